@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Ironveil.Engine.Persistence;
@@ -22,7 +23,13 @@ internal static class PrefsJson
     private const string PositiveInfinityText = "Infinity";
     private const string NegativeInfinityText = "-Infinity";
 
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    // The file is never embedded in a web page, so only what JSON itself requires is escaped:
+    // keys and strings stay readable, accents and quotes included.
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     public static void Write(Dictionary<string, PrefValue> values, Stream destination)
     {
