@@ -18,6 +18,9 @@ public sealed class PrefsStore
     /// <summary>Longest time a change waits in memory before <see cref="Tick"/> writes it out.</summary>
     public const double FlushDelaySeconds = 1.0;
 
+    // Real time summed from frame steps drifts by rounding; this keeps it from missing the deadline by a frame.
+    private const double DeadlineTolerance = 1e-9;
+
     private readonly Dictionary<string, PrefValue> values;
     private readonly PrefsFile? file;
     private bool dirty;
@@ -73,7 +76,7 @@ public sealed class PrefsStore
     public void Tick(double realNow)
     {
         lastTickTime = realNow;
-        if (dirty && realNow - dirtySince >= FlushDelaySeconds)
+        if (dirty && realNow - dirtySince + DeadlineTolerance >= FlushDelaySeconds)
             Flush();
     }
 
