@@ -59,7 +59,7 @@ public sealed class PrefsStore
     /// <summary>Stores an integer under <paramref name="key"/>.</summary>
     public void SetInt(string key, int value) => Set(key, PrefValue.FromInt(value));
 
-    /// <summary>Stores a float under <paramref name="key"/>; it reads back bit for bit, NaN and infinities included.</summary>
+    /// <summary>Stores a float under <paramref name="key"/>; it reads back bit for bit (any NaN reads back as NaN).</summary>
     public void SetFloat(string key, float value) => Set(key, PrefValue.FromFloat(value));
 
     /// <summary>Stores a string under <paramref name="key"/>.</summary>
