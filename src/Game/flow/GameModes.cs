@@ -1,0 +1,8 @@
+namespace Ironveil.Game.Flow;
+
+/// <summary>Values of the mode number stored under <see cref="PrefKeys.SelectedMode"/>; 0 means no mode chosen yet.</summary>
+public static class GameModes
+{
+    public const int Campaign = 1;
+    public const int Zombie = 2;
+}

@@ -1,0 +1,35 @@
+using Ironveil.Engine.Persistence;
+
+namespace Ironveil.Game.Flow;
+
+/// <summary>The store's consistency rules: the one-time grant and the opening of levels.</summary>
+public static class ProgressRules
+{
+    public const int FirstRunHealthKits = 2;
+    public const int FirstRunGrenades = 2;
+    public const int FirstRunCoins = 50;
+
+    /// <summary>
+    /// Gives 2 health kits and 2 grenades (replacing what is held) and adds 50 coins, once per install.
+    /// </summary>
+    /// <returns>True when the grant was given now.</returns>
+    public static bool GiveFirstRunGrant(PrefsStore prefs)
+    {
+        if (prefs.GetInt(PrefKeys.IsFirstTIme) != 0) return false;
+        prefs.SetInt(PrefKeys.Healthkit, FirstRunHealthKits);
+        prefs.SetInt(PrefKeys.Grenade, FirstRunGrenades);
+        prefs.SetInt(PrefKeys.Totalcash, prefs.GetInt(PrefKeys.Totalcash) + FirstRunCoins);
+        prefs.SetInt(PrefKeys.IsFirstTIme, 1);
+        return true;
+    }
+
+    /// <summary>
+    /// On completing the current level: opens the next one only when the current level is the highest
+    /// opened, so replays open nothing.
+    /// </summary>
+    public static void OpenNextLevel(PrefsStore prefs, string currentLevelKey, string openLevelKey)
+    {
+        int opened = prefs.GetInt(openLevelKey);
+        if (prefs.GetInt(currentLevelKey) == opened) prefs.SetInt(openLevelKey, opened + 1);
+    }
+}
