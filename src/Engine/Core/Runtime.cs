@@ -129,6 +129,7 @@ public sealed class Runtime
         while (Time.TryBeginFixedStep())
         {
             scene.RunFixedUpdates();
+            scene.PhysicsIfCreated?.Step(Time.FixedDeltaTime);
             foreach (IFrameSystem s in _systems) s.FixedStep(this, Time.FixedDeltaTime);
             Routines.StepFixed();
             Time.EndFixedStep();
