@@ -26,6 +26,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly TriggerTracker _triggers = new();
     private readonly QueryFilter _filter = new();
     private int _syncedEpoch = -1;
+    /// <summary>Step length the bodies' damping was worked out for; the usual fixed step until the first step says otherwise.</summary>
+    internal float StepTime { get; private set; } = 0.02f;
     private bool _disposed;
 
     internal PhysicsWorld(Scene scene)
@@ -64,6 +66,11 @@ public sealed partial class PhysicsWorld : IDisposable
             throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "A physics step must be a finite time above 0.");
 
         SyncTransforms();
+        if (deltaTime != StepTime)
+        {
+            StepTime = deltaTime;
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplyDamping(deltaTime);
+        }
         int substeps = Math.Max(1, (int)MathF.Ceiling(deltaTime / LongestSubstep - 1e-3f));
         if (Jitter.SubstepCount != substeps) Jitter.SubstepCount = substeps;
         Jitter.Step(deltaTime, multiThread: false);

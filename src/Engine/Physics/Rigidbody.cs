@@ -15,6 +15,9 @@ public sealed class Rigidbody : Behaviour
     private bool _useGravity = true;
     private float _friction = 0.5f;
     private float _bounce;
+    private float _drag;
+    private float _angularDrag = 0.05f;
+    private float _dampedStep;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
     private readonly List<Collider> _scratch = new();
@@ -68,6 +71,20 @@ public sealed class Rigidbody : Behaviour
             _bounce = value;
             if (Body is not null) Body.Restitution = value;
         }
+    }
+
+    /// <summary>How fast velocity fades by itself, per second (velocity × e^(−drag·t)); 0 for none.</summary>
+    public float Drag
+    {
+        get => _drag;
+        set { _drag = ShapeValues.NonNegative(value, nameof(Drag)); ApplyDamping(_dampedStep); }
+    }
+
+    /// <summary>The same for spin; a little keeps rolling things from rolling for ever.</summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set { _angularDrag = ShapeValues.NonNegative(value, nameof(AngularDrag)); ApplyDamping(_dampedStep); }
     }
 
     /// <summary>World velocity in units per second.</summary>
@@ -135,6 +152,7 @@ public sealed class Rigidbody : Behaviour
         body.Friction = _friction;
         body.Restitution = _bounce;
         Body = body;
+        ApplyDamping(world.StepTime);
         ShapesChanged();
         if (_type != RigidbodyType.Static)
         {
@@ -162,6 +180,14 @@ public sealed class Rigidbody : Behaviour
     {
         if (Body is null || _type != RigidbodyType.Dynamic) return;
         Body.SetMassInertia(_mass);
+    }
+
+    /// <summary>Jitter damps by a factor per step, so the per-second drags are turned into one for this step length.</summary>
+    internal void ApplyDamping(float stepTime)
+    {
+        _dampedStep = stepTime;
+        if (Body is null || !(stepTime > 0f)) return;
+        Body.Damping = (1f - MathF.Exp(-_drag * stepTime), 1f - MathF.Exp(-_angularDrag * stepTime));
     }
 
     /// <summary>The transform was moved by someone else: move the body there.</summary>
