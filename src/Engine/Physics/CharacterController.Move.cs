@@ -15,9 +15,11 @@ public sealed partial class CharacterController
     /// <summary>Backing off by skin / cos(angle) explodes at grazing angles; this caps it.</summary>
     private const float MinApproach = 0.2f;
     private const float EpaThreshold = 0.01f;
-    /// <summary>How far above and inside a contact point the edge probe looks for the face under it.</summary>
+    /// <summary>How far above and beyond a contact point the edge probe looks for the face under it.</summary>
     private const float EdgeProbeHeight = 0.05f;
     private const float EdgeProbeInset = 0.02f;
+    /// <summary>A step this much above the step offset still counts, for rounding.</summary>
+    private const float StepTolerance = 0.005f;
 
     /// <summary>Moves the character by <paramref name="motion"/> (world units), stopping at and sliding along what blocks it.</summary>
     /// <returns>Where it touched something; also kept in <see cref="CollisionFlags"/>.</returns>
@@ -58,6 +60,7 @@ public sealed partial class CharacterController
 
     private CollisionFlags Passes(PhysicsWorld world, ref Vector3 position, float up, float lift, Vector3 across, float down, out bool landedSteep)
     {
+        Vector3 start = position;
         CollisionFlags flags = CollisionFlags.None;
         landedSteep = false;
 
@@ -76,8 +79,11 @@ public sealed partial class CharacterController
             if (hitSide) flags |= CollisionFlags.Sides;
         }
 
+        // After a lift, only ground no higher than a step above where the feet stood may be landed on;
+        // the round bottom would otherwise ride up the edge of anything taller.
+        float highestLanding = lift > 0f ? GroundBelow(start) + lift + StepTolerance : float.PositiveInfinity;
         float fall = liftUsed - down;
-        if (fall > 0f) flags |= Descend(world, ref position, fall, out landedSteep);
+        if (fall > 0f) flags |= Descend(world, ref position, fall, across, highestLanding, out landedSteep);
         return flags;
     }
 
@@ -115,7 +121,7 @@ public sealed partial class CharacterController
     }
 
     /// <summary>Falls by <paramref name="distance"/>: lands on walkable ground, slides down anything steeper.</summary>
-    private CollisionFlags Descend(PhysicsWorld world, ref Vector3 position, float distance, out bool landedSteep)
+    private CollisionFlags Descend(PhysicsWorld world, ref Vector3 position, float distance, Vector3 across, float highestLanding, out bool landedSteep)
     {
         landedSteep = false;
         CollisionFlags flags = CollisionFlags.None;
@@ -131,7 +137,7 @@ public sealed partial class CharacterController
                 break;
             }
             position += direction * travel;
-            if (IsWalkable(world, hit, position))
+            if (hit.Point.Y <= highestLanding && IsWalkable(world, hit, position, across))
             {
                 flags |= CollisionFlags.Below;
                 landedSteep = false;
@@ -145,6 +151,9 @@ public sealed partial class CharacterController
         }
         return flags;
     }
+
+    /// <summary>Height of the ground a capsule centred at <paramref name="center"/> stands on (its feet less the skin).</summary>
+    private float GroundBelow(Vector3 center) => center.Y - _scaledHalfLength - _scaledRadius - _skinWidth;
 
     /// <summary>
     /// A capsule sweep reaching a skin width further than the move, so a surface within the skin is
@@ -164,17 +173,20 @@ public sealed partial class CharacterController
     }
 
     /// <summary>
-    /// Whether the ground under a contact can be stood on. A capsule resting on a step's edge gets a
-    /// tilted contact normal, so a steep normal is checked against the face just inside the contact.
+    /// Whether the ground under a contact can be stood on. A capsule landing on a step's edge gets a
+    /// tilted contact normal, so a steep normal is checked against the face just beyond the contact,
+    /// in the direction of travel (onto the step; along a slope it is the slope again).
     /// </summary>
-    private bool IsWalkable(PhysicsWorld world, RaycastHit hit, Vector3 center)
+    private bool IsWalkable(PhysicsWorld world, RaycastHit hit, Vector3 center, Vector3 across)
     {
         float minUp = MathF.Cos(_slopeLimit * Mathx.Deg2Rad) - 1e-4f;
         if (hit.Normal.Y >= minUp) return true;
         if (hit.Normal.Y <= 0f) return false;
-        var towardAxis = new Vector3(center.X - hit.Point.X, 0f, center.Z - hit.Point.Z);
-        if (towardAxis.LengthSquared() > MinMove) towardAxis = Vector3.Normalize(towardAxis);
-        Vector3 probe = hit.Point + towardAxis * EdgeProbeInset + new Vector3(0f, EdgeProbeHeight, 0f);
+        Vector3 inward = across.LengthSquared() > MinMove * MinMove
+            ? across
+            : new Vector3(center.X - hit.Point.X, 0f, center.Z - hit.Point.Z);
+        if (inward.LengthSquared() > MinMove * MinMove) inward = Vector3.Normalize(inward);
+        Vector3 probe = hit.Point + inward * EdgeProbeInset + new Vector3(0f, EdgeProbeHeight, 0f);
         bool onFace = world.Raycast(probe, -Vector3.UnitY, 2f * EdgeProbeHeight, CollisionMask, out RaycastHit face, QueryTriggers.Ignore, this);
         world.FilterForCharacter(this);
         return onFace && face.Normal.Y >= minUp;
