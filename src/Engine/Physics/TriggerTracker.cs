@@ -85,7 +85,7 @@ internal sealed class TriggerTracker
         IReadOnlyList<Component> components = go.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.Hooks.HasFlag(BehaviourHooks.Triggers) || !b.IsActiveAndEnabled) continue;
+            if (components[i] is not Behaviour b || (b.Hooks & BehaviourHooks.Triggers) == 0 || !b.IsActiveAndEnabled) continue;
             try
             {
                 if (enter) b.RunTriggerEnter(other);
