@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld
         _filter.BeginCollecting(results, origin, unit, ++_queryStamp);
         Jitter.DynamicTree.RayCast(origin, unit, maxDistance, _filter.RayPre, _filter.CollectRayHit, out _, out _, out _);
         _filter.EndCollecting();
-        CollectionsMarshal.AsSpan(results).Sort(new ByDistance());
+        SortByDistance(CollectionsMarshal.AsSpan(results));
         return results.Count;
     }
 
@@ -266,9 +266,19 @@ public sealed partial class PhysicsWorld
     private static JBoundingBox CapsuleBox(Vector3 point0, Vector3 point1, float radius) =>
         new(Vector3.Min(point0, point1) - new Vector3(radius), Vector3.Max(point0, point1) + new Vector3(radius));
 
-    private readonly struct ByDistance : IComparer<RaycastHit>
+    /// <summary>
+    /// Insertion sort: a ray crosses a handful of colliders, the tree hands them over nearly in
+    /// order, and the library sort boxes a struct comparer.
+    /// </summary>
+    private static void SortByDistance(Span<RaycastHit> hits)
     {
-        public int Compare(RaycastHit a, RaycastHit b) => a.Distance.CompareTo(b.Distance);
+        for (int i = 1; i < hits.Length; i++)
+        {
+            RaycastHit hit = hits[i];
+            int j = i - 1;
+            for (; j >= 0 && hits[j].Distance > hit.Distance; j--) hits[j + 1] = hits[j];
+            hits[j + 1] = hit;
+        }
     }
 
     #endregion

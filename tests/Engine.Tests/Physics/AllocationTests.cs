@@ -7,6 +7,7 @@ public class AllocationTests
 {
     private const int Rounds = 200;
     private const int WarmUp = 100;
+    private const int Attempts = 3;
 
     private sealed class TriggerCounter : Behaviour
     {
@@ -27,13 +28,22 @@ public class AllocationTests
         return f;
     }
 
-    /// <summary>Bytes allocated by <see cref="Rounds"/> runs, after enough runs to grow every reused buffer.</summary>
+    /// <summary>
+    /// Fewest bytes allocated by <see cref="Rounds"/> runs, out of a few tries after a warm-up that
+    /// grows every reused buffer. The runtime may allocate a little while it recompiles hot methods
+    /// in the background; code that allocates per call shows in every try.
+    /// </summary>
     private static long Measure(Action action)
     {
         for (int i = 0; i < WarmUp; i++) action();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Rounds; i++) action();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        long fewest = long.MaxValue;
+        for (int attempt = 0; attempt < Attempts && fewest > 0; attempt++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < Rounds; i++) action();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return fewest;
     }
 
     public static TheoryData<string> Queries() => new() { "ray", "ray all list", "ray all buffer", "line", "sphere", "capsule", "overlap sphere", "overlap capsule", "check sphere" };
@@ -50,12 +60,14 @@ public class AllocationTests
         Collider source = f.Scene.Find("pillar0")!.GetComponent<BoxCollider>()!;
         Vector3 eye = new(0f, 1f, -10f);
         Vector3 ahead = new(0.1f, 0f, 1f);
+        // Along the first row of pillars: five of them in a line.
+        Vector3 down = new(-20f, 1f, 2f);
 
         Action run = query switch
         {
             "ray" => () => w.Raycast(eye, ahead, 50f, 1059841, out _, QueryTriggers.Collide, source),
-            "ray all list" => () => w.RaycastAll(eye, ahead, 50f, -1, hits, QueryTriggers.Collide),
-            "ray all buffer" => () => w.RaycastAll(eye, ahead, 50f, -1, buffer),
+            "ray all list" => () => w.RaycastAll(down, Vector3.UnitX, 50f, -1, hits, QueryTriggers.Collide),
+            "ray all buffer" => () => w.RaycastAll(down, Vector3.UnitX, 50f, -1, buffer),
             "line" => () => w.Linecast(eye, eye + ahead * 30f, -1, out _),
             "sphere" => () => w.SphereCast(eye, 0.3f, ahead, 50f, ~(1 << 2), out _),
             "capsule" => () => w.CapsuleCast(eye, eye + Vector3.UnitY, 0.3f, ahead, 50f, -1, out _),
@@ -65,6 +77,9 @@ public class AllocationTests
         };
 
         Assert.Equal(0, Measure(run));
+        // The all-hits casts really did sort several hits.
+        Assert.Equal(5, w.RaycastAll(down, Vector3.UnitX, 50f, -1, hits));
+        Assert.Equal(4, w.RaycastAll(down, Vector3.UnitX, 50f, -1, buffer));
     }
 
     [Fact]
