@@ -53,6 +53,9 @@ public abstract class Collider : Behaviour
     /// <summary>The rigid body this collider belongs to: the nearest active one on its object or an ancestor.</summary>
     public Rigidbody? AttachedRigidbody => _attached;
 
+    /// <summary>Level geometry: not part of a kinematic or dynamic body, and not a character.</summary>
+    public bool IsStatic => !Moves;
+
     /// <summary>World-space box around the collider; empty while it is not in the world.</summary>
     public Bounds Bounds
     {
