@@ -87,14 +87,14 @@ public sealed class Rigidbody : Behaviour
         set { _angularDrag = ShapeValues.NonNegative(value, nameof(AngularDrag)); ApplyDamping(_dampedStep); }
     }
 
-    /// <summary>World velocity in units per second.</summary>
+    /// <summary>World velocity in units per second (a static body keeps still whatever is set).</summary>
     public Vector3 Velocity
     {
         get => Body is null ? _velocity : (Vector3)Body.Velocity;
         set
         {
             _velocity = ShapeValues.Finite(value, nameof(Velocity));
-            if (Body is null) return;
+            if (Body is null || _type == RigidbodyType.Static) return;
             Body.Velocity = value;
             Body.SetActivationState(true);
         }
@@ -107,7 +107,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             _angularVelocity = ShapeValues.Finite(value, nameof(AngularVelocity));
-            if (Body is null) return;
+            if (Body is null || _type == RigidbodyType.Static) return;
             Body.AngularVelocity = value;
             Body.SetActivationState(true);
         }
