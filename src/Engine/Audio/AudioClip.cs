@@ -9,8 +9,8 @@ public sealed class AudioClip
     /// <summary>Sample rate of every clip and of the mixer, in frames per second.</summary>
     public const int SampleRate = 44100;
 
-    private float[]? samples;
-    private Func<float[]>? render;
+    private float[]? _samples;
+    private Func<float[]>? _render;
 
     /// <summary>Makes a clip from a copy of <paramref name="pcm"/>.</summary>
     /// <exception cref="ArgumentException">The name is blank, the PCM is empty or holds a non-finite sample.</exception>
@@ -25,7 +25,7 @@ public sealed class AudioClip
         CheckName(name);
         Name = name;
         Frames = pcm.Length;
-        samples = Checked(name, pcm, pcm.Length);
+        _samples = Checked(name, pcm, pcm.Length);
     }
 
     // Deferred: the samples are made by the first reader.
@@ -36,7 +36,7 @@ public sealed class AudioClip
             throw new ArgumentException($"Clip '{name}' has no samples.", nameof(frames));
         Name = name;
         Frames = frames;
-        this.render = render;
+        _render = render;
     }
 
     /// <summary>The clip's name, as the library knows it.</summary>
@@ -52,19 +52,19 @@ public sealed class AudioClip
     public ReadOnlySpan<float> Samples => Data;
 
     /// <summary>Whether the samples exist yet (a deferred clip makes them when first played or read).</summary>
-    public bool IsReady => samples is not null;
+    public bool IsReady => _samples is not null;
 
     internal float[] Data
     {
         get
         {
-            if (samples is null)
+            if (_samples is null)
             {
-                samples = Checked(Name, render!(), Frames);
-                render = null;
+                _samples = Checked(Name, _render!(), Frames);
+                _render = null;
             }
 
-            return samples;
+            return _samples;
         }
     }
 

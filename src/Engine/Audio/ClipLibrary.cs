@@ -7,8 +7,8 @@ namespace Ironveil.Engine.Audio;
 /// </summary>
 public sealed class ClipLibrary
 {
-    private readonly AudioClip?[] clips = new AudioClip?[ClipCatalog.Count];
-    private readonly Dictionary<string, SoundClip> byName = new(StringComparer.Ordinal);
+    private readonly AudioClip?[] _clips = new AudioClip?[ClipCatalog.Count];
+    private readonly Dictionary<string, SoundClip> _byName = new(StringComparer.Ordinal);
 
     /// <summary>Makes an empty library; nothing is synthesised until asked for.</summary>
     public ClipLibrary()
@@ -16,7 +16,7 @@ public sealed class ClipLibrary
         for (int i = 0; i < ClipCatalog.Count; i++)
         {
             var recipe = ClipCatalog.Get((SoundClip)i);
-            byName.Add(recipe.Name, recipe.Id);
+            _byName.Add(recipe.Name, recipe.Id);
         }
     }
 
@@ -24,15 +24,15 @@ public sealed class ClipLibrary
     public AudioClip Get(SoundClip id)
     {
         var recipe = ClipCatalog.Get(id);
-        return clips[(int)id] ??= recipe.Build(recipe.Name);
+        return _clips[(int)id] ??= recipe.Build(recipe.Name);
     }
 
     /// <summary>The clip called <paramref name="name"/> (for example "shot_rifle").</summary>
     /// <exception cref="KeyNotFoundException">No clip has that name.</exception>
     public AudioClip Get(string name)
     {
-        if (!byName.TryGetValue(name, out var id))
-            throw new KeyNotFoundException($"No sound clip is called '{name}'. Known clips: {string.Join(", ", byName.Keys)}.");
+        if (!_byName.TryGetValue(name, out var id))
+            throw new KeyNotFoundException($"No sound clip is called '{name}'. Known clips: {string.Join(", ", _byName.Keys)}.");
         return Get(id);
     }
 

@@ -3,8 +3,8 @@ namespace Ironveil.Engine.Audio;
 /// <summary>Second-order filter (transposed direct form II) with the usual cookbook designs.</summary>
 internal struct Biquad
 {
-    private float b0, b1, b2, a1, a2;
-    private float z1, z2;
+    private float _b0, _b1, _b2, _a1, _a2;
+    private float _z1, _z2;
 
     public static Biquad BandPass(float centreHz, float q)
     {
@@ -50,9 +50,9 @@ internal struct Biquad
 
     public float Process(float x)
     {
-        float y = b0 * x + z1;
-        z1 = b1 * x - a1 * y + z2;
-        z2 = b2 * x - a2 * y;
+        float y = _b0 * x + _z1;
+        _z1 = _b1 * x - _a1 * y + _z2;
+        _z2 = _b2 * x - _a2 * y;
         return y;
     }
 
@@ -67,10 +67,10 @@ internal struct Biquad
 
     private void Set(float nb0, float nb1, float nb2, float na1, float na2)
     {
-        b0 = nb0;
-        b1 = nb1;
-        b2 = nb2;
-        a1 = na1;
-        a2 = na2;
+        _b0 = nb0;
+        _b1 = nb1;
+        _b2 = nb2;
+        _a1 = na1;
+        _a2 = na2;
     }
 }

@@ -3,8 +3,8 @@ namespace Ironveil.Engine.Audio;
 /// <summary>One-pole smoothing filter: a gentle 6 dB/octave low-pass, and its complement as a high-pass.</summary>
 internal struct OnePole
 {
-    private float coefficient;
-    private float state;
+    private float _coefficient;
+    private float _state;
 
     public OnePole(float cutoffHz) : this()
     {
@@ -13,13 +13,13 @@ internal struct OnePole
 
     public void SetCutoff(float cutoffHz)
     {
-        coefficient = 1f - MathF.Exp(-2f * MathF.PI * cutoffHz / AudioClip.SampleRate);
+        _coefficient = 1f - MathF.Exp(-2f * MathF.PI * cutoffHz / AudioClip.SampleRate);
     }
 
     public float LowPass(float x)
     {
-        state += coefficient * (x - state);
-        return state;
+        _state += _coefficient * (x - _state);
+        return _state;
     }
 
     public float HighPass(float x) => x - LowPass(x);

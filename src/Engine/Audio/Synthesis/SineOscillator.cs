@@ -5,36 +5,36 @@ internal struct SineOscillator
 {
     private const int RenormaliseInterval = 1024;
 
-    private readonly float cos;
-    private readonly float sin;
-    private float x;
-    private float y;
-    private int count;
+    private readonly float _cos;
+    private readonly float _sin;
+    private float _x;
+    private float _y;
+    private int _count;
 
     public SineOscillator(float hz)
     {
         float w = 2f * MathF.PI * hz / AudioClip.SampleRate;
-        cos = MathF.Cos(w);
-        sin = MathF.Sin(w);
-        x = 1f;
-        y = 0f;
-        count = 0;
+        _cos = MathF.Cos(w);
+        _sin = MathF.Sin(w);
+        _x = 1f;
+        _y = 0f;
+        _count = 0;
     }
 
     public float Next()
     {
-        float nx = x * cos - y * sin;
-        y = x * sin + y * cos;
-        x = nx;
+        float nx = _x * _cos - _y * _sin;
+        _y = _x * _sin + _y * _cos;
+        _x = nx;
         // Rounding slowly changes the phasor's length; pull it back before it is audible.
-        if (++count == RenormaliseInterval)
+        if (++_count == RenormaliseInterval)
         {
-            count = 0;
-            float g = 1f / MathF.Sqrt(x * x + y * y);
-            x *= g;
-            y *= g;
+            _count = 0;
+            float g = 1f / MathF.Sqrt(_x * _x + _y * _y);
+            _x *= g;
+            _y *= g;
         }
 
-        return y;
+        return _y;
     }
 }

@@ -13,9 +13,9 @@ internal sealed class SynthBuffer
     // Longest ring of any music note past the loop point.
     private const float LoopOverhangSeconds = 2f;
 
-    private readonly float[] data;
-    private readonly int length;
-    private bool folded;
+    private readonly float[] _data;
+    private readonly int _length;
+    private bool _folded;
 
     public SynthBuffer(float seconds) : this(FramesOf(seconds), seamless: false)
     {
@@ -25,13 +25,13 @@ internal sealed class SynthBuffer
     {
         if (frames <= 0)
             throw new ArgumentOutOfRangeException(nameof(frames), frames, "A clip needs at least one frame.");
-        length = frames;
-        data = new float[seamless ? frames + FramesOf(LoopOverhangSeconds) : frames];
-        folded = !seamless;
+        _length = frames;
+        _data = new float[seamless ? frames + FramesOf(LoopOverhangSeconds) : frames];
+        _folded = !seamless;
     }
 
     /// <summary>Frames of the finished clip.</summary>
-    public int Length => length;
+    public int Length => _length;
 
     public static int FramesOf(float seconds) => (int)MathF.Round(seconds * AudioClip.SampleRate);
 
@@ -43,9 +43,9 @@ internal sealed class SynthBuffer
     /// </summary>
     public Span<float> Window(int start, int count)
     {
-        if (start >= data.Length)
+        if (start >= _data.Length)
             return Span<float>.Empty;
-        return data.AsSpan(start, Math.Min(count, data.Length - start));
+        return _data.AsSpan(start, Math.Min(count, _data.Length - start));
     }
 
     /// <summary>Feeds a low-passed copy of the buffer back into itself after a delay: a rolling echo.</summary>
@@ -54,8 +54,8 @@ internal sealed class SynthBuffer
         Fold();
         int delay = FramesOf(delaySeconds);
         var tone = new OnePole(cutoffHz);
-        for (int i = delay; i < length; i++)
-            data[i] += feedback * tone.LowPass(data[i - delay]);
+        for (int i = delay; i < _length; i++)
+            _data[i] += feedback * tone.LowPass(_data[i - delay]);
     }
 
     /// <summary>Soft saturation: rounds off peaks the way an overdriven microphone does.</summary>
@@ -63,8 +63,8 @@ internal sealed class SynthBuffer
     {
         Fold();
         float norm = 1f / SoftClip(drive);
-        for (int i = 0; i < length; i++)
-            data[i] = SoftClip(data[i] * drive) * norm;
+        for (int i = 0; i < _length; i++)
+            _data[i] = SoftClip(_data[i] * drive) * norm;
     }
 
     /// <summary>Scales the buffer so its largest sample has magnitude <paramref name="peak"/>.</summary>
@@ -72,14 +72,14 @@ internal sealed class SynthBuffer
     {
         Fold();
         float max = 0f;
-        for (int i = 0; i < length; i++)
-            max = MathF.Max(max, MathF.Abs(data[i]));
+        for (int i = 0; i < _length; i++)
+            max = MathF.Max(max, MathF.Abs(_data[i]));
         if (!(max > 0f) || !float.IsFinite(max))
             throw new InvalidOperationException($"Synthesis of '{name}' produced no usable signal (peak {max}).");
 
         float scale = peak / max;
-        for (int i = 0; i < length; i++)
-            data[i] *= scale;
+        for (int i = 0; i < _length; i++)
+            _data[i] *= scale;
     }
 
     /// <summary>Scales the buffer to the given peak and hands its samples to a new clip.</summary>
@@ -88,16 +88,16 @@ internal sealed class SynthBuffer
     /// <summary>Finishes the buffer (end fade or loop fold, then the peak) and returns its samples.</summary>
     public float[] ToSamples(string name, float peak)
     {
-        bool seamless = data.Length > length;
+        bool seamless = _data.Length > _length;
         if (!seamless)
         {
-            int fade = Math.Min(length, FramesOf(EndFadeSeconds));
+            int fade = Math.Min(_length, FramesOf(EndFadeSeconds));
             for (int i = 0; i < fade; i++)
-                data[length - 1 - i] *= i / (float)fade;
+                _data[_length - 1 - i] *= i / (float)fade;
         }
 
         Normalize(name, peak);
-        return seamless ? data.AsSpan(0, length).ToArray() : data;
+        return seamless ? _data.AsSpan(0, _length).ToArray() : _data;
     }
 
     /// <summary>A cheap tanh: the rational approximation meets ±1 smoothly at ±3 and stays there.</summary>
@@ -113,13 +113,13 @@ internal sealed class SynthBuffer
 
     private void Fold()
     {
-        if (folded)
+        if (_folded)
             return;
-        folded = true;
-        for (int i = length; i < data.Length; i++)
+        _folded = true;
+        for (int i = _length; i < _data.Length; i++)
         {
-            data[(i - length) % length] += data[i];
-            data[i] = 0f;
+            _data[(i - _length) % _length] += _data[i];
+            _data[i] = 0f;
         }
     }
 }

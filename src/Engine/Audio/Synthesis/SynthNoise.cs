@@ -3,21 +3,21 @@ namespace Ironveil.Engine.Audio;
 /// <summary>Seeded white noise (xorshift32) so every synthesised clip comes out the same on every run.</summary>
 internal struct SynthNoise
 {
-    private uint state;
+    private uint _state;
 
     public SynthNoise(uint seed)
     {
         // xorshift has one dead state; any other seed is fine.
-        state = seed == 0 ? 0x9E3779B9u : seed;
+        _state = seed == 0 ? 0x9E3779B9u : seed;
     }
 
     /// <summary>Uniform in [-1, 1).</summary>
     public float Next()
     {
-        state ^= state << 13;
-        state ^= state >> 17;
-        state ^= state << 5;
-        return (state >> 8) * (1f / 8388608f) - 1f;
+        _state ^= _state << 13;
+        _state ^= _state >> 17;
+        _state ^= _state << 5;
+        return (_state >> 8) * (1f / 8388608f) - 1f;
     }
 
     /// <summary>Uniform in [min, max).</summary>
