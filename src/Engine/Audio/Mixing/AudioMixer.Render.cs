@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Ironveil.Engine.Audio;
 
@@ -94,31 +96,80 @@ public sealed partial class AudioMixer
         int length = samples.Length;
         bool loops = voice.Loops;
         double position = voice.Position;
-        for (int f = 0; f < frames; f++)
+        int f = 0;
+        while (f < frames)
         {
             if (position >= length)
             {
-                if (!loops || length == 0)
+                if (!loops)
+                {
+                    voice.Position = position;
                     return true;
-                position -= length;
-                if (position >= length)
-                    position %= length;
+                }
+
+                position %= length;
             }
 
-            int index = (int)position;
-            float fraction = (float)(position - index);
-            float current = samples[index];
-            int nextIndex = index + 1;
-            float next = nextIndex < length ? samples[nextIndex] : loops ? samples[0] : 0f;
-            float sample = current + (next - current) * fraction;
-            output[2 * f] += sample * gainLeft;
-            output[2 * f + 1] += sample * gainRight;
-            gainLeft += stepLeft;
-            gainRight += stepRight;
-            position += pitch;
+            // Frames that stay clear of the clip's last sample need no end checks; one frame of
+            // margin covers the rounding of the running position.
+            int run = frames - f;
+            if (pitch > 0f)
+                run = (int)Math.Clamp(Math.Ceiling((length - 1 - position) / pitch) - 1, 0, run);
+            else if (position >= length - 1)
+                run = 0;
+            if (run > 0)
+            {
+                MixRun(samples, output, f, run, position, pitch, gainLeft, gainRight, stepLeft, stepRight);
+                f += run;
+                position += run * (double)pitch;
+                gainLeft += run * stepLeft;
+                gainRight += run * stepRight;
+            }
+
+            if (f < frames && position < length)
+            {
+                // Near the end: the next sample is the loop's first, or silence.
+                int index = (int)position;
+                float current = samples[index];
+                float next = index + 1 < length ? samples[index + 1] : loops ? samples[0] : 0f;
+                float sample = current + (next - current) * (float)(position - index);
+                output[2 * f] += sample * gainLeft;
+                output[2 * f + 1] += sample * gainRight;
+                gainLeft += stepLeft;
+                gainRight += stepRight;
+                position += pitch;
+                f++;
+            }
         }
 
         voice.Position = position;
         return !loops && position >= length;
+    }
+
+    /// <summary>
+    /// The inner loop, for frames known to stay clear of the clip's end: fixed-point read position and
+    /// no bounds checks (the caller guarantees both indices are inside the clip and the output).
+    /// </summary>
+    private static void MixRun(float[] samples, Span<float> output, int first, int count, double position,
+        float pitch, float gainLeft, float gainRight, float stepLeft, float stepRight)
+    {
+        const double FixedOne = 4294967296.0;
+        const float FractionScale = 1f / 4294967296f;
+        ref float clip = ref MemoryMarshal.GetArrayDataReference(samples);
+        ref float mix = ref Unsafe.Add(ref MemoryMarshal.GetReference(output), 2 * first);
+        long phase = (long)(position * FixedOne);
+        long step = (long)(pitch * FixedOne);
+        for (int f = 0; f < count; f++)
+        {
+            int index = (int)(phase >> 32);
+            float current = Unsafe.Add(ref clip, index);
+            float next = Unsafe.Add(ref clip, index + 1);
+            float sample = current + (next - current) * ((phase & 0xFFFFFFFFL) * FractionScale);
+            Unsafe.Add(ref mix, 2 * f) += sample * gainLeft;
+            Unsafe.Add(ref mix, 2 * f + 1) += sample * gainRight;
+            gainLeft += stepLeft;
+            gainRight += stepRight;
+            phase += step;
+        }
     }
 }
