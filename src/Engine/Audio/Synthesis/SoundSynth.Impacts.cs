@@ -25,6 +25,8 @@ internal static partial class SoundSynth
                 noise.Range(600f, 1500f), noise.Range(3000f, 7000f));
         }
 
+        // Drive a full-scale signal, so the drive setting means the same whatever the parts added up to.
+        buffer.Normalize(name, 1f);
         buffer.Saturate(2.5f);
         return buffer.ToClip(name, 0.98f);
     }

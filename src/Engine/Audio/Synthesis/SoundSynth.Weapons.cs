@@ -24,6 +24,8 @@ internal static partial class SoundSynth
             recipe.TailCutoffStartHz, recipe.TailCutoffEndHz);
         if (recipe.EchoDelay > 0f)
             buffer.AddFeedbackEcho(recipe.EchoDelay, recipe.EchoFeedback, recipe.EchoCutoffHz);
+        // Drive a full-scale signal, so the drive setting means the same whatever the parts added up to.
+        buffer.Normalize(name, 1f);
         buffer.Saturate(recipe.Drive);
         return buffer.ToClip(name, ShotPeak);
     }

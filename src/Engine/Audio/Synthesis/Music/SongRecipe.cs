@@ -28,5 +28,5 @@ internal sealed record SongRecipe
     public float DrumLevel { get; init; } = 1f;
     public float BassLevel { get; init; } = 0.5f;
     public float PadLevel { get; init; } = 0.16f;
-    public float ArpLevel { get; init; } = 0.35f;
+    public float ArpLevel { get; init; } = 0.45f;
 }

@@ -54,7 +54,7 @@ internal static class SongRenderer
                     MusicInstruments.Snare(buffer, ref noise, at, 0.5f * snareHit * song.DrumLevel);
                 float hatHit = Hit(hat[step]);
                 if (hatHit > 0f)
-                    MusicInstruments.Hat(buffer, ref noise, at, 0.18f * hatHit * song.DrumLevel);
+                    MusicInstruments.Hat(buffer, ref noise, at, 0.22f * hatHit * song.DrumLevel);
 
                 if (arp[step] != '.')
                 {
