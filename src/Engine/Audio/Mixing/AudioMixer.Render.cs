@@ -7,8 +7,8 @@ namespace Ironveil.Engine.Audio;
 public sealed partial class AudioMixer
 {
     /// <summary>
-    /// Mixes the next <c>interleavedStereo.Length / 2</c> frames (left, right, left, ...) over what the
-    /// span held, and advances every voice by that much. Allocates nothing.
+    /// Fills the span with the next <c>interleavedStereo.Length / 2</c> frames of the mix (left, right,
+    /// left, ...) and advances every voice by that much. Allocates nothing.
     /// </summary>
     /// <exception cref="ArgumentException">The span holds an odd number of samples.</exception>
     public void Render(Span<float> interleavedStereo)
