@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Ironveil.Engine.Physics;
@@ -198,7 +199,7 @@ public sealed partial class PhysicsWorld
         int count = 0;
         for (int i = 0; i < candidates.Count; i++)
         {
-            var shape = (Jitter2.Collision.Shapes.RigidBodyShape)candidates[i];
+            var shape = (RigidBodyShape)candidates[i];
             Collider owner = ((IColliderShape)shape).Owner;
             if (owner.QueryStamp == stamp) continue;
             var body = shape.RigidBody;

@@ -29,15 +29,15 @@ internal sealed class QueryFilter
     /// <summary>Skip shapes of dynamic bodies (a character walks through them and shoves them instead).</summary>
     public bool SkipDynamic { get; private set; }
 
-    public Jitter2.Collision.DynamicTree.RayCastFilterPre RayPre { get; }
-    public Jitter2.Collision.DynamicTree.SweepCastFilterPre SweepPre { get; }
+    public DynamicTree.RayCastFilterPre RayPre { get; }
+    public DynamicTree.SweepCastFilterPre SweepPre { get; }
     /// <summary>Drops hits on a shape the ray starts inside: a cast from within a body passes out of it.</summary>
-    public Jitter2.Collision.DynamicTree.RayCastFilterPost RayOutside { get; }
+    public DynamicTree.RayCastFilterPost RayOutside { get; }
     /// <summary>Drops shapes the swept shape already overlaps at its start.</summary>
-    public Jitter2.Collision.DynamicTree.SweepCastFilterPost SweepOutside { get; }
+    public DynamicTree.SweepCastFilterPost SweepOutside { get; }
 
     /// <summary>Records every hit (each collider's nearest) and rejects it, so the cast goes on to the end.</summary>
-    public Jitter2.Collision.DynamicTree.RayCastFilterPost CollectRayHit { get; }
+    public DynamicTree.RayCastFilterPost CollectRayHit { get; }
 
     public void BeginCollecting(List<RaycastHit> into, Vector3 origin, Vector3 unitDirection, int stamp)
     {
@@ -49,7 +49,7 @@ internal sealed class QueryFilter
 
     public void EndCollecting() => _collecting = null;
 
-    private bool Collect(Jitter2.Collision.DynamicTree.RayCastResult result)
+    private bool Collect(DynamicTree.RayCastResult result)
     {
         if (result.Normal == JVector.Zero || _collecting is null) return false;
         Collider c = ((IColliderShape)result.Entity!).Owner;
