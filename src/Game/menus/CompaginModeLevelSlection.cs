@@ -1,0 +1,35 @@
+using Ironveil.Engine;
+using Ironveil.Game.Ads;
+using Ironveil.Game.Flow;
+
+namespace Ironveil.Game.Menus;
+
+/// <summary>The campaign's level selection; its back button returns to the weapon shop.</summary>
+public sealed class CompaginModeLevelSlection : LevelSelectionScreen
+{
+    private static readonly InstanceSlot<CompaginModeLevelSlection> Registered = new();
+
+    /// <summary>The shop's weapon displays by weapon index (the same objects as the shop's).</summary>
+    public GameObject[] Weapons = [];
+    public GameObject? Weaponslection_pnl;
+
+    public static CompaginModeLevelSlection? instance => Registered.Value;
+
+    protected override string OpenLevelKey => PrefKeys.CompaginModeOpenLevel;
+    protected override string CurrentLevelKey => PrefKeys.CompaginModeCurrentLevel;
+    protected override string LevelScene => SceneNames.Campaign;
+
+    protected override void Awake() => Registered.TryRegister(this);
+
+    protected override void RequestAd() => MyAdsManager.Instance.Value?.ShowRewarded();
+
+    public override void back_fn()
+    {
+        SettingManager.PlayTap();
+        levelslection_Pnl?.SetActive(false);
+        Weaponslection_pnl?.SetActive(true);
+        // The shop's choose step hid the shown weapon when it opened this screen.
+        WeaponSlection? shop = WeaponSlection.instance;
+        if (shop is not null && (uint)shop.activeobjectidx < (uint)Weapons.Length) Weapons[shop.activeobjectidx].SetActive(true);
+    }
+}

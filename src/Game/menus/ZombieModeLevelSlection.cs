@@ -1,0 +1,30 @@
+using Ironveil.Engine;
+using Ironveil.Game.Ads;
+using Ironveil.Game.Flow;
+
+namespace Ironveil.Game.Menus;
+
+/// <summary>The zombie mode's level selection; its back button returns to the main menu.</summary>
+public sealed class ZombieModeLevelSlection : LevelSelectionScreen
+{
+    private static readonly InstanceSlot<ZombieModeLevelSlection> Registered = new();
+
+    public GameObject? MainMenu_Pnl;
+
+    public static ZombieModeLevelSlection? instance => Registered.Value;
+
+    protected override string OpenLevelKey => PrefKeys.ZombieModeOpenLevel;
+    protected override string CurrentLevelKey => PrefKeys.ZombieModeCurrentLevel;
+    protected override string LevelScene => SceneNames.Zombie;
+
+    protected override void Awake() => Registered.TryRegister(this);
+
+    protected override void RequestAd() => MyAdsManager.Instance.Value?.ShowInterstitial();
+
+    public override void back_fn()
+    {
+        SettingManager.PlayTap();
+        levelslection_Pnl?.SetActive(false);
+        MainMenu_Pnl?.SetActive(true);
+    }
+}
