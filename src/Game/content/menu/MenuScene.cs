@@ -1,0 +1,80 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Audio;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Ads;
+using Ironveil.Game.Flow;
+using Ironveil.Game.Menus;
+
+namespace Ironveil.Game.Content.Menu;
+
+/// <summary>
+/// The menu scene "MM": the outpost backdrop, the main menu and every menu panel, wired to the menu
+/// controllers. Panels and widgets are named after the fields and operations that use them.
+/// </summary>
+public static class MenuScene
+{
+    /// <summary>The sliders' values until the player first sets the volumes.</summary>
+    public const float EditorMusicVolume = 0.6f;
+    public const float EditorSoundVolume = 0.8f;
+
+    public static void Build(Scene scene)
+    {
+        // The ad facade lives for the whole run; the first menu creates it before any screen asks for an ad.
+        AdsManagerObject.Ensure(scene);
+        MenuBackdrop.Result backdrop = MenuBackdrop.Build(scene);
+
+        GameObject manager = scene.CreateObject("MenuManager");
+        var settings = manager.AddComponent<SettingManager>();
+        var menu = manager.AddComponent<MainMenuController>();
+        var store = manager.AddComponent<StoreManager>();
+        AddSounds(scene, manager, settings);
+        menu.StorePageUrl = GameLinks.StorePage(scene.Runtime.Services.PackageIdentifier);
+
+        Canvas canvas = UiFactory.Canvas(scene, "MenuCanvas");
+        menu.MainMenu_pnl = MainMenuPanel.Build(scene, canvas, menu);
+        WeaponSlection shop = ShopPanel.Build(scene, canvas, store);
+        var campaign = LevelSelectPanel.Build<CompaginModeLevelSlection>(scene, canvas, "CompaginModeLevelSelection_pnl", LevelSelectPanel.Campaign);
+        var zombie = LevelSelectPanel.Build<ZombieModeLevelSlection>(scene, canvas, "ZombieModeLevelSelection_pnl", LevelSelectPanel.Zombie);
+        menu.Setting_pnl = DialogPanels.Settings(scene, canvas, menu, settings);
+        menu.Exit_pnl = DialogPanels.Exit(scene, canvas, menu);
+        DialogPanels.Store(scene, canvas, store, shop);
+        shop.Congratulation_pnl = DialogPanels.Congratulation(scene, canvas, shop);
+        shop.videonotavail = DialogPanels.VideoNotAvailable(scene, canvas);
+        GameObject loading = LoadingPanel.Build(scene, canvas);
+
+        menu.WeaponSelection_pnl = shop.Weaponslection_pnl;
+        menu.ZombieModeLevelSelection_pnl = zombie.levelslection_Pnl;
+        menu.loading_pnl = loading;
+
+        shop.MainMenu_Pnl = menu.MainMenu_pnl;
+        shop.CompaginModeLevelSelection_pnl = campaign.levelslection_Pnl;
+        shop.ZombieModeLevelSelection_pnl = zombie.levelslection_Pnl;
+        shop.Weapons = backdrop.WeaponDisplays;
+        shop.prices = WeaponCatalog.Prices();
+
+        campaign.Weapons = backdrop.WeaponDisplays;
+        campaign.Weaponslection_pnl = shop.Weaponslection_pnl;
+        campaign.loading_pnl = loading;
+        zombie.MainMenu_Pnl = menu.MainMenu_pnl;
+        zombie.loading_pnl = loading;
+
+        backdrop.Rig.shopPanel = shop.Weaponslection_pnl;
+    }
+
+    private static void AddSounds(Scene scene, GameObject manager, SettingManager settings)
+    {
+        settings.tap_sound = Source(scene, manager, "tap_sound", SoundClip.UiTap, loop: false);
+        settings.LeftRight_sound = Source(scene, manager, "LeftRight_sound", SoundClip.UiLeftRight, loop: false);
+        settings.MM_music = Source(scene, manager, "MM_music", SoundClip.MenuMusic, loop: true);
+    }
+
+    private static AudioSource Source(Scene scene, GameObject parent, string name, SoundClip clip, bool loop)
+    {
+        var source = scene.CreateObject(name, parent.Transform).AddComponent<AudioSource>();
+        source.Clip = MenuAudio.Clips.Get(clip);
+        source.Loop = loop;
+        // Music starts with the scene; the UI sounds wait for their buttons.
+        source.PlayOnAwake = loop;
+        return source;
+    }
+}
