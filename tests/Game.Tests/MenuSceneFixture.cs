@@ -1,0 +1,110 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.Persistence;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Ads;
+using Ironveil.Game.Content.Menu;
+using Ironveil.Game.Flow;
+using Ironveil.Game.Menus;
+
+namespace Ironveil.Game.Tests;
+
+/// <summary>
+/// The real "MM" scene on a fixed clock with the input and UI systems, and the level stand-ins;
+/// buttons are pressed through the UI system as the automation driver presses them.
+/// </summary>
+internal sealed class MenuSceneFixture : IDisposable
+{
+    private const string ClosedScene = "Closed";
+
+    public MenuSceneFixture(Action<PrefsStore>? seed = null)
+    {
+        MyAdsManager.Instance.Clear();
+        Runtime = GameTestRuntime.Create();
+        Runtime.Services.ReachabilityProbe = static () => false;
+        InputSystem.Install(Runtime, new ScriptedInputBackend());
+        Ui = UiSystem.Install(Runtime);
+        seed?.Invoke(Runtime.Prefs);
+        Runtime.RegisterScene(SceneNames.Menu, MenuScene.Build);
+        Runtime.RegisterScene(SceneNames.Campaign, LevelStandInScene.Campaign);
+        Runtime.RegisterScene(SceneNames.Zombie, LevelStandInScene.Zombie);
+        Runtime.RegisterScene(ClosedScene, static _ => { });
+        Runtime.LoadSceneNow(SceneNames.Menu);
+    }
+
+    /// <summary>A store as a previous run left it: the first-run grant given, <paramref name="coins"/> held.</summary>
+    public static void ReturningPlayer(PrefsStore prefs, int coins)
+    {
+        prefs.SetInt(PrefKeys.IsFirstTIme, 1);
+        prefs.SetInt(PrefKeys.Totalcash, coins);
+    }
+
+    public Runtime Runtime { get; }
+    public PrefsStore Prefs => Runtime.Prefs;
+    public MainMenuController Menu => Get<MainMenuController>("MenuManager");
+    public SettingManager Settings => Get<SettingManager>("MenuManager");
+    public WeaponSlection Shop => Get<WeaponSlection>("WeaponSelection_pnl");
+    public UiSystem Ui { get; }
+    public Scene Scene => Runtime.Scene;
+
+    /// <summary>An object by a path of names, each an ancestor of the next ("Panel/Button"); inactive ones too.</summary>
+    public GameObject Find(string path)
+    {
+        GameObject? found = null;
+        foreach (string name in path.Split('/'))
+        {
+            found = found is null ? Scene.Find(name, includeInactive: true) : FindBelow(found, name);
+            if (found is null) throw new InvalidOperationException($"No object '{name}' on the path '{path}'.");
+        }
+        return found!;
+    }
+
+    public T Get<T>(string path) where T : class =>
+        Find(path).GetComponent<T>() ?? throw new InvalidOperationException($"'{path}' has no {typeof(T).Name}.");
+
+    public bool Active(string path) => Find(path).ActiveInHierarchy;
+
+    public string Text(string path) => Get<Label>(path).Text;
+
+    /// <summary>Clicks as a player would; fails the test with the UI's reason when it refuses.</summary>
+    public void Click(string path)
+    {
+        if (!Ui.TryClick(Find(path), out string? error)) throw new InvalidOperationException(error);
+        Frames(1);
+    }
+
+    public void Slide(string path, float value)
+    {
+        if (!Ui.TrySlide(Find(path), value, out string? error)) throw new InvalidOperationException(error);
+        Frames(1);
+    }
+
+    public void Frames(int count) => Runtime.Frames(count);
+
+    /// <summary>Lets the scene open and its loading cover go, then opens the shop from the campaign button.</summary>
+    public WeaponSlection OpenShop()
+    {
+        Seconds(1.1);
+        Click("MainMenu_pnl/Compaign_fn");
+        return Shop;
+    }
+
+    public void Seconds(double seconds) => Runtime.Seconds(seconds);
+
+    public void Dispose()
+    {
+        Runtime.LoadSceneNow(ClosedScene);
+        MyAdsManager.Instance.Clear();
+    }
+
+    private static GameObject? FindBelow(GameObject root, string name)
+    {
+        foreach (Transform child in root.Transform)
+        {
+            if (child.GameObject.Name == name) return child.GameObject;
+            GameObject? deeper = FindBelow(child.GameObject, name);
+            if (deeper is not null) return deeper;
+        }
+        return null;
+    }
+}
