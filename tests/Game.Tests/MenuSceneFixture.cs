@@ -19,7 +19,7 @@ internal sealed class MenuSceneFixture : IDisposable
 
     public MenuSceneFixture(Action<PrefsStore>? seed = null)
     {
-        MyAdsManager.Instance.Clear();
+        ClearRegistrations();
         Runtime = GameTestRuntime.Create();
         Runtime.Services.ReachabilityProbe = static () => false;
         InputSystem.Install(Runtime, new ScriptedInputBackend());
@@ -94,7 +94,19 @@ internal sealed class MenuSceneFixture : IDisposable
     public void Dispose()
     {
         Runtime.LoadSceneNow(ClosedScene);
+        ClearRegistrations();
+    }
+
+    /// <summary>Another test's runtime may have been dropped with its screens still registered.</summary>
+    private static void ClearRegistrations()
+    {
         MyAdsManager.Instance.Clear();
+        MainMenuController.instance.Clear();
+        SettingManager.instance.Clear();
+        GPSettingManager.instance.Clear();
+        WeaponSlection.instance.Clear();
+        CompaginModeLevelSlection.instance.Clear();
+        ZombieModeLevelSlection.instance.Clear();
     }
 
     private static GameObject? FindBelow(GameObject root, string name)

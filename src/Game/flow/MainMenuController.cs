@@ -14,7 +14,6 @@ public sealed class MainMenuController : Behaviour
     /// <summary>Game seconds the loading panel covers the menu after the scene opens.</summary>
     public const float LoadingPanelSeconds = 1f;
 
-    private static readonly InstanceSlot<MainMenuController> Registered = new();
 
     public GameObject? MainMenu_pnl;
     public GameObject? ZombieModeLevelSelection_pnl;
@@ -34,10 +33,10 @@ public sealed class MainMenuController : Behaviour
     public string PrivacyPolicyUrl = GameLinks.MenuPrivacyPolicy;
 
 
-    /// <summary>The registered menu; the first one created stays.</summary>
-    public static MainMenuController? instance => Registered.Value;
+    /// <summary>The registered menu; the first one created stays while it lives.</summary>
+    public static readonly InstanceSlot<MainMenuController> instance = new();
 
-    protected override void Awake() => Registered.TryRegister(this);
+    protected override void Awake() => instance.TryRegister(this);
 
     protected override void Start()
     {

@@ -7,19 +7,19 @@ namespace Ironveil.Game.Menus;
 /// <summary>The campaign's level selection; its back button returns to the weapon shop.</summary>
 public sealed class CompaginModeLevelSlection : LevelSelectionScreen
 {
-    private static readonly InstanceSlot<CompaginModeLevelSlection> Registered = new();
 
     /// <summary>The shop's weapon displays by weapon index (the same objects as the shop's).</summary>
     public GameObject[] Weapons = [];
     public GameObject? Weaponslection_pnl;
 
-    public static CompaginModeLevelSlection? instance => Registered.Value;
+    /// <summary>The registered screen; the first one created stays while it lives.</summary>
+    public static readonly InstanceSlot<CompaginModeLevelSlection> instance = new();
 
     protected override string OpenLevelKey => PrefKeys.CompaginModeOpenLevel;
     protected override string CurrentLevelKey => PrefKeys.CompaginModeCurrentLevel;
     protected override string LevelScene => SceneNames.Campaign;
 
-    protected override void Awake() => Registered.TryRegister(this);
+    protected override void Awake() => instance.TryRegister(this);
 
     protected override void RequestAd() => MyAdsManager.Instance.Value?.ShowRewarded();
 
@@ -29,7 +29,7 @@ public sealed class CompaginModeLevelSlection : LevelSelectionScreen
         levelslection_Pnl?.SetActive(false);
         Weaponslection_pnl?.SetActive(true);
         // The shop's choose step hid the shown weapon when it opened this screen.
-        WeaponSlection? shop = WeaponSlection.instance;
+        WeaponSlection? shop = WeaponSlection.instance.Value;
         if (shop is not null && (uint)shop.activeobjectidx < (uint)Weapons.Length) Weapons[shop.activeobjectidx].SetActive(true);
     }
 }

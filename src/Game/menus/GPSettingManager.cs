@@ -6,7 +6,6 @@ namespace Ironveil.Game.Menus;
 /// <summary>Volumes of a level scene and owner of its tap sound; the level's four music sources share one slider.</summary>
 public sealed class GPSettingManager : VolumeSettings
 {
-    private static readonly InstanceSlot<GPSettingManager> Registered = new();
 
     public AudioSource? tap_sound;
     public AudioSource? GP_music1;
@@ -14,13 +13,13 @@ public sealed class GPSettingManager : VolumeSettings
     public AudioSource? GP_music3;
     public AudioSource? GP_music4;
 
-    /// <summary>The registered settings; the first one created stays.</summary>
-    public static GPSettingManager? instance => Registered.Value;
+    /// <summary>The registered level settings; the first one created stays while it lives.</summary>
+    public static readonly InstanceSlot<GPSettingManager> instance = new();
 
     /// <summary>Restarts the level scene's tap sound; does nothing when no settings are registered.</summary>
-    public static void PlayTap() => instance?.tap_sound?.Play();
+    public static void PlayTap() => instance.Value?.tap_sound?.Play();
 
-    protected override void Awake() => Registered.TryRegister(this);
+    protected override void Awake() => instance.TryRegister(this);
 
     protected override void SetMusicVolume(float volume)
     {

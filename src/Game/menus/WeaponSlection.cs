@@ -15,7 +15,6 @@ public sealed class WeaponSlection : Behaviour
     /// <summary>Game seconds the video-not-available notice stays.</summary>
     public const float NoticeSeconds = 2f;
 
-    private static readonly InstanceSlot<WeaponSlection> Registered = new();
 
     public GameObject? MainMenu_Pnl;
     public GameObject? CompaginModeLevelSelection_pnl;
@@ -44,13 +43,14 @@ public sealed class WeaponSlection : Behaviour
 
     private bool _firstEnableDone;
 
-    public static WeaponSlection? instance => Registered.Value;
+    /// <summary>The registered shop (the campaign selection reads its shown weapon); the first one created stays while it lives.</summary>
+    public static readonly InstanceSlot<WeaponSlection> instance = new();
 
     private int LastIndex => Weapons.Length - 1;
 
     protected override void Awake()
     {
-        Registered.TryRegister(this);
+        instance.TryRegister(this);
         int stored = Runtime.Prefs.GetInt(PrefKeys.CurrentWeapon);
         if ((uint)stored < (uint)Weapons.Length)
         {

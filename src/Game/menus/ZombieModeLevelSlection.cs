@@ -7,17 +7,17 @@ namespace Ironveil.Game.Menus;
 /// <summary>The zombie mode's level selection; its back button returns to the main menu.</summary>
 public sealed class ZombieModeLevelSlection : LevelSelectionScreen
 {
-    private static readonly InstanceSlot<ZombieModeLevelSlection> Registered = new();
 
     public GameObject? MainMenu_Pnl;
 
-    public static ZombieModeLevelSlection? instance => Registered.Value;
+    /// <summary>The registered screen; the first one created stays while it lives.</summary>
+    public static readonly InstanceSlot<ZombieModeLevelSlection> instance = new();
 
     protected override string OpenLevelKey => PrefKeys.ZombieModeOpenLevel;
     protected override string CurrentLevelKey => PrefKeys.ZombieModeCurrentLevel;
     protected override string LevelScene => SceneNames.Zombie;
 
-    protected override void Awake() => Registered.TryRegister(this);
+    protected override void Awake() => instance.TryRegister(this);
 
     protected override void RequestAd() => MyAdsManager.Instance.Value?.ShowInterstitial();
 

@@ -22,7 +22,19 @@ public class VolumeSettingsTests
         Assert.Equal(MenuScene.EditorMusicVolume, menu.Prefs.GetFloat(PrefKeys.MusicValue));
         Assert.Equal(MenuScene.EditorSoundVolume, menu.Prefs.GetFloat(PrefKeys.Soundvalue));
         Assert.Equal(0, menu.Prefs.GetInt(PrefKeys.isfirsttime));
+    }
+
+    [Fact]
+    public void The_menu_music_starts_behind_the_loading_cover_and_loops()
+    {
+        using var menu = new MenuSceneFixture();
+        menu.Frames(1);
+        Assert.False(menu.Settings.MM_music!.IsPlaying);
+
+        menu.Frames(1);
         Assert.True(menu.Settings.MM_music.IsPlaying);
+        Assert.True(menu.Settings.MM_music.Loop);
+        Assert.True(menu.Active("loading_pnl"));
     }
 
     [Fact]
@@ -81,7 +93,7 @@ public class VolumeSettingsTests
 
         GPSettingManager level = LoadLevelWithSettings(menu);
 
-        Assert.Same(level, GPSettingManager.instance);
+        Assert.Same(level, GPSettingManager.instance.Value);
         Assert.Equal(0.25f, level.Music_slider!.Value);
         foreach (AudioSource? music in new[] { level.GP_music1, level.GP_music2, level.GP_music3, level.GP_music4 })
             Assert.Equal(0.25f, music!.Volume);

@@ -12,9 +12,9 @@ internal static class MenuBackdrop
 {
     public static readonly Vector3 StandPosition = new(-6.6f, 0f, 1.2f);
 
-    private static readonly Vector3 SoldierPosition = new(1.25f, 0f, 3.6f);
+    private static readonly Vector3 SoldierPosition = new(0.8f, 0f, 3.6f);
     private static readonly Vector3 MenuCameraPosition = new(0f, 1.5f, -0.6f);
-    private static readonly Vector3 MenuCameraTarget = new(0.45f, 1.25f, 3.6f);
+    private static readonly Vector3 MenuCameraTarget = new(0.3f, 1.25f, 3.6f);
     // The shop view looks a little left of the stand so the weapon sits right of the stats column.
     private static readonly Vector3 ShopCameraPosition = StandPosition + new Vector3(-0.42f, 1.22f, -1.75f);
     private static readonly Vector3 ShopCameraTarget = StandPosition + new Vector3(-0.42f, 1.08f, 0f);

@@ -19,8 +19,6 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
-        // The ad facade lives for the whole run; the first menu creates it before any screen asks for an ad.
-        AdsManagerObject.Ensure(scene);
         MenuBackdrop.Result backdrop = MenuBackdrop.Build(scene);
 
         GameObject manager = scene.CreateObject("MenuManager");
@@ -40,6 +38,10 @@ public static class MenuScene
         DialogPanels.Store(scene, canvas, store, shop);
         shop.Congratulation_pnl = DialogPanels.Congratulation(scene, canvas, shop);
         shop.videonotavail = DialogPanels.VideoNotAvailable(scene, canvas);
+        // The ad facade (created once per run, before any screen asks for an ad), the log switch, the
+        // promotion banner with its account and promotion pop-ups; the banner corner belongs to the main menu.
+        MenuAdPanels ads = AdsContent.BuildMenuPanels(scene, canvas.Transform);
+        PlaceAdsCorner(ads.Corner, menu.MainMenu_pnl);
         GameObject loading = LoadingPanel.Build(scene, canvas);
 
         menu.WeaponSelection_pnl = shop.Weaponslection_pnl;
@@ -61,11 +63,19 @@ public static class MenuScene
         backdrop.Rig.shopPanel = shop.Weaponslection_pnl;
     }
 
+    private static void PlaceAdsCorner(GameObject corner, GameObject mainMenu)
+    {
+        corner.Transform.SetParent(mainMenu.Transform, worldPositionStays: false);
+        UiRect rect = corner.GetComponent<UiRect>()!;
+        rect.Set(UiRect.Anchor(Anchor.BottomRight, -MenuStyle.Margin, -MenuStyle.Margin, rect.SizeDelta.X, rect.SizeDelta.Y));
+    }
+
     private static void AddSounds(Scene scene, GameObject manager, SettingManager settings)
     {
         settings.tap_sound = Source(scene, manager, "tap_sound", SoundClip.UiTap, loop: false);
         settings.LeftRight_sound = Source(scene, manager, "LeftRight_sound", SoundClip.UiLeftRight, loop: false);
         settings.MM_music = Source(scene, manager, "MM_music", SoundClip.MenuMusic, loop: true);
+        manager.AddComponent<MusicAfterFirstFrame>().music = settings.MM_music;
     }
 
     private static AudioSource Source(Scene scene, GameObject parent, string name, SoundClip clip, bool loop)
@@ -73,8 +83,7 @@ public static class MenuScene
         var source = scene.CreateObject(name, parent.Transform).AddComponent<AudioSource>();
         source.Clip = MenuAudio.Clips.Get(clip);
         source.Loop = loop;
-        // Music starts with the scene; the UI sounds wait for their buttons.
-        source.PlayOnAwake = loop;
+        source.PlayOnAwake = false;
         return source;
     }
 }
