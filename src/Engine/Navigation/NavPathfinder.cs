@@ -1,0 +1,192 @@
+using System.Numerics;
+
+namespace Ironveil.Engine.Navigation;
+
+/// <summary>
+/// A* over a <see cref="NavGrid"/> (8 moves, octile distance, no corner cutting) followed by
+/// line-of-sight smoothing. Owns buffers sized for its grid, so after the first query it
+/// allocates nothing; one instance serves any number of agents on the same thread.
+/// </summary>
+public sealed partial class NavPathfinder
+{
+    /// <summary>Default for <see cref="StartSnapDistance"/>, metres.</summary>
+    public const float DefaultStartSnapDistance = 1f;
+
+    /// <summary>Default for <see cref="GoalSnapDistance"/>, metres.</summary>
+    public const float DefaultGoalSnapDistance = 5f;
+
+    // Slightly over-weighting the estimate breaks ties toward the goal, which cuts the cells
+    // opened on open ground by a large factor at a negligible cost in path length.
+    private const float TieBreak = 1.001f;
+    private const float OctileSaving = NavDirections.DiagonalCost - 2f;
+
+    private readonly NavGrid _grid;
+    private readonly NavNodeHeap _open;
+    private readonly float[] _cost;
+    private readonly int[] _parent;
+    private readonly int[] _seen;
+    private readonly int[] _closed;
+    private readonly int[] _route;
+    private readonly int[] _turns;
+    private readonly int[] _neighbourOffset = new int[NavDirections.Count];
+    private int _generation;
+
+    /// <summary>Creates a pathfinder for one grid.</summary>
+    public NavPathfinder(NavGrid grid)
+    {
+        _grid = grid ?? throw new ArgumentNullException(nameof(grid));
+        int cells = grid.CellCount;
+        _open = new NavNodeHeap(cells);
+        _cost = new float[cells];
+        _parent = new int[cells];
+        _seen = new int[cells];
+        _closed = new int[cells];
+        _route = new int[cells];
+        _turns = new int[cells];
+        for (int dir = 0; dir < NavDirections.Count; dir++)
+            _neighbourOffset[dir] = NavDirections.Dx[dir] + NavDirections.Dz[dir] * grid.Width;
+    }
+
+    /// <summary>The grid this pathfinder searches.</summary>
+    public NavGrid Grid => _grid;
+
+    /// <summary>How far a start off the walkable cells may be moved onto them, metres.</summary>
+    public float StartSnapDistance { get; set; } = DefaultStartSnapDistance;
+
+    /// <summary>How far a goal off the walkable cells may be moved onto the nearest reachable one, metres.</summary>
+    public float GoalSnapDistance { get; set; } = DefaultGoalSnapDistance;
+
+    /// <summary>Cells the last query took off the open list (a measure of its work).</summary>
+    public int LastExpandedCount { get; private set; }
+
+    /// <summary>
+    /// Finds a walkable path from <paramref name="start"/> to <paramref name="goal"/> and writes its corner
+    /// points into <paramref name="path"/> (cleared first): the start, the turns, and the goal (or the point of
+    /// the nearest reachable walkable cell when the goal is blocked or off the grid). Heights are the surface's.
+    /// </summary>
+    public NavPathStatus FindPath(Vector3 start, Vector3 goal, List<Vector3> path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        path.Clear();
+        LastExpandedCount = 0;
+        if (!TryPlace(start, StartSnapDistance, 0, out int startCell, out var startPoint))
+            return NavPathStatus.StartOffGrid;
+        int region = _grid.RegionAt(startCell);
+        if (!TryPlace(goal, GoalSnapDistance, region, out int goalCell, out var goalPoint) || _grid.RegionAt(goalCell) != region)
+            return NavPathStatus.Unreachable;
+
+        int routeLength = Search(startCell, goalCell);
+        Smooth(routeLength, startPoint, goalPoint, path);
+        return NavPathStatus.Complete;
+    }
+
+    /// <summary>
+    /// The cell a point stands in when it is walkable (and, when <paramref name="region"/> is not 0, in that
+    /// region), else the nearest walkable cell of that region; and the point itself moved just inside that cell.
+    /// </summary>
+    private bool TryPlace(Vector3 point, float snapDistance, int region, out int cell, out Vector3 placed)
+    {
+        placed = default;
+        cell = -1;
+        if (_grid.TryGetCell(point, out int x, out int z) && _grid.IsWalkable(x, z))
+        {
+            cell = _grid.CellIndex(x, z);
+            // A walkable cell of another region is the goal itself: moving it would hide that it is unreachable.
+            placed = OnSurface(point, cell);
+            return true;
+        }
+        if (!_grid.TryFindNearestWalkable(point, snapDistance, region, out x, out z))
+            return false;
+        cell = _grid.CellIndex(x, z);
+        float size = _grid.CellSize, inset = size * 0.01f;
+        float minX = _grid.Origin.X + x * size, minZ = _grid.Origin.Z + z * size;
+        var inside = new Vector3(
+            Math.Clamp(point.X, minX + inset, minX + size - inset),
+            point.Y,
+            Math.Clamp(point.Z, minZ + inset, minZ + size - inset));
+        placed = OnSurface(inside, cell);
+        return true;
+    }
+
+    private Vector3 OnSurface(Vector3 point, int cell)
+    {
+        float y = _grid.TrySampleHeight(point, out float sampled) ? sampled : _grid.HeightAt(cell);
+        return new Vector3(point.X, y, point.Z);
+    }
+
+    /// <summary>Runs A* between two cells of one region; leaves the cells of the route in <see cref="_route"/>, start first.</summary>
+    private int Search(int startCell, int goalCell)
+    {
+        NextGeneration();
+        int generation = _generation;
+        int width = _grid.Width;
+        int goalX = goalCell % width, goalZ = goalCell / width;
+        var links = _grid.Links;
+        var dx = NavDirections.Dx;
+        var dz = NavDirections.Dz;
+
+        _open.Clear();
+        _seen[startCell] = generation;
+        _cost[startCell] = 0f;
+        _parent[startCell] = -1;
+        _open.Push(startCell, Estimate(startCell % width, startCell / width, goalX, goalZ));
+        int expanded = 0;
+        while (_open.Count > 0)
+        {
+            int cell = _open.Pop();
+            if (cell == goalCell)
+                break;
+            _closed[cell] = generation;
+            expanded++;
+            int cx = cell % width, cz = cell / width;
+            int cellLinks = links[cell];
+            float baseCost = _cost[cell];
+            for (int dir = 0; dir < NavDirections.Count; dir++)
+            {
+                if ((cellLinks & (1 << dir)) == 0)
+                    continue;
+                int next = cell + _neighbourOffset[dir];
+                if (_closed[next] == generation)
+                    continue;
+                float cost = baseCost + (dir < 4 ? 1f : NavDirections.DiagonalCost);
+                if (_seen[next] != generation)
+                {
+                    _seen[next] = generation;
+                    _cost[next] = cost;
+                    _parent[next] = cell;
+                    _open.Push(next, cost + Estimate(cx + dx[dir], cz + dz[dir], goalX, goalZ));
+                }
+                else if (cost < _cost[next])
+                {
+                    _cost[next] = cost;
+                    _parent[next] = cell;
+                    _open.DecreaseKey(next, cost + Estimate(cx + dx[dir], cz + dz[dir], goalX, goalZ));
+                }
+            }
+        }
+        LastExpandedCount = expanded;
+
+        int length = 0;
+        for (int cell = goalCell; cell != -1; cell = _parent[cell])
+            _route[length++] = cell;
+        Array.Reverse(_route, 0, length);
+        return length;
+    }
+
+    private static float Estimate(int x, int z, int goalX, int goalZ)
+    {
+        int ax = Math.Abs(x - goalX), az = Math.Abs(z - goalZ);
+        return TieBreak * (ax + az + OctileSaving * Math.Min(ax, az));
+    }
+
+    private void NextGeneration()
+    {
+        if (_generation == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            Array.Clear(_closed);
+            _generation = 0;
+        }
+        _generation++;
+    }
+}
