@@ -1,0 +1,223 @@
+using Ironveil.Engine.Diagnostics;
+using Ironveil.Engine.Persistence;
+using Ironveil.Engine.Services;
+
+namespace Ironveil.Engine;
+
+/// <summary>
+/// One running game: the current scene, time, routines, scheduled calls and the frame loop.
+/// Everything an object needs of the engine is reached through its runtime; there are no globals.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly IClock _clock;
+    private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
+    private readonly List<IFrameSystem> _systems = new();
+    private readonly List<GameObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+    private string? _pendingScene;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        _clock = options.Clock;
+        Log = new Log(options.ErrorWriter);
+        Prefs = options.PrefsPath is null ? PrefsStore.InMemory() : PrefsStore.Open(options.PrefsPath, Log);
+        Services = new AppServices(Log, options.ProcessLauncher);
+        Random = new Random(options.Seed);
+        Routines = new RoutineRunner(this);
+        ScheduledCalls = new ScheduledCalls(this);
+        Scene = new Scene(this, string.Empty);
+        Time.Start(_clock.Now);
+    }
+
+    public GameTime Time { get; } = new();
+    public Scene Scene { get; private set; }
+    public Random Random { get; }
+    public RoutineRunner Routines { get; }
+    public ScheduledCalls ScheduledCalls { get; }
+    /// <summary>The app's log; its switch turns all log output on or off.</summary>
+    public Log Log { get; }
+    /// <summary>Persistent preferences; saved within a second of a change, at every scene load and at shutdown.</summary>
+    public PrefsStore Prefs { get; }
+    /// <summary>Links, quitting, package identifier, reachability, display sleep, editor flag.</summary>
+    public AppServices Services { get; }
+    public IReadOnlyList<IFrameSystem> Systems => _systems;
+    public string? PendingScene => _pendingScene;
+
+    /// <summary>Receives messages the engine reports about behaviours (exceptions, refused requests).</summary>
+    public Action<string>? Reporter { get; set; }
+
+    public void AddSystem(IFrameSystem system) => _systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (IFrameSystem s in _systems)
+            if (s is T match) return match;
+        return null;
+    }
+
+    #region Scenes
+
+    public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;
+
+    public bool HasScene(string name) => _sceneBuilders.ContainsKey(name);
+
+    /// <summary>Replaces the current scene with a fresh build of <paramref name="name"/> at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_sceneBuilders.ContainsKey(name))
+        {
+            ReportWarning($"Scene '{name}' is not registered; load ignored.");
+            return;
+        }
+        _pendingScene = name;
+    }
+
+    /// <summary>Loads a scene at once; used to open the first scene before the first frame.</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!_sceneBuilders.TryGetValue(name, out Action<Scene>? build))
+            throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
+        _pendingScene = null;
+
+        var next = new Scene(this, name);
+        Scene previous = Scene;
+        for (int i = previous.Roots.Count - 1; i >= 0; i--)
+            if (previous.Roots[i].SurvivesSceneLoad) next.Adopt(previous.Roots[i]);
+
+        foreach (IFrameSystem s in _systems) s.SceneUnloading(this, previous);
+        previous.DestroyAll();
+        Prefs.Flush();
+        Routines.DropDestroyedOwners();
+        ScheduledCalls.DropDestroyedOwners();
+        _destroyObjects.Clear();
+        _destroyComponents.Clear();
+
+        Scene = next;
+        Time.MarkSceneLoaded();
+        next.LoadTime = Time.Time;
+        next.Lifecycle.Deferred = true;
+        try
+        {
+            build(next);
+        }
+        finally
+        {
+            next.Lifecycle.Deferred = false;
+        }
+        for (int i = 0; i < next.Roots.Count; i++)
+        {
+            GameObject root = next.Roots[i];
+            if (root.ActiveSelf) next.Lifecycle.Activate(root);
+        }
+        foreach (IFrameSystem s in _systems) s.SceneLoaded(this, next);
+    }
+
+    /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
+    public void KeepAcrossLoads(GameObject go) => go.Transform.Root.GameObject.SurvivesSceneLoad = true;
+
+    #endregion
+
+    #region Frame
+
+    /// <summary>One whole frame without drawing: <see cref="RunFrame"/> then <see cref="FinishFrame"/>.</summary>
+    public void Step()
+    {
+        RunFrame();
+        FinishFrame();
+    }
+
+    /// <summary>Input, physics steps, updates, routines, scheduled calls and late updates.</summary>
+    public void RunFrame()
+    {
+        if (_clock is ManualClock { Step: > 0 } manual) manual.Advance(manual.Step);
+        Time.BeginFrame(_clock.Now);
+        Scene scene = Scene;
+
+        foreach (IFrameSystem s in _systems) s.FrameStart(this);
+        scene.RunPendingStarts();
+
+        while (Time.TryBeginFixedStep())
+        {
+            scene.RunFixedUpdates();
+            foreach (IFrameSystem s in _systems) s.FixedStep(this, Time.FixedDeltaTime);
+            Routines.StepFixed();
+            Time.EndFixedStep();
+            scene.RunPendingStarts();
+        }
+
+        scene.RunUpdates();
+        Routines.StepFrame();
+        ScheduledCalls.RunDue();
+        scene.RunPendingStarts();
+        scene.RunLateUpdates();
+        DestroyPending();
+        foreach (IFrameSystem s in _systems) s.FrameEnd(this);
+        Prefs.Tick(Time.RealTime);
+    }
+
+    /// <summary>After drawing: a requested scene load happens here.</summary>
+    public void FinishFrame()
+    {
+        if (_pendingScene is not null) LoadSceneNow(_pendingScene);
+    }
+
+    public void Shutdown()
+    {
+        foreach (IFrameSystem s in _systems) s.Shutdown(this);
+        Prefs.Flush();
+    }
+
+    #endregion
+
+    #region Destruction
+
+    internal void DestroyLater(GameObject go)
+    {
+        if (!go.IsDestroyed && !_destroyObjects.Contains(go)) _destroyObjects.Add(go);
+    }
+
+    internal void DestroyLater(Component component)
+    {
+        if (component is Transform) throw new InvalidOperationException("Destroy the object, not its transform.");
+        if (!component.IsDestroyed && !_destroyComponents.Contains(component)) _destroyComponents.Add(component);
+    }
+
+    private void DestroyPending()
+    {
+        for (int i = 0; i < _destroyComponents.Count; i++)
+            _destroyComponents[i].GameObject.RemoveComponentNow(_destroyComponents[i]);
+        _destroyComponents.Clear();
+        for (int i = 0; i < _destroyObjects.Count; i++) _destroyObjects[i].DestroyNow();
+        _destroyObjects.Clear();
+    }
+
+    #endregion
+
+    #region Reporting
+
+    internal void Invoke(Behaviour b, Action<Behaviour> callback)
+    {
+        try { callback(b); }
+        catch (Exception e) { ReportException(b, e); }
+    }
+
+    /// <summary>A behaviour threw: report it with the object's name and carry on with the frame.</summary>
+    public void ReportException(Behaviour b, Exception e)
+    {
+        string where = b.IsDestroyed ? b.GetType().Name : $"{b.GameObject.Name} ({b.GetType().Name})";
+        Report($"Exception in {where}: {e}", isError: true);
+    }
+
+    public void ReportWarning(string message) => Report(message, isError: false);
+
+    private void Report(string message, bool isError)
+    {
+        if (Reporter is not null) Reporter(message);
+        else if (isError) Log.Error(message);
+        else Log.Warning(message);
+    }
+
+    #endregion
+}

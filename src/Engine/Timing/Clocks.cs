@@ -1,0 +1,32 @@
+using System.Diagnostics;
+
+namespace Ironveil.Engine;
+
+/// <summary>A source of real time in seconds. Injected so tests and fixed-step runs are exact.</summary>
+public interface IClock
+{
+    double Now { get; }
+}
+
+/// <summary>The machine's monotonic clock.</summary>
+public sealed class SystemClock : IClock
+{
+    private readonly Stopwatch _watch = Stopwatch.StartNew();
+    public double Now => _watch.Elapsed.TotalSeconds;
+}
+
+/// <summary>A clock that moves only when told to; the runtime advances it one step per frame when attached.</summary>
+public sealed class ManualClock : IClock
+{
+    public ManualClock(double step = 0) => Step = step;
+
+    public double Now { get; private set; }
+    /// <summary>Seconds added at every frame by <see cref="Runtime"/>; 0 leaves the clock to the caller.</summary>
+    public double Step { get; set; }
+
+    public void Advance(double seconds)
+    {
+        if (seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds), "Time does not run backwards.");
+        Now += seconds;
+    }
+}

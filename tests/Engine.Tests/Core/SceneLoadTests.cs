@@ -1,0 +1,83 @@
+namespace Ironveil.Engine.Tests.Core;
+
+public class SceneLoadTests
+{
+    private sealed class Marker : Behaviour
+    {
+        public int Destroyed;
+        public int Fired;
+        protected override void OnDestroy() => Destroyed++;
+        public void Fire() => Fired++;
+    }
+
+    [Fact]
+    public void A_load_replaces_the_scene_at_the_end_of_the_frame_and_a_survivor_moves_over()
+    {
+        Runtime runtime = TestRuntime.Create();
+        runtime.RegisterScene("Other", scene => scene.CreateObject("fresh"));
+        Marker old = runtime.Scene.CreateObject("old").AddComponent<Marker>();
+        GameObject survivor = runtime.Scene.CreateObject("facade");
+        Marker kept = survivor.AddComponent<Marker>();
+        runtime.KeepAcrossLoads(survivor);
+
+        runtime.LoadScene("Other");
+        Assert.Equal(TestRuntime.SceneName, runtime.Scene.Name);
+        runtime.Step();
+
+        Assert.Equal("Other", runtime.Scene.Name);
+        Assert.Equal(1, old.Destroyed);
+        Assert.True(old.IsDestroyed);
+        Assert.False(kept.IsDestroyed);
+        Assert.Same(survivor, runtime.Scene.Find("facade"));
+        Assert.Same(runtime.Scene, survivor.Scene);
+        Assert.NotNull(runtime.Scene.Find("fresh"));
+        Assert.Null(runtime.Scene.Find("old"));
+    }
+
+    [Fact]
+    public void Time_since_load_restarts_with_every_scene()
+    {
+        Runtime runtime = TestRuntime.Create(0.1);
+        runtime.Frames(5);
+        Assert.Equal(0.5, runtime.Time.TimeSinceLevelLoad, 6);
+        runtime.LoadScene(TestRuntime.SceneName);
+        runtime.Step();
+        Assert.Equal(0.0, runtime.Time.TimeSinceLevelLoad, 6);
+        runtime.Step();
+        Assert.Equal(0.1, runtime.Time.TimeSinceLevelLoad, 6);
+    }
+
+    [Fact]
+    public void Loading_an_unknown_scene_is_refused_and_reported()
+    {
+        Runtime runtime = TestRuntime.Create();
+        var reports = new List<string>();
+        runtime.Reporter = reports.Add;
+        runtime.LoadScene("Nowhere");
+        runtime.Step();
+        Assert.Equal(TestRuntime.SceneName, runtime.Scene.Name);
+        Assert.Single(reports);
+        Assert.Throws<ArgumentException>(() => runtime.LoadSceneNow("Nowhere"));
+    }
+
+    [Fact]
+    public void Registered_instance_keeps_the_first_live_one_and_forgets_destroyed_ones()
+    {
+        Runtime runtime = TestRuntime.Create();
+        var slot = new InstanceSlot<Marker>();
+        Marker first = runtime.Scene.CreateObject("a").AddComponent<Marker>();
+        Marker second = runtime.Scene.CreateObject("b").AddComponent<Marker>();
+        Assert.True(slot.TryRegister(first));
+        Assert.False(slot.TryRegister(second));
+        Assert.Same(first, slot.Value);
+
+        slot.Replace(second);
+        Assert.Same(second, slot.Value);
+
+        runtime.LoadScene(TestRuntime.SceneName);
+        runtime.Step();
+        Assert.Null(slot.Value);
+        Marker third = runtime.Scene.CreateObject("c").AddComponent<Marker>();
+        Assert.True(slot.TryRegister(third));
+    }
+}
