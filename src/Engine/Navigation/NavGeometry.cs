@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ironveil.Engine.Navigation;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Ironveil.Engine.Navigation;
 /// capsules, hulls), which fill the space between their lowest and highest point in every
 /// column, and loose triangles (meshes), each of which is a thin surface.
 /// </summary>
-public sealed class NavGeometry
+public sealed class NavGeometry : INavGeometrySource
 {
     private const int RoundSegments = 12;
 
@@ -23,6 +21,33 @@ public sealed class NavGeometry
 
     /// <summary>Number of pieces (solids and meshes) added so far.</summary>
     public int PieceCount => _pieces.Count;
+
+    /// <summary>The box around every point added; false when nothing was added.</summary>
+    public bool TryGetBounds(out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        foreach (int index in _indices)
+        {
+            min = Vector3.Min(min, _vertices[index]);
+            max = Vector3.Max(max, _vertices[index]);
+        }
+        return _indices.Count > 0;
+    }
+
+    /// <summary>Copies everything added here into <paramref name="into"/>, so fixed geometry can serve as a bake source.</summary>
+    public void CollectGeometry(NavGeometry into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        if (ReferenceEquals(into, this))
+            return;
+        int offset = into._vertices.Count, indexOffset = into._indices.Count;
+        into._vertices.AddRange(_vertices);
+        foreach (int index in _indices)
+            into._indices.Add(index + offset);
+        foreach (var piece in _pieces)
+            into._pieces.Add(piece with { FirstIndex = piece.FirstIndex + indexOffset });
+    }
 
     /// <summary>Removes everything added.</summary>
     public void Clear()

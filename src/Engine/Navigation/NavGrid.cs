@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ironveil.Engine.Navigation;
 
 /// <summary>
@@ -140,6 +138,22 @@ public sealed partial class NavGrid
         }
         height = weights > 1e-6f ? sum / weights : own;
         return true;
+    }
+
+    /// <summary>
+    /// The point moved horizontally just inside cell (x, z); a point already in the cell is returned as it is.
+    /// </summary>
+    public Vector3 ClampIntoCell(Vector3 point, int x, int z)
+    {
+        if (TryGetCell(point, out int px, out int pz) && px == x && pz == z)
+            return point;
+        // A hair inside the border, so rounding cannot put the point back in the neighbour it came from.
+        float inset = CellSize * 0.01f;
+        float minX = Origin.X + x * CellSize, minZ = Origin.Z + z * CellSize;
+        return new Vector3(
+            Math.Clamp(point.X, minX + inset, minX + CellSize - inset),
+            point.Y,
+            Math.Clamp(point.Z, minZ + inset, minZ + CellSize - inset));
     }
 
     /// <summary>Nearest walkable cell to a point (by horizontal distance to the cell's square), within <paramref name="maxDistance"/> metres.</summary>

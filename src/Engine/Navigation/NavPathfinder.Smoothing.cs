@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ironveil.Engine.Navigation;
 
 public sealed partial class NavPathfinder

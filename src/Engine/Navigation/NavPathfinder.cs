@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ironveil.Engine.Navigation;
 
 /// <summary>
@@ -98,13 +96,7 @@ public sealed partial class NavPathfinder
         if (!_grid.TryFindNearestWalkable(point, snapDistance, region, out x, out z))
             return false;
         cell = _grid.CellIndex(x, z);
-        float size = _grid.CellSize, inset = size * 0.01f;
-        float minX = _grid.Origin.X + x * size, minZ = _grid.Origin.Z + z * size;
-        var inside = new Vector3(
-            Math.Clamp(point.X, minX + inset, minX + size - inset),
-            point.Y,
-            Math.Clamp(point.Z, minZ + inset, minZ + size - inset));
-        placed = OnSurface(inside, cell);
+        placed = OnSurface(_grid.ClampIntoCell(point, x, z), cell);
         return true;
     }
 

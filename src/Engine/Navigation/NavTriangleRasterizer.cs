@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ironveil.Engine.Navigation;
 
 /// <summary>Receives the part of a triangle that falls inside one grid column.</summary>

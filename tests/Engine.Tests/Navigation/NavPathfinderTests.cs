@@ -30,9 +30,9 @@ public class NavPathfinderTests
             if (i > 0)
                 Assert.True(grid.HasLineOfSight(path[i - 1], path[i]), $"segment {path[i - 1]} -> {path[i]} is blocked");
         }
-        // The shortest way round passes the wall's end (8.25, 10.25) at about the agent radius.
-        float shortest = Vector2.Distance(new(5f, 8f), new(8.65f, 10.65f)) + Vector2.Distance(new(8.65f, 10.65f), new(10f, 8f));
-        Assert.InRange(NavTestLevels.PathLength(path), shortest - 0.2f, shortest * 1.1f);
+        // The shortest way round passes the end of the arm (x 7.75 to 8.25 at z = 10) at the agent radius.
+        float shortest = Vector2.Distance(new(5f, 8f), new(7.75f, 10.4f)) + 0.5f + Vector2.Distance(new(8.25f, 10.4f), new(10f, 8f));
+        Assert.InRange(NavTestLevels.PathLength(path), shortest - 0.05f, shortest * 1.1f);
     }
 
     [Theory]

@@ -47,9 +47,9 @@ internal static class NavTestLevels
     /// <summary>True when the point is inside the L wall's footprint grown by <paramref name="margin"/>.</summary>
     public static bool InsideLWall(Vector3 p, float margin)
     {
-        float h = WallThickness / 2f + margin;
-        bool armAlongX = p.X >= 2f - h && p.X <= 8f + h && MathF.Abs(p.Z - 6f) <= h;
-        bool armAlongZ = p.Z >= 6f - h && p.Z <= 10f + h && MathF.Abs(p.X - 8f) <= h;
+        float side = WallThickness / 2f + margin;
+        bool armAlongX = p.X >= 2f - margin && p.X <= 8f + margin && MathF.Abs(p.Z - 6f) <= side;
+        bool armAlongZ = p.Z >= 6f - margin && p.Z <= 10f + margin && MathF.Abs(p.X - 8f) <= side;
         return armAlongX || armAlongZ;
     }
 
