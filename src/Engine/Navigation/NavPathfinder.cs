@@ -13,21 +13,18 @@ public sealed partial class NavPathfinder
     /// <summary>Default for <see cref="GoalSnapDistance"/>, metres.</summary>
     public const float DefaultGoalSnapDistance = 5f;
 
-    // Slightly over-weighting the estimate breaks ties toward the goal, which cuts the cells
-    // opened on open ground by a large factor at a negligible cost in path length.
-    private const float TieBreak = 1.001f;
+    /// <summary>Default for <see cref="HeuristicWeight"/>.</summary>
+    public const float DefaultHeuristicWeight = 1.001f;
     private const float OctileSaving = NavDirections.DiagonalCost - 2f;
 
     private readonly NavGrid _grid;
     private readonly NavNodeHeap _open;
-    private readonly float[] _cost;
-    private readonly int[] _parent;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
+    private readonly SearchNode[] _nodes;
     private readonly int[] _route;
     private readonly int[] _turns;
     private readonly int[] _neighbourOffset = new int[NavDirections.Count];
     private int _generation;
+    private float _heuristicWeight = DefaultHeuristicWeight;
 
     /// <summary>Creates a pathfinder for one grid.</summary>
     public NavPathfinder(NavGrid grid)
@@ -35,10 +32,7 @@ public sealed partial class NavPathfinder
         _grid = grid ?? throw new ArgumentNullException(nameof(grid));
         int cells = grid.CellCount;
         _open = new NavNodeHeap(cells);
-        _cost = new float[cells];
-        _parent = new int[cells];
-        _seen = new int[cells];
-        _closed = new int[cells];
+        _nodes = new SearchNode[cells];
         _route = new int[cells];
         _turns = new int[cells];
         for (int dir = 0; dir < NavDirections.Count; dir++)
@@ -53,6 +47,17 @@ public sealed partial class NavPathfinder
 
     /// <summary>How far a goal off the walkable cells may be moved onto the nearest reachable one, metres.</summary>
     public float GoalSnapDistance { get; set; } = DefaultGoalSnapDistance;
+
+    /// <summary>
+    /// Weight of the distance estimate. Just over 1 breaks ties toward the goal, which on open ground cuts
+    /// the cells searched many times over for a negligible cost in length; larger values search less still
+    /// around obstacles, with routes up to that factor longer before smoothing.
+    /// </summary>
+    public float HeuristicWeight
+    {
+        get => _heuristicWeight;
+        set => _heuristicWeight = value >= 1f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(HeuristicWeight), value, "The heuristic weight must be at least 1.");
+    }
 
     /// <summary>Cells the last query took off the open list (a measure of its work).</summary>
     public int LastExpandedCount { get; private set; }
@@ -118,9 +123,8 @@ public sealed partial class NavPathfinder
         var dz = NavDirections.Dz;
 
         _open.Clear();
-        _seen[startCell] = generation;
-        _cost[startCell] = 0f;
-        _parent[startCell] = -1;
+        var nodes = _nodes;
+        nodes[startCell] = new SearchNode { Seen = generation, Cost = 0f, Parent = -1 };
         _open.Push(startCell, Estimate(startCell % width, startCell / width, goalX, goalZ));
         int expanded = 0;
         while (_open.Count > 0)
@@ -128,30 +132,32 @@ public sealed partial class NavPathfinder
             int cell = _open.Pop();
             if (cell == goalCell)
                 break;
-            _closed[cell] = generation;
+            ref var current = ref nodes[cell];
+            current.Closed = generation;
             expanded++;
-            int cx = cell % width, cz = cell / width;
+            int cz = cell / width, cx = cell - cz * width;
             int cellLinks = links[cell];
-            float baseCost = _cost[cell];
+            float baseCost = current.Cost;
             for (int dir = 0; dir < NavDirections.Count; dir++)
             {
                 if ((cellLinks & (1 << dir)) == 0)
                     continue;
                 int next = cell + _neighbourOffset[dir];
-                if (_closed[next] == generation)
+                ref var node = ref nodes[next];
+                if (node.Closed == generation)
                     continue;
                 float cost = baseCost + (dir < 4 ? 1f : NavDirections.DiagonalCost);
-                if (_seen[next] != generation)
+                if (node.Seen != generation)
                 {
-                    _seen[next] = generation;
-                    _cost[next] = cost;
-                    _parent[next] = cell;
+                    node.Seen = generation;
+                    node.Cost = cost;
+                    node.Parent = cell;
                     _open.Push(next, cost + Estimate(cx + dx[dir], cz + dz[dir], goalX, goalZ));
                 }
-                else if (cost < _cost[next])
+                else if (cost < node.Cost)
                 {
-                    _cost[next] = cost;
-                    _parent[next] = cell;
+                    node.Cost = cost;
+                    node.Parent = cell;
                     _open.DecreaseKey(next, cost + Estimate(cx + dx[dir], cz + dz[dir], goalX, goalZ));
                 }
             }
@@ -159,24 +165,32 @@ public sealed partial class NavPathfinder
         LastExpandedCount = expanded;
 
         int length = 0;
-        for (int cell = goalCell; cell != -1; cell = _parent[cell])
+        for (int cell = goalCell; cell != -1; cell = nodes[cell].Parent)
             _route[length++] = cell;
         Array.Reverse(_route, 0, length);
         return length;
     }
 
-    private static float Estimate(int x, int z, int goalX, int goalZ)
+    private float Estimate(int x, int z, int goalX, int goalZ)
     {
         int ax = Math.Abs(x - goalX), az = Math.Abs(z - goalZ);
-        return TieBreak * (ax + az + OctileSaving * Math.Min(ax, az));
+        return _heuristicWeight * (ax + az + OctileSaving * Math.Min(ax, az));
+    }
+
+    /// <summary>Search state of one cell; only trusted while its stamps equal the current generation.</summary>
+    private struct SearchNode
+    {
+        public int Seen;
+        public int Closed;
+        public float Cost;
+        public int Parent;
     }
 
     private void NextGeneration()
     {
         if (_generation == int.MaxValue)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
             _generation = 0;
         }
         _generation++;
