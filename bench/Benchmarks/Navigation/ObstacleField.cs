@@ -3,28 +3,61 @@ using Ironveil.Engine.Navigation;
 
 namespace Ironveil.Benchmarks.Navigation;
 
+/// <summary>Kinds of benchmark level.</summary>
+public enum FieldLayout
+{
+    /// <summary>Buildings, crates and two broken walls: a typical level.</summary>
+    Town,
+    /// <summary>Eight walls across the whole level, each with one doorway: a worst case, where paths snake.</summary>
+    Maze,
+}
+
 /// <summary>
-/// A 50 m square level at 0.25 m cells (a 200 x 200 grid): a floor, long walls with gaps and
-/// scattered crates and pillars, all from a fixed seed; plus reachable start/goal pairs.
+/// A 50 m square level at 0.25 m cells (a 200 x 200 grid) built from a fixed seed, plus reachable
+/// start/goal pairs on it.
 /// </summary>
 internal static class ObstacleField
 {
     public const float Size = 50f;
     public const float CellSize = 0.25f;
 
-    public static NavGrid Bake(int seed)
+    public static NavGrid Bake(int seed, FieldLayout layout = FieldLayout.Town)
     {
         var random = new Random(seed);
         var geometry = new NavGeometry();
         geometry.AddBox(new Vector3(Size / 2f, -0.5f, Size / 2f), new Vector3(Size / 2f, 0.5f, Size / 2f), Quaternion.Identity);
-        // Long walls across the level, each broken by a doorway, make paths detour.
-        for (int i = 0; i < 8; i++)
+        if (layout == FieldLayout.Maze)
         {
-            float at = 5f + i * 5.5f;
-            float door = 3f + random.NextSingle() * (Size - 6f);
-            bool alongX = i % 2 == 0;
-            AddWall(geometry, alongX, at, 0f, door - 1f);
-            AddWall(geometry, alongX, at, door + 1f, Size);
+            for (int i = 0; i < 8; i++)
+            {
+                float at = 5f + i * 5.5f;
+                float door = 3f + random.NextSingle() * (Size - 6f);
+                bool alongX = i % 2 == 0;
+                AddWall(geometry, alongX, at, 0f, door - 1f);
+                AddWall(geometry, alongX, at, door + 1f, Size);
+            }
+        }
+        else
+        {
+            for (int i = 0; i < 12; i++)
+            {
+                var centre = new Vector3(4f + random.NextSingle() * (Size - 8f), 1.5f, 4f + random.NextSingle() * (Size - 8f));
+                var half = new Vector3(2f + random.NextSingle() * 2.5f, 1.5f, 2f + random.NextSingle() * 2.5f);
+                geometry.AddBox(centre, half, Quaternion.Identity);
+            }
+            // Two walls across the middle, each with three gaps.
+            for (int i = 0; i < 2; i++)
+            {
+                float at = Size * (i + 1) / 3f;
+                float from = 0f;
+                for (int gap = 0; gap < 3; gap++)
+                {
+                    float door = Size * (gap + 0.5f) / 3f + (random.NextSingle() - 0.5f) * 8f;
+                    AddWall(geometry, i == 0, at, from, door - 1.25f);
+                    from = door + 1.25f;
+                }
+                AddWall(geometry, i == 0, at, from, Size);
+            }
         }
         for (int i = 0; i < 120; i++)
         {

@@ -5,7 +5,7 @@ using Ironveil.Engine.Navigation;
 namespace Ironveil.Benchmarks.Navigation;
 
 /// <summary>
-/// One A* query with smoothing across the 200 x 200 obstacle field, cycling through 512 seeded
+/// One A* query with smoothing across a 200 x 200 obstacle field, cycling through 512 seeded
 /// reachable start/goal pairs. Must allocate nothing. Budget: under 0.2 ms per query.
 /// For the per-query median and 99th percentile run the percentile harness (see Program).
 /// </summary>
@@ -17,10 +17,13 @@ public class PathQueryBenchmarks
     private (Vector3 Start, Vector3 Goal)[] _pairs = [];
     private int _next;
 
+    [Params(FieldLayout.Town, FieldLayout.Maze)]
+    public FieldLayout Layout { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        var grid = ObstacleField.Bake(seed: 1);
+        var grid = ObstacleField.Bake(seed: 1, Layout);
         _finder = new NavPathfinder(grid);
         _pairs = ObstacleField.ReachablePairs(grid, 512, seed: 2);
     }
@@ -35,5 +38,5 @@ public class PathQueryBenchmarks
     }
 
     [Benchmark]
-    public NavGrid BakeGrid() => ObstacleField.Bake(seed: 1);
+    public NavGrid BakeGrid() => ObstacleField.Bake(seed: 1, Layout);
 }

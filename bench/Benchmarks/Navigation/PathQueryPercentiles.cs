@@ -16,12 +16,15 @@ internal static class PathQueryPercentiles
 
     public static void Run(TextWriter output)
     {
-        var grid = ObstacleField.Bake(seed: 1);
-        var pairs = ObstacleField.ReachablePairs(grid, Pairs, seed: 2);
-        output.WriteLine($"Path queries on a {grid.Width} x {grid.Depth} grid ({grid.WalkableCellCount} walkable cells, {grid.RegionCount} regions), {Pairs * Rounds} timed queries each:");
-        var optimal = Lengths(new NavPathfinder(grid) { HeuristicWeight = 1f }, pairs);
-        foreach (float weight in (float[])[1f, NavPathfinder.DefaultHeuristicWeight, 1.2f, 1.5f])
-            Measure(output, new NavPathfinder(grid) { HeuristicWeight = weight }, pairs, optimal);
+        foreach (var layout in (FieldLayout[])[FieldLayout.Town, FieldLayout.Maze])
+        {
+            var grid = ObstacleField.Bake(seed: 1, layout);
+            var pairs = ObstacleField.ReachablePairs(grid, Pairs, seed: 2);
+            output.WriteLine($"{layout}: path queries on a {grid.Width} x {grid.Depth} grid ({grid.WalkableCellCount} walkable cells, {grid.RegionCount} regions), {Pairs * Rounds} timed queries each:");
+            var optimal = Lengths(new NavPathfinder(grid) { HeuristicWeight = 1f }, pairs);
+            foreach (float weight in (float[])[1f, NavPathfinder.DefaultHeuristicWeight, 1.5f])
+                Measure(output, new NavPathfinder(grid) { HeuristicWeight = weight }, pairs, optimal);
+        }
     }
 
     private static void Measure(TextWriter output, NavPathfinder finder, (Vector3 Start, Vector3 Goal)[] pairs, double[] optimal)

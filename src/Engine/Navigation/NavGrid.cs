@@ -30,6 +30,7 @@ public sealed partial class NavGrid
             if (regions[i] != 0)
                 WalkableCellCount++;
         }
+        LinksFollowWalkability = CheckLinksFollowWalkability();
     }
 
     /// <summary>Cells along x.</summary>
@@ -63,6 +64,36 @@ public sealed partial class NavGrid
     public int CellCount => _heights.Length;
 
     internal ReadOnlySpan<byte> Links => _links;
+
+    /// <summary>
+    /// True when every link is exactly "the next cell is walkable (and, for a diagonal, both cells beside it)":
+    /// no ledge cuts walkable neighbours apart. Erosion by a radius of over 0.71 cells makes it so; it lets
+    /// the path search jump along straight runs instead of opening every cell.
+    /// </summary>
+    internal bool LinksFollowWalkability { get; }
+
+    private bool CheckLinksFollowWalkability()
+    {
+        var dx = NavDirections.Dx;
+        var dz = NavDirections.Dz;
+        for (int z = 0; z < Depth; z++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                int cell = CellIndex(x, z);
+                if (_regions[cell] == 0)
+                    continue;
+                for (int dir = 0; dir < NavDirections.Count; dir++)
+                {
+                    int nx = x + dx[dir], nz = z + dz[dir];
+                    bool open = IsWalkable(nx, nz) && (!NavDirections.IsDiagonal(dir) || (IsWalkable(nx, z) && IsWalkable(x, nz)));
+                    if (open != HasLink(cell, dir))
+                        return false;
+                }
+            }
+        }
+        return true;
+    }
 
     /// <summary>True when (x, z) is inside the grid.</summary>
     public bool Contains(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth;

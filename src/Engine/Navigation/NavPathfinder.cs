@@ -37,6 +37,7 @@ public sealed partial class NavPathfinder
         _turns = new int[cells];
         for (int dir = 0; dir < NavDirections.Count; dir++)
             _neighbourOffset[dir] = NavDirections.Dx[dir] + NavDirections.Dz[dir] * grid.Width;
+        UseJumpPoints = grid.LinksFollowWalkability;
     }
 
     /// <summary>The grid this pathfinder searches.</summary>
@@ -59,6 +60,15 @@ public sealed partial class NavPathfinder
         set => _heuristicWeight = value >= 1f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(HeuristicWeight), value, "The heuristic weight must be at least 1.");
     }
 
+    /// <summary>
+    /// Search by jump points where the grid allows it (it gives the same shortest routes as plain A*,
+    /// opening far fewer cells); tests switch it off to compare.
+    /// </summary>
+    internal bool UseJumpPoints { get; set; }
+
+    /// <summary>Length of the last route before smoothing, in cells (a diagonal step counts 1.414).</summary>
+    internal float LastRouteCost { get; private set; }
+
     /// <summary>Cells the last query took off the open list (a measure of its work).</summary>
     public int LastExpandedCount { get; private set; }
 
@@ -78,7 +88,7 @@ public sealed partial class NavPathfinder
         if (!TryPlace(goal, GoalSnapDistance, region, out int goalCell, out var goalPoint) || _grid.RegionAt(goalCell) != region)
             return NavPathStatus.Unreachable;
 
-        int routeLength = Search(startCell, goalCell);
+        int routeLength = UseJumpPoints ? JumpSearch(startCell, goalCell) : Search(startCell, goalCell);
         Smooth(routeLength, startPoint, goalPoint, path);
         return NavPathStatus.Complete;
     }
@@ -163,6 +173,7 @@ public sealed partial class NavPathfinder
             }
         }
         LastExpandedCount = expanded;
+        LastRouteCost = nodes[goalCell].Cost;
 
         int length = 0;
         for (int cell = goalCell; cell != -1; cell = nodes[cell].Parent)

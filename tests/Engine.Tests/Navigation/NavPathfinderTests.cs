@@ -117,6 +117,52 @@ public class NavPathfinderTests
     }
 
     [Fact]
+    public void Jump_point_search_finds_routes_as_short_as_plain_A_star()
+    {
+        var random = new Random(11);
+        var geometry = NavTestLevels.Floor(30f);
+        for (int i = 0; i < 40; i++)
+        {
+            var centre = new Vector3(random.NextSingle() * 30f, 0.5f, random.NextSingle() * 30f);
+            var half = new Vector3(0.2f + random.NextSingle() * 2f, 0.5f, 0.2f + random.NextSingle() * 2f);
+            geometry.AddBox(centre, half, Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.NextSingle() * 3f));
+        }
+        var grid = NavGridBaker.Bake(geometry, NavTestLevels.Settings(30f));
+        Assert.True(grid.LinksFollowWalkability);
+        var jumping = new NavPathfinder(grid) { HeuristicWeight = 1f };
+        var plain = new NavPathfinder(grid) { HeuristicWeight = 1f, UseJumpPoints = false };
+        Assert.True(jumping.UseJumpPoints);
+        var path = new List<Vector3>();
+        int compared = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            var start = new Vector3(random.NextSingle() * 30f, 0f, random.NextSingle() * 30f);
+            var goal = new Vector3(random.NextSingle() * 30f, 0f, random.NextSingle() * 30f);
+            var status = plain.FindPath(start, goal, path);
+            Assert.Equal(status, jumping.FindPath(start, goal, path));
+            if (status != NavPathStatus.Complete)
+                continue;
+            compared++;
+            Assert.Equal(plain.LastRouteCost, jumping.LastRouteCost, 1e-4f * plain.LastRouteCost);
+            for (int p = 1; p < path.Count; p++)
+                Assert.True(grid.HasLineOfSight(path[p - 1], path[p]), $"{start} -> {goal}: segment {p} {path[p - 1]} -> {path[p]} of {string.Join(" ", path)}");
+        }
+        Assert.True(compared > 100, $"only {compared} pairs compared");
+    }
+
+    [Fact]
+    public void Grid_with_ledges_between_walkable_cells_searches_cell_by_cell()
+    {
+        var geometry = NavTestLevels.Floor(8f);
+        geometry.AddBox(new Vector3(6f, 0.3f, 4f), new Vector3(2f, 0.3f, 4f), Quaternion.Identity);
+        // No erosion: both sides of the 0.6 m ledge stay walkable, with no link across it.
+        var grid = NavGridBaker.Bake(geometry, NavTestLevels.Settings(8f, radius: 0f));
+
+        Assert.False(grid.LinksFollowWalkability);
+        Assert.False(new NavPathfinder(grid).UseJumpPoints);
+    }
+
+    [Fact]
     public void Queries_allocate_nothing_after_warm_up()
     {
         var finder = new NavPathfinder(NavTestLevels.LWall());
