@@ -16,7 +16,7 @@ public sealed class NavSurface : Behaviour
     /// </summary>
     public NavBakeSettings Settings { get; set; } = new();
 
-    /// <summary>Where the geometry comes from when baking.</summary>
+    /// <summary>Where the geometry comes from when baking; by default the static colliders under this object.</summary>
     public INavGeometrySource? GeometrySource { get; set; }
 
     /// <summary>The baked grid; null until baked.</summary>
@@ -28,8 +28,7 @@ public sealed class NavSurface : Behaviour
     /// <summary>Bakes (or re-bakes) the grid from <see cref="GeometrySource"/>.</summary>
     public void Bake()
     {
-        if (GeometrySource is null)
-            throw new InvalidOperationException($"NavSurface on '{Name}' has no geometry source to bake from.");
+        GeometrySource ??= new ColliderNavGeometrySource(Transform);
         var geometry = new NavGeometry();
         GeometrySource.CollectGeometry(geometry);
         var settings = Settings;
@@ -49,7 +48,7 @@ public sealed class NavSurface : Behaviour
     /// <summary>Bakes if needed and registers with the world; the world calls this for a surface woken after an agent asked.</summary>
     internal void EnsureReady()
     {
-        if (Grid is null && GeometrySource is not null)
+        if (Grid is null)
             Bake();
         if (!_registered)
         {
@@ -72,7 +71,7 @@ public sealed class NavSurface : Behaviour
     private static NavBakeSettings WithGeometryBounds(NavBakeSettings settings, NavGeometry geometry)
     {
         if (!geometry.TryGetBounds(out var min, out var max))
-            throw new InvalidOperationException("Cannot bake a navigation surface without geometry or bounds.");
+            throw new InvalidOperationException("There is no level geometry to bake a navigation surface from, and no bounds were given.");
         // The cell size pads the sides so border cells are whole; the top leaves room to stand.
         var pad = new Vector3(settings.CellSize, settings.CellSize, settings.CellSize);
         return new NavBakeSettings
