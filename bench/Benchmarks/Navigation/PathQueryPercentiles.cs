@@ -21,7 +21,7 @@ internal static class PathQueryPercentiles
             var grid = ObstacleField.Bake(seed: 1, layout);
             var pairs = ObstacleField.ReachablePairs(grid, Pairs, seed: 2);
             output.WriteLine($"{layout}: path queries on a {grid.Width} x {grid.Depth} grid ({grid.WalkableCellCount} walkable cells, {grid.RegionCount} regions), {Pairs * Rounds} timed queries each:");
-            var optimal = Lengths(new NavPathfinder(grid) { HeuristicWeight = 1f }, pairs);
+            var optimal = Lengths(new NavPathfinder(grid) { HeuristicWeight = 1f }, pairs, new List<Vector3>());
             foreach (float weight in (float[])[1f, NavPathfinder.DefaultHeuristicWeight, 1.5f])
                 Measure(output, new NavPathfinder(grid) { HeuristicWeight = weight }, pairs, optimal);
         }
@@ -30,7 +30,7 @@ internal static class PathQueryPercentiles
     private static void Measure(TextWriter output, NavPathfinder finder, (Vector3 Start, Vector3 Goal)[] pairs, double[] optimal)
     {
         var path = new List<Vector3>();
-        var lengths = Lengths(finder, pairs);
+        var lengths = Lengths(finder, pairs, path);
         double longer = 0;
         for (int i = 0; i < pairs.Length; i++)
             longer += lengths[i] / Math.Max(optimal[i], 1e-3);
@@ -54,13 +54,12 @@ internal static class PathQueryPercentiles
 
         output.WriteLine($"  weight {finder.HeuristicWeight:F3}: mean {mean:F4} ms, median {Percentile(samples, 50):F4} ms, p90 {Percentile(samples, 90):F4} ms, " +
             $"p99 {Percentile(samples, 99):F4} ms, worst {samples[^1]:F4} ms; {expanded / (double)samples.Length:F0} cells expanded, " +
-            $"{allocated / (double)samples.Length:F1} bytes allocated per query; smoothed paths {100 * (longer / pairs.Length - 1):F2} % longer than optimal");
+            $"{allocated / (double)samples.Length:F1} bytes allocated per query; smoothed paths {100 * (longer / pairs.Length - 1):+0.00;-0.00} % longer than at weight 1");
     }
 
-    /// <summary>Smoothed path lengths; the first pass also warms the pathfinder up.</summary>
-    private static double[] Lengths(NavPathfinder finder, (Vector3 Start, Vector3 Goal)[] pairs)
+    /// <summary>Smoothed path lengths; the pass also warms up the pathfinder and the path list.</summary>
+    private static double[] Lengths(NavPathfinder finder, (Vector3 Start, Vector3 Goal)[] pairs, List<Vector3> path)
     {
-        var path = new List<Vector3>();
         var lengths = new double[pairs.Length];
         for (int i = 0; i < pairs.Length; i++)
         {

@@ -7,6 +7,7 @@ namespace Ironveil.Engine.Navigation;
 public sealed partial class NavPathfinder
 {
     private int _goalCell;
+    private StraightJumps? _jumps;
 
     /// <summary>Jump point search between two cells of one region; leaves the route's cells in <see cref="_route"/>.</summary>
     private int JumpSearch(int startCell, int goalCell)
@@ -16,6 +17,7 @@ public sealed partial class NavPathfinder
         int width = _grid.Width;
         int goalX = goalCell % width, goalZ = goalCell / width;
         _goalCell = goalCell;
+        _jumps ??= new StraightJumps(_grid);
         var nodes = _nodes;
 
         _open.Clear();
@@ -90,7 +92,7 @@ public sealed partial class NavPathfinder
         return ExpandJumps(goalCell);
     }
 
-    private bool Open(int x, int z) => _grid.IsWalkable(x, z);
+    private bool Open(int x, int z) => _jumps!.Open(x, z);
 
     /// <summary>Scans from (x, z) in one direction; a jump point found there joins the open list with (x, z) as its parent.</summary>
     private void TryJump(int x, int z, int dx, int dz, int from, int goalX, int goalZ)
@@ -124,10 +126,13 @@ public sealed partial class NavPathfinder
 
     /// <summary>
     /// Walks from (x, z) in a direction until a jump point (returned as a cell) or a dead end (-1).
-    /// On a diagonal, every step first scans the two straight directions it is made of.
+    /// A straight run stops where a cell beside it opens up after being blocked one step back; on a
+    /// diagonal, every step first scans the two straight directions it is made of.
     /// </summary>
     private int Jump(int x, int z, int dx, int dz)
     {
+        if (dx == 0 || dz == 0)
+            return JumpStraight(x, z, dx, dz);
         while (true)
         {
             x += dx;
@@ -135,41 +140,28 @@ public sealed partial class NavPathfinder
             if (!Open(x, z))
                 return -1;
             int cell = _grid.CellIndex(x, z);
-            if (cell == _goalCell)
+            if (cell == _goalCell || JumpStraight(x, z, dx, 0) >= 0 || JumpStraight(x, z, 0, dz) >= 0)
                 return cell;
-            if (dx != 0 && dz != 0)
-            {
-                if (JumpStraight(x, z, dx, 0) >= 0 || JumpStraight(x, z, 0, dz) >= 0)
-                    return cell;
-                if (!Open(x + dx, z) || !Open(x, z + dz))
-                    return -1;
-            }
-            else if (IsForcedStraight(x, z, dx, dz))
-            {
-                return cell;
-            }
+            if (!Open(x + dx, z) || !Open(x, z + dz))
+                return -1;
         }
     }
 
+    /// <summary>A straight run, read from the table; the goal on the way ends it earlier.</summary>
     private int JumpStraight(int x, int z, int dx, int dz)
     {
-        while (true)
-        {
-            x += dx;
-            z += dz;
-            if (!Open(x, z))
-                return -1;
-            int cell = _grid.CellIndex(x, z);
-            if (cell == _goalCell || IsForcedStraight(x, z, dx, dz))
-                return cell;
-        }
+        int direction = NavDirections.FromSteps(dx, dz);
+        int cell = _grid.CellIndex(x, z);
+        int distance = _jumps!.Distance(direction, cell);
+        int width = _grid.Width;
+        int goalZ = _goalCell / width, goalX = _goalCell - goalZ * width;
+        // The run covers the cells up to the jump point, or the open ones before the wall.
+        int reach = distance > 0 ? distance : -distance;
+        int toGoal = dz == 0 ? (z == goalZ ? (goalX - x) * dx : -1) : (x == goalX ? (goalZ - z) * dz : -1);
+        if (toGoal > 0 && toGoal <= reach)
+            return _goalCell;
+        return distance > 0 ? cell + distance * (dx + dz * width) : -1;
     }
-
-    /// <summary>A straight run must stop where a cell beside it opens up after being blocked one step back.</summary>
-    private bool IsForcedStraight(int x, int z, int dx, int dz)
-        => dx != 0
-            ? (Open(x, z - 1) && !Open(x - dx, z - 1)) || (Open(x, z + 1) && !Open(x - dx, z + 1))
-            : (Open(x - 1, z) && !Open(x - 1, z - dz)) || (Open(x + 1, z) && !Open(x + 1, z - dz));
 
     /// <summary>Writes the cells from the start to <paramref name="goalCell"/>, filling in each run between jump points.</summary>
     private int ExpandJumps(int goalCell)
