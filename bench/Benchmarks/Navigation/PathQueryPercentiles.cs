@@ -13,6 +13,7 @@ internal static class PathQueryPercentiles
 {
     private const int Pairs = 2000;
     private const int Rounds = 5;
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
 
     public static void Run(TextWriter output)
     {
@@ -31,6 +32,10 @@ internal static class PathQueryPercentiles
     {
         var path = new List<Vector3>();
         var lengths = Lengths(finder, pairs, path);
+        // Long enough for the runtime to swap in its optimised code before anything is timed.
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.Elapsed < WarmUp)
+            Lengths(finder, pairs, path);
         double longer = 0;
         for (int i = 0; i < pairs.Length; i++)
             longer += lengths[i] / Math.Max(optimal[i], 1e-3);

@@ -9,7 +9,7 @@ public sealed partial class NavPathfinder
     private int _goalCell;
     private StraightJumps? _jumps;
 
-    /// <summary>Jump point search between two cells of one region; leaves the route's cells in <see cref="_route"/>.</summary>
+    /// <summary>Jump point search between two cells of one region; leaves the route's cells in <see cref="_route"/> and returns how many (0 if the goal was not reached).</summary>
     private int JumpSearch(int startCell, int goalCell)
     {
         NextGeneration();
@@ -88,6 +88,8 @@ public sealed partial class NavPathfinder
             }
         }
         LastExpandedCount = expanded;
+        if (nodes[goalCell].Seen != generation)
+            return 0;
         LastRouteCost = nodes[goalCell].Cost;
         return ExpandJumps(goalCell);
     }

@@ -89,6 +89,9 @@ public sealed partial class NavPathfinder
             return NavPathStatus.Unreachable;
 
         int routeLength = UseJumpPoints ? JumpSearch(startCell, goalCell) : Search(startCell, goalCell);
+        // One region is one connected piece, so the search always arrives; if it ever did not, say so rather than walk stale parents.
+        if (routeLength == 0)
+            return NavPathStatus.Unreachable;
         Smooth(routeLength, startPoint, goalPoint, path);
         return NavPathStatus.Complete;
     }
@@ -121,7 +124,7 @@ public sealed partial class NavPathfinder
         return new Vector3(point.X, y, point.Z);
     }
 
-    /// <summary>Runs A* between two cells of one region; leaves the cells of the route in <see cref="_route"/>, start first.</summary>
+    /// <summary>Runs A* between two cells of one region; leaves the cells of the route in <see cref="_route"/>, start first, and returns how many (0 if the goal was not reached).</summary>
     private int Search(int startCell, int goalCell)
     {
         NextGeneration();
@@ -173,6 +176,8 @@ public sealed partial class NavPathfinder
             }
         }
         LastExpandedCount = expanded;
+        if (nodes[goalCell].Seen != generation)
+            return 0;
         LastRouteCost = nodes[goalCell].Cost;
 
         int length = 0;
