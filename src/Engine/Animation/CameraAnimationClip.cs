@@ -64,8 +64,7 @@ public sealed class CameraAnimationClip
             next++;
         var a = _keys[next - 1];
         var b = _keys[next];
-        float u = (t - a.Time) / (b.Time - a.Time);
-        u = u * u * (3f - 2f * u);
+        float u = Easing.Smooth((t - a.Time) / (b.Time - a.Time));
         position = Vector3.Lerp(a.Position, b.Position, u);
         angles = Vector3.Lerp(a.Angles, b.Angles, u);
     }

@@ -158,7 +158,7 @@ public sealed partial class HumanoidPoser
             case HumanoidArmStyle.Reach:
             {
                 // Both arms rise, then rake down; the body lunges into it.
-                float windUp = SmoothStep(0f, 0.3f, n), strike = SmoothStep(0.3f, 0.75f, n);
+                float windUp = Easing.Smooth(0f, 0.3f, n), strike = Easing.Smooth(0.3f, 0.75f, n);
                 float arms = Mathx.LerpUnclamped(Mathx.LerpUnclamped(100f, 140f, windUp), 45f, strike);
                 Set(HumanoidBone.UpperArmLeft, arms, 0f, -8f);
                 Set(HumanoidBone.UpperArmRight, arms, 0f, -8f);
@@ -168,7 +168,7 @@ public sealed partial class HumanoidPoser
             default:
             {
                 // The right arm winds up over the shoulder and swings down across.
-                float windUp = SmoothStep(0f, 0.3f, n), strike = SmoothStep(0.3f, 0.7f, n);
+                float windUp = Easing.Smooth(0f, 0.3f, n), strike = Easing.Smooth(0.3f, 0.7f, n);
                 Set(HumanoidBone.UpperArmRight, Mathx.LerpUnclamped(Mathx.LerpUnclamped(45f, 140f, windUp), 20f, strike), 0f, 10f);
                 Set(HumanoidBone.LowerArmRight, Mathx.LerpUnclamped(85f, 20f, strike));
                 Add(HumanoidBone.Spine, 10f * strike, -15f * windUp + 30f * strike);
@@ -190,8 +190,8 @@ public sealed partial class HumanoidPoser
 
     private void PoseDeath(float n)
     {
-        // Slow to start, then the body drops: smoothstep over the state.
-        float e = n * n * (3f - 2f * n);
+        // Slow to start, then the body drops.
+        float e = Easing.Smooth(n);
         _fallTarget = e;
         Set(HumanoidBone.Spine, 0f);
         Set(HumanoidBone.Head, -20f * e, 15f * e);
@@ -205,10 +205,4 @@ public sealed partial class HumanoidPoser
     }
 
     private static float Square(float x) => x * x;
-
-    private static float SmoothStep(float from, float to, float x)
-    {
-        float t = Mathx.Clamp01((x - from) / (to - from));
-        return t * t * (3f - 2f * t);
-    }
 }

@@ -35,7 +35,7 @@ public sealed class NavBakeSettings
     {
         if (!(CellSize > 0f) || !float.IsFinite(CellSize))
             throw new ArgumentOutOfRangeException(nameof(CellSize), CellSize, "Cell size must be a positive number of metres.");
-        if (!IsFinite(BoundsMin) || !IsFinite(BoundsMax))
+        if (!NavGeometry.IsFinite(BoundsMin) || !NavGeometry.IsFinite(BoundsMax))
             throw new ArgumentException("Bake bounds must be finite.", nameof(BoundsMin));
         if (!(BoundsMax.X > BoundsMin.X && BoundsMax.Y > BoundsMin.Y && BoundsMax.Z > BoundsMin.Z))
             throw new ArgumentException($"Bake bounds are empty: min {BoundsMin}, max {BoundsMax}.", nameof(BoundsMax));
@@ -52,6 +52,4 @@ public sealed class NavBakeSettings
     }
 
     internal int CellsAlong(float length) => (int)MathF.Ceiling(length / CellSize - 1e-4f);
-
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

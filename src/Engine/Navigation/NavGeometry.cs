@@ -191,5 +191,5 @@ public sealed class NavGeometry : INavGeometrySource
             throw new ArgumentException($"Geometry point {v} is not finite.", name);
     }
 
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

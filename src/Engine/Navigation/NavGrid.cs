@@ -172,6 +172,26 @@ public sealed partial class NavGrid
     }
 
     /// <summary>
+    /// Where a point stands on the grid: on its own cell when that is walkable, else moved just inside the
+    /// nearest walkable cell within <paramref name="maxDistance"/> (of <paramref name="region"/>, unless 0);
+    /// its height is the surface's. False when there is no such cell.
+    /// </summary>
+    public bool TryPlace(Vector3 point, float maxDistance, int region, out int cell, out Vector3 placed)
+    {
+        placed = default;
+        cell = -1;
+        if (TryGetCell(point, out int x, out int z) && IsWalkable(x, z))
+            placed = point;
+        else if (TryFindNearestWalkable(point, maxDistance, region, out x, out z))
+            placed = ClampIntoCell(point, x, z);
+        else
+            return false;
+        cell = CellIndex(x, z);
+        placed.Y = TrySampleHeight(placed, out float y) ? y : _heights[cell];
+        return true;
+    }
+
+    /// <summary>
     /// The point moved horizontally just inside cell (x, z); a point already in the cell is returned as it is.
     /// </summary>
     public Vector3 ClampIntoCell(Vector3 point, int x, int z)

@@ -1,3 +1,5 @@
+using Ironveil.Engine.Physics;
+
 namespace Ironveil.Engine.Navigation;
 
 /// <summary>
@@ -24,23 +26,19 @@ public sealed partial class NavMeshAgent : Behaviour
     private INavAgentMover _mover = SurfaceSnapMover.Instance;
 
     /// <summary>Top travel speed, m/s.</summary>
-    public float Speed { get => _speed; set => _speed = NonNegative(value, nameof(Speed)); }
+    public float Speed { get => _speed; set => _speed = ShapeValues.NonNegative(value, nameof(Speed)); }
 
     /// <summary>Speeding up and braking, m/s².</summary>
-    public float Acceleration
-    {
-        get => _acceleration;
-        set => _acceleration = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(Acceleration), value, "Acceleration must be positive.");
-    }
+    public float Acceleration { get => _acceleration; set => _acceleration = ShapeValues.Positive(value, nameof(Acceleration)); }
 
     /// <summary>Turn rate toward the travel direction, degrees per second.</summary>
-    public float AngularSpeed { get => _angularSpeed; set => _angularSpeed = NonNegative(value, nameof(AngularSpeed)); }
+    public float AngularSpeed { get => _angularSpeed; set => _angularSpeed = ShapeValues.NonNegative(value, nameof(AngularSpeed)); }
 
     /// <summary>The agent stops this far (along its path) before the destination, metres.</summary>
-    public float StoppingDistance { get => _stoppingDistance; set => _stoppingDistance = NonNegative(value, nameof(StoppingDistance)); }
+    public float StoppingDistance { get => _stoppingDistance; set => _stoppingDistance = ShapeValues.NonNegative(value, nameof(StoppingDistance)); }
 
     /// <summary>Body radius used to keep agents apart, metres. (Walls are kept by the grid's own agent radius.)</summary>
-    public float Radius { get => _radius; set => _radius = NonNegative(value, nameof(Radius)); }
+    public float Radius { get => _radius; set => _radius = ShapeValues.NonNegative(value, nameof(Radius)); }
 
     /// <summary>Height of the object's origin above the surface, metres.</summary>
     public float BaseOffset { get; set; }
@@ -55,7 +53,7 @@ public sealed partial class NavMeshAgent : Behaviour
     /// How fast overlapping agents move apart, per second: each frame an agent takes its half of the overlap
     /// times 1 - e^(-rate × frame time). 0 turns the push off.
     /// </summary>
-    public float SeparationRate { get => _separationRate; set => _separationRate = NonNegative(value, nameof(SeparationRate)); }
+    public float SeparationRate { get => _separationRate; set => _separationRate = ShapeValues.NonNegative(value, nameof(SeparationRate)); }
 
     /// <summary>How far (horizontally) a surface's walkable cells may be to count the agent as on it, metres.</summary>
     public float MaxPlacementDistance { get; set; } = DefaultPlacementDistance;
@@ -179,14 +177,8 @@ public sealed partial class NavMeshAgent : Behaviour
 
     private void PlaceOnSurface(NavGrid grid, Vector3 feet)
     {
-        if (!grid.TryFindNearestWalkable(feet, MaxPlacementDistance, out int x, out int z))
-            return;
-        var placed = grid.ClampIntoCell(feet, x, z);
-        if (grid.TrySampleHeight(placed, out float y))
-            placed.Y = y;
-        if (MathF.Abs(placed.Y - feet.Y) > MaxPlacementHeight)
-            return;
-        Transform.Position = placed + new Vector3(0f, BaseOffset, 0f);
+        if (grid.TryPlace(feet, MaxPlacementDistance, 0, out _, out var placed) && MathF.Abs(placed.Y - feet.Y) <= MaxPlacementHeight)
+            Transform.Position = placed + new Vector3(0f, BaseOffset, 0f);
     }
 
     private float RemainingFrom(Vector3 feet)
@@ -201,7 +193,4 @@ public sealed partial class NavMeshAgent : Behaviour
         }
         return remaining;
     }
-
-    private static float NonNegative(float value, string name)
-        => value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} must be zero or more.");
 }

@@ -82,10 +82,11 @@ public sealed partial class NavPathfinder
         ArgumentNullException.ThrowIfNull(path);
         path.Clear();
         LastExpandedCount = 0;
-        if (!TryPlace(start, StartSnapDistance, 0, out int startCell, out var startPoint))
+        if (!_grid.TryPlace(start, StartSnapDistance, 0, out int startCell, out var startPoint))
             return NavPathStatus.StartOffGrid;
         int region = _grid.RegionAt(startCell);
-        if (!TryPlace(goal, GoalSnapDistance, region, out int goalCell, out var goalPoint) || _grid.RegionAt(goalCell) != region)
+        // A goal on a walkable cell of another region stays put, so it shows as unreachable.
+        if (!_grid.TryPlace(goal, GoalSnapDistance, region, out int goalCell, out var goalPoint) || _grid.RegionAt(goalCell) != region)
             return NavPathStatus.Unreachable;
 
         int routeLength = UseJumpPoints ? JumpSearch(startCell, goalCell) : Search(startCell, goalCell);
@@ -94,34 +95,6 @@ public sealed partial class NavPathfinder
             return NavPathStatus.Unreachable;
         Smooth(routeLength, startPoint, goalPoint, path);
         return NavPathStatus.Complete;
-    }
-
-    /// <summary>
-    /// The cell a point stands in when it is walkable (and, when <paramref name="region"/> is not 0, in that
-    /// region), else the nearest walkable cell of that region; and the point itself moved just inside that cell.
-    /// </summary>
-    private bool TryPlace(Vector3 point, float snapDistance, int region, out int cell, out Vector3 placed)
-    {
-        placed = default;
-        cell = -1;
-        if (_grid.TryGetCell(point, out int x, out int z) && _grid.IsWalkable(x, z))
-        {
-            cell = _grid.CellIndex(x, z);
-            // A walkable cell of another region is the goal itself: moving it would hide that it is unreachable.
-            placed = OnSurface(point, cell);
-            return true;
-        }
-        if (!_grid.TryFindNearestWalkable(point, snapDistance, region, out x, out z))
-            return false;
-        cell = _grid.CellIndex(x, z);
-        placed = OnSurface(_grid.ClampIntoCell(point, x, z), cell);
-        return true;
-    }
-
-    private Vector3 OnSurface(Vector3 point, int cell)
-    {
-        float y = _grid.TrySampleHeight(point, out float sampled) ? sampled : _grid.HeightAt(cell);
-        return new Vector3(point.X, y, point.Z);
     }
 
     /// <summary>Runs A* between two cells of one region; leaves the cells of the route in <see cref="_route"/>, start first, and returns how many (0 if the goal was not reached).</summary>
