@@ -36,6 +36,7 @@ public sealed partial class NavMeshAgent
         if (grid.TrySampleHeight(next, out float surfaceY))
             next.Y = surfaceY;
         _mover.Move(this, next + new Vector3(0f, BaseOffset, 0f));
+        _placedAt = Transform.Position;
 
         Velocity = (Transform.Position - before) / dt;
         if (UpdateRotation && travelling)

@@ -17,6 +17,8 @@ public sealed partial class NavMeshAgent : Behaviour
     private NavWorld? _world;
     private NavSurface? _surface;
     private int _surfaceVersion = -1;
+    // Where the agent last put itself; anywhere else means something else moved it.
+    private Vector3 _placedAt = new(float.NaN);
     private float _speed = 3.5f;
     private float _acceleration = 8f;
     private float _angularSpeed = 120f;
@@ -135,7 +137,6 @@ public sealed partial class NavMeshAgent : Behaviour
         _currentSpeed = 0f;
         Velocity = Vector3.Zero;
         Transform.Position = position;
-        _surfaceVersion = -1;
         return IsOnNavMesh;
     }
 
@@ -154,25 +155,26 @@ public sealed partial class NavMeshAgent : Behaviour
     }
 
     /// <summary>
-    /// Finds the surface again when the set of surfaces has changed; on finding one, the agent is set onto
-    /// its nearest walkable point (agents are placed by hand and rarely exactly on the grid).
+    /// Finds the surface again when the set of surfaces has changed or something other than the agent moved
+    /// it (a spawner, a warp); on finding one, the agent is set onto its nearest walkable point (agents are
+    /// placed by hand and rarely exactly on the grid). Otherwise the last answer stands, so an agent left
+    /// off every surface costs nothing per frame.
     /// </summary>
     private bool RefreshSurface()
     {
         if (IsDestroyed)
             return false;
         _world ??= NavWorld.For(Runtime);
-        if (_surfaceVersion == _world.SurfaceVersion && _surface is { Grid: not null })
-            return true;
-        _surfaceVersion = _world.SurfaceVersion;
+        if (_surfaceVersion == _world.SurfaceVersion && Transform.Position == _placedAt)
+            return _surface is { Grid: not null };
         var feet = Feet;
         _surface = _world.FindSurface(Scene, feet, MaxPlacementDistance, MaxPlacementHeight);
-        if (_surface is null)
-            return false;
-        PlaceOnSurface(_surface.Grid!, feet);
-        // Placing may re-bake nothing, but the lookup itself can register a late surface.
+        // Read the version after the lookup: it may have registered a surface woken late.
         _surfaceVersion = _world.SurfaceVersion;
-        return true;
+        if (_surface is not null)
+            PlaceOnSurface(_surface.Grid!, feet);
+        _placedAt = Transform.Position;
+        return _surface is not null;
     }
 
     private void PlaceOnSurface(NavGrid grid, Vector3 feet)

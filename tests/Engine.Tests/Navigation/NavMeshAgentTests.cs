@@ -174,6 +174,26 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void Agent_moved_to_another_surface_by_other_code_is_found_on_it()
+    {
+        var fixture = new NavAgentFixture(NavTestLevels.Floor(20f), 20f);
+        var second = new NavGeometry();
+        second.AddBox(new Vector3(110f, -0.5f, 10f), new Vector3(10f, 0.5f, 10f), Quaternion.Identity);
+        var other = fixture.Runtime.Scene.CreateObject("Level 2").AddComponent<NavSurface>();
+        other.GeometrySource = second;
+        var agent = fixture.AddAgent("a", new Vector3(5f, 0f, 5f));
+        Assert.Same(fixture.Surface, agent.Surface);
+        fixture.Runtime.Frames(3);
+
+        // Not a warp: a spawner or a script sets the position itself.
+        agent.Transform.Position = new Vector3(105f, 0f, 5f);
+
+        Assert.True(agent.IsOnNavMesh);
+        Assert.Same(other, agent.Surface);
+        Assert.True(agent.SetDestination(new Vector3(115f, 0f, 5f)));
+    }
+
+    [Fact]
     public void Warp_moves_at_once_and_drops_the_path()
     {
         var fixture = new NavAgentFixture(NavTestLevels.Floor(20f), 20f);
