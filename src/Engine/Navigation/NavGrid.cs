@@ -125,8 +125,6 @@ public sealed partial class NavGrid
     /// <summary>True when a walkable cell has a link in the given direction (see <see cref="NavDirections"/>).</summary>
     internal bool HasLink(int cell, int direction) => (_links[cell] & (1 << direction)) != 0;
 
-    internal float HeightAt(int cell) => _heights[cell];
-
     internal int RegionAt(int cell) => _regions[cell];
 
     /// <summary>
