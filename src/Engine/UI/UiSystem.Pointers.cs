@@ -38,6 +38,7 @@ public sealed partial class UiSystem
 
     private readonly Pointer[] _pointers;
     private UiWidget? _hovered;
+    private bool _mouseOverTarget;
 
     private void ReadPointers()
     {
@@ -45,7 +46,7 @@ public sealed partial class UiSystem
         ReadTouches();
         bool over = false;
         for (int i = 0; i < _pointers.Length; i++) over |= _pointers[i].Down && _pointers[i].OverUi;
-        PointerOverUi = over || _hovered is not null;
+        PointerOverUi = over || _mouseOverTarget;
     }
 
     private void ReadMouse()
@@ -56,6 +57,7 @@ public sealed partial class UiSystem
             // A captured cursor looks around; it does not point at the UI.
             if (mouse.Down) Cancel(mouse);
             SetHover(null);
+            _mouseOverTarget = false;
             return;
         }
         Vector2 at = Input.MousePosition;
@@ -70,8 +72,9 @@ public sealed partial class UiSystem
             Move(mouse, at);
             if (!down) Release(mouse, at);
         }
-        SetHover(HitTest(at, out HitEntry hit) ? FindUp(hit.Widget, hit.Canvas, WantsPress) : null);
-        if (Input.MouseWheel != 0f && HitTest(at, out hit)) Scroll(hit, Input.MouseWheel);
+        _mouseOverTarget = HitTest(at, out HitEntry hit);
+        SetHover(_mouseOverTarget ? FindUp(hit.Widget, hit.Canvas, WantsPress) : null);
+        if (_mouseOverTarget && Input.MouseWheel != 0f) Scroll(hit, Input.MouseWheel);
     }
 
     private void ReadTouches()
@@ -265,6 +268,7 @@ public sealed partial class UiSystem
     {
         foreach (Pointer p in _pointers) p.Clear();
         SetHover(null);
+        _mouseOverTarget = false;
         PointerOverUi = false;
     }
 
