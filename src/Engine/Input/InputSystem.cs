@@ -15,7 +15,9 @@ public sealed partial class InputSystem : IFrameSystem
     private readonly RawInput _before = new();
     private readonly bool[] _byKeysAndPad = new bool[ActionCount];
     private readonly bool[] _byMouse = new bool[ActionCount];
-    private readonly bool[] _downAtLastFrameEnd = new bool[ActionCount];
+    // Action states at the end of the last frame, and the copy this frame's edges compare against.
+    private readonly bool[] _downAtFrameEnd = new bool[ActionCount];
+    private readonly bool[] _downLastFrame = new bool[ActionCount];
     private readonly float[] _physicalAxes = new float[AxisCount];
     private bool _captureRequested;
     private bool _captureApplied;
@@ -26,8 +28,10 @@ public sealed partial class InputSystem : IFrameSystem
         Bindings = bindings ?? InputBindings.CreateDefault();
         _virtualHeld = new int[ActionCount];
         _virtualPulse = new bool[ActionCount];
+        _virtualPulseNext = new bool[ActionCount];
         _virtualAxes = new float[AxisCount];
         _virtualDeltas = new float[AxisCount];
+        _virtualDeltasNext = new float[AxisCount];
     }
 
     /// <summary>Adds an input system to the runtime; call it before installing anything that reads input.</summary>
@@ -51,10 +55,10 @@ public sealed partial class InputSystem : IFrameSystem
     }
 
     /// <summary>True in the frame the action went down.</summary>
-    public bool GetButtonDown(InputAction action) => GetButton(action) && !_downAtLastFrameEnd[(int)action];
+    public bool GetButtonDown(InputAction action) => GetButton(action) && !_downLastFrame[(int)action];
 
     /// <summary>True in the frame the action was let go.</summary>
-    public bool GetButtonUp(InputAction action) => !GetButton(action) && _downAtLastFrameEnd[(int)action];
+    public bool GetButtonUp(InputAction action) => !GetButton(action) && _downLastFrame[(int)action];
 
     public float GetAxis(InputAxis axis)
     {
@@ -138,6 +142,8 @@ public sealed partial class InputSystem : IFrameSystem
     void IFrameSystem.FrameStart(Runtime runtime)
     {
         ApplyCapture();
+        BeginVirtualFrame();
+        Array.Copy(_downAtFrameEnd, _downLastFrame, ActionCount);
         _before.CopyFrom(_now);
         _backend.Read(_now, runtime.Time.RealTime);
         if (!_now.IsDown(MouseButton.Left) && !_now.IsDown(MouseButton.Right) && !_now.IsDown(MouseButton.Middle)) MouseButtonsClaimed = false;
@@ -147,9 +153,8 @@ public sealed partial class InputSystem : IFrameSystem
 
     void IFrameSystem.FrameEnd(Runtime runtime)
     {
-        for (int a = 0; a < ActionCount; a++) _downAtLastFrameEnd[a] = GetButton((InputAction)a);
-        Array.Clear(_virtualPulse);
-        Array.Clear(_virtualDeltas);
+        for (int a = 0; a < ActionCount; a++) _downAtFrameEnd[a] = GetButton((InputAction)a);
+        _betweenFrames = true;
         ApplyCapture();
     }
 
