@@ -1,0 +1,37 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.UI;
+
+namespace Ironveil.Game.Kit.Touch;
+
+/// <summary>
+/// The look area: dragging a finger (or the mouse) across it turns the view, feeding LookX and LookY
+/// ("Mouse X" / "Mouse Y") with the drag of each frame. It draws only a faint outline.
+/// </summary>
+public sealed class TouchLookPad : UiWidget
+{
+    private InputSystem? _input;
+
+    public TouchLookPad() : base(raycastTarget: true) { }
+
+    /// <summary>Look units per canvas unit dragged.</summary>
+    public float Sensitivity { get; set; } = 0.15f;
+    public bool ShowOutline { get; set; } = true;
+
+    protected override void Awake() => _input = Runtime.GetSystem<InputSystem>();
+
+    protected override bool HandlesPress => true;
+    protected override bool TracksPointer => true;
+
+    protected override void OnPointerMove(in PointerEvent e)
+    {
+        if (_input is null) return;
+        _input.AddVirtualAxisDelta(InputAxis.LookX, e.Delta.X * Sensitivity);
+        _input.AddVirtualAxisDelta(InputAxis.LookY, -e.Delta.Y * Sensitivity);
+    }
+
+    protected override void Draw(UiDrawContext context, Rect rect)
+    {
+        if (ShowOutline) context.StrokeRect(rect.Inset(8f), UiTheme.Text.WithAlpha(IsPressed ? 0.25f : 0.08f), UiTheme.BorderWidth, UiTheme.PanelRadius);
+    }
+}
