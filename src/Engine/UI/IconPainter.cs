@@ -22,12 +22,14 @@ internal static class IconPainter
                 box.Box(0.455f, 0.3f, 0.545f, 0.7f, dark, 0.03f);
                 break;
             case IconShape.Grenade:
-                box.Box(0.38f, 0.14f, 0.62f, 0.3f, dark, 0.03f);
-                box.Line(0.6f, 0.2f, 0.8f, 0.46f, 0.07f, dark);
-                box.Ring(0.3f, 0.2f, 0.09f, 0.05f, dark);
-                box.Circle(0.5f, 0.6f, 0.33f, color);
-                box.Line(0.2f, 0.6f, 0.8f, 0.6f, 0.035f, dark);
-                box.Line(0.5f, 0.3f, 0.5f, 0.92f, 0.035f, dark);
+                box.Ring(0.33f, 0.24f, 0.085f, 0.045f, color);
+                box.Box(0.42f, 0.22f, 0.6f, 0.36f, color, 0.03f);
+                box.Line(0.58f, 0.25f, 0.75f, 0.33f, 0.07f, color);
+                box.Line(0.75f, 0.33f, 0.8f, 0.56f, 0.07f, color);
+                box.Circle(0.5f, 0.63f, 0.3f, color);
+                box.Line(0.24f, 0.55f, 0.76f, 0.55f, 0.03f, dark);
+                box.Line(0.22f, 0.7f, 0.78f, 0.7f, 0.03f, dark);
+                box.Line(0.5f, 0.34f, 0.5f, 0.92f, 0.03f, dark);
                 break;
             case IconShape.HealthKit:
                 box.Stroke(0.36f, 0.1f, 0.64f, 0.26f, 0.05f, color, 0.04f);

@@ -83,7 +83,8 @@ public sealed class UiDrawContext
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {
         if (color.A <= 0 || thickness <= 0) return;
-        _list.Add(new UiDrawCommand { Kind = UiDrawKind.Line, A = ToScreen(a), B = ToScreen(b), Thickness = thickness * Scale, Color = color });
+        // Thinner than a pixel would vanish.
+        _list.Add(new UiDrawCommand { Kind = UiDrawKind.Line, A = ToScreen(a), B = ToScreen(b), Thickness = MathF.Max(1f, thickness * Scale), Color = color });
     }
 
     #endregion

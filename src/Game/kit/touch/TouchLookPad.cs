@@ -6,7 +6,7 @@ namespace Ironveil.Game.Kit.Touch;
 
 /// <summary>
 /// The look area: dragging a finger (or the mouse) across it turns the view, feeding LookX and LookY
-/// ("Mouse X" / "Mouse Y") with the drag of each frame. It draws only a faint outline.
+/// ("Mouse X" / "Mouse Y") with the drag of each frame. It draws only a faint outline while dragged.
 /// </summary>
 public sealed class TouchLookPad : UiWidget
 {
@@ -16,7 +16,6 @@ public sealed class TouchLookPad : UiWidget
 
     /// <summary>Look units per canvas unit dragged.</summary>
     public float Sensitivity { get; set; } = 0.15f;
-    public bool ShowOutline { get; set; } = true;
 
     protected override void Awake() => _input = Runtime.GetSystem<InputSystem>();
 
@@ -32,6 +31,7 @@ public sealed class TouchLookPad : UiWidget
 
     protected override void Draw(UiDrawContext context, Rect rect)
     {
-        if (ShowOutline) context.StrokeRect(rect.Inset(8f), UiTheme.Text.WithAlpha(IsPressed ? 0.25f : 0.08f), UiTheme.BorderWidth, UiTheme.PanelRadius);
+        // Shown only while in use, so the pad does not frame the view.
+        if (IsPressed) context.StrokeRect(rect.Inset(8f), UiTheme.Text.WithAlpha(0.2f), UiTheme.BorderWidth, UiTheme.PanelRadius);
     }
 }
