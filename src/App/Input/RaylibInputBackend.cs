@@ -20,6 +20,8 @@ public sealed class RaylibInputBackend : IInputBackend
     private static readonly Engine.Input.GamepadAxis[] PadAxes = Enum.GetValues<Engine.Input.GamepadAxis>();
 
     private bool _skipNextDelta;
+    // Some pads report a trigger as 0 (half pulled, on the -1..1 scale) until it is first touched.
+    private readonly bool[] _triggerMoved = new bool[PadAxes.Length];
 
     public void Read(RawInput into, double realTime)
     {
@@ -47,8 +49,14 @@ public sealed class RaylibInputBackend : IInputBackend
             foreach (Engine.Input.GamepadAxis a in PadAxes)
             {
                 float v = Raylib.GetGamepadAxisMovement(Gamepad, RaylibKeys.ToRaylib(a));
+                if (!RaylibKeys.IsTrigger(a))
+                {
+                    into.Set(a, v);
+                    continue;
+                }
                 // Triggers rest at -1 and read 1 fully pulled; the engine wants 0..1.
-                into.Set(a, RaylibKeys.IsTrigger(a) ? (v + 1f) * 0.5f : v);
+                _triggerMoved[(int)a] |= v != 0f;
+                into.Set(a, _triggerMoved[(int)a] ? (v + 1f) * 0.5f : 0f);
             }
         }
 

@@ -171,4 +171,22 @@ public class PointerTargetTests
         Assert.False(left.IsPressed);
         Assert.True(right.IsPressed);
     }
+
+    [Fact]
+    public void A_canvas_shown_before_the_ui_system_was_installed_still_takes_clicks()
+    {
+        Runtime runtime = TestRuntime.Create();
+        Canvas early = UiFactory.Canvas(runtime.Scene, "early");
+        int clicks = 0;
+        UiFactory.Button(runtime.Scene, early, "b", UiRect.Anchor(Anchor.TopLeft, 0, 0, 100, 100), "b", () => clicks++);
+        var backend = new Ironveil.Engine.Input.ScriptedInputBackend();
+        Ironveil.Engine.Input.InputSystem.Install(runtime, backend);
+        UiSystem ui = UiSystem.Install(runtime);
+
+        backend.ClickPointer(new Vector2(50, 50));
+        runtime.Frames(2);
+
+        Assert.Equal(1, clicks);
+        Assert.Contains(early, ui.Canvases);
+    }
 }

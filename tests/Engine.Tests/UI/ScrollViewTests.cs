@@ -95,6 +95,22 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void A_drag_that_starts_on_a_locked_button_still_scrolls()
+    {
+        var ui = new UiFixture();
+        (ScrollView view, List<Button> items) = Make(ui);
+        view.Inertia = false;
+        foreach (Button b in items) b.Interactable = false;
+
+        ui.Press(new Vector2(300, 300));
+        ui.MoveTo(new Vector2(100, 300));
+        ui.Release();
+
+        Assert.Equal(200f / Range, view.NormalizedPosition, 3);
+        Assert.Null(ui.Ui.SelectedObject);
+    }
+
+    [Fact]
     public void A_button_scrolled_out_of_the_viewport_cannot_be_clicked_where_it_overhangs()
     {
         var ui = new UiFixture();
