@@ -31,7 +31,8 @@ public static class UiShowcase
         BuildSettings(scene, panel);
         BuildLevelRow(scene, panel);
 
-        Canvas hud = UiFactory.Canvas(scene, "HUD_canvas", sortOrder: 1);
+        // The play controls sit under the panels: the look pad covers most of the screen and must not take their presses.
+        Canvas hud = UiFactory.Canvas(scene, "HUD_canvas", sortOrder: -1);
         TouchControls.Build(scene, hud, "Controlls");
         BuildHud(scene, hud);
     }

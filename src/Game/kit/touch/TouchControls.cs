@@ -36,7 +36,10 @@ public sealed class TouchControls : Behaviour
     public TouchLookPad LookPad { get; private set; } = null!;
     public IReadOnlyList<TouchButton> Buttons => _buttons;
 
-    /// <summary>Builds the controls under <paramref name="parent"/> (usually the HUD canvas), filling it.</summary>
+    /// <summary>
+    /// Builds the controls under <paramref name="parent"/> (usually the HUD canvas), filling it. The look pad
+    /// covers the right of the screen, so panels that must take presses belong on a canvas sorted above it.
+    /// </summary>
     public static TouchControls Build(Scene scene, Component parent, string name = "TouchControls")
     {
         UiRect root = UiFactory.Group(scene, parent, name, UiRect.Stretch());
