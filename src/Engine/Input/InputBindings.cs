@@ -25,12 +25,14 @@ public sealed partial class InputBindings
         set => _deadZone = value is >= 0f and < 1f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The dead zone must be in [0, 1).");
     }
 
+    /// <summary>The controls bound to an action, in order.</summary>
     public IReadOnlyList<InputBinding> Get(InputAction action) => _actions[(int)action];
     public IReadOnlyList<AxisBinding> Get(InputAxis axis) => _axes[(int)axis];
 
     internal List<InputBinding> ActionList(int action) => _actions[action];
     internal List<AxisBinding> AxisList(int axis) => _axes[axis];
 
+    /// <summary>Binds one more control to an action (a control already bound to it is not added twice).</summary>
     public void Add(InputAction action, InputBinding binding)
     {
         List<InputBinding> list = _actions[(int)action];

@@ -23,6 +23,7 @@ public sealed partial class InputSystem
         (_betweenFrames ? _virtualPulseNext : _virtualPulse)[(int)action] = true;
     }
 
+    /// <summary>Lets go of one hold taken with <see cref="PressVirtual"/>.</summary>
     public void ReleaseVirtual(InputAction action)
     {
         if (_virtualHeld[(int)action] > 0) _virtualHeld[(int)action]--;

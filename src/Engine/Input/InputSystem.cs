@@ -22,6 +22,7 @@ public sealed partial class InputSystem : IFrameSystem
     private bool _captureRequested;
     private bool _captureApplied;
 
+    /// <summary>A system reading <paramref name="backend"/>, with the default desktop layout unless <paramref name="bindings"/> is given.</summary>
     public InputSystem(IInputBackend backend, InputBindings? bindings = null)
     {
         _backend = backend ?? throw new ArgumentNullException(nameof(backend));
@@ -43,11 +44,14 @@ public sealed partial class InputSystem : IFrameSystem
         return system;
     }
 
+    /// <summary>Where device state comes from.</summary>
     public IInputBackend Backend => _backend;
+    /// <summary>The bindings table, read every frame; edit it to rebind.</summary>
     public InputBindings Bindings { get; }
 
     #region Actions and axes
 
+    /// <summary>Whether the action is down this frame, from any device or on-screen control.</summary>
     public bool GetButton(InputAction action)
     {
         int a = (int)action;
@@ -60,6 +64,7 @@ public sealed partial class InputSystem : IFrameSystem
     /// <summary>True in the frame the action was let go.</summary>
     public bool GetButtonUp(InputAction action) => !GetButton(action) && _downLastFrame[(int)action];
 
+    /// <summary>The axis this frame: devices plus on-screen controls; Horizontal and Vertical are kept in -1..1.</summary>
     public float GetAxis(InputAxis axis)
     {
         int i = (int)axis;
@@ -87,6 +92,7 @@ public sealed partial class InputSystem : IFrameSystem
 
     #region Devices
 
+    /// <summary>Raw key and mouse-button state, for debug keys and the automation driver; game code asks for actions.</summary>
     public bool GetKey(Key key) => _now.IsDown(key);
     public bool GetKeyDown(Key key) => _now.IsDown(key) && !_before.IsDown(key);
     public bool GetKeyUp(Key key) => !_now.IsDown(key) && _before.IsDown(key);
@@ -96,11 +102,14 @@ public sealed partial class InputSystem : IFrameSystem
 
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 MousePosition => _now.MousePosition;
+    /// <summary>Pointer movement this frame in pixels.</summary>
     public Vector2 MouseDelta => _now.MouseDelta;
     /// <summary>Wheel notches this frame, positive when rolled away from the player.</summary>
     public float MouseWheel => _now.Wheel;
+    /// <summary>Size of the window's drawing area in pixels.</summary>
     public Vector2 WindowSize => _now.WindowSize;
     public bool GamepadConnected => _now.GamepadConnected;
+    /// <summary>Fingers on the screen this frame; read each with <see cref="GetTouch"/>.</summary>
     public int TouchCount => _now.TouchCount;
     public TouchPoint GetTouch(int index) => _now.Touch(index);
 

@@ -44,6 +44,7 @@ public sealed class RawInput
 
     public void Set(MouseButton button, bool down) => _mouseButtons[(int)button] = down;
     public void Set(GamepadButton button, bool down) => _padButtons[(int)button] = down;
+    /// <summary>Sets an axis, clamped to -1..1; a value that is not a number reads as 0.</summary>
     public void Set(GamepadAxis axis, float value) => _padAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
 
     /// <summary>Adds a touch for this frame; extra touches past <see cref="MaxTouches"/> are dropped.</summary>

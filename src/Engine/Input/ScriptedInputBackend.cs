@@ -27,6 +27,7 @@ public sealed class ScriptedInputBackend : IInputBackend
 
     #region Keys
 
+    /// <summary>Down from the next read until <see cref="KeyUp"/>.</summary>
     public void KeyDown(Key key)
     {
         Forget(key);
@@ -84,6 +85,7 @@ public sealed class ScriptedInputBackend : IInputBackend
         _mouse[(int)button] = down;
     }
 
+    /// <summary>Moves the pointer there and holds the left button until <see cref="ReleasePointer"/>.</summary>
     public void PressPointer(Vector2 windowPixels)
     {
         _pointer = windowPixels;
@@ -103,6 +105,7 @@ public sealed class ScriptedInputBackend : IInputBackend
 
     #region Touch and gamepad
 
+    /// <summary>A finger with this id touches the screen; it stays down, movable with <see cref="TouchMove"/>, until <see cref="TouchUp"/>.</summary>
     public void TouchDown(int id, Vector2 windowPixels)
     {
         TouchUp(id);

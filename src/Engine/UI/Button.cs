@@ -14,6 +14,7 @@ public sealed class Button : UiWidget
     public ButtonColors Colors { get; set; } = UiTheme.ButtonColors;
     public Color BorderColor { get; set; } = UiTheme.Accent.WithAlpha(0.35f);
     public float CornerRadius { get; set; } = UiTheme.ButtonRadius;
+    /// <summary>Called when a press is released on the button.</summary>
     public UiEvent OnClick { get; } = new();
 
     /// <summary>The text on the button; faded while the button is not interactable.</summary>

@@ -15,6 +15,7 @@ public sealed class Canvas : Behaviour
 
     public Canvas() => Fit(DefaultReferenceResolution);
 
+    /// <summary>The canvas size its children are laid out in; it is scaled uniformly to the window.</summary>
     public Vector2 ReferenceResolution
     {
         get => _reference;
@@ -27,6 +28,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Canvases with a higher order draw later and take the pointer first.</summary>
     public int SortOrder
     {
         get => _sortOrder;

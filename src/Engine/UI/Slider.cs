@@ -44,6 +44,7 @@ public sealed class Slider : UiWidget
         }
     }
 
+    /// <summary>The current value, clamped to the range (and rounded when <see cref="WholeNumbers"/>).</summary>
     public float Value
     {
         get => _value;

@@ -10,6 +10,7 @@ public sealed class Toggle : UiWidget
 
     public Toggle() : base(raycastTarget: true) { }
 
+    /// <summary>The switch's state; changing it tells <see cref="OnValueChanged"/>.</summary>
     public bool IsOn
     {
         get => _isOn;

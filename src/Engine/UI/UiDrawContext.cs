@@ -35,12 +35,14 @@ public sealed class UiDrawContext
 
     #region Shapes
 
+    /// <summary>A filled rectangle with corners rounded by <paramref name="radius"/> (canvas units).</summary>
     public void FillRect(Rect rect, Color color, float radius = 0)
     {
         if (color.A <= 0 || rect.Width <= 0 || rect.Height <= 0) return;
         _list.Add(new UiDrawCommand { Kind = UiDrawKind.Rect, Rect = ToScreen(rect), Color = color, Radius = radius * Scale });
     }
 
+    /// <summary>A rectangle outline, at least one pixel thick.</summary>
     public void StrokeRect(Rect rect, Color color, float thickness, float radius = 0)
     {
         if (color.A <= 0 || thickness <= 0 || rect.Width <= 0 || rect.Height <= 0) return;
@@ -74,12 +76,14 @@ public sealed class UiDrawContext
 
     public void Ring(Vector2 center, float radius, float innerRadius, Color color) => Sector(center, radius, innerRadius, 0, 360, color);
 
+    /// <summary>A filled triangle; the corners may come in either order.</summary>
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         if (color.A <= 0) return;
         _list.Add(new UiDrawCommand { Kind = UiDrawKind.Triangle, A = ToScreen(a), B = ToScreen(b), C = ToScreen(c), Color = color });
     }
 
+    /// <summary>A straight line, at least one pixel thick.</summary>
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {
         if (color.A <= 0 || thickness <= 0) return;

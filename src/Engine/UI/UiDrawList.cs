@@ -73,6 +73,7 @@ public sealed class UiDrawList
         }
     }
 
+    /// <summary>This frame's commands in paint order.</summary>
     public ReadOnlySpan<UiDrawCommand> Commands => new(_items, 0, Count);
 
     public void Clear()

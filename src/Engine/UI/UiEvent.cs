@@ -10,8 +10,10 @@ public sealed class UiEvent
 
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Adds a listener, called after those already there.</summary>
     public void AddListener(Action listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
     public bool RemoveListener(Action listener) => _listeners.Remove(listener);
+    /// <summary>Removes every listener, including ones added by the scene.</summary>
     public void RemoveAllListeners() => _listeners.Clear();
 
     internal void Invoke(Behaviour owner)

@@ -10,7 +10,9 @@ public sealed class UiRect : Component
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    /// <summary>Where the pivot sits relative to the anchors' reference point, in canvas units (y down).</summary>
     public Vector2 AnchoredPosition { get; set; }
+    /// <summary>The size, on top of the stretch between the anchors (the whole size when both anchors are the same).</summary>
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
     /// <summary>Children are drawn and hit only inside this rectangle (a scroll view's viewport).</summary>

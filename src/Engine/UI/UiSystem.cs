@@ -15,6 +15,7 @@ public sealed partial class UiSystem : IFrameSystem
     private GameObject? _selected;
     private Runtime? _runtime;
 
+    /// <summary>A UI system reading the pointer from <paramref name="input"/>; <see cref="Install"/> is the usual way in.</summary>
     public UiSystem(InputSystem input)
     {
         Input = input ?? throw new ArgumentNullException(nameof(input));
@@ -40,6 +41,7 @@ public sealed partial class UiSystem : IFrameSystem
         return system;
     }
 
+    /// <summary>The input system the pointer and touches come from.</summary>
     public InputSystem Input { get; }
 
     /// <summary>Measures text for layout; the App sets its font's measurer, headless runs keep the fixed-advance one.</summary>
