@@ -67,7 +67,10 @@ public sealed class Slider : UiWidget
     public Color TrackColor { get; set; } = UiTheme.Track;
     public Color FillColor { get; set; } = UiTheme.Accent;
     public Color HandleColor { get; set; } = UiTheme.Handle;
-    /// <summary>Hide the round handle, for bars that only show a value (a health bar).</summary>
+    /// <summary>
+    /// Hide the round handle, for bars that only show a value (a health bar); such a bar usually also has
+    /// <see cref="UiWidget.Interactable"/> and <see cref="UiWidget.RaycastTarget"/> off.
+    /// </summary>
     public bool ShowHandle { get; set; } = true;
 
     public void SetValueWithoutNotify(float value) => SetValue(Finite(value, nameof(value)), notify: false);
@@ -133,7 +136,9 @@ public sealed class Slider : UiWidget
         context.FillRect(bar, TrackColor, radius);
         float handleX = left + width * NormalizedValue;
         float fillRight = ShowHandle ? handleX : rect.X + rect.Width * NormalizedValue;
-        context.FillRect(bar with { Width = fillRight - rect.X }, Interactable ? FillColor : FillColor.WithAlpha(FillColor.A * 0.5f), radius);
+        // A bar without a handle only shows a value, so it is never drawn as disabled.
+        bool faded = !Interactable && ShowHandle;
+        context.FillRect(bar with { Width = fillRight - rect.X }, faded ? FillColor.WithAlpha(FillColor.A * 0.5f) : FillColor, radius);
         if (!ShowHandle) return;
         Vector2 handle = new(handleX, rect.Center.Y);
         context.Circle(handle + new Vector2(0, 2), handleRadius, UiTheme.Shadow);

@@ -82,6 +82,7 @@ public static class UiShowcase
         Slider health = UiFactory.Slider(scene, bar, "Health_slider", UiRect.Stretch(52, 10, 0, 10), 0f, 100f, 72f);
         health.ShowHandle = false;
         health.Interactable = false;
+        health.RaycastTarget = false;
         health.FillColor = UiTheme.Success;
 
         UiRect ammo = UiFactory.Group(scene, hud, "Ammo", UiRect.Anchor(Anchor.Bottom, -60, -96, 340, 40));
