@@ -19,15 +19,16 @@ public sealed class TouchButton : UiWidget
     public Color Color { get; set; } = UiTheme.PanelColor.WithAlpha(0.55f);
     public Color PressedColor { get; set; } = UiTheme.Accent.WithAlpha(0.7f);
 
-    protected override void Awake() => _input = Runtime.GetSystem<InputSystem>();
+    // Looked up on first use, so controls built before the input system was installed still work.
+    private InputSystem? Input => _input ??= Runtime.GetSystem<InputSystem>();
 
     protected override bool HandlesPress => true;
 
     protected override void OnPress(in PointerEvent e)
     {
-        if (_holding || _input is null) return;
+        if (_holding || Input is not { } input) return;
         _holding = true;
-        _input.PressVirtual(Action);
+        input.PressVirtual(Action);
     }
 
     protected override void OnRelease(in PointerEvent e) => Let();
@@ -38,7 +39,7 @@ public sealed class TouchButton : UiWidget
     {
         if (!_holding) return;
         _holding = false;
-        _input?.ReleaseVirtual(Action);
+        Input?.ReleaseVirtual(Action);
     }
 
     protected override void Draw(UiDrawContext context, Rect rect)

@@ -17,16 +17,17 @@ public sealed class TouchLookPad : UiWidget
     /// <summary>Look units per canvas unit dragged.</summary>
     public float Sensitivity { get; set; } = 0.15f;
 
-    protected override void Awake() => _input = Runtime.GetSystem<InputSystem>();
+    // Looked up on first use, so controls built before the input system was installed still work.
+    private InputSystem? Input => _input ??= Runtime.GetSystem<InputSystem>();
 
     protected override bool HandlesPress => true;
     protected override bool TracksPointer => true;
 
     protected override void OnPointerMove(in PointerEvent e)
     {
-        if (_input is null) return;
-        _input.AddVirtualAxisDelta(InputAxis.LookX, e.Delta.X * Sensitivity);
-        _input.AddVirtualAxisDelta(InputAxis.LookY, -e.Delta.Y * Sensitivity);
+        if (Input is not { } input) return;
+        input.AddVirtualAxisDelta(InputAxis.LookX, e.Delta.X * Sensitivity);
+        input.AddVirtualAxisDelta(InputAxis.LookY, -e.Delta.Y * Sensitivity);
     }
 
     protected override void Draw(UiDrawContext context, Rect rect)

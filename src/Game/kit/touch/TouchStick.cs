@@ -22,7 +22,8 @@ public sealed class TouchStick : UiWidget
     /// <summary>Deflection in -1..1 each way, y up.</summary>
     public Vector2 Value { get; private set; }
 
-    protected override void Awake() => _input = Runtime.GetSystem<InputSystem>();
+    // Looked up on first use, so controls built before the input system was installed still work.
+    private InputSystem? Input => _input ??= Runtime.GetSystem<InputSystem>();
 
     protected override bool HandlesPress => true;
     protected override bool TracksPointer => true;
@@ -57,9 +58,9 @@ public sealed class TouchStick : UiWidget
     private void Output(Vector2 value)
     {
         Value = value;
-        if (_input is null) return;
-        _input.SetVirtualAxis(InputAxis.Horizontal, value.X);
-        _input.SetVirtualAxis(InputAxis.Vertical, value.Y);
+        if (Input is not { } input) return;
+        input.SetVirtualAxis(InputAxis.Horizontal, value.X);
+        input.SetVirtualAxis(InputAxis.Vertical, value.Y);
     }
 
     protected override void Draw(UiDrawContext context, Rect rect)
