@@ -1,0 +1,19 @@
+using Ironveil.Engine;
+
+namespace Ironveil.Game.Ads;
+
+/// <summary>A promotion panel: its direct children are promotions, and each enabling shows one at random.</summary>
+public sealed class InHouseVidAds : Behaviour
+{
+    /// <summary>Package identifiers; element n belongs to the promotion whose button's parent name begins with the digit n.</summary>
+    public string[] linkStr = [];
+
+    protected override void OnEnable() => PromotionChildren.ShowOneAtRandom(Transform, Runtime.Random);
+
+    internal void OpenLinkOf(GameObject? tapped)
+    {
+        string? parentName = tapped?.Transform.Parent?.GameObject.Name;
+        string? link = PromotionIndex.TryFromParentName(parentName, out int index) ? PromotionIndex.LinkFor(linkStr, index) : null;
+        PromotionChildren.Open(Runtime, link, parentName);
+    }
+}
