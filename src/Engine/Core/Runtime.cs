@@ -1,3 +1,4 @@
+using Ironveil.Engine.Audio;
 using Ironveil.Engine.Diagnostics;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Services;
@@ -28,6 +29,7 @@ public sealed class Runtime
         Routines = new RoutineRunner(this);
         ScheduledCalls = new ScheduledCalls(this);
         Scene = new Scene(this, string.Empty);
+        AddSystem(Audio);
         Time.Start(_clock.Now);
     }
 
@@ -42,6 +44,8 @@ public sealed class Runtime
     public PrefsStore Prefs { get; }
     /// <summary>Links, quitting, package identifier, reachability, display sleep, editor flag.</summary>
     public AppServices Services { get; }
+    /// <summary>The software mixer every audio source plays through; its output is silent until the app sets a device.</summary>
+    public AudioMixer Audio { get; } = new();
     public IReadOnlyList<IFrameSystem> Systems => _systems;
     public string? PendingScene => _pendingScene;
 
@@ -141,6 +145,7 @@ public sealed class Runtime
         while (Time.TryBeginFixedStep())
         {
             scene.RunFixedUpdates();
+            scene.PhysicsIfCreated?.Step(Time.FixedDeltaTime);
             foreach (IFrameSystem s in _systems) s.FixedStep(this, Time.FixedDeltaTime);
             Routines.StepFixed();
             Time.EndFixedStep();
