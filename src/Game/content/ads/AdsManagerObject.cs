@@ -15,6 +15,9 @@ public static class AdsManagerObject
     {
         MyAdsManager? live = MyAdsManager.Instance.Value;
         if (live is not null && live.Runtime == scene.Runtime) return live;
+        // While a scene is being built its objects are not awake yet, so the facade is not registered.
+        MyAdsManager? building = scene.Find(MyAdsManager.ObjectName, includeInactive: true)?.GetComponent<MyAdsManager>();
+        if (building is not null) return building;
 
         GameObject go = scene.CreateObject(MyAdsManager.ObjectName);
         // The facade comes first so it is registered before the services look for it.
@@ -24,6 +27,7 @@ public static class AdsManagerObject
         go.AddComponent<InterstitialAdService>();
         go.AddComponent<RewardAdService>();
         go.AddComponent<AccountService>();
+        AdOverlay.Build(go);
         return facade;
     }
 }
