@@ -38,7 +38,7 @@ public class AdOverlayFrameBenchmarks
         for (int i = 0; i < 120; i++) runtime.Step();
 
         RewardAdService reward = MyAdsManager.Instance.Value!.GetComponent<RewardAdService>()!;
-        reward.videoSeconds = 1e6f;
+        reward.videoSeconds = RewardAdService.MaxVideoSeconds;
         MyAdsManager.Instance.Value.ShowRewarded();
         for (int i = 0; i < 600; i++) Frame();
     }

@@ -88,11 +88,11 @@ public sealed class AdOverlay : Behaviour
             _rewardedShown = false;
             return;
         }
-        if (!_rewardedShown) PrepareCountdown(reward!.videoSeconds);
+        float length = reward!.ShownVideoSeconds;
+        if (!_rewardedShown) PrepareCountdown(length);
         _rewardedShown = true;
 
-        float length = reward!.videoSeconds;
-        _rewardedParts.Progress.FillAmount = length > 0 ? 1f - reward.RemainingSeconds / length : 1f;
+        _rewardedParts.Progress.FillAmount = 1f - reward.RemainingSeconds / length;
         if (reward.RewardEarned)
         {
             _rewardedParts.Countdown.Text = RewardEarnedText;
@@ -104,10 +104,10 @@ public sealed class AdOverlay : Behaviour
         _rewardedParts.Hint.Text = EarlyCloseHint;
     }
 
-    // Built once per video so the per-frame countdown only picks a ready string.
+    // Built once per video length so the per-frame countdown only picks a ready string.
     private void PrepareCountdown(float videoSeconds)
     {
-        int count = (int)MathF.Ceiling(MathF.Max(0f, videoSeconds)) + 1;
+        int count = (int)MathF.Ceiling(videoSeconds) + 1;
         if (_countdownTexts.Length == count) return;
         _countdownTexts = new string[count];
         for (int i = 0; i < count; i++)
