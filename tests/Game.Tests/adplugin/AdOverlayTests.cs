@@ -107,4 +107,16 @@ public sealed class AdOverlayTests
         _ads.Frames(1);
         Assert.False(View("TestRewarded").ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_overlay_goes_on_drawing_after_a_scene_load()
+    {
+        _ads.Facade.ShowRewarded();
+        _ads.Runtime.LoadScene(AdsFixture.SceneB);
+        _ads.Frames(2);
+
+        Assert.Contains(_ads.Ui.Canvases, c => c.GameObject.Name == AdOverlay.ObjectName);
+        Assert.True(View("TestRewarded").ActiveInHierarchy);
+        Assert.True(View("TestBanner").ActiveInHierarchy);
+    }
 }
