@@ -20,13 +20,14 @@ public static class AdsManagerObject
         if (building is not null) return building;
 
         GameObject go = scene.CreateObject(MyAdsManager.ObjectName);
-        // The facade comes first so it is registered before the services look for it.
-        var facade = go.AddComponent<MyAdsManager>();
+        // Every awake comes before any start, so the facade is registered when the services start;
+        // starting the services first means the facade's first load requests find them ready.
         go.AddComponent<BannerAdService>();
         go.AddComponent<NativeAdService>();
         go.AddComponent<InterstitialAdService>();
         go.AddComponent<RewardAdService>();
         go.AddComponent<AccountService>();
+        var facade = go.AddComponent<MyAdsManager>();
         AdOverlay.Build(go);
         return facade;
     }
