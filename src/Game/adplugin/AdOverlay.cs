@@ -19,6 +19,11 @@ public sealed class AdOverlay : Behaviour
     private const string EarlyCloseHint = "Closing the video now gives no reward";
     private const string DoneHint = "You can close the video now";
 
+    private const float BarLowest = 24f;
+    private const float BarRise = 150f;
+    private const float BarSpeed = 2.6f;
+    private const float BarPhaseStep = 0.75f;
+
     private BannerAdService? _banner;
     private NativeAdService? _native;
     private InterstitialAdService? _interstitial;
@@ -102,6 +107,17 @@ public sealed class AdOverlay : Behaviour
         int seconds = (int)MathF.Ceiling(reward.RemainingSeconds);
         _rewardedParts.Countdown.Text = _countdownTexts[Math.Clamp(seconds, 0, _countdownTexts.Length - 1)];
         _rewardedParts.Hint.Text = EarlyCloseHint;
+        AnimateBars((float)Runtime.Time.RealTime);
+    }
+
+    private void AnimateBars(float realTime)
+    {
+        UiRect[] bars = _rewardedParts.Bars;
+        for (int i = 0; i < bars.Length; i++)
+        {
+            float height = BarLowest + BarRise * MathF.Abs(MathF.Sin(realTime * BarSpeed + i * BarPhaseStep));
+            bars[i].SizeDelta = new Vector2(TestAdViews.BarWidth, height);
+        }
     }
 
     // Built once per video length so the per-frame countdown only picks a ready string.

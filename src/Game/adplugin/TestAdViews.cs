@@ -77,7 +77,9 @@ internal static class TestAdViews
         video.Shadow = false;
         video.BorderWidth = 0;
         video.CornerRadius = 8;
-        UiFactory.Image(scene, video, "Play", UiRect.Anchor(Anchor.Center, 0, 0, 96, 96), Color.White.WithAlpha(0.85f), IconShape.Play);
+        TestAdLook.AddText(scene, video, "Caption", UiRect.Anchor(Anchor.TopLeft, 16, 12, 300, 28), "Sample video", UiTheme.SmallSize,
+            Color.White.WithAlpha(0.7f), TextAlign.MiddleLeft);
+        UiRect[] bars = AddBars(scene, video);
         Image track = UiFactory.Image(scene, video, "Track", UiRect.BottomBand(10, 0), TestAdLook.ProgressTrack);
         Image progress = UiFactory.Image(scene, track, "Progress", UiRect.Stretch(), TestAdLook.Progress);
         progress.FillMethod = FillMethod.Horizontal;
@@ -87,9 +89,29 @@ internal static class TestAdViews
         Label hint = TestAdLook.AddText(scene, card, "Hint", UiRect.BottomBand(28, 80, 40, 40), "", UiTheme.SmallSize, TestAdLook.InkMuted);
         TestAdLook.AddText(scene, card, "NotReal", UiRect.BottomBand(28, 40, 40, 40), TestAdLook.NotReal, UiTheme.SmallSize, TestAdLook.InkMuted);
         Label closeCaption = AddCloseButton(scene, card, "Close", close);
-        parts = new RewardedParts(progress, countdown, hint, closeCaption);
+        parts = new RewardedParts(progress, countdown, hint, closeCaption, bars);
         screen.GameObject.SetActive(false);
         return screen.GameObject;
+    }
+
+    public const int BarCount = 9;
+    public const float BarWidth = 34f;
+    private const float BarGap = 14f;
+
+    // Bars that rise and fall while the video plays, so the screen reads as a running video.
+    private static UiRect[] AddBars(Scene scene, Component video)
+    {
+        var bars = new UiRect[BarCount];
+        float rowWidth = BarCount * BarWidth + (BarCount - 1) * BarGap;
+        for (int i = 0; i < BarCount; i++)
+        {
+            float x = -rowWidth * 0.5f + i * (BarWidth + BarGap) + BarWidth * 0.5f;
+            Color color = Color.Lerp(TestAdLook.Frame, TestAdLook.Progress, i / (BarCount - 1f));
+            Image bar = UiFactory.Image(scene, video, "Bar" + i, UiRect.Anchor(Anchor.Bottom, x, -40, BarWidth, 40), color);
+            bar.CornerRadius = 6;
+            bars[i] = bar.Rect;
+        }
+        return bars;
     }
 
     private static Panel FullScreen(Scene scene, Component canvas, string name)
@@ -110,4 +132,4 @@ internal static class TestAdViews
 }
 
 /// <summary>The parts of the rewarded view that change while the video plays.</summary>
-internal sealed record RewardedParts(Image Progress, Label Countdown, Label Hint, Label CloseCaption);
+internal sealed record RewardedParts(Image Progress, Label Countdown, Label Hint, Label CloseCaption, UiRect[] Bars);

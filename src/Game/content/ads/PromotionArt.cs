@@ -43,8 +43,12 @@ internal static class PromotionArt
         background.BlocksPointer = false;
         background.BorderColor = Color.White.WithAlpha(0.35f);
 
-        float keyArt = height * 0.9f;
-        UiFactory.Image(scene, card, "KeyArt", UiRect.Anchor(Anchor.Right, -height * 0.1f, 0, keyArt, keyArt), KeyArtColor, promotion.Icon);
+        // Big faint key art only where the card has room for it beside the title.
+        if (trailer)
+        {
+            float keyArt = height * 0.5f;
+            UiFactory.Image(scene, card, "KeyArt", UiRect.Anchor(Anchor.TopRight, -height * 0.1f, height * 0.1f, keyArt, keyArt), KeyArtColor, promotion.Icon);
+        }
 
         float icon = height * (trailer ? 0.22f : 0.56f);
         Panel iconTile = UiFactory.Panel(scene, card, "IconTile", UiRect.Anchor(Anchor.TopLeft, height * 0.12f, height * 0.12f, icon, icon), promotion.Bottom);
@@ -66,7 +70,7 @@ internal static class PromotionArt
             UiFactory.Image(scene, card, "Play", UiRect.Anchor(Anchor.Center, 0, -height * 0.12f, height * 0.26f, height * 0.26f),
                 Color.White.WithAlpha(0.9f), IconShape.Play);
 
-        float tagHeight = MathF.Max(26f, height * 0.24f);
+        float tagHeight = Math.Clamp(height * 0.24f, 26f, 48f);
         Panel tag = UiFactory.Panel(scene, card, "GetTag", UiRect.Anchor(Anchor.BottomRight, -height * 0.12f, -height * 0.12f, tagHeight * 2.4f, tagHeight), TagFill);
         tag.BlocksPointer = false;
         tag.BorderWidth = 0;
