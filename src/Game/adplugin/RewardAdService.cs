@@ -1,4 +1,5 @@
 using System.Collections;
+using Ironveil.Engine;
 using Ironveil.Game.Ads;
 
 namespace Ironveil.Game.AdPlugin;
@@ -9,11 +10,17 @@ namespace Ironveil.Game.AdPlugin;
 /// </summary>
 public sealed class RewardAdService : FullScreenAdService
 {
-    /// <summary>Length of a simulated video in real seconds.</summary>
-    public float videoSeconds = 5f;
+    public const float DefaultVideoSeconds = 5f;
+    public const float MaxVideoSeconds = 60f;
+
+    /// <summary>Length of a simulated video in real seconds, above 0 and at most <see cref="MaxVideoSeconds"/>.</summary>
+    public float videoSeconds = DefaultVideoSeconds;
 
     private Action? _onRewardEarned;
-    private Engine.Routine? _playback;
+    private Routine? _playback;
+
+    /// <summary>Length of the video on screen (<see cref="videoSeconds"/> when it was shown, if usable).</summary>
+    public float ShownVideoSeconds { get; private set; }
 
     /// <summary>Real seconds left of the video on screen.</summary>
     public float RemainingSeconds { get; private set; }
@@ -39,8 +46,14 @@ public sealed class RewardAdService : FullScreenAdService
 
     protected override void OnShown()
     {
+        ShownVideoSeconds = videoSeconds;
+        if (!(videoSeconds > 0f && videoSeconds <= MaxVideoSeconds))
+        {
+            Runtime.Log.Warning($"[ads] A rewarded video of {videoSeconds} s cannot play; it plays {DefaultVideoSeconds} s instead.");
+            ShownVideoSeconds = DefaultVideoSeconds;
+        }
         RewardEarned = false;
-        RemainingSeconds = videoSeconds;
+        RemainingSeconds = ShownVideoSeconds;
         _playback = StartRoutine(Play());
     }
 
@@ -55,7 +68,7 @@ public sealed class RewardAdService : FullScreenAdService
     private IEnumerator Play()
     {
         // Real time, so a video watched from a paused game still ends.
-        double endsAt = Runtime.Time.RealTime + videoSeconds;
+        double endsAt = Runtime.Time.RealTime + ShownVideoSeconds;
         while (Runtime.Time.RealTime < endsAt)
         {
             yield return null;

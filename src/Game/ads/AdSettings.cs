@@ -12,5 +12,5 @@ public static class AdSettings
     public const string LiveRewardedId = "zf2nb8ui6qhc4d";
 
     public const string MoreGamesUrl = "https://ironveil.example/games";
-    public const string PrivacyPolicyUrl = "https://ironveil.example/privacy";
+    public const string PrivacyPolicyUrl = "https://ironveil.example/privacy/ads";
 }

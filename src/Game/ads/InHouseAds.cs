@@ -1,5 +1,6 @@
 using System.Collections;
 using Ironveil.Engine;
+using Ironveil.Engine.UI;
 
 namespace Ironveil.Game.Ads;
 
@@ -34,6 +35,9 @@ public sealed class InHouseAds : Behaviour
         yield return SwapWait;
         StartRoutine(SwapAds());
     }
+
+    /// <summary>Opens the market page of the promotion whose button was just tapped (the UI's selected object).</summary>
+    public void OpenLink() => OpenLinkOf(Runtime.GetSystem<UiSystem>()?.SelectedObject);
 
     internal void OpenLinkOf(GameObject? tapped)
     {

@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Engine.UI;
 
 namespace Ironveil.Game.Ads;
 
@@ -9,6 +10,9 @@ public sealed class InHouseVidAds : Behaviour
     public string[] linkStr = [];
 
     protected override void OnEnable() => PromotionChildren.ShowOneAtRandom(Transform, Runtime.Random);
+
+    /// <summary>Opens the market page of the promotion whose button was just tapped (the UI's selected object).</summary>
+    public void OpenLink() => OpenLinkOf(Runtime.GetSystem<UiSystem>()?.SelectedObject);
 
     internal void OpenLinkOf(GameObject? tapped)
     {

@@ -71,4 +71,23 @@ public sealed class RewardAdServiceTests
 
         Assert.Equal(0, _earned);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-3f)]
+    [InlineData(float.NaN)]
+    [InlineData(RewardAdService.MaxVideoSeconds + 1)]
+    public void An_unusable_video_length_plays_the_default_length_and_says_so(float seconds)
+    {
+        _reward.videoSeconds = seconds;
+
+        _reward.Show(() => _earned++);
+        _ads.RealSeconds(RewardAdService.DefaultVideoSeconds - 0.1);
+        Assert.Equal(0, _earned);
+        _ads.RealSeconds(0.2);
+
+        Assert.Equal(1, _earned);
+        Assert.Equal(RewardAdService.DefaultVideoSeconds, _reward.ShownVideoSeconds);
+        Assert.Contains("cannot play", _ads.LogText);
+    }
 }

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Ironveil.Engine;
+using Ironveil.Engine.Input;
 using Ironveil.Engine.Services;
+using Ironveil.Engine.UI;
 using Ironveil.Game.AdPlugin;
 using Ironveil.Game.Ads;
 using Ironveil.Game.Content.Ads;
@@ -32,6 +34,8 @@ internal sealed class AdsFixture
         });
         Runtime.Services.ReachabilityProbe = () => Online;
         Runtime.Services.IsEditor = editor;
+        Input = InputSystem.Install(Runtime, Backend);
+        Ui = UiSystem.Install(Runtime);
         Runtime.RegisterScene(SceneA, scene =>
         {
             MyAdsManager facade = AdsManagerObject.Ensure(scene);
@@ -44,12 +48,25 @@ internal sealed class AdsFixture
     }
 
     public Runtime Runtime { get; }
+    public ScriptedInputBackend Backend { get; } = new();
+    public InputSystem Input { get; }
+    public UiSystem Ui { get; }
     public MyAdsManager Facade { get; }
     public RecordingLauncher Launcher { get; } = new();
     public bool Online { get; set; }
     public string LogText => _log.ToString();
 
     public T Service<T>() where T : Component => Facade.GetComponent<T>()!;
+
+    /// <summary>The object of this name in the current scene, shown or hidden; fails the test when missing.</summary>
+    public GameObject Object(string name) =>
+        Runtime.Scene.Find(name, includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"No object named {name}.");
+
+    /// <summary>Clicks a named widget as a player would; fails the test when the click is refused.</summary>
+    public void Click(GameObject target)
+    {
+        if (!Ui.TryClick(target, out string? error)) throw new Xunit.Sdk.XunitException(error);
+    }
 
     public void Frames(int count)
     {

@@ -257,4 +257,16 @@ public sealed class MyAdsManagerTests
 
         Assert.Equal("appmarket://details?id=org.ironveil.other", ads.Runtime.Services.LastOpenedUrl);
     }
+
+    [Fact]
+    public void A_start_online_loads_every_ad_without_a_complaint()
+    {
+        var ads = new AdsFixture();
+        ads.UntilLoaded();
+
+        Assert.True(ads.Service<InterstitialAdService>().IsLoaded);
+        Assert.True(ads.Facade.IsRewardedReady());
+        Assert.DoesNotContain("warning", ads.LogText);
+        Assert.DoesNotContain("error", ads.LogText);
+    }
 }

@@ -15,15 +15,20 @@ public static class AdsManagerObject
     {
         MyAdsManager? live = MyAdsManager.Instance.Value;
         if (live is not null && live.Runtime == scene.Runtime) return live;
+        // While a scene is being built its objects are not awake yet, so the facade is not registered.
+        MyAdsManager? building = scene.Find(MyAdsManager.ObjectName, includeInactive: true)?.GetComponent<MyAdsManager>();
+        if (building is not null) return building;
 
         GameObject go = scene.CreateObject(MyAdsManager.ObjectName);
-        // The facade comes first so it is registered before the services look for it.
-        var facade = go.AddComponent<MyAdsManager>();
+        // Every awake comes before any start, so the facade is registered when the services start;
+        // starting the services first means the facade's first load requests find them ready.
         go.AddComponent<BannerAdService>();
         go.AddComponent<NativeAdService>();
         go.AddComponent<InterstitialAdService>();
         go.AddComponent<RewardAdService>();
         go.AddComponent<AccountService>();
+        var facade = go.AddComponent<MyAdsManager>();
+        AdOverlay.Build(go);
         return facade;
     }
 }
