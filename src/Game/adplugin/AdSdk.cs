@@ -18,6 +18,7 @@ public sealed class AdSdk : Component
     public const float MaxRequestSeconds = 1.5f;
 
     private Random? _random;
+    private bool _editorRefusalLogged;
 
     /// <summary>True once a service has initialised the SDK outside the editor.</summary>
     public bool IsInitialised { get; private set; }
@@ -32,7 +33,9 @@ public sealed class AdSdk : Component
         if (sdk.IsInitialised) return sdk;
         if (sdk.Runtime.Services.IsEditor)
         {
-            sdk.Log.Warning("[ads] The ad SDK does not run inside the editor; no ads will load.");
+            // Every service asks; one line says it for all of them.
+            if (!sdk._editorRefusalLogged) sdk.Log.Warning("[ads] The ad SDK does not run inside the editor; no ads will load.");
+            sdk._editorRefusalLogged = true;
             return null;
         }
         sdk._random = new Random(sdk.Runtime.Random.Next());

@@ -149,6 +149,7 @@ public sealed class MyAdsManagerTests
         Assert.Null(ads.Service<BannerAdService>().SlotId);
         Assert.Equal(AdLoadState.Empty, ads.Service<InterstitialAdService>().State);
         Assert.False(ads.Service<BannerAdService>().IsShowing);
+        Assert.Single(ads.LogText.Split('\n'), line => line.Contains("does not run inside the editor"));
     }
 
     [Theory]
