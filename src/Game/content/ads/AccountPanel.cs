@@ -29,9 +29,39 @@ internal static class AccountPanel
 
         UiFactory.Label(scene, card, "TestAdsHeading", UiRect.TopBand(30, 214, 24, 24), "Try the ads (simulated test ads)",
             UiTheme.SmallSize, color: UiTheme.TextMuted);
+        AddAdButtons(scene, card, panel.AddComponent<AdsCall>());
         account = manager;
         watchVideo = AddWatchCounter(scene, card);
         return panel;
+    }
+
+    /// <summary>The reward type the panel's rewarded-video button notes; nothing is granted for it.</summary>
+    public const string RewardType = "coins";
+
+    private const float FirstAdRow = 252f;
+    private const float RowStep = 64f;
+
+    // Each button is named after the operation it calls, the reward type after a colon.
+    private static void AddAdButtons(Scene scene, Panel card, AdsCall ads)
+    {
+        (string Name, string Caption, Action Call)[] buttons =
+        [
+            (nameof(AdsCall.ShowBanner), "Show banner", ads.ShowBanner),
+            (nameof(AdsCall.HideBanner), "Hide banner", ads.HideBanner),
+            (nameof(AdsCall.ShowInterstitial), "Interstitial", ads.ShowInterstitial),
+            (nameof(AdsCall.ShowNative), "Show native", ads.ShowNative),
+            (nameof(AdsCall.HideNative), "Hide native", ads.HideNative),
+            (nameof(AdsCall.ShowRewarded) + ":" + RewardType, "Rewarded video", () => ads.ShowRewarded(RewardType)),
+            (nameof(AdsCall.Rateus), "Rate us", ads.Rateus),
+            (nameof(AdsCall.Moregames), "More games", ads.Moregames),
+            (nameof(AdsCall.PPolicy), "Ads privacy", ads.PPolicy),
+        ];
+        const int Columns = 3;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            RectLayout cell = Cell(i % Columns, Columns, FirstAdRow + i / Columns * RowStep);
+            UiFactory.Button(scene, card, buttons[i].Name, cell, buttons[i].Caption, buttons[i].Call, fontSize: UiTheme.SmallSize);
+        }
     }
 
     /// <summary>Column <paramref name="column"/> of a centred row of <paramref name="columns"/> buttons whose top is at <paramref name="y"/>.</summary>

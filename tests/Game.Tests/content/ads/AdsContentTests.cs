@@ -115,4 +115,19 @@ public sealed class AdsContentTests
         Assert.True(_panels.Logs.enableLogs);
         Assert.True(_ads.Runtime.Log.Enabled);
     }
+
+    [Theory]
+    [InlineData("ShowNative", "TestNative")]
+    [InlineData("ShowInterstitial", "TestInterstitial")]
+    [InlineData("ShowRewarded:coins", "TestRewarded")]
+    public void The_account_panel_buttons_put_each_test_ad_on_screen(string button, string view)
+    {
+        _ads.UntilLoaded();
+        _ads.Click(_ads.Object("Account_fn"));
+
+        _ads.Click(_ads.Object(button));
+        _ads.Frames(1);
+
+        Assert.True(_ads.Object(view).ActiveInHierarchy);
+    }
 }
