@@ -12,22 +12,22 @@ internal static class AccountPanel
 {
     public const string PanelName = "Account_pnl";
     private const float ButtonWidth = 216f;
-    private const float ButtonHeight = 52f;
+    private const float ButtonHeight = 44f;
     private const float Gap = 16f;
 
     public static GameObject Build(Scene scene, Component parent, out AccountDemoManager account, out MyWatchVideo watchVideo)
     {
-        Panel card = PopupPanel.Build(scene, parent, PanelName, "Account", new Vector2(740, 600));
+        Panel card = PopupPanel.Build(scene, parent, PanelName, "Account", new Vector2(740, 400));
         GameObject panel = card.Transform.Parent!.GameObject;
         AccountDemoManager manager = panel.AddComponent<AccountDemoManager>();
 
-        Label status = UiFactory.Label(scene, card, AccountDemoManager.StatusLabelName, UiRect.TopBand(40, 84, 24, 24),
+        Label status = UiFactory.Label(scene, card, AccountDemoManager.StatusLabelName, UiRect.TopBand(36, 72, 24, 24),
             AccountDemoManager.NOT_LOGGED_IN, UiTheme.HeadingSize * 0.85f, color: UiTheme.Accent);
         status.Wrap = true;
-        UiFactory.Button(scene, card, nameof(AccountDemoManager.LogIn), Cell(0, 2, 140), "Sign in", manager.LogIn, IconShape.Check);
-        UiFactory.Button(scene, card, nameof(AccountDemoManager.LogOut), Cell(1, 2, 140), "Sign out", manager.LogOut, IconShape.Close);
+        UiFactory.Button(scene, card, nameof(AccountDemoManager.LogIn), Cell(0, 2, 116), "Sign in", manager.LogIn, IconShape.Check);
+        UiFactory.Button(scene, card, nameof(AccountDemoManager.LogOut), Cell(1, 2, 116), "Sign out", manager.LogOut, IconShape.Close);
 
-        UiFactory.Label(scene, card, "TestAdsHeading", UiRect.TopBand(30, 214, 24, 24), "Try the ads (simulated test ads)",
+        UiFactory.Label(scene, card, "TestAdsHeading", UiRect.TopBand(26, 168, 24, 24), "Try the ads (simulated test ads)",
             UiTheme.SmallSize, color: UiTheme.TextMuted);
         AddAdButtons(scene, card, panel.AddComponent<AdsCall>());
         account = manager;
@@ -38,8 +38,8 @@ internal static class AccountPanel
     /// <summary>The reward type the panel's rewarded-video button notes; nothing is granted for it.</summary>
     public const string RewardType = "coins";
 
-    private const float FirstAdRow = 252f;
-    private const float RowStep = 64f;
+    private const float FirstAdRow = 198f;
+    private const float RowStep = 52f;
 
     // Each button is named after the operation it calls, the reward type after a colon.
     private static void AddAdButtons(Scene scene, Panel card, AdsCall ads)
@@ -74,7 +74,7 @@ internal static class AccountPanel
 
     private static MyWatchVideo AddWatchCounter(Scene scene, Panel card)
     {
-        UiRect counter = UiFactory.Group(scene, card, "WatchVideo", UiRect.BottomBand(40, 20, 24, 24));
+        UiRect counter = UiFactory.Group(scene, card, "WatchVideo", UiRect.BottomBand(36, 8, 24, 24));
         MyWatchVideo watch = counter.GameObject.AddComponent<MyWatchVideo>();
         UiFactory.Label(scene, counter, "Caption", UiRect.Anchor(Anchor.Center, -90, 0, 240, 40), "Videos watched:", UiTheme.BodySize, TextAlign.MiddleRight);
         watch.doneCountText = UiFactory.Label(scene, counter, nameof(MyWatchVideo.doneCountText), UiRect.Anchor(Anchor.Center, 60, 0, 50, 40), "0",

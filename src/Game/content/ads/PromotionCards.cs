@@ -9,8 +9,8 @@ internal static class PromotionCards
 {
     public const float BannerWidth = 440f;
     public const float BannerHeight = 104f;
-    public const float TrailerWidth = 600f;
-    public const float TrailerHeight = 300f;
+    public const float TrailerWidth = 560f;
+    public const float TrailerHeight = 270f;
 
     // The card's button lies under its art: clear itself, so only its drop shadow shows.
     private static readonly ButtonColors Invisible = new(Color.Clear, Color.Clear, Color.Clear, Color.Clear);

@@ -12,10 +12,10 @@ internal static class PromotionPanel
     public static GameObject Build(Scene scene, Component parent, out InHouseVidAds promotions)
     {
         Panel card = PopupPanel.Build(scene, parent, PanelName, "More from Ironveil",
-            new Vector2(PromotionCards.TrailerWidth + 48, PromotionCards.TrailerHeight + 150));
+            new Vector2(PromotionCards.TrailerWidth + 48, PromotionCards.TrailerHeight + 132));
         promotions = PromotionCards.Trailers(scene, card,
-            UiRect.Anchor(Anchor.Top, 0, 86, PromotionCards.TrailerWidth, PromotionCards.TrailerHeight));
-        UiFactory.Label(scene, card, "Hint", UiRect.BottomBand(28, 14, 24, 24), "Tap a game to open its page in the app market",
+            UiRect.Anchor(Anchor.Top, 0, 78, PromotionCards.TrailerWidth, PromotionCards.TrailerHeight));
+        UiFactory.Label(scene, card, "Hint", UiRect.BottomBand(26, 8, 24, 24), "Tap a game to open its page in the app market",
             UiTheme.SmallSize, color: UiTheme.TextMuted);
         return card.Transform.Parent!.GameObject;
     }
