@@ -1,0 +1,117 @@
+namespace Ironveil.Engine.Rendering;
+
+/// <summary>A merged mesh of static renderers sharing one material.</summary>
+public sealed class StaticBatch
+{
+    internal StaticBatch(Material material, Mesh mesh)
+    {
+        Material = material;
+        Mesh = mesh;
+    }
+
+    public Material Material { get; }
+    /// <summary>Already in world space: draw it with the identity matrix.</summary>
+    public Mesh Mesh { get; }
+}
+
+/// <summary>
+/// Merges live static renderers by material into a few big world-space meshes, so a level costs a
+/// few hundred draw calls instead of thousands. Rebuilt when static renderers come, go, change mesh
+/// or material, or move; otherwise <see cref="Refresh"/> costs one version check per member.
+/// </summary>
+public sealed class StaticBatcher
+{
+    private readonly List<MeshRenderer> _members = new();
+    private readonly List<int> _memberVersions = new();
+    private readonly List<StaticBatch> _batches = new();
+    private readonly Dictionary<Material, List<MeshRenderer>> _groups = new(ReferenceEqualityComparer.Instance);
+    private readonly MeshBuilder _builder = new();
+    private bool _dirty;
+
+    public IReadOnlyList<StaticBatch> Batches => _batches;
+    /// <summary>How many times the batches were rebuilt (the benchmark and tests watch this).</summary>
+    public int Rebuilds { get; private set; }
+
+    internal void Add(MeshRenderer r)
+    {
+        _members.Add(r);
+        _dirty = true;
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        _members.Remove(r);
+        r.Batched = false;
+        _dirty = true;
+    }
+
+    internal void MarkDirty() => _dirty = true;
+
+    /// <summary>Brings the batches up to date; call before drawing.</summary>
+    public void Refresh()
+    {
+        if (!_dirty && !AnyMemberChanged()) return;
+        Rebuild();
+    }
+
+    private bool AnyMemberChanged()
+    {
+        for (int i = 0; i < _members.Count; i++)
+            if (_members[i].Transform.Version != _memberVersions[i]) return true;
+        return false;
+    }
+
+    private void Rebuild()
+    {
+        _dirty = false;
+        Rebuilds++;
+        _batches.Clear();
+        foreach (List<MeshRenderer> list in _groups.Values) list.Clear();
+        _memberVersions.Clear();
+
+        foreach (MeshRenderer r in _members)
+        {
+            _memberVersions.Add(r.Transform.Version);
+            // Transparent surfaces are sorted one by one, so they stay out of the batches.
+            r.Batched = r.Mesh is not null && !r.DrawMaterial.Transparent;
+            if (!r.Batched) continue;
+            if (!_groups.TryGetValue(r.DrawMaterial, out List<MeshRenderer>? group))
+                _groups[r.DrawMaterial] = group = new List<MeshRenderer>();
+            group.Add(r);
+        }
+
+        foreach (KeyValuePair<Material, List<MeshRenderer>> pair in _groups)
+            if (pair.Value.Count > 0) BuildGroup(pair.Key, pair.Value);
+        // Materials no longer used by any static renderer are forgotten with their lists.
+        RemoveEmptyGroups();
+    }
+
+    private void BuildGroup(Material material, List<MeshRenderer> group)
+    {
+        _builder.Clear();
+        int part = 0;
+        foreach (MeshRenderer r in group)
+        {
+            Mesh mesh = r.Mesh!;
+            if (_builder.VertexCount + mesh.VertexCount > Mesh.MaxVertices) Flush(material, ref part);
+            _builder.Append(mesh, r.Transform.LocalToWorld, Color.White);
+        }
+        Flush(material, ref part);
+    }
+
+    private void Flush(Material material, ref int part)
+    {
+        if (_builder.VertexCount == 0) return;
+        _batches.Add(new StaticBatch(material, _builder.ToMesh($"Static {material.Name} #{part++}")));
+        _builder.Clear();
+    }
+
+    private void RemoveEmptyGroups()
+    {
+        List<Material>? empty = null;
+        foreach (KeyValuePair<Material, List<MeshRenderer>> pair in _groups)
+            if (pair.Value.Count == 0) (empty ??= new List<Material>()).Add(pair.Key);
+        if (empty is null) return;
+        foreach (Material m in empty) _groups.Remove(m);
+    }
+}
