@@ -14,8 +14,8 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>Index in the render world's list while live; -1 otherwise.</summary>
     internal int WorldIndex = -1;
-    /// <summary>Set while a static batch draws this renderer's triangles.</summary>
-    internal bool Batched;
+    /// <summary>True while a static batch draws this renderer's triangles, so it is not drawn on its own.</summary>
+    public bool IsBatched { get; internal set; }
 
     public Mesh? Mesh
     {

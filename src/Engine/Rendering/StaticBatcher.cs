@@ -41,7 +41,7 @@ public sealed class StaticBatcher
     internal void Remove(MeshRenderer r)
     {
         _members.Remove(r);
-        r.Batched = false;
+        r.IsBatched = false;
         _dirty = true;
     }
 
@@ -73,8 +73,8 @@ public sealed class StaticBatcher
         {
             _memberVersions.Add(r.Transform.Version);
             // Transparent surfaces are sorted one by one, so they stay out of the batches.
-            r.Batched = r.Mesh is not null && !r.DrawMaterial.Transparent;
-            if (!r.Batched) continue;
+            r.IsBatched = r.Mesh is not null && !r.DrawMaterial.Transparent;
+            if (!r.IsBatched) continue;
             if (!_groups.TryGetValue(r.DrawMaterial, out List<MeshRenderer>? group))
                 _groups[r.DrawMaterial] = group = new List<MeshRenderer>();
             group.Add(r);

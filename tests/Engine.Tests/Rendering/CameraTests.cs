@@ -89,3 +89,25 @@ public class CameraTests
         Assert.Null(Camera.Main(runtime.Scene));
     }
 }
+
+public class ViewFrustumTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.1f, true)]
+    [InlineData(0f, 0f, -10f, 0.1f, false)]
+    [InlineData(0f, 0f, 2000f, 0.1f, false)]
+    [InlineData(0f, 0f, 0.1f, 0.1f, false)]
+    [InlineData(30f, 0f, 10f, 0.1f, false)]
+    [InlineData(0f, -30f, 10f, 0.1f, false)]
+    // Centre outside the left edge, but the box reaches in.
+    [InlineData(-11f, 0f, 10f, 0.1f, false)]
+    [InlineData(-11f, 0f, 10f, 2f, true)]
+    public void BoxesWhollyOutsideTheViewAreCulled(float x, float y, float z, float halfSize, bool visible)
+    {
+        Runtime runtime = TestRuntime.Create();
+        Camera camera = runtime.Scene.CreateObject("Camera").AddComponent<Camera>();
+        var frustum = new ViewFrustum(camera, 16f / 9f);
+        var center = new Vector3(x, y, z);
+        Assert.Equal(visible, frustum.Intersects(new Bounds(center - new Vector3(halfSize), center + new Vector3(halfSize))));
+    }
+}

@@ -33,7 +33,7 @@ public class StaticBatcherTests
         Assert.Equal(10 * Primitives.Box.TriangleCount, stoneBatch.Mesh.TriangleCount);
         Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), stoneBatch.Mesh.Bounds.Min);
         Assert.Equal(new Vector3(18.5f, 0.5f, 0.5f), stoneBatch.Mesh.Bounds.Max);
-        Assert.False(moving.Batched);
+        Assert.False(moving.IsBatched);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public class StaticBatcherTests
         batcher.Refresh();
         Assert.Equal(rebuilds + 1, batcher.Rebuilds);
         Assert.Equal(Primitives.Box.TriangleCount, batcher.Batches[0].Mesh.TriangleCount);
-        Assert.False(a.Batched);
+        Assert.False(a.IsBatched);
 
         a.GameObject.SetActive(true);
         a.Transform.Position = new Vector3(0, 50, 0);
@@ -122,7 +122,7 @@ public class StaticBatcherTests
 
         batcher.Refresh();
 
-        Assert.False(window.Batched);
+        Assert.False(window.IsBatched);
         Assert.Equal(2, batcher.Batches.Count);
         Assert.Contains(batcher.Batches, x => x.Material == b.SharedMaterial);
     }

@@ -1,0 +1,19 @@
+using Ironveil.Engine;
+
+namespace Ironveil.App.Hosting;
+
+/// <summary>No window and no drawing library at all: the game runs on, unseen.</summary>
+internal sealed class HeadlessView : IGameView
+{
+    public bool CloseRequested => false;
+
+    public void Draw(Runtime runtime) { }
+
+    public bool TrySaveScreenshot(Runtime runtime, string path, out string? error)
+    {
+        error = "there is no window (--headless).";
+        return false;
+    }
+
+    public void Dispose() { }
+}

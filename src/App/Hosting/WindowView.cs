@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Ironveil.App.CommandLine;
+using Ironveil.App.Rendering;
+using Ironveil.Engine;
+using Ironveil.Engine.Rendering;
+using Raylib_cs;
+
+namespace Ironveil.App.Hosting;
+
+/// <summary>The game's window: opens it, draws each frame, paces frames and takes screenshots.</summary>
+internal sealed class WindowView : IGameView
+{
+    public const string Title = "Ironveil";
+    private const int TargetFramesPerSecond = 60;
+
+    private readonly SceneRenderer _renderer;
+    private readonly StatsOverlay _overlay = new();
+    private readonly bool _gizmos;
+    private readonly Stopwatch _cpu = new();
+
+    public WindowView(AppOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? try xvfb-run).");
+        // Escape pauses the game; it must not close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // A fixed step runs as fast as it can: each frame is a step, not a slice of the wall clock.
+        Raylib.SetTargetFPS(options.FixedDeltaTime is null ? TargetFramesPerSecond : 0);
+        _gizmos = options.Gizmos;
+        _renderer = new SceneRenderer();
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Time from the start of the last frame's drawing to handing it over, in milliseconds.</summary>
+    public float LastDrawMilliseconds { get; private set; }
+
+    public void Draw(Runtime runtime)
+    {
+        _cpu.Restart();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
+        Raylib.BeginDrawing();
+        DrawFrame(runtime);
+        LastDrawMilliseconds = (float)_cpu.Elapsed.TotalMilliseconds;
+        Raylib.EndDrawing();
+    }
+
+    public bool TrySaveScreenshot(Runtime runtime, string path, out string? error)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            string? folder = Path.GetDirectoryName(full);
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"cannot create the folder for '{full}': {e.Message}";
+            return false;
+        }
+
+        Raylib.BeginDrawing();
+        DrawFrame(runtime);
+        // Read the frame before it is presented: after the swap the back buffer holds nothing useful.
+        Image image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        error = saved ? null : $"could not write '{full}'.";
+        return saved;
+    }
+
+    private void DrawFrame(Runtime runtime)
+    {
+        RenderWorld world = RenderWorld.Of(runtime);
+        _renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _gizmos);
+        _overlay.Draw(world.Stats, LastDrawMilliseconds);
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}
