@@ -24,17 +24,19 @@ public static class BootMenuScene
         settings.SkyTopColor = new Color(0.03f, 0.04f, 0.07f);
         settings.SkyBottomColor = new Color(0.08f, 0.09f, 0.12f);
 
-        SceneKit.Camera(scene, new Vector3(0, 1.6f, -3.2f), new Vector3(8, 0, 0), fieldOfView: 50f);
+        SceneKit.Camera(scene, new Vector3(0, 1.8f, -2.6f), new Vector3(9, 0, 0), fieldOfView: 50f);
         SceneKit.Sun(scene, new Vector3(40, 30, 0), intensity: 1.1f);
 
-        var floor = SceneKit.Textured("Hall floor", ProceduralTextures.Concrete(new Color(0.45f, 0.45f, 0.47f), seed: 2), new Vector2(8, 8));
+        var floor = SceneKit.Textured("Hall floor", ProceduralTextures.Concrete(new Color(0.3f, 0.3f, 0.32f), seed: 2), new Vector2(12, 12));
         SceneKit.Shape(scene, "Floor", PrimitiveType.Plane, floor, Vector3.Zero, new Vector3(40, 1, 40), isStatic: true);
 
         var stone = SceneKit.Textured("Stand", ProceduralTextures.Metal(new Color(0.5f, 0.5f, 0.55f), seed: 4), Vector2.One);
-        SceneKit.Shape(scene, "Stand", PrimitiveType.Cylinder, stone, new Vector3(0, 0.4f, 0), new Vector3(1.2f, 0.4f, 1.2f), isStatic: true);
+        SceneKit.Shape(scene, "Stand", PrimitiveType.Cylinder, stone, new Vector3(0, 0.5f, 0), new Vector3(0.5f, 0.5f, 0.5f), isStatic: true);
+        SceneKit.Shape(scene, "Stand base", PrimitiveType.Cylinder, stone, new Vector3(0, 0.05f, 0), new Vector3(1.1f, 0.05f, 1.1f), isStatic: true);
 
         GameObject turntable = scene.CreateObject("Rifle");
-        turntable.Transform.Position = new Vector3(0, 1.25f, 0);
+        turntable.Transform.Position = new Vector3(0, 1.45f, 0);
+        turntable.Transform.LocalScale = new Vector3(1.6f);
         turntable.AddComponent<Turntable>().DegreesPerSecond = 25f;
         BuildRifle(scene, turntable.Transform);
     }
@@ -47,7 +49,8 @@ public static class BootMenuScene
         SceneKit.Shape(scene, "Receiver", PrimitiveType.Box, metal, new Vector3(0, 0, 0.05f), new Vector3(0.09f, 0.14f, 0.4f), parent: parent);
         SceneKit.Shape(scene, "Barrel", PrimitiveType.Cylinder, metal, new Vector3(0, 0.03f, 0.5f), new Vector3(0.035f, 0.25f, 0.035f), new Vector3(90, 0, 0), parent);
         SceneKit.Shape(scene, "Handguard", PrimitiveType.Box, wood, new Vector3(0, 0.0f, 0.36f), new Vector3(0.08f, 0.1f, 0.3f), parent: parent);
-        SceneKit.Shape(scene, "Stock", PrimitiveType.Wedge, wood, new Vector3(0, -0.04f, -0.33f), new Vector3(0.07f, 0.2f, 0.38f), new Vector3(0, 180, 0), parent);
+        // Upside down and turned back: flat on top, the butt deep at the rear.
+        SceneKit.Shape(scene, "Stock", PrimitiveType.Wedge, wood, new Vector3(0, -0.01f, -0.32f), new Vector3(0.07f, 0.16f, 0.34f), new Vector3(0, 180, 180), parent);
         SceneKit.Shape(scene, "Grip", PrimitiveType.Box, wood, new Vector3(0, -0.13f, -0.08f), new Vector3(0.06f, 0.16f, 0.07f), new Vector3(-15, 0, 0), parent);
         SceneKit.Shape(scene, "Magazine", PrimitiveType.Box, metal, new Vector3(0, -0.16f, 0.1f), new Vector3(0.05f, 0.2f, 0.09f), new Vector3(12, 0, 0), parent);
         SceneKit.Shape(scene, "Scope", PrimitiveType.Cylinder, metal, new Vector3(0, 0.12f, 0.05f), new Vector3(0.05f, 0.13f, 0.05f), new Vector3(90, 0, 0), parent);
