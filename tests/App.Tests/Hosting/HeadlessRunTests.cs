@@ -1,0 +1,110 @@
+using Ironveil.App.Tests.Support;
+
+namespace Ironveil.App.Tests.Hosting;
+
+/// <summary>The real program, in-process and without a window.</summary>
+public class HeadlessRunTests
+{
+    private static (int Exit, string Output, string Errors) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int exit = Program.Run(args, output, errors);
+        return (exit, output.ToString(), errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("MM")]
+    [InlineData("RenderTest")]
+    [InlineData("AxisTest")]
+    public void FiveSecondsOfFixedStepsRunAndExitCleanly(string scene)
+    {
+        var (exit, _, errors) = Run("--headless", "--frames", "300", "--fixed-dt", "0.0166667", "--scene", scene);
+        Assert.Equal(0, exit);
+        Assert.DoesNotContain("Exception", errors);
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsRefusedWithTheKnownOnes()
+    {
+        var (exit, _, errors) = Run("--headless", "--frames", "1", "--scene", "Nowhere");
+        Assert.Equal(2, exit);
+        Assert.Contains("unknown scene 'Nowhere'", errors);
+        Assert.Contains("MM", errors);
+    }
+
+    [Fact]
+    public void AScriptIsCheckedWholeBeforeAnythingRuns()
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("run.txt");
+        File.WriteAllText(script, "frames 2\nexpect-scene\nclick\n");
+
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--drive", script);
+
+        Assert.Equal(2, exit);
+        Assert.Contains($"{script}:2:", errors);
+        Assert.Contains($"{script}:3:", errors);
+        Assert.Contains("nothing was run", errors);
+    }
+
+    [Fact]
+    public void AMissingScriptFileIsABadOption()
+    {
+        var (exit, _, errors) = Run("--headless", "--drive", "/nonexistent/run.txt");
+        Assert.Equal(2, exit);
+        Assert.Contains("cannot read the script", errors);
+    }
+
+    [Fact]
+    public void ScriptedExpectationsDriveTheRealSceneAndQuit()
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("run.txt");
+        File.WriteAllText(script, """
+            frames 30
+            expect-scene RenderTest
+            expect-active Crate true
+            wait 0.5
+            screenshot never-written.png
+            quit
+            """);
+
+        // No --frames: the script's quit ends the run.
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--scene", "RenderTest", "--drive", script);
+
+        Assert.Equal(0, exit);
+        Assert.Contains("screenshot skipped", errors);
+        Assert.False(File.Exists("never-written.png"));
+    }
+
+    [Theory]
+    [InlineData("expect-scene GP1", "expected scene 'GP1', but scene 'MM' is loaded")]
+    [InlineData("expect-active Rifle false", "expected 'Rifle' to be inactive")]
+    [InlineData("click Nothing_fn", "no object 'Nothing_fn'")]
+    public void AFailedStepEndsTheRunWithExitCodeOne(string step, string reason)
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("run.txt");
+        File.WriteAllText(script, $"frames 2\n{step}\nframes 100000\n");
+
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--drive", script);
+
+        Assert.Equal(1, exit);
+        Assert.Contains($"{script}:2:", errors);
+        Assert.Contains(reason, errors);
+    }
+
+    [Fact]
+    public void StepsThatNeedSystemsNotYetBuiltFailPlainly()
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("run.txt");
+        File.WriteAllText(script, "set-int Totalcash 5\n");
+
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--frames", "5", "--drive", script);
+
+        Assert.Equal(1, exit);
+        Assert.Contains("not available yet", errors);
+    }
+}
