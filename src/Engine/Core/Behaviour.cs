@@ -44,8 +44,10 @@ public abstract class Behaviour : Component
     protected virtual void OnDisable() { }
     /// <summary>When it or its object is destroyed, if it was ever awoken.</summary>
     protected virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
-    protected internal virtual void OnTriggerExit(Physics.Collider other) { }
+    /// <summary>A collider started touching a trigger of this object, or this object's collider entered a trigger.</summary>
+    protected virtual void OnTriggerEnter(Physics.Collider other) { }
+    /// <summary>The contact reported by <see cref="OnTriggerEnter"/> ended.</summary>
+    protected virtual void OnTriggerExit(Physics.Collider other) { }
 
     #region Routines and scheduled calls
 
@@ -102,6 +104,8 @@ public abstract class Behaviour : Component
     internal void RunUpdate() => Update();
     internal void RunFixedUpdate() => FixedUpdate();
     internal void RunLateUpdate() => LateUpdate();
+    internal void RunTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
+    internal void RunTriggerExit(Physics.Collider other) => OnTriggerExit(other);
 
     internal override void Detach()
     {

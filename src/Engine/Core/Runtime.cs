@@ -1,3 +1,8 @@
+using Ironveil.Engine.Audio;
+using Ironveil.Engine.Diagnostics;
+using Ironveil.Engine.Persistence;
+using Ironveil.Engine.Services;
+
 namespace Ironveil.Engine;
 
 /// <summary>
@@ -7,7 +12,6 @@ namespace Ironveil.Engine;
 public sealed class Runtime
 {
     private readonly IClock _clock;
-    private readonly TextWriter _errors;
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
     private readonly List<IFrameSystem> _systems = new();
     private readonly List<GameObject> _destroyObjects = new();
@@ -18,11 +22,14 @@ public sealed class Runtime
     {
         options ??= new RuntimeOptions();
         _clock = options.Clock;
-        _errors = options.ErrorWriter;
+        Log = new Log(options.ErrorWriter);
+        Prefs = options.PrefsPath is null ? PrefsStore.InMemory() : PrefsStore.Open(options.PrefsPath, Log);
+        Services = new AppServices(Log, options.ProcessLauncher);
         Random = new Random(options.Seed);
         Routines = new RoutineRunner(this);
         ScheduledCalls = new ScheduledCalls(this);
         Scene = new Scene(this, string.Empty);
+        AddSystem(Audio);
         Time.Start(_clock.Now);
     }
 
@@ -31,6 +38,14 @@ public sealed class Runtime
     public Random Random { get; }
     public RoutineRunner Routines { get; }
     public ScheduledCalls ScheduledCalls { get; }
+    /// <summary>The app's log; its switch turns all log output on or off.</summary>
+    public Log Log { get; }
+    /// <summary>Persistent preferences; saved within a second of a change, at every scene load and at shutdown.</summary>
+    public PrefsStore Prefs { get; }
+    /// <summary>Links, quitting, package identifier, reachability, display sleep, editor flag.</summary>
+    public AppServices Services { get; }
+    /// <summary>The software mixer every audio source plays through; its output is silent until the app sets a device.</summary>
+    public AudioMixer Audio { get; } = new();
     public IReadOnlyList<IFrameSystem> Systems => _systems;
     public string? PendingScene => _pendingScene;
 
@@ -77,6 +92,7 @@ public sealed class Runtime
 
         foreach (IFrameSystem s in _systems) s.SceneUnloading(this, previous);
         previous.DestroyAll();
+        Prefs.Flush();
         Routines.DropDestroyedOwners();
         ScheduledCalls.DropDestroyedOwners();
         _destroyObjects.Clear();
@@ -129,6 +145,7 @@ public sealed class Runtime
         while (Time.TryBeginFixedStep())
         {
             scene.RunFixedUpdates();
+            scene.PhysicsIfCreated?.Step(Time.FixedDeltaTime);
             foreach (IFrameSystem s in _systems) s.FixedStep(this, Time.FixedDeltaTime);
             Routines.StepFixed();
             Time.EndFixedStep();
@@ -142,6 +159,7 @@ public sealed class Runtime
         scene.RunLateUpdates();
         DestroyPending();
         foreach (IFrameSystem s in _systems) s.FrameEnd(this);
+        Prefs.Tick(Time.RealTime);
     }
 
     /// <summary>After drawing: a requested scene load happens here.</summary>
@@ -153,6 +171,7 @@ public sealed class Runtime
     public void Shutdown()
     {
         foreach (IFrameSystem s in _systems) s.Shutdown(this);
+        Prefs.Flush();
     }
 
     #endregion
@@ -193,15 +212,16 @@ public sealed class Runtime
     public void ReportException(Behaviour b, Exception e)
     {
         string where = b.IsDestroyed ? b.GetType().Name : $"{b.GameObject.Name} ({b.GetType().Name})";
-        Report($"Exception in {where}: {e}");
+        Report($"Exception in {where}: {e}", isError: true);
     }
 
-    public void ReportWarning(string message) => Report(message);
+    public void ReportWarning(string message) => Report(message, isError: false);
 
-    private void Report(string message)
+    private void Report(string message, bool isError)
     {
         if (Reporter is not null) Reporter(message);
-        else _errors.WriteLine(message);
+        else if (isError) Log.Error(message);
+        else Log.Warning(message);
     }
 
     #endregion

@@ -1,11 +1,17 @@
+using Ironveil.Engine.Services;
+
 namespace Ironveil.Engine;
 
-/// <summary>How a runtime is set up: its clock and random seed.</summary>
+/// <summary>How a runtime is set up: its clock, random seed, log output, prefs file and URL opener.</summary>
 public sealed record RuntimeOptions
 {
     /// <summary>Real-time source; a <see cref="ManualClock"/> with a step makes every frame advance exactly that much.</summary>
     public IClock Clock { get; init; } = new SystemClock();
     public int Seed { get; init; } = Environment.TickCount;
-    /// <summary>Where engine messages go before a log is attached.</summary>
+    /// <summary>Where the runtime's log writes.</summary>
     public TextWriter ErrorWriter { get; init; } = Console.Error;
+    /// <summary>The prefs file (see <see cref="Persistence.PrefsLocation"/>); null keeps prefs in memory only.</summary>
+    public string? PrefsPath { get; init; }
+    /// <summary>Starts the desktop's URL opener; null starts it for real.</summary>
+    public IProcessLauncher? ProcessLauncher { get; init; }
 }

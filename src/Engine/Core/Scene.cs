@@ -1,3 +1,5 @@
+using Ironveil.Engine.Physics;
+
 namespace Ironveil.Engine;
 
 /// <summary>The objects of one loaded scene and the lists of behaviours the runtime steps.</summary>
@@ -9,12 +11,21 @@ public sealed class Scene
     private readonly BehaviourList _lateUpdate = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _startingNow = new();
+    private PhysicsWorld? _physics;
 
     public string Name { get; }
     public Runtime Runtime { get; }
     /// <summary>Game time at which the scene was loaded.</summary>
     public double LoadTime { get; internal set; }
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>The scene's physics world, made on first use.</summary>
+    public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
+    internal PhysicsWorld? PhysicsIfCreated => _physics;
+
+    /// <summary>Bumped whenever a transform goes stale, so caches can see "nothing moved" at a glance.</summary>
+    internal int TransformChanges { get; private set; }
+    internal void NoteTransformChange() => TransformChanges++;
 
     internal Scene(Runtime runtime, string name)
     {
@@ -192,6 +203,7 @@ public sealed class Scene
         _fixedUpdate.Clear();
         _lateUpdate.Clear();
         _pendingStart.Clear();
+        _physics?.Dispose();
     }
 
     /// <summary>Moves a surviving root object into the next scene.</summary>

@@ -173,6 +173,7 @@ public sealed class Transform : Component
         // A stale node always has stale descendants, so the walk can stop at one.
         if (_stale) return;
         _stale = true;
+        GameObject.Scene.NoteTransformChange();
         foreach (Transform child in _children) child.MarkStale();
     }
 

@@ -1,0 +1,18 @@
+using BenchmarkDotNet.Attributes;
+using Ironveil.Engine.Audio;
+
+namespace Ironveil.Benchmarks.Audio;
+
+/// <summary>
+/// The one-off cost of synthesising a level's music loop, paid the first time it plays, and of a
+/// gunshot, paid at set-up.
+/// </summary>
+[MemoryDiagnoser]
+public class MusicSynthesisBenchmarks
+{
+    [Benchmark]
+    public int LevelMusicLoop() => new ClipLibrary().Get(SoundClip.LevelMusic1).Samples.Length;
+
+    [Benchmark]
+    public int RifleShot() => new ClipLibrary().Get(SoundClip.ShotRifle).Samples.Length;
+}

@@ -1,0 +1,94 @@
+namespace Ironveil.Engine.Audio;
+
+/// <summary>
+/// A mono sound: 32-bit float PCM at <see cref="SampleRate"/>, immutable once made. Its name and
+/// length are known at once; long synthesised clips make their samples on first use.
+/// </summary>
+public sealed class AudioClip
+{
+    /// <summary>Sample rate of every clip and of the mixer, in frames per second.</summary>
+    public const int SampleRate = 44100;
+
+    private float[]? _samples;
+    private Func<float[]>? _render;
+
+    /// <summary>Makes a clip from a copy of <paramref name="pcm"/>.</summary>
+    /// <exception cref="ArgumentException">The name is blank, the PCM is empty or holds a non-finite sample.</exception>
+    public AudioClip(string name, ReadOnlySpan<float> pcm)
+        : this(name, pcm.ToArray())
+    {
+    }
+
+    // Takes ownership of the array: the synthesiser hands over buffers it no longer touches.
+    internal AudioClip(string name, float[] pcm)
+    {
+        CheckName(name);
+        Name = name;
+        Frames = pcm.Length;
+        _samples = Checked(name, pcm, pcm.Length);
+    }
+
+    // Deferred: the samples are made by the first reader.
+    internal AudioClip(string name, int frames, Func<float[]> render)
+    {
+        CheckName(name);
+        if (frames <= 0)
+            throw new ArgumentException($"Clip '{name}' has no samples.", nameof(frames));
+        Name = name;
+        Frames = frames;
+        _render = render;
+    }
+
+    /// <summary>The clip's name, as the library knows it.</summary>
+    public string Name { get; }
+
+    /// <summary>Number of sample frames.</summary>
+    public int Frames { get; }
+
+    /// <summary>Duration in seconds.</summary>
+    public float Length => Frames / (float)SampleRate;
+
+    /// <summary>The PCM samples (made now if the clip is deferred).</summary>
+    public ReadOnlySpan<float> Samples => Data;
+
+    /// <summary>Whether the samples exist yet (a deferred clip makes them when first played or read).</summary>
+    public bool IsReady => _samples is not null;
+
+    internal float[] Data
+    {
+        get
+        {
+            if (_samples is null)
+            {
+                _samples = Checked(Name, _render!(), Frames);
+                _render = null;
+            }
+
+            return _samples;
+        }
+    }
+
+    /// <inheritdoc/>
+    public override string ToString() => $"{Name} ({Length:0.###} s)";
+
+    private static void CheckName(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name))
+            throw new ArgumentException("A clip needs a name.", nameof(name));
+    }
+
+    private static float[] Checked(string name, float[] pcm, int frames)
+    {
+        if (pcm.Length == 0)
+            throw new ArgumentException($"Clip '{name}' has no samples.", nameof(pcm));
+        if (pcm.Length != frames)
+            throw new InvalidOperationException($"Clip '{name}' was made with {pcm.Length} frames, not the {frames} it announced.");
+        for (int i = 0; i < pcm.Length; i++)
+        {
+            if (!float.IsFinite(pcm[i]))
+                throw new ArgumentException($"Clip '{name}' has a non-finite sample at frame {i}.", nameof(pcm));
+        }
+
+        return pcm;
+    }
+}

@@ -1,0 +1,109 @@
+namespace Ironveil.Engine.Audio;
+
+internal static partial class SoundSynth
+{
+    private static readonly Vowel[] OpenVowels = [Vowel.A, Vowel.O, Vowel.E];
+    private static readonly Vowel[] AllVowels = [Vowel.A, Vowel.E, Vowel.I, Vowel.O, Vowel.U, Vowel.Schwa];
+    private static readonly Onset[] Onsets = [Onset.Vowel, Onset.Breath, Onset.Hiss, Onset.Stop];
+
+    private static readonly VoiceTimbre Shouting = new(1f, 0.22f, 0.1f, 31f, 0.03f, 2.4f);
+    private static readonly VoiceTimbre Talking = new(1f, 0.12f, 0f, 0f, 0.02f, 1.2f);
+    private static readonly VoiceTimbre Groaning = new(0.8f, 0.42f, 0.6f, 27f, 0.07f, 1.6f);
+    private static readonly VoiceTimbre Snarling = new(0.85f, 0.55f, 0.45f, 41f, 0.09f, 3.5f);
+
+    /// <summary>How the soldier line is said.</summary>
+    public enum Delivery
+    {
+        /// <summary>Loud, high and falling: spotting an enemy.</summary>
+        Alert,
+        /// <summary>A mocking sing-song mid fight.</summary>
+        Taunt,
+        /// <summary>A short spoken answer to an order.</summary>
+        Reply,
+        /// <summary>A rambling line that ends in laughter.</summary>
+        Joke,
+    }
+
+    public static AudioClip Soldier(string name, Delivery delivery, uint seed)
+    {
+        var noise = new SynthNoise(seed);
+        var line = new List<Syllable>();
+        switch (delivery)
+        {
+            case Delivery.Alert:
+                Phrase(line, ref noise, count: 2 + noise.Index(2), lowHz: 190f, highHz: 240f, seconds: 0.17f, loudness: 1f, OpenVowels);
+                Stretch(line, 2.2f, endHzScale: 0.7f);
+                return FormantVoice.Render(name, line.ToArray(), Shouting, seed, 0.9f);
+            case Delivery.Taunt:
+                Phrase(line, ref noise, count: 3 + noise.Index(2), lowHz: 150f, highHz: 195f, seconds: 0.16f, loudness: 0.9f, AllVowels);
+                Stretch(line, 1.8f, endHzScale: 1.25f);
+                return FormantVoice.Render(name, line.ToArray(), Shouting, seed, 0.85f);
+            case Delivery.Reply:
+                Phrase(line, ref noise, count: 2 + noise.Index(3), lowHz: 105f, highHz: 135f, seconds: 0.13f, loudness: 0.8f, AllVowels);
+                Stretch(line, 1.5f, endHzScale: 0.85f);
+                return FormantVoice.Render(name, line.ToArray(), Talking, seed, 0.8f);
+            default:
+                Phrase(line, ref noise, count: 6 + noise.Index(4), lowHz: 115f, highHz: 150f, seconds: 0.13f, loudness: 0.8f, AllVowels);
+                Laugh(line, ref noise);
+                return FormantVoice.Render(name, line.ToArray(), Talking, seed, 0.8f);
+        }
+    }
+
+    /// <summary>A long, unsteady moan from a body that no longer breathes right.</summary>
+    public static AudioClip ZombieGroan(string name, uint seed)
+    {
+        var noise = new SynthNoise(seed);
+        float hz = noise.Range(58f, 72f);
+        Syllable[] line =
+        [
+            new(OpenVowels[noise.Index(2)], noise.Range(0.7f, 0.9f), hz, hz * 0.9f, 1f, Onset.Breath),
+            new(Vowel.U, noise.Range(0.8f, 1.0f), hz * 0.95f, hz * 0.75f, 0.85f),
+        ];
+        return FormantVoice.Render(name, line, Groaning, seed, 0.85f);
+    }
+
+    /// <summary>A short rising snarl as the zombie lunges.</summary>
+    public static AudioClip ZombieAttack(string name, uint seed)
+    {
+        var noise = new SynthNoise(seed);
+        Syllable[] line =
+        [
+            new(Vowel.A, noise.Range(0.18f, 0.24f), 95f, 150f, 1f, Onset.Breath),
+            new(Vowel.A, noise.Range(0.35f, 0.45f), 150f, 85f, 0.9f),
+        ];
+        return FormantVoice.Render(name, line, Snarling, seed, 0.9f);
+    }
+
+    private static void Phrase(List<Syllable> line, ref SynthNoise noise, int count, float lowHz, float highHz,
+        float seconds, float loudness, Vowel[] vowels)
+    {
+        float hz = noise.Range(lowHz, highHz);
+        for (int i = 0; i < count; i++)
+        {
+            // Speech drifts down over a phrase; each syllable wanders a little around the drift.
+            float next = Math.Clamp(hz * noise.Range(0.9f, 1.06f), lowHz * 0.8f, highHz);
+            float pause = i > 0 && noise.Next() > 0.6f ? noise.Range(0.02f, 0.07f) : 0f;
+            line.Add(new Syllable(vowels[noise.Index(vowels.Length)], seconds * noise.Range(0.75f, 1.3f),
+                hz, next, loudness * noise.Range(0.8f, 1f), Onsets[noise.Index(Onsets.Length)], pause));
+            hz = next;
+        }
+    }
+
+    // The last syllable carries the phrase: held longer, its pitch rising or falling away.
+    private static void Stretch(List<Syllable> line, float lengthScale, float endHzScale)
+    {
+        var last = line[^1];
+        line[^1] = last with { Seconds = last.Seconds * lengthScale, EndHz = last.StartHz * endHzScale };
+    }
+
+    private static void Laugh(List<Syllable> line, ref SynthNoise noise)
+    {
+        int beats = 4 + noise.Index(2);
+        float hz = noise.Range(170f, 190f);
+        for (int i = 0; i < beats; i++)
+        {
+            line.Add(new Syllable(Vowel.A, 0.1f, hz, hz * 0.96f, 0.9f - 0.1f * i, Onset.Breath, i == 0 ? 0.2f : 0.06f));
+            hz *= 0.96f;
+        }
+    }
+}

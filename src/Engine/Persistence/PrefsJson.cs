@@ -1,0 +1,149 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Ironveil.Engine.Persistence;
+
+/// <summary>
+/// The prefs file format. Each value keeps its type:
+/// <code>
+/// { "format": 1, "values": { "Totalcash": { "int": 50 }, "MusicValue": { "float": 0.75 }, "Name": { "string": "x" } } }
+/// </code>
+/// Floats are written in their shortest round-trip form, so they read back bit for bit;
+/// NaN and the infinities, which JSON numbers cannot hold, are written as the strings below.
+/// </summary>
+internal static class PrefsJson
+{
+    private const int FormatVersion = 1;
+    private const string FormatProperty = "format";
+    private const string ValuesProperty = "values";
+    private const string IntTag = "int";
+    private const string FloatTag = "float";
+    private const string StringTag = "string";
+    private const string NaNText = "NaN";
+    private const string PositiveInfinityText = "Infinity";
+    private const string NegativeInfinityText = "-Infinity";
+
+    // The file is never embedded in a web page, so only what JSON itself requires is escaped:
+    // keys and strings stay readable, accents and quotes included.
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static void Write(Dictionary<string, PrefValue> values, Stream destination)
+    {
+        using var writer = new Utf8JsonWriter(destination, WriterOptions);
+        writer.WriteStartObject();
+        writer.WriteNumber(FormatProperty, FormatVersion);
+        writer.WriteStartObject(ValuesProperty);
+        foreach (var (key, value) in values)
+        {
+            writer.WriteStartObject(key);
+            switch (value.Kind)
+            {
+                case PrefKind.Int:
+                    writer.WriteNumber(IntTag, value.Int);
+                    break;
+                case PrefKind.Float:
+                    WriteFloat(writer, value.Float);
+                    break;
+                default:
+                    writer.WriteString(StringTag, value.String);
+                    break;
+            }
+            writer.WriteEndObject();
+        }
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Parses a prefs file.</summary>
+    /// <exception cref="JsonException">The bytes are not JSON.</exception>
+    /// <exception cref="InvalidDataException">The JSON is not a prefs file.</exception>
+    public static Dictionary<string, PrefValue> Read(byte[] utf8)
+    {
+        using var document = JsonDocument.Parse(utf8);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new InvalidDataException("the file is not a JSON object");
+        if (!root.TryGetProperty(FormatProperty, out var format) || format.ValueKind != JsonValueKind.Number
+            || !format.TryGetInt32(out int version) || version != FormatVersion)
+            throw new InvalidDataException($"\"{FormatProperty}\" is not {FormatVersion}");
+        if (!root.TryGetProperty(ValuesProperty, out var entries) || entries.ValueKind != JsonValueKind.Object)
+            throw new InvalidDataException($"\"{ValuesProperty}\" is not an object");
+
+        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        foreach (var entry in entries.EnumerateObject())
+        {
+            if (!values.TryAdd(entry.Name, ReadValue(entry)))
+                throw new InvalidDataException($"key \"{entry.Name}\" appears twice");
+        }
+        return values;
+    }
+
+    private static PrefValue ReadValue(JsonProperty entry)
+    {
+        var tagged = entry.Value;
+        if (tagged.ValueKind != JsonValueKind.Object)
+            throw Malformed(entry.Name);
+
+        PrefValue? value = null;
+        foreach (var field in tagged.EnumerateObject())
+        {
+            if (value is not null)
+                throw Malformed(entry.Name);
+            value = field.Name switch
+            {
+                IntTag when field.Value.ValueKind == JsonValueKind.Number && field.Value.TryGetInt32(out int i)
+                    => PrefValue.FromInt(i),
+                FloatTag when TryReadFloat(field.Value, out float f) => PrefValue.FromFloat(f),
+                StringTag when field.Value.ValueKind == JsonValueKind.String => PrefValue.FromString(field.Value.GetString()!),
+                _ => throw Malformed(entry.Name),
+            };
+        }
+        return value ?? throw Malformed(entry.Name);
+    }
+
+    private static InvalidDataException Malformed(string key) =>
+        new($"key \"{key}\" does not hold exactly one int, float or string");
+
+    private static void WriteFloat(Utf8JsonWriter writer, float value)
+    {
+        if (float.IsFinite(value))
+            writer.WriteNumber(FloatTag, value);
+        else if (float.IsNaN(value))
+            writer.WriteString(FloatTag, NaNText);
+        else
+            writer.WriteString(FloatTag, value > 0 ? PositiveInfinityText : NegativeInfinityText);
+    }
+
+    private static bool TryReadFloat(JsonElement element, out float value)
+    {
+        if (element.ValueKind == JsonValueKind.Number)
+            return element.TryGetSingle(out value);
+        if (element.ValueKind == JsonValueKind.String)
+            return TryParseNonFinite(element.GetString(), out value);
+        value = 0f;
+        return false;
+    }
+
+    private static bool TryParseNonFinite(string? text, out float value)
+    {
+        switch (text)
+        {
+            case NaNText:
+                value = float.NaN;
+                return true;
+            case PositiveInfinityText:
+                value = float.PositiveInfinity;
+                return true;
+            case NegativeInfinityText:
+                value = float.NegativeInfinity;
+                return true;
+            default:
+                value = 0f;
+                return false;
+        }
+    }
+}

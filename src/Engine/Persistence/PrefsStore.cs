@@ -1,0 +1,112 @@
+using System.Runtime.InteropServices;
+using Ironveil.Engine.Diagnostics;
+
+namespace Ironveil.Engine.Persistence;
+
+/// <summary>
+/// Persistent preferences: integers, floats and strings by case-sensitive key.
+/// The in-memory table answers every read; changes reach the file at most
+/// <see cref="FlushDelaySeconds"/> behind (via <see cref="Tick"/>) and whenever <see cref="Flush"/> is called.
+/// </summary>
+/// <remarks>
+/// A key holds one type at a time. Writing a key with another type replaces its value and type;
+/// reading a key as a type it does not hold returns that type's default, as if the key were absent.
+/// Main thread only.
+/// </remarks>
+public sealed class PrefsStore
+{
+    /// <summary>Longest time a change waits in memory before <see cref="Tick"/> writes it out.</summary>
+    public const double FlushDelaySeconds = 1.0;
+
+    // Real time summed from frame steps drifts by rounding; this keeps it from missing the deadline by a frame.
+    private const double DeadlineTolerance = 1e-9;
+
+    private readonly Dictionary<string, PrefValue> values;
+    private readonly PrefsFile? file;
+    private bool dirty;
+    private double dirtySince;
+    private double lastTickTime;
+
+    private PrefsStore(PrefsFile? file)
+    {
+        this.file = file;
+        values = file is null ? new Dictionary<string, PrefValue>(StringComparer.Ordinal) : file.Load();
+    }
+
+    /// <summary>
+    /// Opens the store kept in <paramref name="filePath"/> (created on the first save, folders included).
+    /// A file that cannot be read is moved aside and reported once in <paramref name="log"/>; the store then starts empty.
+    /// </summary>
+    public static PrefsStore Open(string filePath, Log log) => new(new PrefsFile(filePath, log));
+
+    /// <summary>A store that lives in memory only and never touches the disk.</summary>
+    public static PrefsStore InMemory() => new(null);
+
+    internal static PrefsStore Open(PrefsFile file) => new(file);
+
+    /// <summary>The integer under <paramref name="key"/>, or 0 when it holds none.</summary>
+    public int GetInt(string key) =>
+        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Int ? value.Int : 0;
+
+    /// <summary>The float under <paramref name="key"/>, or 0 when it holds none.</summary>
+    public float GetFloat(string key) =>
+        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Float ? value.Float : 0f;
+
+    /// <summary>The string under <paramref name="key"/>, or "" when it holds none.</summary>
+    public string GetString(string key) =>
+        values.TryGetValue(key, out var value) && value.Kind == PrefKind.String ? value.String! : "";
+
+    /// <summary>Stores an integer under <paramref name="key"/>.</summary>
+    public void SetInt(string key, int value) => Set(key, PrefValue.FromInt(value));
+
+    /// <summary>Stores a float under <paramref name="key"/>; it reads back bit for bit (any NaN reads back as NaN).</summary>
+    public void SetFloat(string key, float value) => Set(key, PrefValue.FromFloat(value));
+
+    /// <summary>Stores a string under <paramref name="key"/>.</summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PrefValue.FromString(value));
+    }
+
+    /// <summary>
+    /// Called every frame with the real (unscaled) time in seconds: writes pending changes once the
+    /// oldest of them is <see cref="FlushDelaySeconds"/> old.
+    /// </summary>
+    public void Tick(double realNow)
+    {
+        lastTickTime = realNow;
+        if (dirty && realNow - dirtySince + DeadlineTolerance >= FlushDelaySeconds)
+            Flush();
+    }
+
+    /// <summary>
+    /// Writes pending changes now, as one atomic replace of the file; does nothing when nothing changed.
+    /// A failed write is logged once per run of failures, keeps every value in memory and is retried
+    /// at the next flush.
+    /// </summary>
+    public void Flush()
+    {
+        if (!dirty)
+            return;
+        if (file is null || file.TrySave(values))
+            dirty = false;
+        else
+            dirtySince = lastTickTime; // retry a broken disk once a second, not every frame
+    }
+
+    private void Set(string key, PrefValue value)
+    {
+        // Callers may rewrite the same value every frame (a slider's volume): that must not cost a disk write.
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out bool existed);
+        if (existed && slot.SameAs(value))
+            return;
+        slot = value;
+        if (!dirty)
+        {
+            dirty = true;
+            // The write happened after the last tick, so measuring from it can only flush early, never late.
+            dirtySince = lastTickTime;
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.ComponentModel;
+using System.Globalization;
+using System.Text;
+using Ironveil.Engine.Diagnostics;
+
+namespace Ironveil.Engine.Services;
+
+/// <summary>
+/// What the game asks of the machine it runs on: opening links, quitting, the package identifier,
+/// network reachability, display sleep and whether it runs inside the editor. One per runtime.
+/// </summary>
+public sealed class AppServices
+{
+    /// <summary>The package identifier used when none is configured.</summary>
+    public const string DefaultPackageIdentifier = "org.ironveil.game";
+
+    private readonly Log log;
+    private readonly IProcessLauncher launcher;
+    private readonly DesktopPlatform platform;
+
+    /// <summary>Creates the services; links are opened through <paramref name="launcher"/>, by default for real.</summary>
+    public AppServices(Log log, IProcessLauncher? launcher = null, DesktopPlatform? platform = null)
+    {
+        this.log = log;
+        this.launcher = launcher ?? new SystemProcessLauncher();
+        this.platform = platform ?? UrlOpenCommand.CurrentPlatform;
+    }
+
+    /// <summary>The app's package identifier, as the app market knows it.</summary>
+    public string PackageIdentifier { get; set; } = DefaultPackageIdentifier;
+
+    /// <summary>When true, <see cref="IsInternetReachable"/> is always false (the <c>--offline</c> option).</summary>
+    public bool ForceOffline { get; set; }
+
+    /// <summary>True when running inside the editor (the <c>--editor</c> option). False by default.</summary>
+    public bool IsEditor { get; set; }
+
+    /// <summary>
+    /// Whether the display may go to sleep while the game runs; false means "never sleep".
+    /// The host applies it. True by default.
+    /// </summary>
+    public bool DisplaySleepAllowed { get; set; } = true;
+
+    /// <summary>Set by <see cref="Quit"/>; the host loop ends the app when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The last URL accepted by <see cref="OpenUrl"/>, whether or not the opener started; null before any.</summary>
+    public string? LastOpenedUrl { get; private set; }
+
+    /// <summary>
+    /// True when the machine has a network interface that is up and is not the loopback, unless
+    /// <see cref="ForceOffline"/> is set. Asks the operating system on every call: keep it off per-frame paths.
+    /// </summary>
+    public bool IsInternetReachable => !ForceOffline && NetworkReachability.Probe();
+
+    /// <summary>Asks the host to end the app.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Hands <paramref name="url"/> to the desktop's opener (browser or app market) without waiting for it.
+    /// Only absolute http, https and appmarket URLs are opened; anything else is refused and logged.
+    /// </summary>
+    /// <returns>True when the URL was accepted and its opener started.</returns>
+    public bool OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsAllowed(url, out string refusal))
+        {
+            log.Warning($"Refused to open URL {Printable(url)}: {refusal}.");
+            return false;
+        }
+
+        LastOpenedUrl = url;
+        try
+        {
+            launcher.Start(UrlOpenCommand.For(url, platform));
+            return true;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            log.Error($"Could not open URL {url}: {e.Message}");
+            return false;
+        }
+    }
+
+    // A refused URL may hold line breaks; escape them so one refusal stays one log line.
+    private static string Printable(string? text)
+    {
+        if (text is null)
+            return "(null)";
+        var builder = new StringBuilder(text.Length + 2).Append('"');
+        foreach (char c in text)
+        {
+            if (char.IsControl(c))
+                builder.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+            else
+                builder.Append(c);
+        }
+        return builder.Append('"').ToString();
+    }
+}

@@ -1,0 +1,288 @@
+using Ironveil.Engine.Diagnostics;
+using Ironveil.Engine.Persistence;
+using Ironveil.Engine.Tests.Diagnostics;
+
+namespace Ironveil.Engine.Tests.Persistence;
+
+public sealed class PrefsStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string PrefsPath => folder.File("prefs.json");
+
+    private static PrefsStore Reopen(string path) => PrefsStore.Open(path, new Log(TextWriter.Null));
+
+    [Fact]
+    public void Values_survive_a_restart_and_missing_folders_are_created()
+    {
+        string path = Path.Combine(folder.Path, "data", "ironveil", "prefs.json");
+        var store = PrefsStore.Open(path, new Log(TextWriter.Null));
+        store.SetInt("Totalcash", 150);
+        store.SetInt("min", int.MinValue);
+        store.SetInt("max", int.MaxValue);
+        store.SetFloat("MusicValue", 0.35f);
+        store.SetString("name", "quote \" backslash \\ ünïcode 🎯");
+        store.SetString("empty", "");
+        store.Flush();
+
+        var reopened = Reopen(path);
+
+        Assert.Equal(150, reopened.GetInt("Totalcash"));
+        Assert.Equal(int.MinValue, reopened.GetInt("min"));
+        Assert.Equal(int.MaxValue, reopened.GetInt("max"));
+        Assert.Equal(0.35f, reopened.GetFloat("MusicValue"));
+        Assert.Equal("quote \" backslash \\ ünïcode 🎯", reopened.GetString("name"));
+        Assert.Equal("", reopened.GetString("empty"));
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1f / 3f)]
+    [InlineData(-0f)]
+    [InlineData(float.Epsilon)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.MinValue)]
+    [InlineData(16777216f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void Floats_read_back_bit_for_bit_after_a_restart(float value)
+    {
+        var store = Reopen(PrefsPath);
+        store.SetFloat("f", value);
+        store.Flush();
+
+        float read = Reopen(PrefsPath).GetFloat("f");
+
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(read));
+    }
+
+    [Fact]
+    public void Absent_keys_read_as_defaults()
+    {
+        var store = Reopen(PrefsPath);
+
+        Assert.Equal(0, store.GetInt("Totalcash"));
+        Assert.Equal(0f, store.GetFloat("MusicValue"));
+        Assert.Equal("", store.GetString("name"));
+    }
+
+    [Fact]
+    public void Keys_differing_only_in_case_are_unrelated()
+    {
+        var store = Reopen(PrefsPath);
+        store.SetInt("IsFirstTIme", 1);
+        Assert.Equal(0, store.GetInt("isfirsttime"));
+
+        store.SetInt("isfirsttime", 5);
+        store.Flush();
+        var reopened = Reopen(PrefsPath);
+
+        Assert.Equal(1, reopened.GetInt("IsFirstTIme"));
+        Assert.Equal(5, reopened.GetInt("isfirsttime"));
+    }
+
+    [Fact]
+    public void A_key_holds_one_type_and_other_types_read_as_defaults()
+    {
+        var store = Reopen(PrefsPath);
+        store.SetInt("k", 3);
+        Assert.Equal(0f, store.GetFloat("k"));
+        Assert.Equal("", store.GetString("k"));
+
+        store.SetFloat("k", 2.5f);
+        store.Flush();
+        var reopened = Reopen(PrefsPath);
+
+        Assert.Equal(0, reopened.GetInt("k"));
+        Assert.Equal(2.5f, reopened.GetFloat("k"));
+    }
+
+    [Fact]
+    public void Tick_writes_changes_once_the_oldest_is_one_second_old()
+    {
+        var store = Reopen(PrefsPath);
+        store.Tick(10.0);
+        store.SetInt("a", 1);
+        store.Tick(10.5);
+        store.Tick(10.99);
+        Assert.False(File.Exists(PrefsPath));
+
+        store.Tick(11.0);
+        Assert.Equal(1, Reopen(PrefsPath).GetInt("a"));
+
+        store.Tick(11.2);
+        store.SetInt("a", 2);
+        store.Tick(11.7);
+        store.SetInt("a", 3); // a later write must not push the deadline back
+        store.Tick(12.19);
+        Assert.Equal(1, Reopen(PrefsPath).GetInt("a"));
+
+        store.Tick(12.2);
+        Assert.Equal(3, Reopen(PrefsPath).GetInt("a"));
+    }
+
+    [Fact]
+    public void Flush_writes_at_once_and_does_nothing_when_nothing_changed()
+    {
+        var store = Reopen(PrefsPath);
+        store.SetFloat("MusicValue", 0.5f);
+        store.Flush();
+        Assert.Equal(0.5f, Reopen(PrefsPath).GetFloat("MusicValue"));
+
+        File.Delete(PrefsPath);
+        store.SetFloat("MusicValue", 0.5f); // same value again, as a slider rewrites it every frame
+        store.Flush();
+        store.Tick(100.0);
+
+        Assert.False(File.Exists(PrefsPath));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"values\": {}}")]
+    [InlineData("{\"format\": 2, \"values\": {}}")]
+    [InlineData("{\"format\": 1, \"values\": []}")]
+    [InlineData("{\"format\": 1, \"values\": {\"a\": 5}}")]
+    [InlineData("{\"format\": 1, \"values\": {\"a\": {\"int\": 1.5}}}")]
+    [InlineData("{\"format\": 1, \"values\": {\"a\": {\"int\": 1, \"float\": 2}}}")]
+    [InlineData("{\"format\": 1, \"values\": {\"a\": {}}}")]
+    [InlineData("{\"format\": 1, \"values\": {\"a\": {\"float\": \"soon\"}}}")]
+    [InlineData("{\"format\": 1, \"values\": {\"a\": {\"int\": 1}, \"a\": {\"int\": 2}}}")]
+    public void An_unreadable_file_is_moved_aside_reported_once_and_the_store_starts_empty(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+        var log = new LogCapture();
+
+        var store = PrefsStore.Open(PrefsPath, log.Log);
+
+        Assert.Equal(0, store.GetInt("a"));
+        Assert.False(File.Exists(PrefsPath));
+        string aside = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        string line = Assert.Single(log.Lines);
+        Assert.Contains(aside, line);
+
+        store.SetInt("a", 4);
+        store.Flush();
+        Assert.Equal(4, Reopen(PrefsPath).GetInt("a"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void Each_corrupt_file_moved_aside_keeps_its_own_copy()
+    {
+        File.WriteAllText(PrefsPath, "first");
+        Reopen(PrefsPath);
+        File.WriteAllText(PrefsPath, "second");
+        Reopen(PrefsPath);
+
+        var asides = Directory.GetFiles(folder.Path, "prefs.json.corrupt-*");
+
+        Assert.Equal(["first", "second"], asides.Select(File.ReadAllText).Order());
+    }
+
+    [Fact]
+    public void A_leftover_temp_file_is_ignored_and_removed()
+    {
+        var store = Reopen(PrefsPath);
+        store.SetInt("a", 1);
+        store.Flush();
+        string temp = PrefsPath + ".tmp";
+        File.WriteAllText(temp, "{\"format\": 1, \"valu");
+        var log = new LogCapture();
+
+        var reopened = PrefsStore.Open(PrefsPath, log.Log);
+
+        Assert.Equal(1, reopened.GetInt("a"));
+        Assert.False(File.Exists(temp));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_write_interrupted_before_the_replace_leaves_the_old_file_whole_and_the_new_one_beside_it()
+    {
+        var first = Reopen(PrefsPath);
+        first.SetInt("a", 1);
+        first.Flush();
+
+        int oldValueSeen = -1, newValueSeen = -1;
+        var log = new LogCapture();
+        var file = new PrefsFile(PrefsPath, log.Log);
+        file.BeforeReplace = () =>
+        {
+            // The moment of the crash: both files must be whole. (Opening the old one clears the temp file.)
+            File.Copy(PrefsPath + ".tmp", folder.File("new.json"));
+            newValueSeen = Reopen(folder.File("new.json")).GetInt("a");
+            oldValueSeen = Reopen(PrefsPath).GetInt("a");
+            throw new IOException("simulated crash");
+        };
+        var store = PrefsStore.Open(file);
+        store.SetInt("a", 2);
+        store.Flush();
+
+        Assert.Equal(1, oldValueSeen);
+        Assert.Equal(2, newValueSeen);
+        Assert.Equal(1, Reopen(PrefsPath).GetInt("a"));
+        Assert.Equal(2, store.GetInt("a"));
+
+        file.BeforeReplace = null;
+        store.Flush();
+        Assert.Equal(2, Reopen(PrefsPath).GetInt("a"));
+    }
+
+    [Fact]
+    public void An_unwritable_folder_is_logged_once_per_failure_run_and_values_are_kept()
+    {
+        string blocker = folder.File("blocker");
+        File.WriteAllText(blocker, "a file where the data folder should be");
+        string path = Path.Combine(blocker, "prefs.json");
+        var log = new LogCapture();
+        var store = PrefsStore.Open(path, log.Log);
+
+        store.SetInt("Totalcash", 700);
+        store.Flush();
+        store.SetInt("Healthkit", 2);
+        store.Flush();
+
+        Assert.Equal(700, store.GetInt("Totalcash"));
+        Assert.Equal(2, store.GetInt("Healthkit"));
+        Assert.StartsWith("error:", Assert.Single(log.Lines));
+
+        File.Delete(blocker);
+        store.Flush();
+
+        var reopened = Reopen(path);
+        Assert.Equal(700, reopened.GetInt("Totalcash"));
+        Assert.Equal(2, reopened.GetInt("Healthkit"));
+        Assert.Equal(2, log.Lines.Length);
+        Assert.StartsWith("info:", log.Lines[1]);
+    }
+
+    [Fact]
+    public void A_failing_disk_is_retried_once_a_second_by_tick_not_every_frame()
+    {
+        int attempts = 0;
+        var log = new LogCapture();
+        var file = new PrefsFile(PrefsPath, log.Log) { BeforeReplace = () => { attempts++; throw new IOException("disk full"); } };
+        var store = PrefsStore.Open(file);
+
+        store.Tick(0.0);
+        store.SetInt("a", 1);
+        store.Tick(1.0);
+        Assert.Equal(1, attempts);
+
+        store.Tick(1.5);
+        store.Tick(1.99);
+        Assert.Equal(1, attempts);
+
+        store.Tick(2.0);
+        Assert.Equal(2, attempts);
+        Assert.Single(log.Lines);
+    }
+}
