@@ -7,8 +7,6 @@ namespace Ironveil.Benchmarks.Rendering;
 /// Cost of one headless frame of every scene in the catalog: time and bytes allocated per frame
 /// (steady play should allocate nothing). New scenes join by being registered in the catalog.
 /// </summary>
-// In process: the generated-project build cannot find this project under its assembly name.
-[InProcess]
 [MemoryDiagnoser]
 public class SceneFrameBenchmarks
 {

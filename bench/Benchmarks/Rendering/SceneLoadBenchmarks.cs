@@ -5,8 +5,6 @@ using Ironveil.Game.Content;
 namespace Ironveil.Benchmarks.Rendering;
 
 /// <summary>How long building each catalog scene takes (a scene load replaces the old scene with a fresh build).</summary>
-// In process: the generated-project build cannot find this project under its assembly name.
-[InProcess]
 [MemoryDiagnoser]
 public class SceneLoadBenchmarks
 {

@@ -8,8 +8,6 @@ namespace Ironveil.Benchmarks.Rendering;
 /// The static batcher on a level-sized set: 2,000 static boxes over 10 materials. Rebuild is paid when
 /// a level is activated; Refresh is paid every drawn frame and should cost next to nothing.
 /// </summary>
-// In process: the generated-project build cannot find this project under its assembly name.
-[InProcess]
 [MemoryDiagnoser]
 public class StaticBatchBenchmarks
 {

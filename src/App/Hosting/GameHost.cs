@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Ironveil.App.Audio;
 using Ironveil.App.CommandLine;
 using Ironveil.App.Driver;
 using Ironveil.Engine;
+using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Content;
 
@@ -13,6 +15,8 @@ namespace Ironveil.App.Hosting;
 /// </summary>
 internal static class GameHost
 {
+    /// <summary>The game's folder under the user's data folder.</summary>
+    public const string DataFolder = "ironveil";
     private const double HeadlessFrameSeconds = 1.0 / 60.0;
 
     public static int Run(AppOptions options, TextWriter output, TextWriter errors)
@@ -20,12 +24,26 @@ internal static class GameHost
         IReadOnlyList<DriverCommand>? script = null;
         if (options.DriveFile is not null && !TryLoadScript(options.DriveFile, errors, out script)) return ExitCodes.BadUsage;
 
+        string prefsPath;
+        try
+        {
+            prefsPath = PrefsLocation.Resolve(DataFolder, options.DataDir);
+        }
+        catch (InvalidOperationException e)
+        {
+            errors.WriteLine($"ironveil: {e.Message}");
+            return ExitCodes.BadUsage;
+        }
+
         var runtime = new Runtime(new RuntimeOptions
         {
             Clock = options.FixedDeltaTime is double step ? new ManualClock(step) : new SystemClock(),
             Seed = options.Seed ?? Environment.TickCount,
             ErrorWriter = errors,
+            PrefsPath = prefsPath,
         });
+        runtime.Services.ForceOffline = options.Offline;
+        runtime.Services.IsEditor = options.Editor;
         SceneCatalog.RegisterAll(runtime);
         string scene = options.Scene ?? SceneCatalog.StartScene;
         if (!runtime.HasScene(scene))
@@ -36,6 +54,8 @@ internal static class GameHost
         RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
 
         using IGameView view = options.Headless ? new HeadlessView() : new WindowView(options);
+        // Headless runs keep the mixer's silent output: no device, no drawing library.
+        if (!options.Headless) runtime.Audio.Output = RaylibAudioOutput.Open(runtime.Log);
         runtime.LoadSceneNow(scene);
         DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view), options.DriveFile!, errors);
 
@@ -80,6 +100,7 @@ internal static class GameHost
 
             frames++;
             if (options.Frames is int limit && frames >= limit) break;
+            if (runtime.Services.QuitRequested) break;
             if (paceHeadless) Pace(milliseconds);
         }
         if (times is not null) output.WriteLine($"ironveil: {times.Summary(stats.DrawCalls, stats.Triangles)}");

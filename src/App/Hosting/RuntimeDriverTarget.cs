@@ -1,5 +1,6 @@
 using Ironveil.App.Driver;
 using Ironveil.Engine;
+using Ironveil.Engine.Persistence;
 
 namespace Ironveil.App.Hosting;
 
@@ -8,7 +9,6 @@ internal sealed class RuntimeDriverTarget : IDriverTarget
 {
     private const string NoUi = "the UI system is not available yet in this build.";
     private const string NoInput = "the input system is not available yet in this build.";
-    private const string NoPrefs = "the prefs store is not available yet in this build.";
 
     private readonly Runtime _runtime;
     private readonly IGameView _view;
@@ -41,14 +41,33 @@ internal sealed class RuntimeDriverTarget : IDriverTarget
         return go is not null;
     }
 
-    public bool TrySetInt(string key, int value, out string? error) => Unavailable(NoPrefs, out error);
-    public bool TrySetFloat(string key, float value, out string? error) => Unavailable(NoPrefs, out error);
-    public bool TrySetString(string key, string value, out string? error) => Unavailable(NoPrefs, out error);
+    public bool TrySetInt(string key, int value, out string? error)
+    {
+        _runtime.Prefs.SetInt(key, value);
+        error = null;
+        return true;
+    }
+
+    public bool TrySetFloat(string key, float value, out string? error)
+    {
+        _runtime.Prefs.SetFloat(key, value);
+        error = null;
+        return true;
+    }
+
+    public bool TrySetString(string key, string value, out string? error)
+    {
+        _runtime.Prefs.SetString(key, value);
+        error = null;
+        return true;
+    }
 
     public bool TryReadPref(string key, out PrefReading reading, out string? error)
     {
-        reading = default;
-        return Unavailable(NoPrefs, out error);
+        PrefsStore prefs = _runtime.Prefs;
+        reading = new PrefReading(prefs.GetInt(key), prefs.GetFloat(key), prefs.GetString(key));
+        error = null;
+        return true;
     }
 
     public bool TryScreenshot(string path, out string? error) => _view.TrySaveScreenshot(_runtime, path, out error);

@@ -3,13 +3,18 @@ using Ironveil.App.Tests.Support;
 namespace Ironveil.App.Tests.Hosting;
 
 /// <summary>The real program, in-process and without a window.</summary>
-public class HeadlessRunTests
+public sealed class HeadlessRunTests : IDisposable
 {
-    private static (int Exit, string Output, string Errors) Run(params string[] args)
+    // Every run keeps its progress here, never in the user's own data folder.
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private (int Exit, string Output, string Errors) Run(params string[] args)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        int exit = Program.Run(args, output, errors);
+        int exit = Program.Run([.. args, "--data-dir", _data.Path], output, errors);
         return (exit, output.ToString(), errors.ToString());
     }
 
@@ -96,11 +101,25 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void ScriptedPrefsAreKeptForTheNextRun()
+    {
+        using var temp = new TempFolder();
+        string first = temp.File("first.txt"), second = temp.File("second.txt");
+        File.WriteAllText(first, "set-int Totalcash 5000\nset-string CurrentWeapon \"Assault rifle\"\nexpect-pref Totalcash 5000\nframes 3\nquit\n");
+        File.WriteAllText(second, "expect-pref Totalcash 5000\nexpect-pref CurrentWeapon Assault rifle\nexpect-pref Never 0\nquit\n");
+
+        Assert.Equal(0, Run("--headless", "--fixed-dt", "0.02", "--drive", first).Exit);
+        Assert.Contains("Totalcash", File.ReadAllText(Path.Combine(_data.Path, "prefs.json")));
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--drive", second);
+        Assert.True(exit == 0, errors);
+    }
+
+    [Fact]
     public void StepsThatNeedSystemsNotYetBuiltFailPlainly()
     {
         using var temp = new TempFolder();
         string script = temp.File("run.txt");
-        File.WriteAllText(script, "set-int Totalcash 5\n");
+        File.WriteAllText(script, "click Rifle\n");
 
         var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--frames", "5", "--drive", script);
 

@@ -15,7 +15,7 @@ public class WindowedRenderTests
         using var temp = new TempFolder();
         string shot = temp.File("out.png");
 
-        var (exit, output, errors) = GameProcess.RunWindowed("--scene", "RenderTest", "--frames", "30", "--screenshot", shot);
+        var (exit, output, errors) = GameProcess.RunWindowed("--scene", "RenderTest", "--frames", "30", "--screenshot", shot, "--data-dir", temp.Path);
 
         Assert.True(exit == 0, $"exit {exit}: {errors}");
         Assert.Contains("draw calls", output);
@@ -36,7 +36,7 @@ public class WindowedRenderTests
         {
             using var temp = new TempFolder();
             string shot = temp.File("axes.png");
-            var (exit, _, errors) = GameProcess.RunWindowed("--scene", "AxisTest", "--frames", "3", "--window-size", $"{w}x{h}", "--screenshot", shot);
+            var (exit, _, errors) = GameProcess.RunWindowed("--scene", "AxisTest", "--frames", "3", "--window-size", $"{w}x{h}", "--screenshot", shot, "--data-dir", temp.Path);
             Assert.True(exit == 0, $"exit {exit}: {errors}");
             PngImage image = PngImage.Load(shot);
             Assert.Equal((w, h), (image.Width, image.Height));
