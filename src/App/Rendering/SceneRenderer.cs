@@ -49,8 +49,11 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(ToRaylibCamera(camera));
         SetFrameUniforms(world, camera);
 
-        foreach (StaticBatch batch in world.Batcher.Batches)
+        // Indexed loops: an interface's enumerator would be a new object every frame.
+        IReadOnlyList<StaticBatch> batches = world.Batcher.Batches;
+        for (int i = 0; i < batches.Count; i++)
         {
+            StaticBatch batch = batches[i];
             if (!frustum.Intersects(batch.Mesh.Bounds)) { _stats.CountCulled(); continue; }
             DrawMesh(batch.Mesh, batch.Material, Matrix4x4.Identity);
         }

@@ -5,13 +5,9 @@ namespace Ironveil.App.Rendering;
 /// <summary>Transparent renderers of one frame with their distance, sorted far to near without allocating.</summary>
 internal sealed class TransparentQueue
 {
-    private sealed class FarthestFirst : IComparer<(MeshRenderer Renderer, float DistanceSquared)>
-    {
-        public int Compare((MeshRenderer Renderer, float DistanceSquared) a, (MeshRenderer Renderer, float DistanceSquared) b) =>
-            b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
-
-    private static readonly FarthestFirst Order = new();
+    // Made once: sorting with a comparer object would wrap it in a new delegate every call.
+    private static readonly Comparison<(MeshRenderer Renderer, float DistanceSquared)> FarthestFirst =
+        static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     private (MeshRenderer Renderer, float DistanceSquared)[] _items = new (MeshRenderer, float)[16];
 
     public int Count { get; private set; }
@@ -29,5 +25,5 @@ internal sealed class TransparentQueue
         _items[Count++] = (renderer, distanceSquared);
     }
 
-    public void SortBackToFront() => Array.Sort(_items, 0, Count, Order);
+    public void SortBackToFront() => _items.AsSpan(0, Count).Sort(FarthestFirst);
 }

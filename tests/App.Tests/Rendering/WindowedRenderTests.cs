@@ -62,6 +62,24 @@ public class WindowedRenderTests
         }
     }
 
+    [WindowFact]
+    public void DebugShapesAreDrawnOnlyWithGizmos()
+    {
+        Camera camera = AxisCamera();
+        var screen = new Vector2(1280, 720);
+        foreach (bool gizmos in new[] { true, false })
+        {
+            using var temp = new TempFolder();
+            string shot = temp.File("gizmos.png");
+            string[] args = gizmos
+                ? new[] { "--scene", "AxisTest", "--frames", "3", "--gizmos", "--screenshot", shot, "--data-dir", temp.Path }
+                : new[] { "--scene", "AxisTest", "--frames", "3", "--screenshot", shot, "--data-dir", temp.Path };
+            var (exit, _, errors) = GameProcess.RunWindowed(args);
+            Assert.True(exit == 0, $"exit {exit}: {errors}");
+            AssertColour(PngImage.Load(shot), camera, screen, AxisTestScene.GizmoPosition, gizmos ? AxisTestScene.GizmoColor : AxisTestScene.Background, gizmos ? "the debug sphere" : "no debug sphere without --gizmos");
+        }
+    }
+
     private static Camera AxisCamera()
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });

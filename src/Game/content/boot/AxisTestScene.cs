@@ -8,7 +8,7 @@ namespace Ironveil.Game.Content.Boot;
 /// a red marker on +x (right), a blue one on +z (up); a yellow bar turned +45 degrees about y runs
 /// from top-left to bottom-right; a compass mesh turned +90 degrees shows its magenta +z end towards
 /// +x and its cyan -z end towards -x; a plane facing up is seen, one facing down is culled; a green
-/// box above the camera, behind its view, must not be seen.
+/// box above the camera, behind its view, must not be seen; an orange debug sphere shows only with gizmos.
 /// </summary>
 public static class AxisTestScene
 {
@@ -19,6 +19,8 @@ public static class AxisTestScene
     public static readonly Vector3 CompassPosition = new(-3, 0, -2);
     public static readonly Vector3 FaceUpPosition = new(-3, 0, 2.5f);
     public static readonly Vector3 FaceDownPosition = new(3, 0, -2.5f);
+    public static readonly Vector3 GizmoPosition = new(3, 0, 2.5f);
+    public static readonly Color GizmoColor = new(1f, 0.5f, 0f);
     public static readonly Color Background = new(0.1f, 0.1f, 0.1f);
     public static readonly Color CompassNorth = new(1, 0, 1);
     public static readonly Color CompassSouth = new(0, 1, 1);
@@ -37,6 +39,10 @@ public static class AxisTestScene
         SceneKit.Shape(scene, "Behind", PrimitiveType.Box, Unlit("Green", Color.Green), new Vector3(0, 20, 0), new Vector3(5f));
         SceneKit.Shape(scene, "FaceUp", PrimitiveType.Plane, Unlit("White", Color.White), FaceUpPosition, Vector3.One);
         SceneKit.Shape(scene, "FaceDown", PrimitiveType.Plane, Unlit("White down", Color.White), FaceDownPosition, Vector3.One, new Vector3(180, 0, 0));
+
+        GameObject gizmo = scene.CreateObject("Gizmo");
+        gizmo.Transform.Position = GizmoPosition;
+        gizmo.AddComponent<DebugMarker>().Color = GizmoColor;
 
         // One mesh, not two objects: a mirror inside the mesh's own space would swap its ends.
         var compass = new MeshBuilder();
