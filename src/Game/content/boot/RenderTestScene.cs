@@ -23,7 +23,7 @@ public static class RenderTestScene
         settings.FogEnd = 60f;
 
         SceneKit.Camera(scene, new Vector3(-6.5f, 2.6f, -6.5f), new Vector3(14, 45, 0), fieldOfView: 65f);
-        SceneKit.Sun(scene, new Vector3(50, 60, 0));
+        SceneKit.Sun(scene, new Vector3(50, 60, 0), intensity: 0.85f);
 
         var floor = SceneKit.Textured("Concrete floor", ProceduralTextures.Concrete(new Color(0.55f, 0.54f, 0.5f), seed: 1), new Vector2(6, 6));
         var brick = SceneKit.Textured("Brick wall", ProceduralTextures.Brick(new Color(0.62f, 0.3f, 0.22f), new Color(0.75f, 0.72f, 0.66f), seed: 1), new Vector2(6, 2));
@@ -32,7 +32,10 @@ public static class RenderTestScene
         var camo = SceneKit.Textured("Camouflage", ProceduralTextures.Camouflage(new Color(0.36f, 0.4f, 0.25f), new Color(0.22f, 0.25f, 0.15f), new Color(0.55f, 0.5f, 0.36f), seed: 3), Vector2.One);
         var sand = SceneKit.Textured("Sand", ProceduralTextures.Sand(new Color(0.82f, 0.72f, 0.5f), seed: 4), new Vector2(2, 2));
         var grass = SceneKit.Textured("Grass", ProceduralTextures.Grass(new Color(0.3f, 0.55f, 0.2f), seed: 6), new Vector2(3, 3));
-        var checker = SceneKit.Textured("Checker", ProceduralTextures.Checker(Color.White, new Color(0.15f, 0.15f, 0.2f), 4), Vector2.One);
+        Texture checkerTexture = ProceduralTextures.Checker(Color.White, new Color(0.15f, 0.15f, 0.2f), 4);
+        var checker = SceneKit.Textured("Checker", checkerTexture, Vector2.One);
+        // Tall pillars repeat the pattern up their height instead of stretching it.
+        var pillar = SceneKit.Textured("Pillar", checkerTexture, new Vector2(0.5f, 4f));
         var glass = new Material("Glass") { Color = new Color(0.6f, 0.85f, 1f, 0.35f), Transparent = true };
         var lamp = new Material("Lamp") { Color = new Color(1f, 0.9f, 0.6f), Emission = new Color(0.9f, 0.75f, 0.4f) };
 
@@ -44,7 +47,7 @@ public static class RenderTestScene
         for (int i = 0; i < PillarsPerSide; i++)
         {
             float z = -RoomHalf + 2f + i * (RoomHalf * 2 - 4f) / (PillarsPerSide - 1);
-            SceneKit.Shape(scene, $"Pillar{i}", PrimitiveType.Box, checker, new Vector3(RoomHalf - 0.6f, WallHeight / 2, z), new Vector3(0.5f, WallHeight, 0.5f), isStatic: true);
+            SceneKit.Shape(scene, $"Pillar{i}", PrimitiveType.Box, pillar, new Vector3(RoomHalf - 0.6f, WallHeight / 2, z), new Vector3(0.5f, WallHeight, 0.5f), isStatic: true);
         }
 
         SceneKit.Shape(scene, "Grass patch", PrimitiveType.Box, grass, new Vector3(-3, 0.02f, 3), new Vector3(4, 0.05f, 4), isStatic: true);
