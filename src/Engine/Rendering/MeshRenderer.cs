@@ -14,6 +14,8 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>Index in the render world's list while live; -1 otherwise.</summary>
     internal int WorldIndex = -1;
+    /// <summary>Index among the static batcher's members while one; -1 otherwise.</summary>
+    internal int BatchIndex = -1;
     /// <summary>True while a static batch draws this renderer's triangles, so it is not drawn on its own.</summary>
     public bool IsBatched { get; internal set; }
 
@@ -74,10 +76,9 @@ public sealed class MeshRenderer : Behaviour
             if (_static == value) return;
             _static = value;
             if (WorldIndex < 0) return;
-            // Moving in or out of the batches is a membership change.
-            RenderWorld world = RenderWorld.Of(Runtime);
-            world.Remove(this);
-            world.Add(this);
+            // Membership follows the flag at once, so a live renderer is never in the batches and drawn alone too.
+            StaticBatcher batcher = RenderWorld.Of(Runtime).Batcher;
+            if (value) batcher.Add(this); else batcher.Remove(this);
         }
     }
 

@@ -34,13 +34,22 @@ public sealed class StaticBatcher
 
     internal void Add(MeshRenderer r)
     {
+        if (r.BatchIndex >= 0) return;
+        r.BatchIndex = _members.Count;
         _members.Add(r);
         _dirty = true;
     }
 
     internal void Remove(MeshRenderer r)
     {
-        _members.Remove(r);
+        int i = r.BatchIndex;
+        if (i < 0) return;
+        // Swap with the last: hiding a whole level must not cost the square of its size.
+        MeshRenderer last = _members[^1];
+        _members[i] = last;
+        last.BatchIndex = i;
+        _members.RemoveAt(_members.Count - 1);
+        r.BatchIndex = -1;
         r.IsBatched = false;
         _dirty = true;
     }

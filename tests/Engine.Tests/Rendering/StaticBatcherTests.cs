@@ -88,6 +88,28 @@ public class StaticBatcherTests
     }
 
     [Fact]
+    public void TurningStaticOffTakesALiveRendererOutOfTheBatches()
+    {
+        Runtime runtime = TestRuntime.Create();
+        var stone = new Material("Stone");
+        MeshRenderer door = Block(runtime, "Door", stone, Vector3.Zero);
+        Block(runtime, "Wall", stone, Vector3.One * 2);
+        StaticBatcher batcher = RenderWorld.Of(runtime).Batcher;
+        batcher.Refresh();
+        Assert.True(door.IsBatched);
+
+        door.Static = false;
+        batcher.Refresh();
+
+        Assert.False(door.IsBatched);
+        Assert.Equal(Primitives.Box.TriangleCount, batcher.Batches[0].Mesh.TriangleCount);
+        door.Static = true;
+        batcher.Refresh();
+        Assert.True(door.IsBatched);
+        Assert.Equal(2 * Primitives.Box.TriangleCount, batcher.Batches[0].Mesh.TriangleCount);
+    }
+
+    [Fact]
     public void BigGroupsSplitSoIndicesFitSixteenBits()
     {
         Runtime runtime = TestRuntime.Create();
