@@ -16,9 +16,6 @@ internal static class CoordinateConversion
     /// <summary>A point or direction in the drawing library's frame.</summary>
     public static Vector3 ToRaylib(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    /// <summary>A rotation in the drawing library's frame.</summary>
-    public static Quaternion ToRaylib(Quaternion q) => new(-q.X, -q.Y, q.Z, q.W);
-
     /// <summary>
     /// A world matrix for the drawing library: mirrored, then transposed because the library reads
     /// matrices column-major while System.Numerics writes them row-major.
