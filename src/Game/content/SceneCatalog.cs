@@ -15,6 +15,7 @@ public static class SceneCatalog
         // Test scenes: screenshots, the renderer's picture tests and benchmarks.
         ("RenderTest", RenderTestScene.Build),
         ("AxisTest", AxisTestScene.Build),
+        ("BatchTest", BatchTestScene.Build),
     };
 
     public static IEnumerable<string> Names
