@@ -63,7 +63,9 @@ internal sealed class WindowView : IGameView
 
         Raylib.BeginDrawing();
         DrawFrame(runtime);
-        // Read the frame before it is presented: after the swap the back buffer holds nothing useful.
+        // Flush the 2D batch (overlay, UI) first, then read the frame before it is presented:
+        // after the swap the back buffer holds nothing useful.
+        Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
