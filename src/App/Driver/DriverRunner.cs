@@ -39,6 +39,12 @@ internal sealed class DriverRunner
     public string? Failure { get; private set; }
     public DriverState State { get; private set; } = DriverState.Running;
 
+    /// <summary>Every command has been started (trailing frames or waits may still be passing).</summary>
+    public bool AllStarted => _next >= _commands.Count && _releaseAfterWait is null;
+
+    /// <summary>The line the script would play next, for saying where an unfinished run stopped.</summary>
+    public int NextLine => _next < _commands.Count ? _commands[_next].Line : _commands[^1].Line;
+
     /// <summary>Called before each frame: carries on with the script as far as it can without a frame passing.</summary>
     public DriverState BeforeFrame()
     {

@@ -104,6 +104,12 @@ internal static class GameHost
             if (paceHeadless) Pace(milliseconds);
         }
         if (times is not null) output.WriteLine($"ironveil: {times.Summary(stats.DrawCalls, stats.Triangles)}");
+        // A script cut short has not checked what it set out to check.
+        if (exit == ExitCodes.Done && driver is { State: DriverState.Running, AllStarted: false })
+        {
+            errors.WriteLine($"ironveil: {options.DriveFile}:{driver.NextLine}: the run ended after {frames} frames, before the script got here.");
+            exit = ExitCodes.Failed;
+        }
         return exit;
     }
 

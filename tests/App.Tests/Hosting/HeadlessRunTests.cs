@@ -83,6 +83,19 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.False(File.Exists("never-written.png"));
     }
 
+    [Fact]
+    public void AFrameLimitThatCutsTheScriptShortFailsTheRun()
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("run.txt");
+        File.WriteAllText(script, "frames 50\nexpect-scene MM\nquit\n");
+
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--frames", "10", "--drive", script);
+
+        Assert.Equal(1, exit);
+        Assert.Contains($"{script}:2: the run ended after 10 frames", errors);
+    }
+
     [Theory]
     [InlineData("expect-scene GP1", "expected scene 'GP1', but scene 'MM' is loaded")]
     [InlineData("expect-active Rifle false", "expected 'Rifle' to be inactive")]
