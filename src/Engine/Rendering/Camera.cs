@@ -17,9 +17,13 @@ public sealed class Camera : Behaviour
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
+    /// <summary>Nearest distance drawn, along the camera's forward.</summary>
     public float NearClip { get; set; } = 0.3f;
+    /// <summary>Farthest distance drawn, along the camera's forward.</summary>
     public float FarClip { get; set; } = 1000f;
+    /// <summary>The background where nothing is drawn, when <see cref="Clear"/> is <see cref="CameraClear.SolidColor"/>.</summary>
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+    /// <summary>What fills the background: the scene's sky or <see cref="BackgroundColor"/>.</summary>
     public CameraClear Clear { get; set; } = CameraClear.Skybox;
     /// <summary>The view the game is seen through (see <see cref="Main"/>).</summary>
     public bool IsMain { get; set; } = true;

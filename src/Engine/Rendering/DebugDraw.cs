@@ -1,5 +1,6 @@
 namespace Ironveil.Engine.Rendering;
 
+/// <summary>The kinds of debug shape.</summary>
 public enum DebugShapeKind
 {
     Line,
@@ -24,16 +25,20 @@ public sealed class DebugDraw
 
     /// <summary>Whether shapes are recorded (the App turns this on with --gizmos).</summary>
     public bool Enabled { get; set; }
+    /// <summary>The shapes to draw this frame.</summary>
     public IReadOnlyList<DebugShape> Shapes => _shapes;
 
     public void Line(Vector3 from, Vector3 to, Color color, float duration = 0f) => Add(DebugShapeKind.Line, from, to, color, duration);
 
+    /// <summary>A line from <paramref name="origin"/> as long as <paramref name="direction"/>.</summary>
     public void Ray(Vector3 origin, Vector3 direction, Color color, float duration = 0f) => Add(DebugShapeKind.Line, origin, origin + direction, color, duration);
 
     public void WireSphere(Vector3 center, float radius, Color color, float duration = 0f) => Add(DebugShapeKind.WireSphere, center, new Vector3(radius), color, duration);
 
+    /// <summary>A solid sphere.</summary>
     public void Sphere(Vector3 center, float radius, Color color, float duration = 0f) => Add(DebugShapeKind.Sphere, center, new Vector3(radius), color, duration);
 
+    /// <summary>The edges of an axis-aligned box.</summary>
     public void WireBox(Vector3 center, Vector3 size, Color color, float duration = 0f) => Add(DebugShapeKind.WireBox, center, size, color, duration);
 
     private void Add(DebugShapeKind kind, Vector3 a, Vector3 b, Color color, float duration)

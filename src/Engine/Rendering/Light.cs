@@ -4,6 +4,7 @@ namespace Ironveil.Engine.Rendering;
 public sealed class Light : Behaviour
 {
     public Color Color { get; set; } = new(1f, 0.96f, 0.9f);
+    /// <summary>Multiplies <see cref="Color"/>; 1 lights a surface facing the light with the full colour.</summary>
     public float Intensity { get; set; } = 1f;
 
     /// <summary>The direction the light travels, in world space.</summary>

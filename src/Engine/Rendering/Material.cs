@@ -11,9 +11,11 @@ public sealed class Material
     public string Name { get; set; }
     /// <summary>Multiplies the texture and the mesh's vertex colours; alpha is used by transparent materials.</summary>
     public Color Color { get; set; } = Color.White;
+    /// <summary>The surface's image, repeated by <see cref="TextureScale"/>; none draws the colour alone.</summary>
     public Texture? MainTexture { get; set; }
     /// <summary>How many times the texture repeats across the mesh's uvs.</summary>
     public Vector2 TextureScale { get; set; } = Vector2.One;
+    /// <summary>Shifts the texture across the mesh, in texture widths.</summary>
     public Vector2 TextureOffset { get; set; }
     /// <summary>Blended over the opaque scene, drawn after it from back to front.</summary>
     public bool Transparent { get; set; }

@@ -19,6 +19,7 @@ public sealed class Mesh
     public Mesh(string name) => Name = name;
 
     public string Name { get; }
+    /// <summary>Vertex positions in the mesh's own space; the normal, uv and colour arrays match it one to one.</summary>
     public Vector3[] Positions => _positions;
     public Vector3[] Normals => _normals;
     public Vector2[] Uvs => _uvs;
@@ -28,6 +29,7 @@ public sealed class Mesh
     public int[] Indices => _indices;
     public int VertexCount => _positions.Length;
     public int TriangleCount => _indices.Length / 3;
+    /// <summary>The box around all positions, in the mesh's own space.</summary>
     public Bounds Bounds { get; private set; }
     /// <summary>Bumped by every change of the data.</summary>
     public int Version { get; private set; }

@@ -37,6 +37,7 @@ public sealed class MeshBuilder
         return _positions.Count - 1;
     }
 
+    /// <inheritdoc cref="AddVertex(Vector3, Vector3, Vector2, Color)"/>
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv) => AddVertex(position, normal, uv, Color.White);
 
     /// <summary>
@@ -69,6 +70,7 @@ public sealed class MeshBuilder
         AddTriangle(a, c, d);
     }
 
+    /// <summary>The unit box placed by <paramref name="transform"/> (see <see cref="Primitives"/> for the shapes' sizes).</summary>
     public void AddBox(Matrix4x4 transform, Color color) => Append(Primitives.Box, transform, color);
     public void AddSphere(Matrix4x4 transform, Color color) => Append(Primitives.Sphere, transform, color);
     public void AddCapsule(Matrix4x4 transform, Color color) => Append(Primitives.Capsule, transform, color);

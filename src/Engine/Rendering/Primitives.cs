@@ -29,6 +29,7 @@ public static class Primitives
     public static Mesh Plane { get; } = Build("Plane", PrimitiveShapes.Plane);
     public static Mesh Wedge { get; } = Build("Wedge", PrimitiveShapes.Wedge);
 
+    /// <summary>The shared mesh of a built-in shape.</summary>
     public static Mesh Get(PrimitiveType type) => type switch
     {
         PrimitiveType.Box => Box,

@@ -13,6 +13,7 @@ public sealed class RenderSettings
     /// <summary>The render settings of the runtime's current scene.</summary>
     public static RenderSettings Of(Scene scene) => RenderWorld.Of(scene.Runtime).Settings;
 
+    /// <summary>Light that reaches every surface, whichever way it faces.</summary>
     public Color AmbientColor { get; set; } = DefaultAmbient;
     public bool FogEnabled { get; set; }
     public Color FogColor { get; set; } = DefaultFog;
@@ -20,6 +21,7 @@ public sealed class RenderSettings
     public float FogStart { get; set; } = DefaultFogStart;
     /// <summary>Distance where fog hides everything.</summary>
     public float FogEnd { get; set; } = DefaultFogEnd;
+    /// <summary>Sky colour high above the horizon.</summary>
     public Color SkyTopColor { get; set; } = DefaultSkyTop;
     /// <summary>Sky colour at the horizon.</summary>
     public Color SkyBottomColor { get; set; } = DefaultSkyBottom;

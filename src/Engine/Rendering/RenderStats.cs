@@ -12,6 +12,7 @@ public sealed class RenderStats
     /// <summary>Smoothed time of a whole frame in milliseconds.</summary>
     public float FrameMilliseconds { get; private set; }
 
+    /// <summary>The backend starts counting a new frame.</summary>
     public void BeginFrame()
     {
         DrawCalls = 0;
@@ -19,6 +20,7 @@ public sealed class RenderStats
         Culled = 0;
     }
 
+    /// <summary>The backend issued one draw call of this many triangles.</summary>
     public void CountDraw(int triangles)
     {
         DrawCalls++;
@@ -27,6 +29,7 @@ public sealed class RenderStats
 
     public void CountCulled() => Culled++;
 
+    /// <summary>The whole frame took this long; smoothed so the overlay can be read.</summary>
     public void RecordFrameTime(float milliseconds) =>
         FrameMilliseconds = FrameMilliseconds == 0f ? milliseconds : FrameMilliseconds + (milliseconds - FrameMilliseconds) * Smoothing;
 }

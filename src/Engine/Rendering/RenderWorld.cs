@@ -30,8 +30,11 @@ public sealed class RenderWorld : IFrameSystem
     public IReadOnlyList<Light> Lights => _lights;
     /// <summary>Ambient light, fog and sky of the current scene; reset to defaults when a scene is replaced.</summary>
     public RenderSettings Settings { get; } = new();
+    /// <summary>Debug shapes of this frame (recorded only while enabled).</summary>
     public DebugDraw Debug { get; }
+    /// <summary>Merged meshes of the live static renderers.</summary>
     public StaticBatcher Batcher { get; } = new();
+    /// <summary>What drawing the last frame cost.</summary>
     public RenderStats Stats { get; } = new();
 
     /// <summary>The first live camera marked main, else the first live camera.</summary>

@@ -28,6 +28,7 @@ public sealed class StaticBatcher
     private readonly MeshBuilder _builder = new();
     private bool _dirty;
 
+    /// <summary>The merged meshes as of the last <see cref="Refresh"/>.</summary>
     public IReadOnlyList<StaticBatch> Batches => _batches;
     /// <summary>How many times the batches were rebuilt (the benchmark and tests watch this).</summary>
     public int Rebuilds { get; private set; }
