@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Ironveil.App.Audio;
 using Ironveil.App.CommandLine;
 using Ironveil.App.Driver;
@@ -53,9 +54,7 @@ internal static class GameHost
         }
         RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
 
-        using IGameView view = options.Headless ? new HeadlessView() : new WindowView(options);
-        // Headless runs keep the mixer's silent output: no device, no drawing library.
-        if (!options.Headless) runtime.Audio.Output = RaylibAudioOutput.Open(runtime.Log);
+        using IGameView view = options.Headless ? new HeadlessView() : OpenWindow(options, runtime);
         runtime.LoadSceneNow(scene);
         DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view), options.DriveFile!, errors);
 
@@ -111,6 +110,18 @@ internal static class GameHost
             exit = ExitCodes.Failed;
         }
         return exit;
+    }
+
+    /// <summary>
+    /// The window and the sound device. Kept out of <see cref="Run"/> so a headless run never even
+    /// loads the drawing library: headless runs keep the mixer's silent output.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static IGameView OpenWindow(AppOptions options, Runtime runtime)
+    {
+        var view = new WindowView(options);
+        runtime.Audio.Output = RaylibAudioOutput.Open(runtime.Log);
+        return view;
     }
 
     /// <summary>Headless on the wall clock still runs at the game's frame rate, not flat out.</summary>
