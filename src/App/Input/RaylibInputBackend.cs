@@ -1,0 +1,77 @@
+using Ironveil.Engine.Input;
+using Raylib_cs;
+using Key = Ironveil.Engine.Input.Key;
+
+namespace Ironveil.App.Input;
+
+/// <summary>
+/// The window's keyboard, mouse, first gamepad and touch points, read once per frame for the input system.
+/// Capturing hides the cursor and locks it to the window for mouse look.
+/// </summary>
+public sealed class RaylibInputBackend : IInputBackend
+{
+    private const int Gamepad = 0;
+    /// <summary>Closer than this (pixels) to the mouse, a lone touch is the window library's copy of the mouse.</summary>
+    private const float MouseMirrorDistance = 0.5f;
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly Engine.Input.MouseButton[] MouseButtons = Enum.GetValues<Engine.Input.MouseButton>();
+    private static readonly Engine.Input.GamepadButton[] PadButtons = Enum.GetValues<Engine.Input.GamepadButton>();
+    private static readonly Engine.Input.GamepadAxis[] PadAxes = Enum.GetValues<Engine.Input.GamepadAxis>();
+
+    private bool _skipNextDelta;
+    // Some pads report a trigger as 0 (half pulled, on the -1..1 scale) until it is first touched.
+    private readonly bool[] _triggerMoved = new bool[PadAxes.Length];
+
+    public void Read(RawInput into, double realTime)
+    {
+        foreach (Key key in Keys)
+        {
+            if (key == Key.None) continue;
+            KeyboardKey twin = RaylibKeys.RightTwin(key);
+            into.Set(key, Raylib.IsKeyDown(RaylibKeys.ToRaylib(key)) || (twin != KeyboardKey.Null && Raylib.IsKeyDown(twin)));
+        }
+        foreach (Engine.Input.MouseButton button in MouseButtons) into.Set(button, Raylib.IsMouseButtonDown(RaylibKeys.ToRaylib(button)));
+
+        into.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Vector2 mouse = Raylib.GetMousePosition();
+        into.MousePosition = mouse;
+        // Capturing re-centres the cursor; that jump is not the player looking.
+        into.MouseDelta = _skipNextDelta ? Vector2.Zero : Raylib.GetMouseDelta();
+        _skipNextDelta = false;
+        into.Wheel = Raylib.GetMouseWheelMove();
+
+        bool pad = Raylib.IsGamepadAvailable(Gamepad);
+        into.GamepadConnected = pad;
+        if (pad)
+        {
+            foreach (Engine.Input.GamepadButton b in PadButtons) into.Set(b, Raylib.IsGamepadButtonDown(Gamepad, RaylibKeys.ToRaylib(b)));
+            foreach (Engine.Input.GamepadAxis a in PadAxes)
+            {
+                float v = Raylib.GetGamepadAxisMovement(Gamepad, RaylibKeys.ToRaylib(a));
+                if (!RaylibKeys.IsTrigger(a))
+                {
+                    into.Set(a, v);
+                    continue;
+                }
+                // Triggers rest at -1 and read 1 fully pulled; the engine wants 0..1.
+                _triggerMoved[(int)a] |= v != 0f;
+                into.Set(a, _triggerMoved[(int)a] ? (v + 1f) * 0.5f : 0f);
+            }
+        }
+
+        into.ClearTouches();
+        int touches = Raylib.GetTouchPointCount();
+        bool mirror = touches == 1 && Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left)
+            && Vector2.Distance(Raylib.GetTouchPosition(0), mouse) < MouseMirrorDistance;
+        if (mirror) return;
+        for (int i = 0; i < touches; i++) into.AddTouch(new TouchPoint(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
+    }
+
+    public void SetCursorCaptured(bool captured)
+    {
+        if (captured) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+        _skipNextDelta = true;
+    }
+}

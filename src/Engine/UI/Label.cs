@@ -1,0 +1,85 @@
+using System.Globalization;
+
+namespace Ironveil.Engine.UI;
+
+/// <summary>
+/// Text in a rectangle: size, colour, alignment, optional wrapping and outline. Line breaking is redone
+/// only when the text, size or width changes, and setting the same text again costs nothing.
+/// </summary>
+public sealed class Label : UiWidget
+{
+    private readonly TextLayout _layout = new();
+    private string _text = string.Empty;
+    private int? _shownNumber;
+
+    public Label() : base(raycastTarget: false) { }
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= string.Empty;
+            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
+            _text = value;
+            _shownNumber = null;
+        }
+    }
+
+    public float FontSize { get; set; } = UiTheme.BodySize;
+    public Color Color { get; set; } = UiTheme.Text;
+    public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
+    /// <summary>Break lines at spaces to fit the rectangle's width.</summary>
+    public bool Wrap { get; set; }
+    public bool Outline { get; set; }
+    public Color OutlineColor { get; set; } = UiTheme.TextOutline;
+    public float OutlineWidth { get; set; } = UiTheme.OutlineWidth;
+    /// <summary>Distance between line tops as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = 1.2f;
+
+    /// <summary>Drawn faded, as the caption of a button that is not interactable.</summary>
+    public bool Dimmed { get; set; }
+
+    /// <summary>Shows a whole number; builds a new string only when the number changes.</summary>
+    public void SetNumber(int value)
+    {
+        if (_shownNumber == value) return;
+        _text = value.ToString(CultureInfo.InvariantCulture);
+        _shownNumber = value;
+    }
+
+    /// <summary>Lines after breaking, for the given measurer and width; used for drawing and by tests.</summary>
+    internal List<TextLine> LayOut(ITextMeasurer measurer, float width)
+    {
+        _layout.Update(_text, FontSize, width, Wrap, measurer);
+        return _layout.Lines;
+    }
+
+    protected internal override void Draw(UiDrawContext context, Rect rect)
+    {
+        if (_text.Length == 0) return;
+        List<TextLine> lines = LayOut(context.Measurer, rect.Width);
+        float lineStep = FontSize * LineSpacing;
+        float blockHeight = (lines.Count - 1) * lineStep + FontSize;
+        int column = (int)Alignment % 3, row = (int)Alignment / 3;
+        float y = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - blockHeight) * 0.5f,
+            _ => rect.Bottom - blockHeight,
+        };
+        Color color = Dimmed ? Color.WithAlpha(Color.A * 0.45f) : Color;
+        Color outline = Outline ? (Dimmed ? OutlineColor.WithAlpha(OutlineColor.A * 0.45f) : OutlineColor) : Color.Clear;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            TextLine line = lines[i];
+            float x = column switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - line.Width) * 0.5f,
+                _ => rect.Right - line.Width,
+            };
+            context.Text(_text, line.Start, line.Length, new Vector2(x, y + i * lineStep), FontSize, color, outline, OutlineWidth);
+        }
+    }
+}

@@ -1,0 +1,159 @@
+namespace Ironveil.Engine.UI;
+
+/// <summary>
+/// A horizontal scroller: <see cref="Content"/> slides left and right inside <see cref="Viewport"/>, which
+/// clips it. <see cref="NormalizedPosition"/> 0 shows the left end and 1 the right end; the content's
+/// offset is -(content width - viewport width) × position. Dragging (also when the drag starts on a button
+/// in the content) and the mouse wheel scroll it; a flick keeps it gliding a little.
+/// </summary>
+public sealed class ScrollView : UiWidget
+{
+    /// <summary>Canvas units scrolled per wheel notch.</summary>
+    public const float WheelStep = 80f;
+    private const float StopSpeed = 5f;
+
+    private UiRect? _content;
+    private UiRect? _viewport;
+    private float _position;
+    private float _velocity;
+    private float _dragSinceFrame;
+    private bool _dragging;
+
+    public ScrollView() : base(raycastTarget: true) { }
+
+    /// <summary>The sliding part; it is anchored to the viewport's left edge.</summary>
+    public UiRect? Content
+    {
+        get => _content;
+        set
+        {
+            _content = value;
+            if (value is null) return;
+            value.AnchorMin = value.AnchorMin with { X = 0 };
+            value.AnchorMax = value.AnchorMax with { X = 0 };
+            value.Pivot = value.Pivot with { X = 0 };
+            PlaceContent();
+        }
+    }
+
+    /// <summary>The window the content shows through; the scroll view's own rectangle when not set.</summary>
+    public UiRect Viewport
+    {
+        get => _viewport ?? Rect;
+        set => _viewport = value;
+    }
+
+    /// <summary>0 = left end, 1 = right end; clamped.</summary>
+    public float NormalizedPosition
+    {
+        get => _position;
+        set
+        {
+            float v = float.IsNaN(value) ? 0f : Mathx.Clamp01(value);
+            _velocity = 0f;
+            if (v == _position) return;
+            _position = v;
+            PlaceContent();
+            OnValueChanged?.Invoke(v);
+        }
+    }
+
+    public Action<float>? OnValueChanged { get; set; }
+    /// <summary>Keep gliding after a flick.</summary>
+    public bool Inertia { get; set; } = true;
+    /// <summary>Fraction of the glide speed left after one second.</summary>
+    public float DecelerationRate { get; set; } = 0.135f;
+    public Color BackgroundColor { get; set; } = Color.Clear;
+
+    /// <summary>How far the content is moved right of the viewport's left edge (0 or less).</summary>
+    public float ContentOffset => -ScrollRange * _position;
+
+    /// <summary>How much wider the content is than the viewport.</summary>
+    public float ScrollRange
+    {
+        get
+        {
+            if (_content is null) return 0f;
+            _content.GetComponent<StackLayout>()?.Apply();
+            return MathF.Max(0f, _content.WorldRect.Width - Viewport.WorldRect.Width);
+        }
+    }
+
+    /// <summary>Moves the content by a distance in canvas units (positive moves it right, towards the left end).</summary>
+    public void ScrollBy(float distance)
+    {
+        float range = ScrollRange;
+        if (range <= 0f) return;
+        float offset = Math.Clamp(ContentOffset + distance, -range, 0f);
+        float v = -offset / range;
+        if (v == _position) return;
+        _position = v;
+        PlaceContent();
+        OnValueChanged?.Invoke(v);
+    }
+
+    private void PlaceContent()
+    {
+        if (_content is null) return;
+        _content.AnchoredPosition = _content.AnchoredPosition with { X = ContentOffset };
+    }
+
+    #region Pointer
+
+    protected internal override bool HandlesDrag => true;
+
+    protected internal override void OnBeginDrag(in PointerEvent e)
+    {
+        _dragging = true;
+        _velocity = 0f;
+        _dragSinceFrame = 0f;
+    }
+
+    protected internal override void OnDrag(in PointerEvent e)
+    {
+        ScrollBy(e.Delta.X);
+        _dragSinceFrame += e.Delta.X;
+    }
+
+    protected internal override void OnEndDrag(in PointerEvent e) => _dragging = false;
+
+    protected internal override bool OnScroll(float notches)
+    {
+        if (ScrollRange <= 0f) return false;
+        _velocity = 0f;
+        ScrollBy(notches * WheelStep);
+        return true;
+    }
+
+    protected override void OnHidden()
+    {
+        _dragging = false;
+        _velocity = 0f;
+    }
+
+    #endregion
+
+    protected internal override void OnLayout(Rect rect) => PlaceContent();
+
+    protected internal override void OnUiFrame(float realDeltaTime)
+    {
+        if (realDeltaTime <= 0f) return;
+        if (_dragging)
+        {
+            // Smoothed so one uneven frame does not decide the flick.
+            _velocity = Mathx.Lerp(_velocity, _dragSinceFrame / realDeltaTime, 0.5f);
+            _dragSinceFrame = 0f;
+            return;
+        }
+        if (!Inertia || MathF.Abs(_velocity) < StopSpeed)
+        {
+            _velocity = 0f;
+            return;
+        }
+        float before = _position;
+        ScrollBy(_velocity * realDeltaTime);
+        _velocity = _position == before ? 0f : _velocity * MathF.Pow(DecelerationRate, realDeltaTime);
+    }
+
+    protected internal override void Draw(UiDrawContext context, Rect rect) => context.FillRect(rect, BackgroundColor, UiTheme.PanelRadius);
+}

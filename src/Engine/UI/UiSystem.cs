@@ -1,0 +1,145 @@
+using Ironveil.Engine.Input;
+
+namespace Ironveil.Engine.UI;
+
+/// <summary>
+/// Runs every canvas: each frame, right after input, it lays the canvases out, finds what each pointer
+/// (the mouse when it is not captured, every finger) is over, topmost first, and delivers presses,
+/// drags and releases; it builds the draw list the App paints. One per runtime: call
+/// <see cref="Install"/> at set-up and cache <c>runtime.GetSystem&lt;UiSystem&gt;()</c> where needed.
+/// </summary>
+public sealed partial class UiSystem : IFrameSystem
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly UiDrawContext _drawContext = new();
+    private GameObject? _selected;
+    private Runtime? _runtime;
+
+    /// <summary>A UI system reading the pointer from <paramref name="input"/>; <see cref="Install"/> is the usual way in.</summary>
+    public UiSystem(InputSystem input)
+    {
+        Input = input ?? throw new ArgumentNullException(nameof(input));
+        _pointers = new Pointer[PointerCount];
+        for (int i = 0; i < _pointers.Length; i++) _pointers[i] = new Pointer(i);
+    }
+
+    /// <summary>
+    /// Adds the UI system to a runtime that already has its input system (which must run first), and
+    /// picks up canvases that are already shown.
+    /// </summary>
+    public static UiSystem Install(Runtime runtime)
+    {
+        InputSystem input = runtime.GetSystem<InputSystem>()
+            ?? throw new InvalidOperationException("Install the input system before the UI system: the UI reads the pointer from it.");
+        if (runtime.GetSystem<UiSystem>() is not null) throw new InvalidOperationException("This runtime already has a UI system.");
+        var system = new UiSystem(input) { _runtime = runtime };
+        runtime.AddSystem(system);
+        var existing = new List<Canvas>();
+        runtime.Scene.FindComponents(existing);
+        foreach (Canvas canvas in existing)
+            if (canvas.IsActiveAndEnabled) system.Register(canvas);
+        return system;
+    }
+
+    /// <summary>The input system the pointer and touches come from.</summary>
+    public InputSystem Input { get; }
+
+    /// <summary>Measures text for layout; the App sets its font's measurer, headless runs keep the fixed-advance one.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+
+    /// <summary>Canvas units a press must move before a parent that scrolls takes it over as a drag.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The last pressed selectable widget's object (a button, slider or toggle), or null.</summary>
+    public GameObject? SelectedObject
+    {
+        get => _selected is { IsDestroyed: false } ? _selected : null;
+        set => _selected = value;
+    }
+
+    /// <summary>A pointer is over a widget that takes the pointer, or a press that began on one is held.</summary>
+    public bool PointerOverUi { get; private set; }
+
+    /// <summary>Canvases in draw order (lowest sort order first).</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    #region Canvases
+
+    internal void Register(Canvas canvas)
+    {
+        if (_canvases.Contains(canvas)) return;
+        canvas.AttachTo(this);
+        int at = _canvases.Count;
+        while (at > 0 && _canvases[at - 1].SortOrder > canvas.SortOrder) at--;
+        _canvases.Insert(at, canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void Resort(Canvas canvas)
+    {
+        if (!_canvases.Remove(canvas)) return;
+        Register(canvas);
+    }
+
+    #endregion
+
+    #region Frame
+
+    void IFrameSystem.FrameStart(Runtime runtime)
+    {
+        _runtime = runtime;
+        Collect(Input.WindowSize, runtime.Time.UnscaledDeltaTime);
+        Input.PointerWanted = _modalShown;
+        ReadPointers();
+    }
+
+    void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene)
+    {
+        ResetPointers();
+        if (_selected is not null && _selected.Scene == scene && !_selected.SurvivesSceneLoad) _selected = null;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="list"/> with every shown canvas's drawing, in screen pixels for a window of
+    /// <paramref name="windowSize"/>. Reuses the list's storage; allocates nothing once warmed up.
+    /// </summary>
+    public void BuildDrawList(UiDrawList list, Vector2 windowSize)
+    {
+        list.Clear();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            Canvas canvas = _canvases[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            canvas.Fit(windowSize);
+            _drawContext.Begin(list, canvas, TextMeasurer);
+            DrawLetterbox(list, canvas);
+            Visit(canvas.GameObject, canvas.CanvasRect, default, false, canvas, draw: true, 0f);
+            _drawContext.End();
+        }
+    }
+
+    private static void DrawLetterbox(UiDrawList list, Canvas canvas)
+    {
+        if (canvas.LetterboxColor.A <= 0) return;
+        Vector2 screen = canvas.ScreenSize, offset = canvas.Offset;
+        if (offset.X >= 1f)
+        {
+            list.Add(new UiDrawCommand { Kind = UiDrawKind.Rect, Color = canvas.LetterboxColor, Rect = new Rect(0, 0, offset.X, screen.Y) });
+            list.Add(new UiDrawCommand { Kind = UiDrawKind.Rect, Color = canvas.LetterboxColor, Rect = new Rect(screen.X - offset.X, 0, offset.X, screen.Y) });
+        }
+        if (offset.Y >= 1f)
+        {
+            list.Add(new UiDrawCommand { Kind = UiDrawKind.Rect, Color = canvas.LetterboxColor, Rect = new Rect(0, 0, screen.X, offset.Y) });
+            list.Add(new UiDrawCommand { Kind = UiDrawKind.Rect, Color = canvas.LetterboxColor, Rect = new Rect(0, screen.Y - offset.Y, screen.X, offset.Y) });
+        }
+    }
+
+    #endregion
+
+    private void Report(UiWidget widget, Exception e)
+    {
+        if (_runtime is not null) _runtime.ReportException(widget, e);
+        else throw new InvalidOperationException($"UI handler of {widget} failed.", e);
+    }
+}

@@ -1,0 +1,206 @@
+using Ironveil.Engine.Input;
+
+namespace Ironveil.Engine.Tests.Input;
+
+public class InputSystemTests
+{
+    private static (bool Down, bool Held, bool Up) Jump(InputSystem input) =>
+        (input.GetButtonDown(InputAction.Jump), input.GetButton(InputAction.Jump), input.GetButtonUp(InputAction.Jump));
+
+    [Fact]
+    public void A_key_goes_down_is_held_and_comes_up_on_consecutive_frames()
+    {
+        var f = new InputFixture();
+
+        f.Backend.KeyDown(Key.Space);
+        f.Step();
+        Assert.Equal((true, true, false), Jump(f.Input));
+        Assert.True(f.Input.GetKeyDown(Key.Space));
+
+        f.Step();
+        Assert.Equal((false, true, false), Jump(f.Input));
+        Assert.False(f.Input.GetKeyDown(Key.Space));
+
+        f.Backend.KeyUp(Key.Space);
+        f.Step();
+        Assert.Equal((false, false, true), Jump(f.Input));
+        Assert.True(f.Input.GetKeyUp(Key.Space));
+
+        f.Step();
+        Assert.Equal((false, false, false), Jump(f.Input));
+    }
+
+    [Fact]
+    public void A_tap_is_down_for_exactly_one_frame()
+    {
+        var f = new InputFixture();
+
+        f.Backend.TapKey(Key.R);
+        f.Step();
+        Assert.True(f.Input.GetButtonDown(InputAction.Reload));
+        f.Step();
+        Assert.True(f.Input.GetButtonUp(InputAction.Reload));
+        Assert.False(f.Input.GetButton(InputAction.Reload));
+    }
+
+    [Fact]
+    public void A_hold_lasts_its_seconds_of_real_time()
+    {
+        var f = new InputFixture();
+
+        f.Backend.Hold(Key.W, 0.1);
+        int framesDown = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            f.Step();
+            if (f.Input.GetButton(InputAction.MoveForward)) framesDown++;
+        }
+
+        Assert.Equal(5, framesDown);
+        Assert.Throws<ArgumentOutOfRangeException>(() => f.Backend.Hold(Key.W, -1));
+    }
+
+    [Fact]
+    public void The_scroll_wheel_axis_reports_each_frame_s_notches_by_its_script_name()
+    {
+        var f = new InputFixture();
+        InputAxis zoom = InputSystem.ResolveAxis("Mouse Scroll Wheel");
+
+        f.Backend.Scroll(2);
+        f.Step();
+        Assert.Equal(0.2f, f.Input.GetAxis(zoom), 5);
+        Assert.Equal(0.2f, f.Input.GetAxis("Mouse Scroll Wheel"), 5);
+
+        f.Step();
+        Assert.Equal(0f, f.Input.GetAxis(zoom));
+
+        f.Backend.Scroll(-1);
+        f.Step();
+        Assert.Equal(-0.1f, f.Input.GetAxis(zoom), 5);
+    }
+
+    [Fact]
+    public void An_unknown_axis_name_is_refused_with_the_names_that_exist()
+    {
+        var e = Assert.Throws<ArgumentException>(() => InputSystem.ResolveAxis("Mouse Wheel"));
+        Assert.Contains("Mouse Scroll Wheel", e.Message);
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.A }, -1f, 0f)]
+    [InlineData(new[] { Key.D, Key.W }, 1f, 1f)]
+    [InlineData(new[] { Key.A, Key.D, Key.S }, 0f, -1f)]
+    [InlineData(new[] { Key.Left, Key.Up }, -1f, 1f)]
+    public void Movement_keys_drive_the_horizontal_and_vertical_axes(Key[] keys, float horizontal, float vertical)
+    {
+        var f = new InputFixture();
+        foreach (Key k in keys) f.Backend.KeyDown(k);
+        f.Step();
+
+        Assert.Equal(horizontal, f.Input.GetAxis(InputAxis.Horizontal));
+        Assert.Equal(vertical, f.Input.GetAxis("Vertical"));
+    }
+
+    [Fact]
+    public void The_mouse_looks_around_only_while_the_cursor_is_captured()
+    {
+        var f = new InputFixture();
+
+        f.Backend.MoveMouse(new Vector2(30, -10));
+        f.Step();
+        Assert.Equal(0f, f.Input.GetAxis(InputAxis.LookX));
+
+        f.Input.CursorCaptured = true;
+        f.Step();
+        Assert.True(f.Backend.CursorCaptured);
+        f.Backend.MoveMouse(new Vector2(30, -10));
+        f.Step();
+        Assert.Equal(3f, f.Input.GetAxis("Mouse X"), 5);
+        Assert.Equal(1f, f.Input.GetAxis("Mouse Y"), 5);
+
+        f.Step();
+        Assert.Equal(0f, f.Input.GetAxis(InputAxis.LookX));
+    }
+
+    [Fact]
+    public void A_gamepad_maps_the_same_actions_with_a_dead_zone_on_the_sticks()
+    {
+        var f = new InputFixture();
+        f.Backend.SetGamepadConnected(true);
+        f.Backend.SetGamepadAxis(GamepadAxis.RightTrigger, 0.9f);
+        f.Backend.SetGamepadAxis(GamepadAxis.LeftX, 0.1f);
+        f.Backend.SetGamepadAxis(GamepadAxis.LeftY, -1f);
+        f.Backend.SetGamepadButton(GamepadButton.South, true);
+        f.Step();
+
+        Assert.True(f.Input.GetButtonDown(InputAction.Fire));
+        Assert.True(f.Input.GetButton(InputAction.Jump));
+        Assert.Equal(0f, f.Input.GetAxis(InputAxis.Horizontal));
+        Assert.Equal(1f, f.Input.GetAxis(InputAxis.Vertical));
+
+        f.Backend.SetGamepadConnected(false);
+        f.Step();
+        Assert.False(f.Input.GetButton(InputAction.Fire));
+        Assert.Equal(0f, f.Input.GetAxis(InputAxis.Vertical));
+    }
+
+    [Fact]
+    public void Rebinding_moves_an_action_to_another_key()
+    {
+        var f = new InputFixture();
+        f.Input.Bindings.Rebind(InputAction.Jump, InputBinding.Of(Key.Space), InputBinding.Of(Key.J));
+
+        f.Backend.KeyDown(Key.Space);
+        f.Step();
+        Assert.False(f.Input.GetButton(InputAction.Jump));
+        f.Backend.KeyDown(Key.J);
+        f.Step();
+        Assert.True(f.Input.GetButton(InputAction.Jump));
+
+        Assert.Equal(InputAction.Jump, f.Input.Bindings.ActionBoundTo(InputBinding.Of(Key.J)));
+        Assert.Throws<ArgumentException>(() => f.Input.Bindings.Rebind(InputAction.Jump, InputBinding.Of(Key.Space), InputBinding.Of(Key.K)));
+    }
+
+    [Fact]
+    public void A_virtual_press_and_release_between_frames_still_shows_as_one_frame_down()
+    {
+        var f = new InputFixture();
+        f.Step();
+
+        f.Input.PressVirtual(InputAction.Fire);
+        f.Input.ReleaseVirtual(InputAction.Fire);
+        f.Step();
+        Assert.True(f.Input.GetButtonDown(InputAction.Fire));
+
+        f.Step();
+        Assert.True(f.Input.GetButtonUp(InputAction.Fire));
+        Assert.False(f.Input.GetButton(InputAction.Fire));
+    }
+
+    [Fact]
+    public void Virtual_axes_add_to_the_devices_and_the_move_axes_stay_within_one()
+    {
+        var f = new InputFixture();
+        f.Backend.KeyDown(Key.D);
+        f.Input.SetVirtualAxis(InputAxis.Horizontal, 0.5f);
+        f.Input.AddVirtualAxisDelta(InputAxis.LookX, 2f);
+        f.Step();
+
+        Assert.Equal(1f, f.Input.GetAxis(InputAxis.Horizontal));
+        Assert.Equal(2f, f.Input.GetAxis(InputAxis.LookX));
+
+        f.Backend.KeyUp(Key.D);
+        f.Step();
+        Assert.Equal(0.5f, f.Input.GetAxis(InputAxis.Horizontal));
+        Assert.Equal(0f, f.Input.GetAxis(InputAxis.LookX));
+    }
+
+    [Fact]
+    public void Installing_twice_is_refused_and_the_ui_needs_input_first()
+    {
+        Runtime runtime = TestRuntime.Create();
+        Assert.Throws<InvalidOperationException>(() => Engine.UI.UiSystem.Install(runtime));
+        InputSystem.Install(runtime, new ScriptedInputBackend());
+        Assert.Throws<InvalidOperationException>(() => InputSystem.Install(runtime, new ScriptedInputBackend()));
+    }
+}
