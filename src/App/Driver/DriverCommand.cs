@@ -1,3 +1,5 @@
+using Ironveil.Engine.Input;
+
 namespace Ironveil.App.Driver;
 
 internal enum DriverVerb
@@ -31,6 +33,7 @@ internal enum KeyAction
 /// <summary>
 /// One validated line of an automation script. Which fields are used depends on the verb:
 /// <see cref="Text"/> holds a path, key name, pref key or file; <see cref="Value"/> the text argument;
-/// <see cref="Number"/>/<see cref="Number2"/> counts, seconds, coordinates or values.
+/// <see cref="Number"/>/<see cref="Number2"/> counts, seconds, coordinates or values; <see cref="Key"/>
+/// and <see cref="Action"/> the key of key and hold.
 /// </summary>
-internal sealed record DriverCommand(int Line, DriverVerb Verb, string Text = "", string Value = "", double Number = 0, double Number2 = 0, KeyAction Key = KeyAction.Tap, bool Flag = false);
+internal sealed record DriverCommand(int Line, DriverVerb Verb, string Text = "", string Value = "", double Number = 0, double Number2 = 0, Key Key = Key.None, KeyAction Action = KeyAction.Tap, bool Flag = false);

@@ -1,3 +1,5 @@
+using Ironveil.Engine.Input;
+
 namespace Ironveil.App.Driver;
 
 /// <summary>Where a scripted run stands after a step.</summary>
@@ -25,7 +27,7 @@ internal sealed class DriverRunner
     private int _next;
     private int _framesToRun;
     private double _waitUntil = double.NegativeInfinity;
-    private string? _releaseAfterWait;
+    private Key? _releaseAfterWait;
 
     public DriverRunner(IReadOnlyList<DriverCommand> commands, IDriverTarget target, string source, TextWriter log)
     {
@@ -57,7 +59,7 @@ internal sealed class DriverRunner
         if (_target.RealTime < _waitUntil) return State;
         if (_releaseAfterWait is not null)
         {
-            string key = _releaseAfterWait;
+            Key key = _releaseAfterWait.Value;
             _releaseAfterWait = null;
             if (!_target.TryKey(key, KeyAction.Up, out string? error)) return Fail(_commands[_next - 1], error);
         }
@@ -84,14 +86,14 @@ internal sealed class DriverRunner
                 _waitUntil = _target.RealTime + c.Number;
                 return true;
             case DriverVerb.Hold:
-                if (!_target.TryKey(c.Text, KeyAction.Down, out error)) break;
+                if (!_target.TryKey(c.Key, KeyAction.Down, out error)) break;
                 _waitUntil = _target.RealTime + c.Number;
-                _releaseAfterWait = c.Text;
+                _releaseAfterWait = c.Key;
                 return true;
             case DriverVerb.Click: _target.TryClick(c.Text, out error); break;
             case DriverVerb.Slide: _target.TrySlide(c.Text, (float)c.Number, out error); break;
             case DriverVerb.Tap: _target.TryTap(new Vector2((float)c.Number, (float)c.Number2), out error); break;
-            case DriverVerb.Key: _target.TryKey(c.Text, c.Key, out error); break;
+            case DriverVerb.Key: _target.TryKey(c.Key, c.Action, out error); break;
             case DriverVerb.Mouse: _target.TryMoveMouse(new Vector2((float)c.Number, (float)c.Number2), out error); break;
             case DriverVerb.SetInt: _target.TrySetInt(c.Text, (int)c.Number, out error); break;
             case DriverVerb.SetFloat: _target.TrySetFloat(c.Text, (float)c.Number, out error); break;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Ironveil.Engine.Input;
 
 namespace Ironveil.App.Driver;
 
@@ -118,19 +119,23 @@ internal static class DriverScriptParser
                 return null;
 
             case DriverVerb.Key:
+            {
                 if ((error = Count(args, 2, "key NAME down|up|tap")) is not null) return error;
-                if ((error = KeyName(args[0])) is not null) return error;
+                if ((error = KeyName(args[0], out Key key)) is not null) return error;
                 KeyAction? action = args[1] switch { "down" => KeyAction.Down, "up" => KeyAction.Up, "tap" => KeyAction.Tap, _ => null };
                 if (action is null) return $"key needs down, up or tap after the key name, not '{args[1]}'.";
-                command = new DriverCommand(n, verb, Text: args[0], Key: action.Value);
+                command = new DriverCommand(n, verb, Text: args[0], Key: key, Action: action.Value);
                 return null;
+            }
 
             case DriverVerb.Hold:
+            {
                 if ((error = Count(args, 2, "hold NAME SECONDS")) is not null) return error;
-                if ((error = KeyName(args[0])) is not null) return error;
+                if ((error = KeyName(args[0], out Key key)) is not null) return error;
                 if ((error = Seconds(args[1], "hold", out double hold)) is not null) return error;
-                command = new DriverCommand(n, verb, Text: args[0], Number: hold);
+                command = new DriverCommand(n, verb, Text: args[0], Number: hold, Key: key);
                 return null;
+            }
 
             case DriverVerb.SetInt:
                 if ((error = Count(args, 2, "set-int KEY N")) is not null) return error;
@@ -193,12 +198,8 @@ internal static class DriverScriptParser
         return null;
     }
 
-    private static string? KeyName(string name)
-    {
-        foreach (char c in name)
-            if (!char.IsAsciiLetterOrDigit(c)) return $"'{name}' is not a key name (letters and digits only, e.g. W, Space, F3).";
-        return null;
-    }
+    private static string? KeyName(string name, out Key key) =>
+        KeyNames.TryParse(name, out key) ? null : $"'{name}' is not a key: use a letter, a digit, F1-F12, or a name such as Space, Enter, Escape, Shift, Ctrl, Alt, Up, Left.";
 
     private static bool TryNumber(string text, out double value) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);

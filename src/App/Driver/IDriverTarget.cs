@@ -1,3 +1,5 @@
+using Ironveil.Engine.Input;
+
 namespace Ironveil.App.Driver;
 
 /// <summary>What a pref key reads as each type, as the game would read it (absent reads 0, 0, "").</summary>
@@ -16,7 +18,7 @@ internal interface IDriverTarget
     bool TrySlide(string path, float value, out string? error);
     /// <summary>Press and release at a point of the 1280x720 reference canvas.</summary>
     bool TryTap(Vector2 canvasPoint, out string? error);
-    bool TryKey(string key, KeyAction action, out string? error);
+    bool TryKey(Key key, KeyAction action, out string? error);
     bool TryMoveMouse(Vector2 delta, out string? error);
     bool TryReadText(string path, out string text, out string? error);
     /// <summary>Whether the object is active in the scene (it and all its parents).</summary>

@@ -4,8 +4,10 @@ using Ironveil.App.Audio;
 using Ironveil.App.CommandLine;
 using Ironveil.App.Driver;
 using Ironveil.Engine;
+using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
 using Ironveil.Game.Content;
 
 namespace Ironveil.App.Hosting;
@@ -55,10 +57,15 @@ internal static class GameHost
         RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
 
         using IGameView view = options.Headless ? new HeadlessView() : OpenWindow(options, runtime);
-        runtime.LoadSceneNow(scene);
-        DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view), options.DriveFile!, errors);
 
-        int exit = RunLoop(options, runtime, view, driver, output, errors);
+        // A script plays the game alone; otherwise the player's own devices do.
+        ScriptedInputBackend? scripted = script is not null || view.PlayerInput is null ? new ScriptedInputBackend() : null;
+        InputSystem.Install(runtime, scripted ?? view.PlayerInput!);
+        UiSystem ui = UiSystem.Install(runtime);
+        runtime.LoadSceneNow(scene);
+        DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, ui, scripted!), options.DriveFile!, errors);
+
+        int exit = RunLoop(options, runtime, view, scripted, driver, output, errors);
         if (options.Screenshot is not null && !view.TrySaveScreenshot(runtime, options.Screenshot, out string? error))
         {
             errors.WriteLine($"ironveil: screenshot failed: {error}");
@@ -68,7 +75,7 @@ internal static class GameHost
         return exit;
     }
 
-    private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, DriverRunner? driver, TextWriter output, TextWriter errors)
+    private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, ScriptedInputBackend? scripted, DriverRunner? driver, TextWriter output, TextWriter errors)
     {
         RenderStats stats = RenderWorld.Of(runtime).Stats;
         FrameTimes? times = options.Frames is int n && !options.Headless ? new FrameTimes(n) : null;
@@ -77,6 +84,8 @@ internal static class GameHost
         int exit = ExitCodes.Done;
         while (!view.CloseRequested)
         {
+            // Scripted pointers land where the window really is, resized or not.
+            if (scripted is not null) scripted.WindowSize = view.Size;
             if (driver is not null)
             {
                 DriverState state = driver.BeforeFrame();

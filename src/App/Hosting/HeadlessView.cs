@@ -1,4 +1,6 @@
 using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.UI;
 
 namespace Ironveil.App.Hosting;
 
@@ -6,6 +8,8 @@ namespace Ironveil.App.Hosting;
 internal sealed class HeadlessView : IGameView
 {
     public bool CloseRequested => false;
+    public Vector2 Size => Canvas.DefaultReferenceResolution;
+    public IInputBackend? PlayerInput => null;
 
     public void Draw(Runtime runtime) { }
 

@@ -1,37 +1,76 @@
 using Ironveil.App.Driver;
 using Ironveil.Engine;
+using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
+using Ironveil.Engine.UI;
 
 namespace Ironveil.App.Hosting;
 
-/// <summary>The automation driver's view of the real running game.</summary>
+/// <summary>
+/// The automation driver's view of the real running game: clicks and slides go through the UI system
+/// as a player's would, keys and the mouse through the scripted input backend, prefs to the store.
+/// </summary>
 internal sealed class RuntimeDriverTarget : IDriverTarget
 {
-    private const string NoUi = "the UI system is not available yet in this build.";
-    private const string NoInput = "the input system is not available yet in this build.";
-
     private readonly Runtime _runtime;
     private readonly IGameView _view;
+    private readonly UiSystem _ui;
+    private readonly ScriptedInputBackend _input;
 
-    public RuntimeDriverTarget(Runtime runtime, IGameView view)
+    public RuntimeDriverTarget(Runtime runtime, IGameView view, UiSystem ui, ScriptedInputBackend input)
     {
         _runtime = runtime;
         _view = view;
+        _ui = ui;
+        _input = input;
     }
 
     public double RealTime => _runtime.Time.RealTime;
     public string SceneName => _runtime.Scene.Name;
 
-    public bool TryClick(string path, out string? error) => Find(path, out error) is not null && Unavailable(NoUi, out error);
-    public bool TrySlide(string path, float value, out string? error) => Find(path, out error) is not null && Unavailable(NoUi, out error);
-    public bool TryTap(Vector2 canvasPoint, out string? error) => Unavailable(NoUi, out error);
-    public bool TryKey(string key, KeyAction action, out string? error) => Unavailable(NoInput, out error);
-    public bool TryMoveMouse(Vector2 delta, out string? error) => Unavailable(NoInput, out error);
+    public bool TryClick(string path, out string? error) => Find(path, out error) is { } go && _ui.TryClick(go, out error);
+
+    public bool TrySlide(string path, float value, out string? error) => Find(path, out error) is { } go && _ui.TrySlide(go, value, out error);
+
+    public bool TryTap(Vector2 canvasPoint, out string? error)
+    {
+        // A finger may land on nothing; that is the player's business, not a failure.
+        _ui.Tap(canvasPoint);
+        error = null;
+        return true;
+    }
+
+    public bool TryKey(Key key, KeyAction action, out string? error)
+    {
+        switch (action)
+        {
+            case KeyAction.Down: _input.KeyDown(key); break;
+            case KeyAction.Up: _input.KeyUp(key); break;
+            default: _input.TapKey(key); break;
+        }
+        error = null;
+        return true;
+    }
+
+    public bool TryMoveMouse(Vector2 delta, out string? error)
+    {
+        _input.MoveMouse(delta);
+        error = null;
+        return true;
+    }
 
     public bool TryReadText(string path, out string text, out string? error)
     {
         text = "";
-        return Find(path, out error) is not null && Unavailable(NoUi, out error);
+        GameObject? go = Find(path, out error);
+        if (go is null) return false;
+        if (go.GetComponent<Label>() is not { } label)
+        {
+            error = $"'{path}' has no label to read.";
+            return false;
+        }
+        text = label.Text;
+        return true;
     }
 
     public bool TryIsActive(string path, out bool active, out string? error)
@@ -73,10 +112,4 @@ internal sealed class RuntimeDriverTarget : IDriverTarget
     public bool TryScreenshot(string path, out string? error) => _view.TrySaveScreenshot(_runtime, path, out error);
 
     private GameObject? Find(string path, out string? error) => ObjectPath.Resolve(_runtime.Scene, path, out error);
-
-    private static bool Unavailable(string why, out string? error)
-    {
-        error = why;
-        return false;
-    }
 }

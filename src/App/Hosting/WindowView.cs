@@ -1,9 +1,14 @@
 using System.Diagnostics;
 using Ironveil.App.CommandLine;
+using Ironveil.App.Input;
+using Ironveil.App.Ui;
 using Ironveil.App.Rendering;
 using Ironveil.Engine;
+using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Ironveil.App.Hosting;
 
@@ -14,6 +19,7 @@ internal sealed class WindowView : IGameView
     private const int TargetFramesPerSecond = 60;
 
     private readonly SceneRenderer _renderer;
+    private readonly UiPainter _ui;
     private readonly StatsOverlay _overlay = new();
     private readonly bool _gizmos;
     private readonly Stopwatch _cpu = new();
@@ -30,9 +36,13 @@ internal sealed class WindowView : IGameView
         Raylib.SetTargetFPS(options.FixedDeltaTime is null ? TargetFramesPerSecond : 0);
         _gizmos = options.Gizmos;
         _renderer = new SceneRenderer();
+        _ui = new UiPainter();
+        PlayerInput = new RaylibInputBackend();
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+    public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    public IInputBackend? PlayerInput { get; }
 
     /// <summary>Time from the start of the last frame's drawing to handing it over, in milliseconds.</summary>
     public float LastDrawMilliseconds { get; private set; }
@@ -78,12 +88,14 @@ internal sealed class WindowView : IGameView
     {
         RenderWorld world = RenderWorld.Of(runtime);
         _renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _gizmos);
+        if (runtime.GetSystem<UiSystem>() is { } ui) _ui.Draw(ui);
         _overlay.Draw(world.Stats, LastDrawMilliseconds);
     }
 
     public void Dispose()
     {
         _renderer.Dispose();
+        _ui.Dispose();
         Raylib.CloseWindow();
     }
 }

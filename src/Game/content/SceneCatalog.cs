@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Content.Boot;
+using Ironveil.Game.Content.Showcase;
 
 namespace Ironveil.Game.Content;
 
@@ -16,6 +17,8 @@ public static class SceneCatalog
         ("RenderTest", RenderTestScene.Build),
         ("AxisTest", AxisTestScene.Build),
         ("BatchTest", BatchTestScene.Build),
+        ("DriverTest", DriverTestScene.Build),
+        ("UiShowcase", UiShowcase.Build),
     };
 
     public static IEnumerable<string> Names

@@ -1,4 +1,5 @@
 using Ironveil.App.Driver;
+using Ironveil.Engine.Input;
 
 namespace Ironveil.App.Tests.Driver;
 
@@ -38,9 +39,9 @@ public class DriverScriptParserTests
         Assert.Equal(new DriverCommand(4, DriverVerb.Click, Text: "ZombieModeLevelSelection_pnl/levelslection_fn:3"), c[2]);
         Assert.Equal(new DriverCommand(5, DriverVerb.Tap, Number: 640, Number2: 360), c[3]);
         Assert.Equal(new DriverCommand(6, DriverVerb.Slide, Text: "Music_slider", Number: 0.25), c[4]);
-        Assert.Equal(new DriverCommand(7, DriverVerb.Key, Text: "W", Key: KeyAction.Down), c[5]);
-        Assert.Equal(KeyAction.Tap, c[6].Key);
-        Assert.Equal(new DriverCommand(9, DriverVerb.Hold, Text: "Space", Number: 0.5), c[7]);
+        Assert.Equal(new DriverCommand(7, DriverVerb.Key, Text: "W", Key: Key.W, Action: KeyAction.Down), c[5]);
+        Assert.Equal((Key.Escape, KeyAction.Tap), (c[6].Key, c[6].Action));
+        Assert.Equal(new DriverCommand(9, DriverVerb.Hold, Text: "Space", Number: 0.5, Key: Key.Space), c[7]);
         Assert.Equal(new DriverCommand(10, DriverVerb.Mouse, Number: -12, Number2: 4.5), c[8]);
         Assert.Equal(new DriverCommand(11, DriverVerb.SetInt, Text: "Totalcash", Number: 5000), c[9]);
         Assert.Equal(0.8, c[10].Number, 6);
@@ -76,7 +77,9 @@ public class DriverScriptParserTests
     [InlineData("tap 1300 20", 1, "1280x720 canvas")]
     [InlineData("slide Volume loud", 1, "needs a number")]
     [InlineData("key W press", 1, "down, up or tap")]
-    [InlineData("key W-1 tap", 1, "not a key name")]
+    [InlineData("key W-1 tap", 1, "not a key")]
+    [InlineData("key Jump tap", 1, "'Jump' is not a key")]
+    [InlineData("hold 12 1", 1, "'12' is not a key")]
     [InlineData("hold Space", 1, "'hold NAME SECONDS' needs 2 arguments")]
     [InlineData("mouse 1 x", 1, "two numbers")]
     [InlineData("set-int Coins 1e3", 1, "whole number")]

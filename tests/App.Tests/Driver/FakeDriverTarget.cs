@@ -1,4 +1,5 @@
 using Ironveil.App.Driver;
+using Ironveil.Engine.Input;
 
 namespace Ironveil.App.Tests.Driver;
 
@@ -26,7 +27,7 @@ internal sealed class FakeDriverTarget : IDriverTarget
     public bool TryClick(string path, out string? error) => Record($"click {path}", Clickable.Contains(path), $"'{path}' cannot be clicked", out error);
     public bool TrySlide(string path, float value, out string? error) => Record($"slide {path} {value}", Clickable.Contains(path), "no slider", out error);
     public bool TryTap(Vector2 p, out string? error) => Record($"tap {p.X} {p.Y}", true, "", out error);
-    public bool TryKey(string key, KeyAction action, out string? error) => Record($"key {key} {action} @{Frames}", true, "", out error);
+    public bool TryKey(Key key, KeyAction action, out string? error) => Record($"key {key} {action} @{Frames}", true, "", out error);
     public bool TryMoveMouse(Vector2 d, out string? error) => Record($"mouse {d.X} {d.Y}", true, "", out error);
 
     public bool TryReadText(string path, out string text, out string? error)

@@ -1,4 +1,5 @@
 using Ironveil.App.Tests.Support;
+using Ironveil.Game.Content.Boot;
 
 namespace Ironveil.App.Tests.Hosting;
 
@@ -128,15 +129,58 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void StepsThatNeedSystemsNotYetBuiltFailPlainly()
+    public void AScriptPlaysTheWidgetsAsAPlayerWould()
     {
         using var temp = new TempFolder();
         string script = temp.File("run.txt");
-        File.WriteAllText(script, "click Rifle\n");
+        Vector2 add = DriverTestPoints.Center("Add_fn");
+        File.WriteAllText(script, $"""
+            frames 2
+            click Add_fn
+            click Add_fn
+            expect-text Count_text 2
+            expect-pref DriverTestClicks 2
+            slide Volume_slider 0.25
+            expect-text Volume_text 0.25
+            expect-pref DriverTestVolume 0.25
+            key Space tap
+            frames 2
+            expect-text Keys_text 1
+            hold Space 0.1
+            frames 1
+            expect-text Keys_text 2
+            tap {add.X} {add.Y}
+            frames 1
+            expect-text Count_text 3
+            click Shown_pnl/Twin_fn
+            expect-text Count_text 4
+            expect-active Hidden_pnl/Twin_fn false
+            expect-active Shown_pnl/Twin_fn true
+            quit
+            """);
 
-        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--frames", "5", "--drive", script);
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--scene", "DriverTest", "--drive", script);
+
+        Assert.True(exit == 0, errors);
+    }
+
+    [Theory]
+    [InlineData("click Locked_fn", "not interactable")]
+    [InlineData("click Hidden_pnl/Twin_fn", "hidden")]
+    [InlineData("click Twin_fn", "ambiguous")]
+    [InlineData("click Count_text", "nothing to click")]
+    [InlineData("slide Volume_slider 2", "outside the slider's range")]
+    [InlineData("expect-text Cube 1", "has no label")]
+    public void AClickThePlayerCouldNotMakeStopsTheRun(string step, string reason)
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("run.txt");
+        File.WriteAllText(script, $"frames 1\n{step}\nquit\n");
+
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--scene", "DriverTest", "--drive", script);
 
         Assert.Equal(1, exit);
-        Assert.Contains("not available yet", errors);
+        Assert.Contains($"{script}:2:", errors);
+        Assert.Contains(reason, errors);
     }
 }

@@ -80,6 +80,20 @@ public class WindowedRenderTests
         }
     }
 
+    [WindowFact]
+    public void ATapLandsOnTheSameWidgetInAWindowOfAnotherShape()
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("tap.txt");
+        Vector2 add = DriverTestPoints.Center("Add_fn");
+        File.WriteAllText(script, $"frames 2\ntap {add.X} {add.Y}\nframes 1\nexpect-text Count_text 1\nscreenshot {temp.File("tapped.png")}\nquit\n");
+
+        var (exit, _, errors) = GameProcess.RunWindowed("--scene", "DriverTest", "--window-size", "800x600", "--drive", script, "--data-dir", temp.Path);
+
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        Assert.Equal(800, PngImage.Load(temp.File("tapped.png")).Width);
+    }
+
     private static Camera AxisCamera()
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });

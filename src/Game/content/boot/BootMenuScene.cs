@@ -1,14 +1,16 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
 
 namespace Ironveil.Game.Content.Boot;
 
 /// <summary>
 /// The opening scene until the real main menu is built: a rifle turning slowly on a lit stand
-/// in a dim hall, so every start of the program shows that drawing works.
+/// in a dim hall under the game's title, so every start of the program shows that drawing works.
 /// </summary>
 public static class BootMenuScene
 {
+    public const string Title = "IRONVEIL";
     private static readonly Color Gunmetal = new(0.32f, 0.34f, 0.36f);
     private static readonly Color Walnut = new(0.55f, 0.34f, 0.18f);
     private static readonly Color DarkWalnut = new(0.3f, 0.17f, 0.08f);
@@ -33,6 +35,9 @@ public static class BootMenuScene
         var stone = SceneKit.Textured("Stand", ProceduralTextures.Metal(new Color(0.5f, 0.5f, 0.55f), seed: 4), Vector2.One);
         SceneKit.Shape(scene, "Stand", PrimitiveType.Cylinder, stone, new Vector3(0, 0.5f, 0), new Vector3(0.5f, 0.5f, 0.5f), isStatic: true);
         SceneKit.Shape(scene, "Stand base", PrimitiveType.Cylinder, stone, new Vector3(0, 0.05f, 0), new Vector3(1.1f, 0.05f, 1.1f), isStatic: true);
+
+        Canvas canvas = UiFactory.Canvas(scene, "Boot_canvas");
+        UiFactory.Label(scene, canvas, "Title_text", UiRect.TopBand(90, 40), Title, UiTheme.TitleSize * 1.5f, TextAlign.MiddleCenter, UiTheme.Accent);
 
         GameObject turntable = scene.CreateObject("Rifle");
         turntable.Transform.Position = new Vector3(0, 1.45f, 0);
