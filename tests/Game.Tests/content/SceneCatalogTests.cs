@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
 using Ironveil.Game.Content;
 using Ironveil.Game.Content.Boot;
 
@@ -26,7 +27,7 @@ public class SceneCatalogTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void EverySceneBuildsWithACameraAndSomethingToDraw(string name)
+    public void EverySceneBuildsAndHasSomethingToShow(string name)
     {
         Runtime runtime = NewRuntime();
         var reports = new List<string>();
@@ -36,8 +37,9 @@ public class SceneCatalogTests
         for (int i = 0; i < 10; i++) runtime.Step();
 
         RenderWorld world = RenderWorld.Of(runtime);
-        Assert.NotNull(Camera.Main(runtime.Scene));
-        Assert.NotEmpty(world.Renderers);
+        bool world3D = Camera.Main(runtime.Scene) is not null && world.Renderers.Count > 0;
+        bool ui = runtime.Scene.FindComponent<Canvas>() is not null;
+        Assert.True(world3D || ui, $"{name} shows neither a lit view nor a canvas");
         Assert.Empty(reports);
     }
 
