@@ -50,7 +50,8 @@ internal sealed class WindowView : IGameView
     public void Draw(Runtime runtime)
     {
         _cpu.Restart();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
+        // Through the input system, so scripts can toggle the overlay too.
+        if (runtime.GetSystem<InputSystem>()?.GetKeyDown(Key.F3) == true) _overlay.Visible = !_overlay.Visible;
         Raylib.BeginDrawing();
         DrawFrame(runtime);
         LastDrawMilliseconds = (float)_cpu.Elapsed.TotalMilliseconds;

@@ -94,6 +94,33 @@ public class WindowedRenderTests
         Assert.Equal(800, PngImage.Load(temp.File("tapped.png")).Width);
     }
 
+    [WindowFact]
+    public void F3ShowsTheFrameStatsOverlayAndHidesItAgain()
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("overlay.txt"), shown = temp.File("shown.png"), hidden = temp.File("hidden.png");
+        File.WriteAllText(script, $"frames 2\nkey F3 tap\nframes 2\nscreenshot {shown}\nkey F3 tap\nframes 2\nscreenshot {hidden}\nquit\n");
+
+        var (exit, _, errors) = GameProcess.RunWindowed("--scene", "AxisTest", "--drive", script, "--data-dir", temp.Path);
+
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        Assert.True(BrightPixelsTopLeft(PngImage.Load(shown)) > 100, "no overlay text after F3");
+        Assert.Equal(0, BrightPixelsTopLeft(PngImage.Load(hidden)));
+    }
+
+    /// <summary>Light pixels in the corner where the overlay sits; the test scene's background there is dark.</summary>
+    private static int BrightPixelsTopLeft(PngImage image)
+    {
+        int count = 0;
+        for (int y = 0; y < 110; y++)
+            for (int x = 0; x < 260; x++)
+            {
+                var (r, g, b) = image[x, y];
+                if (r + g + b > 600) count++;
+            }
+        return count;
+    }
+
     private static Camera AxisCamera()
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });

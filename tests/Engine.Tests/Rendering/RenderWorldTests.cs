@@ -82,3 +82,32 @@ public class RenderWorldTests
         Assert.Empty(debug.Shapes);
     }
 }
+
+public class RenderStatsTests
+{
+    [Fact]
+    public void FrameTimeIsTheMeanOfTheRecentFramesOnly()
+    {
+        var stats = new RenderStats();
+        Assert.Equal(0f, stats.FrameMilliseconds);
+
+        // A slow first frame (loading) is forgotten once enough frames have followed it.
+        stats.RecordFrameTime(500f);
+        for (int i = 0; i < RenderStats.AveragedFrames - 1; i++) stats.RecordFrameTime(10f);
+        Assert.Equal((500f + 10f * (RenderStats.AveragedFrames - 1)) / RenderStats.AveragedFrames, stats.FrameMilliseconds, 3);
+        stats.RecordFrameTime(10f);
+        Assert.Equal(10f, stats.FrameMilliseconds, 3);
+    }
+
+    [Fact]
+    public void CountsStartOverEachFrame()
+    {
+        var stats = new RenderStats();
+        stats.CountDraw(12);
+        stats.CountDraw(30);
+        stats.CountCulled();
+        Assert.Equal((2, 42, 1), (stats.DrawCalls, stats.Triangles, stats.Culled));
+        stats.BeginFrame();
+        Assert.Equal((0, 0, 0), (stats.DrawCalls, stats.Triangles, stats.Culled));
+    }
+}
