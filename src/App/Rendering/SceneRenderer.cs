@@ -45,7 +45,7 @@ internal sealed class SceneRenderer : IDisposable
         world.Batcher.Refresh();
         var frustum = new ViewFrustum(camera, (float)width / height);
 
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.EffectiveFarClip);
         Raylib.BeginMode3D(ToRaylibCamera(camera));
         SetFrameUniforms(world, camera);
 

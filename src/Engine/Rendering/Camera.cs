@@ -15,12 +15,38 @@ public enum CameraClear
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    /// <summary>Vertical field of view in degrees.</summary>
-    public float FieldOfView { get; set; } = 60f;
-    /// <summary>Nearest distance drawn, along the camera's forward.</summary>
-    public float NearClip { get; set; } = 0.3f;
-    /// <summary>Farthest distance drawn, along the camera's forward.</summary>
-    public float FarClip { get; set; } = 1000f;
+    private float _fieldOfView = 60f;
+    private float _nearClip = 0.3f;
+    private float _farClip = 1000f;
+
+    /// <summary>Vertical field of view in degrees, above 0 and below 180.</summary>
+    public float FieldOfView
+    {
+        get => _fieldOfView;
+        set => _fieldOfView = value is > 0f and < 180f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A field of view lies between 0 and 180 degrees.");
+    }
+
+    /// <summary>Nearest distance drawn, along the camera's forward; above 0.</summary>
+    public float NearClip
+    {
+        get => _nearClip;
+        set => _nearClip = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The near clip distance must be above 0.");
+    }
+
+    /// <summary>
+    /// Farthest distance drawn, along the camera's forward; above 0. One set nearer than
+    /// <see cref="NearClip"/> is taken as just beyond it, so the order they are set in does not matter.
+    /// </summary>
+    public float FarClip
+    {
+        get => _farClip;
+        set => _farClip = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The far clip distance must be above 0.");
+    }
+
+    /// <summary>The far distance actually used: never at or before the near one.</summary>
+    public float EffectiveFarClip => MathF.Max(_farClip, _nearClip * FarBeyondNear);
+
+    private const float FarBeyondNear = 1.001f;
     /// <summary>The background where nothing is drawn, when <see cref="Clear"/> is <see cref="CameraClear.SolidColor"/>.</summary>
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
     /// <summary>What fills the background: the scene's sky or <see cref="BackgroundColor"/>.</summary>
@@ -44,7 +70,7 @@ public sealed class Camera : Behaviour
 
     /// <summary>Camera space to clip space for a screen of the given width over height.</summary>
     public Matrix4x4 ProjectionMatrix(float aspect) =>
-        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * Mathx.Deg2Rad, aspect, NearClip, FarClip);
+        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * Mathx.Deg2Rad, aspect, NearClip, EffectiveFarClip);
 
     /// <summary>
     /// Where a world point lands on a screen of <paramref name="screenSize"/> pixels: x and y in

@@ -17,12 +17,13 @@ public sealed class StaticBatch
 /// <summary>
 /// Merges live static renderers by material into a few big world-space meshes, so a level costs a
 /// few hundred draw calls instead of thousands. Rebuilt when static renderers come, go, change mesh
-/// or material, or move; otherwise <see cref="Refresh"/> costs one version check per member.
+/// or material, move, or their mesh's data changes; otherwise <see cref="Refresh"/> costs one version
+/// check per member. A shared material turned transparent after batching stays in its batch.
 /// </summary>
 public sealed class StaticBatcher
 {
     private readonly List<MeshRenderer> _members = new();
-    private readonly List<int> _memberVersions = new();
+    private readonly List<(int Transform, int Mesh)> _memberVersions = new();
     private readonly List<StaticBatch> _batches = new();
     private readonly Dictionary<Material, List<MeshRenderer>> _groups = new(ReferenceEqualityComparer.Instance);
     private readonly MeshBuilder _builder = new();
@@ -67,9 +68,12 @@ public sealed class StaticBatcher
     private bool AnyMemberChanged()
     {
         for (int i = 0; i < _members.Count; i++)
-            if (_members[i].Transform.Version != _memberVersions[i]) return true;
+            if (VersionsOf(_members[i]) != _memberVersions[i]) return true;
         return false;
     }
+
+    /// <summary>What moves a member's triangles: its transform, and its mesh's data edited in place.</summary>
+    private static (int Transform, int Mesh) VersionsOf(MeshRenderer r) => (r.Transform.Version, r.Mesh?.Version ?? 0);
 
     private void Rebuild()
     {
@@ -81,7 +85,7 @@ public sealed class StaticBatcher
 
         foreach (MeshRenderer r in _members)
         {
-            _memberVersions.Add(r.Transform.Version);
+            _memberVersions.Add(VersionsOf(r));
             // Transparent surfaces are sorted one by one, so they stay out of the batches.
             r.IsBatched = r.Mesh is not null && !r.DrawMaterial.Transparent;
             if (!r.IsBatched) continue;

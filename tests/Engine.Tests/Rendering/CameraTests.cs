@@ -74,6 +74,36 @@ public class CameraTests
         Assert.Equal(camera.NearClip, camera.WorldToScreenPoint(origin, Screen).Z, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 0.3f, 100f)]
+    [InlineData(180f, 0.3f, 100f)]
+    [InlineData(60f, 0f, 100f)]
+    [InlineData(60f, float.NaN, 100f)]
+    [InlineData(60f, 0.3f, -1f)]
+    [InlineData(60f, 0.3f, float.PositiveInfinity)]
+    public void ImpossibleLensesAreRefused(float fov, float near, float far)
+    {
+        Camera camera = CameraAt(Vector3.Zero, Vector3.Zero);
+        Assert.ThrowsAny<ArgumentOutOfRangeException>(() =>
+        {
+            camera.FieldOfView = fov;
+            camera.NearClip = near;
+            camera.FarClip = far;
+        });
+    }
+
+    [Fact]
+    public void AFarClipSetBeforeTheNearOneStillGivesAView()
+    {
+        Camera camera = CameraAt(Vector3.Zero, Vector3.Zero);
+        camera.FarClip = 2f;
+        camera.NearClip = 5f;
+
+        Assert.True(camera.EffectiveFarClip > camera.NearClip);
+        var frustum = new ViewFrustum(camera, 16f / 9f);
+        Assert.False(frustum.Intersects(new Bounds(new Vector3(-0.1f, -0.1f, 1f), new Vector3(0.1f, 0.1f, 1.2f))));
+    }
+
     [Fact]
     public void MainIsTheFirstLiveCameraMarkedMain()
     {

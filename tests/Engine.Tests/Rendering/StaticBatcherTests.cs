@@ -65,6 +65,25 @@ public class StaticBatcherTests
     }
 
     [Fact]
+    public void EditingABatchedMeshInPlaceRebuildsTheBatch()
+    {
+        Runtime runtime = TestRuntime.Create();
+        var builder = new MeshBuilder();
+        builder.AddBox(Matrix4x4.Identity, Color.White);
+        Mesh own = builder.ToMesh("Own");
+        MeshRenderer wall = Block(runtime, "Wall", new Material("Stone"), Vector3.Zero);
+        wall.Mesh = own;
+        StaticBatcher batcher = RenderWorld.Of(runtime).Batcher;
+        batcher.Refresh();
+
+        builder.AddBox(Matrix4x4.CreateTranslation(0, 5, 0), Color.White);
+        builder.WriteTo(own);
+        batcher.Refresh();
+
+        Assert.Equal(2 * Primitives.Box.TriangleCount, batcher.Batches[0].Mesh.TriangleCount);
+    }
+
+    [Fact]
     public void ObjectsUnderAnInactiveParentAreNeitherDrawnNorBatched()
     {
         Runtime runtime = TestRuntime.Create();
