@@ -26,6 +26,13 @@ internal static class GameHost
     {
         IReadOnlyList<DriverCommand>? script = null;
         if (options.DriveFile is not null && !TryLoadScript(options.DriveFile, errors, out script)) return ExitCodes.BadUsage;
+        // Checked before anything is opened, so a refused start touches no files.
+        string scene = options.Scene ?? SceneCatalog.StartScene;
+        if (!SceneCatalog.Contains(scene))
+        {
+            errors.WriteLine($"ironveil: unknown scene '{scene}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
+            return ExitCodes.BadUsage;
+        }
 
         string prefsPath;
         try
@@ -48,13 +55,6 @@ internal static class GameHost
         runtime.Services.ForceOffline = options.Offline;
         runtime.Services.IsEditor = options.Editor;
         SceneCatalog.RegisterAll(runtime);
-        string scene = options.Scene ?? SceneCatalog.StartScene;
-        if (!runtime.HasScene(scene))
-        {
-            errors.WriteLine($"ironveil: unknown scene '{scene}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
-            return ExitCodes.BadUsage;
-        }
-        RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
 
         using IGameView view = options.Headless ? new HeadlessView() : OpenWindow(options, runtime);
 
@@ -62,6 +62,7 @@ internal static class GameHost
         ScriptedInputBackend? scripted = script is not null || view.PlayerInput is null ? new ScriptedInputBackend() : null;
         InputSystem.Install(runtime, scripted ?? view.PlayerInput!);
         UiSystem ui = UiSystem.Install(runtime);
+        RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
         runtime.LoadSceneNow(scene);
         DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, ui, scripted!), options.DriveFile!, errors);
 

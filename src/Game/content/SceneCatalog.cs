@@ -29,6 +29,13 @@ public static class SceneCatalog
         }
     }
 
+    public static bool Contains(string name)
+    {
+        foreach ((string known, _) in Scenes)
+            if (known == name) return true;
+        return false;
+    }
+
     public static void RegisterAll(Runtime runtime)
     {
         foreach ((string name, Action<Scene> build) in Scenes) runtime.RegisterScene(name, build);
