@@ -1,12 +1,14 @@
 using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.UI;
 using Ironveil.Game.Content;
 
 namespace Ironveil.Benchmarks.Rendering;
 
 /// <summary>
-/// A headless runtime with one scene from the catalog on a fixed 60 Hz clock, stepped frame by frame.
-/// Any scene registered in the catalog can be measured; <paramref name="setUp"/> adds the systems a
-/// scene needs (physics, UI...) before it loads.
+/// A headless runtime set up as the game runs without a window (scripted input, the UI system), with
+/// one scene from the catalog on a fixed 60 Hz clock, stepped frame by frame. Any scene registered in
+/// the catalog can be measured; <c>setUp</c> adds whatever else a scene needs before it loads.
 /// </summary>
 public sealed class FrameCostHarness
 {
@@ -19,6 +21,8 @@ public sealed class FrameCostHarness
     public static FrameCostHarness Start(string scene, Action<Runtime>? setUp = null, int seed = 1)
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(FrameSeconds), Seed = seed, ErrorWriter = TextWriter.Null });
+        InputSystem.Install(runtime, new ScriptedInputBackend());
+        UiSystem.Install(runtime);
         setUp?.Invoke(runtime);
         SceneCatalog.RegisterAll(runtime);
         runtime.LoadSceneNow(scene);
