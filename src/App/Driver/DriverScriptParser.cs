@@ -188,7 +188,7 @@ internal static class DriverScriptParser
         if (args.Count == expected) return null;
         return expected == 0
             ? $"'{usage}' takes no arguments."
-            : $"'{usage}' needs {expected} argument{(expected > 1 ? "s" : "")}, got {args.Count} (quote an argument that has spaces).";
+            : $"'{usage}' needs {expected} argument{(expected > 1 ? "s" : "")}, got {args.Count}{(args.Count > expected ? " (quote an argument that has spaces)" : "")}.";
     }
 
     private static string? Seconds(string text, string verb, out double seconds)
