@@ -59,6 +59,11 @@ public class WindowedRenderTests
             AssertColour(image, camera, screen, compass - new Vector3(0.6f, 0, 0), AxisTestScene.CompassSouth, "compass's -z end");
             AssertColour(image, camera, screen, AxisTestScene.FaceUpPosition, Color.White, "a plane facing the camera");
             AssertColour(image, camera, screen, AxisTestScene.FaceDownPosition, AxisTestScene.Background, "a plane facing away, which must be culled");
+            // The sun travels towards +z: the sphere's -z side faces it, its +z side is in shade.
+            float side = AxisTestScene.LitSphereRadius * 0.6f;
+            int towardsSun = Brightness(image, camera, screen, AxisTestScene.LitSpherePosition + new Vector3(0, 0.3f, -side));
+            int awayFromSun = Brightness(image, camera, screen, AxisTestScene.LitSpherePosition + new Vector3(0, 0.3f, side));
+            Assert.True(towardsSun > awayFromSun + 60, $"lit side {towardsSun}, shaded side {awayFromSun}: the light comes from the wrong side");
         }
     }
 
@@ -119,6 +124,13 @@ public class WindowedRenderTests
                 if (r + g + b > 600) count++;
             }
         return count;
+    }
+
+    private static int Brightness(PngImage image, Camera camera, Vector2 screen, Vector3 world)
+    {
+        Vector3 p = camera.WorldToScreenPoint(world, screen);
+        var (r, g, b) = image[(int)p.X, (int)p.Y];
+        return r + g + b;
     }
 
     private static Camera AxisCamera()

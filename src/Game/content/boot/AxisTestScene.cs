@@ -8,7 +8,8 @@ namespace Ironveil.Game.Content.Boot;
 /// a red marker on +x (right), a blue one on +z (up); a yellow bar turned +45 degrees about y runs
 /// from top-left to bottom-right; a compass mesh turned +90 degrees shows its magenta +z end towards
 /// +x and its cyan -z end towards -x; a plane facing up is seen, one facing down is culled; a green
-/// box above the camera, behind its view, must not be seen; an orange debug sphere shows only with gizmos.
+/// box above the camera, behind its view, must not be seen; an orange debug sphere shows only with gizmos;
+/// a grey sphere lit by a sun shining towards +z is bright on its -z side (low on the screen).
 /// </summary>
 public static class AxisTestScene
 {
@@ -21,6 +22,8 @@ public static class AxisTestScene
     public static readonly Vector3 FaceDownPosition = new(3, 0, -2.5f);
     public static readonly Vector3 GizmoPosition = new(3, 0, 2.5f);
     public static readonly Color GizmoColor = new(1f, 0.5f, 0f);
+    public static readonly Vector3 LitSpherePosition = new(0, 0, -3);
+    public const float LitSphereRadius = 0.6f;
     public static readonly Color Background = new(0.1f, 0.1f, 0.1f);
     public static readonly Color CompassNorth = new(1, 0, 1);
     public static readonly Color CompassSouth = new(0, 1, 1);
@@ -28,7 +31,9 @@ public static class AxisTestScene
     public static void Build(Scene scene)
     {
         RenderSettings settings = RenderSettings.Of(scene);
-        settings.AmbientColor = Color.White;
+        settings.AmbientColor = new Color(0.15f, 0.15f, 0.15f);
+        // Down at 45 degrees, travelling towards +z.
+        SceneKit.Sun(scene, new Vector3(45, 0, 0));
         Camera camera = SceneKit.Camera(scene, new Vector3(0, 10, 0), new Vector3(90, 0, 0));
         camera.Clear = CameraClear.SolidColor;
         camera.BackgroundColor = Background;
@@ -39,6 +44,8 @@ public static class AxisTestScene
         SceneKit.Shape(scene, "Behind", PrimitiveType.Box, Unlit("Green", Color.Green), new Vector3(0, 20, 0), new Vector3(5f));
         SceneKit.Shape(scene, "FaceUp", PrimitiveType.Plane, Unlit("White", Color.White), FaceUpPosition, Vector3.One);
         SceneKit.Shape(scene, "FaceDown", PrimitiveType.Plane, Unlit("White down", Color.White), FaceDownPosition, Vector3.One, new Vector3(180, 0, 0));
+
+        SceneKit.Shape(scene, "LitSphere", PrimitiveType.Sphere, new Material("Grey") { Color = Color.Gray }, LitSpherePosition, new Vector3(LitSphereRadius * 2));
 
         GameObject gizmo = scene.CreateObject("Gizmo");
         gizmo.Transform.Position = GizmoPosition;
