@@ -90,7 +90,7 @@ public sealed class Runtime
         for (int i = previous.Roots.Count - 1; i >= 0; i--)
             if (previous.Roots[i].SurvivesSceneLoad) next.Adopt(previous.Roots[i]);
 
-        foreach (IFrameSystem s in _systems) s.SceneUnloading(this, previous);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].SceneUnloading(this, previous);
         previous.DestroyAll();
         Prefs.Flush();
         Routines.DropDestroyedOwners();
@@ -115,7 +115,7 @@ public sealed class Runtime
             GameObject root = next.Roots[i];
             if (root.ActiveSelf) next.Lifecycle.Activate(root);
         }
-        foreach (IFrameSystem s in _systems) s.SceneLoaded(this, next);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].SceneLoaded(this, next);
     }
 
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
@@ -139,14 +139,14 @@ public sealed class Runtime
         Time.BeginFrame(_clock.Now);
         Scene scene = Scene;
 
-        foreach (IFrameSystem s in _systems) s.FrameStart(this);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].FrameStart(this);
         scene.RunPendingStarts();
 
         while (Time.TryBeginFixedStep())
         {
             scene.RunFixedUpdates();
             scene.PhysicsIfCreated?.Step(Time.FixedDeltaTime);
-            foreach (IFrameSystem s in _systems) s.FixedStep(this, Time.FixedDeltaTime);
+            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(this, Time.FixedDeltaTime);
             Routines.StepFixed();
             Time.EndFixedStep();
             scene.RunPendingStarts();
@@ -158,7 +158,7 @@ public sealed class Runtime
         scene.RunPendingStarts();
         scene.RunLateUpdates();
         DestroyPending();
-        foreach (IFrameSystem s in _systems) s.FrameEnd(this);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].FrameEnd(this);
         Prefs.Tick(Time.RealTime);
     }
 
@@ -170,7 +170,7 @@ public sealed class Runtime
 
     public void Shutdown()
     {
-        foreach (IFrameSystem s in _systems) s.Shutdown(this);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Shutdown(this);
         Prefs.Flush();
     }
 

@@ -1,0 +1,55 @@
+using Ironveil.Engine.Animation;
+using Ironveil.Engine.Navigation;
+using Ironveil.Engine.Tests.Navigation;
+
+namespace Ironveil.Engine.Tests.Animation;
+
+public class AnimationAllocationTests
+{
+    [Fact]
+    public void Walking_shooting_figures_allocate_nothing_per_frame()
+    {
+        var fixture = new NavAgentFixture(NavTestLevels.Floor(20f), 20f);
+        var controller = HumanoidAnimatorController.Create();
+        var agents = new List<NavMeshAgent>();
+        var figures = new List<HumanoidFigure>();
+        for (int i = 0; i < 4; i++)
+        {
+            var agent = fixture.AddAgent($"agent {i}", new Vector3(2f + i * 4f, 0f, 2f));
+            var settings = i % 2 == 0 ? HumanoidPoseSettings.Soldier() : HumanoidPoseSettings.Zombie();
+            figures.Add(FigureBuilder.Build(fixture.Runtime.Scene, "model", agent.Transform, settings: settings, controller: controller));
+            agents.Add(agent);
+        }
+        var camera = fixture.Runtime.Scene.CreateObject("camera").AddComponent<CameraAnimationState>();
+        camera.AddClip(CameraAnimationClip.WeaponKick());
+
+        void Frame(int frame)
+        {
+            for (int i = 0; i < agents.Count; i++)
+            {
+                var animator = figures[i].Animator;
+                if (frame % 60 == i)
+                {
+                    agents[i].SetDestination(new Vector3(2f + (frame * 7 + i * 5) % 16, 0f, 2f + (frame * 3 + i * 11) % 16));
+                    animator.SetInteger(HumanoidAnimatorController.AnimState, HumanoidAnimatorController.WalkValue);
+                }
+                if (frame % 45 == i)
+                {
+                    animator.SetInteger(HumanoidAnimatorController.AnimState, HumanoidAnimatorController.AttackValue);
+                    animator.SetTrigger(HumanoidAnimatorController.Attack);
+                    camera.Play(Animator.StringToHash("WeaponKick"));
+                }
+            }
+            fixture.Runtime.Step();
+        }
+
+        for (int frame = 0; frame < 200; frame++)
+            Frame(frame);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 200; frame < 400; frame++)
+            Frame(frame);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(figures[0].Poser.GaitCycles > 0f);
+    }
+}
