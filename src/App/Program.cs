@@ -1,1 +1,37 @@
-return 0;
+using Ironveil.App.CommandLine;
+using Ironveil.App.Hosting;
+
+namespace Ironveil.App;
+
+/// <summary>The desktop program: reads the command line and runs the game.</summary>
+internal static class Program
+{
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The whole program with its output streams given, so tests can run it in-process.</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        ParsedCommandLine parsed = CommandLineParser.Parse(args);
+        if (!parsed.Ok)
+        {
+            errors.WriteLine($"ironveil: {parsed.Error}");
+            errors.WriteLine("Run with --help to see the options.");
+            return ExitCodes.BadUsage;
+        }
+        AppOptions options = parsed.Options!;
+        if (options.Help)
+        {
+            output.WriteLine(Usage.Text);
+            return ExitCodes.Done;
+        }
+        try
+        {
+            return GameHost.Run(options, output, errors);
+        }
+        catch (Exception e)
+        {
+            errors.WriteLine($"ironveil: the game stopped on an error: {e}");
+            return ExitCodes.Failed;
+        }
+    }
+}

@@ -48,10 +48,16 @@ public sealed class AppServices
     public string? LastOpenedUrl { get; private set; }
 
     /// <summary>
-    /// True when the machine has a network interface that is up and is not the loopback, unless
-    /// <see cref="ForceOffline"/> is set. Asks the operating system on every call: keep it off per-frame paths.
+    /// Asks whether the machine has a way out to a network; by default it reads the network interfaces.
+    /// Tests and tools replace it to run as if online or offline whatever the machine says.
     /// </summary>
-    public bool IsInternetReachable => !ForceOffline && NetworkReachability.Probe();
+    public Func<bool> ReachabilityProbe { get; set; } = NetworkReachability.Probe;
+
+    /// <summary>
+    /// True when <see cref="ReachabilityProbe"/> reports a network (by default: a network interface that is up
+    /// and is not the loopback), unless <see cref="ForceOffline"/> is set. Asks on every call: keep it off per-frame paths.
+    /// </summary>
+    public bool IsInternetReachable => !ForceOffline && ReachabilityProbe();
 
     /// <summary>Asks the host to end the app.</summary>
     public void Quit() => QuitRequested = true;

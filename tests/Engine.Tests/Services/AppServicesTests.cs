@@ -105,9 +105,22 @@ public sealed class AppServicesTests
     public void Forced_offline_is_never_reachable()
     {
         var services = CreateServices();
+        services.ReachabilityProbe = () => true;
 
         services.ForceOffline = true;
 
         Assert.False(services.IsInternetReachable);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Reachability_follows_the_probe(bool probeSays)
+    {
+        var services = CreateServices();
+
+        services.ReachabilityProbe = () => probeSays;
+
+        Assert.Equal(probeSays, services.IsInternetReachable);
     }
 }

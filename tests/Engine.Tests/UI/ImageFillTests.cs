@@ -63,7 +63,7 @@ public class ImageFillTests
     {
         var ui = new UiFixture();
         Image image = Make(ui, FillMethod.Horizontal, 0.25f);
-        image.Texture = new Rendering.Texture("bar", 8, 2);
+        image.Texture = new Ironveil.Engine.Rendering.Texture("bar", 8, 2);
 
         UiDrawCommand c = OnlyCommand(ui);
 

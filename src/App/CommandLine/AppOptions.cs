@@ -1,0 +1,30 @@
+namespace Ironveil.App.CommandLine;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record AppOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>No window, no drawing, full logic.</summary>
+    public bool Headless { get; init; }
+    /// <summary>Quit after this many frames; null runs until the game quits.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Every frame advances exactly this many seconds of real time.</summary>
+    public double? FixedDeltaTime { get; init; }
+    public int? Seed { get; init; }
+    /// <summary>Folder of the prefs file instead of the user's data folder.</summary>
+    public string? DataDir { get; init; }
+    /// <summary>The scene to open instead of the main menu.</summary>
+    public string? Scene { get; init; }
+    /// <summary>PNG written after the last frame.</summary>
+    public string? Screenshot { get; init; }
+    /// <summary>Automation script to play.</summary>
+    public string? DriveFile { get; init; }
+    public bool Gizmos { get; init; }
+    public bool Editor { get; init; }
+    public bool Offline { get; init; }
+    public int WindowWidth { get; init; } = DefaultWidth;
+    public int WindowHeight { get; init; } = DefaultHeight;
+    public bool Help { get; init; }
+}

@@ -1,0 +1,28 @@
+namespace Ironveil.App.CommandLine;
+
+/// <summary>The text --help prints.</summary>
+internal static class Usage
+{
+    public const string Text = """
+        Ironveil - a single-player first-person shooter.
+
+        Usage: Ironveil [options]
+
+          --headless          run without a window (full logic, no drawing)
+          --frames N          quit after N frames
+          --fixed-dt S        every frame advances exactly S seconds (no frame pacing)
+          --seed N            seed of the game's random numbers
+          --data-dir DIR      keep progress in DIR/prefs.json
+          --scene NAME        open scene NAME instead of the main menu ("MM")
+          --screenshot PATH   write a PNG of the last frame
+          --drive FILE        play an automation script (see README.md)
+          --gizmos            draw debug shapes
+          --editor            report "running in the editor"
+          --offline           report no internet connection
+          --window-size WxH   open the window at W by H pixels (default 1280x720)
+          --help              show this text
+
+        Keys: F3 shows frame time and draw calls.
+        Exit codes: 0 done, 1 a scripted step failed, 2 bad options or script.
+        """;
+}

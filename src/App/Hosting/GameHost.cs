@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Ironveil.App.Audio;
+using Ironveil.App.CommandLine;
+using Ironveil.App.Driver;
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.Persistence;
+using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Content;
+
+namespace Ironveil.App.Hosting;
+
+/// <summary>
+/// Sets the game up from the options and runs the frame loop: script step, frame, draw, pending
+/// scene load; until the frame count, the script, the window or the game says stop.
+/// </summary>
+internal static class GameHost
+{
+    /// <summary>The game's folder under the user's data folder.</summary>
+    public const string DataFolder = "ironveil";
+    private const double HeadlessFrameSeconds = 1.0 / 60.0;
+
+    public static int Run(AppOptions options, TextWriter output, TextWriter errors)
+    {
+        IReadOnlyList<DriverCommand>? script = null;
+        if (options.DriveFile is not null && !TryLoadScript(options.DriveFile, errors, out script)) return ExitCodes.BadUsage;
+        // Checked before anything is opened, so a refused start touches no files.
+        string scene = options.Scene ?? SceneCatalog.StartScene;
+        if (!SceneCatalog.Contains(scene))
+        {
+            errors.WriteLine($"ironveil: unknown scene '{scene}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
+            return ExitCodes.BadUsage;
+        }
+
+        string prefsPath;
+        try
+        {
+            prefsPath = PrefsLocation.Resolve(DataFolder, options.DataDir);
+        }
+        catch (InvalidOperationException e)
+        {
+            errors.WriteLine($"ironveil: {e.Message}");
+            return ExitCodes.BadUsage;
+        }
+
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = options.FixedDeltaTime is double step ? new ManualClock(step) : new SystemClock(),
+            Seed = options.Seed ?? Environment.TickCount,
+            ErrorWriter = errors,
+            PrefsPath = prefsPath,
+        });
+        runtime.Services.ForceOffline = options.Offline;
+        runtime.Services.IsEditor = options.Editor;
+        SceneCatalog.RegisterAll(runtime);
+
+        using IGameView view = options.Headless ? new HeadlessView() : OpenWindow(options, runtime);
+
+        // A script plays the game alone; otherwise the player's own devices do.
+        ScriptedInputBackend? scripted = script is not null || view.PlayerInput is null ? new ScriptedInputBackend() : null;
+        InputSystem.Install(runtime, scripted ?? view.PlayerInput!);
+        UiSystem ui = UiSystem.Install(runtime);
+        RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
+        runtime.LoadSceneNow(scene);
+        DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, ui, scripted!), options.DriveFile!, errors);
+
+        int exit = RunLoop(options, runtime, view, scripted, driver, output, errors);
+        if (options.Screenshot is not null && !view.TrySaveScreenshot(runtime, options.Screenshot, out string? error))
+        {
+            errors.WriteLine($"ironveil: screenshot failed: {error}");
+            exit = ExitCodes.Failed;
+        }
+        runtime.Shutdown();
+        return exit;
+    }
+
+    private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, ScriptedInputBackend? scripted, DriverRunner? driver, TextWriter output, TextWriter errors)
+    {
+        RenderStats stats = RenderWorld.Of(runtime).Stats;
+        FrameTimes? times = options.Frames is int n && !options.Headless ? new FrameTimes(n) : null;
+        bool paceHeadless = options.Headless && options.FixedDeltaTime is null;
+        int frames = 0;
+        int exit = ExitCodes.Done;
+        while (!view.CloseRequested)
+        {
+            // Scripted pointers land where the window really is, resized or not.
+            if (scripted is not null) scripted.WindowSize = view.Size;
+            if (driver is not null)
+            {
+                DriverState state = driver.BeforeFrame();
+                if (state == DriverState.Failed)
+                {
+                    errors.WriteLine($"ironveil: {driver.Failure}");
+                    exit = ExitCodes.Failed;
+                    break;
+                }
+                if (state == DriverState.Quit) break;
+            }
+
+            long start = Stopwatch.GetTimestamp();
+            runtime.RunFrame();
+            view.Draw(runtime);
+            runtime.FinishFrame();
+            float milliseconds = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            stats.RecordFrameTime(milliseconds);
+            times?.Add(milliseconds);
+
+            frames++;
+            if (options.Frames is int limit && frames >= limit) break;
+            if (runtime.Services.QuitRequested) break;
+            if (paceHeadless) Pace(milliseconds);
+        }
+        if (times is not null) output.WriteLine($"ironveil: {times.Summary(stats.DrawCalls, stats.Triangles)}");
+        // A script cut short has not checked what it set out to check.
+        if (exit == ExitCodes.Done && driver is { State: DriverState.Running, AllStarted: false })
+        {
+            errors.WriteLine($"ironveil: {options.DriveFile}:{driver.NextLine}: the run ended after {frames} frames, before the script got here.");
+            exit = ExitCodes.Failed;
+        }
+        return exit;
+    }
+
+    /// <summary>
+    /// The window and the sound device. Kept out of <see cref="Run"/> so a headless run never even
+    /// loads the drawing library: headless runs keep the mixer's silent output.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static IGameView OpenWindow(AppOptions options, Runtime runtime)
+    {
+        var view = new WindowView(options);
+        runtime.Audio.Output = RaylibAudioOutput.Open(runtime.Log);
+        return view;
+    }
+
+    /// <summary>Headless on the wall clock still runs at the game's frame rate, not flat out.</summary>
+    private static void Pace(float frameMilliseconds)
+    {
+        double rest = HeadlessFrameSeconds * 1000.0 - frameMilliseconds;
+        if (rest > 1.0) Thread.Sleep(TimeSpan.FromMilliseconds(rest));
+    }
+
+    private static bool TryLoadScript(string path, TextWriter errors, out IReadOnlyList<DriverCommand>? script)
+    {
+        script = null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"ironveil: cannot read the script '{path}': {e.Message}");
+            return false;
+        }
+        try
+        {
+            script = DriverScriptParser.Parse(text, path);
+            return true;
+        }
+        catch (DriverScriptException bad)
+        {
+            foreach (string problem in bad.Problems) errors.WriteLine($"ironveil: {problem}");
+            errors.WriteLine($"ironveil: the script has {bad.Problems.Count} bad line{(bad.Problems.Count == 1 ? "" : "s")}; nothing was run.");
+            return false;
+        }
+    }
+}

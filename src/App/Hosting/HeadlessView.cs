@@ -1,0 +1,23 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.UI;
+
+namespace Ironveil.App.Hosting;
+
+/// <summary>No window and no drawing library at all: the game runs on, unseen.</summary>
+internal sealed class HeadlessView : IGameView
+{
+    public bool CloseRequested => false;
+    public Vector2 Size => Canvas.DefaultReferenceResolution;
+    public IInputBackend? PlayerInput => null;
+
+    public void Draw(Runtime runtime) { }
+
+    public bool TrySaveScreenshot(Runtime runtime, string path, out string? error)
+    {
+        error = "there is no window (--headless).";
+        return false;
+    }
+
+    public void Dispose() { }
+}

@@ -1,0 +1,23 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+
+namespace Ironveil.App.Hosting;
+
+/// <summary>Where frames go: a window, or nowhere when headless.</summary>
+internal interface IGameView : IDisposable
+{
+    /// <summary>The player closed the window.</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>Size of the drawing area in pixels (the reference 1280x720 when headless).</summary>
+    Vector2 Size { get; }
+
+    /// <summary>The devices the player plays with; null when headless, where only scripts play.</summary>
+    IInputBackend? PlayerInput { get; }
+
+    /// <summary>Draws the runtime's current state; update and draw never mix, so this only reads.</summary>
+    void Draw(Runtime runtime);
+
+    /// <summary>Draws the current state again and writes it to a PNG; false with the reason when it cannot.</summary>
+    bool TrySaveScreenshot(Runtime runtime, string path, out string? error);
+}

@@ -1,0 +1,115 @@
+using Ironveil.App.Driver;
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.Persistence;
+using Ironveil.Engine.UI;
+
+namespace Ironveil.App.Hosting;
+
+/// <summary>
+/// The automation driver's view of the real running game: clicks and slides go through the UI system
+/// as a player's would, keys and the mouse through the scripted input backend, prefs to the store.
+/// </summary>
+internal sealed class RuntimeDriverTarget : IDriverTarget
+{
+    private readonly Runtime _runtime;
+    private readonly IGameView _view;
+    private readonly UiSystem _ui;
+    private readonly ScriptedInputBackend _input;
+
+    public RuntimeDriverTarget(Runtime runtime, IGameView view, UiSystem ui, ScriptedInputBackend input)
+    {
+        _runtime = runtime;
+        _view = view;
+        _ui = ui;
+        _input = input;
+    }
+
+    public double RealTime => _runtime.Time.RealTime;
+    public string SceneName => _runtime.Scene.Name;
+
+    public bool TryClick(string path, out string? error) => Find(path, out error) is { } go && _ui.TryClick(go, out error);
+
+    public bool TrySlide(string path, float value, out string? error) => Find(path, out error) is { } go && _ui.TrySlide(go, value, out error);
+
+    public bool TryTap(Vector2 canvasPoint, out string? error)
+    {
+        // A finger may land on nothing; that is the player's business, not a failure.
+        _ui.Tap(canvasPoint);
+        error = null;
+        return true;
+    }
+
+    public bool TryKey(Key key, KeyAction action, out string? error)
+    {
+        switch (action)
+        {
+            case KeyAction.Down: _input.KeyDown(key); break;
+            case KeyAction.Up: _input.KeyUp(key); break;
+            default: _input.TapKey(key); break;
+        }
+        error = null;
+        return true;
+    }
+
+    public bool TryMoveMouse(Vector2 delta, out string? error)
+    {
+        _input.MoveMouse(delta);
+        error = null;
+        return true;
+    }
+
+    public bool TryReadText(string path, out string text, out string? error)
+    {
+        text = "";
+        GameObject? go = Find(path, out error);
+        if (go is null) return false;
+        if (go.GetComponent<Label>() is not { } label)
+        {
+            error = $"'{path}' has no label to read.";
+            return false;
+        }
+        text = label.Text;
+        return true;
+    }
+
+    public bool TryIsActive(string path, out bool active, out string? error)
+    {
+        GameObject? go = Find(path, out error);
+        active = go is not null && go.ActiveInHierarchy;
+        return go is not null;
+    }
+
+    public bool TrySetInt(string key, int value, out string? error)
+    {
+        _runtime.Prefs.SetInt(key, value);
+        error = null;
+        return true;
+    }
+
+    public bool TrySetFloat(string key, float value, out string? error)
+    {
+        _runtime.Prefs.SetFloat(key, value);
+        error = null;
+        return true;
+    }
+
+    public bool TrySetString(string key, string value, out string? error)
+    {
+        _runtime.Prefs.SetString(key, value);
+        error = null;
+        return true;
+    }
+
+    public bool TryReadPref(string key, out PrefReading reading, out string? error)
+    {
+        PrefsStore prefs = _runtime.Prefs;
+        reading = new PrefReading(prefs.GetInt(key), prefs.GetFloat(key), prefs.GetString(key));
+        error = null;
+        return true;
+    }
+
+    public bool TryScreenshot(string path, out string? error) => _view.TrySaveScreenshot(_runtime, path, out error);
+
+    private GameObject? Find(string path, out string? error) => ObjectPath.Resolve(_runtime.Scene, path, out error);
+}

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Ironveil.App.CommandLine;
+using Ironveil.App.Input;
+using Ironveil.App.Ui;
+using Ironveil.App.Rendering;
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+
+namespace Ironveil.App.Hosting;
+
+/// <summary>The game's window: opens it, draws each frame, paces frames and takes screenshots.</summary>
+internal sealed class WindowView : IGameView
+{
+    public const string Title = "Ironveil";
+    private const int TargetFramesPerSecond = 60;
+
+    private readonly SceneRenderer _renderer;
+    private readonly UiPainter _ui;
+    private readonly StatsOverlay _overlay = new();
+    private readonly bool _gizmos;
+    private readonly Stopwatch _cpu = new();
+
+    public WindowView(AppOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? try xvfb-run).");
+        // Escape pauses the game; it must not close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // A fixed step runs as fast as it can: each frame is a step, not a slice of the wall clock.
+        Raylib.SetTargetFPS(options.FixedDeltaTime is null ? TargetFramesPerSecond : 0);
+        _gizmos = options.Gizmos;
+        _renderer = new SceneRenderer();
+        _ui = new UiPainter();
+        PlayerInput = new RaylibInputBackend();
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    public IInputBackend? PlayerInput { get; }
+
+    /// <summary>Time from the start of the last frame's drawing to handing it over, in milliseconds.</summary>
+    public float LastDrawMilliseconds { get; private set; }
+
+    public void Draw(Runtime runtime)
+    {
+        _cpu.Restart();
+        // Through the input system, so scripts can toggle the overlay too.
+        if (runtime.GetSystem<InputSystem>()?.GetKeyDown(Key.F3) == true) _overlay.Visible = !_overlay.Visible;
+        Raylib.BeginDrawing();
+        DrawFrame(runtime);
+        LastDrawMilliseconds = (float)_cpu.Elapsed.TotalMilliseconds;
+        Raylib.EndDrawing();
+    }
+
+    public bool TrySaveScreenshot(Runtime runtime, string path, out string? error)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            string? folder = Path.GetDirectoryName(full);
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"cannot create the folder for '{full}': {e.Message}";
+            return false;
+        }
+
+        Raylib.BeginDrawing();
+        DrawFrame(runtime);
+        // Flush the 2D batch (overlay, UI) first, then read the frame before it is presented:
+        // after the swap the back buffer holds nothing useful.
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        error = saved ? null : $"could not write '{full}'.";
+        return saved;
+    }
+
+    private void DrawFrame(Runtime runtime)
+    {
+        RenderWorld world = RenderWorld.Of(runtime);
+        _renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _gizmos);
+        if (runtime.GetSystem<UiSystem>() is { } ui) _ui.Draw(ui);
+        _overlay.Draw(world.Stats, LastDrawMilliseconds);
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _ui.Dispose();
+        Raylib.CloseWindow();
+    }
+}

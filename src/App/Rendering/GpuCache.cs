@@ -1,0 +1,68 @@
+namespace Ironveil.App.Rendering;
+
+/// <summary>
+/// Engine objects mapped to their uploaded copies, uploaded again when the object's version moves
+/// on and released once unused for a while (old scenes' meshes and textures go this way).
+/// </summary>
+internal abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : class
+{
+    /// <summary>Frames an upload may go unused before it is released.</summary>
+    private const int UnusedFramesBeforeRelease = 120;
+
+    private sealed class Entry
+    {
+        public TGpu Gpu = default!;
+        public int Version;
+        public int LastUsed;
+    }
+
+    private readonly Dictionary<TSource, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TSource> _released = new();
+    private int _frame;
+
+    public int Count => _entries.Count;
+
+    /// <summary>The uploaded copy of <paramref name="source"/>, current with its version.</summary>
+    public TGpu Get(TSource source)
+    {
+        int version = VersionOf(source);
+        if (!_entries.TryGetValue(source, out Entry? entry))
+        {
+            entry = new Entry { Gpu = Upload(source), Version = version };
+            _entries.Add(source, entry);
+        }
+        else if (entry.Version != version)
+        {
+            Release(entry.Gpu);
+            entry.Gpu = Upload(source);
+            entry.Version = version;
+        }
+        entry.LastUsed = _frame;
+        return entry.Gpu;
+    }
+
+    /// <summary>Once per frame: counts frames and lets go of what has not been drawn lately.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % UnusedFramesBeforeRelease != 0) return;
+        foreach (KeyValuePair<TSource, Entry> pair in _entries)
+            if (_frame - pair.Value.LastUsed > UnusedFramesBeforeRelease) _released.Add(pair.Key);
+        foreach (TSource source in _released)
+        {
+            Release(_entries[source].Gpu);
+            _entries.Remove(source);
+        }
+        _released.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (Entry entry in _entries.Values) Release(entry.Gpu);
+        _entries.Clear();
+    }
+
+    protected abstract int VersionOf(TSource source);
+    protected abstract TGpu Upload(TSource source);
+    protected abstract void Release(TGpu gpu);
+}

@@ -1,0 +1,142 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Rendering;
+using Raylib_cs;
+using Camera = Ironveil.Engine.Rendering.Camera;
+using Transform = Ironveil.Engine.Transform;
+using Color = Ironveil.Engine.Color;
+using EngineMaterial = Ironveil.Engine.Rendering.Material;
+using EngineMesh = Ironveil.Engine.Rendering.Mesh;
+
+namespace Ironveil.App.Rendering;
+
+/// <summary>
+/// Draws a render world through its main camera: sky, static batches, opaque renderers, then
+/// transparent ones from back to front, then debug shapes when asked for.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly LitShader _shader = new();
+    private readonly Raylib_cs.Material _material;
+    private readonly Texture2D _white;
+    private readonly TransparentQueue _transparent = new();
+    private RenderStats _stats = null!;
+
+    public SceneRenderer()
+    {
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public void Draw(RenderWorld world, int width, int height, bool gizmos)
+    {
+        _stats = world.Stats;
+        _stats.BeginFrame();
+        Camera? camera = world.MainCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+
+        SkyPainter.Paint(camera, world.Settings, width, height);
+        world.Batcher.Refresh();
+        var frustum = new ViewFrustum(camera, (float)width / height);
+
+        Rlgl.SetClipPlanes(camera.NearClip, camera.EffectiveFarClip);
+        Raylib.BeginMode3D(ToRaylibCamera(camera));
+        SetFrameUniforms(world, camera);
+
+        // Indexed loops: an interface's enumerator would be a new object every frame.
+        IReadOnlyList<StaticBatch> batches = world.Batcher.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            StaticBatch batch = batches[i];
+            if (!frustum.Intersects(batch.Mesh.Bounds)) { _stats.CountCulled(); continue; }
+            DrawMesh(batch.Mesh, batch.Material, Matrix4x4.Identity);
+        }
+
+        Vector3 eye = camera.Transform.Position;
+        _transparent.Clear();
+        IReadOnlyList<MeshRenderer> renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            EngineMesh? mesh = r.Mesh;
+            if (r.IsBatched || mesh is null || mesh.VertexCount == 0) continue;
+            Matrix4x4 toWorld = r.Transform.LocalToWorld;
+            Bounds bounds = mesh.Bounds.Transformed(toWorld);
+            if (!frustum.Intersects(bounds)) { _stats.CountCulled(); continue; }
+            if (r.SharedMaterial.Transparent) _transparent.Add(r, Vector3.DistanceSquared(eye, bounds.Center));
+            else DrawMesh(mesh, r.SharedMaterial, toWorld);
+        }
+        DrawTransparent();
+
+        if (gizmos) GizmoPainter.Paint(world.Debug);
+        Raylib.EndMode3D();
+
+        _meshes.EndFrame();
+        _textures.EndFrame();
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparent.Count == 0) return;
+        _transparent.SortBackToFront();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        // Glass must not hide what lies behind it and is drawn later.
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _transparent.Count; i++)
+        {
+            MeshRenderer r = _transparent[i];
+            DrawMesh(r.Mesh!, r.SharedMaterial, r.Transform.LocalToWorld);
+        }
+        Rlgl.EnableDepthMask();
+        Raylib.EndBlendMode();
+    }
+
+    private unsafe void DrawMesh(EngineMesh mesh, EngineMaterial material, Matrix4x4 toWorld)
+    {
+        MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = ToRaylib(material.Color);
+        map->Texture = material.MainTexture is null ? _white : _textures.Get(material.MainTexture);
+        _shader.SetMaterial(material.TextureScale, material.TextureOffset, material.Emission, material.Unlit);
+        Raylib.DrawMesh(_meshes.Get(mesh), _material, CoordinateConversion.ToRaylib(toWorld));
+        _stats.CountDraw(mesh.TriangleCount);
+    }
+
+    private void SetFrameUniforms(RenderWorld world, Camera camera)
+    {
+        RenderSettings s = world.Settings;
+        Light? light = world.MainLight;
+        Vector3 direction = light?.Direction ?? -Vector3.UnitY;
+        Color lightColor = light is null ? Color.Black : light.Color * light.Intensity;
+        _shader.SetFrame(
+            CoordinateConversion.ToRaylib(direction), lightColor, s.AmbientColor,
+            CoordinateConversion.ToRaylib(camera.Transform.Position), s.FogEnabled, s.FogColor, s.FogStart, s.FogEnd);
+    }
+
+    private static Camera3D ToRaylibCamera(Camera camera)
+    {
+        Transform t = camera.Transform;
+        Vector3 position = t.Position;
+        return new Camera3D(
+            CoordinateConversion.ToRaylib(position),
+            CoordinateConversion.ToRaylib(position + t.Forward),
+            CoordinateConversion.ToRaylib(t.Up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    public unsafe void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shader.Dispose();
+        Raylib.MemFree(_material.Maps);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Ironveil.Engine.Rendering;
+using Raylib_cs;
+
+namespace Ironveil.App.Rendering;
+
+/// <summary>Frame time and draw calls in a corner, toggled with F3. The text is remade four times a second, not every frame.</summary>
+internal sealed class StatsOverlay
+{
+    private const double RefreshSeconds = 0.25;
+    private const int FontSize = 18;
+    private const int Margin = 8;
+
+    private string _text = "";
+    private double _nextRefresh;
+
+    private bool _visible;
+
+    public bool Visible
+    {
+        get => _visible;
+        set
+        {
+            _visible = value;
+            // Show fresh numbers at once, not those of the last time it was open.
+            _nextRefresh = 0;
+        }
+    }
+
+    public void Draw(RenderStats stats, float drawMilliseconds)
+    {
+        if (!_visible) return;
+        double now = Raylib.GetTime();
+        if (now >= _nextRefresh)
+        {
+            _nextRefresh = now + RefreshSeconds;
+            _text = string.Create(CultureInfo.InvariantCulture,
+                $"frame {stats.FrameMilliseconds:F1} ms  ({1000f / MathF.Max(stats.FrameMilliseconds, 0.01f):F0} fps)\ndrawing {drawMilliseconds:F1} ms\ndraw calls {stats.DrawCalls}\ntriangles {stats.Triangles}\nculled {stats.Culled}");
+        }
+        Raylib.DrawRectangle(Margin, Margin, 250, FontSize * 5 + Margin * 2, new Raylib_cs.Color(0, 0, 0, 160));
+        Raylib.DrawText(_text, Margin * 2, Margin * 2, FontSize, Raylib_cs.Color.RayWhite);
+    }
+}

@@ -1,0 +1,92 @@
+namespace Ironveil.Engine.Rendering;
+
+/// <summary>
+/// Draws a mesh at its object's world pose. Drawn while enabled and active in the hierarchy.
+/// Static renderers are merged with others of the same material (see <see cref="StaticBatcher"/>):
+/// mark only geometry that never moves.
+/// </summary>
+public sealed class MeshRenderer : Behaviour
+{
+    private Mesh? _mesh;
+    private Material _shared = Material.Default;
+    private bool _ownsMaterial;
+    private bool _static;
+
+    /// <summary>Index in the render world's list while live; -1 otherwise.</summary>
+    internal int WorldIndex = -1;
+    /// <summary>Index among the static batcher's members while one; -1 otherwise.</summary>
+    internal int BatchIndex = -1;
+    /// <summary>True while a static batch draws this renderer's triangles, so it is not drawn on its own.</summary>
+    public bool IsBatched { get; internal set; }
+
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set { if (_mesh != value) { _mesh = value; StaticChanged(); } }
+    }
+
+    /// <summary>
+    /// This renderer's own material: the first read copies the shared one, so edits change only this
+    /// renderer. Assigning sets it as this renderer's own.
+    /// </summary>
+    public Material Material
+    {
+        get
+        {
+            if (!_ownsMaterial)
+            {
+                _shared = _shared.Clone($"{_shared.Name} (Instance)");
+                _ownsMaterial = true;
+                StaticChanged();
+            }
+            return _shared;
+        }
+        set
+        {
+            _shared = value ?? throw new ArgumentNullException(nameof(value));
+            _ownsMaterial = true;
+            StaticChanged();
+        }
+    }
+
+    /// <summary>The material as shared with other renderers (this renderer's own once it has one).</summary>
+    public Material SharedMaterial
+    {
+        get => _shared;
+        set
+        {
+            _shared = value ?? throw new ArgumentNullException(nameof(value));
+            _ownsMaterial = false;
+            StaticChanged();
+        }
+    }
+
+    /// <summary>The material drawn, without making a copy.</summary>
+    internal Material DrawMaterial => _shared;
+
+    /// <summary>Kept for scene data; the renderer draws no shadows.</summary>
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>Geometry that never moves; merged into big meshes by material.</summary>
+    public bool Static
+    {
+        get => _static;
+        set
+        {
+            if (_static == value) return;
+            _static = value;
+            if (WorldIndex < 0) return;
+            // Membership follows the flag at once, so a live renderer is never in the batches and drawn alone too.
+            StaticBatcher batcher = RenderWorld.Of(Runtime).Batcher;
+            if (value) batcher.Add(this); else batcher.Remove(this);
+        }
+    }
+
+    protected override void OnEnable() => RenderWorld.Of(Runtime).Add(this);
+    protected override void OnDisable() => RenderWorld.Of(Runtime).Remove(this);
+
+    private void StaticChanged()
+    {
+        if (_static && WorldIndex >= 0) RenderWorld.Of(Runtime).Batcher.MarkDirty();
+    }
+}

@@ -1,0 +1,45 @@
+namespace Ironveil.Engine.Rendering;
+
+/// <summary>What the last drawn frame cost; filled by the drawing backend, shown by its overlay.</summary>
+public sealed class RenderStats
+{
+    /// <summary>Frames averaged for <see cref="FrameMilliseconds"/>: half a second at 60 frames a second.</summary>
+    public const int AveragedFrames = 30;
+
+    private readonly float[] _recent = new float[AveragedFrames];
+    private int _recorded;
+    private float _sum;
+
+    public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
+    /// <summary>Renderers and batches skipped because they lay outside the view.</summary>
+    public int Culled { get; private set; }
+    /// <summary>Mean time of a whole frame over the last <see cref="AveragedFrames"/> frames, in milliseconds.</summary>
+    public float FrameMilliseconds => _recorded == 0 ? 0f : _sum / Math.Min(_recorded, AveragedFrames);
+
+    /// <summary>The backend starts counting a new frame.</summary>
+    public void BeginFrame()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        Culled = 0;
+    }
+
+    /// <summary>The backend issued one draw call of this many triangles.</summary>
+    public void CountDraw(int triangles)
+    {
+        DrawCalls++;
+        Triangles += triangles;
+    }
+
+    public void CountCulled() => Culled++;
+
+    /// <summary>The whole frame took this long; the oldest of the averaged frames drops out.</summary>
+    public void RecordFrameTime(float milliseconds)
+    {
+        int slot = _recorded % AveragedFrames;
+        _sum += milliseconds - _recent[slot];
+        _recent[slot] = milliseconds;
+        _recorded++;
+    }
+}

@@ -1,0 +1,88 @@
+namespace Ironveil.Engine.Rendering;
+
+/// <summary>
+/// Everything a runtime draws: the live renderers, cameras and lights, the scene's render settings,
+/// debug shapes, static batches and the last frame's statistics. One per runtime, created on first use.
+/// </summary>
+public sealed class RenderWorld : IFrameSystem
+{
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light> _lights = new();
+
+    /// <summary>The runtime's render world, added to its systems the first time it is asked for.</summary>
+    public static RenderWorld Of(Runtime runtime)
+    {
+        RenderWorld? world = runtime.GetSystem<RenderWorld>();
+        if (world is null)
+        {
+            world = new RenderWorld(runtime);
+            runtime.AddSystem(world);
+        }
+        return world;
+    }
+
+    private RenderWorld(Runtime runtime) => Debug = new DebugDraw(runtime);
+
+    /// <summary>Live mesh renderers, in no particular order.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<Light> Lights => _lights;
+    /// <summary>Ambient light, fog and sky of the current scene; reset to defaults when a scene is replaced.</summary>
+    public RenderSettings Settings { get; } = new();
+    /// <summary>Debug shapes of this frame (recorded only while enabled).</summary>
+    public DebugDraw Debug { get; }
+    /// <summary>Merged meshes of the live static renderers.</summary>
+    public StaticBatcher Batcher { get; } = new();
+    /// <summary>What drawing the last frame cost.</summary>
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>The first live camera marked main, else the first live camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (Camera c in _cameras)
+                if (c.IsMain) return c;
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    /// <summary>The first live directional light; the renderer uses one.</summary>
+    public Light? MainLight => _lights.Count > 0 ? _lights[0] : null;
+
+    internal void Add(MeshRenderer r)
+    {
+        if (r.WorldIndex >= 0) return;
+        r.WorldIndex = _renderers.Count;
+        _renderers.Add(r);
+        if (r.Static) Batcher.Add(r);
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        int i = r.WorldIndex;
+        if (i < 0) return;
+        // Swap with the last so removal costs the same however many renderers there are.
+        MeshRenderer last = _renderers[^1];
+        _renderers[i] = last;
+        last.WorldIndex = i;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        r.WorldIndex = -1;
+        if (r.Static) Batcher.Remove(r);
+    }
+
+    // Registration order matters for cameras and lights: the first one wins.
+    internal void Add(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
+    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Add(Light l) { if (!_lights.Contains(l)) _lights.Add(l); }
+    internal void Remove(Light l) => _lights.Remove(l);
+
+    void IFrameSystem.FrameStart(Runtime runtime) => Debug.DropExpired();
+
+    void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene)
+    {
+        Settings.Reset();
+        Debug.Clear();
+    }
+}

@@ -1,0 +1,12 @@
+using Ironveil.Game.Ads;
+
+namespace Ironveil.Game.AdPlugin;
+
+/// <summary>Full-screen interstitial ads with a close button.</summary>
+public sealed class InterstitialAdService : FullScreenAdService
+{
+    protected override string Kind => "interstitial";
+
+    protected override string SlotIdFrom(MyAdsManager facade) =>
+        facade.isTestAds ? facade.interstitialTestId : facade.interstitialId;
+}

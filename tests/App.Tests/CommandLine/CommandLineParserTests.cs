@@ -1,0 +1,101 @@
+using Ironveil.App.CommandLine;
+
+namespace Ironveil.App.Tests.CommandLine;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void NoArgumentsOpensTheMenuInAWindowAtTheDefaultSize()
+    {
+        AppOptions o = CommandLineParser.Parse(Array.Empty<string>()).Options!;
+        Assert.False(o.Headless);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Scene);
+        Assert.Equal(1280, o.WindowWidth);
+        Assert.Equal(720, o.WindowHeight);
+    }
+
+    [Fact]
+    public void EveryOptionIsReadInEitherSpelling()
+    {
+        string[] args =
+        {
+            "--headless", "--frames", "300", "--fixed-dt=0.0166667", "--seed", "-42", "--data-dir", "/tmp/iv data",
+            "--scene=GP1", "--drive", "run.txt", "--gizmos", "--editor", "--offline",
+        };
+        AppOptions o = CommandLineParser.Parse(args).Options!;
+
+        Assert.True(o.Headless);
+        Assert.Equal(300, o.Frames);
+        Assert.Equal(0.0166667, o.FixedDeltaTime);
+        Assert.Equal(-42, o.Seed);
+        Assert.Equal("/tmp/iv data", o.DataDir);
+        Assert.Equal("GP1", o.Scene);
+        Assert.Equal("run.txt", o.DriveFile);
+        Assert.True(o.Gizmos && o.Editor && o.Offline);
+    }
+
+    [Theory]
+    [InlineData("--screenshot", "shots/out.PNG")]
+    [InlineData("--window-size", "800x600")]
+    [InlineData("--help", null)]
+    [InlineData("-h", null)]
+    public void WindowOptionsAndHelpAreAccepted(string option, string? value)
+    {
+        string[] args = value is null ? new[] { option } : new[] { option, value };
+        ParsedCommandLine parsed = CommandLineParser.Parse(args);
+        Assert.True(parsed.Ok, parsed.Error);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unexpected argument 'MM'", "MM")]
+    [InlineData("'--frames' needs a value", "--frames")]
+    [InlineData("--frames needs a whole number", "--frames", "ten")]
+    [InlineData("--frames needs a whole number", "--frames", "0")]
+    [InlineData("--frames needs a whole number", "--frames", "-5")]
+    [InlineData("--frames needs a whole number", "--frames", "99999999999")]
+    [InlineData("--fixed-dt needs seconds", "--fixed-dt", "0")]
+    [InlineData("--fixed-dt needs seconds", "--fixed-dt", "NaN")]
+    [InlineData("--fixed-dt needs seconds", "--fixed-dt", "5")]
+    [InlineData("--fixed-dt needs seconds", "--fixed-dt", "0,016")]
+    [InlineData("--seed needs a whole number", "--seed", "1.5")]
+    [InlineData("'--scene' needs a value", "--scene", "--headless")]
+    [InlineData("'--scene' needs a value", "--scene=")]
+    [InlineData("must end in .png", "--screenshot", "out.jpg")]
+    [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("given twice", "--frames", "1", "--frames", "2")]
+    [InlineData("takes no value", "--headless=yes")]
+    [InlineData("--window-size needs WIDTHxHEIGHT", "--window-size", "800")]
+    [InlineData("--window-size needs WIDTHxHEIGHT", "--window-size", "10x10")]
+    public void BadCommandLinesAreRefusedWithTheReason(string reason, params string[] args)
+    {
+        ParsedCommandLine parsed = CommandLineParser.Parse(args);
+        Assert.False(parsed.Ok);
+        Assert.Contains(reason, parsed.Error);
+    }
+
+    [Theory]
+    [InlineData("--frames", "x")]
+    [InlineData("--bogus")]
+    public void TheProgramExitsWithCodeTwoAndSaysWhy(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        int exit = Program.Run(args, output, errors);
+
+        Assert.Equal(2, exit);
+        Assert.Contains("--help", errors.ToString());
+        Assert.Empty(output.ToString());
+    }
+
+    [Fact]
+    public void HelpListsEveryOptionAndRunsNothing()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, Program.Run(new[] { "--help" }, output, TextWriter.Null));
+        foreach (string option in new[] { "--headless", "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--gizmos", "--editor", "--offline" })
+            Assert.Contains(option, output.ToString());
+    }
+}

@@ -1,0 +1,186 @@
+using Ironveil.App.Tests.Support;
+using Ironveil.Game.Content.Boot;
+
+namespace Ironveil.App.Tests.Hosting;
+
+/// <summary>The real program, in-process and without a window.</summary>
+public sealed class HeadlessRunTests : IDisposable
+{
+    // Every run keeps its progress here, never in the user's own data folder.
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private (int Exit, string Output, string Errors) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int exit = Program.Run([.. args, "--data-dir", _data.Path], output, errors);
+        return (exit, output.ToString(), errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("MM")]
+    [InlineData("RenderTest")]
+    [InlineData("AxisTest")]
+    public void FiveSecondsOfFixedStepsRunAndExitCleanly(string scene)
+    {
+        var (exit, _, errors) = Run("--headless", "--frames", "300", "--fixed-dt", "0.0166667", "--scene", scene);
+        Assert.Equal(0, exit);
+        Assert.DoesNotContain("Exception", errors);
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsRefusedWithTheKnownOnes()
+    {
+        var (exit, _, errors) = Run("--headless", "--frames", "1", "--scene", "Nowhere");
+        Assert.Equal(2, exit);
+        Assert.Contains("unknown scene 'Nowhere'", errors);
+        Assert.Contains("MM", errors);
+    }
+
+    [Fact]
+    public void AScriptIsCheckedWholeBeforeAnythingRuns()
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("run.txt");
+        File.WriteAllText(script, "frames 2\nexpect-scene\nclick\n");
+
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--drive", script);
+
+        Assert.Equal(2, exit);
+        Assert.Contains($"{script}:2:", errors);
+        Assert.Contains($"{script}:3:", errors);
+        Assert.Contains("nothing was run", errors);
+    }
+
+    [Fact]
+    public void AMissingScriptFileIsABadOption()
+    {
+        var (exit, _, errors) = Run("--headless", "--drive", "/nonexistent/run.txt");
+        Assert.Equal(2, exit);
+        Assert.Contains("cannot read the script", errors);
+    }
+
+    [Fact]
+    public void ScriptedExpectationsDriveTheRealSceneAndQuit()
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("run.txt");
+        File.WriteAllText(script, """
+            frames 30
+            expect-scene RenderTest
+            expect-active Crate true
+            wait 0.5
+            screenshot never-written.png
+            quit
+            """);
+
+        // No --frames: the script's quit ends the run.
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--scene", "RenderTest", "--drive", script);
+
+        Assert.Equal(0, exit);
+        Assert.Contains("screenshot skipped", errors);
+        Assert.False(File.Exists("never-written.png"));
+    }
+
+    [Fact]
+    public void AFrameLimitThatCutsTheScriptShortFailsTheRun()
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("run.txt");
+        File.WriteAllText(script, "frames 50\nexpect-scene MM\nquit\n");
+
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--frames", "10", "--drive", script);
+
+        Assert.Equal(1, exit);
+        Assert.Contains($"{script}:2: the run ended after 10 frames", errors);
+    }
+
+    [Theory]
+    [InlineData("expect-scene GP1", "expected scene 'GP1', but scene 'MM' is loaded")]
+    [InlineData("expect-active Rifle false", "expected 'Rifle' to be inactive")]
+    [InlineData("click Nothing_fn", "no object 'Nothing_fn'")]
+    public void AFailedStepEndsTheRunWithExitCodeOne(string step, string reason)
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("run.txt");
+        File.WriteAllText(script, $"frames 2\n{step}\nframes 100000\n");
+
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--drive", script);
+
+        Assert.Equal(1, exit);
+        Assert.Contains($"{script}:2:", errors);
+        Assert.Contains(reason, errors);
+    }
+
+    [Fact]
+    public void ScriptedPrefsAreKeptForTheNextRun()
+    {
+        using var temp = new TempFolder();
+        string first = temp.File("first.txt"), second = temp.File("second.txt");
+        File.WriteAllText(first, "set-int Totalcash 5000\nset-string CurrentWeapon \"Assault rifle\"\nexpect-pref Totalcash 5000\nframes 3\nquit\n");
+        File.WriteAllText(second, "expect-pref Totalcash 5000\nexpect-pref CurrentWeapon Assault rifle\nexpect-pref Never 0\nquit\n");
+
+        Assert.Equal(0, Run("--headless", "--fixed-dt", "0.02", "--drive", first).Exit);
+        Assert.Contains("Totalcash", File.ReadAllText(Path.Combine(_data.Path, "prefs.json")));
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--drive", second);
+        Assert.True(exit == 0, errors);
+    }
+
+    [Fact]
+    public void AScriptPlaysTheWidgetsAsAPlayerWould()
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("run.txt");
+        Vector2 add = DriverTestPoints.Center("Add_fn");
+        File.WriteAllText(script, $"""
+            frames 2
+            click Add_fn
+            click Add_fn
+            expect-text Count_text 2
+            expect-pref DriverTestClicks 2
+            slide Volume_slider 0.25
+            expect-text Volume_text 0.25
+            expect-pref DriverTestVolume 0.25
+            key Space tap
+            frames 2
+            expect-text Keys_text 1
+            hold Space 0.1
+            frames 1
+            expect-text Keys_text 2
+            tap {add.X} {add.Y}
+            frames 1
+            expect-text Count_text 3
+            click Shown_pnl/Twin_fn
+            expect-text Count_text 4
+            expect-active Hidden_pnl/Twin_fn false
+            expect-active Shown_pnl/Twin_fn true
+            quit
+            """);
+
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--scene", "DriverTest", "--drive", script);
+
+        Assert.True(exit == 0, errors);
+    }
+
+    [Theory]
+    [InlineData("click Locked_fn", "not interactable")]
+    [InlineData("click Hidden_pnl/Twin_fn", "hidden")]
+    [InlineData("click Twin_fn", "ambiguous")]
+    [InlineData("click Count_text", "nothing to click")]
+    [InlineData("slide Volume_slider 2", "outside the slider's range")]
+    [InlineData("expect-text Cube 1", "has no label")]
+    public void AClickThePlayerCouldNotMakeStopsTheRun(string step, string reason)
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("run.txt");
+        File.WriteAllText(script, $"frames 1\n{step}\nquit\n");
+
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--scene", "DriverTest", "--drive", script);
+
+        Assert.Equal(1, exit);
+        Assert.Contains($"{script}:2:", errors);
+        Assert.Contains(reason, errors);
+    }
+}

@@ -1,0 +1,68 @@
+using Ironveil.App.Rendering;
+using Ironveil.Engine;
+using Ironveil.Engine.Rendering;
+
+namespace Ironveil.App.Tests.Rendering;
+
+public class GpuCacheTests
+{
+    /// <summary>Counts uploads and releases instead of talking to a graphics card.</summary>
+    private sealed class CountingCache : GpuCache<Mesh, int>
+    {
+        public int Uploads, Releases;
+        protected override int VersionOf(Mesh source) => source.Version;
+        protected override int Upload(Mesh source) => ++Uploads;
+        protected override void Release(int gpu) => Releases++;
+    }
+
+    private static Mesh Triangle()
+    {
+        var b = new MeshBuilder();
+        int a = b.AddVertex(Vector3.Zero, Vector3.UnitY, Vector2.Zero);
+        int c = b.AddVertex(Vector3.UnitX, Vector3.UnitY, Vector2.Zero);
+        int d = b.AddVertex(Vector3.UnitZ, Vector3.UnitY, Vector2.Zero);
+        b.AddTriangle(a, c, d);
+        return b.ToMesh("Triangle");
+    }
+
+    [Fact]
+    public void AMeshIsUploadedOncePerVersion()
+    {
+        var cache = new CountingCache();
+        Mesh mesh = Triangle();
+
+        for (int frame = 0; frame < 5; frame++)
+        {
+            cache.Get(mesh);
+            cache.Get(mesh);
+            cache.EndFrame();
+        }
+        Assert.Equal(1, cache.Uploads);
+
+        mesh.MarkChanged();
+        int second = cache.Get(mesh);
+        Assert.Equal(2, second);
+        Assert.Equal(1, cache.Releases);
+        Assert.Equal(1, cache.Count);
+    }
+
+    [Fact]
+    public void WhatIsNoLongerDrawnIsReleasedAfterAWhile()
+    {
+        var cache = new CountingCache();
+        Mesh kept = Triangle(), dropped = Triangle();
+        cache.Get(dropped);
+
+        for (int frame = 0; frame < 400; frame++)
+        {
+            cache.Get(kept);
+            cache.EndFrame();
+        }
+
+        Assert.Equal(1, cache.Count);
+        Assert.Equal(1, cache.Releases);
+        cache.Dispose();
+        Assert.Equal(2, cache.Releases);
+        Assert.Equal(0, cache.Count);
+    }
+}

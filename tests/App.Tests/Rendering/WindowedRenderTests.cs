@@ -1,0 +1,151 @@
+using Ironveil.App.Tests.Support;
+using Ironveil.Engine;
+using Ironveil.Engine.Rendering;
+using Ironveil.Game.Content;
+using Ironveil.Game.Content.Boot;
+
+namespace Ironveil.App.Tests.Rendering;
+
+/// <summary>The real game in a window under a virtual screen, judged by its screenshots.</summary>
+public class WindowedRenderTests
+{
+    [WindowFact]
+    public void TheWindowDrawsAFrameThatIsNotBlank()
+    {
+        using var temp = new TempFolder();
+        string shot = temp.File("out.png");
+
+        var (exit, output, errors) = GameProcess.RunWindowed("--scene", "RenderTest", "--frames", "30", "--screenshot", shot, "--data-dir", temp.Path);
+
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        Assert.Contains("draw calls", output);
+        PngImage image = PngImage.Load(shot);
+        Assert.Equal(1280, image.Width);
+        Assert.Equal(720, image.Height);
+        Assert.True(image.GreyDeviation() > 10, $"the frame is nearly flat (deviation {image.GreyDeviation():F1})");
+    }
+
+    /// <summary>
+    /// The handedness picture: where the engine's camera says a world point lands, the drawn frame must
+    /// show that point's colour. A mirrored axis or a rotation turned the wrong way moves the shapes.
+    /// </summary>
+    [WindowFact]
+    public void ShapesAppearWhereTheEngineCameraPutsThem()
+    {
+        foreach ((int w, int h) in new[] { (1280, 720), (800, 600) })
+        {
+            using var temp = new TempFolder();
+            string shot = temp.File("axes.png");
+            var (exit, _, errors) = GameProcess.RunWindowed("--scene", "AxisTest", "--frames", "3", "--window-size", $"{w}x{h}", "--screenshot", shot, "--data-dir", temp.Path);
+            Assert.True(exit == 0, $"exit {exit}: {errors}");
+            PngImage image = PngImage.Load(shot);
+            Assert.Equal((w, h), (image.Width, image.Height));
+
+            Camera camera = AxisCamera();
+            var screen = new Vector2(w, h);
+            float d = AxisTestScene.MarkerDistance;
+            float reach = AxisTestScene.BarLength * 0.35f;
+            float diagonal = reach * MathF.Sqrt(0.5f);
+            AssertColour(image, camera, screen, new Vector3(d, 0.4f, 0), Color.Red, "+x marker");
+            AssertColour(image, camera, screen, new Vector3(0, 0.4f, d), Color.Blue, "+z marker");
+            // Turned +45 degrees about y, the bar's +x end swings towards -z.
+            AssertColour(image, camera, screen, new Vector3(diagonal, 0.1f, -diagonal), Color.Yellow, "bar's turned +x end");
+            AssertColour(image, camera, screen, new Vector3(-diagonal, 0.1f, diagonal), Color.Yellow, "bar's turned -x end");
+            AssertColour(image, camera, screen, new Vector3(diagonal, 0.1f, diagonal), AxisTestScene.Background, "where a wrongly turned bar would be");
+            AssertColour(image, camera, screen, new Vector3(-d, 0.4f, 0), AxisTestScene.Background, "-x, where a mirrored x would put red");
+            // The compass is turned +90 degrees, so its +z end points along +x.
+            Vector3 compass = AxisTestScene.CompassPosition + new Vector3(0, 0.25f, 0);
+            AssertColour(image, camera, screen, compass + new Vector3(0.6f, 0, 0), AxisTestScene.CompassNorth, "compass's +z end");
+            AssertColour(image, camera, screen, compass - new Vector3(0.6f, 0, 0), AxisTestScene.CompassSouth, "compass's -z end");
+            AssertColour(image, camera, screen, AxisTestScene.FaceUpPosition, Color.White, "a plane facing the camera");
+            AssertColour(image, camera, screen, AxisTestScene.FaceDownPosition, AxisTestScene.Background, "a plane facing away, which must be culled");
+            // The sun travels towards +z: the sphere's -z side faces it, its +z side is in shade.
+            float side = AxisTestScene.LitSphereRadius * 0.6f;
+            int towardsSun = Brightness(image, camera, screen, AxisTestScene.LitSpherePosition + new Vector3(0, 0.3f, -side));
+            int awayFromSun = Brightness(image, camera, screen, AxisTestScene.LitSpherePosition + new Vector3(0, 0.3f, side));
+            Assert.True(towardsSun > awayFromSun + 60, $"lit side {towardsSun}, shaded side {awayFromSun}: the light comes from the wrong side");
+        }
+    }
+
+    [WindowFact]
+    public void DebugShapesAreDrawnOnlyWithGizmos()
+    {
+        Camera camera = AxisCamera();
+        var screen = new Vector2(1280, 720);
+        foreach (bool gizmos in new[] { true, false })
+        {
+            using var temp = new TempFolder();
+            string shot = temp.File("gizmos.png");
+            string[] args = gizmos
+                ? new[] { "--scene", "AxisTest", "--frames", "3", "--gizmos", "--screenshot", shot, "--data-dir", temp.Path }
+                : new[] { "--scene", "AxisTest", "--frames", "3", "--screenshot", shot, "--data-dir", temp.Path };
+            var (exit, _, errors) = GameProcess.RunWindowed(args);
+            Assert.True(exit == 0, $"exit {exit}: {errors}");
+            AssertColour(PngImage.Load(shot), camera, screen, AxisTestScene.GizmoPosition, gizmos ? AxisTestScene.GizmoColor : AxisTestScene.Background, gizmos ? "the debug sphere" : "no debug sphere without --gizmos");
+        }
+    }
+
+    [WindowFact]
+    public void ATapLandsOnTheSameWidgetInAWindowOfAnotherShape()
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("tap.txt");
+        Vector2 add = DriverTestPoints.Center("Add_fn");
+        File.WriteAllText(script, $"frames 2\ntap {add.X} {add.Y}\nframes 1\nexpect-text Count_text 1\nscreenshot {temp.File("tapped.png")}\nquit\n");
+
+        var (exit, _, errors) = GameProcess.RunWindowed("--scene", "DriverTest", "--window-size", "800x600", "--drive", script, "--data-dir", temp.Path);
+
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        Assert.Equal(800, PngImage.Load(temp.File("tapped.png")).Width);
+    }
+
+    [WindowFact]
+    public void F3ShowsTheFrameStatsOverlayAndHidesItAgain()
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("overlay.txt"), shown = temp.File("shown.png"), hidden = temp.File("hidden.png");
+        File.WriteAllText(script, $"frames 2\nkey F3 tap\nframes 2\nscreenshot {shown}\nkey F3 tap\nframes 2\nscreenshot {hidden}\nquit\n");
+
+        var (exit, _, errors) = GameProcess.RunWindowed("--scene", "AxisTest", "--drive", script, "--data-dir", temp.Path);
+
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        Assert.True(BrightPixelsTopLeft(PngImage.Load(shown)) > 100, "no overlay text after F3");
+        Assert.Equal(0, BrightPixelsTopLeft(PngImage.Load(hidden)));
+    }
+
+    /// <summary>Light pixels in the corner where the overlay sits; the test scene's background there is dark.</summary>
+    private static int BrightPixelsTopLeft(PngImage image)
+    {
+        int count = 0;
+        for (int y = 0; y < 110; y++)
+            for (int x = 0; x < 260; x++)
+            {
+                var (r, g, b) = image[x, y];
+                if (r + g + b > 600) count++;
+            }
+        return count;
+    }
+
+    private static int Brightness(PngImage image, Camera camera, Vector2 screen, Vector3 world)
+    {
+        Vector3 p = camera.WorldToScreenPoint(world, screen);
+        var (r, g, b) = image[(int)p.X, (int)p.Y];
+        return r + g + b;
+    }
+
+    private static Camera AxisCamera()
+    {
+        var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });
+        SceneCatalog.RegisterAll(runtime);
+        runtime.LoadSceneNow("AxisTest");
+        return Camera.Main(runtime.Scene)!;
+    }
+
+    private static void AssertColour(PngImage image, Camera camera, Vector2 screen, Vector3 world, Color expected, string what)
+    {
+        Vector3 p = camera.WorldToScreenPoint(world, screen);
+        var (r, g, b) = image[(int)p.X, (int)p.Y];
+        int distance = Math.Abs(r - expected.R8) + Math.Abs(g - expected.G8) + Math.Abs(b - expected.B8);
+        Assert.True(distance < 40, $"{what}: pixel ({(int)p.X}, {(int)p.Y}) of {image.Width}x{image.Height} is ({r}, {g}, {b}), expected ({expected.R8}, {expected.G8}, {expected.B8})");
+    }
+}
