@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Content.Boot;
+using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Content.Showcase;
 
 namespace Ironveil.Game.Content;
@@ -12,7 +13,10 @@ public static class SceneCatalog
 
     private static readonly (string Name, Action<Scene> Build)[] Scenes =
     {
-        ("MM", BootMenuScene.Build),
+        ("MM", MenuScene.Build),
+        // Until the level scenes are built these show the chosen level and lead back to the menu.
+        ("GP1", LevelStandInScene.Campaign),
+        ("GP2", LevelStandInScene.Zombie),
         // Test scenes: screenshots, the renderer's picture tests and benchmarks.
         ("RenderTest", RenderTestScene.Build),
         ("AxisTest", AxisTestScene.Build),

@@ -119,7 +119,8 @@ public sealed class HeadlessRunTests : IDisposable
     {
         using var temp = new TempFolder();
         string first = temp.File("first.txt"), second = temp.File("second.txt");
-        File.WriteAllText(first, "set-int Totalcash 5000\nset-string CurrentWeapon \"Assault rifle\"\nexpect-pref Totalcash 5000\nframes 3\nquit\n");
+        // The menu's first-run grant would add its coins to a store without the grant flag.
+        File.WriteAllText(first, "set-int IsFirstTIme 1\nset-int Totalcash 5000\nset-string CurrentWeapon \"Assault rifle\"\nexpect-pref Totalcash 5000\nframes 3\nquit\n");
         File.WriteAllText(second, "expect-pref Totalcash 5000\nexpect-pref CurrentWeapon Assault rifle\nexpect-pref Never 0\nquit\n");
 
         Assert.Equal(0, Run("--headless", "--fixed-dt", "0.02", "--drive", first).Exit);

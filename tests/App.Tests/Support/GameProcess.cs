@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Ironveil.App.Tests.Support;
 
-/// <summary>Runs the real game as its own process, windowed under xvfb-run.</summary>
+/// <summary>Runs the real game as its own process: windowed under xvfb-run, or headless.</summary>
 internal static class GameProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
@@ -12,15 +12,22 @@ internal static class GameProcess
     /// <summary>The game's assembly, copied next to the tests with its runtime config and native library.</summary>
     private static string GameAssembly => Path.Combine(AppContext.BaseDirectory, "Ironveil.dll");
 
-    public static (int Exit, string Output, string Errors) RunWindowed(params string[] args)
+    public static (int Exit, string Output, string Errors) RunWindowed(params string[] args) =>
+        Run(XvfbRun!, ["-a", "-s", "-screen 0 1280x720x24", "dotnet", GameAssembly], args);
+
+    /// <summary>Runs the real game as its own process without a window, so no state is shared with the tests.</summary>
+    public static (int Exit, string Output, string Errors) RunHeadless(params string[] args) =>
+        Run("dotnet", [GameAssembly, "--headless"], args);
+
+    private static (int Exit, string Output, string Errors) Run(string program, string[] lead, string[] args)
     {
-        var start = new ProcessStartInfo(XvfbRun!)
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameAssembly }) start.ArgumentList.Add(a);
+        foreach (string a in lead) start.ArgumentList.Add(a);
         foreach (string a in args) start.ArgumentList.Add(a);
 
         using Process process = Process.Start(start)!;

@@ -2,7 +2,6 @@ using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content;
-using Ironveil.Game.Content.Boot;
 
 namespace Ironveil.Game.Tests.Content;
 
@@ -41,18 +40,5 @@ public class SceneCatalogTests
         bool ui = runtime.Scene.FindComponent<Canvas>() is not null;
         Assert.True(world3D || ui, $"{name} shows neither a lit view nor a canvas");
         Assert.Empty(reports);
-    }
-
-    [Fact]
-    public void TheBootMenuRifleTurnsAtItsRate()
-    {
-        Runtime runtime = NewRuntime();
-        runtime.LoadSceneNow("MM");
-        Transform rifle = runtime.Scene.Find("Rifle")!.Transform;
-        float rate = rifle.GameObject.GetComponent<Turntable>()!.DegreesPerSecond;
-
-        for (int i = 0; i < 50; i++) runtime.Step();
-
-        Assert.Equal(rate * 50 * 0.02f, rifle.EulerAngles.Y, 2);
     }
 }

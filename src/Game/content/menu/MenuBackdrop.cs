@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Content.Boot;
 
 namespace Ironveil.Game.Content.Menu;
 

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Content.Boot;
 
 namespace Ironveil.Game.Content.Menu;
 
