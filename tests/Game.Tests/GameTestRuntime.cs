@@ -9,12 +9,12 @@ internal static class GameTestRuntime
 {
     public const double FrameSeconds = 0.02;
 
-    public static Runtime Create(double frameSeconds = FrameSeconds) =>
+    public static Runtime Create(double frameSeconds = FrameSeconds, TextWriter? log = null) =>
         new(new RuntimeOptions
         {
             Clock = new ManualClock(frameSeconds),
             Seed = 1,
-            ErrorWriter = TextWriter.Null,
+            ErrorWriter = log ?? TextWriter.Null,
             ProcessLauncher = new IgnoringLauncher(),
         });
 

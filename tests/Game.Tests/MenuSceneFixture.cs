@@ -17,10 +17,12 @@ internal sealed class MenuSceneFixture : IDisposable
 {
     private const string ClosedScene = "Closed";
 
+    private readonly StringWriter _log = new();
+
     public MenuSceneFixture(Action<PrefsStore>? seed = null)
     {
         ClearRegistrations();
-        Runtime = GameTestRuntime.Create();
+        Runtime = GameTestRuntime.Create(log: _log);
         Runtime.Services.ReachabilityProbe = static () => false;
         InputSystem.Install(Runtime, new ScriptedInputBackend());
         Ui = UiSystem.Install(Runtime);
@@ -41,6 +43,8 @@ internal sealed class MenuSceneFixture : IDisposable
 
     public Runtime Runtime { get; }
     public PrefsStore Prefs => Runtime.Prefs;
+    /// <summary>Everything the runtime's log wrote.</summary>
+    public string LogText => _log.ToString();
     public MainMenuController Menu => Get<MainMenuController>("MenuManager");
     public SettingManager Settings => Get<SettingManager>("MenuManager");
     public WeaponSlection Shop => Get<WeaponSlection>("WeaponSelection_pnl");

@@ -163,4 +163,20 @@ public class MainMenuControllerTests
 
         Assert.Equal("https://ironveil.example/apps/org.example.other", menu.Runtime.Services.LastOpenedUrl);
     }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("ironveil.example/privacy")]
+    public void A_link_set_to_anything_but_a_web_or_market_address_opens_nothing(string url)
+    {
+        using var menu = new MenuSceneFixture();
+        menu.Seconds(1.1);
+        menu.Menu.PrivacyPolicyUrl = url;
+
+        menu.Click("MainMenu_pnl/Menuprivacypolicy_fn");
+
+        Assert.Null(menu.Runtime.Services.LastOpenedUrl);
+        Assert.Contains("Refused to open URL", menu.LogText);
+    }
 }

@@ -116,7 +116,7 @@ internal static class WeaponModels
     private static ModelSketch Pdw(ModelSketch m) => m
         .Box(0.0f, 0.0f, 0.44f, 0.12f, 0.06f, Tan)                   // bullpup body
         .Box(0.02f, 0.075f, 0.3f, 0.03f, 0.05f, Black)               // top magazine, lying flat
-        .Tube(0.22f, 0.3f, 0.02f, 0.025f, Black)                     // barrel stub
+        .Tube(0.22f, 0.3f, 0.02f, 0.025f, Black)                     // short barrel
         .Box(0.12f, -0.1f, 0.035f, 0.1f, 0.035f, Black, tilt: -8f)   // grip
         .Box(0.06f, -0.065f, 0.09f, 0.012f, 0.04f, Black)            // trigger guard
         .Box(-0.22f, -0.03f, 0.03f, 0.14f, 0.06f, Black)             // butt
