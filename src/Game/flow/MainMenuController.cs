@@ -14,7 +14,6 @@ public sealed class MainMenuController : Behaviour
     /// <summary>Game seconds the loading panel covers the menu after the scene opens.</summary>
     public const float LoadingPanelSeconds = 1f;
 
-
     public GameObject? MainMenu_pnl;
     public GameObject? ZombieModeLevelSelection_pnl;
     public GameObject? WeaponSelection_pnl;
@@ -31,7 +30,6 @@ public sealed class MainMenuController : Behaviour
     public string DeveloperPageUrl = GameLinks.DeveloperPage;
     /// <summary>Opened by the privacy button.</summary>
     public string PrivacyPolicyUrl = GameLinks.MenuPrivacyPolicy;
-
 
     /// <summary>The registered menu; the first one created stays while it lives.</summary>
     public static readonly InstanceSlot<MainMenuController> instance = new();

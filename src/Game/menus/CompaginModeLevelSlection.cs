@@ -7,7 +7,6 @@ namespace Ironveil.Game.Menus;
 /// <summary>The campaign's level selection; its back button returns to the weapon shop.</summary>
 public sealed class CompaginModeLevelSlection : LevelSelectionScreen
 {
-
     /// <summary>The shop's weapon displays by weapon index (the same objects as the shop's).</summary>
     public GameObject[] Weapons = [];
     public GameObject? Weaponslection_pnl;

@@ -6,7 +6,6 @@ namespace Ironveil.Game.Menus;
 /// <summary>Volumes of a level scene and owner of its tap sound; the level's four music sources share one slider.</summary>
 public sealed class GPSettingManager : VolumeSettings
 {
-
     public AudioSource? tap_sound;
     public AudioSource? GP_music1;
     public AudioSource? GP_music2;

@@ -6,7 +6,6 @@ namespace Ironveil.Game.Menus;
 /// <summary>Volumes of the menu scene and owner of its tap and left-right sounds.</summary>
 public sealed class SettingManager : VolumeSettings
 {
-
     public AudioSource? tap_sound;
     public AudioSource? MM_music;
     public AudioSource? LeftRight_sound;

@@ -17,7 +17,6 @@ public sealed class StoreManager : Behaviour
     /// <summary>Opened by the other game's button.</summary>
     public string OtherGameUrl = GameLinks.StorePage(GameLinks.OtherGamePackage);
 
-
     protected override void Update() => CounterTexts.Show(Runtime.Prefs, Grnade_Text, HealthKit_Text, Coins_text);
 
     public void store_fn()

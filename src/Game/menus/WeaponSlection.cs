@@ -15,7 +15,6 @@ public sealed class WeaponSlection : Behaviour
     /// <summary>Game seconds the video-not-available notice stays.</summary>
     public const float NoticeSeconds = 2f;
 
-
     public GameObject? MainMenu_Pnl;
     public GameObject? CompaginModeLevelSelection_pnl;
     public GameObject? ZombieModeLevelSelection_pnl;

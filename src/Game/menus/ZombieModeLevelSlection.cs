@@ -7,7 +7,6 @@ namespace Ironveil.Game.Menus;
 /// <summary>The zombie mode's level selection; its back button returns to the main menu.</summary>
 public sealed class ZombieModeLevelSlection : LevelSelectionScreen
 {
-
     public GameObject? MainMenu_Pnl;
 
     /// <summary>The registered screen; the first one created stays while it lives.</summary>
