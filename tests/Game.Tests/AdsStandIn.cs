@@ -31,6 +31,15 @@ internal sealed class AdsStandIn
 
     private RewardAdService Rewarded => _facade.GetComponent<RewardAdService>()!;
 
+    /// <summary>The player closes the interstitial that a menu button brought up, as a player must before pressing what it covers.</summary>
+    public void CloseInterstitial()
+    {
+        _menu.Frames(1);
+        Assert.True(InterstitialShowing);
+        _menu.Click("TestInterstitial/Close_fn");
+        Assert.False(InterstitialShowing);
+    }
+
     /// <summary>Lets the rewarded video on screen play to its end.</summary>
     public void WatchToEnd() => _menu.Seconds(Rewarded.videoSeconds + 0.1);
 

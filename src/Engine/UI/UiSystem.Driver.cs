@@ -87,6 +87,19 @@ public sealed partial class UiSystem
         else if (!widget.Interactable) error = $"'{target.Name}' is not interactable.";
         else if (target.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true } canvas || !_canvases.Contains(canvas))
             error = $"'{target.Name}' is not on a shown canvas.";
+        else if (WidgetOnTop(widget, canvas) is { } cover)
+            error = $"'{target.Name}' is covered: '{cover.GameObject.Name}' is on top at its centre, so a player could not press it.";
         return error is null;
+    }
+
+    /// <summary>The widget a player's press at the centre of <paramref name="widget"/> would land on, when that is another one.</summary>
+    private UiWidget? WidgetOnTop(UiWidget widget, Canvas canvas)
+    {
+        Collect(Input.WindowSize, 0f);
+        Vector2 centre = canvas.CanvasToScreen(widget.Rect.WorldRect.Center);
+        if (!HitTest(centre, out HitEntry hit)) return null;
+        Transform top = hit.Widget.Transform;
+        bool related = top.IsChildOf(widget.Transform) || widget.Transform.IsChildOf(top);
+        return related ? null : hit.Widget;
     }
 }

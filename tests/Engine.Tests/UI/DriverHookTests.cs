@@ -26,6 +26,7 @@ public class DriverHookTests
     [InlineData("disabled", "Button is disabled")]
     [InlineData("no widget", "nothing to click")]
     [InlineData("no canvas", "not on a shown canvas")]
+    [InlineData("covered", "is covered: 'popup' is on top")]
     public void TryClick_refuses_what_a_player_could_not_click_and_says_why(string how, string expected)
     {
         var ui = new UiFixture();
@@ -39,6 +40,7 @@ public class DriverHookTests
             case "parent hidden": panel.GameObject.SetActive(false); break;
             case "not interactable": button.Interactable = false; break;
             case "disabled": button.Enabled = false; break;
+            case "covered": UiFactory.Panel(ui.Scene, ui.Canvas, "popup", UiRect.Stretch()); break;
             case "no widget": target = panel.GameObject; break;
             default: target.Transform.SetParent(null); break;
         }

@@ -12,6 +12,7 @@ public class RewardedCoinsOfferTests
         using var menu = new MenuSceneFixture(prefs => MenuSceneFixture.ReturningPlayer(prefs, 100));
         var ads = AdsStandIn.Online(menu);
         menu.OpenShop();
+        ads.CloseInterstitial();
 
         menu.Click(Offer);
         Assert.True(ads.RewardedShowing);
@@ -30,6 +31,7 @@ public class RewardedCoinsOfferTests
         using var menu = new MenuSceneFixture(prefs => MenuSceneFixture.ReturningPlayer(prefs, 100));
         var ads = AdsStandIn.Online(menu);
         menu.OpenShop();
+        ads.CloseInterstitial();
 
         menu.Click(Offer);
         ads.CloseEarly();
