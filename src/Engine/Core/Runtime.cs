@@ -168,8 +168,16 @@ public sealed class Runtime
         if (_pendingScene is not null) LoadSceneNow(_pendingScene);
     }
 
+    /// <summary>
+    /// Ends the run: the scene is destroyed (so its behaviours see OnDisable and OnDestroy, and
+    /// class-wide registrations of them lapse), the systems close, and prefs reach the disk.
+    /// </summary>
     public void Shutdown()
     {
+        for (int i = 0; i < _systems.Count; i++) _systems[i].SceneUnloading(this, Scene);
+        Scene.DestroyAll();
+        Routines.DropDestroyedOwners();
+        ScheduledCalls.DropDestroyedOwners();
         for (int i = 0; i < _systems.Count; i++) _systems[i].Shutdown(this);
         Prefs.Flush();
     }

@@ -80,4 +80,20 @@ public class SceneLoadTests
         Marker third = runtime.Scene.CreateObject("c").AddComponent<Marker>();
         Assert.True(slot.TryRegister(third));
     }
+
+    [Fact]
+    public void Shutdown_destroys_the_scene_so_registrations_lapse()
+    {
+        Runtime runtime = TestRuntime.Create();
+        var slot = new InstanceSlot<Marker>();
+        Marker marker = runtime.Scene.CreateObject("a").AddComponent<Marker>();
+        slot.TryRegister(marker);
+        marker.Schedule(nameof(Marker.Fire), 1f);
+
+        runtime.Shutdown();
+
+        Assert.Equal(1, marker.Destroyed);
+        Assert.Null(slot.Value);
+        Assert.Equal(0, runtime.ScheduledCalls.Count);
+    }
 }
