@@ -9,6 +9,7 @@ public sealed class AudioClip
     /// <summary>Sample rate of every clip and of the mixer, in frames per second.</summary>
     public const int SampleRate = 44100;
 
+    private readonly object _renderGate = new();
     private float[]? _samples;
     private Func<float[]>? _render;
 
@@ -52,19 +53,38 @@ public sealed class AudioClip
     public ReadOnlySpan<float> Samples => Data;
 
     /// <summary>Whether the samples exist yet (a deferred clip makes them when first played or read).</summary>
-    public bool IsReady => _samples is not null;
+    public bool IsReady => Volatile.Read(ref _samples) is not null;
+
+    /// <summary>
+    /// Makes a deferred clip's samples on a worker thread, so the first play does not stall a frame.
+    /// Poll <see cref="IsReady"/>; a reader that comes first waits for the worker or makes them itself.
+    /// </summary>
+    public void PrepareInBackground()
+    {
+        if (IsReady) return;
+        ThreadPool.QueueUserWorkItem(static clip =>
+        {
+            // A failure is left for the main thread's own read to raise, where it can be reported.
+            try { _ = clip.Data; }
+            catch (Exception) { }
+        }, this, preferLocal: false);
+    }
 
     internal float[] Data
     {
         get
         {
-            if (_samples is null)
+            float[]? samples = Volatile.Read(ref _samples);
+            if (samples is not null) return samples;
+            lock (_renderGate)
             {
-                _samples = Checked(Name, _render!(), Frames);
-                _render = null;
+                if (_samples is null)
+                {
+                    Volatile.Write(ref _samples, Checked(Name, _render!(), Frames));
+                    _render = null;
+                }
+                return _samples;
             }
-
-            return _samples;
         }
     }
 

@@ -25,15 +25,17 @@ public class VolumeSettingsTests
     }
 
     [Fact]
-    public void The_menu_music_starts_behind_the_loading_cover_and_loops()
+    public void The_menu_music_starts_behind_the_loading_cover_once_made_and_loops()
     {
         using var menu = new MenuSceneFixture();
+        AudioSource music = menu.Settings.MM_music!;
         menu.Frames(1);
-        Assert.False(menu.Settings.MM_music!.IsPlaying);
+        // The loop is synthesised on a worker; the menu goes on drawing meanwhile.
+        Assert.True(SpinWait.SpinUntil(() => music.Clip!.IsReady, TimeSpan.FromSeconds(30)));
 
         menu.Frames(1);
-        Assert.True(menu.Settings.MM_music.IsPlaying);
-        Assert.True(menu.Settings.MM_music.Loop);
+        Assert.True(music.IsPlaying);
+        Assert.True(music.Loop);
         Assert.True(menu.Active("loading_pnl"));
     }
 

@@ -75,7 +75,7 @@ public static class MenuScene
         settings.tap_sound = Source(scene, manager, "tap_sound", SoundClip.UiTap, loop: false);
         settings.LeftRight_sound = Source(scene, manager, "LeftRight_sound", SoundClip.UiLeftRight, loop: false);
         settings.MM_music = Source(scene, manager, "MM_music", SoundClip.MenuMusic, loop: true);
-        manager.AddComponent<MusicAfterFirstFrame>().music = settings.MM_music;
+        manager.AddComponent<MusicWhenReady>().music = settings.MM_music;
     }
 
     private static AudioSource Source(Scene scene, GameObject parent, string name, SoundClip clip, bool loop)

@@ -1,0 +1,21 @@
+using Ironveil.Engine.Audio;
+
+namespace Ironveil.Engine.Tests.Audio;
+
+public class BackgroundPreparationTests
+{
+    [Fact]
+    public void A_music_loop_prepared_on_a_worker_matches_one_made_on_first_read()
+    {
+        AudioClip background = new ClipLibrary().Get(SoundClip.MenuMusic);
+        AudioClip foreground = new ClipLibrary().Get(SoundClip.MenuMusic);
+        Assert.False(background.IsReady);
+
+        background.PrepareInBackground();
+        // A reader that arrives while the worker renders waits for it instead of rendering twice.
+        ReadOnlySpan<float> read = background.Samples;
+
+        Assert.True(background.IsReady);
+        Assert.True(read.SequenceEqual(foreground.Samples));
+    }
+}
