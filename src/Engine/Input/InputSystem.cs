@@ -55,8 +55,12 @@ public sealed partial class InputSystem : IFrameSystem
     public bool GetButton(InputAction action)
     {
         int a = (int)action;
+        if (PointerWanted && IsGameplay(action)) return false;
         return _byKeysAndPad[a] || (_byMouse[a] && !MouseButtonsClaimed) || _virtualHeld[a] > 0 || _virtualPulse[a];
     }
+
+    /// <summary>Actions of play, as opposed to the ones that drive menus and dialogs.</summary>
+    private static bool IsGameplay(InputAction action) => action is not (InputAction.Pause or InputAction.Submit or InputAction.Cancel);
 
     /// <summary>True in the frame the action went down.</summary>
     public bool GetButtonDown(InputAction action) => GetButton(action) && !_downLastFrame[(int)action];
@@ -67,6 +71,7 @@ public sealed partial class InputSystem : IFrameSystem
     /// <summary>The axis this frame: devices plus on-screen controls; Horizontal and Vertical are kept in -1..1.</summary>
     public float GetAxis(InputAxis axis)
     {
+        if (PointerWanted) return 0f;
         int i = (int)axis;
         float value = _physicalAxes[i] + _virtualAxes[i] + _virtualDeltas[i];
         return axis is InputAxis.Horizontal or InputAxis.Vertical ? Math.Clamp(value, -1f, 1f) : value;
@@ -130,7 +135,10 @@ public sealed partial class InputSystem : IFrameSystem
         set => _captureRequested = value;
     }
 
-    /// <summary>Set by the UI while a shown panel needs the pointer; it overrides the capture request.</summary>
+    /// <summary>
+    /// Set by the UI while a modal panel (a full-screen ad, a pop-up) has the player's attention: it
+    /// overrides the capture request, and the actions and axes of play read as idle until it closes.
+    /// </summary>
     public bool PointerWanted { get; set; }
 
     /// <summary>Whether the cursor is captured right now: requested and no panel wants the pointer.</summary>

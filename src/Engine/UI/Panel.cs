@@ -25,7 +25,7 @@ public sealed class Panel : UiWidget
         set => RaycastTarget = value;
     }
 
-    /// <summary>While shown, the mouse cursor is released so the player can use the panel (pause, results).</summary>
+    /// <summary>While shown, the mouse cursor is released so the player can use the panel (pause, results, full-screen ads), and play input is held off.</summary>
     public bool Modal { get; set; }
 
     protected internal override void Draw(UiDrawContext context, Rect rect)

@@ -203,4 +203,23 @@ public class InputSystemTests
         InputSystem.Install(runtime, new ScriptedInputBackend());
         Assert.Throws<InvalidOperationException>(() => InputSystem.Install(runtime, new ScriptedInputBackend()));
     }
+
+    [Fact]
+    public void While_a_modal_panel_has_the_player_play_input_is_idle_but_menu_keys_work()
+    {
+        var f = new InputFixture();
+        f.Backend.KeyDown(Key.W);
+        f.Backend.KeyDown(Key.Space);
+        f.Backend.KeyDown(Key.Escape);
+        f.Input.PointerWanted = true;
+        f.Step();
+
+        Assert.False(f.Input.GetButton(InputAction.Jump));
+        Assert.Equal(0f, f.Input.GetAxis(InputAxis.Vertical));
+        Assert.True(f.Input.GetButton(InputAction.Pause));
+
+        f.Input.PointerWanted = false;
+        Assert.True(f.Input.GetButton(InputAction.Jump));
+        Assert.Equal(1f, f.Input.GetAxis(InputAxis.Vertical));
+    }
 }
