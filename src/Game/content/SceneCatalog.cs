@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Content.Boot;
+using Ironveil.Game.Content.Demo;
 using Ironveil.Game.Content.Showcase;
 
 namespace Ironveil.Game.Content;
@@ -19,6 +20,7 @@ public static class SceneCatalog
         ("BatchTest", BatchTestScene.Build),
         ("DriverTest", DriverTestScene.Build),
         ("UiShowcase", UiShowcase.Build),
+        (NavDemoScene.SceneName, NavDemoScene.Build),
     };
 
     public static IEnumerable<string> Names
