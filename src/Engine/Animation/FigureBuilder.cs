@@ -24,8 +24,9 @@ public static class FigureBuilder
 
     /// <summary>
     /// Builds a figure named <paramref name="name"/> under <paramref name="parent"/> (or as a root).
-    /// Figures of one outfit and build share their meshes and material. Pass one controller to share
-    /// it between figures; by default each gets its own.
+    /// Figures of one outfit and build share their meshes and material; the outfit keeps each build's
+    /// meshes for good, so give a crowd a few builds rather than a height of its own each. Pass one
+    /// controller to share it between figures; by default each gets its own.
     /// </summary>
     public static HumanoidFigure Build(Scene scene, string name, Transform? parent = null, FigureProportions? proportions = null,
         FigureOutfit? outfit = null, HumanoidPoseSettings? settings = null, AnimatorController? controller = null)
