@@ -36,8 +36,7 @@ public static class NavDemoScene
     public static readonly Vector3 BallDrop = new(8.2f, NavDemoYard.PlatformHeight + 0.8f, NavDemoYard.PlatformFront + 0.9f);
     public static readonly Vector3 BallPush = new(0f, 0f, -1.2f);
     public const float BallInterval = 6f;
-    /// <summary>The top of the platform the ball starts on, and where the lowest step ends (towards -z).</summary>
-    public const float StepsTop = NavDemoYard.PlatformHeight;
+    /// <summary>Where the lowest step ends, towards -z: past it the ball is down the steps.</summary>
     public const float StepsFoot = NavDemoYard.StepsFoot;
 
     private static readonly Color SoldierPath = new(0.25f, 1f, 0.35f);
