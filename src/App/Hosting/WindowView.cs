@@ -18,6 +18,7 @@ internal sealed class WindowView : IGameView
     public const string Title = "Ironveil";
     private const int TargetFramesPerSecond = 60;
 
+    private readonly TextureCache _textures = new();
     private readonly SceneRenderer _renderer;
     private readonly UiPainter _ui;
     private readonly StatsOverlay _overlay = new();
@@ -35,8 +36,8 @@ internal sealed class WindowView : IGameView
         // A fixed step runs as fast as it can: each frame is a step, not a slice of the wall clock.
         Raylib.SetTargetFPS(options.FixedDeltaTime is null ? TargetFramesPerSecond : 0);
         _gizmos = options.Gizmos;
-        _renderer = new SceneRenderer();
-        _ui = new UiPainter();
+        _renderer = new SceneRenderer(_textures);
+        _ui = new UiPainter(_textures);
         PlayerInput = new RaylibInputBackend();
     }
 
@@ -91,12 +92,15 @@ internal sealed class WindowView : IGameView
         _renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _gizmos);
         if (runtime.GetSystem<UiSystem>() is { } ui) _ui.Draw(ui);
         _overlay.Draw(world.Stats, LastDrawMilliseconds);
+        // After both users of the cache, so a texture either of them drew this frame counts as in use.
+        _textures.EndFrame();
     }
 
     public void Dispose()
     {
         _renderer.Dispose();
         _ui.Dispose();
+        _textures.Dispose();
         Raylib.CloseWindow();
     }
 }

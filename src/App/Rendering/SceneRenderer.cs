@@ -11,20 +11,23 @@ namespace Ironveil.App.Rendering;
 
 /// <summary>
 /// Draws a render world through its main camera: sky, static batches, opaque renderers, then
-/// transparent ones from back to front, then debug shapes when asked for.
+/// transparent ones from back to front, then debug shapes when asked for. Textures come from a cache
+/// it shares with the UI painter.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly MeshCache _meshes = new();
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures;
     private readonly LitShader _shader = new();
     private readonly Raylib_cs.Material _material;
     private readonly Texture2D _white;
     private readonly TransparentQueue _transparent = new();
     private RenderStats _stats = null!;
 
-    public SceneRenderer()
+    /// <param name="textures">Shared with the UI painter; its owner counts its frames and releases it.</param>
+    public SceneRenderer(TextureCache textures)
     {
+        _textures = textures;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -78,7 +81,6 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
 
         _meshes.EndFrame();
-        _textures.EndFrame();
     }
 
     private void DrawTransparent()
@@ -135,7 +137,6 @@ internal sealed class SceneRenderer : IDisposable
     public unsafe void Dispose()
     {
         _meshes.Dispose();
-        _textures.Dispose();
         _shader.Dispose();
         Raylib.MemFree(_material.Maps);
     }

@@ -1,3 +1,4 @@
+using Ironveil.App.Rendering;
 using Ironveil.Engine.UI;
 using Raylib_cs;
 using EngineColor = Ironveil.Engine.Color;
@@ -8,9 +9,10 @@ namespace Ironveil.App.Ui;
 /// <summary>
 /// Paints the UI's draw list with the window library, after the 3D view: rounded rectangles, textures,
 /// pies and rings, triangles, lines, outlined text and scissor clips. Create it after the window opens;
-/// it gives the UI system its font measurer on the first draw.
+/// it gives the UI system its font measurer on the first draw. Images come from the renderer's texture
+/// cache, so a texture shown both in the world and on a panel is uploaded once.
 /// </summary>
-public sealed class UiPainter : IDisposable
+internal sealed class UiPainter : IDisposable
 {
     private static readonly Vector2[] OutlineDirections =
     {
@@ -19,10 +21,15 @@ public sealed class UiPainter : IDisposable
 
     private readonly UiDrawList _list = new();
     private readonly UiFont _font;
-    private readonly UiTextureCache _textures = new();
+    private readonly TextureCache _textures;
 
+    /// <param name="textures">Shared with the scene renderer; its owner releases it.</param>
     /// <param name="fontPath">A TrueType font to use instead of the first system sans-serif found.</param>
-    public UiPainter(string? fontPath = null) => _font = new UiFont(fontPath);
+    public UiPainter(TextureCache textures, string? fontPath = null)
+    {
+        _textures = textures;
+        _font = new UiFont(fontPath);
+    }
 
     /// <summary>Measures text with the painter's font; the UI system uses it for alignment and wrapping.</summary>
     public ITextMeasurer Measurer => _font;
@@ -104,9 +111,5 @@ public sealed class UiPainter : IDisposable
 
     private static RlColor ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    public void Dispose()
-    {
-        _textures.Dispose();
-        _font.Dispose();
-    }
+    public void Dispose() => _font.Dispose();
 }

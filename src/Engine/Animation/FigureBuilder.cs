@@ -1,12 +1,15 @@
+using Ironveil.Engine.Rendering;
+
 namespace Ironveil.Engine.Animation;
 
-/// <summary>A figure made by <see cref="FigureBuilder"/>.</summary>
-public sealed record HumanoidFigure(GameObject Root, HumanoidBones Bones, FigureDescriptor Descriptor, Animator Animator, HumanoidPoser Poser);
+/// <summary>A figure made by <see cref="FigureBuilder"/>; <see cref="Parts"/> holds the renderer of each bone, by <see cref="HumanoidBone"/>.</summary>
+public sealed record HumanoidFigure(GameObject Root, HumanoidBones Bones, IReadOnlyList<MeshRenderer> Parts, Animator Animator, HumanoidPoser Poser);
 
 /// <summary>
 /// Builds a humanoid from primitives: a bone hierarchy (hips, spine, head, two-part arms and legs)
-/// whose joints sit where the body bends, one shaped part per bone, and an animator with the
-/// shared humanoid controller driving a <see cref="HumanoidPoser"/>. The root's origin is at the feet.
+/// whose joints sit where the body bends, a renderer on each bone drawing its part of the body in
+/// the figure's outfit, and an animator with the shared humanoid controller driving a
+/// <see cref="HumanoidPoser"/>. The root's origin is at the feet.
 /// </summary>
 public static class FigureBuilder
 {
@@ -21,33 +24,31 @@ public static class FigureBuilder
 
     /// <summary>
     /// Builds a figure named <paramref name="name"/> under <paramref name="parent"/> (or as a root).
-    /// Pass one controller to share it between figures; by default each gets its own.
+    /// Figures of one outfit and build share their meshes and material; the outfit keeps each build's
+    /// meshes for good, so give a crowd a few builds rather than a height of its own each. Pass one
+    /// controller to share it between figures; by default each gets its own.
     /// </summary>
     public static HumanoidFigure Build(Scene scene, string name, Transform? parent = null, FigureProportions? proportions = null,
-        FigureColours? colours = null, HumanoidPoseSettings? settings = null, AnimatorController? controller = null)
+        FigureOutfit? outfit = null, HumanoidPoseSettings? settings = null, AnimatorController? controller = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var p = proportions ?? new FigureProportions();
-        var c = colours ?? FigureColours.Civilian;
+        var o = outfit ?? FigureOutfit.Civilian;
+        Mesh[] meshes = o.MeshesFor(p);
         var root = scene.CreateObject(name, parent);
         var bones = new HumanoidBones();
-        var descriptor = root.AddComponent<FigureDescriptor>();
+        var parts = new MeshRenderer[HumanoidBones.Count];
 
-        var hips = Bone(scene, bones, HumanoidBone.Hips, root.Transform, new Vector3(0f, p.HipHeight, 0f));
-        Part(scene, descriptor, HumanoidBone.Hips, hips, FigurePrimitive.Box, new Vector3(p.Shoulders * 0.85f, p.Pelvis, p.Depth * 0.9f), Vector3.Zero, c.Trousers);
-
-        var spine = Bone(scene, bones, HumanoidBone.Spine, hips, new Vector3(0f, WaistGap, 0f));
-        Part(scene, descriptor, HumanoidBone.Spine, spine, FigurePrimitive.Box, new Vector3(p.Shoulders, p.Torso, p.Depth), new Vector3(0f, p.Torso / 2f, 0f), c.Shirt);
-
-        var head = Bone(scene, bones, HumanoidBone.Head, spine, new Vector3(0f, p.Torso + NeckGap, 0f));
-        Part(scene, descriptor, HumanoidBone.Head, head, FigurePrimitive.Sphere, new Vector3(p.Head), new Vector3(0f, p.Head / 2f, 0f), c.Skin);
+        var hips = Bone(HumanoidBone.Hips, root.Transform, new Vector3(0f, p.HipHeight, 0f));
+        var spine = Bone(HumanoidBone.Spine, hips, new Vector3(0f, WaistGap, 0f));
+        Bone(HumanoidBone.Head, spine, new Vector3(0f, p.Torso + NeckGap, 0f));
 
         float shoulderX = p.Shoulders / 2f + p.ArmThickness / 2f;
         float shoulderY = p.Torso - ShoulderDrop;
-        Limb(scene, bones, descriptor, HumanoidBone.UpperArmLeft, HumanoidBone.LowerArmLeft, spine, new Vector3(-shoulderX, shoulderY, 0f), p.UpperArm, p.LowerArm, p.ArmThickness, c.Shirt, c.Skin);
-        Limb(scene, bones, descriptor, HumanoidBone.UpperArmRight, HumanoidBone.LowerArmRight, spine, new Vector3(shoulderX, shoulderY, 0f), p.UpperArm, p.LowerArm, p.ArmThickness, c.Shirt, c.Skin);
-        Limb(scene, bones, descriptor, HumanoidBone.UpperLegLeft, HumanoidBone.LowerLegLeft, hips, new Vector3(-p.HipWidth / 2f, 0f, 0f), p.UpperLeg, p.LowerLeg, p.LegThickness, c.Trousers, c.Trousers);
-        Limb(scene, bones, descriptor, HumanoidBone.UpperLegRight, HumanoidBone.LowerLegRight, hips, new Vector3(p.HipWidth / 2f, 0f, 0f), p.UpperLeg, p.LowerLeg, p.LegThickness, c.Trousers, c.Trousers);
+        Limb(HumanoidBone.UpperArmLeft, HumanoidBone.LowerArmLeft, spine, new Vector3(-shoulderX, shoulderY, 0f), p.UpperArm);
+        Limb(HumanoidBone.UpperArmRight, HumanoidBone.LowerArmRight, spine, new Vector3(shoulderX, shoulderY, 0f), p.UpperArm);
+        Limb(HumanoidBone.UpperLegLeft, HumanoidBone.LowerLegLeft, hips, new Vector3(-p.HipWidth / 2f, 0f, 0f), p.UpperLeg);
+        Limb(HumanoidBone.UpperLegRight, HumanoidBone.LowerLegRight, hips, new Vector3(p.HipWidth / 2f, 0f, 0f), p.UpperLeg);
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = controller ?? HumanoidAnimatorController.Create();
@@ -57,33 +58,25 @@ public static class FigureBuilder
         for (int i = 0; i < HumanoidBones.Count; i++)
             poser.Bones[(HumanoidBone)i] = bones[(HumanoidBone)i];
         poser.CaptureRestPose();
-        return new HumanoidFigure(root, bones, descriptor, animator, poser);
-    }
+        return new HumanoidFigure(root, bones, parts, animator, poser);
 
-    private static void Limb(Scene scene, HumanoidBones bones, FigureDescriptor descriptor, HumanoidBone upper, HumanoidBone lower,
-        Transform parent, Vector3 joint, float upperLength, float lowerLength, float thickness, Color upperColor, Color lowerColor)
-    {
-        var top = Bone(scene, bones, upper, parent, joint);
-        Part(scene, descriptor, upper, top, FigurePrimitive.Capsule, new Vector3(thickness, upperLength, thickness), new Vector3(0f, -upperLength / 2f, 0f), upperColor);
-        var bottom = Bone(scene, bones, lower, top, new Vector3(0f, -upperLength, 0f));
-        // The lower part is a little thinner, like a forearm or a shin.
-        Part(scene, descriptor, lower, bottom, FigurePrimitive.Capsule, new Vector3(thickness * 0.85f, lowerLength, thickness * 0.85f), new Vector3(0f, -lowerLength / 2f, 0f), lowerColor);
-    }
+        void Limb(HumanoidBone upper, HumanoidBone lower, Transform parent, Vector3 joint, float upperLength)
+        {
+            var top = Bone(upper, parent, joint);
+            Bone(lower, top, new Vector3(0f, -upperLength, 0f));
+        }
 
-    private static Transform Bone(Scene scene, HumanoidBones bones, HumanoidBone bone, Transform parent, Vector3 localPosition)
-    {
-        var t = scene.CreateObject(bone.ToString(), parent).Transform;
-        t.LocalPosition = localPosition;
-        bones[bone] = t;
-        return t;
-    }
-
-    private static void Part(Scene scene, FigureDescriptor descriptor, HumanoidBone bone, Transform boneTransform, FigurePrimitive shape,
-        Vector3 size, Vector3 centre, Color color)
-    {
-        var visual = scene.CreateObject(bone + " Part", boneTransform).Transform;
-        visual.LocalPosition = centre;
-        visual.LocalScale = size;
-        descriptor.PartList.Add(new FigurePart(bone, visual, shape, size, color));
+        // Each bone carries its own part: the mesh is made in the bone's space, so posing needs nothing more.
+        Transform Bone(HumanoidBone bone, Transform parent, Vector3 localPosition)
+        {
+            var go = scene.CreateObject(bone.ToString(), parent);
+            go.Transform.LocalPosition = localPosition;
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.Mesh = meshes[(int)bone];
+            renderer.SharedMaterial = o.Material;
+            parts[(int)bone] = renderer;
+            bones[bone] = go.Transform;
+            return go.Transform;
+        }
     }
 }

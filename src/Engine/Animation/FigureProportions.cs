@@ -1,7 +1,10 @@
 namespace Ironveil.Engine.Animation;
 
-/// <summary>Body measurements of a built figure, metres. The defaults are a 1.8 m adult; <see cref="Scaled"/> keeps the build.</summary>
-public sealed class FigureProportions
+/// <summary>
+/// Body measurements of a built figure, metres. The defaults are a 1.8 m adult; <see cref="Scaled"/> keeps the build.
+/// Two sets with the same measurements are equal, so figures built with either share their meshes.
+/// </summary>
+public sealed record FigureProportions
 {
     /// <summary>Height of the hip joints above the feet.</summary>
     public float HipHeight { get; set; } = 0.95f;
@@ -44,17 +47,4 @@ public sealed class FigureProportions
 
     /// <summary>Feet to the top of the head.</summary>
     public float TotalHeight => HipHeight + FigureBuilder.WaistGap + Torso + FigureBuilder.NeckGap + Head;
-}
-
-/// <summary>Colours of a built figure's parts.</summary>
-public sealed record FigureColours(Color Skin, Color Shirt, Color Trousers)
-{
-    /// <summary>A soldier in olive fatigues.</summary>
-    public static readonly FigureColours Soldier = new(Color.FromBytes(224, 180, 150), Color.FromBytes(85, 98, 62), Color.FromBytes(64, 70, 52));
-
-    /// <summary>Grey-green skin and rags.</summary>
-    public static readonly FigureColours Zombie = new(Color.FromBytes(128, 150, 110), Color.FromBytes(96, 80, 70), Color.FromBytes(60, 58, 70));
-
-    /// <summary>Plain clothes.</summary>
-    public static readonly FigureColours Civilian = new(Color.FromBytes(224, 180, 150), Color.FromBytes(60, 90, 150), Color.FromBytes(50, 50, 60));
 }

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Content.Boot;
+using Ironveil.Game.Content.Demo;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Content.Showcase;
 
@@ -23,6 +24,7 @@ public static class SceneCatalog
         ("BatchTest", BatchTestScene.Build),
         ("DriverTest", DriverTestScene.Build),
         ("UiShowcase", UiShowcase.Build),
+        (NavDemoScene.SceneName, NavDemoScene.Build),
     };
 
     public static IEnumerable<string> Names

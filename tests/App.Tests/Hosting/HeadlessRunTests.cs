@@ -23,6 +23,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("MM")]
     [InlineData("RenderTest")]
     [InlineData("AxisTest")]
+    [InlineData("NavDemo")]
     public void FiveSecondsOfFixedStepsRunAndExitCleanly(string scene)
     {
         var (exit, _, errors) = Run("--headless", "--frames", "300", "--fixed-dt", "0.0166667", "--scene", scene);

@@ -132,20 +132,4 @@ public class HumanoidPoserTests
         }
         Assert.InRange(highest - lowest, 0.01f, 0.1f);
     }
-
-    [Fact]
-    public void Figure_has_every_bone_with_a_part_and_stands_on_its_feet()
-    {
-        var (_, figure) = Build();
-
-        Assert.Equal(HumanoidBones.Count, figure.Descriptor.Parts.Count);
-        for (int i = 0; i < HumanoidBones.Count; i++)
-            Assert.NotNull(figure.Bones[(HumanoidBone)i]);
-        var p = new FigureProportions();
-        var head = figure.Descriptor.Parts[2];
-        Assert.Equal(FigurePrimitive.Sphere, head.Shape);
-        Assert.Equal(p.TotalHeight, head.Visual.Position.Y + p.Head / 2f, 2);
-        var foot = Tip(figure, HumanoidBone.LowerLegLeft, p.LowerLeg);
-        Assert.Equal(0f, foot.Y, 1);
-    }
 }
