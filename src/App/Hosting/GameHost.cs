@@ -51,6 +51,7 @@ internal static class GameHost
             Seed = options.Seed ?? Environment.TickCount,
             ErrorWriter = errors,
             PrefsPath = prefsPath,
+            ProcessLauncher = options.Headless ? new ReportingLauncher(errors) : null,
         });
         runtime.Services.ForceOffline = options.Offline;
         runtime.Services.IsEditor = options.Editor;

@@ -131,6 +131,19 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void AHeadlessRunReportsTheLinksItOpensInsteadOfStartingABrowser()
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("rate.txt");
+        File.WriteAllText(script, "wait 1.2\nclick MainMenu_pnl/Rate_us_fn\nquit\n");
+
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--offline", "--drive", script);
+
+        Assert.True(exit == 0, errors);
+        Assert.Contains("headless run, not opening https://ironveil.example/", errors);
+    }
+
+    [Fact]
     public void AScriptPlaysTheWidgetsAsAPlayerWould()
     {
         using var temp = new TempFolder();
