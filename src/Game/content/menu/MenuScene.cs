@@ -61,6 +61,43 @@ public static class MenuScene
         zombie.loading_pnl = loading;
 
         backdrop.Rig.shopPanel = shop.Weaponslection_pnl;
+        AddBackKey(scene, manager);
+    }
+
+    /// <summary>Front to back: covers and dialogs before the screens under them, the main menu last.</summary>
+    private static readonly (string Panel, string? Back)[] BackRoutes =
+    {
+        ("loading_pnl", null),
+        ("videonotavail", null),
+        ("Congratulation_pnl", nameof(WeaponSlection.Congratulation_close_fn)),
+        ("buypnl", nameof(WeaponSlection.Cancel_fn)),
+        ("store_pnl", nameof(StoreManager.store_Back_fn)),
+        ("Setting_pnl", nameof(MainMenuController.setting_close_fn)),
+        ("Exit_pnl", nameof(MainMenuController.no_fn)),
+        ("CompaginModeLevelSelection_pnl", nameof(LevelSelectionScreen.back_fn)),
+        ("ZombieModeLevelSelection_pnl", nameof(LevelSelectionScreen.back_fn)),
+        ("WeaponSelection_pnl", nameof(WeaponSlection.back_fn)),
+        ("MainMenu_pnl", nameof(MainMenuController.exit_fn)),
+    };
+
+    private static void AddBackKey(Scene scene, GameObject manager)
+    {
+        var key = manager.AddComponent<BackKey>();
+        var buttons = new List<Button>();
+        foreach ((string panelName, string? backName) in BackRoutes)
+        {
+            GameObject panel = scene.Find(panelName, includeInactive: true)
+                ?? throw new InvalidOperationException($"The menu has no panel '{panelName}'.");
+            Button? back = null;
+            if (backName is not null)
+            {
+                buttons.Clear();
+                panel.GetComponentsInChildren(buttons, includeInactive: true);
+                back = buttons.Find(b => b.GameObject.Name == backName)
+                    ?? throw new InvalidOperationException($"Panel '{panelName}' has no button '{backName}'.");
+            }
+            key.Route(panel, back);
+        }
     }
 
     private static void PlaceAdsCorner(GameObject corner, GameObject mainMenu)
