@@ -29,6 +29,8 @@ public static class MenuScene
         menu.StorePageUrl = GameLinks.StorePage(scene.Runtime.Services.PackageIdentifier);
 
         Canvas canvas = UiFactory.Canvas(scene, "MenuCanvas");
+        // In a window of another shape the menu keeps its 16:9 picture; dim dialogs then cover all of it.
+        canvas.LetterboxColor = Color.Black;
         menu.MainMenu_pnl = MainMenuPanel.Build(scene, canvas, menu);
         WeaponSlection shop = ShopPanel.Build(scene, canvas, store);
         var campaign = LevelSelectPanel.Build<CompaginModeLevelSlection>(scene, canvas, "CompaginModeLevelSelection_pnl", LevelSelectPanel.Campaign);
