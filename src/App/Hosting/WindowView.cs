@@ -6,6 +6,7 @@ using Ironveil.App.Rendering;
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
+using Ironveil.Engine.Services;
 using Ironveil.Engine.UI;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -24,6 +25,7 @@ internal sealed class WindowView : IGameView
     private readonly StatsOverlay _overlay = new();
     private readonly bool _gizmos;
     private readonly Stopwatch _cpu = new();
+    private ScreenSaverGuard? _screenSaver;
 
     public WindowView(AppOptions options)
     {
@@ -50,6 +52,8 @@ internal sealed class WindowView : IGameView
 
     public void Draw(Runtime runtime)
     {
+        _screenSaver ??= new ScreenSaverGuard(new SystemProcessLauncher(), runtime.Log, UrlOpenCommand.CurrentPlatform);
+        _screenSaver.Apply(runtime.Services.DisplaySleepAllowed, runtime.Time.RealTime);
         _cpu.Restart();
         // Through the input system, so scripts can toggle the overlay too.
         if (runtime.GetSystem<InputSystem>()?.GetKeyDown(Key.F3) == true) _overlay.Visible = !_overlay.Visible;
