@@ -59,19 +59,29 @@ internal static class GameHost
 
         using IGameView view = options.Headless ? new HeadlessView() : OpenWindow(options, runtime);
 
-        // A script plays the game alone; otherwise the player's own devices do.
-        ScriptedInputBackend? scripted = script is not null || view.PlayerInput is null ? new ScriptedInputBackend() : null;
-        InputSystem.Install(runtime, scripted ?? view.PlayerInput!);
-        UiSystem ui = UiSystem.Install(runtime);
-        RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
-        runtime.LoadSceneNow(scene);
-        DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, ui, scripted!), options.DriveFile!, errors);
-
-        int exit = RunLoop(options, runtime, view, scripted, driver, output, errors);
-        if (options.Screenshot is not null && !view.TrySaveScreenshot(runtime, options.Screenshot, out string? error))
+        int exit;
+        try
         {
-            errors.WriteLine($"ironveil: screenshot failed: {error}");
-            exit = ExitCodes.Failed;
+            // A script plays the game alone; otherwise the player's own devices do.
+            ScriptedInputBackend? scripted = script is not null || view.PlayerInput is null ? new ScriptedInputBackend() : null;
+            InputSystem.Install(runtime, scripted ?? view.PlayerInput!);
+            UiSystem ui = UiSystem.Install(runtime);
+            RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
+            runtime.LoadSceneNow(scene);
+            DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, ui, scripted!), options.DriveFile!, errors);
+
+            exit = RunLoop(options, runtime, view, scripted, driver, output, errors);
+            if (options.Screenshot is not null && !view.TrySaveScreenshot(runtime, options.Screenshot, out string? error))
+            {
+                errors.WriteLine($"ironveil: screenshot failed: {error}");
+                exit = ExitCodes.Failed;
+            }
+        }
+        catch
+        {
+            // The run is lost but the player's progress is not: changes still waiting for the timed save go out now.
+            runtime.Prefs.Flush();
+            throw;
         }
         runtime.Shutdown();
         return exit;

@@ -12,6 +12,7 @@ public sealed class AudioClip
     private readonly object _renderGate = new();
     private float[]? _samples;
     private Func<float[]>? _render;
+    private volatile bool _preparationFailed;
 
     /// <summary>Makes a clip from a copy of <paramref name="pcm"/>.</summary>
     /// <exception cref="ArgumentException">The name is blank, the PCM is empty or holds a non-finite sample.</exception>
@@ -56,17 +57,24 @@ public sealed class AudioClip
     public bool IsReady => Volatile.Read(ref _samples) is not null;
 
     /// <summary>
+    /// Whether making the samples on a worker failed. They stay unmade, so a poller of
+    /// <see cref="IsReady"/> would wait for ever: the next read makes them again and raises why.
+    /// </summary>
+    public bool PreparationFailed => _preparationFailed;
+
+    /// <summary>
     /// Makes a deferred clip's samples on a worker thread, so the first play does not stall a frame.
-    /// Poll <see cref="IsReady"/>; a reader that comes first waits for the worker or makes them itself.
+    /// Poll <see cref="IsReady"/> and <see cref="PreparationFailed"/>; a reader that comes first waits
+    /// for the worker or makes them itself.
     /// </summary>
     public void PrepareInBackground()
     {
         if (IsReady) return;
         ThreadPool.QueueUserWorkItem(static clip =>
         {
-            // A failure is left for the main thread's own read to raise, where it can be reported.
+            // The failure itself is left for the main thread's own read to raise, where it can be reported.
             try { _ = clip.Data; }
-            catch (Exception) { }
+            catch (Exception) { clip._preparationFailed = true; }
         }, this, preferLocal: false);
     }
 

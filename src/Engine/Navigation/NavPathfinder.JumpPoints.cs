@@ -103,27 +103,14 @@ public sealed partial class NavPathfinder
         if (point < 0)
             return;
         ref var node = ref _nodes[point];
-        int generation = _generation;
-        if (node.Closed == generation)
+        if (node.Closed == _generation)
             return;
         int width = _grid.Width;
         int pz = point / width, px = point - pz * width;
         int ax = Math.Abs(px - x), az = Math.Abs(pz - z);
         // A jump is one straight or diagonal run, so its length is the octile distance.
         float cost = _nodes[from].Cost + ax + az + OctileSaving * Math.Min(ax, az);
-        if (node.Seen != generation)
-        {
-            node.Seen = generation;
-            node.Cost = cost;
-            node.Parent = from;
-            _open.Push(point, cost + Estimate(px, pz, goalX, goalZ));
-        }
-        else if (cost < node.Cost)
-        {
-            node.Cost = cost;
-            node.Parent = from;
-            _open.DecreaseKey(point, cost + Estimate(px, pz, goalX, goalZ));
-        }
+        Offer(ref node, point, from, cost, px, pz, goalX, goalZ);
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ironveil.Engine.Navigation;
 
 /// <summary>
@@ -133,19 +135,7 @@ public sealed partial class NavPathfinder
                 if (node.Closed == generation)
                     continue;
                 float cost = baseCost + (dir < 4 ? 1f : NavDirections.DiagonalCost);
-                if (node.Seen != generation)
-                {
-                    node.Seen = generation;
-                    node.Cost = cost;
-                    node.Parent = cell;
-                    _open.Push(next, cost + Estimate(cx + dx[dir], cz + dz[dir], goalX, goalZ));
-                }
-                else if (cost < node.Cost)
-                {
-                    node.Cost = cost;
-                    node.Parent = cell;
-                    _open.DecreaseKey(next, cost + Estimate(cx + dx[dir], cz + dz[dir], goalX, goalZ));
-                }
+                Offer(ref node, next, cell, cost, cx + dx[dir], cz + dz[dir], goalX, goalZ);
             }
         }
         LastExpandedCount = expanded;
@@ -158,6 +148,28 @@ public sealed partial class NavPathfinder
             _route[length++] = cell;
         Array.Reverse(_route, 0, length);
         return length;
+    }
+
+    /// <summary>
+    /// Reaching <paramref name="cell"/> (at x, z) from <paramref name="parent"/> for <paramref name="cost"/>:
+    /// opens it when first seen this search, or re-parents it when the new way is cheaper.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Offer(ref SearchNode node, int cell, int parent, float cost, int x, int z, int goalX, int goalZ)
+    {
+        if (node.Seen != _generation)
+        {
+            node.Seen = _generation;
+            node.Cost = cost;
+            node.Parent = parent;
+            _open.Push(cell, cost + Estimate(x, z, goalX, goalZ));
+        }
+        else if (cost < node.Cost)
+        {
+            node.Cost = cost;
+            node.Parent = parent;
+            _open.DecreaseKey(cell, cost + Estimate(x, z, goalX, goalZ));
+        }
     }
 
     private float Estimate(int x, int z, int goalX, int goalZ)

@@ -112,11 +112,7 @@ public sealed partial class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        CheckRadius(radius);
-        CheckPoint(center, nameof(center));
-        _filter.Set(layerMask, HitsTriggers(triggers), source);
-        var sphere = SupportPrimitives.CreateSphere(radius);
-        return Overlap(sphere, JQuaternion.Identity, center, SphereBox(center, radius), results);
+        return SphereOverlaps(center, radius, layerMask, triggers, source, results);
     }
 
     /// <summary>Every collider touching a capsule, into <paramref name="results"/> (cleared first).</summary>
@@ -125,6 +121,32 @@ public sealed partial class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
+        return CapsuleOverlaps(point0, point1, radius, layerMask, triggers, source, results);
+    }
+
+    /// <summary>Whether anything touches a sphere.</summary>
+    public bool CheckSphere(Vector3 center, float radius, int layerMask,
+        QueryTriggers triggers = QueryTriggers.UseGlobal, Collider? source = null)
+        => SphereOverlaps(center, radius, layerMask, triggers, source, null) > 0;
+
+    /// <summary>Whether anything touches a capsule.</summary>
+    public bool CheckCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask,
+        QueryTriggers triggers = QueryTriggers.UseGlobal, Collider? source = null)
+        => CapsuleOverlaps(point0, point1, radius, layerMask, triggers, source, null) > 0;
+
+    /// <summary>The colliders touching a sphere, into <paramref name="results"/>; with none, stops at the first.</summary>
+    private int SphereOverlaps(Vector3 center, float radius, int layerMask, QueryTriggers triggers, Collider? source, List<Collider>? results)
+    {
+        CheckRadius(radius);
+        CheckPoint(center, nameof(center));
+        _filter.Set(layerMask, HitsTriggers(triggers), source);
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        return Overlap(sphere, JQuaternion.Identity, center, SphereBox(center, radius), results);
+    }
+
+    /// <summary>The colliders touching a capsule, into <paramref name="results"/>; with none, stops at the first.</summary>
+    private int CapsuleOverlaps(Vector3 point0, Vector3 point1, float radius, int layerMask, QueryTriggers triggers, Collider? source, List<Collider>? results)
+    {
         CheckRadius(radius);
         CheckPoint(point0, nameof(point0));
         CheckPoint(point1, nameof(point1));
@@ -132,30 +154,6 @@ public sealed partial class PhysicsWorld
         CapsuleFrame(point0, point1, out JVector center, out JQuaternion orientation, out float halfLength);
         var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
         return Overlap(capsule, orientation, center, CapsuleBox(point0, point1, radius), results);
-    }
-
-    /// <summary>Whether anything touches a sphere.</summary>
-    public bool CheckSphere(Vector3 center, float radius, int layerMask,
-        QueryTriggers triggers = QueryTriggers.UseGlobal, Collider? source = null)
-    {
-        CheckRadius(radius);
-        CheckPoint(center, nameof(center));
-        _filter.Set(layerMask, HitsTriggers(triggers), source);
-        var sphere = SupportPrimitives.CreateSphere(radius);
-        return Overlap(sphere, JQuaternion.Identity, center, SphereBox(center, radius), null) > 0;
-    }
-
-    /// <summary>Whether anything touches a capsule.</summary>
-    public bool CheckCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask,
-        QueryTriggers triggers = QueryTriggers.UseGlobal, Collider? source = null)
-    {
-        CheckRadius(radius);
-        CheckPoint(point0, nameof(point0));
-        CheckPoint(point1, nameof(point1));
-        _filter.Set(layerMask, HitsTriggers(triggers), source);
-        CapsuleFrame(point0, point1, out JVector center, out JQuaternion orientation, out float halfLength);
-        var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
-        return Overlap(capsule, orientation, center, CapsuleBox(point0, point1, radius), null) > 0;
     }
 
     #region Shared by the queries and the character controller

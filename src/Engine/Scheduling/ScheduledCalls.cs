@@ -44,12 +44,15 @@ public sealed class ScheduledCalls
     {
         if (_entries.Count == 0) return;
         double now = _runtime.Time.Time;
-        for (int i = _entries.Count - 1; i >= 0; i--)
+        // One compacting pass: removing each due call on its own would shift the rest once per call.
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
         {
-            if (_entries[i].Due > now) continue;
-            _due.Add(_entries[i]);
-            _entries.RemoveAt(i);
+            Entry e = _entries[i];
+            if (e.Due <= now) _due.Add(e);
+            else _entries[kept++] = e;
         }
+        _entries.RemoveRange(kept, _entries.Count - kept);
         if (_due.Count == 0) return;
         _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
         foreach (Entry e in _due)

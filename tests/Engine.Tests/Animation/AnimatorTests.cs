@@ -155,7 +155,8 @@ public class AnimatorTests
     [Fact]
     public void Hash_is_stable_and_distinguishes_names()
     {
-        Assert.Equal(Animator.StringToHash("AnimState"), Animator.StringToHash("AnimState"));
+        // Pinned, so an id stored or compiled in stays valid from run to run.
+        Assert.Equal(0x378afa25, Animator.StringToHash("AnimState"));
         Assert.NotEqual(Animator.StringToHash("AnimState"), Animator.StringToHash("animState"));
         // FNV-1a of the empty string is its offset basis.
         Assert.Equal(unchecked((int)2166136261u), Animator.StringToHash(""));

@@ -18,4 +18,17 @@ public class BackgroundPreparationTests
         Assert.True(background.IsReady);
         Assert.True(read.SequenceEqual(foreground.Samples));
     }
+
+    [Fact]
+    public void A_failed_preparation_is_flagged_and_the_next_read_raises_it()
+    {
+        var clip = new AudioClip("broken", 10, static () => throw new InvalidDataException("synth fault"));
+
+        clip.PrepareInBackground();
+        // The worker's outcome is what is under test; the bound only keeps a broken build from hanging.
+        Assert.True(SpinWait.SpinUntil(() => clip.PreparationFailed, TimeSpan.FromSeconds(30)));
+
+        Assert.False(clip.IsReady);
+        Assert.Equal("synth fault", Assert.Throws<InvalidDataException>(() => clip.Samples.Length).Message);
+    }
 }

@@ -119,7 +119,7 @@ public class CharacterControllerTests
     {
         var f = new PhysicsFixture();
         f.Floor();
-        BoxCollider crate = f.Box("crate", new Vector3(0.6f, 0.5f, 0f), Vector3.One);
+        f.Box("crate", new Vector3(0.6f, 0.5f, 0f), Vector3.One);
         CharacterController cc = f.Character(new Vector3(0f, 0.02f, 0f));
 
         cc.Move(Vector3.Zero);
@@ -127,7 +127,6 @@ public class CharacterControllerTests
         Vector3 c = cc.WorldCenter;
         Assert.False(f.Physics.CheckCapsule(c - Vector3.UnitY * 0.5f, c + Vector3.UnitY * 0.5f, cc.Radius, PhysicsLayers.AllLayers, source: cc));
         Assert.True(cc.Transform.Position.X < 0.1f - cc.Radius + 0.01f);
-        Assert.NotNull(crate);
     }
 
     [Fact]

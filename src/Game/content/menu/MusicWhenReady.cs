@@ -15,8 +15,9 @@ public sealed class MusicWhenReady : Behaviour
 
     protected override void Update()
     {
-        if (music?.Clip is { IsReady: false }) return;
-        music?.Play();
+        if (music?.Clip is { IsReady: false, PreparationFailed: false }) return;
+        // Off first: a clip that could not be made throws from Play, and that is reported once, not every frame.
         Enabled = false;
+        music?.Play();
     }
 }
