@@ -16,6 +16,8 @@ internal sealed class PrefsFile
 
     private readonly Log log;
     private bool saveFailing;
+    // A file we could neither read nor move aside may still hold the player's progress: never write over it.
+    private bool leaveFileAlone;
 
     public PrefsFile(string path, Log log)
     {
@@ -30,6 +32,9 @@ internal sealed class PrefsFile
 
     /// <summary>Fault hook for tests: runs when the new file is on disk but has not yet replaced the old one.</summary>
     public Action? BeforeReplace { get; set; }
+
+    /// <summary>Fault hook for tests: runs just before an unreadable file is moved aside.</summary>
+    public Action? BeforeMoveAside { get; set; }
 
     /// <summary>
     /// Reads the stored values. A file that cannot be read or parsed is moved aside and reported once;
@@ -56,6 +61,13 @@ internal sealed class PrefsFile
     /// </summary>
     public bool TrySave(Dictionary<string, PrefValue> values)
     {
+        if (leaveFileAlone)
+        {
+            if (!saveFailing)
+                log.Error($"Not saving prefs over {FullPath}: it could not be read nor moved aside, so it may hold progress; this run keeps its prefs in memory only.");
+            saveFailing = true;
+            return false;
+        }
         try
         {
             Replace(values);
@@ -108,12 +120,14 @@ internal sealed class PrefsFile
         string aside = FreeAsidePath(DateTime.UtcNow);
         try
         {
+            BeforeMoveAside?.Invoke();
             File.Move(FullPath, aside);
             log.Warning($"Prefs file {FullPath} could not be read ({reason}); moved it to {aside} and started with empty prefs.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Prefs file {FullPath} could not be read ({reason}) nor moved aside ({e.Message}); started with empty prefs.");
+            leaveFileAlone = true;
+            log.Warning($"Prefs file {FullPath} could not be read ({reason}) nor moved aside ({e.Message}); started with empty prefs and will not write over it.");
         }
     }
 

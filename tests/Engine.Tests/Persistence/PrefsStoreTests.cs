@@ -285,4 +285,30 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(2, attempts);
         Assert.Single(log.Lines);
     }
+
+    [Fact]
+    public void A_file_that_can_be_neither_read_nor_moved_aside_is_never_written_over()
+    {
+        var earlier = Reopen(PrefsPath);
+        earlier.SetInt("Totalcash", 9000);
+        earlier.Flush();
+        byte[] before = File.ReadAllBytes(PrefsPath);
+
+        var log = new LogCapture();
+        var file = new PrefsFile(PrefsPath, log.Log) { BeforeMoveAside = () => throw new IOException("device busy") };
+        PrefsStore store;
+        // Another holder of the file makes it unreadable for a moment.
+        using (new FileStream(PrefsPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            store = PrefsStore.Open(file);
+
+        store.SetInt("Totalcash", 50);
+        store.Flush();
+        store.Flush();
+
+        Assert.Equal(50, store.GetInt("Totalcash"));
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+        Assert.Equal(9000, Reopen(PrefsPath).GetInt("Totalcash"));
+        Assert.Equal(2, log.Lines.Length);
+        Assert.StartsWith("error: Not saving prefs", log.Lines[1]);
+    }
 }
