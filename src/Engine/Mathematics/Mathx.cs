@@ -64,10 +64,7 @@ public static class Mathx
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
     {
         if (deltaTime <= 0f) return current;
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float exp = SpringDecay(smoothTime, deltaTime, out float omega);
         float change = current - target;
         float temp = (velocity + omega * change) * deltaTime;
         velocity = (velocity - omega * temp) * exp;
@@ -76,7 +73,7 @@ public static class Mathx
         if (target - current > 0f == output > target)
         {
             output = target;
-            velocity = (output - target) / deltaTime;
+            velocity = 0f;
         }
         return output;
     }
@@ -85,10 +82,7 @@ public static class Mathx
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
     {
         if (deltaTime <= 0f) return current;
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float exp = SpringDecay(smoothTime, deltaTime, out float omega);
         Vector3 change = current - target;
         Vector3 temp = (velocity + omega * change) * deltaTime;
         velocity = (velocity - omega * temp) * exp;
@@ -96,9 +90,17 @@ public static class Mathx
         if (Vector3.Dot(target - current, output - target) > 0f)
         {
             output = target;
-            velocity = (output - target) / deltaTime;
+            velocity = Vector3.Zero;
         }
         return output;
+    }
+
+    /// <summary>The spring's decay over one step (a cheap fit of e^-omega·dt) and its stiffness omega.</summary>
+    private static float SpringDecay(float smoothTime, float deltaTime, out float omega)
+    {
+        omega = 2f / MathF.Max(0.0001f, smoothTime);
+        float x = omega * deltaTime;
+        return 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
     }
 
     public static bool Approximately(float a, float b) =>
