@@ -15,8 +15,6 @@ namespace Ironveil.Game.Tests;
 /// </summary>
 internal sealed class MenuSceneFixture : IDisposable
 {
-    private const string ClosedScene = "Closed";
-
     private readonly StringWriter _log = new();
 
     public MenuSceneFixture(Action<PrefsStore>? seed = null)
@@ -30,7 +28,6 @@ internal sealed class MenuSceneFixture : IDisposable
         Runtime.RegisterScene(SceneNames.Menu, MenuScene.Build);
         Runtime.RegisterScene(SceneNames.Campaign, LevelStandInScene.Campaign);
         Runtime.RegisterScene(SceneNames.Zombie, LevelStandInScene.Zombie);
-        Runtime.RegisterScene(ClosedScene, static _ => { });
         Runtime.LoadSceneNow(SceneNames.Menu);
     }
 
@@ -97,7 +94,8 @@ internal sealed class MenuSceneFixture : IDisposable
 
     public void Dispose()
     {
-        Runtime.LoadSceneNow(ClosedScene);
+        // Ends the run as the app does: the scene (the ad facade too) is destroyed and its registrations lapse.
+        Runtime.Shutdown();
         ClearRegistrations();
     }
 
