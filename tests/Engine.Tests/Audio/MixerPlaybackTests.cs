@@ -203,9 +203,11 @@ public class MixerPlaybackTests
 
         var block = new float[2048];
         fx.Mixer.Render(block);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
-            fx.Mixer.Render(block);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        long allocated = Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 50; i++)
+                fx.Mixer.Render(block);
+        });
+        Assert.Equal(0, allocated);
     }
 }

@@ -7,7 +7,6 @@ public class AllocationTests
 {
     private const int Rounds = 200;
     private const int WarmUp = 100;
-    private const int Attempts = 3;
 
     private sealed class TriggerCounter : Behaviour
     {
@@ -28,22 +27,14 @@ public class AllocationTests
         return f;
     }
 
-    /// <summary>
-    /// Fewest bytes allocated by <see cref="Rounds"/> runs, out of a few tries after a warm-up that
-    /// grows every reused buffer. The runtime may allocate a little while it recompiles hot methods
-    /// in the background; code that allocates per call shows in every try.
-    /// </summary>
+    /// <summary>Bytes allocated by <see cref="Rounds"/> runs after a warm-up that grows every reused buffer.</summary>
     private static long Measure(Action action)
     {
         for (int i = 0; i < WarmUp; i++) action();
-        long fewest = long.MaxValue;
-        for (int attempt = 0; attempt < Attempts && fewest > 0; attempt++)
+        return Allocations.Fewest(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < Rounds; i++) action();
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return fewest;
+        });
     }
 
     public static TheoryData<string> Queries() => new() { "ray", "ray all list", "ray all buffer", "line", "sphere", "capsule", "overlap sphere", "overlap capsule", "check sphere" };
