@@ -6,10 +6,13 @@ namespace Ironveil.App.Rendering;
 
 /// <summary>
 /// The renderer's one shader: a texture times colours, one directional light, ambient light,
-/// emission and linear distance fog. Per-frame and per-material values are set through it.
+/// emission and linear depth fog. Per-frame and per-material values are set through it.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lighting is worked out per vertex: with one directional light and no highlights it is the same
+    // on flat faces and near enough on round ones, and the software rasteriser pays per pixel.
+    // Fog follows view depth (clip w), which interpolates exactly across a triangle.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -17,54 +20,49 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
-        out vec3 fragPosition;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform int unlit;
+        uniform vec3 fogRange;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        out vec3 fragLight;
+        out float fragFog;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragLight = unlit == 1 ? vec3(1.0) : ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+            // fogRange: start, end, on (1) or off (0); clamped per pixel.
+            fragFog = unlit == 1 ? 0.0 : fogRange.z * (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec3 fragLight;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 emission;
-        uniform int unlit;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform vec3 fogRange;
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (unlit == 1) { finalColor = albedo; return; }
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 color = albedo.rgb * (ambientColor + lightColor * diffuse) + emission;
-            // fogRange: start, end, on (1) or off (0).
-            float fog = fogRange.z * clamp((length(viewPosition - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), albedo.a);
+            vec3 color = albedo.rgb * fragLight + emission;
+            finalColor = vec4(mix(color, fogColor, clamp(fragFog, 0.0, 1.0)), albedo.a);
         }
         """;
 
-    private readonly int _uvTransform, _lightDirection, _lightColor, _ambient, _emission, _unlit, _viewPosition, _fogColor, _fogRange;
+    private readonly int _uvTransform, _lightDirection, _lightColor, _ambient, _emission, _unlit, _fogColor, _fogRange;
 
     public LitShader()
     {
@@ -81,20 +79,18 @@ internal sealed class LitShader : IDisposable
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
     }
 
     public Shader Shader { get; }
 
-    /// <summary>Light, ambient, fog and eye position for this frame, already in the library's frame.</summary>
-    public void SetFrame(Vector3 lightDirection, Color light, Color ambient, Vector3 viewPosition, bool fog, Color fogColor, float fogStart, float fogEnd)
+    /// <summary>Light, ambient and fog for this frame, the light already in the library's frame.</summary>
+    public void SetFrame(Vector3 lightDirection, Color light, Color ambient, bool fog, Color fogColor, float fogStart, float fogEnd)
     {
         Set(_lightDirection, Vector3.Normalize(lightDirection));
         Set(_lightColor, Rgb(light));
         Set(_ambient, Rgb(ambient));
-        Set(_viewPosition, viewPosition);
         Set(_fogColor, Rgb(fogColor));
         Set(_fogRange, new Vector3(fogStart, fogEnd, fog ? 1f : 0f));
     }

@@ -10,9 +10,9 @@ using EngineMesh = Ironveil.Engine.Rendering.Mesh;
 namespace Ironveil.App.Rendering;
 
 /// <summary>
-/// Draws a render world through its main camera: sky, static batches, opaque renderers, then
-/// transparent ones from back to front, then debug shapes when asked for. Textures come from a cache
-/// it shares with the UI painter.
+/// Draws a render world through its main camera: static batches, opaque renderers, the sky behind
+/// them, then transparent ones from back to front, then debug shapes when asked for. Textures come
+/// from a cache it shares with the UI painter.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -44,7 +44,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        SkyPainter.Paint(camera, world.Settings, width, height);
+        SkyPainter.Clear(camera, world.Settings);
         world.Batcher.Refresh();
         var frustum = new ViewFrustum(camera, (float)width / height);
 
@@ -75,6 +75,7 @@ internal sealed class SceneRenderer : IDisposable
             if (r.SharedMaterial.Transparent) _transparent.Add(r, Vector3.DistanceSquared(eye, bounds.Center));
             else DrawMesh(mesh, r.SharedMaterial, toWorld);
         }
+        SkyPainter.PaintBehind(camera, world.Settings, width, height);
         DrawTransparent();
 
         if (gizmos) GizmoPainter.Paint(world.Debug);
@@ -116,11 +117,10 @@ internal sealed class SceneRenderer : IDisposable
         Vector3 direction = light?.Direction ?? -Vector3.UnitY;
         Color lightColor = light is null ? Color.Black : light.Color * light.Intensity;
         _shader.SetFrame(
-            CoordinateConversion.ToRaylib(direction), lightColor, s.AmbientColor,
-            CoordinateConversion.ToRaylib(camera.Transform.Position), s.FogEnabled, s.FogColor, s.FogStart, s.FogEnd);
+            CoordinateConversion.ToRaylib(direction), lightColor, s.AmbientColor, s.FogEnabled, s.FogColor, s.FogStart, s.FogEnd);
     }
 
-    private static Camera3D ToRaylibCamera(Camera camera)
+    internal static Camera3D ToRaylibCamera(Camera camera)
     {
         Transform t = camera.Transform;
         Vector3 position = t.Position;
