@@ -65,7 +65,7 @@ public class NavDemoTests
 
         long allocated = Allocations.Fewest(() =>
         {
-            for (int frame = 0; frame < 600; frame++) runtime.Step();
+            for (int frame = 0; frame < 1200; frame++) runtime.Step();
         });
 
         Assert.Equal(0, allocated);
