@@ -24,6 +24,8 @@ internal sealed record AppOptions
     public bool Gizmos { get; init; }
     public bool Editor { get; init; }
     public bool Offline { get; init; }
+    /// <summary>Report a connection whatever the machine has, so ad flows run the same everywhere.</summary>
+    public bool Online { get; init; }
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
     public bool Help { get; init; }

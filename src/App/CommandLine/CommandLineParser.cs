@@ -60,12 +60,14 @@ internal static class CommandLineParser
             if (error is not null) return Fail(error);
         }
 
+        if (options.Offline && options.Online)
+            return Fail("--offline and --online contradict each other; give one of them.");
         if (options.Headless && options.Screenshot is not null)
             return Fail("--screenshot needs a window; it cannot be used with --headless.");
         return new ParsedCommandLine(options, null);
     }
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--headless", "--gizmos", "--editor", "--offline", "--help" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--headless", "--gizmos", "--editor", "--offline", "--online", "--help" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
         "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--window-size",
@@ -77,6 +79,7 @@ internal static class CommandLineParser
         "--gizmos" => o with { Gizmos = true },
         "--editor" => o with { Editor = true },
         "--offline" => o with { Offline = true },
+        "--online" => o with { Online = true },
         _ => o with { Help = true },
     };
 

@@ -19,6 +19,7 @@ internal static class Usage
           --gizmos            draw debug shapes
           --editor            report "running in the editor"
           --offline           report no internet connection
+          --online            report an internet connection, whatever the machine has
           --window-size WxH   open the window at W by H pixels (default 1280x720)
           --help              show this text
 

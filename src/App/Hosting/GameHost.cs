@@ -54,6 +54,7 @@ internal static class GameHost
             ProcessLauncher = options.Headless ? new ReportingLauncher(errors) : null,
         });
         runtime.Services.ForceOffline = options.Offline;
+        if (options.Online) runtime.Services.ReachabilityProbe = static () => true;
         runtime.Services.IsEditor = options.Editor;
         SceneCatalog.RegisterAll(runtime);
 

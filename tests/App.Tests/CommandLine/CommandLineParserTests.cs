@@ -35,6 +35,14 @@ public class CommandLineParserTests
         Assert.True(o.Gizmos && o.Editor && o.Offline);
     }
 
+    [Fact]
+    public void OnlineIsTheOppositeSwitchToOffline()
+    {
+        AppOptions o = CommandLineParser.Parse(["--online"]).Options!;
+        Assert.True(o.Online);
+        Assert.False(o.Offline);
+    }
+
     [Theory]
     [InlineData("--screenshot", "shots/out.PNG")]
     [InlineData("--window-size", "800x600")]
@@ -68,6 +76,7 @@ public class CommandLineParserTests
     [InlineData("takes no value", "--headless=yes")]
     [InlineData("--window-size needs WIDTHxHEIGHT", "--window-size", "800")]
     [InlineData("--window-size needs WIDTHxHEIGHT", "--window-size", "10x10")]
+    [InlineData("contradict each other", "--offline", "--online")]
     public void BadCommandLinesAreRefusedWithTheReason(string reason, params string[] args)
     {
         ParsedCommandLine parsed = CommandLineParser.Parse(args);
@@ -95,7 +104,7 @@ public class CommandLineParserTests
     {
         var output = new StringWriter();
         Assert.Equal(0, Program.Run(new[] { "--help" }, output, TextWriter.Null));
-        foreach (string option in new[] { "--headless", "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--gizmos", "--editor", "--offline" })
+        foreach (string option in new[] { "--headless", "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--gizmos", "--editor", "--offline", "--online" })
             Assert.Contains(option, output.ToString());
     }
 }

@@ -5,8 +5,9 @@ namespace Ironveil.App.Tests.Driver;
 
 /// <summary>
 /// The menu played as a newcomer would, by the drive scripts in tests/App.Tests/scripts: each run is the
-/// real program as its own process, headless on a fixed step. Runs listed together share one data
-/// folder, so the later ones see what the earlier ones stored, as after a restart.
+/// real program as its own process, headless on a fixed step, offline (no ads) or online (test ads).
+/// Runs listed together share one data folder, so the later ones see what the earlier ones stored, as
+/// after a restart.
 /// </summary>
 public sealed class MenuScriptTests : IDisposable
 {
@@ -15,16 +16,17 @@ public sealed class MenuScriptTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     [Theory]
-    [InlineData("menu-newcomer")]
-    [InlineData("menu-zombie")]
-    [InlineData("menu-exit")]
-    [InlineData("menu-settings-restart.1", "menu-settings-restart.2")]
-    [InlineData("menu-purchase-restart.1", "menu-purchase-restart.2")]
-    public void ScriptPlaysThrough(params string[] runs)
+    [InlineData("--offline", "menu-newcomer")]
+    [InlineData("--offline", "menu-zombie")]
+    [InlineData("--offline", "menu-exit")]
+    [InlineData("--offline", "menu-settings-restart.1", "menu-settings-restart.2")]
+    [InlineData("--offline", "menu-purchase-restart.1", "menu-purchase-restart.2")]
+    [InlineData("--online", "menu-rewarded")]
+    public void ScriptPlaysThrough(string network, params string[] runs)
     {
         foreach (string run in runs)
         {
-            var (exit, _, errors) = GameProcess.RunHeadless("--fixed-dt", "0.02", "--offline", "--data-dir", _data.Path, "--drive", Script(run));
+            var (exit, _, errors) = GameProcess.RunHeadless("--fixed-dt", "0.02", network, "--data-dir", _data.Path, "--drive", Script(run));
             Assert.True(exit == 0, $"{run} ended with exit code {exit}:\n{errors}");
         }
     }
