@@ -124,9 +124,7 @@ internal sealed class BareLoop : IDisposable
 
     private void Add(EngineMesh mesh, EngineMaterial material, Matrix4x4 toWorld, TextureCache textures)
     {
-        Texture2D texture = material.MainTexture is null
-            ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
-            : textures.Get(material.MainTexture);
+        Texture2D texture = material.MainTexture is null ? SceneRenderer.WhiteTexture() : textures.Get(material.MainTexture);
         _draws.Add((_meshes.Get(mesh), texture, SceneRenderer.ToRaylib(material.Color), CoordinateConversion.ToRaylib(toWorld), material.Transparent));
         Triangles += mesh.TriangleCount;
     }
