@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content;
+using Ironveil.Game.Kit;
 using Ironveil.Game.Testbeds;
 
 namespace Ironveil.Game;
@@ -34,7 +35,7 @@ public static class GameModule
     /// </summary>
     public static void Install(Runtime runtime, IInputBackend input)
     {
-        InputSystem.Install(runtime, input);
+        InputSystem.Install(runtime, input, Controls.CreateDefault());
         UiSystem.Install(runtime);
         foreach ((string name, Action<Scene> build) in SceneCatalog.Scenes) runtime.RegisterScene(name, build);
         foreach ((string name, Action<Scene> build) in TestbedCatalog.Scenes) runtime.RegisterScene(name, build);

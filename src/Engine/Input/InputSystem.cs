@@ -7,36 +7,41 @@ namespace Ironveil.Engine.Input;
 /// </summary>
 public sealed partial class InputSystem : IFrameSystem
 {
-    private static readonly int ActionCount = Enum.GetValues<InputAction>().Length;
     private static readonly int AxisCount = Enum.GetValues<InputAxis>().Length;
 
     private readonly IInputBackend _backend;
+    private readonly int _actionCount;
     private readonly RawInput _now = new();
     private readonly RawInput _before = new();
-    private readonly bool[] _byKeysAndPad = new bool[ActionCount];
-    private readonly bool[] _byMouse = new bool[ActionCount];
+    private readonly bool[] _byKeysAndPad;
+    private readonly bool[] _byMouse;
     // Action states at the end of the last frame, and the copy this frame's edges compare against.
-    private readonly bool[] _downAtFrameEnd = new bool[ActionCount];
-    private readonly bool[] _downLastFrame = new bool[ActionCount];
+    private readonly bool[] _downAtFrameEnd;
+    private readonly bool[] _downLastFrame;
     private readonly float[] _physicalAxes = new float[AxisCount];
     private bool _captureRequested;
     private bool _captureApplied;
 
-    /// <summary>A system reading <paramref name="backend"/>, with the default desktop layout unless <paramref name="bindings"/> is given.</summary>
-    public InputSystem(IInputBackend backend, InputBindings? bindings = null)
+    /// <summary>A system reading <paramref name="backend"/> through the game's <paramref name="bindings"/>.</summary>
+    public InputSystem(IInputBackend backend, InputBindings bindings)
     {
         _backend = backend ?? throw new ArgumentNullException(nameof(backend));
-        Bindings = bindings ?? InputBindings.CreateDefault();
-        _virtualHeld = new int[ActionCount];
-        _virtualPulse = new bool[ActionCount];
-        _virtualPulseNext = new bool[ActionCount];
+        Bindings = bindings ?? throw new ArgumentNullException(nameof(bindings));
+        _actionCount = bindings.Actions.Count;
+        _byKeysAndPad = new bool[_actionCount];
+        _byMouse = new bool[_actionCount];
+        _downAtFrameEnd = new bool[_actionCount];
+        _downLastFrame = new bool[_actionCount];
+        _virtualHeld = new int[_actionCount];
+        _virtualPulse = new bool[_actionCount];
+        _virtualPulseNext = new bool[_actionCount];
         _virtualAxes = new float[AxisCount];
         _virtualDeltas = new float[AxisCount];
         _virtualDeltasNext = new float[AxisCount];
     }
 
     /// <summary>Adds an input system to the runtime; call it before installing anything that reads input.</summary>
-    public static InputSystem Install(Runtime runtime, IInputBackend backend, InputBindings? bindings = null)
+    public static InputSystem Install(Runtime runtime, IInputBackend backend, InputBindings bindings)
     {
         if (runtime.GetSystem<InputSystem>() is not null) throw new InvalidOperationException("This runtime already has an input system.");
         var system = new InputSystem(backend, bindings);
@@ -46,27 +51,34 @@ public sealed partial class InputSystem : IFrameSystem
 
     /// <summary>Where device state comes from.</summary>
     public IInputBackend Backend => _backend;
-    /// <summary>The bindings table, read every frame; edit it to rebind.</summary>
+    /// <summary>The game's bindings table, read every frame; edit it to rebind.</summary>
     public InputBindings Bindings { get; }
 
     #region Actions and axes
 
     /// <summary>Whether the action is down this frame, from any device or on-screen control.</summary>
-    public bool GetButton(InputAction action)
-    {
-        int a = (int)action;
-        if (PointerWanted && IsGameplay(action)) return false;
-        return _byKeysAndPad[a] || (_byMouse[a] && !MouseButtonsClaimed) || _virtualHeld[a] > 0 || _virtualPulse[a];
-    }
-
-    /// <summary>Actions of play, as opposed to the ones that drive menus and dialogs.</summary>
-    private static bool IsGameplay(InputAction action) => action is not (InputAction.Pause or InputAction.Submit or InputAction.Cancel);
+    public bool GetButton<TAction>(TAction action) where TAction : struct, Enum => IsDown(Bindings.Actions.Slot(action));
 
     /// <summary>True in the frame the action went down.</summary>
-    public bool GetButtonDown(InputAction action) => GetButton(action) && !_downLastFrame[(int)action];
+    public bool GetButtonDown<TAction>(TAction action) where TAction : struct, Enum
+    {
+        int a = Bindings.Actions.Slot(action);
+        return IsDown(a) && !_downLastFrame[a];
+    }
 
     /// <summary>True in the frame the action was let go.</summary>
-    public bool GetButtonUp(InputAction action) => !GetButton(action) && _downLastFrame[(int)action];
+    public bool GetButtonUp<TAction>(TAction action) where TAction : struct, Enum
+    {
+        int a = Bindings.Actions.Slot(action);
+        return !IsDown(a) && _downLastFrame[a];
+    }
+
+    private bool IsDown(int a)
+    {
+        // Under a modal panel only the menus' own actions still work.
+        if (PointerWanted && !Bindings.IsLiveUnderPanels(a)) return false;
+        return _byKeysAndPad[a] || (_byMouse[a] && !MouseButtonsClaimed) || _virtualHeld[a] > 0 || _virtualPulse[a];
+    }
 
     /// <summary>The axis this frame: devices plus on-screen controls; Horizontal and Vertical are kept in -1..1.</summary>
     public float GetAxis(InputAxis axis)
@@ -160,7 +172,7 @@ public sealed partial class InputSystem : IFrameSystem
     {
         ApplyCapture();
         BeginVirtualFrame();
-        Array.Copy(_downAtFrameEnd, _downLastFrame, ActionCount);
+        Array.Copy(_downAtFrameEnd, _downLastFrame, _actionCount);
         _before.CopyFrom(_now);
         _backend.Read(_now, runtime.Time.RealTime);
         if (!_now.IsDown(MouseButton.Left) && !_now.IsDown(MouseButton.Right) && !_now.IsDown(MouseButton.Middle)) MouseButtonsClaimed = false;
@@ -170,7 +182,7 @@ public sealed partial class InputSystem : IFrameSystem
 
     void IFrameSystem.FrameEnd(Runtime runtime)
     {
-        for (int a = 0; a < ActionCount; a++) _downAtFrameEnd[a] = GetButton((InputAction)a);
+        for (int a = 0; a < _actionCount; a++) _downAtFrameEnd[a] = IsDown(a);
         _betweenFrames = true;
         ApplyCapture();
     }
@@ -186,7 +198,7 @@ public sealed partial class InputSystem : IFrameSystem
     private void ReadActions()
     {
         float deadZone = Bindings.GamepadDeadZone;
-        for (int a = 0; a < ActionCount; a++)
+        for (int a = 0; a < _actionCount; a++)
         {
             bool keysOrPad = false, mouse = false;
             List<InputBinding> list = Bindings.ActionList(a);
