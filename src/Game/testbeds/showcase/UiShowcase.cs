@@ -3,6 +3,7 @@ using Ironveil.Engine.Animation;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Touch;
 using Ironveil.Game.Testbeds.Render;
 
@@ -125,12 +126,12 @@ public static class UiShowcase
     private static void BuildFigures(Scene scene)
     {
         var controller = HumanoidAnimatorController.Create();
-        HumanoidFigure soldier = FigureBuilder.Build(scene, "Soldier", outfit: FigureOutfit.Soldier, settings: HumanoidPoseSettings.Soldier(), controller: controller);
+        HumanoidFigure soldier = FigureBuilder.Build(scene, "Soldier", Outfits.Soldier, controller, settings: PoseSettings.Soldier());
         soldier.Root.Transform.Position = SoldierPosition;
         soldier.Root.Transform.EulerAngles = new Vector3(0f, SoldierYaw, 0f);
         soldier.Animator.SetInteger(HumanoidAnimatorController.AnimState, HumanoidAnimatorController.AttackValue);
 
-        HumanoidFigure zombie = FigureBuilder.Build(scene, "Zombie", outfit: FigureOutfit.Zombie, settings: HumanoidPoseSettings.Zombie(), controller: controller);
+        HumanoidFigure zombie = FigureBuilder.Build(scene, "Zombie", Outfits.Zombie, controller, settings: PoseSettings.Zombie());
         zombie.Root.Transform.Position = ZombiePosition;
         zombie.Root.Transform.EulerAngles = new Vector3(0f, ZombieYaw, 0f);
     }
