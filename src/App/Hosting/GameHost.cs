@@ -69,7 +69,7 @@ internal static class GameHost
             UiSystem ui = UiSystem.Install(runtime);
             RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
             runtime.LoadSceneNow(scene);
-            DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, ui, scripted!), options.DriveFile!, errors);
+            DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, ui, scripted!), options.DriveFile!, errors, output);
 
             exit = RunLoop(options, runtime, view, scripted, driver, output, errors);
             if (options.Screenshot is not null && !view.TrySaveScreenshot(runtime, options.Screenshot, out string? error))
