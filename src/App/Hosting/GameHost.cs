@@ -9,6 +9,7 @@ using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content;
+using Ironveil.Game.Settings;
 
 namespace Ironveil.App.Hosting;
 
@@ -66,6 +67,7 @@ internal static class GameHost
             // A script plays the game alone; otherwise the player's own devices do.
             ScriptedInputBackend? scripted = script is not null || view.PlayerInput is null ? new ScriptedInputBackend() : null;
             InputSystem.Install(runtime, scripted ?? view.PlayerInput!);
+            GameSettingsSystem.Install(runtime, GameSettingsSystem.PathBeside(prefsPath));
             UiSystem ui = UiSystem.Install(runtime);
             RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
             runtime.LoadSceneNow(scene);
