@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Animation;
 
-namespace Ironveil.Game.Content.Demo;
+namespace Ironveil.Game.Testbeds.NavDemo;
 
 /// <summary>Sets a figure's "AnimState" from how fast it really moves: idle, walk or run.</summary>
 public sealed class LocomotionAnimation : Behaviour

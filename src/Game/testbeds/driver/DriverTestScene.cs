@@ -3,7 +3,9 @@ using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 
-namespace Ironveil.Game.Content.Boot;
+using Ironveil.Game.Content.Common;
+
+namespace Ironveil.Game.Testbeds.Driver;
 
 /// <summary>
 /// A small panel of widgets for end-to-end tests of the automation driver: a counting button that
@@ -12,15 +14,17 @@ namespace Ironveil.Game.Content.Boot;
 /// </summary>
 public static class DriverTestScene
 {
+    public const string SceneName = "DriverTest";
+
     public const string ClicksKey = "DriverTestClicks";
     public const string VolumeKey = "DriverTestVolume";
 
     public static void Build(Scene scene)
     {
-        Camera camera = SceneKit.Camera(scene, new Vector3(0, 1, -4), Vector3.Zero);
+        Camera camera = Stage.Camera(scene, new Vector3(0, 1, -4), Vector3.Zero);
         camera.Clear = CameraClear.SolidColor;
-        SceneKit.Sun(scene, new Vector3(45, 30, 0));
-        SceneKit.Shape(scene, "Cube", PrimitiveType.Box, new Material("Cube") { Color = new Color(0.4f, 0.6f, 0.8f) }, new Vector3(0, 1, 0), Vector3.One, new Vector3(20, 30, 0));
+        Stage.Sun(scene, new Vector3(45, 30, 0));
+        Shapes.Primitive(scene, "Cube", PrimitiveType.Box, new Material("Cube") { Color = new Color(0.4f, 0.6f, 0.8f) }, new Vector3(0, 1, 0), Vector3.One, new Vector3(20, 30, 0));
 
         Canvas canvas = UiFactory.Canvas(scene, "Test_canvas");
         DriverTestPanel logic = canvas.GameObject.AddComponent<DriverTestPanel>();

@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Navigation;
 
-namespace Ironveil.Game.Content.Demo;
+namespace Ironveil.Game.Testbeds.NavDemo;
 
 /// <summary>Walks its agent from waypoint to waypoint, round the loop for ever.</summary>
 public sealed class PatrolRoute : Behaviour

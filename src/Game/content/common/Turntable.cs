@@ -1,6 +1,6 @@
 using Ironveil.Engine;
 
-namespace Ironveil.Game.Content.Boot;
+namespace Ironveil.Game.Content.Common;
 
 /// <summary>Turns its object about the vertical axis at a steady rate of game time.</summary>
 public sealed class Turntable : Behaviour

@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 
-namespace Ironveil.Game.Content.Boot;
+namespace Ironveil.Game.Testbeds.Render;
 
 /// <summary>Draws a solid debug sphere at its object every frame: seen only when gizmos are on.</summary>
 public sealed class DebugMarker : Behaviour

@@ -2,7 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Rendering;
 
-namespace Ironveil.Game.Content.Demo;
+namespace Ironveil.Game.Testbeds.NavDemo;
 
 /// <summary>With gizmos on, draws its agent's path: the corners joined by lines, and where it ends.</summary>
 public sealed class AgentPathGizmo : Behaviour

@@ -1,28 +1,38 @@
 using Ironveil.Engine;
+using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content;
+using Ironveil.Game.Testbeds;
 
-namespace Ironveil.Game.Tests.Content;
+namespace Ironveil.Game.Tests;
 
-public class SceneCatalogTests
+public class GameModuleTests
 {
     private static Runtime NewRuntime()
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });
-        SceneCatalog.RegisterAll(runtime);
+        GameModule.Install(runtime, new ScriptedInputBackend());
         return runtime;
     }
 
     public static TheoryData<string> Scenes()
     {
         var data = new TheoryData<string>();
-        foreach (string name in SceneCatalog.Names) data.Add(name);
+        foreach (string name in GameModule.SceneNames) data.Add(name);
         return data;
     }
 
     [Fact]
-    public void TheStartSceneIsRegistered() => Assert.True(NewRuntime().HasScene(SceneCatalog.StartScene));
+    public void TheStartSceneIsRegistered() => Assert.True(NewRuntime().HasScene(GameModule.StartScene));
+
+    [Fact]
+    public void TheProductHasItsThreeScenesAndTheTestbedsStayApart()
+    {
+        Assert.Equal(["MM", "GP1", "GP2"], SceneCatalog.Scenes.Select(s => s.Name));
+        Assert.Equal(["RenderTest", "AxisTest", "BatchTest", "DriverTest", "UiShowcase", "NavDemo"], TestbedCatalog.Scenes.Select(s => s.Name));
+        Assert.Equal(SceneCatalog.Scenes.Count + TestbedCatalog.Scenes.Count, GameModule.SceneNames.Distinct().Count());
+    }
 
     [Theory]
     [MemberData(nameof(Scenes))]

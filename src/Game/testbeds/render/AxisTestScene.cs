@@ -1,7 +1,9 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 
-namespace Ironveil.Game.Content.Boot;
+using Ironveil.Game.Content.Common;
+
+namespace Ironveil.Game.Testbeds.Render;
 
 /// <summary>
 /// The picture that checks handedness and winding, seen from straight above (+z up the screen):
@@ -13,6 +15,8 @@ namespace Ironveil.Game.Content.Boot;
 /// </summary>
 public static class AxisTestScene
 {
+    public const string SceneName = "AxisTest";
+
     public const float MarkerDistance = 3f;
     public const float BarLength = 4f;
     public const float BarYaw = 45f;
@@ -33,19 +37,19 @@ public static class AxisTestScene
         RenderSettings settings = RenderSettings.Of(scene);
         settings.AmbientColor = new Color(0.15f, 0.15f, 0.15f);
         // Down at 45 degrees, travelling towards +z.
-        SceneKit.Sun(scene, new Vector3(45, 0, 0));
-        Camera camera = SceneKit.Camera(scene, new Vector3(0, 10, 0), new Vector3(90, 0, 0));
+        Stage.Sun(scene, new Vector3(45, 0, 0));
+        Camera camera = Stage.Camera(scene, new Vector3(0, 10, 0), new Vector3(90, 0, 0));
         camera.Clear = CameraClear.SolidColor;
         camera.BackgroundColor = Background;
 
-        SceneKit.Shape(scene, "PlusX", PrimitiveType.Box, Unlit("Red", Color.Red), new Vector3(MarkerDistance, 0, 0), new Vector3(0.8f));
-        SceneKit.Shape(scene, "PlusZ", PrimitiveType.Box, Unlit("Blue", Color.Blue), new Vector3(0, 0, MarkerDistance), new Vector3(0.8f));
-        SceneKit.Shape(scene, "Bar", PrimitiveType.Box, Unlit("Yellow", Color.Yellow), Vector3.Zero, new Vector3(BarLength, 0.2f, 0.3f), new Vector3(0, BarYaw, 0));
-        SceneKit.Shape(scene, "Behind", PrimitiveType.Box, Unlit("Green", Color.Green), new Vector3(0, 20, 0), new Vector3(5f));
-        SceneKit.Shape(scene, "FaceUp", PrimitiveType.Plane, Unlit("White", Color.White), FaceUpPosition, Vector3.One);
-        SceneKit.Shape(scene, "FaceDown", PrimitiveType.Plane, Unlit("White down", Color.White), FaceDownPosition, Vector3.One, new Vector3(180, 0, 0));
+        Shapes.Primitive(scene, "PlusX", PrimitiveType.Box, Unlit("Red", Color.Red), new Vector3(MarkerDistance, 0, 0), new Vector3(0.8f));
+        Shapes.Primitive(scene, "PlusZ", PrimitiveType.Box, Unlit("Blue", Color.Blue), new Vector3(0, 0, MarkerDistance), new Vector3(0.8f));
+        Shapes.Primitive(scene, "Bar", PrimitiveType.Box, Unlit("Yellow", Color.Yellow), Vector3.Zero, new Vector3(BarLength, 0.2f, 0.3f), new Vector3(0, BarYaw, 0));
+        Shapes.Primitive(scene, "Behind", PrimitiveType.Box, Unlit("Green", Color.Green), new Vector3(0, 20, 0), new Vector3(5f));
+        Shapes.Primitive(scene, "FaceUp", PrimitiveType.Plane, Unlit("White", Color.White), FaceUpPosition, Vector3.One);
+        Shapes.Primitive(scene, "FaceDown", PrimitiveType.Plane, Unlit("White down", Color.White), FaceDownPosition, Vector3.One, new Vector3(180, 0, 0));
 
-        SceneKit.Shape(scene, "LitSphere", PrimitiveType.Sphere, new Material("Grey") { Color = Color.Gray }, LitSpherePosition, new Vector3(LitSphereRadius * 2));
+        Shapes.Primitive(scene, "LitSphere", PrimitiveType.Sphere, new Material("Grey") { Color = Color.Gray }, LitSpherePosition, new Vector3(LitSphereRadius * 2));
 
         GameObject gizmo = scene.CreateObject("Gizmo");
         gizmo.Transform.Position = GizmoPosition;
@@ -55,7 +59,7 @@ public static class AxisTestScene
         var compass = new MeshBuilder();
         compass.AddBox(Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0, 0, 0.6f), CompassNorth);
         compass.AddBox(Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0, 0, -0.6f), CompassSouth);
-        MeshRenderer r = SceneKit.Shape(scene, "Compass", PrimitiveType.Box, Unlit("Compass", Color.White), CompassPosition, Vector3.One, new Vector3(0, CompassYaw, 0));
+        MeshRenderer r = Shapes.Primitive(scene, "Compass", PrimitiveType.Box, Unlit("Compass", Color.White), CompassPosition, Vector3.One, new Vector3(0, CompassYaw, 0));
         r.Mesh = compass.ToMesh("Compass");
     }
 

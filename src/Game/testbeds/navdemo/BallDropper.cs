@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
 
-namespace Ironveil.Game.Content.Demo;
+namespace Ironveil.Game.Testbeds.NavDemo;
 
 /// <summary>Puts its ball back at the drop point every few seconds, with a push, and lets it go.</summary>
 public sealed class BallDropper : Behaviour

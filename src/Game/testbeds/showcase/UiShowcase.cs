@@ -2,10 +2,11 @@ using Ironveil.Engine;
 using Ironveil.Engine.Animation;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Boot;
+using Ironveil.Game.Content.Common;
 using Ironveil.Game.Kit.Touch;
+using Ironveil.Game.Testbeds.Render;
 
-namespace Ironveil.Game.Content.Showcase;
+namespace Ironveil.Game.Testbeds.Showcase;
 
 /// <summary>
 /// A scene that shows every kind of widget and the on-screen controls at once, over the lit room of
@@ -20,8 +21,6 @@ public static class UiShowcase
     private static readonly Vector3 SoldierPosition = new(-1.3f, 0f, -3.1f), ZombiePosition = new(2.2f, 0f, 0.2f);
     private const float SoldierYaw = 47f, ZombieYaw = 227f;
     private static readonly Vector3 CameraAngles = new(14f, 28f, 0f);
-
-    public static void Register(Runtime runtime) => runtime.RegisterScene(SceneName, Build);
 
     public static void Build(Scene scene)
     {

@@ -3,9 +3,9 @@ using Ironveil.Engine.Animation;
 using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Content.Boot;
+using Ironveil.Game.Content.Common;
 
-namespace Ironveil.Game.Content.Demo;
+namespace Ironveil.Game.Testbeds.NavDemo;
 
 /// <summary>
 /// Navigation, animation and physics together in one yard: a soldier patrols a loop of waypoints round
@@ -50,8 +50,8 @@ public static class NavDemoScene
         settings.FogColor = settings.SkyBottomColor;
         settings.FogStart = 30f;
         settings.FogEnd = 90f;
-        SceneKit.Camera(scene, new Vector3(0f, 13.5f, -13f), new Vector3(50f, 0f, 0f), fieldOfView: 50f);
-        SceneKit.Sun(scene, new Vector3(50f, 35f, 0f), intensity: 0.9f);
+        Stage.Camera(scene, new Vector3(0f, 13.5f, -13f), new Vector3(50f, 0f, 0f), fieldOfView: 50f);
+        Stage.Sun(scene, new Vector3(50f, 35f, 0f), intensity: 0.9f);
 
         NavDemoYard.Build(scene);
         WaypointMarkers(scene);
@@ -85,13 +85,13 @@ public static class NavDemoScene
     {
         var paint = new Material("Waypoint paint") { Color = new Color(0.95f, 0.78f, 0.2f) };
         for (int i = 0; i < Waypoints.Length; i++)
-            SceneKit.Shape(scene, $"Waypoint {i}", PrimitiveType.Cylinder, paint, Waypoints[i] + new Vector3(0f, 0.012f, 0f), new Vector3(0.7f, 0.01f, 0.7f), isStatic: true);
+            Shapes.Primitive(scene, $"Waypoint {i}", PrimitiveType.Cylinder, paint, Waypoints[i] + new Vector3(0f, 0.012f, 0f), new Vector3(0.7f, 0.01f, 0.7f), isStatic: true);
     }
 
     private static void Ball(Scene scene)
     {
         Texture stripes = ProceduralTextures.Checker(new Color(0.9f, 0.15f, 0.1f), new Color(0.95f, 0.92f, 0.85f), cells: 4);
-        MeshRenderer ball = SceneKit.Shape(scene, "Ball", PrimitiveType.Sphere, SceneKit.Textured("Ball", stripes, Vector2.One), BallDrop, new Vector3(BallRadius * 2f));
+        MeshRenderer ball = Shapes.Primitive(scene, "Ball", PrimitiveType.Sphere, Materials.Textured("Ball", stripes, Vector2.One), BallDrop, new Vector3(BallRadius * 2f));
         ball.GameObject.AddComponent<SphereCollider>();
         var body = ball.GameObject.AddComponent<Rigidbody>();
         body.Mass = 0.4f;

@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Navigation;
 
-namespace Ironveil.Game.Content.Demo;
+namespace Ironveil.Game.Testbeds.NavDemo;
 
 /// <summary>Keeps its agent after a moving target, asking for a fresh path a few times a second.</summary>
 public sealed class FollowTarget : Behaviour

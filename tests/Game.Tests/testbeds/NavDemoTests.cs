@@ -1,9 +1,9 @@
 using Ironveil.Engine;
+using Ironveil.Engine.Input;
 using Ironveil.Engine.Navigation;
-using Ironveil.Game.Content;
-using Ironveil.Game.Content.Demo;
+using Ironveil.Game.Testbeds.NavDemo;
 
-namespace Ironveil.Game.Tests.Content.Demo;
+namespace Ironveil.Game.Tests.Testbeds;
 
 /// <summary>The navigation demo stepped headless at 60 frames a second of game time.</summary>
 public class NavDemoTests
@@ -13,7 +13,7 @@ public class NavDemoTests
     private static Runtime Load()
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(FrameSeconds), Seed = 1, ErrorWriter = TextWriter.Null });
-        SceneCatalog.RegisterAll(runtime);
+        GameModule.Install(runtime, new ScriptedInputBackend());
         runtime.LoadSceneNow(NavDemoScene.SceneName);
         return runtime;
     }
