@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ironveil.App.Hosting;
-using Ironveil.Game.Content;
+using Ironveil.Game;
 using Raylib_cs;
 
 // The real game, process and host loop and all, run unpaced (--fixed-dt) on each scene, beside a
@@ -23,16 +23,16 @@ for (int i = 0; i < args.Length; i++)
         case "--rounds": rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--pairs": pairs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         default:
-            if (!SceneCatalog.Contains(args[i]))
+            if (!GameModule.HasScene(args[i]))
             {
-                Console.Error.WriteLine($"unknown scene '{args[i]}'; the catalog has: {string.Join(", ", SceneCatalog.Names)}");
+                Console.Error.WriteLine($"unknown scene '{args[i]}'; the catalog has: {string.Join(", ", GameModule.SceneNames)}");
                 return 2;
             }
             scenes.Add(args[i]);
             break;
     }
 }
-if (scenes.Count == 0) scenes.AddRange(SceneCatalog.Names);
+if (scenes.Count == 0) scenes.AddRange(GameModule.SceneNames);
 
 string folder = AppContext.BaseDirectory;
 string game = Path.Combine(folder, "Ironveil.dll");
@@ -73,12 +73,12 @@ try
     var bareStart = new List<double>();
     for (int p = 0; p < pairs; p++)
     {
-        gameStart.Add(Launch(game, "--scene", SceneCatalog.StartScene, "--frames", "1", "--data-dir", data).Seconds);
+        gameStart.Add(Launch(game, "--scene", GameModule.StartScene, "--frames", "1", "--data-dir", data).Seconds);
         bareStart.Add(Launch(self, "--bare-start").Seconds);
     }
     double g = Median(gameStart), w = Median(bareStart);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"start-up to the first {SceneCatalog.StartScene} frame: game {g:F3} s, bare window {w:F3} s, ratio {g / w:F2} ({pairs} alternating pairs)"));
+        $"start-up to the first {GameModule.StartScene} frame: game {g:F3} s, bare window {w:F3} s, ratio {g / w:F2} ({pairs} alternating pairs)"));
     return 0;
 }
 finally

@@ -45,7 +45,8 @@ internal sealed class FrameTimes
         _wallSeconds += milliseconds / 1000.0;
         if (Settled) return;
         if (uploads > 0) _quietSince = _wallSeconds;
-        else if (_wallSeconds - _quietSince >= SettleSeconds)
+        // A whisker of slack: a second of 10 ms frames must not fall short by rounding.
+        else if (_wallSeconds - _quietSince >= SettleSeconds - 1e-9)
         {
             _settledAt = _count;
             _bytesAtSettle = _allocatedBytes();
