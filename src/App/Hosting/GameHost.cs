@@ -118,7 +118,7 @@ internal static class GameHost
             runtime.FinishFrame();
             float milliseconds = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             stats.RecordFrameTime(milliseconds);
-            times?.Add(milliseconds);
+            times?.Add(milliseconds, stats.Uploads);
 
             frames++;
             if (options.Frames is int limit && frames >= limit) break;
