@@ -25,6 +25,7 @@ public static class SceneCatalog
         ("DriverTest", DriverTestScene.Build),
         ("UiShowcase", UiShowcase.Build),
         (NavDemoScene.SceneName, NavDemoScene.Build),
+        (Testbeds.LevelViewScene.SceneName, Testbeds.LevelViewScene.Build),
     };
 
     public static IEnumerable<string> Names
