@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Ironveil.Engine.Diagnostics;
 
 namespace Ironveil.Engine.Persistence;
@@ -14,14 +13,18 @@ internal sealed class PrefsFile
     private const string CorruptSuffix = ".corrupt-";
     private const string TimestampFormat = "yyyyMMdd'T'HHmmss'Z'";
 
+    /// <summary>A store far larger than any real one (a few kilobytes) is not a store.</summary>
+    public const int DefaultMaxFileBytes = 64 * 1024 * 1024;
+
     private readonly Log log;
     private bool saveFailing;
-    // A file we could neither read nor move aside may still hold the player's progress: never write over it.
+    // A file we could not read, or could not move aside, may still hold the player's progress: never write over it.
     private bool leaveFileAlone;
 
-    public PrefsFile(string path, Log log)
+    public PrefsFile(string path, Log log, int maxFileBytes = DefaultMaxFileBytes)
     {
         this.log = log;
+        MaxFileBytes = maxFileBytes;
         FullPath = Path.GetFullPath(path);
         TempPath = FullPath + TempSuffix;
     }
@@ -30,6 +33,8 @@ internal sealed class PrefsFile
 
     public string TempPath { get; }
 
+    public int MaxFileBytes { get; }
+
     /// <summary>Fault hook for tests: runs when the new file is on disk but has not yet replaced the old one.</summary>
     public Action? BeforeReplace { get; set; }
 
@@ -37,20 +42,34 @@ internal sealed class PrefsFile
     public Action? BeforeMoveAside { get; set; }
 
     /// <summary>
-    /// Reads the stored values. A file that cannot be read or parsed is moved aside and reported once;
-    /// the store then starts empty. Never throws for a bad file.
+    /// Reads the stored values. A file that is not a store (unparsable, not a regular file, far too large)
+    /// is moved aside and reported once; a regular file that cannot be read now (no permission, held by
+    /// another program) is reported once and never written over. Either way the store then starts empty.
+    /// Never throws for a bad file.
     /// </summary>
     public Dictionary<string, PrefValue> Load()
     {
         DeleteLeftoverTemp();
-        try
+        PrefsFileRead read = PrefsFileReader.Read(FullPath, MaxFileBytes);
+        switch (read.State)
         {
-            if (File.Exists(FullPath))
-                return PrefsJson.Read(File.ReadAllBytes(FullPath));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
-        {
-            MoveAside(e.Message);
+            case PrefsFileState.Read:
+                try
+                {
+                    return PrefsJson.Read(read.Bytes);
+                }
+                catch (InvalidDataException e)
+                {
+                    MoveAside(e.Message);
+                }
+                break;
+            case PrefsFileState.NotAStore:
+                MoveAside(read.Reason);
+                break;
+            case PrefsFileState.Unreadable:
+                leaveFileAlone = true;
+                log.Warning($"Prefs file {FullPath} could not be read ({read.Reason}); started with empty prefs, kept in memory only, and will not write over it.");
+                break;
         }
         return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
     }
@@ -121,7 +140,7 @@ internal sealed class PrefsFile
         try
         {
             BeforeMoveAside?.Invoke();
-            File.Move(FullPath, aside);
+            MovePath(FullPath, aside);
             log.Warning($"Prefs file {FullPath} could not be read ({reason}); moved it to {aside} and started with empty prefs.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -129,6 +148,15 @@ internal sealed class PrefsFile
             leaveFileAlone = true;
             log.Warning($"Prefs file {FullPath} could not be read ({reason}) nor moved aside ({e.Message}); started with empty prefs and will not write over it.");
         }
+    }
+
+    // Renames the entry itself: a link moves as a link, its target stays where it is.
+    private static void MovePath(string from, string to)
+    {
+        if (Directory.Exists(from))
+            Directory.Move(from, to);
+        else
+            File.Move(from, to);
     }
 
     private string FreeAsidePath(DateTime utcNow)
