@@ -61,24 +61,12 @@ internal static class PrefsJson
     }
 
     /// <summary>Parses a prefs file; a leading UTF-8 byte-order mark is allowed.</summary>
-    /// <exception cref="InvalidDataException">The bytes are not a prefs file, whatever the reason.</exception>
+    /// <exception cref="JsonException">The bytes are not JSON.</exception>
+    /// <exception cref="InvalidOperationException">A name or a string is not valid UTF-8, or holds a lone surrogate.</exception>
+    /// <exception cref="InvalidDataException">The JSON is not a prefs file.</exception>
     public static Dictionary<string, PrefValue> Read(byte[] utf8)
     {
-        try
-        {
-            return ReadDocument(utf8.AsMemory(utf8.AsSpan().StartsWith(Utf8ByteOrderMark) ? Utf8ByteOrderMark.Length : 0));
-        }
-        catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
-        {
-            // Whatever the parser throws, these bytes are no store. Malformed UTF-8 and lone surrogates
-            // only surface here, when a name or a string is decoded.
-            throw new InvalidDataException(e.Message, e);
-        }
-    }
-
-    private static Dictionary<string, PrefValue> ReadDocument(ReadOnlyMemory<byte> utf8)
-    {
-        using var document = JsonDocument.Parse(utf8);
+        using var document = JsonDocument.Parse(utf8.AsMemory(utf8.AsSpan().StartsWith(Utf8ByteOrderMark) ? Utf8ByteOrderMark.Length : 0));
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("the file is not a JSON object");

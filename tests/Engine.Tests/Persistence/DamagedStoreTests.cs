@@ -28,7 +28,7 @@ public sealed class DamagedStoreTests : IDisposable
         Outcome Expected,
         Action<TempFolder, string> Make,
         int Totalcash = 0,
-        int MaxFileBytes = PrefsFile.DefaultMaxFileBytes,
+        int MaxFileBytes = SafeFile.DefaultMaxFileBytes,
         bool MoveAsideFails = false,
         bool HeldWhileOpening = false);
 
@@ -62,7 +62,7 @@ public sealed class DamagedStoreTests : IDisposable
         ["a folder"] = new(Outcome.SetAside, Folder),
         ["a named pipe"] = new(Outcome.SetAside, NamedPipe),
         ["link to an endless device"] = new(Outcome.SetAside, LinkTo((_, _) => "/dev/zero")),
-        ["link to a file larger than the limit"] = new(Outcome.SetAside, LinkTo(SparseFile(PrefsFile.DefaultMaxFileBytes + 1L))),
+        ["link to a file larger than the limit"] = new(Outcome.SetAside, LinkTo(SparseFile(SafeFile.DefaultMaxFileBytes + 1L))),
         ["link to a file that reports no size and holds more than the limit"] = new(Outcome.SetAside, LinkTo((_, _) => "/proc/self/status"), MaxFileBytes: 64),
         ["link to a folder"] = new(Outcome.SetAside, LinkTo((folder, _) => Directory.CreateDirectory(folder.File("elsewhere")).FullName)),
         ["link to itself"] = new(Outcome.SetAside, (_, path) => File.CreateSymbolicLink(path, path)),
