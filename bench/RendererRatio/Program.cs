@@ -5,7 +5,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content;
+using Ironveil.Game;
 using Raylib_cs;
 using Camera = Ironveil.Engine.Rendering.Camera;
 using EngineMaterial = Ironveil.Engine.Rendering.Material;
@@ -17,12 +17,12 @@ using EngineMesh = Ironveil.Engine.Rendering.Mesh;
 // Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/RendererRatio -- [scene ...]
 const int Width = 1280, Height = 720, WarmFrames = 120, FramesPerRound = 10, Rounds = 80;
 
-string[] scenes = args.Length > 0 ? args : ["RenderTest", "BatchTest", SceneCatalog.StartScene];
+string[] scenes = args.Length > 0 ? args : ["RenderTest", "BatchTest", GameModule.StartScene];
 foreach (string scene in scenes)
 {
-    if (!SceneCatalog.Names.Contains(scene))
+    if (!GameModule.HasScene(scene))
     {
-        Console.Error.WriteLine($"unknown scene '{scene}'; the catalog has: {string.Join(", ", SceneCatalog.Names)}");
+        Console.Error.WriteLine($"unknown scene '{scene}'; the catalog has: {string.Join(", ", GameModule.SceneNames)}");
         return 2;
     }
 }
@@ -39,9 +39,7 @@ Raylib.SetTargetFPS(0);
 foreach (string scene in scenes)
 {
     var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(1.0 / 60.0), Seed = 1, ErrorWriter = TextWriter.Null });
-    InputSystem.Install(runtime, new ScriptedInputBackend());
-    UiSystem.Install(runtime);
-    SceneCatalog.RegisterAll(runtime);
+    GameModule.Install(runtime, new ScriptedInputBackend());
     runtime.LoadSceneNow(scene);
     for (int i = 0; i < WarmFrames; i++) runtime.Step();
     RenderWorld world = RenderWorld.Of(runtime);

@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content;
+using Ironveil.Game;
 
 namespace Ironveil.Benchmarks.Rendering;
 
@@ -21,10 +21,8 @@ public sealed class FrameCostHarness
     public static FrameCostHarness Start(string scene, Action<Runtime>? setUp = null, int seed = 1)
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(FrameSeconds), Seed = seed, ErrorWriter = TextWriter.Null });
-        InputSystem.Install(runtime, new ScriptedInputBackend());
-        UiSystem.Install(runtime);
+        GameModule.Install(runtime, new ScriptedInputBackend());
         setUp?.Invoke(runtime);
-        SceneCatalog.RegisterAll(runtime);
         runtime.LoadSceneNow(scene);
         return new FrameCostHarness(runtime);
     }

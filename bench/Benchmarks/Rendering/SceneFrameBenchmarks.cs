@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Ironveil.Game.Content;
+using Ironveil.Game;
 
 namespace Ironveil.Benchmarks.Rendering;
 
@@ -13,10 +13,10 @@ public class SceneFrameBenchmarks
     private const int FramesPerOperation = 600;
     private FrameCostHarness _harness = null!;
 
-    public static IEnumerable<string> SceneNames => SceneCatalog.Names;
+    public static IEnumerable<string> SceneNames => GameModule.SceneNames;
 
     [ParamsSource(nameof(SceneNames))]
-    public string Scene { get; set; } = SceneCatalog.StartScene;
+    public string Scene { get; set; } = GameModule.StartScene;
 
     [GlobalSetup]
     public void SetUp()

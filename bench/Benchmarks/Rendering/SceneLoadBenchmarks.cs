@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Ironveil.Engine;
-using Ironveil.Game.Content;
+using Ironveil.Game;
 
 namespace Ironveil.Benchmarks.Rendering;
 
@@ -10,10 +10,10 @@ public class SceneLoadBenchmarks
 {
     private Runtime _runtime = null!;
 
-    public static IEnumerable<string> SceneNames => SceneCatalog.Names;
+    public static IEnumerable<string> SceneNames => GameModule.SceneNames;
 
     [ParamsSource(nameof(SceneNames))]
-    public string Scene { get; set; } = SceneCatalog.StartScene;
+    public string Scene { get; set; } = GameModule.StartScene;
 
     [GlobalSetup]
     public void SetUp() => _runtime = FrameCostHarness.Start(Scene).Runtime;

@@ -8,7 +8,8 @@ using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content;
+using Ironveil.Game;
+using Ironveil.Game.Settings;
 
 namespace Ironveil.App.Hosting;
 
@@ -27,10 +28,10 @@ internal static class GameHost
         IReadOnlyList<DriverCommand>? script = null;
         if (options.DriveFile is not null && !TryLoadScript(options.DriveFile, errors, out script)) return ExitCodes.BadUsage;
         // Checked before anything is opened, so a refused start touches no files.
-        string scene = options.Scene ?? SceneCatalog.StartScene;
-        if (!SceneCatalog.Contains(scene))
+        string scene = options.Scene ?? GameModule.StartScene;
+        if (!GameModule.HasScene(scene))
         {
-            errors.WriteLine($"ironveil: unknown scene '{scene}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
+            errors.WriteLine($"ironveil: unknown scene '{scene}'. Scenes: {string.Join(", ", GameModule.SceneNames)}.");
             return ExitCodes.BadUsage;
         }
 
@@ -56,7 +57,6 @@ internal static class GameHost
         runtime.Services.ForceOffline = options.Offline;
         if (options.Online) runtime.Services.ReachabilityProbe = static () => true;
         runtime.Services.IsEditor = options.Editor;
-        SceneCatalog.RegisterAll(runtime);
 
         using IGameView view = options.Headless ? new HeadlessView() : OpenWindow(options, runtime);
 
@@ -65,11 +65,12 @@ internal static class GameHost
         {
             // A script plays the game alone; otherwise the player's own devices do.
             ScriptedInputBackend? scripted = script is not null || view.PlayerInput is null ? new ScriptedInputBackend() : null;
-            InputSystem.Install(runtime, scripted ?? view.PlayerInput!);
-            UiSystem ui = UiSystem.Install(runtime);
+            GameModule.Install(runtime, scripted ?? view.PlayerInput!);
+            GameSettingsSystem.Install(runtime, GameSettingsSystem.PathBeside(prefsPath));
+            UiSystem ui = runtime.GetSystem<UiSystem>()!;
             RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
             runtime.LoadSceneNow(scene);
-            DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, ui, scripted!), options.DriveFile!, errors);
+            DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, ui, scripted!), options.DriveFile!, errors, output);
 
             exit = RunLoop(options, runtime, view, scripted, driver, output, errors);
             if (options.Screenshot is not null && !view.TrySaveScreenshot(runtime, options.Screenshot, out string? error))
@@ -117,7 +118,7 @@ internal static class GameHost
             runtime.FinishFrame();
             float milliseconds = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             stats.RecordFrameTime(milliseconds);
-            times?.Add(milliseconds);
+            times?.Add(milliseconds, stats.Uploads);
 
             frames++;
             if (options.Frames is int limit && frames >= limit) break;

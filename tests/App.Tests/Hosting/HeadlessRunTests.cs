@@ -1,5 +1,5 @@
 using Ironveil.App.Tests.Support;
-using Ironveil.Game.Content.Boot;
+using Ironveil.Game.Testbeds.Driver;
 
 namespace Ironveil.App.Tests.Hosting;
 

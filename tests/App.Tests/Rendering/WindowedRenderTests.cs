@@ -1,8 +1,9 @@
 using Ironveil.App.Tests.Support;
 using Ironveil.Engine;
+using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Content;
-using Ironveil.Game.Content.Boot;
+using Ironveil.Game;
+using Ironveil.Game.Testbeds.Render;
 
 namespace Ironveil.App.Tests.Rendering;
 
@@ -136,7 +137,7 @@ public class WindowedRenderTests
     private static Camera AxisCamera()
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });
-        SceneCatalog.RegisterAll(runtime);
+        GameModule.Install(runtime, new ScriptedInputBackend());
         runtime.LoadSceneNow("AxisTest");
         return Camera.Main(runtime.Scene)!;
     }

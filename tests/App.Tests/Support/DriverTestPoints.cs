@@ -1,7 +1,8 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content;
+using Ironveil.Game;
+using Ironveil.Game.Testbeds.Driver;
 
 namespace Ironveil.App.Tests.Support;
 
@@ -11,10 +12,8 @@ internal static class DriverTestPoints
     public static Vector2 Center(string widget)
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });
-        InputSystem.Install(runtime, new ScriptedInputBackend());
-        UiSystem.Install(runtime);
-        SceneCatalog.RegisterAll(runtime);
-        runtime.LoadSceneNow("DriverTest");
+        GameModule.Install(runtime, new ScriptedInputBackend());
+        runtime.LoadSceneNow(DriverTestScene.SceneName);
         runtime.Step();
         return runtime.Scene.Find(widget)!.GetComponent<UiRect>()!.WorldRect.Center;
     }

@@ -119,14 +119,7 @@ public sealed partial class LevelBuilder
 
     private GameObject Piece(string name, Mesh mesh, Material material, Vector3 centre, Vector3 scale, Vector3 euler, bool solid, Transform? parent)
     {
-        GameObject go = Scene.CreateObject(name, parent ?? Root);
-        go.Transform.LocalPosition = centre;
-        go.Transform.LocalScale = scale;
-        go.Transform.LocalEulerAngles = euler;
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        r.Static = true;
+        GameObject go = Shapes.Drawn(Scene, name, parent ?? Root, mesh, material, centre, scale, euler, isStatic: true).GameObject;
         if (solid) go.AddComponent<BoxCollider>();
         return go;
     }

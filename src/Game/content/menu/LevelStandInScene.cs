@@ -3,6 +3,8 @@ using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Flow;
 
+using Ironveil.Game.Content.Common;
+
 namespace Ironveil.Game.Content.Menu;
 
 /// <summary>The "GP1" and "GP2" scenes until the level scenes replace them: the chosen level and a way home.</summary>
@@ -22,9 +24,9 @@ public static class LevelStandInScene
         view.Transform.Position = new Vector3(0, 1.6f, -4f);
         view.Transform.LookAt(new Vector3(0, 0.8f, 4f));
         view.AddComponent<Camera>();
-        GameObject sun = SceneParts.Pivot(scene, "Sun", null, new Vector3(0, 10, 0), new Vector3(40f, 30f, 0f));
+        GameObject sun = Shapes.Pivot(scene, "Sun", null, new Vector3(0, 10, 0), new Vector3(40f, 30f, 0f));
         sun.AddComponent<Light>();
-        SceneParts.Drawn(scene, "Ground", null, Primitives.Plane, new Material("Ground") { Color = ground }, Vector3.Zero, new Vector3(60f, 1f, 60f), isStatic: true);
+        Shapes.Drawn(scene, "Ground", null, Primitives.Plane, new Material("Ground") { Color = ground }, Vector3.Zero, new Vector3(60f, 1f, 60f), isStatic: true);
 
         Canvas canvas = UiFactory.Canvas(scene, "LevelCanvas");
         Panel sheet = MenuWidgets.Dialog(scene, canvas, "Level_pnl", mode, 640, 340);

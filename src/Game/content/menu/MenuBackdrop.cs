@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Content.Boot;
+using Ironveil.Game.Content.Common;
 
 namespace Ironveil.Game.Content.Menu;
 
@@ -53,7 +53,7 @@ internal static class MenuBackdrop
         settings.FogStart = 14f;
         settings.FogEnd = 70f;
 
-        GameObject sun = SceneParts.Pivot(scene, "Sun", null, new Vector3(0, 20, 0), new Vector3(30f, 35f, 0f));
+        GameObject sun = Shapes.Pivot(scene, "Sun", null, new Vector3(0, 20, 0), new Vector3(30f, 35f, 0f));
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.84f, 0.68f);
         light.Intensity = 1.15f;
@@ -77,8 +77,8 @@ internal static class MenuBackdrop
 
     private static void BuildGround(Scene scene)
     {
-        Material sand = SceneParts.Textured("Sand", ProceduralTextures.Sand(new Color(0.76f, 0.62f, 0.45f), seed: 11), new Vector2(60f, 60f), Color.White);
-        SceneParts.Drawn(scene, "Ground", null, Primitives.Plane, sand, Vector3.Zero, new Vector3(160f, 1f, 160f), isStatic: true);
+        Material sand = Materials.Textured("Sand", ProceduralTextures.Sand(new Color(0.76f, 0.62f, 0.45f), seed: 11), new Vector2(60f, 60f), Color.White);
+        Shapes.Drawn(scene, "Ground", null, Primitives.Plane, sand, Vector3.Zero, new Vector3(160f, 1f, 160f), isStatic: true);
     }
 
     /// <summary>Sandbag walls, a tent, fuel drums, a floodlight, fence posts and far hills in one mesh.</summary>
@@ -110,8 +110,8 @@ internal static class MenuBackdrop
         for (int i = 0; i < 6; i++)
             b.AddSphere(Box(new Vector3(-50f + i * 20f, 0f, 58f + (i % 3) * 8f), new Vector3(34f + (i % 2) * 12f, 14f + (i % 3) * 5f, 20f)), Hill);
 
-        SceneParts.Drawn(scene, "Outpost", null, b.ToMesh("Outpost"), SceneParts.VertexColoured("Outpost"), Vector3.Zero, Vector3.One, isStatic: true);
-        SceneParts.Drawn(scene, "FloodLamp", null, Primitives.Box, SceneParts.Glowing("Lamp", Lamp), StandPosition + new Vector3(-3.45f, 3.38f, 2.18f), new(0.4f, 0.04f, 0.05f), isStatic: true);
+        Shapes.Drawn(scene, "Outpost", null, b.ToMesh("Outpost"), Materials.VertexColoured("Outpost"), Vector3.Zero, Vector3.One, isStatic: true);
+        Shapes.Drawn(scene, "FloodLamp", null, Primitives.Box, Materials.Glowing("Lamp", Lamp), StandPosition + new Vector3(-3.45f, 3.38f, 2.18f), new(0.4f, 0.04f, 0.05f), isStatic: true);
     }
 
     private static void SandbagWall(MeshBuilder b, Vector3 start, int count, int rows)
@@ -130,13 +130,13 @@ internal static class MenuBackdrop
 
     private static void BuildCrates(Scene scene)
     {
-        Material wood = SceneParts.Textured("CrateWood", ProceduralTextures.Wood(new Color(0.62f, 0.45f, 0.28f), new Color(0.42f, 0.28f, 0.16f), seed: 2), Vector2.One, Color.White);
+        Material wood = Materials.Textured("CrateWood", ProceduralTextures.Wood(new Color(0.62f, 0.45f, 0.28f), new Color(0.42f, 0.28f, 0.16f), seed: 2), Vector2.One, Color.White);
         var b = new MeshBuilder();
         b.AddBox(Box(new Vector3(3.4f, 0.45f, 5.8f), new Vector3(0.9f, 0.9f, 0.9f), yaw: 12f), Color.White);
         b.AddBox(Box(new Vector3(4.35f, 0.4f, 5.6f), new Vector3(0.8f, 0.8f, 0.8f), yaw: -8f), Color.White);
         b.AddBox(Box(new Vector3(3.8f, 1.25f, 5.75f), new Vector3(0.7f, 0.7f, 0.7f), yaw: 30f), Color.White);
         b.AddBox(Box(new Vector3(-6.3f, 0.35f, 4.4f), new Vector3(0.7f, 0.7f, 0.7f), yaw: 20f), Color.White);
-        SceneParts.Drawn(scene, "Crates", null, b.ToMesh("Crates"), wood, Vector3.Zero, Vector3.One, isStatic: true);
+        Shapes.Drawn(scene, "Crates", null, b.ToMesh("Crates"), wood, Vector3.Zero, Vector3.One, isStatic: true);
     }
 
     private static void BuildRadar(Scene scene, Vector3 at)
@@ -149,14 +149,14 @@ internal static class MenuBackdrop
         }
         tower.AddBox(Box(at + new Vector3(0, 5.05f, 0), new Vector3(2.4f, 0.15f, 2.4f)), Timber);
         tower.AddBox(Box(at + new Vector3(0, 5.5f, -1.15f), new Vector3(2.4f, 0.8f, 0.08f)), Canvas);
-        SceneParts.Drawn(scene, "Watchtower", null, tower.ToMesh("Watchtower"), SceneParts.VertexColoured("Watchtower"), Vector3.Zero, Vector3.One, isStatic: true);
+        Shapes.Drawn(scene, "Watchtower", null, tower.ToMesh("Watchtower"), Materials.VertexColoured("Watchtower"), Vector3.Zero, Vector3.One, isStatic: true);
 
-        GameObject spinner = SceneParts.Pivot(scene, "Radar", null, at + new Vector3(0, 5.6f, 0));
+        GameObject spinner = Shapes.Pivot(scene, "Radar", null, at + new Vector3(0, 5.6f, 0));
         spinner.AddComponent<Turntable>().DegreesPerSecond = 40f;
         var dish = new MeshBuilder();
         dish.AddCylinder(Box(new Vector3(0, 0.3f, 0), new Vector3(0.12f, 0.3f, 0.12f)), Drum);
         dish.AddBox(Box(new Vector3(0, 0.75f, 0.1f), new Vector3(1.6f, 0.5f, 0.08f), pitch: -15f), new Color(0.7f, 0.72f, 0.7f));
-        SceneParts.Drawn(scene, "Dish", spinner.Transform, dish.ToMesh("Dish"), SceneParts.VertexColoured("Dish"), Vector3.Zero, Vector3.One);
+        Shapes.Drawn(scene, "Dish", spinner.Transform, dish.ToMesh("Dish"), Materials.VertexColoured("Dish"), Vector3.Zero, Vector3.One);
     }
 
     private static Matrix4x4 Box(Vector3 centre, Vector3 size, float yaw = 0f, float pitch = 0f) =>

@@ -1,6 +1,8 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 
+using Ironveil.Game.Content.Common;
+
 namespace Ironveil.Game.Content.Menu;
 
 /// <summary>
@@ -16,45 +18,45 @@ internal static class SoldierFigure
 
     public static GameObject Build(Scene scene, Vector3 position, float yaw)
     {
-        Material camo = SceneParts.Textured("Camouflage",
+        Material camo = Materials.Textured("Camouflage",
             ProceduralTextures.Camouflage(new Color(0.33f, 0.37f, 0.22f), new Color(0.22f, 0.25f, 0.15f), new Color(0.45f, 0.42f, 0.3f), seed: 3),
             new Vector2(2f, 2f), Color.White);
         Material skin = new("Skin") { Color = Skin };
         Material vest = new("Vest") { Color = Vest };
         Material boots = new("Boots") { Color = BootLeather };
         Material visor = new("Visor") { Color = Visor };
-        Material gun = SceneParts.VertexColoured("Rifle");
+        Material gun = Materials.VertexColoured("Rifle");
 
-        GameObject root = SceneParts.Pivot(scene, "Soldier", null, position, new Vector3(0, yaw, 0));
+        GameObject root = Shapes.Pivot(scene, "Soldier", null, position, new Vector3(0, yaw, 0));
         Transform body = root.Transform;
 
         // Legs and boots stay put; everything above the hips breathes.
-        SceneParts.Drawn(scene, "LegL", body, Primitives.Capsule, camo, new(-0.12f, 0.47f, 0), new(0.17f, 0.45f, 0.17f));
-        SceneParts.Drawn(scene, "LegR", body, Primitives.Capsule, camo, new(0.12f, 0.47f, 0), new(0.17f, 0.45f, 0.17f));
-        SceneParts.Drawn(scene, "BootL", body, Primitives.Box, boots, new(-0.12f, 0.05f, 0.04f), new(0.15f, 0.1f, 0.28f));
-        SceneParts.Drawn(scene, "BootR", body, Primitives.Box, boots, new(0.12f, 0.05f, 0.04f), new(0.15f, 0.1f, 0.28f));
-        SceneParts.Drawn(scene, "Hips", body, Primitives.Box, camo, new(0, 0.95f, 0), new(0.38f, 0.18f, 0.22f));
+        Shapes.Drawn(scene, "LegL", body, Primitives.Capsule, camo, new(-0.12f, 0.47f, 0), new(0.17f, 0.45f, 0.17f));
+        Shapes.Drawn(scene, "LegR", body, Primitives.Capsule, camo, new(0.12f, 0.47f, 0), new(0.17f, 0.45f, 0.17f));
+        Shapes.Drawn(scene, "BootL", body, Primitives.Box, boots, new(-0.12f, 0.05f, 0.04f), new(0.15f, 0.1f, 0.28f));
+        Shapes.Drawn(scene, "BootR", body, Primitives.Box, boots, new(0.12f, 0.05f, 0.04f), new(0.15f, 0.1f, 0.28f));
+        Shapes.Drawn(scene, "Hips", body, Primitives.Box, camo, new(0, 0.95f, 0), new(0.38f, 0.18f, 0.22f));
 
-        GameObject upper = SceneParts.Pivot(scene, "Upper", body, new Vector3(0, 1.0f, 0));
+        GameObject upper = Shapes.Pivot(scene, "Upper", body, new Vector3(0, 1.0f, 0));
         Transform u = upper.Transform;
-        SceneParts.Drawn(scene, "Torso", u, Primitives.Box, camo, new(0, 0.27f, 0), new(0.42f, 0.52f, 0.24f));
-        SceneParts.Drawn(scene, "Vest", u, Primitives.Box, vest, new(0, 0.3f, 0.01f), new(0.46f, 0.36f, 0.29f));
-        SceneParts.Drawn(scene, "Pouches", u, Primitives.Box, vest, new(0, 0.16f, 0.16f), new(0.36f, 0.1f, 0.06f));
-        SceneParts.Drawn(scene, "Backpack", u, Primitives.Box, camo, new(0, 0.3f, -0.2f), new(0.34f, 0.42f, 0.16f));
-        SceneParts.Drawn(scene, "ArmUpperL", u, Primitives.Capsule, camo, new(-0.27f, 0.36f, 0.05f), new(0.12f, 0.16f, 0.12f), new(-30, 0, -12));
-        SceneParts.Drawn(scene, "ArmUpperR", u, Primitives.Capsule, camo, new(0.27f, 0.36f, 0.05f), new(0.12f, 0.16f, 0.12f), new(-40, 0, 12));
-        SceneParts.Drawn(scene, "ForearmL", u, Primitives.Capsule, camo, new(-0.17f, 0.26f, 0.22f), new(0.1f, 0.15f, 0.1f), new(-75, 35, 0));
-        SceneParts.Drawn(scene, "ForearmR", u, Primitives.Capsule, camo, new(0.16f, 0.18f, 0.22f), new(0.1f, 0.15f, 0.1f), new(-80, -40, 0));
-        SceneParts.Drawn(scene, "HandL", u, Primitives.Sphere, skin, new(-0.06f, 0.3f, 0.3f), new(0.08f));
-        SceneParts.Drawn(scene, "HandR", u, Primitives.Sphere, skin, new(0.06f, 0.14f, 0.3f), new(0.08f));
-        SceneParts.Drawn(scene, "Rifle", u, WeaponModels.Build(RifleModel), gun, new(0.0f, 0.22f, 0.33f), new(1.0f), new(0, 0, 38));
+        Shapes.Drawn(scene, "Torso", u, Primitives.Box, camo, new(0, 0.27f, 0), new(0.42f, 0.52f, 0.24f));
+        Shapes.Drawn(scene, "Vest", u, Primitives.Box, vest, new(0, 0.3f, 0.01f), new(0.46f, 0.36f, 0.29f));
+        Shapes.Drawn(scene, "Pouches", u, Primitives.Box, vest, new(0, 0.16f, 0.16f), new(0.36f, 0.1f, 0.06f));
+        Shapes.Drawn(scene, "Backpack", u, Primitives.Box, camo, new(0, 0.3f, -0.2f), new(0.34f, 0.42f, 0.16f));
+        Shapes.Drawn(scene, "ArmUpperL", u, Primitives.Capsule, camo, new(-0.27f, 0.36f, 0.05f), new(0.12f, 0.16f, 0.12f), new(-30, 0, -12));
+        Shapes.Drawn(scene, "ArmUpperR", u, Primitives.Capsule, camo, new(0.27f, 0.36f, 0.05f), new(0.12f, 0.16f, 0.12f), new(-40, 0, 12));
+        Shapes.Drawn(scene, "ForearmL", u, Primitives.Capsule, camo, new(-0.17f, 0.26f, 0.22f), new(0.1f, 0.15f, 0.1f), new(-75, 35, 0));
+        Shapes.Drawn(scene, "ForearmR", u, Primitives.Capsule, camo, new(0.16f, 0.18f, 0.22f), new(0.1f, 0.15f, 0.1f), new(-80, -40, 0));
+        Shapes.Drawn(scene, "HandL", u, Primitives.Sphere, skin, new(-0.06f, 0.3f, 0.3f), new(0.08f));
+        Shapes.Drawn(scene, "HandR", u, Primitives.Sphere, skin, new(0.06f, 0.14f, 0.3f), new(0.08f));
+        Shapes.Drawn(scene, "Rifle", u, WeaponModels.Build(RifleModel), gun, new(0.0f, 0.22f, 0.33f), new(1.0f), new(0, 0, 38));
 
-        GameObject head = SceneParts.Pivot(scene, "Head", u, new Vector3(0, 0.58f, 0));
+        GameObject head = Shapes.Pivot(scene, "Head", u, new Vector3(0, 0.58f, 0));
         Transform h = head.Transform;
-        SceneParts.Drawn(scene, "Neck", h, Primitives.Cylinder, skin, new(0, 0.02f, 0), new(0.1f, 0.05f, 0.1f));
-        SceneParts.Drawn(scene, "Face", h, Primitives.Sphere, skin, new(0, 0.13f, 0.01f), new(0.2f, 0.24f, 0.21f));
-        SceneParts.Drawn(scene, "Helmet", h, Primitives.Sphere, camo, new(0, 0.19f, -0.005f), new(0.27f, 0.2f, 0.29f));
-        SceneParts.Drawn(scene, "Goggles", h, Primitives.Box, visor, new(0, 0.2f, 0.12f), new(0.2f, 0.045f, 0.04f));
+        Shapes.Drawn(scene, "Neck", h, Primitives.Cylinder, skin, new(0, 0.02f, 0), new(0.1f, 0.05f, 0.1f));
+        Shapes.Drawn(scene, "Face", h, Primitives.Sphere, skin, new(0, 0.13f, 0.01f), new(0.2f, 0.24f, 0.21f));
+        Shapes.Drawn(scene, "Helmet", h, Primitives.Sphere, camo, new(0, 0.19f, -0.005f), new(0.27f, 0.2f, 0.29f));
+        Shapes.Drawn(scene, "Goggles", h, Primitives.Box, visor, new(0, 0.2f, 0.12f), new(0.2f, 0.045f, 0.04f));
 
         var breathe = upper.AddComponent<Sway>();
         breathe.PositionAmplitude = new Vector3(0, 0.008f, 0);

@@ -1,6 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Content.Boot;
+using Ironveil.Game.Content.Common;
 
 namespace Ironveil.Game.Content.Menu;
 
@@ -23,18 +23,18 @@ internal static class WeaponStand
     /// <summary>Builds the stand at <paramref name="position"/> and returns the weapon displays by weapon index.</summary>
     public static GameObject[] Build(Scene scene, Vector3 position, float yaw)
     {
-        GameObject root = SceneParts.Pivot(scene, "WeaponStand", null, position, new Vector3(0, yaw, 0));
+        GameObject root = Shapes.Pivot(scene, "WeaponStand", null, position, new Vector3(0, yaw, 0));
         Transform t = root.Transform;
-        Material metal = SceneParts.Textured("StandMetal", ProceduralTextures.Metal(Pedestal, seed: 5), Vector2.One, Color.White);
-        SceneParts.Drawn(scene, "Pedestal", t, Primitives.Cylinder, metal, new(0, 0.32f, 0), new(0.6f, 0.32f, 0.6f), isStatic: true);
-        SceneParts.Drawn(scene, "PedestalTop", t, Primitives.Cylinder, metal, new(0, 0.66f, 0), new(0.7f, 0.03f, 0.7f), isStatic: true);
-        SceneParts.Drawn(scene, "GlowRing", t, Primitives.Cylinder, SceneParts.Glowing("StandGlow", Ring), new(0, 0.6f, 0), new(0.72f, 0.015f, 0.72f), isStatic: true);
+        Material metal = Materials.Textured("StandMetal", ProceduralTextures.Metal(Pedestal, seed: 5), Vector2.One, Color.White);
+        Shapes.Drawn(scene, "Pedestal", t, Primitives.Cylinder, metal, new(0, 0.32f, 0), new(0.6f, 0.32f, 0.6f), isStatic: true);
+        Shapes.Drawn(scene, "PedestalTop", t, Primitives.Cylinder, metal, new(0, 0.66f, 0), new(0.7f, 0.03f, 0.7f), isStatic: true);
+        Shapes.Drawn(scene, "GlowRing", t, Primitives.Cylinder, Materials.Glowing("StandGlow", Ring), new(0, 0.6f, 0), new(0.72f, 0.015f, 0.72f), isStatic: true);
         BuildLockers(scene, t);
 
-        GameObject platform = SceneParts.Pivot(scene, "Platform", t, new Vector3(0, DisplayHeight, 0));
+        GameObject platform = Shapes.Pivot(scene, "Platform", t, new Vector3(0, DisplayHeight, 0));
         platform.AddComponent<Turntable>().DegreesPerSecond = 32f;
 
-        Material gun = SceneParts.VertexColoured("Weapon");
+        Material gun = Materials.VertexColoured("Weapon");
         var displays = new GameObject[WeaponModels.Count];
         for (int i = 0; i < displays.Length; i++)
         {
@@ -42,7 +42,7 @@ internal static class WeaponStand
             float length = MathF.Max(mesh.Bounds.Size.X, 0.01f);
             float scale = MathF.Min(DisplayLength / length, MaxEnlargement);
             // Centre the model over the platform so it turns about its middle.
-            MeshRenderer display = SceneParts.Drawn(scene, $"WeaponDisplay{i}", platform.Transform, mesh, gun,
+            MeshRenderer display = Shapes.Drawn(scene, $"WeaponDisplay{i}", platform.Transform, mesh, gun,
                 -mesh.Bounds.Center * scale, new Vector3(scale));
             display.GameObject.SetActive(false);
             displays[i] = display.GameObject;
@@ -60,6 +60,6 @@ internal static class WeaponStand
             builder.AddBox(Matrix4x4.CreateScale(0.58f, 0.06f, 0.02f) * Matrix4x4.CreateTranslation(lockerAt + new Vector3(0, 0.55f, -0.26f)), Stripe);
             builder.AddBox(Matrix4x4.CreateScale(0.04f, 0.25f, 0.03f) * Matrix4x4.CreateTranslation(lockerAt + new Vector3(0.2f, 0.05f, -0.26f)), Pedestal);
         }
-        SceneParts.Drawn(scene, "Lockers", stand, builder.ToMesh("Lockers"), SceneParts.VertexColoured("Lockers"), Vector3.Zero, Vector3.One, isStatic: true);
+        Shapes.Drawn(scene, "Lockers", stand, builder.ToMesh("Lockers"), Materials.VertexColoured("Lockers"), Vector3.Zero, Vector3.One, isStatic: true);
     }
 }

@@ -1,0 +1,188 @@
+using System.Globalization;
+using Ironveil.Engine.Diagnostics;
+
+namespace Ironveil.Engine.Persistence;
+
+/// <summary>
+/// A small data file that survives crashes and bad contents: it is replaced whole (temp file, flush,
+/// rename), a damaged one is moved aside with a timestamp, one that cannot be read now is left alone, and
+/// each trouble is reported to the log once. Prefs and the game's settings both keep their files this way.
+/// </summary>
+public sealed class SafeFile
+{
+    private const string TempSuffix = ".tmp";
+    private const string CorruptSuffix = ".corrupt-";
+    private const string TimestampFormat = "yyyyMMdd'T'HHmmss'Z'";
+
+    /// <summary>A file far larger than any real one (they are a few kilobytes) is damaged, not read.</summary>
+    public const int DefaultMaxFileBytes = 64 * 1024 * 1024;
+
+    private readonly Log log;
+    private readonly string what;
+    private readonly string freshStart;
+    private bool saveFailing;
+    // A file we could not read, or could not move aside, may still hold the player's data: never write over it.
+    private bool leaveFileAlone;
+
+    /// <param name="path">The file; its folder is created on the first save.</param>
+    /// <param name="what">What the file holds, for log lines ("prefs", "settings").</param>
+    /// <param name="freshStart">What a run starts with when the file is unreadable ("empty prefs", "default settings").</param>
+    /// <param name="log">Where troubles are reported.</param>
+    /// <param name="maxFileBytes">Above this size the file is taken as damaged.</param>
+    public SafeFile(string path, string what, string freshStart, Log log, int maxFileBytes = DefaultMaxFileBytes)
+    {
+        this.log = log;
+        MaxFileBytes = maxFileBytes;
+        this.what = what;
+        this.freshStart = freshStart;
+        FullPath = Path.GetFullPath(path);
+        TempPath = FullPath + TempSuffix;
+    }
+
+    public string FullPath { get; }
+
+    public string TempPath { get; }
+
+    public int MaxFileBytes { get; }
+
+    /// <summary>Fault hook for tests: runs when the new file is on disk but has not yet replaced the old one.</summary>
+    public Action? BeforeReplace { get; set; }
+
+    /// <summary>Fault hook for tests: runs just before an unreadable file is moved aside.</summary>
+    public Action? BeforeMoveAside { get; set; }
+
+    /// <summary>
+    /// Reads the file through <paramref name="parse"/>. A missing file gives false. A damaged file gives
+    /// false, is moved aside and reported once: one <paramref name="parse"/> rejects with any exception,
+    /// or that is no regular file (a folder, a named pipe, a device; links are followed) or is larger than
+    /// <see cref="MaxFileBytes"/>. A regular file that cannot be read now (no permission, held by another
+    /// program) gives false, is reported once and is never written over. Never blocks on opening, never
+    /// throws for a bad file.
+    /// </summary>
+    public bool TryLoad<T>(Func<byte[], T> parse, out T? value)
+    {
+        DeleteLeftoverTemp();
+        value = default;
+        SafeFileRead read = SafeFileReader.Read(FullPath, MaxFileBytes);
+        switch (read.State)
+        {
+            case SafeFileState.Read:
+                try
+                {
+                    value = parse(read.Bytes);
+                    return true;
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // Whatever the parser throws, these bytes are not a file of ours.
+                    MoveAside(e.Message);
+                    value = default;
+                }
+                break;
+            case SafeFileState.NotTheFile:
+                MoveAside(read.Reason);
+                break;
+            case SafeFileState.Unreadable:
+                leaveFileAlone = true;
+                log.Warning($"{Capitalised} file {FullPath} could not be read ({read.Reason}); started with {freshStart}, kept in memory only, and will not write over it.");
+                break;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Replaces the file with what <paramref name="write"/> puts in the stream; false when the disk refused.
+    /// The first failure of a run of failures is logged, and so is the recovery.
+    /// </summary>
+    public bool TrySave(Action<Stream> write)
+    {
+        if (leaveFileAlone)
+        {
+            if (!saveFailing)
+                log.Error($"Not saving {what} over {FullPath}: it could not be read nor moved aside, so it may hold what the player set; this run keeps its {what} in memory only.");
+            saveFailing = true;
+            return false;
+        }
+        try
+        {
+            Replace(write);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!saveFailing)
+                log.Error($"Could not save {what} to {FullPath} ({e.Message}); keeping them in memory and retrying.");
+            saveFailing = true;
+            return false;
+        }
+
+        if (saveFailing)
+        {
+            saveFailing = false;
+            log.Info($"{Capitalised} saved to {FullPath} again.");
+        }
+        return true;
+    }
+
+    private string Capitalised => what.Length == 0 ? what : char.ToUpperInvariant(what[0]) + what[1..];
+
+    // Writes a temp file beside the target, flushes it to disk and renames it over the target,
+    // so a crash at any point leaves the old or the new file whole.
+    private void Replace(Action<Stream> write)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FullPath)!);
+        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            write(stream);
+            stream.Flush(flushToDisk: true);
+        }
+        BeforeReplace?.Invoke();
+        File.Move(TempPath, FullPath, overwrite: true);
+    }
+
+    // A temp file is only ever a write that did not finish; the real file is still whole, so it wins.
+    // If the leftover cannot be removed, the next save truncates it anyway.
+    private void DeleteLeftoverTemp()
+    {
+        try
+        {
+            File.Delete(TempPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private void MoveAside(string reason)
+    {
+        string aside = FreeAsidePath(DateTime.UtcNow);
+        try
+        {
+            BeforeMoveAside?.Invoke();
+            MovePath(FullPath, aside);
+            log.Warning($"{Capitalised} file {FullPath} could not be read ({reason}); moved it to {aside} and started with {freshStart}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            leaveFileAlone = true;
+            log.Warning($"{Capitalised} file {FullPath} could not be read ({reason}) nor moved aside ({e.Message}); started with {freshStart} and will not write over it.");
+        }
+    }
+
+    // Renames the entry itself: a link moves as a link, its target stays where it is.
+    private static void MovePath(string from, string to)
+    {
+        if (Directory.Exists(from))
+            Directory.Move(from, to);
+        else
+            File.Move(from, to);
+    }
+
+    private string FreeAsidePath(DateTime utcNow)
+    {
+        string stem = FullPath + CorruptSuffix + utcNow.ToString(TimestampFormat, CultureInfo.InvariantCulture);
+        string candidate = stem;
+        for (int n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++)
+            candidate = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return candidate;
+    }
+}

@@ -1,0 +1,42 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Content;
+using Ironveil.Game.Testbeds;
+
+namespace Ironveil.Game;
+
+/// <summary>
+/// The program's one way into the game: what the game adds to a runtime (its scenes, its controls
+/// with their default bindings, the UI) and which scenes it can open. The host names nothing else of
+/// the game.
+/// </summary>
+public static class GameModule
+{
+    /// <summary>The scene a normal start opens.</summary>
+    public const string StartScene = SceneCatalog.StartScene;
+
+    /// <summary>The product's scenes, then the testbeds.</summary>
+    public static IEnumerable<string> SceneNames
+    {
+        get
+        {
+            foreach ((string name, _) in SceneCatalog.Scenes) yield return name;
+            foreach ((string name, _) in TestbedCatalog.Scenes) yield return name;
+        }
+    }
+
+    public static bool HasScene(string name) => SceneNames.Contains(name, StringComparer.Ordinal);
+
+    /// <summary>
+    /// Sets a fresh runtime up for the game: input read from <paramref name="input"/> with the game's
+    /// controls, the UI, and every scene registered. Call it once, before the first scene loads.
+    /// </summary>
+    public static void Install(Runtime runtime, IInputBackend input)
+    {
+        InputSystem.Install(runtime, input);
+        UiSystem.Install(runtime);
+        foreach ((string name, Action<Scene> build) in SceneCatalog.Scenes) runtime.RegisterScene(name, build);
+        foreach ((string name, Action<Scene> build) in TestbedCatalog.Scenes) runtime.RegisterScene(name, build);
+    }
+}

@@ -1,0 +1,54 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Content;
+using Ironveil.Game.Testbeds;
+
+namespace Ironveil.Game.Tests;
+
+public class GameModuleTests
+{
+    private static Runtime NewRuntime()
+    {
+        var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });
+        GameModule.Install(runtime, new ScriptedInputBackend());
+        return runtime;
+    }
+
+    public static TheoryData<string> Scenes()
+    {
+        var data = new TheoryData<string>();
+        foreach (string name in GameModule.SceneNames) data.Add(name);
+        return data;
+    }
+
+    [Fact]
+    public void TheStartSceneIsRegistered() => Assert.True(NewRuntime().HasScene(GameModule.StartScene));
+
+    [Fact]
+    public void TheProductHasItsThreeScenesAndTheTestbedsStayApart()
+    {
+        Assert.Equal(["MM", "GP1", "GP2"], SceneCatalog.Scenes.Select(s => s.Name));
+        Assert.Equal(["RenderTest", "AxisTest", "BatchTest", "DriverTest", "UiShowcase", "NavDemo"], TestbedCatalog.Scenes.Select(s => s.Name));
+        Assert.Equal(SceneCatalog.Scenes.Count + TestbedCatalog.Scenes.Count, GameModule.SceneNames.Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EverySceneBuildsAndHasSomethingToShow(string name)
+    {
+        Runtime runtime = NewRuntime();
+        var reports = new List<string>();
+        runtime.Reporter = reports.Add;
+
+        runtime.LoadSceneNow(name);
+        for (int i = 0; i < 10; i++) runtime.Step();
+
+        RenderWorld world = RenderWorld.Of(runtime);
+        bool world3D = Camera.Main(runtime.Scene) is not null && world.Renderers.Count > 0;
+        bool ui = runtime.Scene.FindComponent<Canvas>() is not null;
+        Assert.True(world3D || ui, $"{name} shows neither a lit view nor a canvas");
+        Assert.Empty(reports);
+    }
+}
