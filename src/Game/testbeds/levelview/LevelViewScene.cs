@@ -4,7 +4,7 @@ using Ironveil.Game.Content.Campaign;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Content.Zombie;
 
-namespace Ironveil.Game.Testbeds;
+namespace Ironveil.Game.Testbeds.LevelView;
 
 /// <summary>
 /// Every level of both modes in one scene, for looking at them: the level named by the store's
@@ -24,8 +24,8 @@ public static class LevelViewScene
         Camera camera = eye.AddComponent<Camera>();
         camera.FarClip = 400f;
         var viewer = eye.AddComponent<LevelViewer>();
-        viewer.Campaign = CampaignLevelCatalog.Levels.CreateAll(scene);
-        viewer.Zombie = ZombieLevelCatalog.Levels.CreateAll(scene);
+        viewer.Campaign = CampaignLevelCatalog.Levels.CreateAll(scene, scene.CreateObject("Campaign").Transform);
+        viewer.Zombie = ZombieLevelCatalog.Levels.CreateAll(scene, scene.CreateObject("Zombie").Transform);
     }
 }
 
