@@ -19,6 +19,10 @@ public sealed partial class InputSystem : IFrameSystem
     private readonly bool[] _downAtFrameEnd = new bool[ActionCount];
     private readonly bool[] _downLastFrame = new bool[ActionCount];
     private readonly float[] _physicalAxes = new float[AxisCount];
+    // Toggled actions: on after a press until the next press.
+    private readonly bool[] _toggles = new bool[ActionCount];
+    private readonly bool[] _latched = new bool[ActionCount];
+    private readonly bool[] _pressedBefore = new bool[ActionCount];
     private bool _captureRequested;
     private bool _captureApplied;
 
@@ -54,9 +58,39 @@ public sealed partial class InputSystem : IFrameSystem
     /// <summary>Whether the action is down this frame, from any device or on-screen control.</summary>
     public bool GetButton(InputAction action)
     {
-        int a = (int)action;
         if (PointerWanted && IsGameplay(action)) return false;
-        return _byKeysAndPad[a] || (_byMouse[a] && !MouseButtonsClaimed) || _virtualHeld[a] > 0 || _virtualPulse[a];
+        int a = (int)action;
+        return _toggles[a] ? _latched[a] : IsPressed(a);
+    }
+
+    /// <summary>
+    /// Makes an action a toggle (on after one press, off after the next) or a hold (on while held, the
+    /// default). Everything that reads the action sees the same state; switching it back clears it.
+    /// </summary>
+    public void SetToggle(InputAction action, bool toggle)
+    {
+        int a = (int)action;
+        if (_toggles[a] == toggle) return;
+        _toggles[a] = toggle;
+        _latched[a] = false;
+        _pressedBefore[a] = IsPressed(a);
+    }
+
+    /// <summary>Whether the action reads as a toggle.</summary>
+    public bool IsToggle(InputAction action) => _toggles[(int)action];
+
+    private bool IsPressed(int a) => _byKeysAndPad[a] || (_byMouse[a] && !MouseButtonsClaimed) || _virtualHeld[a] > 0 || _virtualPulse[a];
+
+    private void UpdateToggles()
+    {
+        for (int a = 0; a < ActionCount; a++)
+        {
+            if (!_toggles[a]) continue;
+            bool pressed = IsPressed(a);
+            // Presses while a panel has the pointer (paused) do not flip it.
+            if (pressed && !_pressedBefore[a] && !(PointerWanted && IsGameplay((InputAction)a))) _latched[a] = !_latched[a];
+            _pressedBefore[a] = pressed;
+        }
     }
 
     /// <summary>Actions of play, as opposed to the ones that drive menus and dialogs.</summary>
@@ -104,6 +138,11 @@ public sealed partial class InputSystem : IFrameSystem
     public bool GetMouseButton(MouseButton button) => _now.IsDown(button);
     public bool GetMouseButtonDown(MouseButton button) => _now.IsDown(button) && !_before.IsDown(button);
     public bool GetMouseButtonUp(MouseButton button) => !_now.IsDown(button) && _before.IsDown(button);
+    /// <summary>Raw gamepad state (false and 0 without a pad), for menus and the rebinding page.</summary>
+    public bool GetGamepadButton(GamepadButton button) => _now.GamepadConnected && _now.IsDown(button);
+    public bool GetGamepadButtonDown(GamepadButton button) => GetGamepadButton(button) && !(_before.GamepadConnected && _before.IsDown(button));
+    public float GetGamepadAxis(GamepadAxis axis) => _now.GamepadConnected ? _now.Axis(axis) : 0f;
+    public float GetGamepadAxisBefore(GamepadAxis axis) => _before.GamepadConnected ? _before.Axis(axis) : 0f;
 
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 MousePosition => _now.MousePosition;
@@ -166,6 +205,7 @@ public sealed partial class InputSystem : IFrameSystem
         if (!_now.IsDown(MouseButton.Left) && !_now.IsDown(MouseButton.Right) && !_now.IsDown(MouseButton.Middle)) MouseButtonsClaimed = false;
         ReadActions();
         ReadAxes(runtime.Time.UnscaledDeltaTime);
+        UpdateToggles();
     }
 
     void IFrameSystem.FrameEnd(Runtime runtime)
@@ -175,7 +215,12 @@ public sealed partial class InputSystem : IFrameSystem
         ApplyCapture();
     }
 
-    void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene) => ResetVirtualInputs();
+    void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene)
+    {
+        ResetVirtualInputs();
+        // A new level starts standing and not aiming.
+        Array.Clear(_latched);
+    }
 
     void IFrameSystem.Shutdown(Runtime runtime)
     {
