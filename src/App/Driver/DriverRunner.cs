@@ -24,17 +24,24 @@ internal sealed class DriverRunner
     private readonly IDriverTarget _target;
     private readonly string _source;
     private readonly TextWriter _log;
+    private readonly TextWriter _output;
     private int _next;
+    private DriverCommand? _within;
+    private double _withinUntil;
+    private MouseButton? _releaseButton;
     private int _framesToRun;
     private double _waitUntil = double.NegativeInfinity;
     private Key? _releaseAfterWait;
 
-    public DriverRunner(IReadOnlyList<DriverCommand> commands, IDriverTarget target, string source, TextWriter log)
+    /// <param name="log">Notes for the script's author (skipped screenshots).</param>
+    /// <param name="output">Where print-field writes.</param>
+    public DriverRunner(IReadOnlyList<DriverCommand> commands, IDriverTarget target, string source, TextWriter log, TextWriter? output = null)
     {
         _commands = commands;
         _target = target;
         _source = source;
         _log = log;
+        _output = output ?? log;
     }
 
     /// <summary>Why the run failed, once <see cref="State"/> is <see cref="DriverState.Failed"/>.</summary>
@@ -42,7 +49,7 @@ internal sealed class DriverRunner
     public DriverState State { get; private set; } = DriverState.Running;
 
     /// <summary>Every command has been started (trailing frames or waits may still be passing).</summary>
-    public bool AllStarted => _next >= _commands.Count && _releaseAfterWait is null;
+    public bool AllStarted => _next >= _commands.Count && _releaseAfterWait is null && _within is null;
 
     /// <summary>The line the script would play next, for saying where an unfinished run stopped.</summary>
     public int NextLine => _next < _commands.Count ? _commands[_next].Line : _commands[^1].Line;
@@ -63,6 +70,13 @@ internal sealed class DriverRunner
             _releaseAfterWait = null;
             if (!_target.TryKey(key, KeyAction.Up, out string? error)) return Fail(_commands[_next - 1], error);
         }
+        if (_releaseButton is not null)
+        {
+            MouseButton button = _releaseButton.Value;
+            _releaseButton = null;
+            if (!_target.TryMouseButton(button, false, out string? error)) return Fail(_commands[_next - 1], error);
+        }
+        if (_within is not null && !CheckWithin()) return State;
 
         while (_next < _commands.Count && State == DriverState.Running)
         {
@@ -101,18 +115,75 @@ internal sealed class DriverRunner
             case DriverVerb.Screenshot:
                 if (!_target.TryScreenshot(c.Text, out string? note)) _log.WriteLine($"{_source}:{c.Line}: screenshot skipped: {note}");
                 break;
-            case DriverVerb.ExpectText: error = ExpectText(c); break;
-            case DriverVerb.ExpectActive: error = ExpectActive(c); break;
-            case DriverVerb.ExpectPref: error = ExpectPref(c); break;
+            case DriverVerb.ExpectText:
+            case DriverVerb.ExpectActive:
+            case DriverVerb.ExpectPref:
             case DriverVerb.ExpectScene:
-                if (_target.SceneName != c.Text) error = $"expected scene '{c.Text}', but scene '{_target.SceneName}' is loaded.";
+            case DriverVerb.ExpectField:
+            case DriverVerb.ExpectPosition:
+                error = Expect(c);
                 break;
+            case DriverVerb.PrintField:
+                if (_target.TryReadMember(c.Text, c.Value, out object? value, out error)) _output.WriteLine($"{c.Text} {c.Value} = {FieldValues.Format(value)}");
+                break;
+            case DriverVerb.SetField: _target.TryWriteMember(c.Text, c.Value, c.Operand, out error); break;
+            case DriverVerb.Look: _target.TryLook((float)c.Number, (float)c.Number2, out error); break;
+            case DriverVerb.Button:
+                if (!_target.TryMouseButton(c.Button, c.Action != KeyAction.Up, out error)) break;
+                if (c.Action != KeyAction.Tap) break;
+                // A tap is down for exactly one frame.
+                _releaseButton = c.Button;
+                return true;
+            case DriverVerb.Within:
+                _within = c;
+                _withinUntil = _target.RealTime + c.Number;
+                return !CheckWithin();
             case DriverVerb.Quit:
                 State = DriverState.Quit;
                 return true;
         }
         if (error is not null) Fail(c, error);
         return error is not null;
+    }
+
+    private string? Expect(DriverCommand c) => c.Verb switch
+    {
+        DriverVerb.ExpectText => ExpectText(c),
+        DriverVerb.ExpectActive => ExpectActive(c),
+        DriverVerb.ExpectPref => ExpectPref(c),
+        DriverVerb.ExpectField or DriverVerb.ExpectPosition => ExpectField(c),
+        _ => _target.SceneName == c.Text ? null : $"expected scene '{c.Text}', but scene '{_target.SceneName}' is loaded.",
+    };
+
+    /// <summary>
+    /// True once the expectation of the running within holds (the script goes on); false while it
+    /// may still come true, or when its time ran out (the run has then failed).
+    /// </summary>
+    private bool CheckWithin()
+    {
+        DriverCommand w = _within!;
+        string? error = Expect(w.Inner!);
+        if (error is null)
+        {
+            _within = null;
+            return true;
+        }
+        if (_target.RealTime > _withinUntil)
+        {
+            _within = null;
+            Fail(w, $"not true within {w.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)} s: {error}");
+        }
+        return false;
+    }
+
+    private string? ExpectField(DriverCommand c)
+    {
+        if (!_target.TryReadMember(c.Text, c.Value, out object? value, out string? error)) return error;
+        string? mismatch = FieldValues.Check(value, c.Op, c.Operand, c.Number);
+        if (mismatch is null) return null;
+        string op = c.Op switch { FieldOp.Less => "<", FieldOp.Greater => ">", FieldOp.Near => "~", _ => "=" };
+        string tolerance = c.Op == FieldOp.Near ? $" (within {c.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)})" : "";
+        return $"expected '{c.Text}' {c.Value} {op} {c.Operand}{tolerance}, but {mismatch}.";
     }
 
     private string? ExpectText(DriverCommand c)

@@ -36,6 +36,13 @@ internal static class DriverScriptParser
         ["expect-active"] = DriverVerb.ExpectActive,
         ["expect-pref"] = DriverVerb.ExpectPref,
         ["expect-scene"] = DriverVerb.ExpectScene,
+        ["expect-field"] = DriverVerb.ExpectField,
+        ["expect-position"] = DriverVerb.ExpectPosition,
+        ["print-field"] = DriverVerb.PrintField,
+        ["set-field"] = DriverVerb.SetField,
+        ["look"] = DriverVerb.Look,
+        ["button"] = DriverVerb.Button,
+        ["within"] = DriverVerb.Within,
         ["quit"] = DriverVerb.Quit,
     };
 
@@ -70,7 +77,13 @@ internal static class DriverScriptParser
         string? error = Tokenize(line, out List<string> tokens);
         if (error is not null) return error;
         if (tokens.Count == 0) return null;
+        return ParseTokens(tokens, n, out command);
+    }
 
+    private static string? ParseTokens(List<string> tokens, int n, out DriverCommand? command)
+    {
+        command = null;
+        string? error;
         string verbText = tokens[0];
         if (!Verbs.TryGetValue(verbText, out DriverVerb verb))
             return $"unknown command '{verbText}'.";
@@ -169,6 +182,30 @@ internal static class DriverScriptParser
                 command = new DriverCommand(n, verb, Text: args[0], Flag: flag.Value);
                 return null;
 
+            case DriverVerb.ExpectField:
+                return FieldLines.ParseExpectField(args, n, out command);
+            case DriverVerb.ExpectPosition:
+                return FieldLines.ParseExpectPosition(args, n, out command);
+            case DriverVerb.PrintField:
+            case DriverVerb.SetField:
+                return FieldLines.ParsePrintOrSet(verb, args, n, out command);
+            case DriverVerb.Look:
+                return FieldLines.ParseLook(args, n, out command);
+            case DriverVerb.Button:
+                return FieldLines.ParseButton(args, n, out command);
+
+            case DriverVerb.Within:
+            {
+                if (args.Count < 2) return "'within SECONDS EXPECTATION' needs seconds and an expect-... line.";
+                if ((error = Seconds(args[0], "within", out double within)) is not null) return error;
+                if (!args[1].StartsWith("expect-", StringComparison.Ordinal))
+                    return $"within needs an expect-... line after the seconds, not '{args[1]}'.";
+                error = ParseTokens(args.GetRange(1, args.Count - 1), n, out DriverCommand? inner);
+                if (error is not null) return error;
+                command = new DriverCommand(n, verb, Number: within, Inner: inner);
+                return null;
+            }
+
             case DriverVerb.Screenshot:
                 if ((error = Count(args, 1, "screenshot FILE")) is not null) return error;
                 if (!args[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -183,7 +220,7 @@ internal static class DriverScriptParser
         }
     }
 
-    private static string? Count(List<string> args, int expected, string usage)
+    internal static string? Count(List<string> args, int expected, string usage)
     {
         if (args.Count == expected) return null;
         return expected == 0
@@ -201,7 +238,7 @@ internal static class DriverScriptParser
     private static string? KeyName(string name, out Key key) =>
         KeyNames.TryParse(name, out key) ? null : $"'{name}' is not a key: use a letter, a digit, F1-F12, or a name such as Space, Enter, Escape, Shift, Ctrl, Alt, Up, Left.";
 
-    private static bool TryNumber(string text, out double value) =>
+    internal static bool TryNumber(string text, out double value) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
 
     /// <summary>Splits a line into words and quoted strings; stops at a '#' outside quotes.</summary>
@@ -210,11 +247,12 @@ internal static class DriverScriptParser
         string? error = Tokenize(line, out List<Token> found);
         tokens = new List<string>(found.Count);
         if (error is not null) return error;
-        // The last argument of a text command is the rest of the line, spaces and all.
-        if (found.Count > 3 && TextVerbs.Contains(found[0].Value) && !found.GetRange(2, found.Count - 2).Exists(t => t.Quoted))
+        // The last argument of a text command is the rest of the line, spaces and all (also after "within S").
+        int verbAt = found.Count > 2 && found[0].Value == "within" ? 2 : 0;
+        if (found.Count > verbAt + 3 && TextVerbs.Contains(found[verbAt].Value) && !found.GetRange(verbAt + 2, found.Count - verbAt - 2).Exists(t => t.Quoted))
         {
-            for (int i = 0; i < 2; i++) tokens.Add(found[i].Value);
-            tokens.Add(line[found[2].Start..found[^1].End]);
+            for (int i = 0; i < verbAt + 2; i++) tokens.Add(found[i].Value);
+            tokens.Add(line[found[verbAt + 2].Start..found[^1].End]);
             return null;
         }
         foreach (Token t in found) tokens.Add(t.Value);

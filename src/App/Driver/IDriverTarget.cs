@@ -27,6 +27,13 @@ internal interface IDriverTarget
     bool TrySetFloat(string key, float value, out string? error);
     bool TrySetString(string key, string value, out string? error);
     bool TryReadPref(string key, out PrefReading reading, out string? error);
+    /// <summary>A public field or property of a component on the object at PATH ("Component.Field", see <see cref="ComponentMembers"/>).</summary>
+    bool TryReadMember(string path, string member, out object? value, out string? error);
+    /// <summary>Writes a member from script text, converted to the member's type.</summary>
+    bool TryWriteMember(string path, string member, string value, out string? error);
+    /// <summary>Turns the player's view to absolute angles (degrees) through the look controller.</summary>
+    bool TryLook(float yaw, float pitch, out string? error);
+    bool TryMouseButton(MouseButton button, bool down, out string? error);
     /// <summary>Writes a PNG of the current frame; false with a note when there is no window.</summary>
     bool TryScreenshot(string path, out string? error);
 }

@@ -2,39 +2,82 @@ using System.Globalization;
 
 namespace Ironveil.App.Hosting;
 
-/// <summary>Frame times of a run with a known frame count, for the summary printed at the end.</summary>
+/// <summary>
+/// Frame times of a run with a known frame count, for the summary printed at the end. Only frames
+/// after the scene has settled count: once a whole <see cref="SettleSeconds"/> of wall time has
+/// passed with nothing uploaded, start-up is over, and from then on every frame counts, hitches and
+/// late uploads included.
+/// </summary>
 internal sealed class FrameTimes
 {
-    /// <summary>The first frames upload meshes and textures and warm the JIT; they are left out.</summary>
-    private const int WarmUpFrames = 10;
+    /// <summary>Quiet time (no uploads) after which the run counts as settled.</summary>
+    public const double SettleSeconds = 1.0;
+    /// <summary>A frame later than this missed a 60 Hz display's refresh.</summary>
+    public const float LateMilliseconds = 16.7f;
+    /// <summary>A frame later than this missed two.</summary>
+    public const float VeryLateMilliseconds = 33.4f;
 
     private readonly float[] _milliseconds;
+    private readonly Func<long> _allocatedBytes;
     private int _count;
-    private long _bytesAtWarm;
+    private int _settledAt = -1;
+    private double _wallSeconds;
+    private double _quietSince;
+    private long _bytesAtSettle;
+    private float _first;
 
-    public FrameTimes(int frames) => _milliseconds = new float[frames];
-
-    public void Add(float milliseconds)
+    /// <param name="frames">How many frames the run has at most.</param>
+    /// <param name="allocatedBytes">Bytes allocated so far (the frame loop's thread); a test gives its own.</param>
+    public FrameTimes(int frames, Func<long>? allocatedBytes = null)
     {
-        if (_count < _milliseconds.Length) _milliseconds[_count++] = milliseconds;
-        if (_count == WarmUpFrames) _bytesAtWarm = GC.GetAllocatedBytesForCurrentThread();
+        _milliseconds = new float[frames];
+        _allocatedBytes = allocatedBytes ?? (static () => GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    public bool Settled => _settledAt >= 0;
+
+    /// <summary>One frame: how long it took and how many meshes and textures it uploaded.</summary>
+    public void Add(float milliseconds, int uploads)
+    {
+        if (_count == 0) _first = milliseconds;
+        if (_count >= _milliseconds.Length) return;
+        _milliseconds[_count++] = milliseconds;
+        _wallSeconds += milliseconds / 1000.0;
+        if (Settled) return;
+        if (uploads > 0) _quietSince = _wallSeconds;
+        // A whisker of slack: a second of 10 ms frames must not fall short by rounding.
+        else if (_wallSeconds - _quietSince >= SettleSeconds - 1e-9)
+        {
+            _settledAt = _count;
+            _bytesAtSettle = _allocatedBytes();
+        }
     }
 
     public string Summary(int drawCalls, int triangles)
     {
-        int steady = _count - WarmUpFrames;
-        string allocated = steady > 0
-            ? string.Create(CultureInfo.InvariantCulture, $"; {(GC.GetAllocatedBytesForCurrentThread() - _bytesAtWarm) / (double)steady:F0} bytes allocated per frame after the first {WarmUpFrames}")
-            : "";
-        int skip = _count > WarmUpFrames * 2 ? WarmUpFrames : 0;
-        Span<float> measured = _milliseconds.AsSpan(skip, _count - skip);
-        if (measured.Length == 0) return "no frames ran.";
-        float[] sorted = measured.ToArray();
+        if (_count == 0) return "no frames ran.";
+        string head = string.Create(CultureInfo.InvariantCulture,
+            $"{_count} frames; first frame {_first:F1} ms; last frame {drawCalls} draw calls, {triangles} triangles");
+        int steady = Settled ? _count - _settledAt : 0;
+        if (steady == 0) return head + string.Create(CultureInfo.InvariantCulture, $"; never settled (no {SettleSeconds:F0} s without uploads), so no steady figures.");
+
+        float[] sorted = _milliseconds.AsSpan(_settledAt, steady).ToArray();
         Array.Sort(sorted);
-        float mean = 0;
-        foreach (float ms in sorted) mean += ms;
-        mean /= sorted.Length;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"{_count} frames; frame time median {sorted[sorted.Length / 2]:F2} ms, mean {mean:F2} ms; last frame {drawCalls} draw calls, {triangles} triangles{allocated}.");
+        int late = 0, veryLate = 0;
+        foreach (float ms in sorted)
+        {
+            if (ms > LateMilliseconds) late++;
+            if (ms > VeryLateMilliseconds) veryLate++;
+        }
+        double bytes = (_allocatedBytes() - _bytesAtSettle) / (double)steady;
+        return head + string.Create(CultureInfo.InvariantCulture,
+            $"; settled after frame {_settledAt}; over the {steady} settled frames: median {Percentile(sorted, 0.5):F2} ms, p99 {Percentile(sorted, 0.99):F2} ms, worst {sorted[^1]:F2} ms, {late} late (over {LateMilliseconds:F1} ms), {veryLate} over {VeryLateMilliseconds:F1} ms, {bytes:F0} bytes allocated per frame.");
+    }
+
+    /// <summary>The value at fraction <paramref name="p"/> of a sorted list (nearest rank).</summary>
+    internal static float Percentile(float[] sorted, double p)
+    {
+        int rank = (int)Math.Ceiling(p * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
     }
 }

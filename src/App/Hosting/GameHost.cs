@@ -9,6 +9,7 @@ using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game;
+using Ironveil.Game.Settings;
 
 namespace Ironveil.App.Hosting;
 
@@ -65,10 +66,11 @@ internal static class GameHost
             // A script plays the game alone; otherwise the player's own devices do.
             ScriptedInputBackend? scripted = script is not null || view.PlayerInput is null ? new ScriptedInputBackend() : null;
             GameModule.Install(runtime, scripted ?? view.PlayerInput!);
+            GameSettingsSystem.Install(runtime, GameSettingsSystem.PathBeside(prefsPath));
             UiSystem ui = runtime.GetSystem<UiSystem>()!;
             RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
             runtime.LoadSceneNow(scene);
-            DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, ui, scripted!), options.DriveFile!, errors);
+            DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, ui, scripted!), options.DriveFile!, errors, output);
 
             exit = RunLoop(options, runtime, view, scripted, driver, output, errors);
             if (options.Screenshot is not null && !view.TrySaveScreenshot(runtime, options.Screenshot, out string? error))
@@ -116,7 +118,7 @@ internal static class GameHost
             runtime.FinishFrame();
             float milliseconds = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             stats.RecordFrameTime(milliseconds);
-            times?.Add(milliseconds);
+            times?.Add(milliseconds, stats.Uploads);
 
             frames++;
             if (options.Frames is int limit && frames >= limit) break;

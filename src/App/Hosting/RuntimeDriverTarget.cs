@@ -3,6 +3,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Kit.Character;
 
 namespace Ironveil.App.Hosting;
 
@@ -105,6 +106,34 @@ internal sealed class RuntimeDriverTarget : IDriverTarget
     {
         PrefsStore prefs = _runtime.Prefs;
         reading = new PrefReading(prefs.GetInt(key), prefs.GetFloat(key), prefs.GetString(key));
+        error = null;
+        return true;
+    }
+
+    public bool TryReadMember(string path, string member, out object? value, out string? error)
+    {
+        value = null;
+        return Find(path, out error) is { } go && ComponentMembers.TryRead(go, member, out value, out error);
+    }
+
+    public bool TryWriteMember(string path, string member, string value, out string? error) =>
+        Find(path, out error) is { } go && ComponentMembers.TryWrite(go, member, value, out error);
+
+    public bool TryLook(float yaw, float pitch, out string? error)
+    {
+        if (_runtime.Scene.FindComponent<LookController>() is not { } look)
+        {
+            error = $"scene '{_runtime.Scene.Name}' has no look controller to turn (is there a player?).";
+            return false;
+        }
+        look.TurnTo(yaw, pitch);
+        error = null;
+        return true;
+    }
+
+    public bool TryMouseButton(MouseButton button, bool down, out string? error)
+    {
+        _input.SetMouseButton(button, down);
         error = null;
         return true;
     }

@@ -26,6 +26,7 @@ internal sealed class WindowView : IGameView
     private readonly bool _gizmos;
     private readonly Stopwatch _cpu = new();
     private ScreenSaverGuard? _screenSaver;
+    private int _uploads;
 
     public WindowView(AppOptions options)
     {
@@ -98,6 +99,9 @@ internal sealed class WindowView : IGameView
         _overlay.Draw(world.Stats, LastDrawMilliseconds);
         // After both users of the cache, so a texture either of them drew this frame counts as in use.
         _textures.EndFrame();
+        int uploads = _textures.Uploads + _renderer.MeshUploads;
+        world.Stats.CountUploads(uploads - _uploads);
+        _uploads = uploads;
     }
 
     public void Dispose()

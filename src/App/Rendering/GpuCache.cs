@@ -21,6 +21,8 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : cl
     private int _frame;
 
     public int Count => _entries.Count;
+    /// <summary>Uploads made since the cache was created, first ones and new versions alike.</summary>
+    public int Uploads { get; private set; }
 
     /// <summary>The uploaded copy of <paramref name="source"/>, current with its version.</summary>
     public TGpu Get(TSource source)
@@ -30,12 +32,14 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : cl
         {
             entry = new Entry { Gpu = Upload(source), Version = version };
             _entries.Add(source, entry);
+            Uploads++;
         }
         else if (entry.Version != version)
         {
             Release(entry.Gpu);
             entry.Gpu = Upload(source);
             entry.Version = version;
+            Uploads++;
         }
         entry.LastUsed = _frame;
         return entry.Gpu;

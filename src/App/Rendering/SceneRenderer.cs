@@ -33,6 +33,9 @@ internal sealed class SceneRenderer : IDisposable
         _white = WhiteTexture();
     }
 
+    /// <summary>Meshes uploaded since the renderer was made.</summary>
+    public int MeshUploads => _meshes.Uploads;
+
     public void Draw(RenderWorld world, int width, int height, bool gizmos)
     {
         _stats = world.Stats;

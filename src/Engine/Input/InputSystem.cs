@@ -19,6 +19,10 @@ public sealed partial class InputSystem : IFrameSystem
     private readonly bool[] _downAtFrameEnd;
     private readonly bool[] _downLastFrame;
     private readonly float[] _physicalAxes = new float[AxisCount];
+    // Toggled actions: on after a press until the next press.
+    private readonly bool[] _toggles;
+    private readonly bool[] _latched;
+    private readonly bool[] _pressedBefore;
     private bool _captureRequested;
     private bool _captureApplied;
 
@@ -32,6 +36,9 @@ public sealed partial class InputSystem : IFrameSystem
         _byMouse = new bool[_actionCount];
         _downAtFrameEnd = new bool[_actionCount];
         _downLastFrame = new bool[_actionCount];
+        _toggles = new bool[_actionCount];
+        _latched = new bool[_actionCount];
+        _pressedBefore = new bool[_actionCount];
         _virtualHeld = new int[_actionCount];
         _virtualPulse = new bool[_actionCount];
         _virtualPulseNext = new bool[_actionCount];
@@ -59,6 +66,39 @@ public sealed partial class InputSystem : IFrameSystem
     /// <summary>Whether the action is down this frame, from any device or on-screen control.</summary>
     public bool GetButton<TAction>(TAction action) where TAction : struct, Enum => IsDown(Bindings.Actions.Slot(action));
 
+    /// <summary>
+    /// Makes an action a toggle (on after one press, off after the next) or a hold (on while held, the
+    /// default). Everything that reads the action sees the same state; switching it back clears it.
+    /// </summary>
+    public void SetToggle<TAction>(TAction action, bool toggle) where TAction : struct, Enum
+    {
+        int a = Bindings.Actions.Slot(action);
+        if (_toggles[a] == toggle) return;
+        _toggles[a] = toggle;
+        _latched[a] = false;
+        _pressedBefore[a] = IsPressed(a);
+    }
+
+    /// <summary>Whether the action reads as a toggle.</summary>
+    public bool IsToggle<TAction>(TAction action) where TAction : struct, Enum => _toggles[Bindings.Actions.Slot(action)];
+
+    private bool IsPressed(int a) => _byKeysAndPad[a] || (_byMouse[a] && !MouseButtonsClaimed) || _virtualHeld[a] > 0 || _virtualPulse[a];
+
+    /// <summary>Under a modal panel only the menus' own actions still work.</summary>
+    private bool Idle(int a) => PointerWanted && !Bindings.IsLiveUnderPanels(a);
+
+    private void UpdateToggles()
+    {
+        for (int a = 0; a < _actionCount; a++)
+        {
+            if (!_toggles[a]) continue;
+            bool pressed = IsPressed(a);
+            // Presses while a panel has the pointer (paused) do not flip it.
+            if (pressed && !_pressedBefore[a] && !Idle(a)) _latched[a] = !_latched[a];
+            _pressedBefore[a] = pressed;
+        }
+    }
+
     /// <summary>True in the frame the action went down.</summary>
     public bool GetButtonDown<TAction>(TAction action) where TAction : struct, Enum
     {
@@ -75,9 +115,8 @@ public sealed partial class InputSystem : IFrameSystem
 
     private bool IsDown(int a)
     {
-        // Under a modal panel only the menus' own actions still work.
-        if (PointerWanted && !Bindings.IsLiveUnderPanels(a)) return false;
-        return _byKeysAndPad[a] || (_byMouse[a] && !MouseButtonsClaimed) || _virtualHeld[a] > 0 || _virtualPulse[a];
+        if (Idle(a)) return false;
+        return _toggles[a] ? _latched[a] : IsPressed(a);
     }
 
     /// <summary>The axis this frame: devices plus on-screen controls; Horizontal and Vertical are kept in -1..1.</summary>
@@ -116,6 +155,11 @@ public sealed partial class InputSystem : IFrameSystem
     public bool GetMouseButton(MouseButton button) => _now.IsDown(button);
     public bool GetMouseButtonDown(MouseButton button) => _now.IsDown(button) && !_before.IsDown(button);
     public bool GetMouseButtonUp(MouseButton button) => !_now.IsDown(button) && _before.IsDown(button);
+    /// <summary>Raw gamepad state (false and 0 without a pad), for menus and the rebinding page.</summary>
+    public bool GetGamepadButton(GamepadButton button) => _now.GamepadConnected && _now.IsDown(button);
+    public bool GetGamepadButtonDown(GamepadButton button) => GetGamepadButton(button) && !(_before.GamepadConnected && _before.IsDown(button));
+    public float GetGamepadAxis(GamepadAxis axis) => _now.GamepadConnected ? _now.Axis(axis) : 0f;
+    public float GetGamepadAxisBefore(GamepadAxis axis) => _before.GamepadConnected ? _before.Axis(axis) : 0f;
 
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 MousePosition => _now.MousePosition;
@@ -178,6 +222,7 @@ public sealed partial class InputSystem : IFrameSystem
         if (!_now.IsDown(MouseButton.Left) && !_now.IsDown(MouseButton.Right) && !_now.IsDown(MouseButton.Middle)) MouseButtonsClaimed = false;
         ReadActions();
         ReadAxes(runtime.Time.UnscaledDeltaTime);
+        UpdateToggles();
     }
 
     void IFrameSystem.FrameEnd(Runtime runtime)
@@ -187,7 +232,12 @@ public sealed partial class InputSystem : IFrameSystem
         ApplyCapture();
     }
 
-    void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene) => ResetVirtualInputs();
+    void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene)
+    {
+        ResetVirtualInputs();
+        // A new level starts standing and not aiming.
+        Array.Clear(_latched);
+    }
 
     void IFrameSystem.Shutdown(Runtime runtime)
     {

@@ -14,6 +14,8 @@ public sealed class RenderStats
     public int Triangles { get; private set; }
     /// <summary>Renderers and batches skipped because they lay outside the view.</summary>
     public int Culled { get; private set; }
+    /// <summary>Meshes and textures sent to the graphics card this frame; none in steady play.</summary>
+    public int Uploads { get; private set; }
     /// <summary>Mean time of a whole frame over the last <see cref="AveragedFrames"/> frames, in milliseconds.</summary>
     public float FrameMilliseconds => _recorded == 0 ? 0f : _sum / Math.Min(_recorded, AveragedFrames);
 
@@ -23,6 +25,7 @@ public sealed class RenderStats
         DrawCalls = 0;
         Triangles = 0;
         Culled = 0;
+        Uploads = 0;
     }
 
     /// <summary>The backend issued one draw call of this many triangles.</summary>
@@ -33,6 +36,8 @@ public sealed class RenderStats
     }
 
     public void CountCulled() => Culled++;
+
+    public void CountUploads(int uploads) => Uploads += uploads;
 
     /// <summary>The whole frame took this long; the oldest of the averaged frames drops out.</summary>
     public void RecordFrameTime(float milliseconds)

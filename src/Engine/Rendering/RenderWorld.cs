@@ -30,6 +30,8 @@ public sealed class RenderWorld : IFrameSystem
     public IReadOnlyList<Light> Lights => _lights;
     /// <summary>Ambient light, fog and sky of the current scene; reset to defaults when a scene is replaced.</summary>
     public RenderSettings Settings { get; } = new();
+    /// <summary>The player's picture quality; kept across scene loads.</summary>
+    public RenderQuality Quality { get; } = new();
     /// <summary>Debug shapes of this frame (recorded only while enabled).</summary>
     public DebugDraw Debug { get; }
     /// <summary>Merged meshes of the live static renderers.</summary>

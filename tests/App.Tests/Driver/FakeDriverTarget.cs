@@ -11,6 +11,8 @@ internal sealed class FakeDriverTarget : IDriverTarget
     public readonly Dictionary<string, bool> Active = new();
     public readonly HashSet<string> Clickable = new();
     public readonly Dictionary<string, PrefReading> Prefs = new();
+    /// <summary>Member values by "PATH COMPONENT.FIELD"; a missing entry reads as a missing member.</summary>
+    public readonly Dictionary<string, object?> Members = new();
     public double FrameSeconds = 0.1;
     public bool HasWindow = true;
 
@@ -55,6 +57,24 @@ internal sealed class FakeDriverTarget : IDriverTarget
         error = null;
         return true;
     }
+
+    public bool TryReadMember(string path, string member, out object? value, out string? error)
+    {
+        bool found = Members.TryGetValue($"{path} {member}", out value);
+        error = found ? null : $"'{path}' has no {member}";
+        return found;
+    }
+
+    public bool TryWriteMember(string path, string member, string value, out string? error)
+    {
+        bool found = Members.ContainsKey($"{path} {member}");
+        if (found) Members[$"{path} {member}"] = value;
+        return Record($"set-field {path} {member} {value}", found, $"'{path}' has no {member}", out error);
+    }
+
+    public bool TryLook(float yaw, float pitch, out string? error) => Record($"look {yaw} {pitch}", true, "", out error);
+
+    public bool TryMouseButton(MouseButton button, bool down, out string? error) => Record($"button {button} {(down ? "down" : "up")} @{Frames}", true, "", out error);
 
     public bool TryScreenshot(string path, out string? error) => Record($"screenshot {path} @{Frames}", HasWindow, "there is no window", out error);
 

@@ -9,9 +9,9 @@ public class GpuCacheTests
     /// <summary>Counts uploads and releases instead of talking to a graphics card.</summary>
     private sealed class CountingCache : GpuCache<Mesh, int>
     {
-        public int Uploads, Releases;
+        public int Uploaded, Releases;
         protected override int VersionOf(Mesh source) => source.Version;
-        protected override int Upload(Mesh source) => ++Uploads;
+        protected override int Upload(Mesh source) => ++Uploaded;
         protected override void Release(int gpu) => Releases++;
     }
 
@@ -37,7 +37,8 @@ public class GpuCacheTests
             cache.Get(mesh);
             cache.EndFrame();
         }
-        Assert.Equal(1, cache.Uploads);
+        Assert.Equal(1, cache.Uploaded);
+        Assert.Equal(1, ((GpuCache<Mesh, int>)cache).Uploads);
 
         mesh.MarkChanged();
         int second = cache.Get(mesh);

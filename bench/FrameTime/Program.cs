@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Ironveil.App.Hosting;
+using Ironveil.Game;
+using Raylib_cs;
+
+// The real game, process and host loop and all, run unpaced (--fixed-dt) on each scene, beside a
+// bare Raylib-cs window that only clears and presents, run after it in turn so a busy machine slows
+// both alike. Then start-up: the game to its first menu frame against the bare window's first frame,
+// in alternating pairs. Figures are the game's own exit summary, read back from its output.
+// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FrameTime -- [--frames N] [--rounds R] [--pairs P] [scene ...]
+if (args.Length >= 2 && args[0] == "--bare") return Bare.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
+if (args.Length == 1 && args[0] == "--bare-start") return Bare.Start();
+
+int frames = 400, rounds = 2, pairs = 6;
+var scenes = new List<string>();
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--rounds": rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--pairs": pairs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        default:
+            if (!GameModule.HasScene(args[i]))
+            {
+                Console.Error.WriteLine($"unknown scene '{args[i]}'; the catalog has: {string.Join(", ", GameModule.SceneNames)}");
+                return 2;
+            }
+            scenes.Add(args[i]);
+            break;
+    }
+}
+if (scenes.Count == 0) scenes.AddRange(GameModule.SceneNames);
+
+string folder = AppContext.BaseDirectory;
+string game = Path.Combine(folder, "Ironveil.dll");
+string self = Path.Combine(folder, "FrameTime.dll");
+string data = Directory.CreateTempSubdirectory("frametime-").FullName;
+string step = (1.0 / 60.0).ToString("R", CultureInfo.InvariantCulture);
+
+try
+{
+    Console.WriteLine($"{frames} frames a run, unpaced at --fixed-dt {step}; figures over the settled frames (median of {rounds} runs; late frames summed)");
+    Console.WriteLine("scene        median ms   p99 ms  worst ms  late>16.7  late>33.4  triangles  draws  bytes/frame  median/bare");
+    foreach (string scene in scenes)
+    {
+        var ours = new List<Summary>();
+        var bare = new List<Summary>();
+        // A quick scene settles only after many frames: the run is lengthened until it has enough settled ones.
+        int total = frames;
+        for (int r = 0; r < rounds; r++)
+        {
+            Summary? run = Summary.Parse(Launch(game, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data).Output);
+            while (run is null || run.Settled < frames / 2)
+            {
+                total *= 3;
+                if (total > frames * 100) throw new InvalidOperationException($"{scene} did not settle in {total / 3} frames");
+                run = Summary.Parse(Launch(game, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data).Output);
+            }
+            ours.Add(run);
+            bare.Add(Summary.Parse(Launch(self, "--bare", frames.ToString(CultureInfo.InvariantCulture)).Output)!);
+        }
+        Summary o = Summary.MedianOf(ours), b = Summary.MedianOf(bare);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{scene,-12} {o.Median,9:F2} {o.P99,8:F2} {o.Worst,9:F2} {o.Late,10} {o.VeryLate,10} {o.Triangles,10} {o.DrawCalls,6} {o.BytesPerFrame,12:F0} {o.Median / b.Median,12:F2}"));
+    }
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare window (clear and present only): median {Summary.MedianOf(BareRuns(self, frames, 2)).Median:F2} ms"));
+
+    // Process start to exit after one frame: the same for both, so the difference is what the game does first.
+    var gameStart = new List<double>();
+    var bareStart = new List<double>();
+    for (int p = 0; p < pairs; p++)
+    {
+        gameStart.Add(Launch(game, "--scene", GameModule.StartScene, "--frames", "1", "--data-dir", data).Seconds);
+        bareStart.Add(Launch(self, "--bare-start").Seconds);
+    }
+    double g = Median(gameStart), w = Median(bareStart);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"start-up to the first {GameModule.StartScene} frame: game {g:F3} s, bare window {w:F3} s, ratio {g / w:F2} ({pairs} alternating pairs)"));
+    return 0;
+}
+finally
+{
+    Directory.Delete(data, recursive: true);
+}
+
+static List<Summary> BareRuns(string self, int frames, int runs)
+{
+    var list = new List<Summary>();
+    for (int i = 0; i < runs; i++) list.Add(Summary.Parse(Launch(self, "--bare", frames.ToString(CultureInfo.InvariantCulture)).Output)!);
+    return list;
+}
+
+static (string Output, double Seconds) Launch(string dll, params string[] arguments)
+{
+    var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+    info.ArgumentList.Add("exec");
+    info.ArgumentList.Add(dll);
+    foreach (string a in arguments) info.ArgumentList.Add(a);
+    var watch = Stopwatch.StartNew();
+    using Process process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {dll}");
+    Task<string> errors = process.StandardError.ReadToEndAsync();
+    string output = process.StandardOutput.ReadToEnd();
+    process.WaitForExit();
+    double seconds = watch.Elapsed.TotalSeconds;
+    if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', arguments)} exited with {process.ExitCode}: {errors.Result}");
+    return (output, seconds);
+}
+
+static double Median(List<double> values)
+{
+    values.Sort();
+    return values[values.Count / 2];
+}
+
+/// <summary>The figures of one exit summary line.</summary>
+internal sealed record Summary(int Settled, double Median, double P99, double Worst, int Late, int VeryLate, int Triangles, int DrawCalls, double BytesPerFrame)
+{
+    private static readonly Regex Line = new(
+        @"last frame (?<draws>\d+) draw calls, (?<tris>\d+) triangles.*over the (?<settled>\d+) settled frames: median (?<median>[\d.]+) ms, p99 (?<p99>[\d.]+) ms, worst (?<worst>[\d.]+) ms, (?<late>\d+) late .*?, (?<very>\d+) over .*?, (?<bytes>-?[\d.]+) bytes",
+        RegexOptions.CultureInvariant);
+
+    public static Summary? Parse(string output)
+    {
+        if (output.Contains("never settled", StringComparison.Ordinal)) return null;
+        Match m = Line.Match(output);
+        if (!m.Success) throw new InvalidOperationException($"no frame summary in: {output}");
+        double D(string g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+        int I(string g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+        return new Summary(I("settled"), D("median"), D("p99"), D("worst"), I("late"), I("very"), I("tris"), I("draws"), D("bytes"));
+    }
+
+    /// <summary>Median of each time across runs; late frames added up; counts from the last run.</summary>
+    public static Summary MedianOf(List<Summary> runs)
+    {
+        double Mid(Func<Summary, double> f) => runs.Select(f).Order().ElementAt(runs.Count / 2);
+        return new Summary(runs.Min(s => s.Settled), Mid(s => s.Median), Mid(s => s.P99), runs.Max(s => s.Worst), runs.Sum(s => s.Late), runs.Sum(s => s.VeryLate),
+            runs[^1].Triangles, runs[^1].DrawCalls, Mid(s => s.BytesPerFrame));
+    }
+}
+
+/// <summary>The baseline: a window of the same size that clears and presents, timed like the game's frames.</summary>
+internal static class Bare
+{
+    public static int Run(int frames)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.SetTargetFPS(0);
+        // It settles after a second like the game does, then draws the frames asked for.
+        const int Plenty = 200_000;
+        var times = new FrameTimes(Plenty + frames);
+        for (int i = 0, left = frames; left > 0 && i < Plenty + frames; i++)
+        {
+            if (times.Settled) left--;
+            long start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.SkyBlue);
+            Raylib.EndDrawing();
+            times.Add((float)Stopwatch.GetElapsedTime(start).TotalMilliseconds, uploads: 0);
+        }
+        Console.WriteLine($"bare: {times.Summary(0, 0)}");
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>Open, present one frame, close: what any program of the library pays to show something.</summary>
+    public static int Start()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.SkyBlue);
+        Raylib.EndDrawing();
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Ironveil.Game.Flow;
+
+/// <summary>The coins a completed level pays: 50 per kill and 20 more per headshot.</summary>
+public readonly record struct LevelReward(int Kills, int KillCoins, int HeadshotCoins, int Total)
+{
+    public const int CoinsPerKill = 50;
+    public const int CoinsPerHeadshot = 20;
+
+    public static LevelReward For(int kills, int headshots)
+    {
+        int killCoins = kills * CoinsPerKill;
+        int headshotCoins = headshots * CoinsPerHeadshot;
+        return new LevelReward(kills, killCoins, headshotCoins, killCoins + headshotCoins);
+    }
+}

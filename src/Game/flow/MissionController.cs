@@ -1,0 +1,219 @@
+using System.Collections;
+using Ironveil.Engine;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Menus;
+
+namespace Ironveil.Game.Flow;
+
+/// <summary>
+/// What both mission controllers do alike: set the level up from the store, keep the HUD counters,
+/// count the kit's kill and headshot reports, fail and complete the level, and answer the level's
+/// buttons. The two modes differ in their keys, their scene and what a threshold kill does.
+/// </summary>
+public abstract class MissionController : Behaviour, IMissionReports
+{
+    /// <summary>A health kit sets the hit points to this, whatever they were.</summary>
+    public const float HealthKitHitPoints = 150f;
+    /// <summary>Real seconds the loading panel shows before the home button reaches the menu.</summary>
+    public const float HomeDelaySeconds = 2f;
+
+    public GameObject? paused_pnl;
+    public GameObject? levelfail_pnl;
+    public GameObject? levelcopmlete_pnl;
+    public GameObject? rateus_pnl;
+    public GameObject? loading_pnl;
+    /// <summary>Start pose of each level, by level index.</summary>
+    public GameObject?[] levelpositions = Array.Empty<GameObject?>();
+    /// <summary>Root of each level's content, by level index.</summary>
+    public GameObject?[] levels = Array.Empty<GameObject?>();
+    /// <summary>The player character's root object.</summary>
+    public GameObject? player;
+    public int kill_count;
+    public int headshot;
+    public Label? coin_text;
+    public Label? Grenade_text;
+    public Label? Healthkit_text;
+    public Label? EnemykilledLevelcomplete_text;
+    public Label? headshotCashLevelcomplete_text;
+    public Label? EnemykilledBonusLevelcomplete_text;
+    public Label? EnemykilledLevelFail_text;
+    /// <summary>The completion panel's next button: not offered on the last level, which has no next.</summary>
+    public GameObject? Next_btn;
+    /// <summary>The player's coins on the completion panel, after the reward.</summary>
+    public Label? coins;
+
+    /// <summary>Opened by the rate-us panel's yes button.</summary>
+    public string StorePageUrl = GameLinks.StorePage(Engine.Services.AppServices.DefaultPackageIdentifier);
+
+    /// <summary>The current level's hit points setter; the kit's player character, wired by the scene.</summary>
+    public Action<float>? SetPlayerHitPoints;
+
+    protected abstract string CurrentLevelKey { get; }
+    protected abstract string OpenLevelKey { get; }
+    protected abstract string SceneName { get; }
+    /// <summary>The value of "SelectedMode" whose reports this controller takes.</summary>
+    public abstract int Mode { get; }
+
+    /// <summary>The level index, read from the store each time.</summary>
+    public int CurrentLevel => Runtime.Prefs.GetInt(CurrentLevelKey);
+
+    /// <summary>True while a failure or completion panel holds the level; the player-down report then changes nothing.</summary>
+    public bool Ended => IsShown(levelfail_pnl) || IsShown(levelcopmlete_pnl);
+
+    /// <summary>True while any panel asks for the pointer: play input waits and the mouse is free.</summary>
+    public bool PanelOpen => IsShown(paused_pnl) || Ended || IsShown(rateus_pnl) || IsShown(loading_pnl);
+
+    protected override void Update()
+    {
+        Grenade_text?.SetNumber(Runtime.Prefs.GetInt(PrefKeys.Grenade));
+        Healthkit_text?.SetNumber(Runtime.Prefs.GetInt(PrefKeys.Healthkit));
+    }
+
+    protected void ActivateLevelRoot(int level) => At(levels, level)?.SetActive(true);
+
+    /// <summary>Moves the player to the level's start pose: position first, then rotation.</summary>
+    protected void PlacePlayer(int level)
+    {
+        GameObject? pose = At(levelpositions, level);
+        if (pose is null || player is null) return;
+        player.Transform.Position = pose.Transform.Position;
+        player.Transform.Rotation = pose.Transform.Rotation;
+    }
+
+    /// <summary>The kit's headshot report.</summary>
+    public void AddHeadshot() => headshot++;
+
+    /// <summary>The kit's kill report.</summary>
+    public void kill_count_fn()
+    {
+        kill_count++;
+        OnKill(CurrentLevel, kill_count);
+    }
+
+    /// <summary>Runs the level's threshold action when <paramref name="kills"/> equals its threshold.</summary>
+    protected abstract void OnKill(int level, int kills);
+
+    /// <summary>The player is down; repeated every frame while they are, with no further effect.</summary>
+    public void levelfail_fn()
+    {
+        Runtime.Time.TimeScale = 0f;
+        EnemykilledLevelFail_text?.SetNumber(kill_count);
+        levelfail_pnl?.SetActive(true);
+    }
+
+    /// <summary>Pays the level reward, opens the next level and shows the completion panel.</summary>
+    public void levelcomplete_fn()
+    {
+        Runtime.Time.TimeScale = 0f;
+        ProgressRules.OpenNextLevel(Runtime.Prefs, CurrentLevelKey, OpenLevelKey);
+        LevelReward reward = LevelReward.For(kill_count, headshot);
+        EnemykilledLevelcomplete_text?.SetNumber(reward.Kills);
+        EnemykilledBonusLevelcomplete_text?.SetNumber(reward.KillCoins);
+        headshotCashLevelcomplete_text?.SetNumber(reward.HeadshotCoins);
+        coin_text?.SetNumber(reward.Total);
+        Runtime.Prefs.SetInt(PrefKeys.Totalcash, Runtime.Prefs.GetInt(PrefKeys.Totalcash) + reward.Total);
+        coins?.SetNumber(Runtime.Prefs.GetInt(PrefKeys.Totalcash));
+        Next_btn?.SetActive(HasNextLevel(CurrentLevel));
+        levelcopmlete_pnl?.SetActive(true);
+    }
+
+    /// <summary>The health-kit button: one kit sets the hit points to 150; with none left nothing happens.</summary>
+    public void Healthkit_fn()
+    {
+        int kits = Runtime.Prefs.GetInt(PrefKeys.Healthkit);
+        if (kits < 1) return;
+        Runtime.Prefs.SetInt(PrefKeys.Healthkit, kits - 1);
+        SetPlayerHitPoints?.Invoke(HealthKitHitPoints);
+    }
+
+    public void pause_fn()
+    {
+        GPSettingManager.PlayTap();
+        Runtime.Time.TimeScale = 0f;
+        paused_pnl?.SetActive(true);
+    }
+
+    /// <summary>Pauses unless a panel already holds the level (a focus loss, Esc); a second pause panel would hide the first.</summary>
+    public void PauseIfPlaying()
+    {
+        if (!PanelOpen) pause_fn();
+    }
+
+    public void resume_fn()
+    {
+        GPSettingManager.PlayTap();
+        Runtime.Time.TimeScale = 1f;
+        paused_pnl?.SetActive(false);
+    }
+
+    public void restart_fn()
+    {
+        GPSettingManager.PlayTap();
+        Runtime.Time.TimeScale = 1f;
+        paused_pnl?.SetActive(false);
+        Runtime.LoadScene(SceneName);
+    }
+
+    public void home_fn()
+    {
+        GPSettingManager.PlayTap();
+        Runtime.Time.TimeScale = 1f;
+        StartRoutine(delay());
+    }
+
+    /// <summary>
+    /// Goes on to the next level. Past the last level there is none: the button is not offered there,
+    /// and a call that comes anyway goes home instead of storing a level that does not exist.
+    /// </summary>
+    public void next_fn()
+    {
+        int level = CurrentLevel;
+        if (!HasNextLevel(level))
+        {
+            home_fn();
+            return;
+        }
+        GPSettingManager.PlayTap();
+        Runtime.Time.TimeScale = 1f;
+        Runtime.Prefs.SetInt(CurrentLevelKey, level + 1);
+        Runtime.Log.Info($"CurrentLevel : {level + 1}");
+        Runtime.LoadScene(SceneName);
+    }
+
+    /// <summary>The completion panel's rate button.</summary>
+    public void rateus_fn()
+    {
+        GPSettingManager.PlayTap();
+        rateus_pnl?.SetActive(true);
+    }
+
+    public void Rate_Us_Yes()
+    {
+        GPSettingManager.PlayTap();
+        Runtime.Services.OpenUrl(StorePageUrl);
+        rateus_pnl?.SetActive(false);
+    }
+
+    public void Rate_Us_No()
+    {
+        GPSettingManager.PlayTap();
+        rateus_pnl?.SetActive(false);
+    }
+
+    /// <summary>The home routine: real-time waits, so it runs while the game is paused.</summary>
+    private IEnumerator delay()
+    {
+        yield return new WaitRealSeconds(0f);
+        loading_pnl?.SetActive(true);
+        yield return new WaitRealSeconds(HomeDelaySeconds);
+        Runtime.LoadScene(SceneNames.Menu);
+    }
+
+    public static bool HasNextLevel(int level) => level < KillThresholds.LastLevel;
+
+    protected static GameObject? At(GameObject?[] objects, int index) =>
+        index >= 0 && index < objects.Length ? objects[index] : null;
+
+    private static bool IsShown(GameObject? panel) => panel is { ActiveInHierarchy: true };
+}

@@ -1,0 +1,67 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Physics;
+
+namespace Ironveil.Game.Flow;
+
+/// <summary>
+/// Turns the player's contact with a tagged objective into the level's ending: plant or defuse a bomb
+/// (the level completes two game seconds later), reach the final computer (its cutscene takes over),
+/// or touch a plain goal (the level completes at once). Rides on the player's collider; the scheduled
+/// completion still runs after the reaction has hidden the player, carrier included.
+/// </summary>
+#pragma warning disable CS8981 // the scene bindings know the component by this name
+public sealed class bombdetecter : Behaviour
+#pragma warning restore CS8981
+{
+    public const string BombPlacerTag = "BombPlacer";
+    public const string BombDifuserTag = "BombDifuser";
+    public const string Level15EndTag = "Level15End";
+    public const string LevelCompleteTag = "LevelComplete";
+    /// <summary>Game seconds from planting or defusing to the completion.</summary>
+    public const float BombSeconds = 2f;
+
+    public GameObject? bombplacer;
+    public GameObject? bombdifuser;
+    public GameObject? ComputerCutScene;
+    public GameObject? Controlls;
+    public GameObject? player;
+    public GameObject? minimap;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        GameObject target = other.GameObject;
+        switch (target.Tag)
+        {
+            case BombPlacerTag:
+                target.SetActive(false);
+                bombplacer?.SetActive(true);
+                TakeThePlayerOff();
+                Schedule(nameof(levelcomplete), BombSeconds);
+                break;
+            case BombDifuserTag:
+                target.SetActive(false);
+                bombdifuser?.SetActive(true);
+                TakeThePlayerOff();
+                Schedule(nameof(levelcomplete), BombSeconds);
+                break;
+            case Level15EndTag:
+                target.SetActive(false);
+                ComputerCutScene?.SetActive(true);
+                TakeThePlayerOff();
+                break;
+            case LevelCompleteTag:
+                levelcomplete();
+                break;
+        }
+    }
+
+    /// <summary>Completes the level through the controller of the stored mode.</summary>
+    public void levelcomplete() => ModeControllers.Current(Runtime.Prefs)?.levelcomplete_fn();
+
+    private void TakeThePlayerOff()
+    {
+        Controlls?.SetActive(false);
+        player?.SetActive(false);
+        minimap?.SetActive(false);
+    }
+}

@@ -1,0 +1,83 @@
+using Ironveil.Engine;
+
+namespace Ironveil.Game.Kit.Character;
+
+/// <summary>
+/// Turns the camera pivot from the look input: <see cref="yaw"/> about world up, <see cref="pitch"/>
+/// up and down (positive looks up), plus the weapons' recoil. In first person it also turns the
+/// player's body to the view's yaw; in third person the camera rig places the pivot and the body
+/// turns toward the view only while the player acts (not while the camera orbits an idle player).
+/// Sensitivity and invert-Y come from <see cref="LookSettings"/>.
+/// </summary>
+public sealed class LookController : Behaviour
+{
+    /// <summary>Degrees per second at which recoil settles back.</summary>
+    private const float RecoilReturnRate = 9f;
+    /// <summary>How fast the body turns to the view in third person (fraction per second, eased).</summary>
+    private const float BodyTurnRate = 12f;
+
+    public Transform? playerObj;
+    public InputState? input;
+
+    public float yaw, pitch;
+    /// <summary>Vertical and horizontal recoil in degrees, added to pitch and yaw and settling back to 0.</summary>
+    public float recoilY, recoilX;
+    /// <summary>Yaw change of this frame from the player's input, degrees.</summary>
+    public float horizontalDelta;
+    /// <summary>Game time the player was last moved by the rig (view switches, teleports).</summary>
+    public float playerMovedTime;
+    /// <summary>Third person: the rig places and turns the pivot; set by the rig.</summary>
+    public bool thirdPerson;
+    /// <summary>Third person with the camera orbiting an idle player: the body keeps its facing.</summary>
+    public bool idleRotate;
+    /// <summary>The rotations built this frame: yaw alone, pitch alone, and the recoil kick.</summary>
+    public Quaternion yawRotation = Quaternion.Identity, pitchRotation = Quaternion.Identity, recoilRotation = Quaternion.Identity;
+    public float minPitch = -85f, maxPitch = 85f;
+
+    /// <summary>Turns the view to these absolute angles at once (scripts, teleports, cutscenes).</summary>
+    public void TurnTo(float newYaw, float newPitch)
+    {
+        horizontalDelta = Mathx.DeltaAngle(yaw, newYaw);
+        yaw = Rotations.Wrap360(newYaw);
+        pitch = Math.Clamp(newPitch, minPitch, maxPitch);
+        Apply();
+    }
+
+    /// <summary>A weapon's kick: up by <paramref name="vertical"/>, sideways by <paramref name="horizontal"/> degrees.</summary>
+    public void AddRecoil(float vertical, float horizontal)
+    {
+        recoilY += vertical;
+        recoilX += horizontal;
+    }
+
+    protected override void Update()
+    {
+        float dt = Runtime.Time.DeltaTime;
+        if (input is not null)
+        {
+            input.Read();
+            float sensitivity = Math.Clamp(LookSettings.MouseSensitivity, LookSettings.MinSensitivity, LookSettings.MaxSensitivity);
+            horizontalDelta = input.lookX * sensitivity;
+            yaw = Rotations.Wrap360(yaw + horizontalDelta);
+            pitch = Math.Clamp(pitch + input.lookY * sensitivity * (LookSettings.InvertY ? -1f : 1f), minPitch, maxPitch);
+        }
+        float settle = RecoilReturnRate * dt * MathF.Max(1f, MathF.Abs(recoilY) + MathF.Abs(recoilX));
+        recoilY = Mathx.MoveTowards(recoilY, 0f, settle);
+        recoilX = Mathx.MoveTowards(recoilX, 0f, settle);
+        Apply();
+    }
+
+    private void Apply()
+    {
+        yawRotation = Rotations.AngleAxis(yaw + recoilX, Vector3.UnitY);
+        pitchRotation = Rotations.AngleAxis(-(pitch + recoilY), Vector3.UnitX);
+        if (!thirdPerson) Transform.Rotation = yawRotation * pitchRotation * recoilRotation;
+        if (playerObj is null) return;
+        if (!thirdPerson) playerObj.Rotation = Rotations.AngleAxis(yaw, Vector3.UnitY);
+        else if (!idleRotate)
+        {
+            Quaternion facing = Rotations.AngleAxis(Rotations.ToEuler(Transform.Rotation).Y, Vector3.UnitY);
+            playerObj.Rotation = Rotations.Slerp(playerObj.Rotation, facing, BodyTurnRate * Runtime.Time.DeltaTime);
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using Ironveil.Engine;
+using Ironveil.Engine.UI;
+
+namespace Ironveil.Game.Kit.Damage;
+
+/// <summary>
+/// Told about the hits and the death of a character (the agent's brain, a range dummy's scorer).
+/// <see cref="OnDamaged"/> comes before the hit points drop, so the listener still sees them as they were.
+/// </summary>
+public interface ICharacterDamageListener
+{
+    void OnDamaged(CharacterDamage receiver, in DamageInfo hit);
+    void OnDeath(CharacterDamage receiver, in DamageInfo hit);
+}
+
+/// <summary>
+/// A character's hit points and death. Every non-player character carries one; its body parts
+/// forward their hits here. The killing hit fires <see cref="deathEvents"/>, reports the kill to
+/// the mode's mission controller, tells the listeners and topples the body over.
+/// </summary>
+public sealed class CharacterDamage : Behaviour, IDamageable
+{
+    /// <summary>Hit points that fill the enemy health bar.</summary>
+    public const float HealthBarFull = 700f;
+    private const float ToppleSeconds = 0.6f;
+
+    public float hitPoints = 100f;
+    /// <summary>The hit points the character started with (taken when it is created).</summary>
+    public float startHitPoints;
+    /// <summary>Actions wired by the level, run by the killing hit before anything else.</summary>
+    public readonly List<Action> deathEvents = new();
+    /// <summary>Shown over the character in campaign levels; filled by hit points ÷ 700.</summary>
+    public Image? healthBar;
+    /// <summary>Turned over (about its right axis) when the character dies; empty: this object.</summary>
+    public Transform? body;
+    public bool dead;
+    /// <summary>Game time of the death.</summary>
+    public float deathTime;
+
+    private readonly List<ICharacterDamageListener> _listeners = new();
+    private Quaternion _standing, _fallen;
+    private bool _toppling;
+
+    protected override void Awake()
+    {
+        startHitPoints = hitPoints;
+        GameObject.GetComponents(_listeners);
+        body ??= Transform;
+    }
+
+    /// <summary>Adds a listener that is not a component of this object.</summary>
+    public void AddListener(ICharacterDamageListener listener)
+    {
+        if (!_listeners.Contains(listener)) _listeners.Add(listener);
+    }
+
+    public void ApplyDamage(in DamageInfo hit)
+    {
+        // A character already down takes nothing more, so each one reports exactly one kill.
+        if (hitPoints <= 0f) return;
+        for (int i = 0; i < _listeners.Count; i++) _listeners[i].OnDamaged(this, hit);
+        hitPoints -= hit.Amount;
+        if (hitPoints > 0f) return;
+
+        for (int i = 0; i < deathEvents.Count; i++) deathEvents[i]();
+        MissionReports.For(Runtime)?.kill_count_fn();
+        Die(hit);
+    }
+
+    private void Die(in DamageInfo hit)
+    {
+        dead = true;
+        deathTime = (float)Runtime.Time.Time;
+        for (int i = 0; i < _listeners.Count; i++) _listeners[i].OnDeath(this, hit);
+        // Fall away from the shot.
+        Transform b = body!;
+        Vector3 away = hit.Direction;
+        away.Y = 0f;
+        if (away.LengthSquared() < 1e-6f) away = -b.Forward;
+        away = Vector3.Normalize(away);
+        Vector3 axis = Vector3.Cross(Vector3.UnitY, away);
+        if (axis.LengthSquared() < 1e-6f) axis = b.Right;
+        _standing = b.Rotation;
+        _fallen = Rotations.AngleAxis(90f, Vector3.Normalize(axis)) * _standing;
+        _toppling = true;
+    }
+
+    protected override void Update()
+    {
+        // Enemy health bar: campaign levels only.
+        if (healthBar is not null && Runtime.Prefs.GetInt(MissionReports.ModeKey) == MissionReports.CampaignMode)
+            healthBar.FillAmount = hitPoints / HealthBarFull;
+
+        if (!_toppling) return;
+        float t = ((float)Runtime.Time.Time - deathTime) / ToppleSeconds;
+        // Eased in: a body falls slowly at first, then hits the ground.
+        body!.Rotation = Rotations.Slerp(_standing, _fallen, t * t);
+        if (t >= 1f) _toppling = false;
+    }
+}

@@ -1,0 +1,66 @@
+using Ironveil.Engine;
+
+namespace Ironveil.Game.Kit.Damage;
+
+/// <summary>
+/// What a mode's mission controller hears from the kit: a kill, a headshot, and the player being
+/// down (every frame while it lasts). The controller implements this and registers itself in the
+/// slot of its mode (<see cref="MissionReports.Campaign"/> or <see cref="MissionReports.Zombie"/>).
+/// </summary>
+public interface IMissionReports
+{
+    /// <summary>One kill was reported.</summary>
+    void kill_count_fn();
+    /// <summary>The player is down; called every frame while the hit points stay below 1.</summary>
+    void levelfail_fn();
+    /// <summary>One headshot was reported (the controller adds 1 to its <c>headshot</c> count).</summary>
+    void AddHeadshot();
+}
+
+/// <summary>
+/// The hook points' way to the mission controllers. The mode under "SelectedMode" picks the slot:
+/// 1 campaign, 2 zombie, anything else reports nothing. An empty slot (or one whose controller was
+/// destroyed with its scene) skips the report.
+/// </summary>
+public static class MissionReports
+{
+    /// <summary>The store key of the mode number.</summary>
+    public const string ModeKey = "SelectedMode";
+    public const int CampaignMode = 1;
+    public const int ZombieMode = 2;
+
+    public static readonly ReportSlot Campaign = new();
+    public static readonly ReportSlot Zombie = new();
+
+    /// <summary>The controller the current mode reports to, or null when there is none.</summary>
+    public static IMissionReports? For(Runtime runtime) => runtime.Prefs.GetInt(ModeKey) switch
+    {
+        CampaignMode => Campaign.Value,
+        ZombieMode => Zombie.Value,
+        _ => null,
+    };
+}
+
+/// <summary>A registered controller: the first live one stays, a destroyed one reads as empty.</summary>
+public sealed class ReportSlot
+{
+    private Component? _holder;
+    private IMissionReports? _reports;
+
+    public IMissionReports? Value => _holder is { IsDestroyed: false } ? _reports : null;
+
+    /// <summary>Registers the controller unless a live one is registered already; true when it was taken.</summary>
+    public bool TryRegister<T>(T controller) where T : Component, IMissionReports
+    {
+        if (Value is not null) return false;
+        _holder = controller;
+        _reports = controller;
+        return true;
+    }
+
+    public void Clear()
+    {
+        _holder = null;
+        _reports = null;
+    }
+}

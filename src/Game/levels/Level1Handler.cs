@@ -1,0 +1,70 @@
+using System.Collections;
+using Ironveil.Engine;
+
+namespace Ironveil.Game.Levels;
+
+/// <summary>
+/// The first campaign level's intro on a fixed real-time schedule: objective and cutscene, a second
+/// caption with the weapon shown, then play. Real time, so a pause does not hold it back.
+/// </summary>
+public sealed class Level1Handler : Behaviour
+{
+    public const float FirstCaptionSeconds = 12f;
+    public const float SecondCaptionSeconds = 10f;
+
+    public GameObject? cutscene;
+    public GameObject? text1;
+    public GameObject? text2;
+    public GameObject? Weapon;
+    public GameObject? objectivepanel;
+    public GameObject? controlls;
+    public GameObject? minimap;
+    public GameObject? Ammo_text;
+
+    private bool _started;
+
+    protected override void OnEnable()
+    {
+        if (_started) return;
+        _started = true;
+        StartRoutine(startGame());
+    }
+
+    public void CutScene()
+    {
+        objectivepanel?.SetActive(true);
+        cutscene?.SetActive(true);
+        controlls?.SetActive(false);
+        minimap?.SetActive(false);
+        Ammo_text?.SetActive(false);
+    }
+
+    public void CutScenebreak()
+    {
+        text1?.SetActive(false);
+        cutscene?.SetActive(false);
+        Weapon?.SetActive(true);
+        text2?.SetActive(true);
+    }
+
+    public void CutScene_end()
+    {
+        objectivepanel?.SetActive(false);
+        cutscene?.SetActive(false);
+        Weapon?.SetActive(true);
+        controlls?.SetActive(true);
+        minimap?.SetActive(true);
+        Ammo_text?.SetActive(true);
+        text2?.SetActive(false);
+    }
+
+    private IEnumerator startGame()
+    {
+        yield return new WaitRealSeconds(0f);
+        CutScene();
+        yield return new WaitRealSeconds(FirstCaptionSeconds);
+        CutScenebreak();
+        yield return new WaitRealSeconds(SecondCaptionSeconds);
+        CutScene_end();
+    }
+}

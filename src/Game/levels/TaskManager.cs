@@ -1,0 +1,68 @@
+using System.Collections;
+using Ironveil.Engine;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Flow;
+
+namespace Ironveil.Game.Levels;
+
+/// <summary>
+/// Types a campaign level's objective into the objective panel one character at a time (game time),
+/// then ends the level's intro a second later and turns the crosshair on. The objective's OK ends it at once.
+/// </summary>
+public sealed class TaskManager : Behaviour
+{
+    /// <summary>Game seconds from the last character to the end of the intro.</summary>
+    public const float EndAfterTypedSeconds = 1f;
+
+    public Label? taskDescription;
+    public string task = "";
+    /// <summary>Game seconds between two characters; 0 types one per frame.</summary>
+    public float NextChrecterTime;
+    public LevelHandler? levelhandler;
+    /// <summary>The player's weapon object, which carries the crosshair switcher.</summary>
+    public GameObject? Weapon;
+    /// <summary>Sets the crosshair switcher's enabling flag; the scene wires it to the switcher on <see cref="Weapon"/>.</summary>
+    public Action? EnableCrosshair;
+
+    private int charIndex;
+    private bool _typed;
+
+    /// <summary>The current typewriter, reached by the campaign controller's OK button.</summary>
+    public static readonly InstanceSlot<TaskManager> instance = new();
+
+    protected override void Awake() => instance.TryRegister(this);
+
+    protected override void OnEnable()
+    {
+        // Typing runs once: enabled again after the text is out, the panel already shows all of it.
+        if (_typed) return;
+        StartRoutine(TypeTask(task));
+    }
+
+    /// <summary>Ends the intro, except in the first campaign level, whose intro keeps its own schedule.</summary>
+    public void cutscene_end()
+    {
+        if (Runtime.Prefs.GetInt(PrefKeys.CompaginModeCurrentLevel) == 0) return;
+        levelhandler?.CutScene_end();
+        EnableCrosshair?.Invoke();
+    }
+
+    private IEnumerator TypeTask(string _text)
+    {
+        yield return new WaitSeconds(NextChrecterTime);
+        // An empty objective has nothing to type: the intro ends as if it had been typed out.
+        if (_text.Length > 0 && taskDescription is not null)
+        {
+            taskDescription.Text += _text[charIndex];
+            if (taskDescription.Text.Length != _text.Length && charIndex + 1 < _text.Length)
+            {
+                charIndex++;
+                StartRoutine(TypeTask(_text));
+                yield break;
+            }
+        }
+        _typed = true;
+        yield return new WaitSeconds(EndAfterTypedSeconds);
+        cutscene_end();
+    }
+}

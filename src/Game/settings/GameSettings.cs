@@ -1,0 +1,104 @@
+using Ironveil.Engine.Input;
+using Ironveil.Game.Kit;
+
+namespace Ironveil.Game.Settings;
+
+/// <summary>Colours the crosshair can take; the first is the default.</summary>
+public enum CrosshairColour
+{
+    White,
+    Green,
+    Yellow,
+    Cyan,
+    Magenta,
+}
+
+/// <summary>How much of the window's pixels the 3D view is drawn at; the menus are always drawn sharp.</summary>
+public enum QualityPreset
+{
+    Low,
+    Medium,
+    High,
+}
+
+/// <summary>
+/// What the player sets on the settings pages, beside the audio volumes (which stay in the progress store):
+/// controls, video and accessibility. Ranges are enforced by <see cref="Normalise"/>, which every change
+/// and every load goes through, so readers can trust the values.
+/// </summary>
+public sealed class GameSettings
+{
+    public const float MinSensitivity = 0.1f;
+    public const float MaxSensitivity = 5f;
+    public const float MinFieldOfView = 60f;
+    public const float MaxFieldOfView = 110f;
+    public const float DefaultFieldOfView = 75f;
+    public const float MinTextScale = 0.8f;
+    public const float MaxTextScale = 1.5f;
+    public const float MinCrosshairSize = 0.5f;
+    public const float MaxCrosshairSize = 2f;
+
+    // Controls
+    public float MouseSensitivity = 1f;
+    public bool InvertY;
+    public float GamepadLookSensitivity = 1f;
+    /// <summary>Aim stays on after a press until the next press, instead of while held.</summary>
+    public bool AimToggle;
+    /// <summary>Crouch stays on after a press until the next press, instead of while held.</summary>
+    public bool CrouchToggle;
+    /// <summary>The keyboard or mouse control of each play action.</summary>
+    public readonly Dictionary<InputAction, InputBinding> Keys = new();
+    /// <summary>The gamepad control of each play action.</summary>
+    public readonly Dictionary<InputAction, InputBinding> Pad = new();
+
+    // Video
+    public bool Fullscreen;
+    public bool VSync = true;
+    public float FieldOfView = DefaultFieldOfView;
+    public QualityPreset Quality = QualityPreset.High;
+    /// <summary>The frame-time overlay (F3 toggles it too).</summary>
+    public bool ShowFrameTimes;
+
+    // Accessibility
+    public float TextScale = 1f;
+    public CrosshairColour Crosshair = CrosshairColour.White;
+    public float CrosshairSize = 1f;
+    public bool CrosshairOutline = true;
+    /// <summary>No view bob, roll or landing dip in play; no camera drift in the menu.</summary>
+    public bool ReducedMotion;
+    public bool Subtitles = true;
+    /// <summary>Hit and target colours that stay apart for every kind of colour blindness.</summary>
+    public bool ColourBlindSafe;
+
+    /// <summary>Settings as a fresh install has them, with the default controls.</summary>
+    public static GameSettings CreateDefault()
+    {
+        var settings = new GameSettings();
+        ControlSlots.FillDefaults(settings);
+        return settings;
+    }
+
+    /// <summary>Share of the window's width and height the 3D view is drawn at.</summary>
+    public float RenderScale => Quality switch
+    {
+        QualityPreset.Low => 0.5f,
+        QualityPreset.Medium => 0.75f,
+        _ => 1f,
+    };
+
+    /// <summary>Brings every value into its range; a value that is not a number takes its default.</summary>
+    public void Normalise()
+    {
+        MouseSensitivity = Clamp(MouseSensitivity, MinSensitivity, MaxSensitivity, 1f);
+        GamepadLookSensitivity = Clamp(GamepadLookSensitivity, MinSensitivity, MaxSensitivity, 1f);
+        FieldOfView = Clamp(FieldOfView, MinFieldOfView, MaxFieldOfView, DefaultFieldOfView);
+        TextScale = Clamp(TextScale, MinTextScale, MaxTextScale, 1f);
+        CrosshairSize = Clamp(CrosshairSize, MinCrosshairSize, MaxCrosshairSize, 1f);
+        if (!Enum.IsDefined(Quality)) Quality = QualityPreset.High;
+        if (!Enum.IsDefined(Crosshair)) Crosshair = CrosshairColour.White;
+        ControlSlots.FillMissing(this);
+    }
+
+    private static float Clamp(float value, float min, float max, float fallback) =>
+        float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;
+}

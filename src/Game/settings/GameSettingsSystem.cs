@@ -1,0 +1,104 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.Persistence;
+using Ironveil.Game.Kit;
+
+namespace Ironveil.Game.Settings;
+
+/// <summary>
+/// Holds the run's settings, keeps them in settings.json beside the progress file and applies them at
+/// once: controls go into the input table, and every other reader (window, camera, HUD, menus) reads
+/// <see cref="Current"/> or listens to <see cref="Changed"/>. A change reaches the disk within
+/// <see cref="SaveDelaySeconds"/>, at every scene load and at shutdown, as one atomic replace.
+/// </summary>
+public sealed class GameSettingsSystem : IFrameSystem
+{
+    public const string FileName = "settings.json";
+    public const double SaveDelaySeconds = 1.0;
+
+    private readonly SafeFile? _file;
+    private readonly Runtime _runtime;
+    private bool _dirty;
+    private double _dirtySince = double.NaN;
+
+    private GameSettingsSystem(Runtime runtime, string? path)
+    {
+        _runtime = runtime;
+        if (path is not null) _file = new SafeFile(path, "settings", "default settings", runtime.Log);
+        Current = Load();
+    }
+
+    /// <summary>The settings in force. Change them through <see cref="Change"/>, so they are checked, kept and applied.</summary>
+    public GameSettings Current { get; private set; }
+
+    /// <summary>Raised after every change, with the new settings.</summary>
+    public event Action<GameSettings>? Changed;
+
+    /// <summary>
+    /// Adds the settings to a runtime (after its input system) and applies them. <paramref name="path"/>
+    /// is the settings file; null keeps them in memory only.
+    /// </summary>
+    public static GameSettingsSystem Install(Runtime runtime, string? path)
+    {
+        if (runtime.GetSystem<GameSettingsSystem>() is not null) throw new InvalidOperationException("This runtime already has its settings.");
+        var system = new GameSettingsSystem(runtime, path);
+        runtime.AddSystem(system);
+        system.ApplyControls();
+        return system;
+    }
+
+    /// <summary>The settings file beside the progress file <paramref name="prefsPath"/>.</summary>
+    public static string PathBeside(string prefsPath) => Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefsPath))!, FileName);
+
+    /// <summary>The settings of a runtime, or null when it runs without them (some tests).</summary>
+    public static GameSettings? Of(Runtime runtime) => runtime.GetSystem<GameSettingsSystem>()?.Current;
+
+    /// <summary>Edits the settings, brings the values into range, applies and keeps them.</summary>
+    public void Change(Action<GameSettings> edit)
+    {
+        edit(Current);
+        Current.Normalise();
+        ApplyControls();
+        if (!_dirty)
+        {
+            _dirty = true;
+            _dirtySince = _runtime.Time.RealTime;
+        }
+        Changed?.Invoke(Current);
+    }
+
+    /// <summary>Writes pending changes now; a failed write is logged once and retried later.</summary>
+    public void Flush()
+    {
+        if (!_dirty) return;
+        if (_file is null || _file.TrySave(stream => SettingsJson.Write(Current, stream))) _dirty = false;
+        else _dirtySince = _runtime.Time.RealTime;
+    }
+
+    void IFrameSystem.FrameEnd(Runtime runtime)
+    {
+        if (_dirty && runtime.Time.RealTime - _dirtySince >= SaveDelaySeconds) Flush();
+    }
+
+    void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene) => Flush();
+
+    void IFrameSystem.Shutdown(Runtime runtime) => Flush();
+
+    private GameSettings Load()
+    {
+        var ignored = new List<string>();
+        if (_file is null || !_file.TryLoad(bytes => SettingsJson.Read(bytes, ignored), out GameSettings? loaded))
+            return GameSettings.CreateDefault();
+        if (ignored.Count > 0)
+            _runtime.Log.Warning($"Settings file {_file.FullPath}: kept the defaults for {string.Join(", ", ignored)}, which could not be read.");
+        return loaded!;
+    }
+
+    private void ApplyControls()
+    {
+        if (_runtime.GetSystem<InputSystem>() is not { } input) return;
+        ControlSlots.ApplyTo(input.Bindings, Current);
+        input.SetToggle(InputAction.Aim, Current.AimToggle);
+        input.SetToggle(InputAction.Crouch, Current.CrouchToggle);
+    }
+}

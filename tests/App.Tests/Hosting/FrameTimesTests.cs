@@ -1,0 +1,68 @@
+using Ironveil.App.Hosting;
+
+namespace Ironveil.App.Tests.Hosting;
+
+public class FrameTimesTests
+{
+    /// <summary>A run of 10 ms frames; frames listed in <paramref name="uploading"/> upload something.</summary>
+    private static FrameTimes Run(int frames, ISet<int> uploading, Func<int, float>? milliseconds = null, Func<long>? bytes = null)
+    {
+        var times = new FrameTimes(frames, bytes ?? (() => 0));
+        for (int i = 0; i < frames; i++) times.Add(milliseconds?.Invoke(i) ?? 10f, uploading.Contains(i) ? 1 : 0);
+        return times;
+    }
+
+    [Theory]
+    // 10 ms frames: a quiet second is 100 frames, counted from the end of the last uploading frame.
+    [InlineData(new int[0], 100)]
+    [InlineData(new[] { 0, 1, 2 }, 103)]
+    [InlineData(new[] { 50 }, 151)]
+    public void TheRunSettlesAfterASecondWithoutUploads(int[] uploading, int settledAfter)
+    {
+        string summary = Run(400, uploading.ToHashSet()).Summary(3, 30);
+        Assert.Contains($"settled after frame {settledAfter};", summary);
+        Assert.Contains($"over the {400 - settledAfter} settled frames", summary);
+    }
+
+    [Fact]
+    public void AnUploadAfterSettlingIsAHitchNotAReasonToWaitLonger()
+    {
+        string summary = Run(400, new HashSet<int> { 300 }, i => i == 300 ? 40f : 10f).Summary(1, 1);
+        Assert.Contains("settled after frame 100;", summary);
+        Assert.Contains("worst 40.00 ms, 1 late (over 16.7 ms), 1 over 33.4 ms", summary);
+    }
+
+    [Fact]
+    public void StartUpFramesStayOutOfTheFiguresAndTheirBytesToo()
+    {
+        long allocated = 0;
+        var times = new FrameTimes(300, () => allocated);
+        for (int i = 0; i < 300; i++)
+        {
+            // Start-up uploads, allocates a lot and takes long (1.8 s in all); settled frames allocate 8 bytes each.
+            allocated += i < 200 ? 100_000 : 8;
+            times.Add(i < 20 ? 50f : 10f, i < 100 ? 1 : 0);
+        }
+        string summary = times.Summary(1, 1);
+        Assert.Contains("first frame 50.0 ms", summary);
+        Assert.Contains("settled after frame 200; over the 100 settled frames", summary);
+        Assert.Contains("median 10.00 ms, p99 10.00 ms, worst 10.00 ms, 0 late", summary);
+        Assert.Contains("8 bytes allocated per frame", summary);
+    }
+
+    [Fact]
+    public void TheNinetyNinthPercentileSeesTheSlowestOnePercent()
+    {
+        // 200 settled frames, 3 of them slow: p99 is among them, the median is not.
+        string summary = Run(300, new HashSet<int>(), i => i is 150 or 200 or 250 ? 20f : 10f).Summary(1, 1);
+        Assert.Contains("median 10.00 ms, p99 20.00 ms, worst 20.00 ms, 3 late", summary);
+    }
+
+    [Fact]
+    public void ARunTooShortToSettleSaysSoInsteadOfReportingStartUpAsSteady()
+    {
+        string summary = Run(50, new HashSet<int>()).Summary(1, 1);
+        Assert.Contains("never settled", summary);
+        Assert.DoesNotContain("median", summary);
+    }
+}

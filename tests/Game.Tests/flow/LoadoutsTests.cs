@@ -1,0 +1,57 @@
+using Ironveil.Game.Data;
+
+namespace Ironveil.Game.Tests.Flow;
+
+public class LoadoutsTests
+{
+    [Theory]
+    [InlineData(4, 0, new[] { 1, 3 }, 1)]
+    [InlineData(4, 1, new[] { 1, 3 }, 3)]
+    [InlineData(2, 2, new[] { 1, 2, 3 }, 2)]
+    [InlineData(5, 3, new[] { 1, 2, 3, 4 }, 4)]
+    [InlineData(14, 11, new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, 12)]
+    [InlineData(8, 11, new[] { 6 }, 6)]
+    [InlineData(0, 0, new[] { 6 }, 6)]
+    [InlineData(13, 4, new[] { 6 }, 6)]
+    public void Campaign_grants_by_level_and_weapon(int level, int weapon, int[] slots, int start)
+    {
+        LoadoutRow row = Loadouts.Campaign(level, weapon)!;
+        Assert.Equal(slots, row.OwnedSlots);
+        Assert.Equal(start, row.CampaignStartSlot);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 1, 3 }, 3)]
+    [InlineData(1, new[] { 1, 3 }, 1)]
+    [InlineData(2, new[] { 1, 2, 3 }, 2)]
+    [InlineData(7, new[] { 1, 2, 3, 4, 5, 6, 7, 8 }, 8)]
+    public void Zombie_grants_by_weapon_with_weapons_0_and_1_swapped(int weapon, int[] slots, int start)
+    {
+        LoadoutRow row = Loadouts.Zombie(weapon)!;
+        Assert.Equal(slots, row.OwnedSlots);
+        Assert.Equal(start, row.ZombieStartSlot);
+    }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void A_weapon_outside_0_to_11_grants_nothing_in_any_level(int weapon)
+    {
+        Assert.Null(Loadouts.Zombie(weapon));
+        Assert.Null(Loadouts.Campaign(0, weapon));
+        Assert.Null(Loadouts.Campaign(4, weapon));
+    }
+
+    [Fact]
+    public void Weapons_3_to_11_own_slots_up_to_one_past_their_index_and_hold_that_slot()
+    {
+        for (int w = 3; w <= 11; w++)
+        {
+            LoadoutRow row = Loadouts.Zombie(w)!;
+            Assert.Equal(Enumerable.Range(1, w + 1), row.OwnedSlots);
+            Assert.Equal(w + 1, row.CampaignStartSlot);
+            Assert.Equal(w + 1, row.ZombieStartSlot);
+        }
+    }
+}

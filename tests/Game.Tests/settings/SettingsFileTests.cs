@@ -1,0 +1,144 @@
+using Ironveil.Game.Kit;
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Game.Settings;
+
+namespace Ironveil.Game.Tests.Settings;
+
+/// <summary>settings.json across runs: what one run sets the next one reads, and a bad file costs nothing but itself.</summary>
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("ironveil-settings-").FullName;
+    private readonly StringWriter _log = new();
+
+    private string FilePath => Path.Combine(_folder, GameSettingsSystem.FileName);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private (Runtime Runtime, GameSettingsSystem Settings) StartRun()
+    {
+        Runtime runtime = GameTestRuntime.Create(log: _log);
+        InputSystem.Install(runtime, new ScriptedInputBackend(), Controls.CreateDefault());
+        return (runtime, GameSettingsSystem.Install(runtime, FilePath));
+    }
+
+    private string[] LogLines => _log.ToString().Split(_log.NewLine, StringSplitOptions.RemoveEmptyEntries);
+
+    [Fact]
+    public void Every_setting_survives_a_restart()
+    {
+        (Runtime first, GameSettingsSystem settings) = StartRun();
+        settings.Change(s =>
+        {
+            s.MouseSensitivity = 2.5f;
+            s.InvertY = true;
+            s.GamepadLookSensitivity = 0.4f;
+            s.AimToggle = true;
+            s.CrouchToggle = true;
+            s.Keys[InputAction.Jump] = InputBinding.Of(Key.J);
+            s.Pad[InputAction.Reload] = InputBinding.Of(GamepadAxis.LeftY, -0.5f);
+            s.Fullscreen = true;
+            s.VSync = false;
+            s.FieldOfView = 104f;
+            s.Quality = QualityPreset.Low;
+            s.ShowFrameTimes = true;
+            s.TextScale = 1.3f;
+            s.Crosshair = CrosshairColour.Magenta;
+            s.CrosshairSize = 1.75f;
+            s.CrosshairOutline = false;
+            s.ReducedMotion = true;
+            s.Subtitles = false;
+            s.ColourBlindSafe = true;
+        });
+        first.Shutdown();
+
+        GameSettings read = StartRun().Settings.Current;
+
+        Assert.Equal((2.5f, true, 0.4f, true, true), (read.MouseSensitivity, read.InvertY, read.GamepadLookSensitivity, read.AimToggle, read.CrouchToggle));
+        Assert.Equal(InputBinding.Of(Key.J), read.Keys[InputAction.Jump]);
+        Assert.Equal(InputBinding.Of(GamepadAxis.LeftY, -0.5f), read.Pad[InputAction.Reload]);
+        Assert.Equal((true, false, 104f, QualityPreset.Low, true), (read.Fullscreen, read.VSync, read.FieldOfView, read.Quality, read.ShowFrameTimes));
+        Assert.Equal((1.3f, CrosshairColour.Magenta, 1.75f, false), (read.TextScale, read.Crosshair, read.CrosshairSize, read.CrosshairOutline));
+        Assert.Equal((true, false, true), (read.ReducedMotion, read.Subtitles, read.ColourBlindSafe));
+        Assert.Empty(LogLines);
+    }
+
+    [Fact]
+    public void A_change_reaches_the_disk_within_the_save_delay_without_a_shutdown()
+    {
+        (Runtime runtime, GameSettingsSystem settings) = StartRun();
+        settings.Change(s => s.FieldOfView = 90f);
+        Assert.False(File.Exists(FilePath));
+
+        runtime.Seconds(GameSettingsSystem.SaveDelaySeconds + 0.1);
+
+        Assert.True(File.Exists(FilePath));
+        Assert.Equal(90f, StartRun().Settings.Current.FieldOfView);
+    }
+
+    [Theory]
+    [InlineData("{ \"format\": 1, \"video\": { \"fieldOfView\": ")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"video\": { \"fieldOfView\": 90 } }")]
+    [InlineData("\u0000\u0001binary")]
+    public void A_corrupt_file_is_kept_aside_the_defaults_are_used_and_it_is_reported_once(string contents)
+    {
+        File.WriteAllText(FilePath, contents);
+
+        (Runtime runtime, GameSettingsSystem settings) = StartRun();
+        settings.Change(s => s.ReducedMotion = true);
+        runtime.Shutdown();
+
+        string aside = Assert.Single(Directory.GetFiles(_folder, GameSettingsSystem.FileName + ".corrupt-*"));
+        Assert.Equal(contents, File.ReadAllText(aside));
+        Assert.Equal(GameSettings.DefaultFieldOfView, settings.Current.FieldOfView);
+        string line = Assert.Single(LogLines);
+        Assert.Contains("could not be read", line);
+        Assert.Contains(aside, line);
+        // The run went on and saved over the bad file's place.
+        Assert.True(StartRun().Settings.Current.ReducedMotion);
+    }
+
+    [Fact]
+    public void Single_bad_values_fall_back_to_their_defaults_and_keep_the_good_ones()
+    {
+        File.WriteAllText(FilePath, """
+            { "format": 1,
+              "controls": { "mouseSensitivity": "fast", "invertY": true, "aim": "sometimes",
+                            "keys": { "Jump": "Key:J", "Fire": "Key:NoSuchKey", "Pause": "Key:P", "Reload": "Pad:South" } },
+              "video": { "fieldOfView": 400, "quality": "ultra" },
+              "accessibility": { "textScale": 0.1, "crosshairColour": "green" } }
+            """);
+
+        GameSettings read = StartRun().Settings.Current;
+
+        Assert.True(read.InvertY);
+        Assert.Equal(InputBinding.Of(Key.J), read.Keys[InputAction.Jump]);
+        Assert.Equal(CrosshairColour.Green, read.Crosshair);
+        Assert.Equal(1f, read.MouseSensitivity);
+        Assert.False(read.AimToggle);
+        Assert.Equal(ControlSlots.DefaultOf(InputAction.Fire, ControlSlot.Keys), read.Keys[InputAction.Fire]);
+        Assert.Equal(ControlSlots.DefaultOf(InputAction.Reload, ControlSlot.Keys), read.Keys[InputAction.Reload]);
+        Assert.Equal((GameSettings.MaxFieldOfView, QualityPreset.High, GameSettings.MinTextScale), (read.FieldOfView, read.Quality, read.TextScale));
+        string line = Assert.Single(LogLines);
+        foreach (string name in new[] { "controls.mouseSensitivity", "controls.aim", "controls.keys.Fire", "controls.keys.Pause", "controls.keys.Reload", "video.quality" })
+            Assert.Contains(name, line);
+        Assert.Empty(Directory.GetFiles(_folder, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void The_progress_file_holds_none_of_the_settings()
+    {
+        string prefsPath = Path.Combine(_folder, "prefs.json");
+        Runtime runtime = new(new RuntimeOptions { Clock = new ManualClock(0.02), ErrorWriter = _log, PrefsPath = prefsPath });
+        InputSystem.Install(runtime, new ScriptedInputBackend(), Controls.CreateDefault());
+        GameSettingsSystem settings = GameSettingsSystem.Install(runtime, GameSettingsSystem.PathBeside(prefsPath));
+        runtime.Prefs.SetInt("Totalcash", 50);
+        settings.Change(s => s.FieldOfView = 99f);
+        runtime.Shutdown();
+
+        Assert.Equal(FilePath, GameSettingsSystem.PathBeside(prefsPath));
+        Assert.DoesNotContain("ieldOfView", File.ReadAllText(prefsPath));
+        Assert.Contains("\"fieldOfView\": 99", File.ReadAllText(FilePath));
+    }
+}
