@@ -15,6 +15,8 @@ public sealed class ScriptedInputBackend : IInputBackend
     private readonly bool[] _keysAtLastRead = new bool[RawInput.KeyCount];
     private readonly List<(Key Key, double Seconds, double Until)> _holds = new();
     private readonly List<TouchPoint> _touches = new();
+    private readonly List<GamepadButton> _padTapped = new();
+    private readonly List<GamepadButton> _padReleaseAtNextRead = new();
     private bool _pointerTapped;
     private bool _releasePointerAtNextRead;
     private Vector2 _pointer;
@@ -133,7 +135,19 @@ public sealed class ScriptedInputBackend : IInputBackend
     }
 
     public void SetGamepadConnected(bool connected) => _padConnected = connected;
-    public void SetGamepadButton(GamepadButton button, bool down) => _padButtons[(int)button] = down;
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        _padTapped.Remove(button);
+        _padReleaseAtNextRead.Remove(button);
+        _padButtons[(int)button] = down;
+    }
+
+    /// <summary>A pad button down at the next read, up at the one after.</summary>
+    public void TapGamepadButton(GamepadButton button)
+    {
+        SetGamepadButton(button, true);
+        _padTapped.Add(button);
+    }
     public void SetGamepadAxis(GamepadAxis axis, float value) => _padAxes[(int)axis] = value;
 
     #endregion
@@ -180,6 +194,11 @@ public sealed class ScriptedInputBackend : IInputBackend
                 if (_keys[k]) _tapsWaiting[k]--;
             }
         }
+
+        foreach (GamepadButton b in _padReleaseAtNextRead) _padButtons[(int)b] = false;
+        _padReleaseAtNextRead.Clear();
+        _padReleaseAtNextRead.AddRange(_padTapped);
+        _padTapped.Clear();
 
         if (_releasePointerAtNextRead) _mouse[(int)MouseButton.Left] = false;
         _releasePointerAtNextRead = _pointerTapped;
