@@ -1,6 +1,7 @@
 using Ironveil.Game.Kit;
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
+using Ironveil.Engine.Rendering;
 using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Tests.Settings;

@@ -155,6 +155,9 @@ public static class Sounds
     /// <summary>The clip for <paramref name="id"/>, synthesising it on first use.</summary>
     public static AudioClip Get(SoundClip id) => Library.Get((int)id);
 
+    /// <summary>The clip for <paramref name="id"/> from a library of this catalogue's <see cref="Recipes"/>.</summary>
+    public static AudioClip Get(this ClipLibrary library, SoundClip id) => library.Get((int)id);
+
     /// <summary>Whether <paramref name="id"/> is made to loop seamlessly (the music).</summary>
     public static bool IsLoop(SoundClip id) => Library.IsLoop((int)id);
 }
