@@ -2,6 +2,8 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content;
+using Ironveil.Game.Flow;
+using Ironveil.Game.Settings;
 using Ironveil.Game.Testbeds;
 
 namespace Ironveil.Game;
@@ -33,12 +35,15 @@ public static class GameModule
 
     /// <summary>
     /// Sets a fresh runtime up for the game: input read from <paramref name="input"/> with the game's
-    /// controls, the UI, and every scene registered. Call it once, before the first scene loads.
+    /// controls, the UI, the player's settings (kept in <paramref name="settingsPath"/>, or in memory
+    /// when null), the pause on focus loss, and every scene registered. Call it once, before the first scene loads.
     /// </summary>
-    public static void Install(Runtime runtime, IInputBackend input)
+    public static void Install(Runtime runtime, IInputBackend input, string? settingsPath = null)
     {
         InputSystem.Install(runtime, input);
         UiSystem.Install(runtime);
+        GameSettingsSystem.Install(runtime, settingsPath);
+        FocusLossPause.Install(runtime);
         foreach ((string name, Action<Scene> build) in SceneCatalog.Scenes) runtime.RegisterScene(name, build);
         foreach ((string name, Action<Scene> build) in TestbedCatalog.Scenes) runtime.RegisterScene(name, build);
     }
