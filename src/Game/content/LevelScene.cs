@@ -32,6 +32,7 @@ internal static class LevelScene
         controller.StorePageUrl = GameLinks.StorePage(scene.Runtime.Services.PackageIdentifier);
         AddSounds(scene, manager, settings, catalog, scene.Runtime.Prefs.GetInt(currentLevelKey));
 
+        Agents.Manager(scene);
         LevelPlayer player = LevelPlayer.Build(scene);
         controller.player = player.Root;
         controller.SetPlayerHitPoints = player.SetHitPoints;
