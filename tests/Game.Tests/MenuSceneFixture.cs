@@ -11,7 +11,7 @@ using Ironveil.Game.Menus;
 namespace Ironveil.Game.Tests;
 
 /// <summary>
-/// The real "MM" scene on a fixed clock with the input and UI systems, and the level stand-ins;
+/// The real "MM" scene on a fixed clock with the input and UI systems, and the level scenes;
 /// buttons are pressed through the UI system as the automation driver presses them.
 /// </summary>
 internal sealed class MenuSceneFixture : IDisposable
