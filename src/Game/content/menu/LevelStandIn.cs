@@ -18,8 +18,8 @@ public sealed class LevelStandIn : Behaviour
     protected override void Start()
     {
         Runtime.Time.TimeScale = 1f;
-        // Level indices are 0-based; players count from 1.
-        if (levelText is not null) levelText.Text = $"{LevelCaption} {Runtime.Prefs.GetInt(CurrentLevelKey) + 1}";
+        // Level indices are 0-based; players count from 1 (in long, so the largest stored index does not wrap).
+        if (levelText is not null) levelText.Text = $"{LevelCaption} {Runtime.Prefs.GetInt(CurrentLevelKey) + 1L}";
     }
 
     public void home_fn() => Runtime.LoadScene(SceneNames.Menu);
