@@ -30,6 +30,9 @@ public static class GameModule
 
     public static bool HasScene(string name) => SceneNames.Contains(name, StringComparer.Ordinal);
 
+    /// <summary>Adds the player bot that plays every level scene with the player's controls (after <see cref="Install"/>).</summary>
+    public static void InstallAutopilot(Runtime runtime) => Autopilot.Autopilot.Install(runtime);
+
     /// <summary>
     /// Sets a fresh runtime up for the game: input read from <paramref name="input"/> with the game's
     /// controls, the UI, the player's settings (kept in <paramref name="settingsPath"/>, or in memory
