@@ -1,10 +1,23 @@
 using BenchmarkDotNet.Running;
 using Ironveil.Benchmarks.Navigation;
+using Ironveil.Benchmarks.Rendering;
+using Ironveil.Game;
 
 // Single-query timings are a harness of their own: BenchmarkDotNet reports per-iteration statistics only.
 if (args is ["nav-percentiles", ..])
 {
     PathQueryPercentiles.Run(Console.Out);
+    return 0;
+}
+
+if (args is ["crowd-scaling", ..])
+{
+    CrowdScaling.Run(Console.Out);
+    return 0;
+}
+if (args is ["scene-load", .. var names])
+{
+    SceneLoadAllocation.Run(Console.Out, names.Length > 0 ? names : [GameModule.StartScene]);
     return 0;
 }
 

@@ -8,8 +8,13 @@ public enum FieldLayout
 {
     /// <summary>Buildings, crates and two broken walls: a typical level.</summary>
     Town,
-    /// <summary>Eight walls across the whole level, each with one doorway: a worst case, where paths snake.</summary>
+    /// <summary>Eight walls across the whole level, each with one doorway, among clutter.</summary>
     Maze,
+    /// <summary>
+    /// A true maze: one connected field of corridors with exactly one way between any two places,
+    /// so paths wind across the whole level. The worst case for a path query.
+    /// </summary>
+    Winding,
 }
 
 /// <summary>
@@ -26,6 +31,11 @@ internal static class ObstacleField
         var random = new Random(seed);
         var geometry = new NavGeometry();
         geometry.AddBox(new Vector3(Size / 2f, -0.5f, Size / 2f), new Vector3(Size / 2f, 0.5f, Size / 2f), Quaternion.Identity);
+        if (layout == FieldLayout.Winding)
+        {
+            AddWindingMaze(geometry, random);
+            return Bake(geometry);
+        }
         if (layout == FieldLayout.Maze)
         {
             for (int i = 0; i < 8; i++)
@@ -66,6 +76,11 @@ internal static class ObstacleField
             var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.NextSingle() * MathF.PI);
             geometry.AddBox(centre, half, yaw);
         }
+        return Bake(geometry);
+    }
+
+    private static NavGrid Bake(NavGeometry geometry)
+    {
         return NavGridBaker.Bake(geometry, new NavBakeSettings
         {
             BoundsMin = new Vector3(0f, -1f, 0f),
@@ -92,6 +107,53 @@ internal static class ObstacleField
                 pairs[found++] = (a, b);
         }
         return pairs;
+    }
+
+    /// <summary>Rooms of the maze per side: 12 rooms of about 4.2 m, corridors about 3.4 m wide once the walls stand.</summary>
+    private const int MazeRooms = 12;
+
+    /// <summary>A maze carved by a random depth-first walk: every room joined to the rest by exactly one way.</summary>
+    private static void AddWindingMaze(NavGeometry geometry, Random random)
+    {
+        // open[x, z, 0]: the wall east of room (x, z) is carved away; open[x, z, 1]: the wall north of it.
+        var open = new bool[MazeRooms, MazeRooms, 2];
+        var visited = new bool[MazeRooms, MazeRooms];
+        var stack = new Stack<(int X, int Z)>();
+        stack.Push((0, 0));
+        visited[0, 0] = true;
+        Span<(int Dx, int Dz)> steps = stackalloc (int, int)[4];
+        while (stack.Count > 0)
+        {
+            (int x, int z) = stack.Peek();
+            int count = 0;
+            foreach ((int dx, int dz) in ((int, int)[])[(1, 0), (-1, 0), (0, 1), (0, -1)])
+            {
+                int nx = x + dx, nz = z + dz;
+                if (nx >= 0 && nz >= 0 && nx < MazeRooms && nz < MazeRooms && !visited[nx, nz]) steps[count++] = (dx, dz);
+            }
+            if (count == 0) { stack.Pop(); continue; }
+            (int sx, int sz) = steps[random.Next(count)];
+            if (sx != 0) open[Math.Min(x, x + sx), z, 0] = true;
+            else open[x, Math.Min(z, z + sz), 1] = true;
+            visited[x + sx, z + sz] = true;
+            stack.Push((x + sx, z + sz));
+        }
+
+        float room = Size / MazeRooms;
+        // The outer walls, then each room's east and north walls unless carved.
+        AddWall(geometry, alongX: true, 0f, 0f, Size);
+        AddWall(geometry, alongX: true, Size, 0f, Size);
+        AddWall(geometry, alongX: false, 0f, 0f, Size);
+        AddWall(geometry, alongX: false, Size, 0f, Size);
+        for (int x = 0; x < MazeRooms; x++)
+        {
+            for (int z = 0; z < MazeRooms; z++)
+            {
+                // Each wall piece runs a little past its room so corners close.
+                if (x < MazeRooms - 1 && !open[x, z, 0]) AddWall(geometry, alongX: false, (x + 1) * room, z * room - 0.2f, (z + 1) * room + 0.2f);
+                if (z < MazeRooms - 1 && !open[x, z, 1]) AddWall(geometry, alongX: true, (z + 1) * room, x * room - 0.2f, (x + 1) * room + 0.2f);
+            }
+        }
     }
 
     private static Vector3 RandomPoint(Random random) => new(random.NextSingle() * Size, 0f, random.NextSingle() * Size);

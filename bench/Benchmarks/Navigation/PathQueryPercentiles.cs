@@ -17,12 +17,13 @@ internal static class PathQueryPercentiles
 
     public static void Run(TextWriter output)
     {
-        foreach (var layout in (FieldLayout[])[FieldLayout.Town, FieldLayout.Maze])
+        foreach (var layout in (FieldLayout[])[FieldLayout.Town, FieldLayout.Maze, FieldLayout.Winding])
         {
             var grid = ObstacleField.Bake(seed: 1, layout);
             var pairs = ObstacleField.ReachablePairs(grid, Pairs, seed: 2);
-            output.WriteLine($"{layout}: path queries on a {grid.Width} x {grid.Depth} grid ({grid.WalkableCellCount} walkable cells, {grid.RegionCount} regions), {Pairs * Rounds} timed queries each:");
             var optimal = Lengths(new NavPathfinder(grid) { HeuristicWeight = 1f }, pairs, new List<Vector3>());
+            output.WriteLine($"{layout}: path queries on a {grid.Width} x {grid.Depth} grid ({grid.WalkableCellCount} walkable cells, {grid.RegionCount} regions; " +
+                $"median straight distance {Median(pairs.Select(p => (double)Vector3.Distance(p.Start, p.Goal))):F1} m, median path {Median(optimal):F1} m), {Pairs * Rounds} timed queries each:");
             foreach (float weight in (float[])[1f, NavPathfinder.DefaultHeuristicWeight, 1.5f])
                 Measure(output, new NavPathfinder(grid) { HeuristicWeight = weight }, pairs, optimal);
         }
@@ -73,6 +74,12 @@ internal static class PathQueryPercentiles
                 lengths[i] += Vector3.Distance(path[p - 1], path[p]);
         }
         return lengths;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        double[] sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
     }
 
     private static double Percentile(double[] sorted, double percent)

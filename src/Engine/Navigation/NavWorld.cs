@@ -6,8 +6,10 @@ namespace Ironveil.Engine.Navigation;
 /// </summary>
 public sealed class NavWorld : IFrameSystem
 {
-    // Neighbour cells this size fit agents of common radii; bigger agents just see fewer neighbours.
-    private const float NeighbourCellSize = 2f;
+    // Neighbour cells are as wide as the farthest two agents can reach each other, so the 3 x 3 cells
+    // around an agent hold all it can touch and little else: in a dense crowd a wider cell would fill
+    // the neighbour slots with agents out of reach (and could crowd out the ones in reach).
+    private const float MinNeighbourCell = 0.25f;
     private const int MaxNeighbours = 16;
     private const float TouchSlack = 1.2f;
 
@@ -118,15 +120,20 @@ public sealed class NavWorld : IFrameSystem
         destinationTaken = false;
         for (int i = 0; i < count; i++)
         {
-            var other = _hashed[ids[i]];
-            if (ReferenceEquals(other, agent) || other.IsDestroyed || !other.IsActiveAndEnabled)
+            int id = ids[i];
+            if (id == agent.NeighbourId)
                 continue;
-            var otherPosition = _neighbours.PositionOf(ids[i]);
+            // Distance first, from the table's own arrays: most candidates are out of reach, and
+            // visiting each one's agent object would cost a cache miss apiece in a big crowd.
+            var otherPosition = _neighbours.PositionOf(id);
             var away = position - otherPosition;
-            float reach = agent.Radius + other.Radius;
+            float reach = agent.Radius + _neighbours.RadiusOf(id);
             float distanceSquared = away.LengthSquared();
             // A little beyond touching still counts for the destination, as the push holds agents just apart.
             if (distanceSquared >= reach * reach * TouchSlack * TouchSlack)
+                continue;
+            var other = _hashed[id];
+            if (ReferenceEquals(other, agent) || other.IsDestroyed || !other.IsActiveAndEnabled)
                 continue;
             if (Vector2.DistanceSquared(otherPosition, destination) < reach * reach)
                 destinationTaken = true;
@@ -134,7 +141,7 @@ public sealed class NavWorld : IFrameSystem
                 continue;
             float distance = MathF.Sqrt(distanceSquared);
             // Two agents on the same spot still need a direction; take one from their order in the table.
-            var direction = distance > 1e-4f ? away / distance : (ids[i] < agent.NeighbourId ? Vector2.UnitX : -Vector2.UnitX);
+            var direction = distance > 1e-4f ? away / distance : (id < agent.NeighbourId ? Vector2.UnitX : -Vector2.UnitX);
             push += direction * (reach - distance);
         }
         return push;
@@ -145,14 +152,16 @@ public sealed class NavWorld : IFrameSystem
         int count = _agents.Count;
         if (_hashed.Length < count)
             _hashed = new NavMeshAgent[Math.Max(count, _hashed.Length * 2)];
-        _neighbours.Clear(count, NeighbourCellSize);
+        float widest = 0f;
+        for (int i = 0; i < count; i++) widest = MathF.Max(widest, _agents[i].Radius);
+        _neighbours.Clear(count, MathF.Max(MinNeighbourCell, 2f * widest * TouchSlack));
         for (int i = 0; i < count; i++)
         {
             var agent = _agents[i];
             var p = agent.Transform.Position;
             _hashed[i] = agent;
             agent.NeighbourId = i;
-            _neighbours.Add(new Vector2(p.X, p.Z));
+            _neighbours.Add(new Vector2(p.X, p.Z), agent.Radius);
         }
         // Ids from the last frame must not point at agents that have since left.
         Array.Clear(_hashed, count, _hashed.Length - count);

@@ -7,7 +7,8 @@ internal sealed class PrefsFile
 {
     private readonly SafeFile file;
 
-    public PrefsFile(string path, Log log) => file = new SafeFile(path, "prefs", "empty prefs", log);
+    public PrefsFile(string path, Log log, int maxFileBytes = SafeFile.DefaultMaxFileBytes) =>
+        file = new SafeFile(path, "prefs", "empty prefs", log, maxFileBytes);
 
     public string FullPath => file.FullPath;
 
@@ -20,8 +21,9 @@ internal sealed class PrefsFile
     public Action? BeforeMoveAside { get => file.BeforeMoveAside; set => file.BeforeMoveAside = value; }
 
     /// <summary>
-    /// Reads the stored values. A file that cannot be read or parsed is moved aside and reported once;
-    /// the store then starts empty. Never throws for a bad file.
+    /// Reads the stored values; the store starts empty when there are none to read
+    /// (<see cref="SafeFile.TryLoad"/> says which files are set aside and which are left alone).
+    /// Never throws for a bad file.
     /// </summary>
     public Dictionary<string, PrefValue> Load() =>
         file.TryLoad(PrefsJson.Read, out Dictionary<string, PrefValue>? values) ? values! : new Dictionary<string, PrefValue>(StringComparer.Ordinal);

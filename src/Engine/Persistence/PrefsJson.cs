@@ -23,6 +23,8 @@ internal static class PrefsJson
     private const string PositiveInfinityText = "Infinity";
     private const string NegativeInfinityText = "-Infinity";
 
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     // The file is never embedded in a web page, so only what JSON itself requires is escaped:
     // keys and strings stay readable, accents and quotes included.
     private static readonly JsonWriterOptions WriterOptions = new()
@@ -58,15 +60,23 @@ internal static class PrefsJson
         writer.WriteEndObject();
     }
 
-    /// <summary>Parses a prefs file.</summary>
+    /// <summary>Parses a prefs file; a leading UTF-8 byte-order mark is allowed.</summary>
     /// <exception cref="JsonException">The bytes are not JSON.</exception>
+    /// <exception cref="InvalidOperationException">A name or a string is not valid UTF-8, or holds a lone surrogate.</exception>
     /// <exception cref="InvalidDataException">The JSON is not a prefs file.</exception>
     public static Dictionary<string, PrefValue> Read(byte[] utf8)
     {
-        using var document = JsonDocument.Parse(utf8);
+        using var document = JsonDocument.Parse(utf8.AsMemory(utf8.AsSpan().StartsWith(Utf8ByteOrderMark) ? Utf8ByteOrderMark.Length : 0));
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("the file is not a JSON object");
+        // With a member twice, which one holds is anyone's guess: a file like that is not ours.
+        var members = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in root.EnumerateObject())
+        {
+            if (!members.Add(member.Name))
+                throw new InvalidDataException($"\"{member.Name}\" appears twice at the top level");
+        }
         if (!root.TryGetProperty(FormatProperty, out var format) || format.ValueKind != JsonValueKind.Number
             || !format.TryGetInt32(out int version) || version != FormatVersion)
             throw new InvalidDataException($"\"{FormatProperty}\" is not {FormatVersion}");

@@ -1,13 +1,12 @@
 using System.Globalization;
-using System.Text.Json;
 using Ironveil.Engine.Diagnostics;
 
 namespace Ironveil.Engine.Persistence;
 
 /// <summary>
 /// A small data file that survives crashes and bad contents: it is replaced whole (temp file, flush,
-/// rename), a file that cannot be read is moved aside with a timestamp, and each trouble is reported to
-/// the log once. Prefs and the game's settings both keep their files this way.
+/// rename), a damaged one is moved aside with a timestamp, one that cannot be read now is left alone, and
+/// each trouble is reported to the log once. Prefs and the game's settings both keep their files this way.
 /// </summary>
 public sealed class SafeFile
 {
@@ -15,20 +14,25 @@ public sealed class SafeFile
     private const string CorruptSuffix = ".corrupt-";
     private const string TimestampFormat = "yyyyMMdd'T'HHmmss'Z'";
 
+    /// <summary>A file far larger than any real one (they are a few kilobytes) is damaged, not read.</summary>
+    public const int DefaultMaxFileBytes = 64 * 1024 * 1024;
+
     private readonly Log log;
     private readonly string what;
     private readonly string freshStart;
     private bool saveFailing;
-    // A file we could neither read nor move aside may still hold the player's data: never write over it.
+    // A file we could not read, or could not move aside, may still hold the player's data: never write over it.
     private bool leaveFileAlone;
 
     /// <param name="path">The file; its folder is created on the first save.</param>
     /// <param name="what">What the file holds, for log lines ("prefs", "settings").</param>
     /// <param name="freshStart">What a run starts with when the file is unreadable ("empty prefs", "default settings").</param>
     /// <param name="log">Where troubles are reported.</param>
-    public SafeFile(string path, string what, string freshStart, Log log)
+    /// <param name="maxFileBytes">Above this size the file is taken as damaged.</param>
+    public SafeFile(string path, string what, string freshStart, Log log, int maxFileBytes = DefaultMaxFileBytes)
     {
         this.log = log;
+        MaxFileBytes = maxFileBytes;
         this.what = what;
         this.freshStart = freshStart;
         FullPath = Path.GetFullPath(path);
@@ -39,6 +43,8 @@ public sealed class SafeFile
 
     public string TempPath { get; }
 
+    public int MaxFileBytes { get; }
+
     /// <summary>Fault hook for tests: runs when the new file is on disk but has not yet replaced the old one.</summary>
     public Action? BeforeReplace { get; set; }
 
@@ -46,28 +52,42 @@ public sealed class SafeFile
     public Action? BeforeMoveAside { get; set; }
 
     /// <summary>
-    /// Reads the file through <paramref name="parse"/>. A missing file gives false; a file that cannot be
-    /// read, or that <paramref name="parse"/> rejects with a <see cref="JsonException"/>,
-    /// <see cref="InvalidDataException"/> or <see cref="FormatException"/>, is moved aside and reported once,
-    /// and gives false. Never throws for a bad file.
+    /// Reads the file through <paramref name="parse"/>. A missing file gives false. A damaged file gives
+    /// false, is moved aside and reported once: one <paramref name="parse"/> rejects with any exception,
+    /// or that is no regular file (a folder, a named pipe, a device; links are followed) or is larger than
+    /// <see cref="MaxFileBytes"/>. A regular file that cannot be read now (no permission, held by another
+    /// program) gives false, is reported once and is never written over. Never blocks on opening, never
+    /// throws for a bad file.
     /// </summary>
     public bool TryLoad<T>(Func<byte[], T> parse, out T? value)
     {
         DeleteLeftoverTemp();
         value = default;
-        try
+        SafeFileRead read = SafeFileReader.Read(FullPath, MaxFileBytes);
+        switch (read.State)
         {
-            if (!File.Exists(FullPath))
-                return false;
-            value = parse(File.ReadAllBytes(FullPath));
-            return true;
+            case SafeFileState.Read:
+                try
+                {
+                    value = parse(read.Bytes);
+                    return true;
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // Whatever the parser throws, these bytes are not a file of ours.
+                    MoveAside(e.Message);
+                    value = default;
+                }
+                break;
+            case SafeFileState.NotTheFile:
+                MoveAside(read.Reason);
+                break;
+            case SafeFileState.Unreadable:
+                leaveFileAlone = true;
+                log.Warning($"{Capitalised} file {FullPath} could not be read ({read.Reason}); started with {freshStart}, kept in memory only, and will not write over it.");
+                break;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or FormatException)
-        {
-            MoveAside(e.Message);
-            value = default;
-            return false;
-        }
+        return false;
     }
 
     /// <summary>
@@ -138,7 +158,7 @@ public sealed class SafeFile
         try
         {
             BeforeMoveAside?.Invoke();
-            File.Move(FullPath, aside);
+            MovePath(FullPath, aside);
             log.Warning($"{Capitalised} file {FullPath} could not be read ({reason}); moved it to {aside} and started with {freshStart}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -146,6 +166,15 @@ public sealed class SafeFile
             leaveFileAlone = true;
             log.Warning($"{Capitalised} file {FullPath} could not be read ({reason}) nor moved aside ({e.Message}); started with {freshStart} and will not write over it.");
         }
+    }
+
+    // Renames the entry itself: a link moves as a link, its target stays where it is.
+    private static void MovePath(string from, string to)
+    {
+        if (Directory.Exists(from))
+            Directory.Move(from, to);
+        else
+            File.Move(from, to);
     }
 
     private string FreeAsidePath(DateTime utcNow)

@@ -14,6 +14,8 @@ public sealed class Button : UiWidget
     public ButtonColors Colors { get; set; } = UiTheme.ButtonColors;
     public Color BorderColor { get; set; } = UiTheme.Accent.WithAlpha(0.35f);
     public float CornerRadius { get; set; } = UiTheme.ButtonRadius;
+    /// <summary>Esc or the pad's east button presses it while a player could (the close button of a pop-up).</summary>
+    public bool IsCancel { get; set; }
     /// <summary>Called when a press is released on the button.</summary>
     public UiEvent OnClick { get; } = new();
 

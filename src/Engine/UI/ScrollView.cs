@@ -92,6 +92,15 @@ public sealed class ScrollView : UiWidget
         OnValueChanged?.Invoke(v);
     }
 
+    /// <summary>Scrolls as little as needed for <paramref name="worldRect"/> (a child's rectangle) to be wholly in view.</summary>
+    public void ScrollIntoView(Rect worldRect)
+    {
+        Rect view = Viewport.WorldRect;
+        _velocity = 0f;
+        if (worldRect.X < view.X) ScrollBy(view.X - worldRect.X);
+        else if (worldRect.Right > view.Right) ScrollBy(view.Right - worldRect.Right);
+    }
+
     private void PlaceContent()
     {
         if (_content is null) return;

@@ -92,11 +92,13 @@ public sealed partial class UiSystem : IFrameSystem
         Collect(Input.WindowSize, runtime.Time.UnscaledDeltaTime);
         Input.PointerWanted = _modalShown;
         ReadPointers();
+        ReadNavigation(runtime.Time.UnscaledDeltaTime);
     }
 
     void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene)
     {
         ResetPointers();
+        _focused = null;
         if (_selected is not null && _selected.Scene == scene && !_selected.SurvivesSceneLoad) _selected = null;
     }
 
@@ -115,6 +117,7 @@ public sealed partial class UiSystem : IFrameSystem
             _drawContext.Begin(list, canvas, TextMeasurer);
             DrawLetterbox(list, canvas);
             Visit(canvas.GameObject, canvas.CanvasRect, default, false, canvas, draw: true, 0f);
+            DrawFocusRing(list, canvas);
             _drawContext.End();
         }
     }

@@ -7,6 +7,8 @@ public static class UiTheme
     public static readonly Color PanelBorder = Color.FromBytes(84, 100, 66, 255);
     public static readonly Color Shadow = Color.FromBytes(0, 0, 0, 90);
     public static readonly Color Accent = Color.FromBytes(212, 169, 74);
+    /// <summary>The keyboard and gamepad focus ring: bright, so it reads over any button colour.</summary>
+    public static readonly Color FocusRing = Color.FromBytes(255, 236, 150);
     public static readonly Color AccentDark = Color.FromBytes(128, 99, 40);
     public static readonly Color Text = Color.FromBytes(236, 232, 216);
     public static readonly Color TextMuted = Color.FromBytes(160, 160, 138);

@@ -30,6 +30,9 @@ public abstract class UiWidget : Behaviour
         }
     }
 
+    /// <summary>Takes the keyboard and gamepad focus first when its screen or dialog comes up.</summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>The mouse is over it (touches do not hover).</summary>
     public bool IsHovered { get; internal set; }
     /// <summary>A press on it is held and the pointer is inside it.</summary>

@@ -127,6 +127,7 @@ internal static class TestAdViews
     private static Label AddCloseButton(Scene scene, Component card, string caption, Action close)
     {
         Button button = UiFactory.Button(scene, card, CloseButtonName, UiRect.Anchor(Anchor.TopRight, -18, 18, 150, 52), caption, close, IconShape.Close);
+        button.IsCancel = true;
         return button.Caption!;
     }
 }

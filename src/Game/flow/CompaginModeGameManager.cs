@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Data;
+using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Levels;
 using Ironveil.Game.Menus;
 
@@ -42,7 +43,11 @@ public sealed class CompaginModeGameManager : MissionController
     /// <summary>The roster grant of this level and weapon; applied by the scene before the roster starts.</summary>
     public LoadoutRow? Loadout => Loadouts.Campaign(CurrentLevel, Runtime.Prefs.GetInt(PrefKeys.CurrentWeapon));
 
-    protected override void Awake() => instance.TryRegister(this);
+    protected override void Awake()
+    {
+        instance.TryRegister(this);
+        MissionReports.Campaign.TryRegister(this);
+    }
 
     protected override void Start()
     {
@@ -74,6 +79,24 @@ public sealed class CompaginModeGameManager : MissionController
         14 => Level15Completer,
         _ => null,
     };
+
+    /// <summary>Puts <paramref name="completer"/> in the field of level <paramref name="level"/>; levels that complete on a timer have none.</summary>
+    public void SetCompleterOf(int level, GameObject completer)
+    {
+        switch (level)
+        {
+            case 1: Level2Completer = completer; break;
+            case 2: Level3Completer = completer; break;
+            case 4: Level5Completer = completer; break;
+            case 5: Level6Completer = completer; break;
+            case 7: Level8Completer = completer; break;
+            case 10: Level11Completer = completer; break;
+            case 11: Level12Completer = completer; break;
+            case 12: Level13Completer = completer; break;
+            case 14: Level15Completer = completer; break;
+            default: throw new ArgumentOutOfRangeException(nameof(level), level, "This level completes on a timer and has no completer.");
+        }
+    }
 
     /// <summary>The objective panel's OK: hides the panel and ends the intro through the typewriter.</summary>
     public void ok_fn()

@@ -1,6 +1,7 @@
 using System.Collections;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Menus;
 
 namespace Ironveil.Game.Flow;
@@ -10,7 +11,7 @@ namespace Ironveil.Game.Flow;
 /// count the kit's kill and headshot reports, fail and complete the level, and answer the level's
 /// buttons. The two modes differ in their keys, their scene and what a threshold kill does.
 /// </summary>
-public abstract class MissionController : Behaviour
+public abstract class MissionController : Behaviour, IMissionReports
 {
     /// <summary>A health kit sets the hit points to this, whatever they were.</summary>
     public const float HealthKitHitPoints = 150f;
@@ -80,6 +81,9 @@ public abstract class MissionController : Behaviour
         player.Transform.Rotation = pose.Transform.Rotation;
     }
 
+    /// <summary>The kit's headshot report.</summary>
+    public void AddHeadshot() => headshot++;
+
     /// <summary>The kit's kill report.</summary>
     public void kill_count_fn()
     {
@@ -128,6 +132,12 @@ public abstract class MissionController : Behaviour
         GPSettingManager.PlayTap();
         Runtime.Time.TimeScale = 0f;
         paused_pnl?.SetActive(true);
+    }
+
+    /// <summary>Pauses unless a panel already holds the level (a focus loss, Esc); a second pause panel would hide the first.</summary>
+    public void PauseIfPlaying()
+    {
+        if (!PanelOpen) pause_fn();
     }
 
     public void resume_fn()

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Data;
+using Ironveil.Game.Kit.Damage;
 
 namespace Ironveil.Game.Flow;
 
@@ -26,7 +27,11 @@ public sealed class ZombieModeGameManager : MissionController
     /// <summary>The roster grant of the chosen weapon; no level changes it.</summary>
     public LoadoutRow? Loadout => Loadouts.Zombie(Runtime.Prefs.GetInt(PrefKeys.CurrentWeapon));
 
-    protected override void Awake() => instance.TryRegister(this);
+    protected override void Awake()
+    {
+        instance.TryRegister(this);
+        MissionReports.Zombie.TryRegister(this);
+    }
 
     protected override void Start()
     {

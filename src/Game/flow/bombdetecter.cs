@@ -56,7 +56,7 @@ public sealed class bombdetecter : Behaviour
     }
 
     /// <summary>Completes the level through the controller of the stored mode.</summary>
-    public void levelcomplete() => MissionReports.ControllerOf(Runtime.Prefs)?.levelcomplete_fn();
+    public void levelcomplete() => ModeControllers.Current(Runtime.Prefs)?.levelcomplete_fn();
 
     private void TakeThePlayerOff()
     {

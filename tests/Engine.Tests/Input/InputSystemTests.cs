@@ -43,6 +43,46 @@ public class InputSystemTests
         Assert.False(f.Input.GetButton(InputAction.Reload));
     }
 
+    // A script of key actions on R and frames ("."), then frames enough to settle.
+    [Theory]
+    [InlineData("tap", 1)]
+    [InlineData("tap . tap", 2)]
+    [InlineData("tap . . tap", 2)]
+    [InlineData("tap . tap . tap", 3)]
+    [InlineData("tap tap", 2)]
+    [InlineData("tap tap tap . tap", 4)]
+    [InlineData("down . tap", 2)]
+    [InlineData("down . . tap", 2)]
+    [InlineData("tap down . up", 1)]
+    [InlineData("hold . tap", 2)]
+    public void Every_tap_is_a_press_of_its_own(string script, int presses)
+    {
+        var f = new InputFixture();
+        int seen = 0;
+        foreach (string step in script.Split(' '))
+        {
+            switch (step)
+            {
+                case "tap": f.Backend.TapKey(Key.R); break;
+                case "down": f.Backend.KeyDown(Key.R); break;
+                case "up": f.Backend.KeyUp(Key.R); break;
+                case "hold": f.Backend.Hold(Key.R, 1.0); break;
+                default:
+                    f.Step();
+                    if (f.Input.GetButtonDown(InputAction.Reload)) seen++;
+                    break;
+            }
+        }
+        for (int i = 0; i < 12; i++)
+        {
+            f.Step();
+            if (f.Input.GetButtonDown(InputAction.Reload)) seen++;
+        }
+
+        Assert.Equal(presses, seen);
+        Assert.Equal(script.EndsWith("tap") || script.EndsWith("up"), !f.Input.GetButton(InputAction.Reload));
+    }
+
     [Fact]
     public void A_hold_lasts_its_seconds_of_real_time()
     {

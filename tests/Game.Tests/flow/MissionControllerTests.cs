@@ -65,7 +65,7 @@ public class MissionControllerTests
         game.Kills(3);
         game.Seconds(2);
         game.Kills(1);
-        MissionReports.Headshot(game.Prefs);
+        game.Reports?.AddHeadshot();
         game.Seconds(3.04);
 
         Assert.True(game.Shown(game.Controller.levelcopmlete_pnl));
@@ -139,13 +139,13 @@ public class MissionControllerTests
         game.Frames(1);
         game.Kills(2);
 
-        MissionReports.PlayerDown(game.Prefs);
+        game.Reports?.levelfail_fn();
         Assert.True(game.Shown(game.Controller.levelfail_pnl));
         Assert.Equal(0f, game.Runtime.Time.TimeScale);
         Assert.Equal("2", game.Controller.EnemykilledLevelFail_text!.Text);
 
         // Repeated every frame while down: nothing more happens, nothing is written.
-        for (int i = 0; i < 5; i++) { MissionReports.PlayerDown(game.Prefs); game.Frames(1); }
+        for (int i = 0; i < 5; i++) { game.Reports?.levelfail_fn(); game.Frames(1); }
         Assert.Equal("2", game.Controller.EnemykilledLevelFail_text!.Text);
         Assert.Equal(70, game.Prefs.GetInt(PrefKeys.Totalcash));
         Assert.Equal(0, game.Prefs.GetInt(PrefKeys.CompaginModeOpenLevel));
@@ -280,8 +280,8 @@ public class MissionControllerTests
         game.Prefs.SetInt(PrefKeys.SelectedMode, reportedMode);
 
         game.Kills(20);
-        MissionReports.Headshot(game.Prefs);
-        MissionReports.PlayerDown(game.Prefs);
+        game.Reports?.AddHeadshot();
+        game.Reports?.levelfail_fn();
 
         Assert.Equal(0, game.Controller.kill_count);
         Assert.Equal(0, game.Controller.headshot);
@@ -316,7 +316,7 @@ public class MissionControllerTests
         Assert.Equal("2", game.Controller.Grenade_text!.Text);
         Assert.Equal("3", game.Controller.Healthkit_text!.Text);
 
-        MissionReports.GrenadeShot(game.Prefs);
+        ModeControllers.SpendGrenade(game.Prefs);
         game.Controller.Healthkit_fn();
         game.Frames(1);
 

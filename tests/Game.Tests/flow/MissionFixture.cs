@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Levels;
 using Ironveil.Game.Menus;
 
@@ -41,9 +42,12 @@ internal sealed class MissionFixture : IDisposable
 
     public void Seconds(double seconds) => Runtime.Seconds(seconds);
 
+    /// <summary>Where the kit's hook points report to, as they find it.</summary>
+    public IMissionReports? Reports => MissionReports.For(Runtime);
+
     public void Kills(int count)
     {
-        for (int i = 0; i < count; i++) MissionReports.Kill(Prefs);
+        for (int i = 0; i < count; i++) Reports?.kill_count_fn();
     }
 
     private void Build<T>(Scene scene) where T : MissionController, new()
@@ -121,6 +125,8 @@ internal sealed class MissionFixture : IDisposable
         CompaginModeGameManager.instance.Clear();
         ZombieModeGameManager.instance.Clear();
         GPSettingManager.instance.Clear();
+        MissionReports.Campaign.Clear();
+        MissionReports.Zombie.Clear();
         TaskManager.instance.Clear();
     }
 }

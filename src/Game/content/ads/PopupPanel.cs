@@ -28,7 +28,8 @@ internal static class PopupPanel
         Panel card = UiFactory.Panel(scene, screen, "Card", UiRect.Anchor(Anchor.Top, 0, CardTop, size.X, size.Y));
         UiFactory.Label(scene, card, "Title", UiRect.TopBand(56, 16, 24, 90), title, UiTheme.HeadingSize);
         GameObject panel = screen.GameObject;
-        UiFactory.Button(scene, card, CloseButtonName, UiRect.Anchor(Anchor.TopRight, -14, 14, 56, 56), "", () => panel.SetActive(false), IconShape.Close);
+        Button close = UiFactory.Button(scene, card, CloseButtonName, UiRect.Anchor(Anchor.TopRight, -14, 14, 56, 56), "", () => panel.SetActive(false), IconShape.Close);
+        close.IsCancel = true;
         panel.SetActive(false);
         return card;
     }

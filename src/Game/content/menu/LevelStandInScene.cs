@@ -35,7 +35,8 @@ public static class LevelStandInScene
         standIn.CurrentLevelKey = currentLevelKey;
         standIn.levelText = UiFactory.Label(scene, sheet, "LevelText", UiRect.Anchor(Anchor.Top, 0, 100, 560, 70), caption, UiTheme.TitleSize, TextAlign.MiddleCenter, MenuStyle.Title);
         UiFactory.Label(scene, sheet, "Note", UiRect.Anchor(Anchor.Top, 0, 170, 560, 40), "This level is being built.", UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
-        MenuWidgets.Action(scene, sheet, nameof(LevelStandIn.home_fn), UiRect.Anchor(Anchor.Bottom, 0, -32, 260, MenuStyle.DialogButtonHeight),
+        Button home = MenuWidgets.Action(scene, sheet, nameof(LevelStandIn.home_fn), UiRect.Anchor(Anchor.Bottom, 0, -32, 260, MenuStyle.DialogButtonHeight),
             "BACK TO MENU", standIn.home_fn, IconShape.Home, MenuStyle.Primary);
+        home.IsCancel = true;
     }
 }

@@ -1,0 +1,196 @@
+using System.Collections;
+using Ironveil.Engine;
+using Ironveil.Engine.Animation;
+using Ironveil.Engine.Audio;
+
+namespace Ironveil.Game.Ai;
+
+// Fighting: chase the target, stop and face it within shooting range, fire, taunt, give up.
+public sealed partial class AI
+{
+    private const float LevelStartWait = 1f;
+    private const float AttackTurnSpeed = 20f, TurnTimeLimit = 2f;
+    private const float FightingWindow = 2f;
+    private const float RecoveryRandomPart = 0.75f;
+    private const float VoicePitchLow = 0.94f;
+    private static readonly WaitSeconds LevelStartPause = new(LevelStartWait);
+
+    // Shoot's waits count frames against this time, so an attack allocates nothing.
+    private double _shootWaitUntil;
+
+    /// <summary>The fighting behaviour; ends on a lost target, out of range, or after losing sight for too long.</summary>
+    private IEnumerator AttackTarget()
+    {
+        while (true)
+        {
+            if (Runtime.Time.TimeSinceLevelLoad < LevelStartWait) yield return LevelStartPause;
+
+            if (target is null || (TargetAIComponent is not null && !TargetAIComponent.IsActiveAndEnabled && !huntPlayer))
+            {
+                damaged = heardPlayer = heardTarget = false;
+                timeout = 0;
+                TargetAIComponent = null;
+                yield break;
+            }
+            Taunt();
+            Alert();
+
+            float d = Vector3.Distance(Transform.Position, target.Position);
+            if (huntPlayer)
+            {
+                InitializeAnim();
+                TargetPlayerBody();
+                speedAmt = runSpeed;
+                if (_player is not null) TravelToPoint(_player.Position);
+            }
+            else
+            {
+                if (heardPlayer && (TargetIsPlayer || TargetIsLean))
+                {
+                    InitializeAnim();
+                    speedAmt = runSpeed;
+                    SearchTarget();
+                }
+                if (heardTarget)
+                {
+                    InitializeAnim();
+                    speedAmt = runSpeed;
+                    SearchTarget();
+                }
+                if (d > attackRangeAmt)
+                {
+                    target = null;
+                    speedAmt = walkSpeed;
+                    yield break;
+                }
+            }
+
+            lastVisibleTargetPosition = pursueTarget && _body?.LeanPoint is not null
+                ? _body.LeanPoint.Position
+                : target!.Position + target.Up * targetEyeHeight;
+            CanSeeTarget();
+
+            if (targetVisible && target is not null)
+            {
+                timeout = Now + PursuitTime;
+                if (d > shootRange)
+                {
+                    if (!huntPlayer) SearchTarget();
+                }
+                else
+                {
+                    if (!turning)
+                    {
+                        StopTurn();
+                        RotateTowards(lastVisibleTargetPosition, AttackTurnSpeed, TurnTimeLimit, attacking: true);
+                    }
+                    speedAmt = 0f;
+                    SetSpeed(0f);
+                    if (agent is not null) agent.Speed = 0f;
+                }
+                InitializeAnim();
+                speedAmt = runSpeed;
+                if (d < shootRange && FacingAngle() < shootAngle)
+                {
+                    if (attackFinished)
+                    {
+                        // Shoot: wind-up, the weapon's fire call, recovery standing still.
+                        BeginShot();
+                        _shootWaitUntil = Now + delayShootTime;
+                        while (Now < _shootWaitUntil) yield return null;
+                        FireShot();
+                        _shootWaitUntil = Now + delayShootTime + shotDuration + Runtime.Random.NextDouble() * RecoveryRandomPart;
+                        while (Now < _shootWaitUntil) yield return null;
+                        EndShot();
+                    }
+                    else
+                    {
+                        speedAmt = 0f;
+                        SetSpeed(0f);
+                        agent?.Stop();
+                    }
+                }
+            }
+            else if (!huntPlayer && attackFinished)
+            {
+                if (timeout <= Now)
+                {
+                    heardPlayer = heardTarget = alertTaunt = false;
+                    speedAmt = 0f;
+                    SetSpeed(0f);
+                    agent?.Stop();
+                    target = null;
+                    yield break;
+                }
+                InitializeAnim();
+                speedAmt = runSpeed;
+                SetSpeed(runSpeed);
+                SearchTarget();
+            }
+            yield return animInit ? null : StepPause;
+        }
+    }
+
+    /// <summary>Horizontal angle between the agent's facing and its aim, degrees.</summary>
+    private float FacingAngle()
+    {
+        Vector3 to = lastVisibleTargetPosition - EyePoint;
+        to.Y = 0f;
+        if (to.LengthSquared() < 1e-12f) return 0f;
+        Vector3 forward = Transform.Forward;
+        float cos = Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(forward));
+        return MathF.Acos(Math.Clamp(cos, -1f, 1f)) * 180f / MathF.PI;
+    }
+
+    private void BeginShot()
+    {
+        attackFinished = false;
+        speedAmt = 0f;
+        SetSpeed(0f);
+        agent?.Stop();
+        SetAnimState(AnimStates.Attack);
+        _animator?.SetTrigger(HumanoidAnimatorController.Attack);
+    }
+
+    private void FireShot()
+    {
+        _weapon?.Fire();
+        if (cancelAttackTaunt) vocalFx?.Stop();
+        attackTime = Now + FightingWindow;
+    }
+
+    private void EndShot()
+    {
+        attackFinished = true;
+        SetAnimState(AnimStates.Idle);
+    }
+
+    private void Taunt()
+    {
+        if (Now > lastTauntTime + tauntDelay && Runtime.Random.NextDouble() < tauntChance
+            && (alertTaunt || alertSnds.Length == 0) && tauntSnds.Length > 0)
+        {
+            Speak(tauntSnds[Runtime.Random.Next(tauntSnds.Length)], tauntVol, spatial: true);
+            lastTauntTime = Now;
+        }
+    }
+
+    private void Alert()
+    {
+        if (alertTaunt || alertSnds.Length == 0) return;
+        Speak(alertSnds[Runtime.Random.Next(alertSnds.Length)], alertVol, spatial: true);
+        lastTauntTime = Now;
+        alertTaunt = true;
+    }
+
+    /// <summary>The voice emitter says <paramref name="clip"/> once, pitched a little at random.</summary>
+    private void Speak(AudioClip clip, float volume, bool spatial)
+    {
+        if (vocalFx is null) return;
+        vocalFx.Volume = volume;
+        vocalFx.Pitch = VoicePitchLow + (float)Runtime.Random.NextDouble() * (1f - VoicePitchLow);
+        vocalFx.SpatialBlend = spatial ? 1f : 0f;
+        vocalFx.Clip = clip;
+        vocalFx.Play();
+    }
+}

@@ -1,0 +1,202 @@
+using System.Collections;
+using Ironveil.Engine;
+using Ironveil.Game.Kit.Npc;
+
+namespace Ironveil.Game.Ai;
+
+// The idle behaviours: guard the post, walk the waypoint route, follow the player when told to.
+public sealed partial class AI
+{
+    private const float AlertRangeFactor = 6f;
+    private const float FollowerSlowsAfter = 2f;
+    private static readonly WaitSeconds StepPause = new(0.3f);
+
+    /// <summary>Guards the post: walks back when displaced, runs there after an order, follows when told.</summary>
+    private IEnumerator StandWatch()
+    {
+        while (true)
+        {
+            if (huntPlayer)
+            {
+                SpawnNPC();
+                yield break;
+            }
+            if (Look())
+            {
+                yield return StartRoutine(nameof(AttackTarget), AttackTarget());
+            }
+            else
+            {
+                Search();
+            }
+
+            if (attackTime < Now)
+            {
+                if (followPlayer && !orderedMove)
+                {
+                    Follow(withFirstStepFlag: true);
+                }
+                else if (Vector3.Distance(startPosition, Transform.Position) > pickNextDestDist)
+                {
+                    speedAmt = orderedMove ? runSpeed : walkSpeed;
+                    InitializeAnim();
+                    TravelToPoint(startPosition);
+                }
+                else
+                {
+                    StopMoving();
+                }
+            }
+            yield return animInit ? null : StepPause;
+        }
+    }
+
+    /// <summary>Walks the waypoint group back and forth, or once to its end.</summary>
+    private IEnumerator Patrol()
+    {
+        while (true)
+        {
+            if (huntPlayer)
+            {
+                SpawnNPC();
+                yield break;
+            }
+            IReadOnlyList<Transform>? route = waypointGroup?.Waypoints;
+            if (curWayPoint is null || route is null)
+            {
+                StartRoutine(nameof(StandWatch), StandWatch());
+                yield break;
+            }
+            Vector3 w = curWayPoint.Position;
+            float d = Vector3.Distance(w, Transform.Position);
+            int n = waypointGroup!.IndexOf(curWayPoint);
+            bool finish = false;
+            if (patrolOnce && n == route.Count - 1)
+            {
+                finish = d < pickNextDestDist;
+            }
+            else if (d < pickNextDestDist)
+            {
+                if (route.Count == 1)
+                {
+                    finish = true;
+                }
+                else
+                {
+                    curWayPoint = PickNextWaypoint(n);
+                    if (spawned) walkOnPatrol = true;
+                }
+            }
+            if (finish)
+            {
+                speedAmt = 0f;
+                startPosition = w;
+                StartRoutine(nameof(StandWatch), StandWatch());
+                yield break;
+            }
+
+            if (Look())
+            {
+                yield return StartRoutine(nameof(AttackTarget), AttackTarget());
+                yield return StepPause;
+                continue;
+            }
+            Search();
+
+            if (attackTime < Now)
+            {
+                if (orderedMove && !followPlayer)
+                {
+                    if (Vector3.Distance(startPosition, Transform.Position) <= pickNextDestDist)
+                    {
+                        StopMoving();
+                        StartRoutine(nameof(StandWatch), StandWatch());
+                        yield break;
+                    }
+                    speedAmt = runSpeed;
+                    TravelToPoint(startPosition);
+                }
+                else if (followPlayer && !orderedMove)
+                {
+                    Follow(withFirstStepFlag: false);
+                }
+                else
+                {
+                    speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
+                    TravelToPoint(w);
+                }
+            }
+            yield return StepPause;
+        }
+    }
+
+    /// <summary>The waypoint after the one at <paramref name="n"/>, turning back at either end.</summary>
+    internal Transform PickNextWaypoint(int n)
+    {
+        IReadOnlyList<Transform> route = waypointGroup!.Waypoints;
+        int c = route.Count;
+        if (countBackwards)
+        {
+            if (n == 0)
+            {
+                countBackwards = false;
+                return route[1];
+            }
+            return route[n - 1];
+        }
+        if (n >= c - 1)
+        {
+            countBackwards = true;
+            return route[n - 1];
+        }
+        return route[n + 1];
+    }
+
+    /// <summary>Range, player collision and the sight test; true when the agent noticed something.</summary>
+    private bool Look()
+    {
+        attackRangeAmt = Now < attackedTime + AlertAfterHit ? AlertRangeFactor * attackRange : attackRange;
+        IgnorePlayerCollision();
+        CanSeeTarget();
+        return (target is not null && targetVisible) || heardPlayer || heardTarget;
+    }
+
+    private void IgnorePlayerCollision()
+    {
+        if (collisionState || playerObj is null || !playerObj.ActiveInHierarchy || _body?.BodyCapsule is null) return;
+        foreach (var c in colliders)
+            Scene.Physics.IgnoreCollision(c, _body.BodyCapsule);
+        collisionState = true;
+    }
+
+    private void StopMoving()
+    {
+        speedAmt = 0f;
+        agent?.Stop();
+        SetSpeed(0f);
+        if (attackFinished && attackTime < Now) SetAnimState(AnimStates.Idle);
+    }
+
+    private void Follow(bool withFirstStepFlag)
+    {
+        if (_player is null) return;
+        double now = Now;
+        float d = Vector3.Distance(_player.Position, Transform.Position);
+        if (d <= pickNextDestDist)
+        {
+            StopMoving();
+            return;
+        }
+        if (d > 2f * pickNextDestDist)
+        {
+            speedAmt = runSpeed;
+            lastRunTime = now;
+        }
+        else if (now > lastRunTime + FollowerSlowsAfter)
+        {
+            speedAmt = walkSpeed;
+        }
+        if (withFirstStepFlag) InitializeAnim();
+        TravelToPoint(_player.Position);
+    }
+}

@@ -1,0 +1,42 @@
+using Ironveil.Engine;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Menu;
+using Ironveil.Game.Flow;
+using Ironveil.Game.Kit.Touch;
+
+namespace Ironveil.Game.Content.Hud;
+
+/// <summary>
+/// The play HUD of a level: the on-screen controls, the grenade and health-kit counters, the health-kit
+/// and pause buttons. All of it sits under one "controlls" group, which intros and the bomb objective hide.
+/// </summary>
+internal static class LevelHud
+{
+    private const float ChipWidth = 120f;
+    private const float ChipHeight = 48f;
+
+    public static GameObject Build(Scene scene, Component canvas, MissionController c)
+    {
+        UiRect root = UiFactory.Group(scene, canvas, "controlls", UiRect.Stretch());
+        TouchControls.Build(scene, root);
+        c.Grenade_text = Counter(scene, root, 0, "Grenade_text", IconShape.Grenade, MenuStyle.Grenade);
+        c.Healthkit_text = Counter(scene, root, 1, "Healthkit_text", IconShape.HealthKit, MenuStyle.HealthKit);
+        MenuWidgets.Action(scene, root, nameof(MissionController.Healthkit_fn),
+            UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin + 2 * (ChipWidth + 12), MenuStyle.Margin - 4, MenuStyle.SmallButton, MenuStyle.SmallButton),
+            "", c.Healthkit_fn, IconShape.HealthKit, MenuStyle.Danger);
+        MenuWidgets.Action(scene, root, nameof(MissionController.pause_fn),
+            UiRect.Anchor(Anchor.Top, 0, MenuStyle.Margin - 4, MenuStyle.SmallButton, MenuStyle.SmallButton),
+            "", c.pause_fn, IconShape.Pause);
+        return root.GameObject;
+    }
+
+    private static Label Counter(Scene scene, UiRect parent, int slot, string name, IconShape icon, Color tint)
+    {
+        Panel chip = UiFactory.Panel(scene, parent, name + "_chip",
+            UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin + slot * (ChipWidth + 12), MenuStyle.Margin, ChipWidth, ChipHeight), MenuStyle.Sheet);
+        chip.CornerRadius = ChipHeight * 0.5f;
+        chip.BlocksPointer = false;
+        UiFactory.Image(scene, chip, "Icon", UiRect.Anchor(Anchor.Left, 8, 0, 34, 34), tint, icon);
+        return UiFactory.Label(scene, chip, name, UiRect.Stretch(50, 0, 14, 0), "0", UiTheme.BodySize, TextAlign.MiddleRight);
+    }
+}

@@ -1,0 +1,121 @@
+using Ironveil.Engine;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Menu;
+using Ironveil.Game.Flow;
+using Ironveil.Game.Menus;
+
+namespace Ironveil.Game.Content.Hud;
+
+/// <summary>
+/// The level scene's panels: pause (with the volume sliders), failure, completion, rate-us, loading and,
+/// in the campaign, the objective. Each is named after the controller field that holds it and starts hidden;
+/// buttons are named after their operations and labels after their fields.
+/// </summary>
+internal static class LevelPanels
+{
+    private const float RowHeight = 52f;
+
+    /// <summary>The sliders' values until the player first sets the volumes, as in the menu.</summary>
+    public static void Build(Scene scene, Component canvas, MissionController c, GPSettingManager settings)
+    {
+        c.paused_pnl = Pause(scene, canvas, c, settings);
+        c.levelfail_pnl = Failure(scene, canvas, c);
+        c.levelcopmlete_pnl = Completion(scene, canvas, c);
+        c.rateus_pnl = RateUs(scene, canvas, c);
+        c.loading_pnl = Hidden(LoadingPanel.Build(scene, canvas));
+    }
+
+    /// <summary>The objective panel: the level's title, the typed objective and OK. Returns the label the typewriter fills.</summary>
+    public static Label Objective(Scene scene, Component canvas, CompaginModeGameManager c, out Label title)
+    {
+        Panel sheet = UiFactory.Panel(scene, canvas, "Objective_pnl", UiRect.Anchor(Anchor.Top, 0, 60, 760, 250), MenuStyle.Sheet);
+        UiFactory.Image(scene, sheet, "Icon", UiRect.Anchor(Anchor.TopLeft, 28, 24, 40, 40), UiTheme.Accent, IconShape.Crosshair);
+        title = UiFactory.Label(scene, sheet, "ObjectiveTitle", UiRect.Anchor(Anchor.TopLeft, 84, 20, 600, 48), "OBJECTIVE", UiTheme.HeadingSize, TextAlign.MiddleLeft, MenuStyle.Title);
+        Label task = UiFactory.Label(scene, sheet, "ObjectiveText", UiRect.Anchor(Anchor.Top, 0, 84, 680, 90), "", UiTheme.BodySize, TextAlign.TopLeft);
+        task.Wrap = true;
+        MenuWidgets.Action(scene, sheet, nameof(CompaginModeGameManager.ok_fn), UiRect.Anchor(Anchor.BottomRight, -28, -22, 160, MenuStyle.DialogButtonHeight),
+            "OK", c.ok_fn, IconShape.Check, MenuStyle.Go);
+        c.Objective_pnl = Hidden(sheet.GameObject);
+        return task;
+    }
+
+    private static GameObject Pause(Scene scene, Component canvas, MissionController c, GPSettingManager settings)
+    {
+        Panel layer = MenuWidgets.Blocker(scene, canvas, "paused_pnl");
+        Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "PAUSED", 640, 470);
+        settings.Music_slider = VolumeRow(scene, sheet, 0, "Music_slider", "MUSIC", IconShape.Music, MenuScene.EditorMusicVolume);
+        settings.Music_slider.OnPointerDown = settings.Onpress_music;
+        settings.Sound_slider = VolumeRow(scene, sheet, 1, "Sound_slider", "SOUND", IconShape.Sound, MenuScene.EditorSoundVolume);
+        settings.Sound_slider.OnPointerDown = settings.Onpress_sound;
+        MenuWidgets.Action(scene, sheet, nameof(MissionController.resume_fn), UiRect.Anchor(Anchor.Top, 0, 280, 300, MenuStyle.DialogButtonHeight),
+            "RESUME", c.resume_fn, IconShape.Play, MenuStyle.Go);
+        MenuWidgets.Action(scene, sheet, nameof(MissionController.restart_fn), Bottom(-1), "RESTART", c.restart_fn, IconShape.Restart);
+        MenuWidgets.Action(scene, sheet, nameof(MissionController.home_fn), Bottom(1), "MENU", c.home_fn, IconShape.Home);
+        return Hidden(layer.GameObject);
+    }
+
+    private static GameObject Failure(Scene scene, Component canvas, MissionController c)
+    {
+        Panel layer = MenuWidgets.Blocker(scene, canvas, "levelfail_pnl");
+        Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "MISSION FAILED", 600, 340, MenuStyle.ZombieSheet);
+        c.EnemykilledLevelFail_text = StatRow(scene, sheet, 0, "EnemykilledLevelFail_text", "Enemies killed", IconShape.Crosshair, UiTheme.Text);
+        UiFactory.Label(scene, sheet, "Hint", UiRect.Anchor(Anchor.Top, 0, 160, 520, 40), "You went down. Try again?", UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
+        MenuWidgets.Action(scene, sheet, nameof(MissionController.restart_fn), Bottom(-1), "RETRY", c.restart_fn, IconShape.Restart, MenuStyle.Go);
+        MenuWidgets.Action(scene, sheet, nameof(MissionController.home_fn), Bottom(1), "MENU", c.home_fn, IconShape.Home);
+        return Hidden(layer.GameObject);
+    }
+
+    private static GameObject Completion(Scene scene, Component canvas, MissionController c)
+    {
+        Panel layer = MenuWidgets.Blocker(scene, canvas, "levelcopmlete_pnl");
+        Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "MISSION COMPLETE", 720, 520);
+        c.EnemykilledLevelcomplete_text = StatRow(scene, sheet, 0, "EnemykilledLevelcomplete_text", "Enemies killed", IconShape.Crosshair, UiTheme.Text);
+        c.EnemykilledBonusLevelcomplete_text = StatRow(scene, sheet, 1, "EnemykilledBonusLevelcomplete_text", "Kill bonus", IconShape.Coin, MenuStyle.Coin);
+        c.headshotCashLevelcomplete_text = StatRow(scene, sheet, 2, "headshotCashLevelcomplete_text", "Headshot bonus", IconShape.Star, MenuStyle.Coin);
+        c.coin_text = StatRow(scene, sheet, 3, "coin_text", "Total", IconShape.Coin, MenuStyle.Title);
+        c.coins = StatRow(scene, sheet, 4, "coins", "Your coins", IconShape.Coin, UiTheme.TextMuted);
+        float w = 190f, gap = 20f;
+        MenuWidgets.Action(scene, sheet, nameof(MissionController.home_fn), UiRect.Anchor(Anchor.Bottom, -(w + gap), -28, w, MenuStyle.DialogButtonHeight), "MENU", c.home_fn, IconShape.Home);
+        MenuWidgets.Action(scene, sheet, nameof(MissionController.restart_fn), UiRect.Anchor(Anchor.Bottom, 0, -28, w, MenuStyle.DialogButtonHeight), "REPLAY", c.restart_fn, IconShape.Restart);
+        c.Next_btn = MenuWidgets.Action(scene, sheet, nameof(MissionController.next_fn), UiRect.Anchor(Anchor.Bottom, w + gap, -28, w, MenuStyle.DialogButtonHeight),
+            "NEXT", c.next_fn, IconShape.ArrowRight, MenuStyle.Go).GameObject;
+        MenuWidgets.Action(scene, sheet, nameof(MissionController.rateus_fn), UiRect.Anchor(Anchor.TopRight, -20, 18, MenuStyle.SmallButton, MenuStyle.SmallButton),
+            "", c.rateus_fn, IconShape.Star);
+        return Hidden(layer.GameObject);
+    }
+
+    private static GameObject RateUs(Scene scene, Component canvas, MissionController c)
+    {
+        Panel layer = MenuWidgets.Blocker(scene, canvas, "rateus_pnl");
+        Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "ENJOYING IRONVEIL?", 580, 300);
+        UiFactory.Label(scene, sheet, "Message", UiRect.Anchor(Anchor.Top, 0, 96, 500, 60), "Tell us with a rating in the store.", UiTheme.BodySize);
+        MenuWidgets.Action(scene, sheet, nameof(MissionController.Rate_Us_Yes), Bottom(-1), "RATE", c.Rate_Us_Yes, IconShape.Star, MenuStyle.Go);
+        MenuWidgets.Action(scene, sheet, nameof(MissionController.Rate_Us_No), Bottom(1), "LATER", c.Rate_Us_No, IconShape.Close);
+        return Hidden(layer.GameObject);
+    }
+
+    private static Slider VolumeRow(Scene scene, Panel sheet, int row, string name, string caption, IconShape icon, float editorValue)
+    {
+        float y = 100 + row * 80;
+        UiFactory.Image(scene, sheet, caption + "_icon", UiRect.Anchor(Anchor.TopLeft, 56, y, 40, 40), UiTheme.Accent, icon);
+        UiFactory.Label(scene, sheet, caption + "_label", UiRect.Anchor(Anchor.TopLeft, 110, y, 140, 40), caption, UiTheme.BodySize, TextAlign.MiddleLeft);
+        return UiFactory.Slider(scene, sheet, name, UiRect.Anchor(Anchor.TopLeft, 270, y + 2, 300, 36), 0f, 1f, editorValue);
+    }
+
+    private static Label StatRow(Scene scene, Panel sheet, int row, string name, string caption, IconShape icon, Color tint)
+    {
+        float y = 90 + row * RowHeight;
+        UiFactory.Image(scene, sheet, caption + "_icon", UiRect.Anchor(Anchor.TopLeft, 90, y + 6, 36, 36), tint, icon);
+        UiFactory.Label(scene, sheet, caption + "_label", UiRect.Anchor(Anchor.TopLeft, 144, y, 300, 48), caption, UiTheme.BodySize, TextAlign.MiddleLeft);
+        return UiFactory.Label(scene, sheet, name, UiRect.Anchor(Anchor.TopRight, -90, y, 200, 48), "0", UiTheme.HeadingSize, TextAlign.MiddleRight, tint);
+    }
+
+    private static RectLayout Bottom(int slot) =>
+        UiRect.Anchor(Anchor.Bottom, slot * (MenuStyle.DialogButtonWidth * 0.5f + 20), -32, MenuStyle.DialogButtonWidth, MenuStyle.DialogButtonHeight);
+
+    private static GameObject Hidden(GameObject panel)
+    {
+        panel.SetActive(false);
+        return panel;
+    }
+}

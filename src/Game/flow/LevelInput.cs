@@ -1,0 +1,41 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+
+namespace Ironveil.Game.Flow;
+
+/// <summary>
+/// The level's own keys and the mouse: captured while the player plays, free on every panel and while an
+/// intro or cutscene holds the screen. Esc pauses and resumes; the health-kit key uses a kit.
+/// </summary>
+public sealed class LevelInput : Behaviour
+{
+    public MissionController? controller;
+    /// <summary>The objective panel (campaign); the mouse is free while it shows.</summary>
+    public GameObject? objectivePanel;
+    /// <summary>The play HUD; while an intro or cutscene has hidden it, there is no play to capture the mouse for.</summary>
+    public GameObject? controls;
+
+    private InputSystem? _input;
+
+    protected override void Start() => _input = Runtime.GetSystem<InputSystem>();
+
+    protected override void Update()
+    {
+        if (_input is null || controller is null) return;
+        bool panel = controller.PanelOpen || objectivePanel is { ActiveInHierarchy: true };
+        bool playing = !panel && controls is not { ActiveInHierarchy: false };
+        _input.CursorCaptured = playing;
+
+        if (_input.GetButtonDown(InputAction.Pause))
+        {
+            if (controller.paused_pnl is { ActiveInHierarchy: true }) controller.resume_fn();
+            else controller.PauseIfPlaying();
+        }
+        else if (playing && _input.GetButtonDown(InputAction.HealthKit)) controller.Healthkit_fn();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_input is not null) _input.CursorCaptured = false;
+    }
+}

@@ -1,0 +1,17 @@
+using Ironveil.Engine.Persistence;
+
+namespace Ironveil.Game.Flow;
+
+/// <summary>The registered mission controller of the mode in "SelectedMode"; none for any other mode.</summary>
+public static class ModeControllers
+{
+    public static MissionController? Current(PrefsStore prefs) => prefs.GetInt(PrefKeys.SelectedMode) switch
+    {
+        GameModes.Campaign => CompaginModeGameManager.instance.Value,
+        GameModes.Zombie => ZombieModeGameManager.instance.Value,
+        _ => null,
+    };
+
+    /// <summary>A grenade weapon fired one shot: one stored grenade is spent (no lower bound of its own).</summary>
+    public static void SpendGrenade(PrefsStore prefs) => prefs.SetInt(PrefKeys.Grenade, prefs.GetInt(PrefKeys.Grenade) - 1);
+}

@@ -1,0 +1,71 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Rendering;
+
+namespace Ironveil.Game.Levels;
+
+/// <summary>
+/// A cutscene's view: while its object is active it is the camera the game is seen through, circling
+/// and slowly closing in on a point taken from <see cref="focus"/> when it comes on. The player's view
+/// comes back when it goes off. Turns on game time or, for intros that run while paused, real time.
+/// </summary>
+public sealed class CutsceneCamera : Behaviour
+{
+    public Camera? view;
+    /// <summary>The view to give back; marked not main while the cutscene shows.</summary>
+    public Camera? playerView;
+    /// <summary>What the camera circles; its position is read when the cutscene starts.</summary>
+    public Transform? focus;
+    /// <summary>Offset of the circled point from the focus (look a little above the feet).</summary>
+    public Vector3 lookOffset = new(0f, 1.5f, 0f);
+    public float startRadius = 18f;
+    public float endRadius = 9f;
+    public float height = 7f;
+    public float degreesPerSecond = 12f;
+    /// <summary>Seconds over which the radius closes from start to end.</summary>
+    public float closeInSeconds = 12f;
+    public bool realTime;
+    /// <summary>Keep looking at the focus as it moves (a vehicle leaving) instead of the point it started at.</summary>
+    public bool follow;
+    /// <summary>Shown with the cutscene and hidden with it (a caption on the panel canvas).</summary>
+    public GameObject? caption;
+
+    private Vector3 _center;
+    private float _elapsed;
+    private float _startAngle;
+
+    protected override void OnEnable()
+    {
+        _elapsed = 0f;
+        _center = (focus?.Position ?? Vector3.Zero) + lookOffset;
+        _startAngle = focus is null ? 0f : focus.EulerAngles.Y + 180f;
+        if (view is not null) view.IsMain = true;
+        if (playerView is not null) playerView.IsMain = false;
+        caption?.SetActive(true);
+        Place();
+    }
+
+    protected override void OnDisable()
+    {
+        if (playerView is not null) playerView.IsMain = true;
+        if (view is not null) view.IsMain = false;
+        caption?.SetActive(false);
+    }
+
+    protected override void LateUpdate()
+    {
+        _elapsed += realTime ? Runtime.Time.RealDeltaTime : Runtime.Time.DeltaTime;
+        if (follow && focus is not null) _center = focus.Position + lookOffset;
+        Place();
+    }
+
+    private void Place()
+    {
+        float t = closeInSeconds > 0f ? MathF.Min(1f, _elapsed / closeInSeconds) : 1f;
+        float radius = startRadius + (endRadius - startRadius) * Easing(t);
+        float angle = (_startAngle + _elapsed * degreesPerSecond) * MathF.PI / 180f;
+        Transform.Position = _center + new Vector3(MathF.Sin(angle) * radius, height * (0.6f + 0.4f * (1f - t)), MathF.Cos(angle) * radius);
+        Transform.LookAt(_center);
+    }
+
+    private static float Easing(float t) => t * t * (3f - 2f * t);
+}
