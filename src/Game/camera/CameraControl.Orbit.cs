@@ -23,7 +23,7 @@ public sealed partial class CameraControl
         // Dividing by the time scale keeps the easing rate in slow motion.
         camRotation = Rotations.Slerp(camRotation, Rotations.FromEuler(-vertical, horizontal, 0f), sdt * 0.35f * 60f / timeScale);
         if (smoothedDistance != 0f)
-            direction = Vector3.Transform(new Vector3(0, 0, -1), camRotation) - Vector3.UnitX * (offsetAmt.X / smoothedDistance);
+            direction = Vector3.Transform(new Vector3(-offsetAmt.X / smoothedDistance, 0, -1), camRotation);
 
         if (tpSwitching) ReturnToFirstPerson(t, dt, sdt);
         else

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Animation;
 using Ironveil.Game.Kit.Character;
+using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
 
 namespace Ironveil.Game.Cameras;
@@ -12,7 +13,7 @@ namespace Ironveil.Game.Cameras;
 /// it lags the camera behind the player and makes the weapon's landing dip. It runs late in the
 /// frame, after the player has moved and the look controller has turned the pivot.
 /// </summary>
-public sealed partial class CameraControl : Behaviour, IViewRig
+public sealed partial class CameraControl : Behaviour, IViewRig, IPlayerRig
 {
     public GameObject? playerObj;
     public GameObject? weaponObj;
@@ -219,11 +220,20 @@ public sealed partial class CameraControl : Behaviour, IViewRig
     bool IViewRig.ConstantLooking { set => constantLooking = value; }
     void IViewRig.ClearCameraAngles() => CameraAnglesAnim = Vector3.Zero;
 
+    void IViewRig.RegisterThirdPersonBody(GameObject obj, IThirdPersonBody body)
+    {
+        thirdPersonBodyObj = obj;
+        thirdPersonBody = body;
+    }
+
     void IViewRig.PlayerTeleported(Vector3 position)
     {
         movingTime = (float)Runtime.Time.Time;
         targetPos = camPos = tempLerpPos = position;
     }
+
+    GameObject? IPlayerRig.PlayerObject => playerObj;
+    GameObject? IPlayerRig.WeaponObject => weaponObj;
 
     #endregion
 }

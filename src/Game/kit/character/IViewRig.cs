@@ -18,6 +18,8 @@ public interface IViewRig
     bool ConstantLooking { set; }
     /// <summary>Clears the extra camera kick angles (a weapon was selected).</summary>
     void ClearCameraAngles();
+    /// <summary>The third-person body introduces itself when it starts.</summary>
+    void RegisterThirdPersonBody(GameObject obj, IThirdPersonBody body);
     /// <summary>The player was moved to <paramref name="position"/> at once: follow without lag.</summary>
     void PlayerTeleported(Vector3 position);
 }

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
+using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Kit.Character;
 
@@ -9,7 +10,7 @@ namespace Ironveil.Game.Kit.Character;
 /// view's eye height above it follows the stance with a damp time per stance. Moves relative to the
 /// player object's facing, which the look controller turns.
 /// </summary>
-public sealed class MovementBody : Behaviour
+public sealed class MovementBody : Behaviour, IAgentPlayerBody
 {
     public const float StandHeight = 1.8f, CrouchHeight = 1.2f, ProneHeight = 0.6f;
     public const float StandEye = 1.62f, CrouchEye = 1.05f, ProneEye = 0.42f, DeadEye = 0.25f;
@@ -208,4 +209,14 @@ public sealed class MovementBody : Behaviour
         leanOffset = reach * MathF.Sign(leanAmt);
         if (leanPos is not null) leanPos.LocalPosition = new Vector3(leanOffset, eyeHeight, 0);
     }
+
+    Collider? IAgentPlayerBody.BodyCapsule => _controller;
+    float IAgentPlayerBody.CapsuleHeight => capsuleHeight;
+    Transform? IAgentPlayerBody.LeanPoint => leanPos;
+    Collider? IAgentPlayerBody.LeanCollider => leanCol;
+    float IAgentPlayerBody.LeanAmount => leanAmt;
+    bool IAgentPlayerBody.Crouched => crouched;
+    bool IAgentPlayerBody.Prone => prone;
+    bool IAgentPlayerBody.Sprinting => sprinting;
+    double IAgentPlayerBody.DropTime => dropTime;
 }

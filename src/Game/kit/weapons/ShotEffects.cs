@@ -42,7 +42,7 @@ public sealed class ShotEffects : Behaviour
 
     protected override void Awake()
     {
-        _flash = Piece("Muzzle flash", PrimitiveType.Sphere, FlashMaterial, new Vector3(0.09f, 0.09f, 0.16f));
+        _flash = Piece("Muzzle flash", PrimitiveType.Sphere, FlashMaterial, new Vector3(0.045f, 0.045f, 0.11f));
         for (int i = 0; i < TracerCount; i++) _tracers[i] = Piece("Tracer", PrimitiveType.Box, TracerMaterial, Vector3.One);
         for (int i = 0; i < MarkCount; i++) _marks[i] = Piece("Hit mark", PrimitiveType.Box, MarkMaterial, new Vector3(0.07f, 0.07f, 0.01f));
     }

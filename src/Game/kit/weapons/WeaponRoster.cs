@@ -3,6 +3,7 @@ using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Kit.Weapons;
 
@@ -12,7 +13,7 @@ namespace Ironveil.Game.Kit.Weapons;
 /// orbits). The current weapon is stepped each frame; its shots, swings and throws come back here,
 /// where they meet the physics world, the damage receivers and the shot effects.
 /// </summary>
-public sealed class WeaponRoster : Behaviour
+public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
 {
     public const int SlotCount = 19;
     public const int GrenadeSlot = 18;
@@ -208,4 +209,8 @@ public sealed class WeaponRoster : Behaviour
     }
 
     #endregion
+
+    bool IAgentWeaponRoster.HasCurrentWeapon => currentWeapon is not null;
+    double IAgentWeaponRoster.LastShotTime => currentWeapon?.lastShotTime ?? -100.0;
+    bool IAgentWeaponRoster.SilentShots => currentWeapon?.silentShots == true;
 }
