@@ -10,7 +10,7 @@ using Ironveil.Game.Menus;
 namespace Ironveil.Game.Tests;
 
 /// <summary>
-/// The real "MM" scene on a fixed clock with the input and UI systems, and the level stand-ins;
+/// The real "MM" scene on a fixed clock with the input and UI systems, and the level scenes;
 /// buttons are pressed through the UI system as the automation driver presses them.
 /// </summary>
 internal sealed class MenuSceneFixture : IDisposable
@@ -26,8 +26,8 @@ internal sealed class MenuSceneFixture : IDisposable
         Ui = UiSystem.Install(Runtime);
         seed?.Invoke(Runtime.Prefs);
         Runtime.RegisterScene(SceneNames.Menu, MenuScene.Build);
-        Runtime.RegisterScene(SceneNames.Campaign, LevelStandInScene.Campaign);
-        Runtime.RegisterScene(SceneNames.Zombie, LevelStandInScene.Zombie);
+        Runtime.RegisterScene(SceneNames.Campaign, Ironveil.Game.Content.Campaign.CampaignScene.Build);
+        Runtime.RegisterScene(SceneNames.Zombie, Ironveil.Game.Content.Zombie.ZombieScene.Build);
         Runtime.LoadSceneNow(SceneNames.Menu);
     }
 

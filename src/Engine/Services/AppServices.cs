@@ -47,6 +47,9 @@ public sealed class AppServices
     /// <summary>Set by <see cref="Quit"/>; the host loop ends the app when it sees it.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The game's window has the keyboard focus; the host updates it every frame (always true headless).</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>The last URL accepted by <see cref="OpenUrl"/>, whether or not the opener started; null before any.</summary>
     public string? LastOpenedUrl { get; private set; }
 

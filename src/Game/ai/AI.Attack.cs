@@ -41,7 +41,7 @@ public sealed partial class AI
                 InitializeAnim();
                 TargetPlayerBody();
                 speedAmt = runSpeed;
-                if (_player is not null) TravelToPoint(_player.Position);
+                if (_player is not null) TravelToPoint(ChasePoint(_player.Position));
             }
             else
             {

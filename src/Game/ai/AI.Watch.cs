@@ -1,5 +1,6 @@
 using System.Collections;
 using Ironveil.Engine;
+using Ironveil.Engine.Navigation;
 using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Ai;
@@ -41,6 +42,7 @@ public sealed partial class AI
                     speedAmt = orderedMove ? runSpeed : walkSpeed;
                     InitializeAnim();
                     TravelToPoint(startPosition);
+                    if (CannotGetCloser(startPosition)) GiveUpOnPost();
                 }
                 else
                 {
@@ -115,6 +117,12 @@ public sealed partial class AI
                     }
                     speedAmt = runSpeed;
                     TravelToPoint(startPosition);
+                    if (CannotGetCloser(startPosition))
+                    {
+                        GiveUpOnPost();
+                        StartRoutine(nameof(StandWatch), StandWatch());
+                        yield break;
+                    }
                 }
                 else if (followPlayer && !orderedMove)
                 {
@@ -124,6 +132,8 @@ public sealed partial class AI
                 {
                     speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
                     TravelToPoint(w);
+                    // A waypoint out of reach is passed over for the next one.
+                    if (CannotGetCloser(w) && route.Count > 1) curWayPoint = PickNextWaypoint(n);
                 }
             }
             yield return StepPause;
@@ -150,6 +160,29 @@ public sealed partial class AI
             return route[n - 1];
         }
         return route[n + 1];
+    }
+
+    /// <summary>
+    /// Whether the travel order just given cannot bring the agent any nearer <paramref name="goal"/>: no
+    /// way there, or the way ends short of it where the agent already stands. Running on the spot
+    /// against a wall is what this spares.
+    /// </summary>
+    private bool CannotGetCloser(Vector3 goal)
+    {
+        if (agent is null || !attackFinished) return false;
+        if (agent.PathStatus == NavPathStatus.Unreachable) return true;
+        Vector3 end = agent.Destination;
+        return Flat(end - goal) > pickNextDestDist && Flat(end - Transform.Position) <= pickNextDestDist;
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    /// <summary>Gives up an unreachable post: where the agent stands becomes its post.</summary>
+    private void GiveUpOnPost()
+    {
+        startPosition = Transform.Position;
+        orderedMove = false;
+        StopMoving();
     }
 
     /// <summary>Range, player collision and the sight test; true when the agent noticed something.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ironveil.Engine.Input;
+using Ironveil.Engine.Rendering;
 
 namespace Ironveil.Game.Settings;
 

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
+using Ironveil.Engine.Rendering;
 using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Tests.Settings;
