@@ -2,6 +2,9 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content;
+using Ironveil.Game.Flow;
+using Ironveil.Game.Kit;
+using Ironveil.Game.Settings;
 using Ironveil.Game.Testbeds;
 
 namespace Ironveil.Game;
@@ -28,14 +31,20 @@ public static class GameModule
 
     public static bool HasScene(string name) => SceneNames.Contains(name, StringComparer.Ordinal);
 
+    /// <summary>Adds the player bot that plays every level scene with the player's controls (after <see cref="Install"/>).</summary>
+    public static void InstallAutopilot(Runtime runtime) => Autopilot.Autopilot.Install(runtime);
+
     /// <summary>
     /// Sets a fresh runtime up for the game: input read from <paramref name="input"/> with the game's
-    /// controls, the UI, and every scene registered. Call it once, before the first scene loads.
+    /// controls, the UI, the player's settings (kept in <paramref name="settingsPath"/>, or in memory
+    /// when null), the pause on focus loss, and every scene registered. Call it once, before the first scene loads.
     /// </summary>
-    public static void Install(Runtime runtime, IInputBackend input)
+    public static void Install(Runtime runtime, IInputBackend input, string? settingsPath = null)
     {
-        InputSystem.Install(runtime, input);
+        InputSystem.Install(runtime, input, Controls.CreateDefault());
         UiSystem.Install(runtime);
+        GameSettingsSystem.Install(runtime, settingsPath);
+        FocusLossPause.Install(runtime);
         foreach ((string name, Action<Scene> build) in SceneCatalog.Scenes) runtime.RegisterScene(name, build);
         foreach ((string name, Action<Scene> build) in TestbedCatalog.Scenes) runtime.RegisterScene(name, build);
     }

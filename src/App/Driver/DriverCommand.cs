@@ -27,6 +27,9 @@ internal enum DriverVerb
     Look,
     Button,
     Within,
+    Pad,
+    Wheel,
+    Focus,
     Quit,
 }
 

@@ -134,6 +134,9 @@ internal sealed class DriverRunner
                 // A tap is down for exactly one frame.
                 _releaseButton = c.Button;
                 return true;
+            case DriverVerb.Pad: _target.TryPad((GamepadButton)(int)c.Number, c.Action, out error); break;
+            case DriverVerb.Wheel: _target.TryWheel((float)c.Number, out error); break;
+            case DriverVerb.Focus: _target.TrySetWindowFocus(c.Flag, out error); break;
             case DriverVerb.Within:
                 _within = c;
                 _withinUntil = _target.RealTime + c.Number;

@@ -43,6 +43,9 @@ internal static class DriverScriptParser
         ["look"] = DriverVerb.Look,
         ["button"] = DriverVerb.Button,
         ["within"] = DriverVerb.Within,
+        ["pad"] = DriverVerb.Pad,
+        ["wheel"] = DriverVerb.Wheel,
+        ["focus"] = DriverVerb.Focus,
         ["quit"] = DriverVerb.Quit,
     };
 
@@ -193,6 +196,29 @@ internal static class DriverScriptParser
                 return FieldLines.ParseLook(args, n, out command);
             case DriverVerb.Button:
                 return FieldLines.ParseButton(args, n, out command);
+
+            case DriverVerb.Pad:
+            {
+                if ((error = Count(args, 2, "pad BUTTON down|up|tap")) is not null) return error;
+                if (!Enum.TryParse(args[0], ignoreCase: true, out GamepadButton button) || !Enum.IsDefined(button) || char.IsAsciiDigit(args[0][0]))
+                    return $"'{args[0]}' is not a pad button: use {string.Join(", ", Enum.GetNames<GamepadButton>())}.";
+                KeyAction? press = args[1] switch { "down" => KeyAction.Down, "up" => KeyAction.Up, "tap" => KeyAction.Tap, _ => null };
+                if (press is null) return $"pad needs down, up or tap after the button, not '{args[1]}'.";
+                command = new DriverCommand(n, verb, Text: args[0], Number: (int)button, Action: press.Value);
+                return null;
+            }
+
+            case DriverVerb.Wheel:
+                if ((error = Count(args, 1, "wheel NOTCHES")) is not null) return error;
+                if (!TryNumber(args[0], out double notches)) return $"wheel needs a number of notches, not '{args[0]}'.";
+                command = new DriverCommand(n, verb, Number: notches);
+                return null;
+
+            case DriverVerb.Focus:
+                if ((error = Count(args, 1, "focus lost|gained")) is not null) return error;
+                if (args[0] is not ("lost" or "gained")) return $"focus needs lost or gained, not '{args[0]}'.";
+                command = new DriverCommand(n, verb, Flag: args[0] == "gained");
+                return null;
 
             case DriverVerb.Within:
             {

@@ -34,6 +34,12 @@ internal interface IDriverTarget
     /// <summary>Turns the player's view to absolute angles (degrees) through the look controller.</summary>
     bool TryLook(float yaw, float pitch, out string? error);
     bool TryMouseButton(MouseButton button, bool down, out string? error);
+    /// <summary>Presses, releases or taps (down for one frame) a gamepad button; the pad counts as connected from then on.</summary>
+    bool TryPad(GamepadButton button, KeyAction action, out string? error);
+    /// <summary>Rolls the mouse wheel by notches (positive away from the player) at the next frame.</summary>
+    bool TryWheel(float notches, out string? error);
+    /// <summary>Tells the game its window lost or regained the keyboard focus.</summary>
+    bool TrySetWindowFocus(bool focused, out string? error);
     /// <summary>Writes a PNG of the current frame; false with a note when there is no window.</summary>
     bool TryScreenshot(string path, out string? error);
 }

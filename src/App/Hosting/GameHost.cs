@@ -65,8 +65,8 @@ internal static class GameHost
         {
             // A script plays the game alone; otherwise the player's own devices do.
             ScriptedInputBackend? scripted = script is not null || view.PlayerInput is null ? new ScriptedInputBackend() : null;
-            GameModule.Install(runtime, scripted ?? view.PlayerInput!);
-            GameSettingsSystem.Install(runtime, GameSettingsSystem.PathBeside(prefsPath));
+            GameModule.Install(runtime, scripted ?? view.PlayerInput!, GameSettingsSystem.PathBeside(prefsPath));
+            if (options.Autopilot) GameModule.InstallAutopilot(runtime);
             UiSystem ui = runtime.GetSystem<UiSystem>()!;
             RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
             runtime.LoadSceneNow(scene);
@@ -112,6 +112,8 @@ internal static class GameHost
                 if (state == DriverState.Quit) break;
             }
 
+            // A scripted run is not the player's: it says itself when the window loses the focus.
+            if (driver is null) runtime.Services.WindowFocused = view.Focused;
             long start = Stopwatch.GetTimestamp();
             runtime.RunFrame();
             view.Draw(runtime);

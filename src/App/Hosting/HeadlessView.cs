@@ -8,6 +8,7 @@ namespace Ironveil.App.Hosting;
 internal sealed class HeadlessView : IGameView
 {
     public bool CloseRequested => false;
+    public bool Focused => true;
     public Vector2 Size => Canvas.DefaultReferenceResolution;
     public IInputBackend? PlayerInput => null;
 

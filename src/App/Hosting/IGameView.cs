@@ -9,6 +9,9 @@ internal interface IGameView : IDisposable
     /// <summary>The player closed the window.</summary>
     bool CloseRequested { get; }
 
+    /// <summary>The window has the keyboard focus (always true headless).</summary>
+    bool Focused { get; }
+
     /// <summary>Size of the drawing area in pixels (the reference 1280x720 when headless).</summary>
     Vector2 Size { get; }
 

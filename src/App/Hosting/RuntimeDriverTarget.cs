@@ -138,6 +138,33 @@ internal sealed class RuntimeDriverTarget : IDriverTarget
         return true;
     }
 
+    public bool TryPad(GamepadButton button, KeyAction action, out string? error)
+    {
+        _input.SetGamepadConnected(true);
+        switch (action)
+        {
+            case KeyAction.Down: _input.SetGamepadButton(button, true); break;
+            case KeyAction.Up: _input.SetGamepadButton(button, false); break;
+            default: _input.TapGamepadButton(button); break;
+        }
+        error = null;
+        return true;
+    }
+
+    public bool TryWheel(float notches, out string? error)
+    {
+        _input.Scroll(notches);
+        error = null;
+        return true;
+    }
+
+    public bool TrySetWindowFocus(bool focused, out string? error)
+    {
+        _runtime.Services.WindowFocused = focused;
+        error = null;
+        return true;
+    }
+
     public bool TryScreenshot(string path, out string? error) => _view.TrySaveScreenshot(_runtime, path, out error);
 
     private GameObject? Find(string path, out string? error) => ObjectPath.Resolve(_runtime.Scene, path, out error);

@@ -8,6 +8,7 @@ using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.Services;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Settings;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -26,6 +27,7 @@ internal sealed class WindowView : IGameView
     private readonly ScenePreparer _preparer = new();
     private readonly bool _gizmos;
     private readonly Stopwatch _cpu = new();
+    private readonly WindowSettings _window;
     private ScreenSaverGuard? _screenSaver;
     private int _uploads;
 
@@ -40,12 +42,14 @@ internal sealed class WindowView : IGameView
         // A fixed step runs as fast as it can: each frame is a step, not a slice of the wall clock.
         Raylib.SetTargetFPS(options.FixedDeltaTime is null ? TargetFramesPerSecond : 0);
         _gizmos = options.Gizmos;
+        _window = new WindowSettings(paceBySync: options.FixedDeltaTime is null);
         _renderer = new SceneRenderer(_textures);
         _ui = new UiPainter(_textures);
         PlayerInput = new RaylibInputBackend();
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool Focused => Raylib.IsWindowFocused();
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     public IInputBackend? PlayerInput { get; }
 
@@ -57,8 +61,12 @@ internal sealed class WindowView : IGameView
         _screenSaver ??= new ScreenSaverGuard(new SystemProcessLauncher(), runtime.Log, UrlOpenCommand.CurrentPlatform);
         _screenSaver.Apply(runtime.Services.DisplaySleepAllowed, runtime.Time.RealTime);
         _cpu.Restart();
-        // Through the input system, so scripts can toggle the overlay too.
-        if (runtime.GetSystem<InputSystem>()?.GetKeyDown(Key.F3) == true) _overlay.Visible = !_overlay.Visible;
+        // F3 and the video page both change the setting, so scripts can toggle the overlay too.
+        if (GameSettingsSystem.Of(runtime) is { } settings)
+        {
+            _window.Apply(settings);
+            _overlay.Visible = settings.ShowFrameTimes;
+        }
         Raylib.BeginDrawing();
         DrawFrame(runtime);
         LastDrawMilliseconds = (float)_cpu.Elapsed.TotalMilliseconds;

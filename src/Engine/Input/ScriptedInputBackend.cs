@@ -10,8 +10,9 @@ public sealed class ScriptedInputBackend : IInputBackend
     private readonly bool[] _mouse = new bool[RawInput.MouseButtonCount];
     private readonly bool[] _padButtons = new bool[RawInput.GamepadButtonCount];
     private readonly float[] _padAxes = new float[RawInput.GamepadAxisCount];
-    private readonly List<Key> _tapped = new();
-    private readonly List<Key> _releaseAtNextRead = new();
+    private readonly int[] _tapsWaiting = new int[RawInput.KeyCount];
+    private readonly bool[] _downForTap = new bool[RawInput.KeyCount];
+    private readonly bool[] _keysAtLastRead = new bool[RawInput.KeyCount];
     private readonly List<(Key Key, double Seconds, double Until)> _holds = new();
     private readonly List<TouchPoint> _touches = new();
     private readonly List<GamepadButton> _padTapped = new();
@@ -42,12 +43,18 @@ public sealed class ScriptedInputBackend : IInputBackend
         _keys[(int)key] = false;
     }
 
-    /// <summary>Down at the next read, up at the one after.</summary>
+    /// <summary>
+    /// A press and release of its own: down for one read, then up for one. Taps queue, so each is seen
+    /// as a press even when the next comes before the last was let up; a key the last read saw held is
+    /// let up for one read first.
+    /// </summary>
     public void TapKey(Key key)
     {
+        int waiting = _tapsWaiting[(int)key];
+        bool tapping = _downForTap[(int)key];
         Forget(key);
-        _keys[(int)key] = true;
-        _tapped.Add(key);
+        _tapsWaiting[(int)key] = waiting + 1;
+        _downForTap[(int)key] = tapping;
     }
 
     /// <summary>Down from the next read until <paramref name="seconds"/> of real time have passed.</summary>
@@ -63,8 +70,8 @@ public sealed class ScriptedInputBackend : IInputBackend
 
     private void Forget(Key key)
     {
-        _tapped.Remove(key);
-        _releaseAtNextRead.Remove(key);
+        _tapsWaiting[(int)key] = 0;
+        _downForTap[(int)key] = false;
         for (int i = _holds.Count - 1; i >= 0; i--)
             if (_holds[i].Key == key) _holds.RemoveAt(i);
     }
@@ -151,7 +158,11 @@ public sealed class ScriptedInputBackend : IInputBackend
     {
         ReleaseDue(realTime);
 
-        for (int k = 0; k < _keys.Length; k++) into.Set((Key)k, _keys[k]);
+        for (int k = 0; k < _keys.Length; k++)
+        {
+            into.Set((Key)k, _keys[k]);
+            _keysAtLastRead[k] = _keys[k];
+        }
         for (int b = 0; b < _mouse.Length; b++) into.Set((MouseButton)b, _mouse[b]);
         for (int b = 0; b < _padButtons.Length; b++) into.Set((GamepadButton)b, _padButtons[b]);
         for (int a = 0; a < _padAxes.Length; a++) into.Set((GamepadAxis)a, _padAxes[a]);
@@ -168,10 +179,21 @@ public sealed class ScriptedInputBackend : IInputBackend
 
     private void ReleaseDue(double realTime)
     {
-        foreach (Key k in _releaseAtNextRead) _keys[(int)k] = false;
-        _releaseAtNextRead.Clear();
-        _releaseAtNextRead.AddRange(_tapped);
-        _tapped.Clear();
+        for (int k = 0; k < _tapsWaiting.Length; k++)
+        {
+            if (_downForTap[k])
+            {
+                _keys[k] = false;
+                _downForTap[k] = false;
+            }
+            else if (_tapsWaiting[k] > 0)
+            {
+                // A key seen down cannot be pressed again until a read has seen it up.
+                _keys[k] = !_keysAtLastRead[k];
+                _downForTap[k] = _keys[k];
+                if (_keys[k]) _tapsWaiting[k]--;
+            }
+        }
 
         foreach (GamepadButton b in _padReleaseAtNextRead) _padButtons[(int)b] = false;
         _padReleaseAtNextRead.Clear();

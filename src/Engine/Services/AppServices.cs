@@ -14,6 +14,9 @@ public sealed class AppServices
     /// <summary>The package identifier used when none is configured.</summary>
     public const string DefaultPackageIdentifier = "org.ironveil.game";
 
+    // A refused URL is logged up to this many characters.
+    private const int MaxLoggedUrlLength = 160;
+
     private readonly Log log;
     private readonly IProcessLauncher launcher;
     private readonly DesktopPlatform platform;
@@ -44,6 +47,9 @@ public sealed class AppServices
     /// <summary>Set by <see cref="Quit"/>; the host loop ends the app when it sees it.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The game's window has the keyboard focus; the host updates it every frame (always true headless).</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>The last URL accepted by <see cref="OpenUrl"/>, whether or not the opener started; null before any.</summary>
     public string? LastOpenedUrl { get; private set; }
 
@@ -63,44 +69,55 @@ public sealed class AppServices
     public void Quit() => QuitRequested = true;
 
     /// <summary>
-    /// Hands <paramref name="url"/> to the desktop's opener (browser or app market) without waiting for it.
-    /// Only absolute http, https and appmarket URLs are opened; anything else is refused and logged.
+    /// Hands <paramref name="url"/>, as <see cref="UrlPolicy.TryNormalise"/> parses it, to the desktop's opener
+    /// (browser or app market) without waiting for it. Only what that policy allows is opened; anything else
+    /// is refused and logged, shortened.
     /// </summary>
     /// <returns>True when the URL was accepted and its opener started.</returns>
     public bool OpenUrl(string url)
     {
-        if (!UrlPolicy.IsAllowed(url, out string refusal))
+        if (!UrlPolicy.TryNormalise(url, out string normalised, out string refusal))
         {
             log.Warning($"Refused to open URL {Printable(url)}: {refusal}.");
             return false;
         }
 
-        LastOpenedUrl = url;
+        LastOpenedUrl = normalised;
         try
         {
-            launcher.Start(UrlOpenCommand.For(url, platform));
+            launcher.Start(UrlOpenCommand.For(normalised, platform));
             return true;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            log.Error($"Could not open URL {url}: {e.Message}");
+            log.Error($"Could not open URL {normalised}: {e.Message}");
             return false;
         }
     }
 
-    // A refused URL may hold line breaks; escape them so one refusal stays one log line.
+    // A refused URL may be huge or hold line breaks and characters that reorder text: one refusal stays
+    // one short line, with whatever does not show as itself escaped.
     private static string Printable(string? text)
     {
         if (text is null)
             return "(null)";
-        var builder = new StringBuilder(text.Length + 2).Append('"');
-        foreach (char c in text)
+        var builder = new StringBuilder(Math.Min(text.Length, MaxLoggedUrlLength) + 32).Append('"');
+        int i = 0;
+        while (i < text.Length && i < MaxLoggedUrlLength)
         {
-            if (char.IsControl(c))
-                builder.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+            int width = UrlPolicy.CharsAt(text, i);
+            if (text[i] != ' ' && UrlPolicy.IsHiddenAt(text, i))
+            {
+                for (int j = i; j < i + width; j++)
+                    builder.Append("\\u").Append(((int)text[j]).ToString("X4", CultureInfo.InvariantCulture));
+            }
             else
-                builder.Append(c);
+                builder.Append(text, i, width);
+            i += width;
         }
-        return builder.Append('"').ToString();
+        builder.Append('"');
+        if (i < text.Length)
+            builder.Append(CultureInfo.InvariantCulture, $"... ({text.Length} characters)");
+        return builder.ToString();
     }
 }

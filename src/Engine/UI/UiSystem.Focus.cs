@@ -68,7 +68,8 @@ public sealed partial class UiSystem
             _repeatIn = RepeatInterval;
             step = true;
         }
-        bool submit = Input.GetKeyDown(Key.Enter) || Input.GetGamepadButtonDown(GamepadButton.South);
+        // Alt+Enter switches fullscreen; it does not press the focused button.
+        bool submit = (Input.GetKeyDown(Key.Enter) && !Input.GetKey(Key.Alt)) || Input.GetGamepadButtonDown(GamepadButton.South);
         if (!step && !submit && !FocusVisible) return;
 
         CollectFocusable();

@@ -1,11 +1,19 @@
+using Ironveil.Engine.Animation;
 using Ironveil.Engine.Audio;
+using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Ai;
 
 // How the kit (registry, damage rules, spawner, move triggers, use control) reaches the agent.
-public sealed partial class AI : INpcAgent
+public sealed partial class AI : INpcAgent, ICharacterDamageListener
 {
+    void ICharacterDamageListener.OnDamaged(CharacterDamage receiver, in DamageInfo hit) =>
+        NpcHitRules.OnHit(this, hit, receiver.hitPoints, receiver.startHitPoints, Now);
+
+    void ICharacterDamageListener.OnDeath(CharacterDamage receiver, in DamageInfo hit) => NpcHitRules.OnDeath(this);
+
     int INpcAgent.Faction => factionNum;
     float INpcAgent.EyeHeight => eyeHeight;
     Vector3 INpcAgent.AimPoint => lastVisibleTargetPosition;
@@ -69,5 +77,6 @@ public sealed partial class AI : INpcAgent
         agent?.Stop();
         StopBehaviour();
         vocalFx?.Stop();
+        _animator?.SetBool(HumanoidAnimatorController.Dead, true);
     }
 }

@@ -3,7 +3,7 @@ using Ironveil.Engine.Animation;
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Physics;
-using Ironveil.Engine.Rendering;
+using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Ai;
@@ -254,7 +254,8 @@ public sealed partial class AI : Behaviour
 
     private void FindPlayer()
     {
-        _rig = Camera.Main(Scene)?.GameObject.GetComponent<IPlayerRig>() ?? _rig;
+        // Found as a component of the scene: a cutscene may hold the main camera for a while.
+        _rig ??= Scene.FindComponent<IPlayerRig>();
         GameObject? player = _rig?.PlayerObject;
         if (player is null) return;
         playerObj = player;

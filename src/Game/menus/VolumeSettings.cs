@@ -39,16 +39,23 @@ public abstract class VolumeSettings : Behaviour
             case 1:
                 if (Music_slider is not null)
                 {
-                    Music_slider.Value = Runtime.Prefs.GetFloat(PrefKeys.MusicValue);
+                    Music_slider.Value = StoredOr(PrefKeys.MusicValue, Music_slider.Value);
                     SetMusicVolume(Music_slider.Value);
                 }
                 if (Sound_slider is not null)
                 {
-                    Sound_slider.Value = Runtime.Prefs.GetFloat(PrefKeys.Soundvalue);
+                    Sound_slider.Value = StoredOr(PrefKeys.Soundvalue, Sound_slider.Value);
                     SetSoundVolume(Sound_slider.Value);
                 }
                 break;
         }
+    }
+
+    // A hand-edited or damaged store may hold NaN or an infinity: that slider keeps the scene's value.
+    private float StoredOr(string key, float sceneValue)
+    {
+        float stored = Runtime.Prefs.GetFloat(key);
+        return float.IsFinite(stored) ? stored : sceneValue;
     }
 
     protected override void Update()

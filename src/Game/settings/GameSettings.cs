@@ -1,4 +1,6 @@
 using Ironveil.Engine.Input;
+using Ironveil.Engine.Rendering;
+using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Settings;
 
@@ -10,14 +12,6 @@ public enum CrosshairColour
     Yellow,
     Cyan,
     Magenta,
-}
-
-/// <summary>How much of the window's pixels the 3D view is drawn at; the menus are always drawn sharp.</summary>
-public enum QualityPreset
-{
-    Low,
-    Medium,
-    High,
 }
 
 /// <summary>
@@ -76,14 +70,6 @@ public sealed class GameSettings
         ControlSlots.FillDefaults(settings);
         return settings;
     }
-
-    /// <summary>Share of the window's width and height the 3D view is drawn at.</summary>
-    public float RenderScale => Quality switch
-    {
-        QualityPreset.Low => 0.5f,
-        QualityPreset.Medium => 0.75f,
-        _ => 1f,
-    };
 
     /// <summary>Brings every value into its range; a value that is not a number takes its default.</summary>
     public void Normalise()

@@ -1,6 +1,8 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
+using Ironveil.Engine.Rendering;
+using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Settings;
 
@@ -42,7 +44,7 @@ public sealed class GameSettingsSystem : IFrameSystem
         if (runtime.GetSystem<GameSettingsSystem>() is not null) throw new InvalidOperationException("This runtime already has its settings.");
         var system = new GameSettingsSystem(runtime, path);
         runtime.AddSystem(system);
-        system.ApplyControls();
+        system.Apply();
         return system;
     }
 
@@ -57,7 +59,7 @@ public sealed class GameSettingsSystem : IFrameSystem
     {
         edit(Current);
         Current.Normalise();
-        ApplyControls();
+        Apply();
         if (!_dirty)
         {
             _dirty = true;
@@ -72,6 +74,15 @@ public sealed class GameSettingsSystem : IFrameSystem
         if (!_dirty) return;
         if (_file is null || _file.TrySave(stream => SettingsJson.Write(Current, stream))) _dirty = false;
         else _dirtySince = _runtime.Time.RealTime;
+    }
+
+    /// <summary>Keys that work everywhere: F11 or Alt+Enter switch fullscreen, F3 the frame-time overlay.</summary>
+    void IFrameSystem.FrameStart(Runtime runtime)
+    {
+        if (runtime.GetSystem<InputSystem>() is not { } input) return;
+        bool altEnter = input.GetKey(Key.Alt) && input.GetKeyDown(Key.Enter);
+        if (input.GetKeyDown(Key.F11) || altEnter) Change(static s => s.Fullscreen = !s.Fullscreen);
+        if (input.GetKeyDown(Key.F3)) Change(static s => s.ShowFrameTimes = !s.ShowFrameTimes);
     }
 
     void IFrameSystem.FrameEnd(Runtime runtime)
@@ -93,8 +104,9 @@ public sealed class GameSettingsSystem : IFrameSystem
         return loaded!;
     }
 
-    private void ApplyControls()
+    private void Apply()
     {
+        RenderWorld.Of(_runtime).Quality.Preset = Current.Quality;
         if (_runtime.GetSystem<InputSystem>() is not { } input) return;
         ControlSlots.ApplyTo(input.Bindings, Current);
         input.SetToggle(InputAction.Aim, Current.AimToggle);

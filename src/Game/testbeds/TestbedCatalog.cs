@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Testbeds.Driver;
+using Ironveil.Game.Testbeds.LevelView;
 using Ironveil.Game.Testbeds.NavDemo;
 using Ironveil.Game.Testbeds.Render;
 using Ironveil.Game.Testbeds.Showcase;
@@ -20,5 +21,6 @@ public static class TestbedCatalog
         (DriverTestScene.SceneName, DriverTestScene.Build),
         (UiShowcase.SceneName, UiShowcase.Build),
         (NavDemoScene.SceneName, NavDemoScene.Build),
+        (LevelViewScene.SceneName, LevelViewScene.Build),
     ];
 }

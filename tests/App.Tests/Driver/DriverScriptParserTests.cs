@@ -56,6 +56,17 @@ public class DriverScriptParserTests
     }
 
     [Fact]
+    public void PadWheelAndFocusAreReadWithTheirArguments()
+    {
+        IReadOnlyList<DriverCommand> c = DriverScriptParser.Parse("pad dpaddown tap\npad East down\nwheel -2\nfocus lost\nfocus gained", "s");
+
+        Assert.Equal(new DriverCommand(1, DriverVerb.Pad, Text: "dpaddown", Number: (int)GamepadButton.DpadDown, Action: KeyAction.Tap), c[0]);
+        Assert.Equal(((int)GamepadButton.East, KeyAction.Down), ((int)c[1].Number, c[1].Action));
+        Assert.Equal(new DriverCommand(3, DriverVerb.Wheel, Number: -2), c[2]);
+        Assert.Equal((false, true), (c[3].Flag, c[4].Flag));
+    }
+
+    [Fact]
     public void QuotedNamesKeepSpacesAndEscapes()
     {
         IReadOnlyList<DriverCommand> c = DriverScriptParser.Parse("click \"NPC Manager/Guard 1\"\nexpect-text Sign \"say \\\"hi\\\" # not a comment\"", "s");
@@ -91,6 +102,11 @@ public class DriverScriptParserTests
     [InlineData("expect-text Title \"unclosed", 1, "not closed")]
     [InlineData("expect-scene", 1, "needs 1 argument")]
     [InlineData("quit now", 1, "takes no arguments")]
+    [InlineData("pad A tap", 1, "'A' is not a pad button")]
+    [InlineData("pad 3 tap", 1, "'3' is not a pad button")]
+    [InlineData("pad South hit", 1, "down, up or tap")]
+    [InlineData("wheel lots", 1, "number of notches")]
+    [InlineData("focus away", 1, "lost or gained")]
     [InlineData("# fine\n\nframes 1\nframes x", 4, "whole number")]
     public void MalformedLinesAreRefusedWithTheirNumber(string script, int line, string reason)
     {

@@ -76,6 +76,10 @@ internal sealed class FakeDriverTarget : IDriverTarget
 
     public bool TryMouseButton(MouseButton button, bool down, out string? error) => Record($"button {button} {(down ? "down" : "up")} @{Frames}", true, "", out error);
 
+    public bool TryPad(GamepadButton button, KeyAction action, out string? error) => Record($"pad {button} {action} @{Frames}", true, "", out error);
+    public bool TryWheel(float notches, out string? error) => Record($"wheel {notches} @{Frames}", true, "", out error);
+    public bool TrySetWindowFocus(bool focused, out string? error) => Record($"focus {focused} @{Frames}", true, "", out error);
+
     public bool TryScreenshot(string path, out string? error) => Record($"screenshot {path} @{Frames}", HasWindow, "there is no window", out error);
 
     private bool SetPref(string key, PrefReading value, out string? error)

@@ -11,13 +11,27 @@ public sealed class AppServicesTests
 
     private AppServices CreateServices(DesktopPlatform platform = DesktopPlatform.Linux) => new(log.Log, launcher, platform);
 
+    private const string Site = "https://ironveil.example/";
+
+    // What is asked for, and what the opener gets: the URL as parsed, never the raw text.
+    public static TheoryData<string, string> AllowedUrls => new()
+    {
+        { "http://ironveil.example/privacy", "http://ironveil.example/privacy" },
+        { "https://ironveil.example/games?page=2#top", "https://ironveil.example/games?page=2#top" },
+        { "HTTPS://IRONVEIL.EXAMPLE/", Site },
+        { "https://ironveil.example", Site },
+        { "https:\\\\ironveil.example", Site },
+        { "https://ironveil.example/caf\u00e9?q=\u00fc", "https://ironveil.example/caf%C3%A9?q=%C3%BC" },
+        { "appmarket://details?id=org.ironveil.game", "appmarket://details?id=org.ironveil.game" },
+        { "appmarket://details?id=x", "appmarket://details?id=x" },
+        { "APPMARKET://Details?id=org.ironveil.game#top", "appmarket://details?id=org.ironveil.game#top" },
+        { "appmarket://details/?id=x", "appmarket://details?id=x" },
+        { Site + new string('a', UrlPolicy.MaxLength - Site.Length), Site + new string('a', UrlPolicy.MaxLength - Site.Length) },
+    };
+
     [Theory]
-    [InlineData("http://ironveil.example/privacy")]
-    [InlineData("https://ironveil.example/games?page=2#top")]
-    [InlineData("HTTPS://IRONVEIL.EXAMPLE/")]
-    [InlineData("appmarket://details?id=org.ironveil.game")]
-    [InlineData("appmarket://details?id=x")]
-    public void Allowed_urls_go_to_the_opener_as_its_only_argument(string url)
+    [MemberData(nameof(AllowedUrls))]
+    public void Allowed_urls_go_to_the_opener_parsed_as_its_only_argument(string url, string opened)
     {
         var services = CreateServices();
 
@@ -26,26 +40,40 @@ public sealed class AppServicesTests
         var started = Assert.Single(launcher.Started);
         Assert.Equal("xdg-open", started.FileName);
         Assert.False(started.UseShellExecute);
-        Assert.Equal([url], started.ArgumentList);
-        Assert.Equal(url, services.LastOpenedUrl);
+        Assert.Equal([opened], started.ArgumentList);
+        Assert.Equal(opened, services.LastOpenedUrl);
         Assert.Empty(log.Lines);
     }
 
+    public static TheoryData<string> RefusedUrls => new()
+    {
+        "file:///etc/passwd",
+        "/etc/passwd",
+        "javascript:alert(1)",
+        "ftp://ironveil.example/file",
+        "mailto:someone@ironveil.example",
+        "appmarket:details?id=x",
+        "",
+        "not a url",
+        "privacy.html",
+        "https://ironveil.example/\nxdg-open file:///etc/passwd",
+        "https://ironveil.example/a b",
+        " https://ironveil.example/",
+        "https://ironveil.example/\u0000",
+        "https://ironveil.example/\u200Bprivacy",
+        "\uFEFFhttps://ironveil.example/",
+        "https://ironveil.example/\u202Efdp.exe",
+        "https://ironveil.example/\u2028",
+        "https://good.example@evil.example/",
+        "https://user:secret@ironveil.example/",
+        "https:\\\\good.example\\@evil.example",
+        Site + new string('a', UrlPolicy.MaxLength - Site.Length + 1),
+        Site + new string('a', 10_000_000),
+    };
+
     [Theory]
-    [InlineData("file:///etc/passwd")]
-    [InlineData("/etc/passwd")]
-    [InlineData("javascript:alert(1)")]
-    [InlineData("ftp://ironveil.example/file")]
-    [InlineData("mailto:someone@ironveil.example")]
-    [InlineData("appmarket:details?id=x")]
-    [InlineData("")]
-    [InlineData("not a url")]
-    [InlineData("privacy.html")]
-    [InlineData("https://ironveil.example/\nxdg-open file:///etc/passwd")]
-    [InlineData("https://ironveil.example/a b")]
-    [InlineData(" https://ironveil.example/")]
-    [InlineData("https://ironveil.example/\u0000")]
-    public void Other_urls_are_refused_and_logged_on_one_line(string url)
+    [MemberData(nameof(RefusedUrls))]
+    public void Other_urls_are_refused_and_logged_on_one_short_line(string url)
     {
         var services = CreateServices();
 
@@ -53,7 +81,20 @@ public sealed class AppServicesTests
 
         Assert.Empty(launcher.Started);
         Assert.Null(services.LastOpenedUrl);
-        Assert.StartsWith("warning: Refused to open URL", Assert.Single(log.Lines));
+        string line = Assert.Single(log.Lines);
+        Assert.StartsWith("warning: Refused to open URL", line);
+        Assert.True(line.Length < 400, $"a refusal took {line.Length} characters");
+        Assert.Equal(-1, UrlPolicy.IndexOfHidden(line.Replace(" ", "")));
+    }
+
+    [Fact]
+    public void A_lone_surrogate_is_refused()
+    {
+        // Kept out of the table above: theory data would turn the lone half into a replacement character.
+        Assert.False(CreateServices().OpenUrl(Site + '\uD800'));
+
+        Assert.Empty(launcher.Started);
+        Assert.Contains("\\uD800", Assert.Single(log.Lines));
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public class AIPerceptionTests
             a.ignoreFriendlyFire = ignoreFriendlyFire;
         });
         if (hitByPlayer)
-            Ironveil.Game.Kit.Npc.NpcHitRules.OnHit(ai, f.Player.GameObject, explosion: false, hitPoints: 50f, startHitPoints: 100f, f.Now);
+            Ironveil.Game.Kit.Npc.NpcHitRules.OnHit(ai, Ironveil.Game.Kit.Damage.DamageInfo.PlayerHit(10f, Vector3.Zero, f.Player.GameObject, ai.EyePoint), hitPoints: 50f, startHitPoints: 100f, f.Now);
         f.Player.Shoot();
         ai.CanSeeTarget();
         Assert.Equal(ignores, !ai.heardPlayer);

@@ -56,6 +56,35 @@ public class VolumeSettingsTests
         Assert.Equal(0.5f, menu.Settings.LeftRight_sound!.Volume);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0.5f, MenuScene.EditorMusicVolume, 0.5f)]
+    [InlineData(0.25f, float.PositiveInfinity, 0.25f, MenuScene.EditorSoundVolume)]
+    [InlineData(float.NegativeInfinity, float.NaN, MenuScene.EditorMusicVolume, MenuScene.EditorSoundVolume)]
+    [InlineData(float.PositiveInfinity, float.NegativeInfinity, MenuScene.EditorMusicVolume, MenuScene.EditorSoundVolume)]
+    [InlineData(float.MaxValue, -float.MaxValue, 1f, 0f)] // finite but out of range: the slider's own clamp
+    public void A_non_finite_stored_volume_starts_at_the_scene_value_and_the_other_is_kept(
+        float storedMusic, float storedSound, float music, float sound)
+    {
+        using var menu = new MenuSceneFixture(prefs =>
+        {
+            MenuSceneFixture.ReturningPlayer(prefs, coins: 120);
+            prefs.SetInt(PrefKeys.isfirsttime, 1);
+            prefs.SetFloat(PrefKeys.MusicValue, storedMusic);
+            prefs.SetFloat(PrefKeys.Soundvalue, storedSound);
+        });
+        menu.Frames(1);
+
+        Assert.Equal(music, menu.Settings.Music_slider!.Value);
+        Assert.Equal(music, menu.Settings.MM_music!.Volume);
+        Assert.Equal(sound, menu.Settings.Sound_slider!.Value);
+        Assert.Equal(sound, menu.Settings.tap_sound!.Volume);
+        Assert.Equal(sound, menu.Settings.LeftRight_sound!.Volume);
+        // The store is mended on the first frame, and the rest of the start went on.
+        Assert.Equal(music, menu.Prefs.GetFloat(PrefKeys.MusicValue));
+        Assert.Equal(sound, menu.Prefs.GetFloat(PrefKeys.Soundvalue));
+        Assert.Equal("120", menu.Find("MainMenu_pnl/Coins_text").GetComponent<Label>()!.Text);
+    }
+
     [Fact]
     public void Sliding_a_volume_marks_the_volumes_as_set_and_leaves_the_grant_flag_alone()
     {

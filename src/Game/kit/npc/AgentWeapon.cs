@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Kit.Damage;
 
 namespace Ironveil.Game.Kit.Npc;
 
@@ -150,9 +151,9 @@ public sealed class AgentWeapon : Behaviour
 
     private void Hurt(RaycastHit hit, float damage, Vector3 dir)
     {
-        IShotTarget? target = hit.Collider.GameObject.GetComponentInParent<IShotTarget>();
+        IDamageable? target = hit.Collider.GameObject.GetComponentInParent<IDamageable>();
         if (target is null) return;
         Hits++;
-        target.TakeShot(damage, _agent!.GameObject, hit.Point, dir);
+        target.ApplyDamage(new DamageInfo(damage, _agent!.EyePoint, _agent.GameObject, FromPlayer: false, IsExplosion: false, hit.Point));
     }
 }

@@ -1,5 +1,4 @@
 using Ironveil.Engine;
-using Ironveil.Engine.Rendering;
 
 namespace Ironveil.Game.Kit.Npc;
 
@@ -94,7 +93,7 @@ public sealed class NPCRegistry : Behaviour
     private bool FindPlayer()
     {
         if (_player is { IsDestroyed: false }) return true;
-        _rig ??= Camera.Main(Scene)?.GameObject.GetComponent<IPlayerRig>();
+        _rig ??= Scene.FindComponent<IPlayerRig>();
         _player = _rig?.PlayerObject;
         _body = _player?.GetComponent<IAgentPlayerBody>();
         return _player is not null;

@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Game.Kit.Damage;
 
 namespace Ironveil.Game.Kit.Npc;
 
@@ -13,22 +14,21 @@ public static class NpcHitRules
     public const float TurnOnAttackerBelow = 0.65f;
 
     /// <param name="hitPoints">The agent's hit points as the hit arrives (before it is taken off).</param>
-    /// <param name="attacker">The object that fired: the player's, an agent's, or null when unknown.</param>
-    public static void OnHit(INpcAgent agent, GameObject? attacker, bool explosion, float hitPoints, float startHitPoints, double now)
+    public static void OnHit(INpcAgent agent, in DamageInfo hit, float hitPoints, float startHitPoints, double now)
     {
         ArgumentNullException.ThrowIfNull(agent);
         agent.LastHitTime = now;
-        if (hitPoints >= startHitPoints * TurnOnAttackerBelow || agent.IsDamaged || agent.IsHunter || attacker is null || explosion)
+        bool attackerKnown = hit.FromPlayer || hit.Attacker is not null;
+        if (hitPoints >= startHitPoints * TurnOnAttackerBelow || agent.IsDamaged || agent.IsHunter || !attackerKnown || hit.IsExplosion)
             return;
-        INpcAgent? other = attacker.GetComponentInParent<INpcAgent>();
-        if (other is null)
+        if (hit.FromPlayer)
         {
-            if (IsPlayer(agent, attacker) && !agent.IgnoresFriendlyFire) agent.TurnOnPlayer();
+            if (!agent.IgnoresFriendlyFire) agent.TurnOnPlayer();
+            return;
         }
-        else if (!ReferenceEquals(other, agent) && other.Faction != agent.Faction)
-        {
+        INpcAgent? other = hit.Attacker!.GetComponentInParent<INpcAgent>();
+        if (other is not null && !ReferenceEquals(other, agent) && other.Faction != agent.Faction)
             agent.TurnOnAgent(other);
-        }
     }
 
     /// <summary>Takes the agent out of the registry and its spawner and stops everything it does.</summary>
@@ -40,9 +40,4 @@ public static class NpcHitRules
         agent.Die();
     }
 
-    private static bool IsPlayer(INpcAgent agent, GameObject attacker)
-    {
-        GameObject? player = agent.Registry?.Player;
-        return player is not null && (attacker == player || attacker.Transform.IsChildOf(player.Transform));
-    }
 }

@@ -1,0 +1,71 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Rendering;
+using Ironveil.Game.Content.Campaign;
+using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Zombie;
+
+namespace Ironveil.Game.Testbeds.LevelView;
+
+/// <summary>
+/// Every level of both modes in one scene, for looking at them: the level named by the store's
+/// "LevelViewMode" (1 campaign, 2 zombie) and "LevelViewIndex" is shown, seen from its start pose at eye
+/// height, or from high above when "LevelViewAbove" is 1. A drive script writes the keys between
+/// screenshots to make a contact sheet of all thirty in one run.
+/// </summary>
+public static class LevelViewScene
+{
+    public const string SceneName = "LevelView";
+    public const string ModeKey = "LevelViewMode", IndexKey = "LevelViewIndex", AboveKey = "LevelViewAbove";
+
+    public static void Build(Scene scene)
+    {
+        GameObject eye = scene.CreateObject("Main Camera");
+        eye.Tag = "MainCamera";
+        Camera camera = eye.AddComponent<Camera>();
+        camera.FarClip = 400f;
+        var viewer = eye.AddComponent<LevelViewer>();
+        viewer.Campaign = CampaignLevelCatalog.Levels.CreateAll(scene, scene.CreateObject("Campaign").Transform);
+        viewer.Zombie = ZombieLevelCatalog.Levels.CreateAll(scene, scene.CreateObject("Zombie").Transform);
+    }
+}
+
+/// <summary>Shows the level the store names and puts the camera where it should look from.</summary>
+internal sealed class LevelViewer : Behaviour
+{
+    private const float EyeHeight = 1.7f;
+    private LevelBuild? _shown;
+    private bool _above;
+
+    public LevelBuild[] Campaign { get; set; } = [];
+    public LevelBuild[] Zombie { get; set; } = [];
+
+    protected override void Update()
+    {
+        var prefs = Runtime.Prefs;
+        LevelBuild[] mode = prefs.GetInt(LevelViewScene.ModeKey) == 2 ? Zombie : Campaign;
+        int index = Math.Clamp(prefs.GetInt(LevelViewScene.IndexKey), 0, mode.Length - 1);
+        bool above = prefs.GetInt(LevelViewScene.AboveKey) == 1;
+        LevelBuild wanted = mode[index];
+        if (wanted == _shown && above == _above) return;
+        _shown?.Root.SetActive(false);
+        wanted.Root.SetActive(true);
+        if (wanted.Completer is { } completer) completer.SetActive(true);
+        _shown = wanted;
+        _above = above;
+        Aim(wanted, above);
+    }
+
+    private void Aim(LevelBuild level, bool above)
+    {
+        Transform pose = level.StartPose.Transform;
+        if (!above)
+        {
+            Transform.Position = pose.Position + new Vector3(0f, EyeHeight, 0f);
+            Transform.Rotation = pose.Rotation;
+            return;
+        }
+        Vector3 forward = pose.Forward;
+        Transform.Position = pose.Position - forward * 12f + new Vector3(0f, 70f, 0f);
+        Transform.LookAt(Vector3.Zero);
+    }
+}
