@@ -1,4 +1,4 @@
-using Ironveil.Engine.Audio;
+using Ironveil.Game.Content.Common;
 
 namespace Ironveil.Game.Data;
 

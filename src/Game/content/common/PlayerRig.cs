@@ -5,9 +5,10 @@ using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Cameras;
 using Ironveil.Game.Content.Hud;
-using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Character;
+using Ironveil.Game.Kit.Figures;
+using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
 using RenderCamera = Ironveil.Engine.Rendering.Camera;
@@ -36,7 +37,7 @@ public static class PlayerRig
     /// <param name="ownAll">Every weapon selectable (a testbed); otherwise only the sidearm and the knife.</param>
     public static PlayerParts Build(Scene scene, Vector3 feet, float yaw, bool ownAll = false, int grenades = 3)
     {
-        ClipLibrary clips = MenuAudio.Clips;
+        ClipLibrary clips = Sounds.Library;
 
         // The player's body.
         GameObject player = scene.CreateObject(PlayerName);
@@ -135,7 +136,7 @@ public static class PlayerRig
 
     private static void ThirdPersonBody(Scene scene, GameObject player, MovementBody body, CameraControl rig)
     {
-        HumanoidFigure figure = FigureBuilder.Build(scene, "PlayerFigure", player.Transform, outfit: FigureOutfit.Soldier, settings: HumanoidPoseSettings.Soldier());
+        HumanoidFigure figure = FigureBuilder.Build(scene, "PlayerFigure", Outfits.Soldier, HumanoidAnimatorController.Create(), player.Transform, settings: PoseSettings.Soldier());
         foreach (MeshRenderer part in figure.Parts) part.GameObject.Layer = PhysicsLayers.IgnoreRaycast;
         ThirdPersonFigure tp = player.AddComponent<ThirdPersonFigure>();
         tp.viewRig = rig;

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Common;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
@@ -44,7 +45,7 @@ public sealed partial class PlayerHud
         hud.Weapon_text = UiFactory.Label(scene, ammo, "Weapon_text", UiRect.Anchor(Anchor.TopRight, -14, 6, 272, 26), "", UiTheme.SmallSize, TextAlign.MiddleRight, UiTheme.TextMuted);
         hud.Ammo_text = UiFactory.Label(scene, ammo, "Ammo_text", UiRect.Anchor(Anchor.BottomRight, -104, -8, 110, 52), "0", UiTheme.TitleSize * 0.9f, TextAlign.MiddleRight);
         hud.Reserve_text = UiFactory.Label(scene, ammo, "Reserve_text", UiRect.Anchor(Anchor.BottomRight, -14, -12, 86, 36), "0", UiTheme.BodySize, TextAlign.MiddleLeft, UiTheme.TextMuted);
-        UiFactory.Image(scene, ammo, "Grenade_icon", UiRect.Anchor(Anchor.BottomLeft, 12, -14, 30, 30), UiTheme.Text, IconShape.Grenade);
+        UiFactory.Image(scene, ammo, "Grenade_icon", UiRect.Anchor(Anchor.BottomLeft, 12, -14, 30, 30), UiTheme.Text, GameIcons.Grenade);
         hud.Grenades_text = UiFactory.Label(scene, ammo, "Grenades_text", UiRect.Anchor(Anchor.BottomLeft, 46, -12, 40, 34), "0", UiTheme.BodySize, TextAlign.MiddleLeft);
 
         // Crosshair and hit marker, centre.

@@ -4,8 +4,8 @@ using Ironveil.Engine.Audio;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Content.Common;
-using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Weapons;
 
 namespace Ironveil.Game.Testbeds.Range;
@@ -82,11 +82,11 @@ public static class RangeScene
     {
         GameObject root = scene.CreateObject(name);
         root.Transform.SetPositionAndRotation(at, Rotations.FromEuler(0, yaw, 0));
-        HumanoidFigure figure = FigureBuilder.Build(scene, "Figure", root.Transform, outfit: FigureOutfit.Soldier, settings: HumanoidPoseSettings.Soldier());
+        HumanoidFigure figure = AgentFigures.Build(scene, root.Transform, AgentLook.Soldier);
         CharacterDamage receiver = root.AddComponent<CharacterDamage>();
         receiver.hitPoints = 150f;
         receiver.body = figure.Root.Transform;
-        Part(scene, root, "Head", new Vector3(0, 1.62f, 0), new Vector3(0.28f, 0.3f, 0.28f), 2.5f, MenuAudio.Clips.Get(SoundClip.HeadshotSting));
+        Part(scene, root, "Head", new Vector3(0, 1.62f, 0), new Vector3(0.28f, 0.3f, 0.28f), 2.5f, Sounds.Get(SoundClip.HeadshotSting));
         Part(scene, root, "Torso", new Vector3(0, 1.15f, 0), new Vector3(0.5f, 0.62f, 0.3f), 1f, null);
         Part(scene, root, "Legs", new Vector3(0, 0.45f, 0), new Vector3(0.42f, 0.9f, 0.28f), 0.7f, null);
         root.AddComponent<DummyRespawn>();
