@@ -34,8 +34,9 @@ public class PlayerFrameBenchmarks
         GameModule.Install(_runtime, _input);
         _ui = _runtime.GetSystem<UiSystem>()!;
         _runtime.LoadSceneNow("Range");
+        _runtime.Step();
         WeaponRoster roster = _runtime.Scene.Find("Weapon")!.GetComponent<WeaponRoster>()!;
-        _rifle = roster.currentWeapon!;
+        _rifle = roster.currentWeapon ?? throw new InvalidOperationException("The range starts with no weapon in hand.");
         if (Doing != Activity.Standing) _input.KeyDown(Key.W);
         if (Doing == Activity.WalkingAndShooting) _input.SetMouseButton(MouseButton.Left, true);
         for (int i = 0; i < 600; i++) Frame();
