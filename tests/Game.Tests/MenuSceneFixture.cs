@@ -6,6 +6,7 @@ using Ironveil.Game.Ads;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Tests;
 
@@ -24,6 +25,7 @@ internal sealed class MenuSceneFixture : IDisposable
         Runtime.Services.ReachabilityProbe = static () => false;
         InputSystem.Install(Runtime, new ScriptedInputBackend());
         Ui = UiSystem.Install(Runtime);
+        PlayerSettings = GameSettingsSystem.Install(Runtime, path: null);
         seed?.Invoke(Runtime.Prefs);
         Runtime.RegisterScene(SceneNames.Menu, MenuScene.Build);
         Runtime.RegisterScene(SceneNames.Campaign, LevelStandInScene.Campaign);
@@ -46,6 +48,9 @@ internal sealed class MenuSceneFixture : IDisposable
     public SettingManager Settings => Get<SettingManager>("MenuManager");
     public WeaponSlection Shop => Get<WeaponSlection>("WeaponSelection_pnl");
     public UiSystem Ui { get; }
+    /// <summary>The run's settings, kept in memory.</summary>
+    public GameSettingsSystem PlayerSettings { get; }
+    public ScriptedInputBackend Devices => (ScriptedInputBackend)Runtime.GetSystem<InputSystem>()!.Backend;
     public Scene Scene => Runtime.Scene;
 
     /// <summary>An object by a path of names, each an ancestor of the next ("Panel/Button"); inactive ones too.</summary>

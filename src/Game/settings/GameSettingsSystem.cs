@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
 
 namespace Ironveil.Game.Settings;
 
@@ -106,6 +107,7 @@ public sealed class GameSettingsSystem : IFrameSystem
     private void Apply()
     {
         RenderWorld.Of(_runtime).Quality.Preset = Current.Quality;
+        if (_runtime.GetSystem<UiSystem>() is { } ui) ui.TextScale = Current.TextScale;
         if (_runtime.GetSystem<InputSystem>() is not { } input) return;
         ControlSlots.ApplyTo(input.Bindings, Current);
         input.SetToggle(InputAction.Aim, Current.AimToggle);

@@ -33,7 +33,6 @@ public class SettingsHotkeyTests
     {
         using var menu = new MenuSceneFixture();
         var keys = (ScriptedInputBackend)menu.Runtime.GetSystem<InputSystem>()!.Backend;
-        GameSettingsSystem.Install(menu.Runtime, path: null);
         menu.Seconds(1.1);
         keys.TapKey(Key.Down);
         menu.Frames(2);

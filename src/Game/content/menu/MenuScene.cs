@@ -64,6 +64,10 @@ public static class MenuScene
 
         backdrop.Rig.shopPanel = shop.Weaponslection_pnl;
         AddBackKey(scene, manager);
+        manager.AddComponent<BannerUnderDialogs>().dialogs =
+        [
+            menu.Exit_pnl, menu.Setting_pnl, store.store_pnl!, shop.buypnl!, shop.Congratulation_pnl, loading, ads.PromotionPanel, ads.AccountPanel,
+        ];
     }
 
     /// <summary>Front to back: covers and dialogs before the screens under them, the main menu last.</summary>
