@@ -3,6 +3,7 @@ using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Kit;
 using Ironveil.Game.Settings;
 using Ironveil.Game.Testbeds;
 
@@ -30,6 +31,9 @@ public static class GameModule
 
     public static bool HasScene(string name) => SceneNames.Contains(name, StringComparer.Ordinal);
 
+    /// <summary>Adds the player bot that plays every level scene with the player's controls (after <see cref="Install"/>).</summary>
+    public static void InstallAutopilot(Runtime runtime) => Autopilot.Autopilot.Install(runtime);
+
     /// <summary>
     /// Sets a fresh runtime up for the game: input read from <paramref name="input"/> with the game's
     /// controls, the UI, the player's settings (kept in <paramref name="settingsPath"/>, or in memory
@@ -37,7 +41,7 @@ public static class GameModule
     /// </summary>
     public static void Install(Runtime runtime, IInputBackend input, string? settingsPath = null)
     {
-        InputSystem.Install(runtime, input);
+        InputSystem.Install(runtime, input, Controls.CreateDefault());
         UiSystem.Install(runtime);
         GameSettingsSystem.Install(runtime, settingsPath);
         FocusLossPause.Install(runtime);

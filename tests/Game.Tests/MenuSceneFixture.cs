@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.UI;
+using Ironveil.Game;
 using Ironveil.Game.Ads;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Flow;
@@ -11,7 +12,7 @@ using Ironveil.Game.Settings;
 namespace Ironveil.Game.Tests;
 
 /// <summary>
-/// The real "MM" scene on a fixed clock with the input and UI systems, and the level stand-ins;
+/// The real "MM" scene on a fixed clock with the input and UI systems, and the level scenes;
 /// buttons are pressed through the UI system as the automation driver presses them.
 /// </summary>
 internal sealed class MenuSceneFixture : IDisposable
@@ -23,13 +24,10 @@ internal sealed class MenuSceneFixture : IDisposable
         ClearRegistrations();
         Runtime = GameTestRuntime.Create(log: _log);
         Runtime.Services.ReachabilityProbe = static () => false;
-        InputSystem.Install(Runtime, new ScriptedInputBackend());
-        Ui = UiSystem.Install(Runtime);
-        PlayerSettings = GameSettingsSystem.Install(Runtime, path: null);
+        GameModule.Install(Runtime, new ScriptedInputBackend());
+        Ui = Runtime.GetSystem<UiSystem>()!;
+        PlayerSettings = Runtime.GetSystem<GameSettingsSystem>()!;
         seed?.Invoke(Runtime.Prefs);
-        Runtime.RegisterScene(SceneNames.Menu, MenuScene.Build);
-        Runtime.RegisterScene(SceneNames.Campaign, LevelStandInScene.Campaign);
-        Runtime.RegisterScene(SceneNames.Zombie, LevelStandInScene.Zombie);
         Runtime.LoadSceneNow(SceneNames.Menu);
     }
 

@@ -26,6 +26,8 @@ internal sealed record AppOptions
     public bool Offline { get; init; }
     /// <summary>Report a connection whatever the machine has, so ad flows run the same everywhere.</summary>
     public bool Online { get; init; }
+    /// <summary>A bot plays every level scene with the player's controls.</summary>
+    public bool Autopilot { get; init; }
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
     public bool Help { get; init; }

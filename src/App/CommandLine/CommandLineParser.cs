@@ -67,7 +67,7 @@ internal static class CommandLineParser
         return new ParsedCommandLine(options, null);
     }
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--headless", "--gizmos", "--editor", "--offline", "--online", "--help" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--headless", "--gizmos", "--editor", "--offline", "--online", "--autopilot", "--help" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
         "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--window-size",
@@ -80,6 +80,7 @@ internal static class CommandLineParser
         "--editor" => o with { Editor = true },
         "--offline" => o with { Offline = true },
         "--online" => o with { Online = true },
+        "--autopilot" => o with { Autopilot = true },
         _ => o with { Help = true },
     };
 

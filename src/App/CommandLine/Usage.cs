@@ -20,6 +20,7 @@ internal static class Usage
           --editor            report "running in the editor"
           --offline           report no internet connection
           --online            report an internet connection, whatever the machine has
+          --autopilot         a bot plays each level with the player's controls
           --window-size WxH   open the window at W by H pixels (default 1280x720)
           --help              show this text
 

@@ -66,6 +66,7 @@ internal static class GameHost
             // A script plays the game alone; otherwise the player's own devices do.
             ScriptedInputBackend? scripted = script is not null || view.PlayerInput is null ? new ScriptedInputBackend() : null;
             GameModule.Install(runtime, scripted ?? view.PlayerInput!, GameSettingsSystem.PathBeside(prefsPath));
+            if (options.Autopilot) GameModule.InstallAutopilot(runtime);
             UiSystem ui = runtime.GetSystem<UiSystem>()!;
             RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
             runtime.LoadSceneNow(scene);

@@ -31,6 +31,11 @@ public sealed class Label : UiWidget
     public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
     /// <summary>Break lines at spaces to fit the rectangle's width.</summary>
     public bool Wrap { get; set; }
+    /// <summary>
+    /// Draw text that does not wrap smaller, just enough, where it is wider than the rectangle (a count
+    /// grown to ten digits), instead of letting it run over its neighbours. On unless turned off.
+    /// </summary>
+    public bool ShrinkToFit { get; set; } = true;
     public bool Outline { get; set; }
     public Color OutlineColor { get; set; } = UiTheme.TextOutline;
     public float OutlineWidth { get; set; } = UiTheme.OutlineWidth;
@@ -92,10 +97,24 @@ public sealed class Label : UiWidget
 
     private const int MaxFitSteps = 6;
 
+    /// <summary>
+    /// The size the text is drawn at in a rectangle <paramref name="width"/> wide at text scale 1:
+    /// <see cref="FontSize"/>, or less where <see cref="ShrinkToFit"/> makes the widest line fit.
+    /// </summary>
+    public float DrawnFontSize(ITextMeasurer measurer, float width) => Shrunk(measurer, width, FontSize);
+
+    private float Shrunk(ITextMeasurer measurer, float width, float size)
+    {
+        if (!ShrinkToFit || Wrap || width <= 0 || _text.Length == 0) return size;
+        float widest = 0f;
+        foreach (TextLine line in LayOut(measurer, width, size)) widest = MathF.Max(widest, line.Width);
+        return widest > width ? size * (width / widest) : size;
+    }
+
     protected internal override void Draw(UiDrawContext context, Rect rect)
     {
         if (_text.Length == 0) return;
-        float fontSize = DrawSize(context, rect);
+        float fontSize = Shrunk(context.Measurer, rect.Width, DrawSize(context, rect));
         List<TextLine> lines = LayOut(context.Measurer, rect.Width, fontSize);
         float lineStep = fontSize * LineSpacing;
         float blockHeight = (lines.Count - 1) * lineStep + fontSize;

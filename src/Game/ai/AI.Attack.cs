@@ -2,6 +2,7 @@ using System.Collections;
 using Ironveil.Engine;
 using Ironveil.Engine.Animation;
 using Ironveil.Engine.Audio;
+using Ironveil.Game.Kit.Figures;
 
 namespace Ironveil.Game.Ai;
 
@@ -41,7 +42,7 @@ public sealed partial class AI
                 InitializeAnim();
                 TargetPlayerBody();
                 speedAmt = runSpeed;
-                if (_player is not null) TravelToPoint(_player.Position);
+                if (_player is not null) TravelToPoint(ChasePoint(_player.Position));
             }
             else
             {

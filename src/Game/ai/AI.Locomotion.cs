@@ -19,6 +19,20 @@ public sealed partial class AI
     private bool _bodyRunning;
     private double _nextFootstep;
 
+    // Chasers each make for their own spot on a ring round the target, so a crowd spreads round it
+    // instead of piling into one point. Golden-angle steps keep neighbouring slots apart.
+    private const float CrowdRing = 1.1f;
+    private const float GoldenAngle = 2.3999632f;
+    private static int _slotsGiven;
+    private readonly int _crowdSlot = Interlocked.Increment(ref _slotsGiven);
+
+    /// <summary>Where this agent makes for when it chases something standing at <paramref name="target"/>.</summary>
+    private Vector3 ChasePoint(Vector3 target)
+    {
+        float angle = _crowdSlot * GoldenAngle;
+        return target + new Vector3(MathF.Cos(angle) * CrowdRing, 0f, MathF.Sin(angle) * CrowdRing);
+    }
+
     /// <summary>Sends the navigation agent to <paramref name="point"/> at <see cref="speedAmt"/>; ignored during an attack.</summary>
     internal void TravelToPoint(Vector3 point)
     {

@@ -180,7 +180,7 @@ public sealed partial class AI
         {
             if (huntPlayer) return;
             speedAmt = runSpeed;
-            TravelToPoint(target!.Position);
+            TravelToPoint(ChasePoint(target!.Position));
             return;
         }
         timeout = 0;

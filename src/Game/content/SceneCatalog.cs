@@ -1,5 +1,7 @@
 using Ironveil.Engine;
+using Ironveil.Game.Content.Campaign;
 using Ironveil.Game.Content.Menu;
+using Ironveil.Game.Content.Zombie;
 using Ironveil.Game.Flow;
 
 namespace Ironveil.Game.Content;
@@ -13,8 +15,7 @@ public static class SceneCatalog
     public static IReadOnlyList<(string Name, Action<Scene> Build)> Scenes { get; } =
     [
         (SceneNames.Menu, MenuScene.Build),
-        // Until the level scenes are built these show the chosen level and lead back to the menu.
-        (SceneNames.Campaign, LevelStandInScene.Campaign),
-        (SceneNames.Zombie, LevelStandInScene.Zombie),
+        (SceneNames.Campaign, CampaignScene.Build),
+        (SceneNames.Zombie, ZombieScene.Build),
     ];
 }

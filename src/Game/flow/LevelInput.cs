@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
+using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Flow;
 
@@ -17,13 +18,23 @@ public sealed class LevelInput : Behaviour
 
     private InputSystem? _input;
 
+    /// <summary>True while the player plays: no panel open and the play HUD on screen (no intro, no cutscene).</summary>
+    public bool Playing
+    {
+        get
+        {
+            if (controller is null) return false;
+            bool panel = controller.PanelOpen || objectivePanel is { ActiveInHierarchy: true };
+            return !panel && controls is not { ActiveInHierarchy: false };
+        }
+    }
+
     protected override void Start() => _input = Runtime.GetSystem<InputSystem>();
 
     protected override void Update()
     {
         if (_input is null || controller is null) return;
-        bool panel = controller.PanelOpen || objectivePanel is { ActiveInHierarchy: true };
-        bool playing = !panel && controls is not { ActiveInHierarchy: false };
+        bool playing = Playing;
         _input.CursorCaptured = playing;
 
         if (_input.GetButtonDown(InputAction.Pause))

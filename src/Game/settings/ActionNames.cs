@@ -1,3 +1,4 @@
+using Ironveil.Game.Kit;
 using Ironveil.Engine.Input;
 
 namespace Ironveil.Game.Settings;

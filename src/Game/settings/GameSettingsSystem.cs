@@ -3,6 +3,7 @@ using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Settings;
 

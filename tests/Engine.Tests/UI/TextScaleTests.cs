@@ -11,8 +11,8 @@ public class TextScaleTests
     [InlineData(400f, 0.8f, 16f)]
     // "SETTINGS" is 8 characters of 0.55 em: 88 units at 20. A 100-unit box has room to grow only a little.
     [InlineData(100f, 1.5f, 20f * 100f / 88f)]
-    // Already too wide: it is never drawn below its own size.
-    [InlineData(60f, 1.5f, 20f)]
+    // Too wide even at its own size: it shrinks to fit, whatever the scale.
+    [InlineData(60f, 1.5f, 20f * 60f / 88f)]
     public void Text_grows_with_the_scale_only_as_far_as_its_box_allows(float width, float scale, float expected)
     {
         var ui = new UiFixture();

@@ -89,7 +89,7 @@ public class AIAttackTests
         Assert.Equal(f.Player.Transform, ai.target);
         f.Player.Transform.Position = new Vector3(-12f, 0f, -12f);
         f.Seconds(0.5);
-        Assert.True(Vector3.Distance(ai.agent!.Destination, f.Player.Transform.Position) < 1f);
+        Assert.True(Vector3.Distance(ai.agent!.Destination, f.Player.Transform.Position) < 1.5f);
     }
 
     [Fact]
@@ -102,5 +102,29 @@ public class AIAttackTests
         Assert.False(ai.alertTaunt);
         f.Seconds(0.2);
         Assert.True(ai.alertTaunt);
+    }
+}
+
+public class AICrowdTests
+{
+    [Fact]
+    public void Hunters_spread_round_the_player_instead_of_stacking_on_one_point()
+    {
+        var f = new AgentFixture();
+        var hunters = new List<AI>();
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.Tau / 8f;
+            hunters.Add(f.Agent(new Vector3(MathF.Cos(angle) * 15f, 0f, MathF.Sin(angle) * 15f), a => { a.huntPlayer = true; a.shootRange = 0.5f; }));
+        }
+        f.Seconds(12);
+        float nearest = float.MaxValue;
+        for (int i = 0; i < hunters.Count; i++)
+        {
+            Assert.InRange(Vector3.Distance(hunters[i].Transform.Position, f.Player.Transform.Position), 0f, 3f);
+            for (int j = i + 1; j < hunters.Count; j++)
+                nearest = MathF.Min(nearest, Vector3.Distance(hunters[i].Transform.Position, hunters[j].Transform.Position));
+        }
+        Assert.True(nearest > 0.5f, $"two hunters stand {nearest:F2} m apart");
     }
 }

@@ -31,14 +31,21 @@ public class CancelKeyTests
         Closes(popUp, shown, under, static keys => PadTap(keys, GamepadButton.East));
 
     [Fact]
-    public void Escape_in_a_level_stand_in_goes_home()
+    public void Escape_in_a_level_pauses_and_escape_again_resumes()
     {
         using var menu = new MenuSceneFixture();
-        menu.Runtime.LoadSceneNow(SceneNames.Campaign);
+        menu.Runtime.LoadSceneNow(SceneNames.Zombie);
         menu.Frames(2);
         Keys(menu).TapKey(Key.Escape);
         menu.Frames(3);
-        Assert.Equal(SceneNames.Menu, menu.Runtime.Scene.Name);
+        Assert.True(menu.Active("paused_pnl"));
+        Assert.Equal(0f, menu.Runtime.Time.TimeScale);
+
+        Keys(menu).TapKey(Key.Escape);
+        menu.Frames(3);
+        Assert.False(menu.Active("paused_pnl"));
+        Assert.Equal(1f, menu.Runtime.Time.TimeScale);
+        Assert.Equal(SceneNames.Zombie, menu.Runtime.Scene.Name);
     }
 
     private static void Closes(string popUp, string shown, string under, Action<ScriptedInputBackend> press)

@@ -91,7 +91,7 @@ public class LevelSelectionTests
         Assert.Equal(SceneNames.Menu, menu.Scene.Name);
         menu.Seconds(0.2);
         Assert.Equal(scene, menu.Scene.Name);
-        Assert.Equal(panel == Campaign ? "Mission 5" : "Night 5", menu.Text("LevelText"));
+        Assert.True(menu.Active("Level_4"));
     }
 
     [Fact]

@@ -33,6 +33,8 @@ public sealed class AgentSpawner : Behaviour
     public float Spread { get; set; } = 1.5f;
 
     public int SpawnedCount { get; private set; }
+    /// <summary>It has brought all it will and every one of them is dead.</summary>
+    public bool IsSpent => Total > 0 && SpawnedCount >= Total && _alive.Count == 0;
     public IReadOnlyList<INpcAgent> Alive => _alive;
 
     protected override void Start()

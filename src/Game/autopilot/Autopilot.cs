@@ -1,0 +1,39 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Game.Flow;
+
+namespace Ironveil.Game.Autopilot;
+
+/// <summary>
+/// The player bot of `--autopilot`: in a level scene it plays the level with the player's controls;
+/// in the menu it does nothing. Runs after everything else in a frame, so what it presses counts from
+/// the next frame, like a player's hands.
+/// </summary>
+public sealed class Autopilot : IFrameSystem
+{
+    private PlayerBot? _bot;
+
+    public static Autopilot Install(Runtime runtime)
+    {
+        var autopilot = new Autopilot();
+        runtime.AddSystem(autopilot);
+        return autopilot;
+    }
+
+    void IFrameSystem.SceneLoaded(Runtime runtime, Scene scene)
+    {
+        _bot = null;
+        if (runtime.GetSystem<InputSystem>() is not { } input) return;
+        if (scene.FindComponent<MissionController>(includeInactive: true) is { } controller
+            && scene.FindComponent<LevelInput>(includeInactive: true) is { } level)
+            _bot = new PlayerBot(runtime, scene, controller, level, input);
+    }
+
+    void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene)
+    {
+        _bot?.Idle();
+        _bot = null;
+    }
+
+    void IFrameSystem.FrameEnd(Runtime runtime) => _bot?.Think();
+}

@@ -1,0 +1,278 @@
+using Ironveil.Game.Kit;
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.Navigation;
+using Ironveil.Engine.Physics;
+using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Flow;
+using Ironveil.Game.Kit.Character;
+using Ironveil.Game.Kit.Npc;
+
+namespace Ironveil.Game.Autopilot;
+
+/// <summary>
+/// Plays the level in front of it through the player's own controls: confirms the objective, hunts the
+/// nearest foe across the walkable grid, sidesteps while it shoots, reloads in the lulls, heals when
+/// low, and walks into the level's objectives once they show. It knows no level: what it sees are the
+/// agents in the scene's registry, the tagged objectives, and the walkable grid under the player.
+/// </summary>
+internal sealed class PlayerBot
+{
+    private const float AimTolerance = 3f;
+    private const float FireRange = 70f;
+    private const float ObjectiveOverEnemy = 25f;
+    private const float StrafeSeconds = 1.3f;
+    private const float LullBeforeReload = 1.5f;
+    private const float StuckSeconds = 1.5f;
+    private const float StuckDistance = 0.4f;
+    private const float HealBelow = 45f;
+    private const float ChestBelowEye = 0.35f;
+    private const float NavSearch = 6f;
+
+    private static readonly string[] ObjectiveTags =
+    {
+        bombdetecter.BombPlacerTag, bombdetecter.BombDifuserTag, bombdetecter.LevelCompleteTag, bombdetecter.Level15EndTag,
+    };
+
+    private readonly Runtime _runtime;
+    private readonly Scene _scene;
+    private readonly MissionController _controller;
+    private readonly LevelInput _level;
+    private readonly InputSystem _input;
+    private readonly UiSystem? _ui;
+    private readonly NPCRegistry? _registry;
+    private readonly GameObject? _okButton;
+    private readonly BotLook _look = new();
+    private readonly BotRoute _route = new();
+    private readonly List<GameObject> _tagged = new();
+    private readonly HashSet<InputAction> _held = new();
+    private readonly Random _random;
+
+    private LookController? _view;
+    private NavSurface? _surface;
+    private double _clickedAt = double.NegativeInfinity;
+    private double _lastSawFoe;
+    private bool _reloadedInLull;
+    private double _strafeUntil;
+    private float _strafe = 1f;
+    private Vector3 _stuckFrom;
+    private double _stuckSince;
+    private Vector3 _wanderGoal;
+    private bool _firing;
+
+    /// <summary>The player's hit points, when the kit can tell them.</summary>
+    public Func<float>? HitPoints { get; set; }
+
+    public PlayerBot(Runtime runtime, Scene scene, MissionController controller, LevelInput level, InputSystem input)
+    {
+        _level = level;
+        _runtime = runtime;
+        _scene = scene;
+        _controller = controller;
+        _input = input;
+        _ui = runtime.GetSystem<UiSystem>();
+        _registry = scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
+        _okButton = (controller as CompaginModeGameManager)?.Objective_pnl?.Transform.FindChild(nameof(CompaginModeGameManager.ok_fn))?.GameObject;
+        _random = new Random(runtime.Random.Next());
+    }
+
+    public void Think()
+    {
+        GameObject? player = _controller.player;
+        if (_okButton is { ActiveInHierarchy: true } && !_controller.PanelOpen)
+        {
+            Idle();
+            ConfirmObjective();
+            return;
+        }
+        Camera? eye = Camera.Main(_scene);
+        _view ??= _scene.FindComponent<LookController>();
+        if (!_level.Playing || player is not { ActiveInHierarchy: true } || eye is null || _view is not { IsActiveAndEnabled: true })
+        {
+            // A panel, an intro or a cutscene holds the screen: nothing to play now.
+            Idle();
+            _look.Forget();
+            return;
+        }
+
+        double now = _runtime.Time.Time;
+        Vector3 feet = player.Transform.Position;
+        Vector3 eyePoint = eye.Transform.Position;
+        _surface ??= NavWorld.For(_runtime).FindSurface(_scene, feet, NavSearch, NavSearch);
+
+        Heal();
+        (INpcAgent? foe, bool seen) = PickFoe(eyePoint, player);
+        GameObject? objective = NearestObjective(feet);
+        Vector3? aimAt = foe is null ? null : Chest(foe);
+
+        if (seen && aimAt is { } target && (objective is null || Vector3.Distance(feet, target) < ObjectiveOverEnemy))
+        {
+            _lastSawFoe = now;
+            _reloadedInLull = false;
+            Aim(eyePoint, target);
+            Fire(_look.Error < AimTolerance && Vector3.Distance(eyePoint, target) < FireRange);
+            Strafe(now);
+            return;
+        }
+
+        Fire(false);
+        if (!_reloadedInLull && now - _lastSawFoe > LullBeforeReload)
+        {
+            _reloadedInLull = true;
+            Tap(InputAction.Reload);
+        }
+        Vector3 goal = objective?.Transform.Position ?? (foe?.Transform.Position ?? Wander(feet, now));
+        Walk(feet, eyePoint, goal, now);
+    }
+
+    /// <summary>Lets go of everything the bot holds.</summary>
+    public void Idle()
+    {
+        Fire(false);
+        foreach (InputAction action in _held) _input.ReleaseVirtual(action);
+        _held.Clear();
+        _input.SetVirtualAxis(InputAxis.Horizontal, 0f);
+        _input.SetVirtualAxis(InputAxis.Vertical, 0f);
+    }
+
+    private void ConfirmObjective()
+    {
+        // As a player reads first and then presses OK: not on the very frame the panel opens.
+        double now = _runtime.Time.RealTime;
+        if (_clickedAt == double.NegativeInfinity) { _clickedAt = now; return; }
+        if (now - _clickedAt < 1.0 || _ui is null) return;
+        _clickedAt = now;
+        _ui.TryClick(_okButton!, out _);
+    }
+
+    private (INpcAgent? Foe, bool Seen) PickFoe(Vector3 eye, GameObject player)
+    {
+        if (_registry is null) return (null, false);
+        INpcAgent? nearest = null, nearestSeen = null;
+        float best = float.MaxValue, bestSeen = float.MaxValue;
+        foreach (INpcAgent agent in _registry.Npcs)
+        {
+            if (!agent.IsActiveAndEnabled || !Factions.Hostile(Factions.Player, agent.Faction)) continue;
+            Vector3 chest = Chest(agent);
+            float d = Vector3.DistanceSquared(eye, chest);
+            if (d < best) { best = d; nearest = agent; }
+            if (d < bestSeen && InSight(eye, chest, agent, player)) { bestSeen = d; nearestSeen = agent; }
+        }
+        return nearestSeen is not null ? (nearestSeen, true) : (nearest, false);
+    }
+
+    private bool InSight(Vector3 eye, Vector3 point, INpcAgent agent, GameObject player)
+    {
+        Vector3 d = point - eye;
+        float length = d.Length();
+        if (length < 0.01f) return true;
+        if (!_scene.Physics.Raycast(eye, d / length, length, ~0, out RaycastHit hit, QueryTriggers.Ignore)) return true;
+        if (hit.Transform.IsChildOf(player.Transform))
+            return false;
+        return hit.Collider.GameObject.GetComponentInParent<INpcAgent>() == agent;
+    }
+
+    private static Vector3 Chest(INpcAgent agent) => agent.EyePoint - new Vector3(0f, ChestBelowEye, 0f);
+
+    private GameObject? NearestObjective(Vector3 feet)
+    {
+        GameObject? nearest = null;
+        float best = float.MaxValue;
+        foreach (string tag in ObjectiveTags)
+        {
+            _scene.FindAllWithTag(tag, _tagged);
+            foreach (GameObject o in _tagged)
+            {
+                if (!o.ActiveInHierarchy) continue;
+                float d = Vector3.DistanceSquared(feet, o.Transform.Position);
+                if (d < best) { best = d; nearest = o; }
+            }
+        }
+        return nearest;
+    }
+
+    private void Aim(Vector3 eye, Vector3 target)
+    {
+        Vector3 d = target - eye;
+        float wantedYaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        float wantedPitch = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
+        _look.Steer(_input, _view!.yaw, _view.pitch, wantedYaw, wantedPitch);
+    }
+
+    private void Walk(Vector3 feet, Vector3 eye, Vector3 goal, double now)
+    {
+        Vector3 next = _route.Steer(_surface?.Pathfinder, feet, goal, now);
+        Vector3 flat = BotRoute.Flat(next - feet);
+        if (flat.LengthSquared() < 0.04f)
+        {
+            Move(0f, 0f);
+            return;
+        }
+        // Look where it walks, level, so the way ahead is also what it sees.
+        Aim(eye, new Vector3(next.X, eye.Y, next.Z));
+        float forward = _look.Error < 30f ? 1f : 0.2f;
+        Move(0f, forward);
+        Unstick(feet, now);
+    }
+
+    private void Strafe(double now)
+    {
+        if (now > _strafeUntil)
+        {
+            _strafe = -_strafe;
+            _strafeUntil = now + StrafeSeconds * (0.6 + _random.NextDouble() * 0.8);
+        }
+        Move(_strafe, 0f);
+    }
+
+    private void Unstick(Vector3 feet, double now)
+    {
+        if (Vector3.Distance(feet, _stuckFrom) > StuckDistance)
+        {
+            _stuckFrom = feet;
+            _stuckSince = now;
+            return;
+        }
+        if (now - _stuckSince < StuckSeconds) return;
+        // Walking into something: hop and step aside, then ask for a new way.
+        Tap(InputAction.Jump);
+        Move(_random.Next(2) == 0 ? -1f : 1f, 0.3f);
+        _route.Clear();
+        _stuckSince = now;
+    }
+
+    private Vector3 Wander(Vector3 feet, double now)
+    {
+        if (Vector3.Distance(BotRoute.Flat(_wanderGoal), BotRoute.Flat(feet)) < 2f || _wanderGoal == default)
+            _wanderGoal = feet + new Vector3((float)(_random.NextDouble() * 40 - 20), 0f, (float)(_random.NextDouble() * 40 - 20));
+        return _wanderGoal;
+    }
+
+    private void Heal()
+    {
+        if (HitPoints is null || HitPoints() >= HealBelow || _runtime.Prefs.GetInt(PrefKeys.Healthkit) < 1) return;
+        Tap(InputAction.HealthKit);
+    }
+
+    private void Move(float right, float forward)
+    {
+        _input.SetVirtualAxis(InputAxis.Horizontal, right);
+        _input.SetVirtualAxis(InputAxis.Vertical, forward);
+    }
+
+    private void Fire(bool on)
+    {
+        // Pressed and let go in turn, so weapons that fire once per press keep firing too.
+        bool press = on && !_firing;
+        if (press) _input.PressVirtual(InputAction.Fire);
+        else if (_firing) _input.ReleaseVirtual(InputAction.Fire);
+        _firing = press;
+    }
+
+    private void Tap(InputAction action)
+    {
+        _input.PressVirtual(action);
+        _input.ReleaseVirtual(action);
+    }
+}

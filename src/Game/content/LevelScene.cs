@@ -1,0 +1,90 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Audio;
+using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Hud;
+using Ironveil.Game.Content.Menu;
+using Ironveil.Game.Flow;
+using Ironveil.Game.Levels;
+using Ironveil.Game.Menus;
+
+namespace Ironveil.Game.Content;
+
+/// <summary>
+/// What "GP1" and "GP2" share, built once per load: the manager with the mission controller, the level
+/// settings and their sounds; the player; the HUD and the panels; and the fifteen level frames in the
+/// controller's arrays. The level the store names is built when the controller activates its root.
+/// </summary>
+internal static class LevelScene
+{
+    /// <summary>Panels sort above the HUD, whose look pad covers half the screen.</summary>
+    private const int PanelCanvasOrder = 10;
+
+    public sealed record Frame<T>(T Controller, LevelPlayer Player, GameObject Controls, Canvas Hud, Canvas Panels, LevelBuild[] Levels)
+        where T : MissionController;
+
+    public static Frame<T> Build<T>(Scene scene, LevelCatalog catalog, string currentLevelKey) where T : MissionController, new()
+    {
+        GameObject manager = scene.CreateObject("GameManager");
+        var settings = manager.AddComponent<GPSettingManager>();
+        var controller = manager.AddComponent<T>();
+        controller.StorePageUrl = GameLinks.StorePage(scene.Runtime.Services.PackageIdentifier);
+        AddSounds(scene, manager, settings, catalog, scene.Runtime.Prefs.GetInt(currentLevelKey));
+
+        Agents.Manager(scene);
+        LevelPlayer player = LevelPlayer.Build(scene);
+        controller.player = player.Root;
+        controller.SetPlayerHitPoints = player.SetHitPoints;
+
+        Canvas hud = UiFactory.Canvas(scene, "HudCanvas");
+        Canvas panels = UiFactory.Canvas(scene, "PanelCanvas", PanelCanvasOrder);
+        GameObject controls = LevelHud.Build(scene, hud, controller);
+        LevelPanels.Build(scene, panels, controller, settings);
+
+        LevelBuild[] levels = catalog.CreateAll(scene);
+        controller.levels = Array.ConvertAll(levels, l => (GameObject?)l.Root);
+        controller.levelpositions = Array.ConvertAll(levels, l => (GameObject?)l.StartPose);
+
+        var input = manager.AddComponent<LevelInput>();
+        input.controller = controller;
+        input.controls = controls;
+        return new Frame<T>(controller, player, controls, hud, panels, levels);
+    }
+
+    /// <summary>A hidden cutscene camera that, once shown, takes the view from the player's and circles <paramref name="focus"/>.</summary>
+    public static CutsceneCamera CutsceneView(Scene scene, LevelPlayer player, string name, Transform focus)
+    {
+        GameObject go = scene.CreateObject(name, active: false);
+        var view = go.AddComponent<Camera>();
+        view.FieldOfView = 55f;
+        view.IsMain = false;
+        var cut = go.AddComponent<CutsceneCamera>();
+        (cut.view, cut.playerView, cut.focus) = (view, player.View, focus);
+        return cut;
+    }
+
+    /// <summary>The tap sound and the four music sources; the level's own piece plays, looping.</summary>
+    private static void AddSounds(Scene scene, GameObject manager, GPSettingManager settings, LevelCatalog catalog, int level)
+    {
+        settings.tap_sound = Source(scene, manager, "tap_sound", SoundClip.UiTap, loop: false);
+        settings.GP_music1 = Source(scene, manager, "GP_music1", SoundClip.LevelMusic1, loop: true);
+        settings.GP_music2 = Source(scene, manager, "GP_music2", SoundClip.LevelMusic2, loop: true);
+        settings.GP_music3 = Source(scene, manager, "GP_music3", SoundClip.LevelMusic3, loop: true);
+        settings.GP_music4 = Source(scene, manager, "GP_music4", SoundClip.LevelMusic4, loop: true);
+        if (level < 0 || level >= catalog.Count) return;
+        SoundClip wanted = catalog.Rows[level].Music;
+        foreach (AudioSource? music in new[] { settings.GP_music1, settings.GP_music2, settings.GP_music3, settings.GP_music4 })
+            if (music is not null && music.Clip == Sounds.Get(wanted))
+                manager.AddComponent<MusicWhenReady>().music = music;
+    }
+
+    private static AudioSource Source(Scene scene, GameObject parent, string name, SoundClip clip, bool loop)
+    {
+        var source = scene.CreateObject(name, parent.Transform).AddComponent<AudioSource>();
+        source.Clip = Sounds.Get(clip);
+        source.Loop = loop;
+        source.PlayOnAwake = false;
+        return source;
+    }
+}

@@ -1,0 +1,16 @@
+using Ironveil.Engine;
+using Ironveil.Game.Flow;
+
+namespace Ironveil.Game.Content.Zombie;
+
+/// <summary>"GP2": every zombie level in one scene, on the shared frame. Play starts at once with the crosshair on.</summary>
+public static class ZombieScene
+{
+    public static void Build(Scene scene)
+    {
+        var frame = LevelScene.Build<ZombieModeGameManager>(scene, ZombieLevelCatalog.Levels, PrefKeys.ZombieModeCurrentLevel);
+        frame.Controller.Weapon = frame.Player.Weapon;
+        frame.Controller.EnableCrosshair = frame.Player.EnableCrosshair;
+        ObjectiveScenes.Build(scene, frame, computerCutScene: null);
+    }
+}

@@ -1,0 +1,115 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Animation;
+using Ironveil.Engine.Rendering;
+
+namespace Ironveil.Game.Kit.Figures;
+
+/// <summary>The three kinds of agent, each told apart from the others at a glance.</summary>
+public enum AgentLook
+{
+    /// <summary>Enemy: charcoal urban fatigues, a black balaclava, a rust-red vest, a rifle.</summary>
+    Soldier,
+    /// <summary>The player's side: woodland fatigues, a helmet, a bright blue arm band, a rifle.</summary>
+    Comrade,
+    /// <summary>Pale mottled skin, torn and bloodied clothes, yellow eyes, a lurching shamble.</summary>
+    Zombie,
+}
+
+/// <summary>
+/// Builds agent figures from primitives in the look of their side. Outfits are made once and
+/// shared; comrades get an arm band on each upper arm so they read from behind as well.
+/// </summary>
+public static class AgentFigures
+{
+    private static readonly Lazy<FigureOutfit> SoldierOutfit = new(CreateSoldier);
+    private static readonly Lazy<FigureOutfit> ComradeOutfit = new(CreateComrade);
+    private static readonly Lazy<FigureOutfit> ZombieOutfit = new(CreateZombie);
+    private static readonly Lazy<Material> BandMaterial = new(() => new Material("Comrade arm band") { Color = new Color(0.1f, 0.45f, 1f) });
+
+    // Where the band sits on the upper arm (in the bone's space, which hangs down from the shoulder).
+    private const float BandDrop = 0.09f, BandLength = 0.07f, BandWidth = 1.35f;
+
+    public static FigureOutfit OutfitOf(AgentLook look) => look switch
+    {
+        AgentLook.Soldier => SoldierOutfit.Value,
+        AgentLook.Comrade => ComradeOutfit.Value,
+        _ => ZombieOutfit.Value,
+    };
+
+    public static HumanoidPoseSettings PoseOf(AgentLook look) =>
+        look == AgentLook.Zombie ? PoseSettings.Zombie() : PoseSettings.Soldier();
+
+    /// <summary>Builds a figure of <paramref name="look"/> under <paramref name="parent"/>, feet at its origin.</summary>
+    public static HumanoidFigure Build(Scene scene, Transform parent, AgentLook look, AnimatorController? controller = null,
+        FigureProportions? proportions = null)
+    {
+        HumanoidFigure figure = FigureBuilder.Build(scene, $"{look} figure", OutfitOf(look), controller ?? HumanoidAnimatorController.Create(), parent, proportions, PoseOf(look));
+        if (look == AgentLook.Comrade)
+        {
+            float thickness = (proportions ?? new FigureProportions()).ArmThickness * BandWidth;
+            ArmBand(scene, figure.Bones[HumanoidBone.UpperArmLeft]!, thickness);
+            ArmBand(scene, figure.Bones[HumanoidBone.UpperArmRight]!, thickness);
+        }
+        return figure;
+    }
+
+    private static void ArmBand(Scene scene, Transform upperArm, float thickness)
+    {
+        var band = scene.CreateObject("Arm band", upperArm);
+        band.Transform.LocalPosition = new Vector3(0f, -BandDrop, 0f);
+        band.Transform.LocalScale = new Vector3(thickness, BandLength, thickness);
+        var renderer = band.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.Cylinder;
+        renderer.SharedMaterial = BandMaterial.Value;
+    }
+
+    private static FigureOutfit CreateSoldier()
+    {
+        Texture urban = ProceduralTextures.Camouflage(new Color(0.3f, 0.3f, 0.32f), new Color(0.13f, 0.13f, 0.15f), new Color(0.5f, 0.5f, 0.52f), seed: 51);
+        // The balaclava: dark knit over the whole head, the eyes showing through.
+        Texture mask = ProceduralTextures.Noise(new Color(0.09f, 0.09f, 0.1f), new Color(0.15f, 0.15f, 0.16f), seed: 52);
+        return new FigureOutfit("Enemy soldier", mask, urban, urban)
+        {
+            LongSleeves = true,
+            Vest = new Color(0.45f, 0.18f, 0.12f),
+            Belt = new Color(0.1f, 0.1f, 0.1f),
+            Gloves = new Color(0.08f, 0.08f, 0.08f),
+            Shoes = new Color(0.07f, 0.07f, 0.07f),
+            Boots = true,
+            Eyes = new Color(0.95f, 0.92f, 0.85f),
+            Rifle = true,
+        };
+    }
+
+    private static FigureOutfit CreateComrade()
+    {
+        var skin = new Color(0.8f, 0.62f, 0.48f);
+        Texture woodland = ProceduralTextures.Camouflage(new Color(0.36f, 0.42f, 0.24f), new Color(0.2f, 0.25f, 0.13f), new Color(0.5f, 0.42f, 0.27f), seed: 61);
+        return new FigureOutfit("Comrade", ProceduralTextures.Noise(skin, skin * 0.9f, seed: 62), woodland, woodland)
+        {
+            LongSleeves = true,
+            Helmet = new Color(0.3f, 0.36f, 0.2f),
+            Vest = new Color(0.42f, 0.4f, 0.28f),
+            Belt = new Color(0.16f, 0.16f, 0.13f),
+            Gloves = new Color(0.2f, 0.17f, 0.12f),
+            Shoes = new Color(0.16f, 0.12f, 0.08f),
+            Boots = true,
+            Rifle = true,
+        };
+    }
+
+    private static FigureOutfit CreateZombie()
+    {
+        var pale = new Color(0.74f, 0.78f, 0.68f);
+        var blood = new Color(0.42f, 0.06f, 0.05f);
+        Texture skin = ProceduralTextures.Camouflage(pale, new Color(0.58f, 0.64f, 0.55f), new Color(0.55f, 0.3f, 0.3f), seed: 71);
+        Texture shirt = ProceduralTextures.Camouflage(new Color(0.62f, 0.58f, 0.5f), blood, pale, seed: 72);
+        Texture trousers = ProceduralTextures.Camouflage(new Color(0.25f, 0.27f, 0.34f), blood * 0.8f, pale * 0.95f, seed: 73);
+        return new FigureOutfit("Zombie", skin, shirt, trousers)
+        {
+            Shoes = new Color(0.2f, 0.18f, 0.16f),
+            Eyes = new Color(0.95f, 0.85f, 0.2f),
+            Tattered = true,
+        };
+    }
+}
