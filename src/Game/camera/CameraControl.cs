@@ -78,6 +78,15 @@ public sealed partial class CameraControl : Behaviour, IViewRig, IPlayerRig
     private float returnSpeedAmt, rollAmt, lookRollAmt, deltaAmt;
     private Quaternion tempCamAngles = Quaternion.Identity;
 
+    // The private state as tests read it.
+    internal bool Switching => tpSwitching;
+    internal bool ThirdPersonConfigured => tpState;
+    internal float SmoothedDistance => smoothedDistance;
+    internal float TargetDistance => targetDistance;
+    internal float ReturnSpeed => returnSpeedAmt;
+    internal float LandValue => landValue;
+    internal bool IdleOrbit => idleRotating;
+
     /// <summary>The remainder of <paramref name="angle"/> ÷ 360 (sign of the angle), clamped to [min, max].</summary>
     public static float ClampAngle(float angle, float min, float max) => Math.Clamp(angle % 360f, min, max);
 

@@ -68,6 +68,8 @@ public sealed class Weapon : Behaviour
 
     protected override void Awake()
     {
+        // A slot left over from another run of the engine (tests run many) does not count as this scene's first.
+        if (First.Value is { } held && held.Runtime != Runtime) First.Clear();
         First.TryRegister(this);
         _voice = GameObject.AddComponent<AudioSource>();
         _voice.PlayOnAwake = false;

@@ -24,7 +24,8 @@ public sealed class WeaponMount : Behaviour
     protected override void LateUpdate()
     {
         Transform? view = viewRig?.View;
-        if (view is null || playerObj is null) return;
+        // Paused: the rig has not placed the camera this frame, so nothing may be added to it either.
+        if (view is null || playerObj is null || Runtime.Time.DeltaTime <= 0f) return;
         if (viewRig!.ThirdPersonActive)
         {
             float eye = body?.eyeHeight ?? MovementBody.StandEye;
