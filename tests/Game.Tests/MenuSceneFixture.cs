@@ -112,6 +112,11 @@ internal sealed class MenuSceneFixture : IDisposable
         WeaponSlection.instance.Clear();
         CompaginModeLevelSlection.instance.Clear();
         ZombieModeLevelSlection.instance.Clear();
+        CompaginModeGameManager.instance.Clear();
+        ZombieModeGameManager.instance.Clear();
+        Ironveil.Game.Levels.TaskManager.instance.Clear();
+        Ironveil.Game.Kit.Damage.MissionReports.Campaign.Clear();
+        Ironveil.Game.Kit.Damage.MissionReports.Zombie.Clear();
     }
 
     private static GameObject? FindBelow(GameObject root, string name)

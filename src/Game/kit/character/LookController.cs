@@ -33,6 +33,8 @@ public sealed class LookController : Behaviour
     /// <summary>The rotations built this frame: yaw alone, pitch alone, and the recoil kick.</summary>
     public Quaternion yawRotation = Quaternion.Identity, pitchRotation = Quaternion.Identity, recoilRotation = Quaternion.Identity;
     public float minPitch = -85f, maxPitch = 85f;
+    /// <summary>Pitch limits while the third-person camera orbits (the rig's own limits).</summary>
+    public float orbitMinPitch = -25f, orbitMaxPitch = 85f;
 
     /// <summary>Turns the view to these absolute angles at once (scripts, teleports, cutscenes).</summary>
     public void TurnTo(float newYaw, float newPitch)
@@ -56,10 +58,11 @@ public sealed class LookController : Behaviour
         if (input is not null)
         {
             input.Read();
-            float sensitivity = Math.Clamp(LookSettings.MouseSensitivity, LookSettings.MinSensitivity, LookSettings.MaxSensitivity);
+            float sensitivity = Math.Clamp(LookSettings.MouseSensitivity, LookSettings.MinSensitivity, LookSettings.MaxSensitivity) * LookSettings.BaseScale;
             horizontalDelta = input.lookX * sensitivity;
             yaw = Rotations.Wrap360(yaw + horizontalDelta);
-            pitch = Math.Clamp(pitch + input.lookY * sensitivity * (LookSettings.InvertY ? -1f : 1f), minPitch, maxPitch);
+            pitch = Math.Clamp(pitch + input.lookY * sensitivity * (LookSettings.InvertY ? -1f : 1f),
+                thirdPerson ? orbitMinPitch : minPitch, thirdPerson ? orbitMaxPitch : maxPitch);
         }
         float settle = RecoilReturnRate * dt * MathF.Max(1f, MathF.Abs(recoilY) + MathF.Abs(recoilX));
         recoilY = Mathx.MoveTowards(recoilY, 0f, settle);
