@@ -46,17 +46,8 @@ internal sealed class MenuSceneFixture : IDisposable
     public UiSystem Ui { get; }
     public Scene Scene => Runtime.Scene;
 
-    /// <summary>An object by a path of names, each an ancestor of the next ("Panel/Button"); inactive ones too.</summary>
-    public GameObject Find(string path)
-    {
-        GameObject? found = null;
-        foreach (string name in path.Split('/'))
-        {
-            found = found is null ? Scene.Find(name, includeInactive: true) : FindBelow(found, name);
-            if (found is null) throw new InvalidOperationException($"No object '{name}' on the path '{path}'.");
-        }
-        return found!;
-    }
+    /// <summary>An object by path ("Panel/Button"), inactive ones too; missing or ambiguous paths fail as in the driver.</summary>
+    public GameObject Find(string path) => Scene.FindPath(path);
 
     public T Get<T>(string path) where T : class =>
         Find(path).GetComponent<T>() ?? throw new InvalidOperationException($"'{path}' has no {typeof(T).Name}.");
@@ -107,16 +98,5 @@ internal sealed class MenuSceneFixture : IDisposable
         WeaponSlection.instance.Clear();
         CompaginModeLevelSlection.instance.Clear();
         ZombieModeLevelSlection.instance.Clear();
-    }
-
-    private static GameObject? FindBelow(GameObject root, string name)
-    {
-        foreach (Transform child in root.Transform)
-        {
-            if (child.GameObject.Name == name) return child.GameObject;
-            GameObject? deeper = FindBelow(child.GameObject, name);
-            if (deeper is not null) return deeper;
-        }
-        return null;
     }
 }

@@ -167,5 +167,5 @@ internal sealed class RuntimeDriverTarget : IDriverTarget
 
     public bool TryScreenshot(string path, out string? error) => _view.TrySaveScreenshot(_runtime, path, out error);
 
-    private GameObject? Find(string path, out string? error) => ObjectPath.Resolve(_runtime.Scene, path, out error);
+    private GameObject? Find(string path, out string? error) => _runtime.Scene.TryFindPath(path, out GameObject? found, out error) ? found : null;
 }

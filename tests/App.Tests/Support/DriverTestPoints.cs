@@ -15,6 +15,6 @@ internal static class DriverTestPoints
         GameModule.Install(runtime, new ScriptedInputBackend());
         runtime.LoadSceneNow(DriverTestScene.SceneName);
         runtime.Step();
-        return runtime.Scene.Find(widget)!.GetComponent<UiRect>()!.WorldRect.Center;
+        return runtime.Scene.FindPath(widget).GetComponent<UiRect>()!.WorldRect.Center;
     }
 }

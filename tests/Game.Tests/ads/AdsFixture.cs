@@ -59,9 +59,8 @@ internal sealed class AdsFixture
 
     public T Service<T>() where T : Component => Facade.GetComponent<T>()!;
 
-    /// <summary>The object of this name in the current scene, shown or hidden; fails the test when missing.</summary>
-    public GameObject Object(string name) =>
-        Runtime.Scene.Find(name, includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"No object named {name}.");
+    /// <summary>The object at this path in the current scene, shown or hidden; fails the test when missing or ambiguous.</summary>
+    public GameObject Object(string name) => Runtime.Scene.FindPath(name);
 
     /// <summary>Clicks a named widget as a player would; fails the test when the click is refused.</summary>
     public void Click(GameObject target)

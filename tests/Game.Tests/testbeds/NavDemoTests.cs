@@ -24,9 +24,9 @@ public class NavDemoTests
         Runtime runtime = Load();
         var reports = new List<string>();
         runtime.Reporter = reports.Add;
-        Transform soldier = runtime.Scene.Find("Soldier")!.Transform;
-        Transform zombie = runtime.Scene.Find("Zombie")!.Transform;
-        Transform ball = runtime.Scene.Find("Ball")!.Transform;
+        Transform soldier = runtime.Scene.FindPath("Soldier").Transform;
+        Transform zombie = runtime.Scene.FindPath("Zombie").Transform;
+        Transform ball = runtime.Scene.FindPath("Ball").Transform;
         var closest = new float[NavDemoScene.Waypoints.Length];
         Array.Fill(closest, float.MaxValue);
         float lowestBall = float.MaxValue, furthestBall = float.MaxValue, nearestZombie = float.MaxValue;
