@@ -23,8 +23,8 @@ internal sealed class MenuSceneFixture : IDisposable
         ClearRegistrations();
         Runtime = GameTestRuntime.Create(log: _log);
         Runtime.Services.ReachabilityProbe = static () => false;
-        GameModule.Install(Runtime, new ScriptedInputBackend());
-        Ui = Runtime.GetSystem<UiSystem>()!;
+        GameModule.Install(Runtime);
+        Ui = Runtime.UI;
         seed?.Invoke(Runtime.Prefs);
         Runtime.LoadSceneNow(SceneNames.Menu);
     }

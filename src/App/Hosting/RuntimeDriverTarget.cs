@@ -18,11 +18,11 @@ internal sealed class RuntimeDriverTarget : IDriverTarget
     private readonly UiSystem _ui;
     private readonly ScriptedInputBackend _input;
 
-    public RuntimeDriverTarget(Runtime runtime, IGameView view, UiSystem ui, ScriptedInputBackend input)
+    public RuntimeDriverTarget(Runtime runtime, IGameView view, ScriptedInputBackend input)
     {
         _runtime = runtime;
         _view = view;
-        _ui = ui;
+        _ui = runtime.UI;
         _input = input;
     }
 

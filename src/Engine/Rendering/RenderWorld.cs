@@ -2,7 +2,7 @@ namespace Ironveil.Engine.Rendering;
 
 /// <summary>
 /// Everything a runtime draws: the live renderers, cameras and lights, the scene's render settings,
-/// debug shapes, static batches and the last frame's statistics. One per runtime, created on first use.
+/// debug shapes, static batches and the last frame's statistics. One per runtime: <c>runtime.Render</c>.
 /// </summary>
 public sealed class RenderWorld : IFrameSystem
 {
@@ -10,19 +10,7 @@ public sealed class RenderWorld : IFrameSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
 
-    /// <summary>The runtime's render world, added to its systems the first time it is asked for.</summary>
-    public static RenderWorld Of(Runtime runtime)
-    {
-        RenderWorld? world = runtime.GetSystem<RenderWorld>();
-        if (world is null)
-        {
-            world = new RenderWorld(runtime);
-            runtime.AddSystem(world);
-        }
-        return world;
-    }
-
-    private RenderWorld(Runtime runtime) => Debug = new DebugDraw(runtime);
+    internal RenderWorld(Runtime runtime) => Debug = new DebugDraw(runtime);
 
     /// <summary>Live mesh renderers, in no particular order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;

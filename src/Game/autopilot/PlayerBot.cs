@@ -71,7 +71,7 @@ internal sealed class PlayerBot
         _scene = scene;
         _controller = controller;
         _input = input;
-        _ui = runtime.GetSystem<UiSystem>();
+        _ui = runtime.UI;
         _registry = scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
         _okButton = (controller as CompaginModeGameManager)?.Objective_pnl?.Transform.FindChild(nameof(CompaginModeGameManager.ok_fn))?.GameObject;
         _random = new Random(runtime.Random.Next());
@@ -99,7 +99,7 @@ internal sealed class PlayerBot
         double now = _runtime.Time.Time;
         Vector3 feet = player.Transform.Position;
         Vector3 eyePoint = eye.Transform.Position;
-        _surface ??= NavWorld.For(_runtime).FindSurface(_scene, feet, NavSearch, NavSearch);
+        _surface ??= _runtime.Navigation.FindSurface(_scene, feet, NavSearch, NavSearch);
 
         Heal();
         (INpcAgent? foe, bool seen) = PickFoe(eyePoint, player);

@@ -2,7 +2,6 @@ using Ironveil.App.Driver;
 using Ironveil.App.Hosting;
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
-using Ironveil.Engine.UI;
 using Ironveil.Game;
 
 namespace Ironveil.App.Tests.Driver;
@@ -12,9 +11,9 @@ public class DriverPathTests
 {
     private static (Runtime Runtime, DriverRunner Runner, StringWriter Log) Play(string script)
     {
-        var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });
         var input = new ScriptedInputBackend();
-        GameModule.Install(runtime, input);
+        var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null, Input = input });
+        GameModule.Install(runtime);
         runtime.RegisterScene("TwoLevels", scene =>
         {
             foreach (string level in new[] { "Level_1", "Level_2" })
@@ -22,7 +21,7 @@ public class DriverPathTests
         });
         runtime.LoadSceneNow("TwoLevels");
         var log = new StringWriter();
-        var target = new RuntimeDriverTarget(runtime, new HeadlessView(), runtime.GetSystem<UiSystem>()!, input);
+        var target = new RuntimeDriverTarget(runtime, new HeadlessView(), input);
         var runner = new DriverRunner(DriverScriptParser.Parse(script, "levels.drive"), target, "levels.drive", log);
         return (runtime, runner, log);
     }

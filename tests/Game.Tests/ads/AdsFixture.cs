@@ -35,8 +35,9 @@ internal sealed class AdsFixture
         });
         Runtime.Services.ReachabilityProbe = () => Online;
         Runtime.Services.IsEditor = editor;
-        Input = InputSystem.Install(Runtime, Backend, Controls.CreateDefault());
-        Ui = UiSystem.Install(Runtime);
+        Runtime.Input.Bind(Controls.CreateDefault());
+        Input = Runtime.Input;
+        Ui = Runtime.UI;
         Runtime.RegisterScene(SceneA, scene =>
         {
             MyAdsManager facade = AdsManagerObject.Ensure(scene);
@@ -49,7 +50,7 @@ internal sealed class AdsFixture
     }
 
     public Runtime Runtime { get; }
-    public ScriptedInputBackend Backend { get; } = new();
+    public ScriptedInputBackend Backend => (ScriptedInputBackend)Runtime.Input.Backend;
     public InputSystem Input { get; }
     public UiSystem Ui { get; }
     public MyAdsManager Facade { get; }

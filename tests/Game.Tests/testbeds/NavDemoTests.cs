@@ -13,7 +13,7 @@ public class NavDemoTests
     private static Runtime Load()
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(FrameSeconds), Seed = 1, ErrorWriter = TextWriter.Null });
-        GameModule.Install(runtime, new ScriptedInputBackend());
+        GameModule.Install(runtime);
         runtime.LoadSceneNow(NavDemoScene.SceneName);
         return runtime;
     }
