@@ -89,14 +89,5 @@ internal sealed class MenuSceneFixture : IDisposable
     }
 
     /// <summary>Another test's runtime may have been dropped with its screens still registered.</summary>
-    private static void ClearRegistrations()
-    {
-        MyAdsManager.Instance.Clear();
-        MainMenuController.instance.Clear();
-        SettingManager.instance.Clear();
-        GPSettingManager.instance.Clear();
-        WeaponSlection.instance.Clear();
-        CompaginModeLevelSlection.instance.Clear();
-        ZombieModeLevelSlection.instance.Clear();
-    }
+    private static void ClearRegistrations() => InstanceSlots.ClearAll();
 }

@@ -15,15 +15,19 @@ namespace Ironveil.Engine;
 /// </summary>
 public sealed class Runtime
 {
+    private static long s_newest;
+
     private readonly IClock _clock;
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
     private readonly List<IFrameSystem> _systems = new();
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private string? _pendingScene;
+    private readonly long _sequence;
 
     public Runtime(RuntimeOptions? options = null)
     {
+        _sequence = Interlocked.Increment(ref s_newest);
         options ??= new RuntimeOptions();
         _clock = options.Clock;
         Log = new Log(options.ErrorWriter);
@@ -68,6 +72,12 @@ public sealed class Runtime
     /// <summary>The engine's systems in their frame order, then any the game added.</summary>
     public IReadOnlyList<IFrameSystem> Systems => _systems;
     public string? PendingScene => _pendingScene;
+
+    /// <summary>Whether <see cref="Shutdown"/> has run.</summary>
+    public bool IsShutDown { get; private set; }
+
+    /// <summary>Running, and the newest runtime made in this process: the one the game's class-wide registrations belong to.</summary>
+    public bool IsCurrent => !IsShutDown && _sequence == Volatile.Read(ref s_newest);
 
     /// <summary>Receives messages the engine reports about behaviours (exceptions, refused requests).</summary>
     public Action<string>? Reporter { get; set; }
@@ -202,6 +212,7 @@ public sealed class Runtime
         ScheduledCalls.DropDestroyedOwners();
         for (int i = 0; i < _systems.Count; i++) _systems[i].Shutdown(this);
         Prefs.Flush();
+        IsShutDown = true;
     }
 
     #endregion

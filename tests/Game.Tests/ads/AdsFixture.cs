@@ -24,7 +24,7 @@ internal sealed class AdsFixture
 
     public AdsFixture(bool online = true, bool editor = false, Action<MyAdsManager>? configure = null, Action<Scene>? buildA = null)
     {
-        MyAdsManager.Instance.Clear();
+        InstanceSlots.ClearAll();
         Online = online;
         Runtime = new Runtime(new RuntimeOptions
         {
