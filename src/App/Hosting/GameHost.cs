@@ -69,6 +69,7 @@ internal static class GameHost
             GameModule.Install(runtime, prefsPath);
             if (options.Autopilot) GameModule.InstallAutopilot(runtime);
             runtime.Render.Debug.Enabled = options.Gizmos;
+            if (options.Quality is QualityPreset quality) runtime.Render.Quality.Preset = quality;
             runtime.LoadSceneNow(scene);
             DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, scripted!), options.DriveFile!, errors, output);
 

@@ -61,8 +61,6 @@ internal sealed class PlayerBot
     private Vector3 _wanderGoal;
     private bool _firing;
 
-    /// <summary>The player's hit points, when the kit can tell them.</summary>
-    public Func<float>? HitPoints { get; set; }
 
     public PlayerBot(Runtime runtime, Scene scene, MissionController controller, LevelInput level, InputSystem input)
     {
@@ -102,6 +100,7 @@ internal sealed class PlayerBot
         _surface ??= _runtime.Navigation.FindSurface(_scene, feet, NavSearch, NavSearch);
 
         Heal();
+        ReloadWhenEmpty();
         (INpcAgent? foe, bool seen) = PickFoe(eyePoint, player);
         GameObject? objective = NearestObjective(feet);
         Vector3? aimAt = foe is null ? null : Chest(foe);
@@ -249,9 +248,14 @@ internal sealed class PlayerBot
         return _wanderGoal;
     }
 
+    private void ReloadWhenEmpty()
+    {
+        if (_controller.playerweapon?.currentWeapon is { isMelee: false, isgrenade: false, ammo: 0, reserveAmmo: > 0, reloading: false }) Tap(InputAction.Reload);
+    }
+
     private void Heal()
     {
-        if (HitPoints is null || HitPoints() >= HealBelow || _runtime.Prefs.GetInt(PrefKeys.Healthkit) < 1) return;
+        if (_controller.fpsplayer is not { } player || player.hitPoints >= HealBelow || _runtime.Prefs.GetInt(PrefKeys.Healthkit) < 1) return;
         Tap(InputAction.HealthKit);
     }
 

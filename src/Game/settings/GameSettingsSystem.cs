@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
 using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Settings;
@@ -107,7 +108,8 @@ public sealed class GameSettingsSystem : IFrameSystem
     private void Apply()
     {
         _runtime.Render.Quality.Preset = Current.Quality;
-        if (_runtime.Input is not { } input) return;
+        _runtime.UI.TextScale = Current.TextScale;
+        InputSystem input = _runtime.Input;
         ControlSlots.ApplyTo(input.Bindings, Current);
         input.SetToggle(InputAction.Aim, Current.AimToggle);
         input.SetToggle(InputAction.Crouch, Current.CrouchToggle);

@@ -20,7 +20,9 @@ public sealed class BackKey : Behaviour
     protected override void Update()
     {
         InputSystem input = Runtime.Input;
-        if (input.PointerWanted || !input.GetButtonDown(InputAction.Cancel)) return;
+        UiSystem ui = Runtime.UI;
+        // A control being rebound takes Esc for itself, and a pop-up's close button may have had it.
+        if (input.PointerWanted || ui.NavigationSuspended || ui.CancelUsed || !input.GetButtonDown(InputAction.Cancel)) return;
         foreach ((GameObject panel, Button? back) in _routes)
         {
             if (!panel.ActiveInHierarchy) continue;
