@@ -10,7 +10,11 @@ public sealed class RenderWorld : IFrameSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
 
-    internal RenderWorld(Runtime runtime) => Debug = new DebugDraw(runtime);
+    internal RenderWorld(Runtime runtime)
+    {
+        Debug = new DebugDraw(runtime);
+        Batcher = new StaticBatcher(Quality);
+    }
 
     /// <summary>Live mesh renderers, in no particular order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
@@ -23,7 +27,7 @@ public sealed class RenderWorld : IFrameSystem
     /// <summary>Debug shapes of this frame (recorded only while enabled).</summary>
     public DebugDraw Debug { get; }
     /// <summary>Merged meshes of the live static renderers.</summary>
-    public StaticBatcher Batcher { get; } = new();
+    public StaticBatcher Batcher { get; }
     /// <summary>What drawing the last frame cost.</summary>
     public RenderStats Stats { get; } = new();
 
