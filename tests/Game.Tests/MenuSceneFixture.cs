@@ -7,6 +7,7 @@ using Ironveil.Game.Ads;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Tests;
 
@@ -25,6 +26,7 @@ internal sealed class MenuSceneFixture : IDisposable
         Runtime.Services.ReachabilityProbe = static () => false;
         GameModule.Install(Runtime, new ScriptedInputBackend());
         Ui = Runtime.GetSystem<UiSystem>()!;
+        PlayerSettings = Runtime.GetSystem<GameSettingsSystem>()!;
         seed?.Invoke(Runtime.Prefs);
         Runtime.LoadSceneNow(SceneNames.Menu);
     }
@@ -44,6 +46,9 @@ internal sealed class MenuSceneFixture : IDisposable
     public SettingManager Settings => Get<SettingManager>("MenuManager");
     public WeaponSlection Shop => Get<WeaponSlection>("WeaponSelection_pnl");
     public UiSystem Ui { get; }
+    /// <summary>The run's settings, kept in memory.</summary>
+    public GameSettingsSystem PlayerSettings { get; }
+    public ScriptedInputBackend Devices => (ScriptedInputBackend)Runtime.GetSystem<InputSystem>()!.Backend;
     public Scene Scene => Runtime.Scene;
 
     /// <summary>An object by a path of names, each an ancestor of the next ("Panel/Button"); inactive ones too.</summary>

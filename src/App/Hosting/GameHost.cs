@@ -69,6 +69,7 @@ internal static class GameHost
             if (options.Autopilot) GameModule.InstallAutopilot(runtime);
             UiSystem ui = runtime.GetSystem<UiSystem>()!;
             RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
+            if (options.Quality is QualityPreset quality) RenderWorld.Of(runtime).Quality.Preset = quality;
             runtime.LoadSceneNow(scene);
             DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, ui, scripted!), options.DriveFile!, errors, output);
 

@@ -25,6 +25,11 @@ public sealed class RenderSettings
     public Color SkyTopColor { get; set; } = DefaultSkyTop;
     /// <summary>Sky colour at the horizon.</summary>
     public Color SkyBottomColor { get; set; } = DefaultSkyBottom;
+    /// <summary>
+    /// The sun may cast shadows here when the player's preset asks for them. A scene whose frame
+    /// would not fit its budget with them turns this off.
+    /// </summary>
+    public bool SunShadows { get; set; } = true;
 
     internal void Reset()
     {
@@ -35,5 +40,6 @@ public sealed class RenderSettings
         FogEnd = DefaultFogEnd;
         SkyTopColor = DefaultSkyTop;
         SkyBottomColor = DefaultSkyBottom;
+        SunShadows = true;
     }
 }

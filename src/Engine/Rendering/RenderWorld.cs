@@ -22,7 +22,11 @@ public sealed class RenderWorld : IFrameSystem
         return world;
     }
 
-    private RenderWorld(Runtime runtime) => Debug = new DebugDraw(runtime);
+    private RenderWorld(Runtime runtime)
+    {
+        Debug = new DebugDraw(runtime);
+        Batcher = new StaticBatcher(Quality);
+    }
 
     /// <summary>Live mesh renderers, in no particular order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
@@ -35,7 +39,7 @@ public sealed class RenderWorld : IFrameSystem
     /// <summary>Debug shapes of this frame (recorded only while enabled).</summary>
     public DebugDraw Debug { get; }
     /// <summary>Merged meshes of the live static renderers.</summary>
-    public StaticBatcher Batcher { get; } = new();
+    public StaticBatcher Batcher { get; }
     /// <summary>What drawing the last frame cost.</summary>
     public RenderStats Stats { get; } = new();
 

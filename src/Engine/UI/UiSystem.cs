@@ -47,6 +47,18 @@ public sealed partial class UiSystem : IFrameSystem
     /// <summary>Measures text for layout; the App sets its font's measurer, headless runs keep the fixed-advance one.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
 
+    /// <summary>
+    /// The player's text size for every label, 1 as built. Labels grow only as far as their rectangle
+    /// allows, so a larger size never spills text over its neighbours.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
+
+    private float _textScale = 1f;
+
     /// <summary>Canvas units a press must move before a parent that scrolls takes it over as a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
@@ -114,7 +126,7 @@ public sealed partial class UiSystem : IFrameSystem
             Canvas canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             canvas.Fit(windowSize);
-            _drawContext.Begin(list, canvas, TextMeasurer);
+            _drawContext.Begin(list, canvas, TextMeasurer, TextScale);
             DrawLetterbox(list, canvas);
             Visit(canvas.GameObject, canvas.CanvasRect, default, false, canvas, draw: true, 0f);
             DrawFocusRing(list, canvas);

@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
 using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Settings;
@@ -107,6 +108,7 @@ public sealed class GameSettingsSystem : IFrameSystem
     private void Apply()
     {
         RenderWorld.Of(_runtime).Quality.Preset = Current.Quality;
+        if (_runtime.GetSystem<UiSystem>() is { } ui) ui.TextScale = Current.TextScale;
         if (_runtime.GetSystem<InputSystem>() is not { } input) return;
         ControlSlots.ApplyTo(input.Bindings, Current);
         input.SetToggle(InputAction.Aim, Current.AimToggle);

@@ -20,6 +20,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
     /// <summary>Seconds the off-hand throw keeps the character active.</summary>
     private const float OffHandSeconds = 0.6f;
     private const float ZoomRate = 12f;
+    private const float DefaultFieldOfView = 75f;
 
     public readonly Weapon?[] weapons = new Weapon?[SlotCount];
     /// <summary>The slot held when the level starts (the loadout may set it before the roster starts).</summary>
@@ -122,13 +123,14 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
                    && body?.sprinting != true && w.meleeSwingDelay <= 0f;
         player.aiming = aim;
         if (body is not null) body.aiming = aim;
-        Zoom(dt, aim && w is not null && viewRig?.ThirdPersonActive != true ? w.aimFieldOfView : LookSettings.FieldOfView);
+        float baseFov = look?.fieldOfView ?? DefaultFieldOfView;
+        Zoom(dt, aim && w is not null && viewRig?.ThirdPersonActive != true ? MathF.Min(w.aimFieldOfView, baseFov) : baseFov);
     }
 
     private void Zoom(float dt, float wanted)
     {
         if (viewCamera is null) return;
-        wanted = Math.Clamp(wanted, 5f, LookSettings.MaxFieldOfView);
+        wanted = Math.Clamp(wanted, 5f, 120f);
         float fov = viewCamera.FieldOfView;
         viewCamera.FieldOfView = dt > 0f ? fov + (wanted - fov) * Math.Clamp(ZoomRate * dt, 0f, 1f) : fov;
     }
