@@ -30,9 +30,9 @@ public class PlayerFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(FrameSeconds), Seed = 3, ErrorWriter = TextWriter.Null });
-        GameModule.Install(_runtime, _input);
-        _ui = _runtime.GetSystem<UiSystem>()!;
+        _runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(FrameSeconds), Seed = 3, ErrorWriter = TextWriter.Null, Input = _input });
+        GameModule.Install(_runtime);
+        _ui = _runtime.UI;
         _runtime.LoadSceneNow("Range");
         _runtime.Step();
         WeaponRoster roster = _runtime.Scene.Find("Weapon")!.GetComponent<WeaponRoster>()!;

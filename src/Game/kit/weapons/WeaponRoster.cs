@@ -57,6 +57,11 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
         get => currentSlot;
         set => Select(value);
     }
+    /// <summary>
+    /// What shots and swings can strike: the mask without the player's own layer. Not "everything but what
+    /// the player's body ignores": agents stop colliding with the player's body, and must still be hit.
+    /// </summary>
+    private int ShotLayers => shotMask & ~(1 << KitLayers.Player);
 
     protected override void Start()
     {
@@ -169,7 +174,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
         {
             Vector3 dir = Spread(forward, view.Right, view.Up, cone);
             Vector3 end = origin + dir * w.range;
-            if (Scene.Physics.Raycast(origin, dir, w.range, shotMask, out RaycastHit hit, QueryTriggers.Ignore, body?.Controller))
+            if (Scene.Physics.Raycast(origin, dir, w.range, ShotLayers, out RaycastHit hit, QueryTriggers.Ignore))
             {
                 end = hit.Point;
                 bool flesh = Hurt(hit, perPellet, origin, isExplosion: false);
@@ -185,7 +190,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
     {
         if (viewRig?.View is not { } view || player is null) return;
         Vector3 from = player.Transform.Position + new Vector3(0, body?.eyeHeight ?? MovementBody.StandEye, 0);
-        if (Scene.Physics.SphereCast(from, 0.25f, view.Forward, w.meleeRange, shotMask, out RaycastHit hit, QueryTriggers.Ignore, body?.Controller))
+        if (Scene.Physics.SphereCast(from, 0.25f, view.Forward, w.meleeRange, ShotLayers, out RaycastHit hit, QueryTriggers.Ignore))
             Hurt(hit, w.meleeDamage, from, isExplosion: false);
     }
 
