@@ -11,7 +11,7 @@ public sealed class RenderSettings
     private const float DefaultFogEnd = 200f;
 
     /// <summary>The render settings of the runtime's current scene.</summary>
-    public static RenderSettings Of(Scene scene) => RenderWorld.Of(scene.Runtime).Settings;
+    public static RenderSettings Of(Scene scene) => scene.Runtime.Render.Settings;
 
     /// <summary>Light that reaches every surface, whichever way it faces.</summary>
     public Color AmbientColor { get; set; } = DefaultAmbient;

@@ -43,8 +43,8 @@ public sealed class RebindPrompt : Behaviour
 
     protected override void Awake()
     {
-        _input = Runtime.GetSystem<InputSystem>();
-        _ui = Runtime.GetSystem<UiSystem>();
+        _input = Runtime.Input;
+        _ui = Runtime.UI;
     }
 
     /// <summary>Bound to each bind button: starts listening for <paramref name="action"/>'s control in <paramref name="slot"/>.</summary>

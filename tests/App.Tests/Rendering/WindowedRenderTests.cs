@@ -137,7 +137,7 @@ public class WindowedRenderTests
     private static Camera AxisCamera()
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });
-        GameModule.Install(runtime, new ScriptedInputBackend());
+        GameModule.Install(runtime);
         runtime.LoadSceneNow("AxisTest");
         return Camera.Main(runtime.Scene)!;
     }

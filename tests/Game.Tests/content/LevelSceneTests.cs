@@ -66,7 +66,7 @@ public class LevelSceneTests
     public void A_campaign_level_opens_with_its_typed_objective_then_hands_the_mouse_to_play()
     {
         using var game = Level(SceneNames.Campaign, 3);
-        InputSystem input = game.Runtime.GetSystem<InputSystem>()!;
+        InputSystem input = game.Runtime.Input;
         Assert.True(game.Active("Level_3"));
         Assert.False(game.Active("Level_0"));
         Assert.True(Vector3.Distance(game.Find("StartPose_3").Transform.Position, game.Get<CompaginModeGameManager>("GameManager").player!.Transform.Position) < 0.05f);

@@ -24,8 +24,8 @@ public sealed class PageKeys : Behaviour
 
     protected override void Awake()
     {
-        _input = Runtime.GetSystem<InputSystem>();
-        _ui = Runtime.GetSystem<UiSystem>();
+        _input = Runtime.Input;
+        _ui = Runtime.UI;
     }
 
     protected override void Update()
