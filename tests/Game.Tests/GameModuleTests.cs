@@ -12,7 +12,7 @@ public class GameModuleTests
     private static Runtime NewRuntime()
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });
-        GameModule.Install(runtime, new ScriptedInputBackend());
+        GameModule.Install(runtime);
         return runtime;
     }
 
@@ -45,7 +45,7 @@ public class GameModuleTests
         runtime.LoadSceneNow(name);
         for (int i = 0; i < 10; i++) runtime.Step();
 
-        RenderWorld world = RenderWorld.Of(runtime);
+        RenderWorld world = runtime.Render;
         bool world3D = Camera.Main(runtime.Scene) is not null && world.Renderers.Count > 0;
         bool ui = runtime.Scene.FindComponent<Canvas>() is not null;
         Assert.True(world3D || ui, $"{name} shows neither a lit view nor a canvas");

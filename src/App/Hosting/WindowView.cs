@@ -104,9 +104,9 @@ internal sealed class WindowView : IGameView
 
     private void DrawFrame(Runtime runtime)
     {
-        RenderWorld world = RenderWorld.Of(runtime);
+        RenderWorld world = runtime.Render;
         _renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _gizmos);
-        if (runtime.GetSystem<UiSystem>() is { } ui) _ui.Draw(ui);
+        _ui.Draw(runtime.UI);
         _overlay.Draw(world.Stats, LastDrawMilliseconds);
         // After both users of the cache, so a texture either of them drew this frame counts as in use.
         _textures.EndFrame();

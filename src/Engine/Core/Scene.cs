@@ -3,7 +3,7 @@ using Ironveil.Engine.Physics;
 namespace Ironveil.Engine;
 
 /// <summary>The objects of one loaded scene and the lists of behaviours the runtime steps.</summary>
-public sealed class Scene
+public sealed partial class Scene
 {
     private readonly List<GameObject> _roots = new();
     private readonly BehaviourList _update = new();

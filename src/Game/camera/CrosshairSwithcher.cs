@@ -39,7 +39,7 @@ public sealed class CrosshairSwithcher : Behaviour
         {
             GreenRectangle?.SetActive(true);
             RedRectangle?.SetActive(false);
-            if (Runtime.Services.IsEditor) RenderWorld.Of(Runtime).Debug.Line(origin, hit.Point, Color.Black);
+            if (Runtime.Services.IsEditor) Runtime.Render.Debug.Line(origin, hit.Point, Color.Black);
         }
     }
 }

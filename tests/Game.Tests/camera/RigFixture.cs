@@ -24,14 +24,15 @@ internal sealed class RigFixture
             dress?.Invoke(scene);
             Parts = PlayerRig.Build(scene, Vector3.Zero, 0f, ownAll: true, grenades: 2);
         });
-        Input = InputSystem.Install(Runtime, Backend, Controls.CreateDefault());
+        Runtime.Input.Bind(Controls.CreateDefault());
+        Input = Runtime.Input;
         Runtime.LoadSceneNow("Rig");
         // Let the body land and the first-second roll return pass.
         if (settle) Frames(60);
     }
 
     public Runtime Runtime { get; }
-    public ScriptedInputBackend Backend { get; } = new();
+    public ScriptedInputBackend Backend => (ScriptedInputBackend)Runtime.Input.Backend;
     public InputSystem Input { get; }
     public PlayerParts Parts { get; private set; } = null!;
     public CameraControl Rig => Parts.Camera;

@@ -84,7 +84,7 @@ public static class PlayerRig
         GameObject cameraObj = scene.CreateObject(CameraName, pivot.Transform, active: false);
         cameraObj.Tag = "MainCamera";
         RenderCamera view = cameraObj.AddComponent<RenderCamera>();
-        view.FieldOfView = LookSettings.FieldOfView;
+        view.FieldOfView = look.fieldOfView;
         view.NearClip = 0.05f;
         cameraObj.AddComponent<AudioListener>();
         cameraObj.AddComponent<CameraAnimationState>();

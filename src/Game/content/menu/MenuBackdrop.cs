@@ -108,7 +108,7 @@ internal static class MenuBackdrop
         b.AddBox(Box(new Vector3(0.8f, 0.55f, 22f), new Vector3(42f, 0.06f, 0.06f)), Timber);
 
         for (int i = 0; i < 6; i++)
-            b.AddSphere(Box(new Vector3(-50f + i * 20f, 0f, 58f + (i % 3) * 8f), new Vector3(34f + (i % 2) * 12f, 14f + (i % 3) * 5f, 20f)), Hill);
+            b.AddSphere(Box(new Vector3(-50f + i * 20f, 0f, 58f + (i % 3) * 8f), new Vector3(34f + (i % 2) * 12f, 14f + (i % 3) * 5f, 20f)), Hill, segments: 14, rings: 8);
 
         Shapes.Drawn(scene, "Outpost", null, b.ToMesh("Outpost"), Materials.VertexColoured("Outpost"), Vector3.Zero, Vector3.One, isStatic: true);
         Shapes.Drawn(scene, "FloodLamp", null, Primitives.Box, Materials.Glowing("Lamp", Lamp), StandPosition + new Vector3(-3.45f, 3.38f, 2.18f), new(0.4f, 0.04f, 0.05f), isStatic: true);
@@ -123,7 +123,8 @@ internal static class MenuBackdrop
             for (int i = 0; i < count - row % 2; i++)
             {
                 var at = start + new Vector3(offset + i * BagLength, 0.13f + row * 0.24f, 0);
-                b.AddSphere(Box(at, new Vector3(0.66f, 0.28f, 0.42f)), Sandbag * (0.9f + 0.1f * ((i + row) % 3)));
+                // A sandbag is a squashed ball of few facets: dozens of them stand in view.
+                b.AddSphere(Box(at, new Vector3(0.66f, 0.28f, 0.42f)), Sandbag * (0.9f + 0.1f * ((i + row) % 3)), segments: 10, rings: 6);
             }
         }
     }

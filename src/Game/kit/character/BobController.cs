@@ -58,6 +58,7 @@ public sealed class BobController : Behaviour
             : body.crouched ? (new Vector2(0.025f, 0.03f), new Vector3(0.05f, 0.03f, 0.04f))
             : (new Vector2(0.03f, 0.045f), new Vector3(0.07f, 0.04f, 0.05f));
         if (body.aiming) { pos *= 0.3f; ang *= 0.3f; }
+        if (look?.reducedMotion == true) { pos = Vector2.Zero; ang = Vector3.Zero; }
         float k = Math.Clamp(AmountRate * dt, 0f, 1f);
         bobPosAmt = Vector2.Lerp(bobPosAmt, pos, k);
         bobAngleAmt = Vector3.Lerp(bobAngleAmt, ang, k);

@@ -33,7 +33,7 @@ public sealed class WeaponMount : Behaviour
             return;
         }
         float dip = bob?.jumpAmt ?? 0f;
-        if (dip != 0f) view.Position += new Vector3(0, dip * ViewDip, 0);
+        if (dip != 0f && sway?.look?.reducedMotion != true) view.Position += new Vector3(0, dip * ViewDip, 0);
         Vector3 offset = sway is { Enabled: true } ? sway.Offset : new Vector3(0.2f, -0.2f, 0.42f);
         Vector3 tilt = sway is { Enabled: true } ? sway.Tilt : Vector3.Zero;
         Transform.Position = view.Position + Vector3.Transform(offset, view.Rotation);

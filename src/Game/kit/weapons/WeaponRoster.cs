@@ -20,6 +20,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
     /// <summary>Seconds the off-hand throw keeps the character active.</summary>
     private const float OffHandSeconds = 0.6f;
     private const float ZoomRate = 12f;
+    private const float DefaultFieldOfView = 75f;
 
     public readonly Weapon?[] weapons = new Weapon?[SlotCount];
     /// <summary>The slot held when the level starts (the loadout may set it before the roster starts).</summary>
@@ -49,6 +50,12 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
     public int shotMask = PhysicsLayers.DefaultRaycastLayers;
 
     public Weapon? GrenadeWeapon => weapons[GrenadeSlot];
+
+    /// <summary>
+    /// What shots and swings can strike: the mask without the player's own layer. Not "everything but what
+    /// the player's body ignores": agents stop colliding with the player's body, and must still be hit.
+    /// </summary>
+    private int ShotLayers => shotMask & ~(1 << KitLayers.Player);
 
     protected override void Start()
     {
@@ -116,13 +123,14 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
                    && body?.sprinting != true && w.meleeSwingDelay <= 0f;
         player.aiming = aim;
         if (body is not null) body.aiming = aim;
-        Zoom(dt, aim && w is not null && viewRig?.ThirdPersonActive != true ? w.aimFieldOfView : LookSettings.FieldOfView);
+        float baseFov = look?.fieldOfView ?? DefaultFieldOfView;
+        Zoom(dt, aim && w is not null && viewRig?.ThirdPersonActive != true ? MathF.Min(w.aimFieldOfView, baseFov) : baseFov);
     }
 
     private void Zoom(float dt, float wanted)
     {
         if (viewCamera is null) return;
-        wanted = Math.Clamp(wanted, 5f, LookSettings.MaxFieldOfView);
+        wanted = Math.Clamp(wanted, 5f, 120f);
         float fov = viewCamera.FieldOfView;
         viewCamera.FieldOfView = dt > 0f ? fov + (wanted - fov) * Math.Clamp(ZoomRate * dt, 0f, 1f) : fov;
     }
@@ -146,7 +154,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
         {
             Vector3 dir = Spread(forward, view.Right, view.Up, cone);
             Vector3 end = origin + dir * w.range;
-            if (Scene.Physics.Raycast(origin, dir, w.range, shotMask, out RaycastHit hit, QueryTriggers.Ignore, body?.Controller))
+            if (Scene.Physics.Raycast(origin, dir, w.range, ShotLayers, out RaycastHit hit, QueryTriggers.Ignore))
             {
                 end = hit.Point;
                 bool flesh = Hurt(hit, perPellet, origin, isExplosion: false);
@@ -162,7 +170,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
     {
         if (viewRig?.View is not { } view || player is null) return;
         Vector3 from = player.Transform.Position + new Vector3(0, body?.eyeHeight ?? MovementBody.StandEye, 0);
-        if (Scene.Physics.SphereCast(from, 0.25f, view.Forward, w.meleeRange, shotMask, out RaycastHit hit, QueryTriggers.Ignore, body?.Controller))
+        if (Scene.Physics.SphereCast(from, 0.25f, view.Forward, w.meleeRange, ShotLayers, out RaycastHit hit, QueryTriggers.Ignore))
             Hurt(hit, w.meleeDamage, from, isExplosion: false);
     }
 

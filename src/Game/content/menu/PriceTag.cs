@@ -1,0 +1,42 @@
+using System.Globalization;
+using Ironveil.Engine;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Flow;
+using Ironveil.Game.Menus;
+
+namespace Ironveil.Game.Content.Menu;
+
+/// <summary>
+/// What the shop's price chip says about the shown weapon: EQUIPPED or OWNED instead of a price for a
+/// weapon the player has, and for one they cannot pay for yet how many coins are missing. The shop
+/// keeps writing the price into its own label underneath; this only chooses what is on show.
+/// </summary>
+public sealed class PriceTag : Behaviour
+{
+    public WeaponSlection? shop;
+    /// <summary>The coin icon and price.</summary>
+    public GameObject? amount;
+    public Label? status;
+    public Label? missing;
+
+    private int _shownMissing = -1;
+
+    protected override void Update()
+    {
+        if (shop is null) return;
+        int index = shop.activeobjectidx;
+        bool owned = index == 0 || Runtime.Prefs.GetInt(PrefKeys.OwnershipKey(index)) != 0;
+        amount?.SetActive(!owned);
+        status?.GameObject.SetActive(owned);
+        if (owned && status is not null) status.Text = Runtime.Prefs.GetInt(PrefKeys.CurrentWeapon) == index ? "EQUIPPED" : "OWNED";
+
+        int price = (uint)index < (uint)shop.prices.Length ? shop.prices[index] : 0;
+        int short_ = owned ? 0 : Math.Max(0, price - Runtime.Prefs.GetInt(PrefKeys.Totalcash));
+        missing?.GameObject.SetActive(short_ > 0);
+        if (short_ > 0 && short_ != _shownMissing && missing is not null)
+        {
+            _shownMissing = short_;
+            missing.Text = "NEED " + short_.ToString(CultureInfo.InvariantCulture) + " MORE";
+        }
+    }
+}
