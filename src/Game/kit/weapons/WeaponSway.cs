@@ -19,7 +19,7 @@ public sealed class WeaponSway : Behaviour
     public PlayerCharacter? player;
 
     /// <summary>Where the weapon sits in front of the eye (metres, view space) when held at the hip, and when aiming.</summary>
-    public Vector3 hipPosition = new(0.2f, -0.23f, 0.42f), aimPosition = new(0f, -0.1f, 0.3f);
+    public Vector3 hipPosition = new(0.2f, -0.23f, 0.42f), aimPosition = new(0f, -0.075f, 0.45f);
     /// <summary>Current sideways and vertical lag of the weapon, metres.</summary>
     public float localSide, localRaise;
 
