@@ -148,13 +148,13 @@ public class PlayerHookTests
     {
         var f = new RigFixture(settle: false);
         var slots = new HashSet<int>();
-        for (int w = 0; w < WeaponCatalog.Count; w++)
+        for (int w = 0; w < WeaponTable.Count; w++)
         {
             int slot = WeaponTable.RosterSlot(w);
             Assert.InRange(slot, 1, 12);
             Assert.True(slots.Add(slot), $"slot {slot} holds two shop weapons");
             Weapon gun = f.Parts.Roster.weapons[slot]!;
-            WeaponInfo shown = WeaponCatalog.Get(w);
+            WeaponStats shown = WeaponTable.Get(w);
             Assert.Equal(shown.Name, gun.weaponName);
             Assert.Equal(shown.Damage, gun.damage);
             Assert.Equal(shown.FireRate, gun.fireRate * 60f, 3);

@@ -18,7 +18,7 @@ public sealed partial class PlayerHud
     private static readonly Color Wall = new(0.8f, 0.82f, 0.78f, 0.75f);
 
     /// <summary>Builds the canvas "Hud" for this player; the crosshair rectangles are left for the crosshair switcher to drive.</summary>
-    public static PlayerHud Build(Scene scene, PlayerCharacter player, WeaponRoster roster, UseControl? useControl)
+    public static PlayerHud Build(Scene scene, PlayerCharacter player, WeaponRoster roster, UseControl? useControl, bool grenadeCounter = false)
     {
         Canvas canvas = UiFactory.Canvas(scene, CanvasName, sortOrder: 5);
         PlayerHud hud = canvas.GameObject.AddComponent<PlayerHud>();
@@ -45,13 +45,16 @@ public sealed partial class PlayerHud
         hud.Weapon_text = UiFactory.Label(scene, ammo, "Weapon_text", UiRect.Anchor(Anchor.TopRight, -14, 6, 272, 26), "", UiTheme.SmallSize, TextAlign.MiddleRight, UiTheme.TextMuted);
         hud.Ammo_text = UiFactory.Label(scene, ammo, "Ammo_text", UiRect.Anchor(Anchor.BottomRight, -104, -8, 110, 52), "0", UiTheme.TitleSize * 0.9f, TextAlign.MiddleRight);
         hud.Reserve_text = UiFactory.Label(scene, ammo, "Reserve_text", UiRect.Anchor(Anchor.BottomRight, -14, -12, 86, 36), "0", UiTheme.BodySize, TextAlign.MiddleLeft, UiTheme.TextMuted);
-        UiFactory.Image(scene, ammo, "Grenade_icon", UiRect.Anchor(Anchor.BottomLeft, 12, -14, 30, 30), UiTheme.Text, GameIcons.Grenade);
-        hud.Grenades_text = UiFactory.Label(scene, ammo, "Grenades_text", UiRect.Anchor(Anchor.BottomLeft, 46, -12, 40, 34), "0", UiTheme.BodySize, TextAlign.MiddleLeft);
+        if (grenadeCounter)
+        {
+            UiFactory.Image(scene, ammo, "Grenade_icon", UiRect.Anchor(Anchor.BottomLeft, 12, -14, 30, 30), UiTheme.Text, GameIcons.Grenade);
+            hud.Grenades_text = UiFactory.Label(scene, ammo, "Grenades_text", UiRect.Anchor(Anchor.BottomLeft, 46, -12, 40, 34), "0", UiTheme.BodySize, TextAlign.MiddleLeft);
+        }
 
         // Crosshair and hit marker, centre.
         UiRect centre = UiFactory.Group(scene, canvas, "Crosshair", UiRect.Anchor(Anchor.Center, 0, 0, 60, 60));
-        hud.GreenRectangle = Cross(scene, centre, "GreenRectangle", CrossGreen);
-        hud.RedRectangle = Cross(scene, centre, "RedRectangle", CrossRed);
+        hud.GreenRectangle = Cross(scene, centre, "GreenRectangle", CrossGreen, hud._normalBars, hud._normalOutline);
+        hud.RedRectangle = Cross(scene, centre, "RedRectangle", CrossRed, hud._fleshBars, hud._fleshOutline);
         hud.GreenRectangle.SetActive(false);
         hud.RedRectangle.SetActive(false);
         hud.HitMarker = HitMarks(scene, centre, out hud._hitMarks);
@@ -68,16 +71,15 @@ public sealed partial class PlayerHud
         return hud;
     }
 
-    /// <summary>Four bars round a centre dot.</summary>
-    private static GameObject Cross(Scene scene, UiRect parent, string name, Color color)
+    /// <summary>Four bars round a centre dot, each over a dark outline.</summary>
+    private static GameObject Cross(Scene scene, UiRect parent, string name, Color color, List<Image> bars, List<Image> outline)
     {
         UiRect group = UiFactory.Group(scene, parent, name, UiRect.Stretch());
-        const float gap = 6f, length = 11f, width = 2.5f;
-        UiFactory.Image(scene, group, "Top", UiRect.Anchor(Anchor.Center, 0, -(gap + length / 2), width, length), color);
-        UiFactory.Image(scene, group, "Bottom", UiRect.Anchor(Anchor.Center, 0, gap + length / 2, width, length), color);
-        UiFactory.Image(scene, group, "Left", UiRect.Anchor(Anchor.Center, -(gap + length / 2), 0, length, width), color);
-        UiFactory.Image(scene, group, "Right", UiRect.Anchor(Anchor.Center, gap + length / 2, 0, length, width), color);
-        UiFactory.Image(scene, group, "Dot", UiRect.Anchor(Anchor.Center, 0, 0, width, width), color);
+        foreach ((string part, Vector2 at, Vector2 size) in CrossBars)
+        {
+            outline.Add(UiFactory.Image(scene, group, part + "_outline", UiRect.Anchor(Anchor.Center, at, size + new Vector2(OutlineWidth * 2)), OutlineColour));
+            bars.Add(UiFactory.Image(scene, group, part, UiRect.Anchor(Anchor.Center, at, size), color));
+        }
         return group.GameObject;
     }
 
