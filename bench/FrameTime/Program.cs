@@ -9,11 +9,14 @@ using Raylib_cs;
 // bare Raylib-cs window that only clears and presents, run after it in turn so a busy machine slows
 // both alike. Then start-up: the game to its first menu frame against the bare window's first frame,
 // in alternating pairs. Figures are the game's own exit summary, read back from its output.
-// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FrameTime -- [--frames N] [--rounds R] [--pairs P] [scene ...]
+// With --against DIR (the output folder of another build of the game, say last week's), that build
+// runs in turn too, so a change is judged against its baseline on the same machine in the same run.
+// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FrameTime -- [--frames N] [--rounds R] [--pairs P] [--against DIR] [scene ...]
 if (args.Length >= 2 && args[0] == "--bare") return Bare.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
 if (args.Length == 1 && args[0] == "--bare-start") return Bare.Start();
 
 int frames = 400, rounds = 2, pairs = 6;
+string? against = null;
 var scenes = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
@@ -22,6 +25,7 @@ for (int i = 0; i < args.Length; i++)
         case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--rounds": rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--pairs": pairs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--against": against = Path.Combine(Path.GetFullPath(args[++i]), "Ironveil.dll"); break;
         default:
             if (!GameModule.HasScene(args[i]))
             {
@@ -47,44 +51,61 @@ try
     foreach (string scene in scenes)
     {
         var ours = new List<Summary>();
+        var theirs = new List<Summary>();
         var bare = new List<Summary>();
-        // A quick scene settles only after many frames: the run is lengthened until it has enough settled ones.
-        int total = frames;
+        int total = frames, theirTotal = frames;
         for (int r = 0; r < rounds; r++)
         {
-            Summary? run = Summary.Parse(Launch(game, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data).Output);
-            while (run is null || run.Settled < frames / 2)
-            {
-                total *= 3;
-                if (total > frames * 100) throw new InvalidOperationException($"{scene} did not settle in {total / 3} frames");
-                run = Summary.Parse(Launch(game, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data).Output);
-            }
-            ours.Add(run);
+            ours.Add(SettledRun(game, scene, ref total));
+            if (against is not null && (against != game)) theirs.Add(SettledRun(against, scene, ref theirTotal));
             bare.Add(Summary.Parse(Launch(self, "--bare", frames.ToString(CultureInfo.InvariantCulture)).Output)!);
         }
-        Summary o = Summary.MedianOf(ours), b = Summary.MedianOf(bare);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene,-12} {o.Median,9:F2} {o.P99,8:F2} {o.Worst,9:F2} {o.Late,10} {o.VeryLate,10} {o.Triangles,10} {o.DrawCalls,6} {o.BytesPerFrame,12:F0} {o.Median / b.Median,12:F2}"));
+        Summary b = Summary.MedianOf(bare);
+        Summary o = Summary.MedianOf(ours);
+        Console.WriteLine(Row(scene, o, b));
+        if (theirs.Count == 0) continue;
+        Summary t = Summary.MedianOf(theirs);
+        Console.WriteLine(Row("  baseline", t, b) + string.Create(CultureInfo.InvariantCulture, $"   this build / baseline: median {o.Median / t.Median:F2}, p99 {o.P99 / t.P99:F2}"));
     }
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare window (clear and present only): median {Summary.MedianOf(BareRuns(self, frames, 2)).Median:F2} ms"));
 
     // Process start to exit after one frame: the same for both, so the difference is what the game does first.
     var gameStart = new List<double>();
+    var theirStart = new List<double>();
     var bareStart = new List<double>();
     for (int p = 0; p < pairs; p++)
     {
         gameStart.Add(Launch(game, "--scene", GameModule.StartScene, "--frames", "1", "--data-dir", data).Seconds);
+        if (against is not null) theirStart.Add(Launch(against, "--scene", GameModule.StartScene, "--frames", "1", "--data-dir", data).Seconds);
         bareStart.Add(Launch(self, "--bare-start").Seconds);
     }
     double g = Median(gameStart), w = Median(bareStart);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"start-up to the first {GameModule.StartScene} frame: game {g:F3} s, bare window {w:F3} s, ratio {g / w:F2} ({pairs} alternating pairs)"));
+    if (theirStart.Count > 0)
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  baseline build {Median(theirStart):F3} s, ratio {Median(theirStart) / w:F2}"));
     return 0;
 }
 finally
 {
     Directory.Delete(data, recursive: true);
 }
+
+// A quick scene settles only after many frames: the run is lengthened until it has enough settled ones.
+Summary SettledRun(string dll, string scene, ref int total)
+{
+    Summary? run = Summary.Parse(Launch(dll, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data).Output);
+    while (run is null || run.Settled < frames / 2)
+    {
+        total *= 3;
+        if (total > frames * 100) throw new InvalidOperationException($"{scene} did not settle in {total / 3} frames");
+        run = Summary.Parse(Launch(dll, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data).Output);
+    }
+    return run;
+}
+
+static string Row(string name, Summary s, Summary bare) => string.Create(CultureInfo.InvariantCulture,
+    $"{name,-12} {s.Median,9:F2} {s.P99,8:F2} {s.Worst,9:F2} {s.Late,10} {s.VeryLate,10} {s.Triangles,10} {s.DrawCalls,6} {s.BytesPerFrame,12:F0} {s.Median / bare.Median,12:F2}");
 
 static List<Summary> BareRuns(string self, int frames, int runs)
 {

@@ -3,6 +3,7 @@ using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Kit;
 using Ironveil.Game.Settings;
 using Ironveil.Game.Testbeds;
 
@@ -40,7 +41,7 @@ public static class GameModule
     /// </summary>
     public static void Install(Runtime runtime, IInputBackend input, string? settingsPath = null)
     {
-        InputSystem.Install(runtime, input);
+        InputSystem.Install(runtime, input, Controls.CreateDefault());
         UiSystem.Install(runtime);
         GameSettingsSystem.Install(runtime, settingsPath);
         FocusLossPause.Install(runtime);

@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.UI;
+using Ironveil.Game;
 using Ironveil.Game.Ads;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Flow;
@@ -22,12 +23,9 @@ internal sealed class MenuSceneFixture : IDisposable
         ClearRegistrations();
         Runtime = GameTestRuntime.Create(log: _log);
         Runtime.Services.ReachabilityProbe = static () => false;
-        InputSystem.Install(Runtime, new ScriptedInputBackend());
-        Ui = UiSystem.Install(Runtime);
+        GameModule.Install(Runtime, new ScriptedInputBackend());
+        Ui = Runtime.GetSystem<UiSystem>()!;
         seed?.Invoke(Runtime.Prefs);
-        Runtime.RegisterScene(SceneNames.Menu, MenuScene.Build);
-        Runtime.RegisterScene(SceneNames.Campaign, Ironveil.Game.Content.Campaign.CampaignScene.Build);
-        Runtime.RegisterScene(SceneNames.Zombie, Ironveil.Game.Content.Zombie.ZombieScene.Build);
         Runtime.LoadSceneNow(SceneNames.Menu);
     }
 

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Kit;
 using Ironveil.Game.AdPlugin;
 using Ironveil.Game.Ads;
 using Ironveil.Game.Content.Ads;
@@ -27,7 +28,7 @@ public class AdOverlayFrameBenchmarks
         MyAdsManager.Instance.Clear();
         runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(FrameSeconds), Seed = 3, ErrorWriter = TextWriter.Null });
         runtime.Services.ReachabilityProbe = static () => true;
-        InputSystem.Install(runtime, new ScriptedInputBackend());
+        InputSystem.Install(runtime, new ScriptedInputBackend(), Controls.CreateDefault());
         ui = UiSystem.Install(runtime);
         runtime.RegisterScene("MM", scene =>
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
+using Ironveil.Game.Content.Common;
 
 namespace Ironveil.Benchmarks.Audio;
 
@@ -26,7 +27,6 @@ public class MixerBenchmarks
         _runtime.LoadSceneNow("Bench");
         _runtime.Scene.CreateObject("Ears").AddComponent<AudioListener>();
 
-        var library = new ClipLibrary();
         SoundClip[] clips = [SoundClip.ShotRifle, SoundClip.StepDirt1, SoundClip.ZombieGroan1, SoundClip.Explosion];
         for (int i = 0; i < Voices; i++)
         {
@@ -35,7 +35,7 @@ public class MixerBenchmarks
             go.Transform.Position = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (1f + i % 9);
             AudioSource source = go.AddComponent<AudioSource>();
             source.PlayOnAwake = false;
-            source.Clip = library.Get(clips[i % clips.Length]);
+            source.Clip = Sounds.Get(clips[i % clips.Length]);
             source.Loop = true;
             source.SpatialBlend = 1f;
             source.RolloffMode = AudioRolloffMode.Linear;

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Ironveil.Engine.Audio;
+using Ironveil.Game.Content.Common;
 
 namespace Ironveil.Benchmarks.Audio;
 
@@ -11,8 +12,8 @@ namespace Ironveil.Benchmarks.Audio;
 public class MusicSynthesisBenchmarks
 {
     [Benchmark]
-    public int LevelMusicLoop() => new ClipLibrary().Get(SoundClip.LevelMusic1).Samples.Length;
+    public int LevelMusicLoop() => new ClipLibrary(Sounds.Recipes).Get((int)SoundClip.LevelMusic1).Samples.Length;
 
     [Benchmark]
-    public int RifleShot() => new ClipLibrary().Get(SoundClip.ShotRifle).Samples.Length;
+    public int RifleShot() => new ClipLibrary(Sounds.Recipes).Get((int)SoundClip.ShotRifle).Samples.Length;
 }

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
+using Ironveil.Game;
 using Ironveil.Game.Ads;
 using Ironveil.Game.Content.Menu;
 
@@ -31,9 +32,8 @@ public class MenuFrameBenchmarks
         MyAdsManager.Instance.Clear();
         _runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(FrameSeconds), Seed = 5, ErrorWriter = TextWriter.Null });
         _runtime.Services.ReachabilityProbe = static () => false;
-        InputSystem.Install(_runtime, new ScriptedInputBackend());
-        _ui = UiSystem.Install(_runtime);
-        _runtime.RegisterScene("MM", MenuScene.Build);
+        GameModule.Install(_runtime, new ScriptedInputBackend());
+        _ui = _runtime.GetSystem<UiSystem>()!;
         _runtime.LoadSceneNow("MM");
         for (int i = 0; i < 120; i++) _runtime.Step();
 

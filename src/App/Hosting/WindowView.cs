@@ -24,6 +24,7 @@ internal sealed class WindowView : IGameView
     private readonly SceneRenderer _renderer;
     private readonly UiPainter _ui;
     private readonly StatsOverlay _overlay = new();
+    private readonly ScenePreparer _preparer = new();
     private readonly bool _gizmos;
     private readonly Stopwatch _cpu = new();
     private readonly WindowSettings _window;
@@ -70,6 +71,8 @@ internal sealed class WindowView : IGameView
         DrawFrame(runtime);
         LastDrawMilliseconds = (float)_cpu.Elapsed.TotalMilliseconds;
         Raylib.EndDrawing();
+        // After the scene's first frame is on screen, not before it.
+        _preparer.PrepareOnce(runtime.Scene, _textures, _renderer);
     }
 
     public bool TrySaveScreenshot(Runtime runtime, string path, out string? error)

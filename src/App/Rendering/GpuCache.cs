@@ -2,7 +2,9 @@ namespace Ironveil.App.Rendering;
 
 /// <summary>
 /// Engine objects mapped to their uploaded copies, uploaded again when the object's version moves
-/// on and released once unused for a while (old scenes' meshes and textures go this way).
+/// on and released once unused for a while (old scenes' meshes and textures go this way). What the
+/// current scene was prepared with stays until the next scene, drawn or not, so a banner that comes
+/// round again every few seconds is never uploaded twice.
 /// </summary>
 internal abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : class
 {
@@ -14,11 +16,13 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : cl
         public TGpu Gpu = default!;
         public int Version;
         public int LastUsed;
+        public int KeptForScene = -1;
     }
 
     private readonly Dictionary<TSource, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<TSource> _released = new();
     private int _frame;
+    private int _scene;
 
     public int Count => _entries.Count;
     /// <summary>Uploads made since the cache was created, first ones and new versions alike.</summary>
@@ -45,13 +49,23 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : cl
         return entry.Gpu;
     }
 
+    /// <summary>Uploads <paramref name="source"/> now if it is not yet, and keeps it for the current scene.</summary>
+    public void Prepare(TSource source)
+    {
+        Get(source);
+        _entries[source].KeptForScene = _scene;
+    }
+
+    /// <summary>A new scene begins: what the previous one prepared may now go once unused.</summary>
+    public void BeginScene() => _scene++;
+
     /// <summary>Once per frame: counts frames and lets go of what has not been drawn lately.</summary>
     public void EndFrame()
     {
         _frame++;
         if (_frame % UnusedFramesBeforeRelease != 0) return;
         foreach (KeyValuePair<TSource, Entry> pair in _entries)
-            if (_frame - pair.Value.LastUsed > UnusedFramesBeforeRelease) _released.Add(pair.Key);
+            if (_frame - pair.Value.LastUsed > UnusedFramesBeforeRelease && pair.Value.KeptForScene != _scene) _released.Add(pair.Key);
         foreach (TSource source in _released)
         {
             Release(_entries[source].Gpu);

@@ -33,6 +33,12 @@ internal sealed class SceneRenderer : IDisposable
         _white = WhiteTexture();
     }
 
+    /// <summary>Uploads a mesh the scene may draw later and keeps it for the scene.</summary>
+    public void Prepare(EngineMesh mesh) => _meshes.Prepare(mesh);
+
+    /// <summary>A new scene: what the last one prepared may be released once unused.</summary>
+    public void BeginScene() => _meshes.BeginScene();
+
     /// <summary>Meshes uploaded since the renderer was made.</summary>
     public int MeshUploads => _meshes.Uploads;
 
@@ -65,6 +71,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Vector3 eye = camera.Transform.Position;
+        var detail = new DetailLevels(camera, world.Quality);
         _transparent.Clear();
         IReadOnlyList<MeshRenderer> renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -75,8 +82,10 @@ internal sealed class SceneRenderer : IDisposable
             Matrix4x4 toWorld = r.Transform.LocalToWorld;
             Bounds bounds = mesh.Bounds.Transformed(toWorld);
             if (!frustum.Intersects(bounds)) { _stats.CountCulled(); continue; }
+            float screen = detail.ScreenSize(bounds);
+            if (screen < DetailLevels.TooSmallToSee) { _stats.CountCulled(); continue; }
             if (r.SharedMaterial.Transparent) _transparent.Add(r, Vector3.DistanceSquared(eye, bounds.Center));
-            else DrawMesh(mesh, r.SharedMaterial, toWorld);
+            else DrawMesh(detail.Pick(mesh, screen), r.SharedMaterial, toWorld);
         }
         SkyPainter.PaintBehind(camera, world.Settings, width, height);
         DrawTransparent();

@@ -26,6 +26,12 @@ public sealed class AnimatorState
     /// <summary>A looping state starts over at its end; one that does not stays at normalised time 1.</summary>
     public bool Loop { get; }
 
+    /// <summary>
+    /// A number the game gives the state to say what it is for, read by whatever shows it: a
+    /// <see cref="HumanoidPoser"/> reads it as the <see cref="HumanoidPose"/> to strike. 0 by default.
+    /// </summary>
+    public int Tag { get; set; }
+
     /// <summary>Playback rate of this state.</summary>
     public float Speed { get; set; } = 1f;
 

@@ -8,8 +8,8 @@ public sealed record HumanoidFigure(GameObject Root, HumanoidBones Bones, IReadO
 /// <summary>
 /// Builds a humanoid from primitives: a bone hierarchy (hips, spine, head, two-part arms and legs)
 /// whose joints sit where the body bends, a renderer on each bone drawing its part of the body in
-/// the figure's outfit, and an animator with the shared humanoid controller driving a
-/// <see cref="HumanoidPoser"/>. The root's origin is at the feet.
+/// the figure's outfit, and an animator running the given controller (its states tagged with
+/// <see cref="HumanoidPose"/>s) driving a <see cref="HumanoidPoser"/>. The root's origin is at the feet.
 /// </summary>
 public static class FigureBuilder
 {
@@ -25,15 +25,17 @@ public static class FigureBuilder
     /// <summary>
     /// Builds a figure named <paramref name="name"/> under <paramref name="parent"/> (or as a root).
     /// Figures of one outfit and build share their meshes and material; the outfit keeps each build's
-    /// meshes for good, so give a crowd a few builds rather than a height of its own each. Pass one
-    /// controller to share it between figures; by default each gets its own.
+    /// meshes for good, so give a crowd a few builds rather than a height of its own each. One
+    /// controller may be shared between figures. Without <paramref name="settings"/> the figure walks unarmed.
     /// </summary>
-    public static HumanoidFigure Build(Scene scene, string name, Transform? parent = null, FigureProportions? proportions = null,
-        FigureOutfit? outfit = null, HumanoidPoseSettings? settings = null, AnimatorController? controller = null)
+    public static HumanoidFigure Build(Scene scene, string name, FigureOutfit outfit, AnimatorController controller, Transform? parent = null,
+        FigureProportions? proportions = null, HumanoidPoseSettings? settings = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(outfit);
+        ArgumentNullException.ThrowIfNull(controller);
         var p = proportions ?? new FigureProportions();
-        var o = outfit ?? FigureOutfit.Civilian;
+        var o = outfit;
         Mesh[] meshes = o.MeshesFor(p);
         var root = scene.CreateObject(name, parent);
         var bones = new HumanoidBones();
@@ -51,9 +53,9 @@ public static class FigureBuilder
         Limb(HumanoidBone.UpperLegRight, HumanoidBone.LowerLegRight, hips, new Vector3(p.HipWidth / 2f, 0f, 0f), p.UpperLeg);
 
         var animator = root.AddComponent<Animator>();
-        animator.Controller = controller ?? HumanoidAnimatorController.Create();
+        animator.Controller = controller;
         var poser = root.AddComponent<HumanoidPoser>();
-        poser.Settings = settings ?? HumanoidPoseSettings.Unarmed();
+        poser.Settings = settings ?? new HumanoidPoseSettings();
         poser.Animator = animator;
         for (int i = 0; i < HumanoidBones.Count; i++)
             poser.Bones[(HumanoidBone)i] = bones[(HumanoidBone)i];

@@ -13,7 +13,7 @@ public enum HumanoidArmStyle
 
 /// <summary>
 /// Tuning of a <see cref="HumanoidPoser"/>: how far limbs swing and how the figure carries itself.
-/// Angles in degrees, lengths in metres, speeds in m/s. Start from a preset and adjust.
+/// Angles in degrees, lengths in metres, speeds in m/s. The defaults are an unarmed walker with free arms.
 /// </summary>
 public sealed class HumanoidPoseSettings
 {
@@ -73,27 +73,4 @@ public sealed class HumanoidPoseSettings
 
     /// <summary>How quickly the pose follows a change of state, per second.</summary>
     public float BlendRate { get; set; } = 12f;
-
-    /// <summary>An unarmed figure with free arms.</summary>
-    public static HumanoidPoseSettings Unarmed() => new();
-
-    /// <summary>A soldier carrying a rifle.</summary>
-    public static HumanoidPoseSettings Soldier() => new() { Arms = HumanoidArmStyle.Rifle, ArmSwing = 4f };
-
-    /// <summary>The walking dead: arms forward, hunched, shambling, slow steps.</summary>
-    public static HumanoidPoseSettings Zombie() => new()
-    {
-        Arms = HumanoidArmStyle.Reach,
-        WalkCycleLength = 1.0f,
-        RunCycleLength = 1.8f,
-        NominalWalkSpeed = 0.8f,
-        ArmSwing = 6f,
-        WalkStride = 22f,
-        Hunch = 15f,
-        Shamble = 0.8f,
-        HeadTilt = 14f,
-        BreathPeriod = 2.2f,
-        BreathAmount = 3f,
-        FallBackward = false,
-    };
 }

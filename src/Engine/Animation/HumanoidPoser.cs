@@ -2,7 +2,8 @@ namespace Ironveil.Engine.Animation;
 
 /// <summary>
 /// Poses a figure built from primitives by moving its bones in code, from the state of its
-/// <see cref="Animator"/> running the <see cref="HumanoidAnimatorController"/>: breathing while idle,
+/// <see cref="Animator"/>: each state's <see cref="AnimatorState.Tag"/> names the
+/// <see cref="HumanoidPose"/> it shows (untagged states stand idle). Breathing while idle,
 /// a walk or run cycle paced by how fast the figure really moves, an aiming stance, the attack
 /// (recoil or a swung blow), a flinch when hit, and a topple on death that stays down.
 /// </summary>
@@ -23,7 +24,7 @@ public sealed partial class HumanoidPoser : Behaviour
     private float _phase, _clock, _speed;
     private Vector3 _lastPosition;
     private bool _restCaptured;
-    private HumanoidPoseSettings _settings = HumanoidPoseSettings.Unarmed();
+    private HumanoidPoseSettings _settings = new();
 
     /// <summary>The bones to pose; set them before the first frame (or call <see cref="CaptureRestPose"/> after changing them).</summary>
     public HumanoidBones Bones { get; } = new();
@@ -97,23 +98,19 @@ public sealed partial class HumanoidPoser : Behaviour
         _hipsOffsetTarget = Vector3.Zero;
         _fallTarget = 0f;
         var animator = Animator;
-        int state = animator?.CurrentStateHash ?? HumanoidAnimatorController.Idle;
+        var pose = (HumanoidPose)(animator?.CurrentState?.Tag ?? 0);
         float n = animator?.GetCurrentStateNormalizedTime() ?? 0f;
 
-        if (state == HumanoidAnimatorController.Death)
-            PoseDeath(n);
-        else if (state == HumanoidAnimatorController.AttackState)
-            PoseAttack(n);
-        else if (state == HumanoidAnimatorController.HitState)
-            PoseFlinch(n);
-        else if (state == HumanoidAnimatorController.Walk)
-            PoseGait(run: false, dt);
-        else if (state == HumanoidAnimatorController.Run)
-            PoseGait(run: true, dt);
-        else if (state == HumanoidAnimatorController.Aim)
-            PoseAim();
-        else
-            PoseIdle();
+        switch (pose)
+        {
+            case HumanoidPose.Death: PoseDeath(n); break;
+            case HumanoidPose.Attack: PoseAttack(n); break;
+            case HumanoidPose.Flinch: PoseFlinch(n); break;
+            case HumanoidPose.Walk: PoseGait(run: false, dt); break;
+            case HumanoidPose.Run: PoseGait(run: true, dt); break;
+            case HumanoidPose.Aim: PoseAim(); break;
+            default: PoseIdle(); break;
+        }
     }
 
     private void Apply()

@@ -1,22 +1,33 @@
 namespace Ironveil.Engine.Input;
 
 /// <summary>
-/// The one table of what drives each action and axis. Edit it to rebind; the input system reads it every frame.
+/// The one table of what drives each of the game's actions and each axis. The game declares its
+/// actions as an enum and fills the table (<see cref="For{TAction}"/>); edit it to rebind: the input
+/// system reads it every frame.
 /// </summary>
-public sealed partial class InputBindings
+public sealed class InputBindings
 {
-    private static readonly int ActionCount = Enum.GetValues<InputAction>().Length;
     private static readonly int AxisCount = Enum.GetValues<InputAxis>().Length;
 
-    private readonly List<InputBinding>[] _actions = new List<InputBinding>[ActionCount];
+    private readonly List<InputBinding>[] _actions;
+    private readonly bool[] _liveUnderPanels;
     private readonly List<AxisBinding>[] _axes = new List<AxisBinding>[AxisCount];
     private float _deadZone = 0.15f;
 
-    public InputBindings()
+    private InputBindings(ActionSet actions)
     {
+        Actions = actions;
+        _actions = new List<InputBinding>[actions.Count];
+        _liveUnderPanels = new bool[actions.Count];
         for (int i = 0; i < _actions.Length; i++) _actions[i] = new List<InputBinding>();
         for (int i = 0; i < _axes.Length; i++) _axes[i] = new List<AxisBinding>();
     }
+
+    /// <summary>An empty table for the actions of <typeparamref name="TAction"/>.</summary>
+    public static InputBindings For<TAction>() where TAction : struct, Enum => new(ActionSet.Of<TAction>());
+
+    /// <summary>The actions this table binds.</summary>
+    public ActionSet Actions { get; }
 
     /// <summary>Stick values nearer the centre than this read as 0; the rest is rescaled to start from 0.</summary>
     public float GamepadDeadZone
@@ -26,40 +37,52 @@ public sealed partial class InputBindings
     }
 
     /// <summary>The controls bound to an action, in order.</summary>
-    public IReadOnlyList<InputBinding> Get(InputAction action) => _actions[(int)action];
+    public IReadOnlyList<InputBinding> Get<TAction>(TAction action) where TAction : struct, Enum => _actions[Actions.Slot(action)];
     public IReadOnlyList<AxisBinding> Get(InputAxis axis) => _axes[(int)axis];
 
     internal List<InputBinding> ActionList(int action) => _actions[action];
     internal List<AxisBinding> AxisList(int axis) => _axes[axis];
+    internal bool IsLiveUnderPanels(int action) => _liveUnderPanels[action];
 
     /// <summary>Binds one more control to an action (a control already bound to it is not added twice).</summary>
-    public void Add(InputAction action, InputBinding binding)
+    public void Add<TAction>(TAction action, InputBinding binding) where TAction : struct, Enum
     {
-        List<InputBinding> list = _actions[(int)action];
+        List<InputBinding> list = _actions[Actions.Slot(action)];
         if (!list.Contains(binding)) list.Add(binding);
     }
 
-    public void Add(InputAxis axis, AxisBinding binding) => _axes[(int)axis].Add(binding);
+    public void Add(InputAxis axis, AxisBinding binding)
+    {
+        if (binding.Source == AxisSource.Actions && ((uint)binding.Code >= (uint)_actions.Length || (uint)binding.Code2 >= (uint)_actions.Length))
+            throw new ArgumentException("An axis driven by actions needs two of this table's actions.", nameof(binding));
+        _axes[(int)axis].Add(binding);
+    }
 
-    public bool Remove(InputAction action, InputBinding binding) => _actions[(int)action].Remove(binding);
+    /// <summary>
+    /// Marks an action of the menus (pause, confirm, back): it keeps working while a modal panel has
+    /// the pointer, when the actions of play read as idle.
+    /// </summary>
+    public void KeepLiveUnderPanels<TAction>(TAction action) where TAction : struct, Enum => _liveUnderPanels[Actions.Slot(action)] = true;
 
-    public void Clear(InputAction action) => _actions[(int)action].Clear();
+    public bool Remove<TAction>(TAction action, InputBinding binding) where TAction : struct, Enum => _actions[Actions.Slot(action)].Remove(binding);
+
+    public void Clear<TAction>(TAction action) where TAction : struct, Enum => _actions[Actions.Slot(action)].Clear();
     public void Clear(InputAxis axis) => _axes[(int)axis].Clear();
 
     /// <summary>Replaces one binding of an action with another, keeping its place in the list.</summary>
-    public void Rebind(InputAction action, InputBinding current, InputBinding replacement)
+    public void Rebind<TAction>(TAction action, InputBinding current, InputBinding replacement) where TAction : struct, Enum
     {
-        List<InputBinding> list = _actions[(int)action];
+        List<InputBinding> list = _actions[Actions.Slot(action)];
         int i = list.IndexOf(current);
         if (i < 0) throw new ArgumentException($"{action} is not bound to {current}.", nameof(current));
         list[i] = replacement;
     }
 
     /// <summary>The first action that uses this control, so a rebinding screen can warn about a clash.</summary>
-    public InputAction? ActionBoundTo(InputBinding binding)
+    public TAction? ActionBoundTo<TAction>(InputBinding binding) where TAction : struct, Enum
     {
         for (int a = 0; a < _actions.Length; a++)
-            if (_actions[a].Contains(binding)) return (InputAction)a;
+            if (_actions[a].Contains(binding)) return Actions.Action<TAction>(a);
         return null;
     }
 }

@@ -17,16 +17,18 @@ public sealed partial class InputSystem
     /// Holds an action down until a matching <see cref="ReleaseVirtual"/>. Two sources may hold the same
     /// action. A press and release between two reads still counts as one frame down.
     /// </summary>
-    public void PressVirtual(InputAction action)
+    public void PressVirtual<TAction>(TAction action) where TAction : struct, Enum
     {
-        _virtualHeld[(int)action]++;
-        (_betweenFrames ? _virtualPulseNext : _virtualPulse)[(int)action] = true;
+        int a = Bindings.Actions.Slot(action);
+        _virtualHeld[a]++;
+        (_betweenFrames ? _virtualPulseNext : _virtualPulse)[a] = true;
     }
 
     /// <summary>Lets go of one hold taken with <see cref="PressVirtual"/>.</summary>
-    public void ReleaseVirtual(InputAction action)
+    public void ReleaseVirtual<TAction>(TAction action) where TAction : struct, Enum
     {
-        if (_virtualHeld[(int)action] > 0) _virtualHeld[(int)action]--;
+        int a = Bindings.Actions.Slot(action);
+        if (_virtualHeld[a] > 0) _virtualHeld[a]--;
     }
 
     /// <summary>A held value, such as an on-screen stick's deflection; it stays until set again.</summary>

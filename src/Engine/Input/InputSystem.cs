@@ -7,40 +7,48 @@ namespace Ironveil.Engine.Input;
 /// </summary>
 public sealed partial class InputSystem : IFrameSystem
 {
-    private static readonly int ActionCount = Enum.GetValues<InputAction>().Length;
     private static readonly int AxisCount = Enum.GetValues<InputAxis>().Length;
 
     private readonly IInputBackend _backend;
+    private readonly int _actionCount;
     private readonly RawInput _now = new();
     private readonly RawInput _before = new();
-    private readonly bool[] _byKeysAndPad = new bool[ActionCount];
-    private readonly bool[] _byMouse = new bool[ActionCount];
+    private readonly bool[] _byKeysAndPad;
+    private readonly bool[] _byMouse;
     // Action states at the end of the last frame, and the copy this frame's edges compare against.
-    private readonly bool[] _downAtFrameEnd = new bool[ActionCount];
-    private readonly bool[] _downLastFrame = new bool[ActionCount];
+    private readonly bool[] _downAtFrameEnd;
+    private readonly bool[] _downLastFrame;
     private readonly float[] _physicalAxes = new float[AxisCount];
     // Toggled actions: on after a press until the next press.
-    private readonly bool[] _toggles = new bool[ActionCount];
-    private readonly bool[] _latched = new bool[ActionCount];
-    private readonly bool[] _pressedBefore = new bool[ActionCount];
+    private readonly bool[] _toggles;
+    private readonly bool[] _latched;
+    private readonly bool[] _pressedBefore;
     private bool _captureRequested;
     private bool _captureApplied;
 
-    /// <summary>A system reading <paramref name="backend"/>, with the default desktop layout unless <paramref name="bindings"/> is given.</summary>
-    public InputSystem(IInputBackend backend, InputBindings? bindings = null)
+    /// <summary>A system reading <paramref name="backend"/> through the game's <paramref name="bindings"/>.</summary>
+    public InputSystem(IInputBackend backend, InputBindings bindings)
     {
         _backend = backend ?? throw new ArgumentNullException(nameof(backend));
-        Bindings = bindings ?? InputBindings.CreateDefault();
-        _virtualHeld = new int[ActionCount];
-        _virtualPulse = new bool[ActionCount];
-        _virtualPulseNext = new bool[ActionCount];
+        Bindings = bindings ?? throw new ArgumentNullException(nameof(bindings));
+        _actionCount = bindings.Actions.Count;
+        _byKeysAndPad = new bool[_actionCount];
+        _byMouse = new bool[_actionCount];
+        _downAtFrameEnd = new bool[_actionCount];
+        _downLastFrame = new bool[_actionCount];
+        _toggles = new bool[_actionCount];
+        _latched = new bool[_actionCount];
+        _pressedBefore = new bool[_actionCount];
+        _virtualHeld = new int[_actionCount];
+        _virtualPulse = new bool[_actionCount];
+        _virtualPulseNext = new bool[_actionCount];
         _virtualAxes = new float[AxisCount];
         _virtualDeltas = new float[AxisCount];
         _virtualDeltasNext = new float[AxisCount];
     }
 
     /// <summary>Adds an input system to the runtime; call it before installing anything that reads input.</summary>
-    public static InputSystem Install(Runtime runtime, IInputBackend backend, InputBindings? bindings = null)
+    public static InputSystem Install(Runtime runtime, IInputBackend backend, InputBindings bindings)
     {
         if (runtime.GetSystem<InputSystem>() is not null) throw new InvalidOperationException("This runtime already has an input system.");
         var system = new InputSystem(backend, bindings);
@@ -50,26 +58,21 @@ public sealed partial class InputSystem : IFrameSystem
 
     /// <summary>Where device state comes from.</summary>
     public IInputBackend Backend => _backend;
-    /// <summary>The bindings table, read every frame; edit it to rebind.</summary>
+    /// <summary>The game's bindings table, read every frame; edit it to rebind.</summary>
     public InputBindings Bindings { get; }
 
     #region Actions and axes
 
     /// <summary>Whether the action is down this frame, from any device or on-screen control.</summary>
-    public bool GetButton(InputAction action)
-    {
-        if (PointerWanted && IsGameplay(action)) return false;
-        int a = (int)action;
-        return _toggles[a] ? _latched[a] : IsPressed(a);
-    }
+    public bool GetButton<TAction>(TAction action) where TAction : struct, Enum => IsDown(Bindings.Actions.Slot(action));
 
     /// <summary>
     /// Makes an action a toggle (on after one press, off after the next) or a hold (on while held, the
     /// default). Everything that reads the action sees the same state; switching it back clears it.
     /// </summary>
-    public void SetToggle(InputAction action, bool toggle)
+    public void SetToggle<TAction>(TAction action, bool toggle) where TAction : struct, Enum
     {
-        int a = (int)action;
+        int a = Bindings.Actions.Slot(action);
         if (_toggles[a] == toggle) return;
         _toggles[a] = toggle;
         _latched[a] = false;
@@ -77,30 +80,44 @@ public sealed partial class InputSystem : IFrameSystem
     }
 
     /// <summary>Whether the action reads as a toggle.</summary>
-    public bool IsToggle(InputAction action) => _toggles[(int)action];
+    public bool IsToggle<TAction>(TAction action) where TAction : struct, Enum => _toggles[Bindings.Actions.Slot(action)];
 
     private bool IsPressed(int a) => _byKeysAndPad[a] || (_byMouse[a] && !MouseButtonsClaimed) || _virtualHeld[a] > 0 || _virtualPulse[a];
 
+    /// <summary>Under a modal panel only the menus' own actions still work.</summary>
+    private bool Idle(int a) => PointerWanted && !Bindings.IsLiveUnderPanels(a);
+
     private void UpdateToggles()
     {
-        for (int a = 0; a < ActionCount; a++)
+        for (int a = 0; a < _actionCount; a++)
         {
             if (!_toggles[a]) continue;
             bool pressed = IsPressed(a);
             // Presses while a panel has the pointer (paused) do not flip it.
-            if (pressed && !_pressedBefore[a] && !(PointerWanted && IsGameplay((InputAction)a))) _latched[a] = !_latched[a];
+            if (pressed && !_pressedBefore[a] && !Idle(a)) _latched[a] = !_latched[a];
             _pressedBefore[a] = pressed;
         }
     }
 
-    /// <summary>Actions of play, as opposed to the ones that drive menus and dialogs.</summary>
-    private static bool IsGameplay(InputAction action) => action is not (InputAction.Pause or InputAction.Submit or InputAction.Cancel);
-
     /// <summary>True in the frame the action went down.</summary>
-    public bool GetButtonDown(InputAction action) => GetButton(action) && !_downLastFrame[(int)action];
+    public bool GetButtonDown<TAction>(TAction action) where TAction : struct, Enum
+    {
+        int a = Bindings.Actions.Slot(action);
+        return IsDown(a) && !_downLastFrame[a];
+    }
 
     /// <summary>True in the frame the action was let go.</summary>
-    public bool GetButtonUp(InputAction action) => !GetButton(action) && _downLastFrame[(int)action];
+    public bool GetButtonUp<TAction>(TAction action) where TAction : struct, Enum
+    {
+        int a = Bindings.Actions.Slot(action);
+        return !IsDown(a) && _downLastFrame[a];
+    }
+
+    private bool IsDown(int a)
+    {
+        if (Idle(a)) return false;
+        return _toggles[a] ? _latched[a] : IsPressed(a);
+    }
 
     /// <summary>The axis this frame: devices plus on-screen controls; Horizontal and Vertical are kept in -1..1.</summary>
     public float GetAxis(InputAxis axis)
@@ -199,7 +216,7 @@ public sealed partial class InputSystem : IFrameSystem
     {
         ApplyCapture();
         BeginVirtualFrame();
-        Array.Copy(_downAtFrameEnd, _downLastFrame, ActionCount);
+        Array.Copy(_downAtFrameEnd, _downLastFrame, _actionCount);
         _before.CopyFrom(_now);
         _backend.Read(_now, runtime.Time.RealTime);
         if (!_now.IsDown(MouseButton.Left) && !_now.IsDown(MouseButton.Right) && !_now.IsDown(MouseButton.Middle)) MouseButtonsClaimed = false;
@@ -210,7 +227,7 @@ public sealed partial class InputSystem : IFrameSystem
 
     void IFrameSystem.FrameEnd(Runtime runtime)
     {
-        for (int a = 0; a < ActionCount; a++) _downAtFrameEnd[a] = GetButton((InputAction)a);
+        for (int a = 0; a < _actionCount; a++) _downAtFrameEnd[a] = IsDown(a);
         _betweenFrames = true;
         ApplyCapture();
     }
@@ -231,7 +248,7 @@ public sealed partial class InputSystem : IFrameSystem
     private void ReadActions()
     {
         float deadZone = Bindings.GamepadDeadZone;
-        for (int a = 0; a < ActionCount; a++)
+        for (int a = 0; a < _actionCount; a++)
         {
             bool keysOrPad = false, mouse = false;
             List<InputBinding> list = Bindings.ActionList(a);

@@ -109,7 +109,9 @@ public sealed partial class NavMeshAgent : Behaviour
     {
         _corners.Clear();
         Destination = target;
-        if (IsDestroyed || !IsActiveAndEnabled || !IsOnNavMesh)
+        // A start just off the walkable cells (pushed there by a crowd, say) is snapped onto them by the
+        // path search; only an agent with no surface near it at all has no way to go.
+        if (IsDestroyed || !IsActiveAndEnabled || !RefreshSurface())
         {
             PathStatus = NavPathStatus.StartOffGrid;
             return false;

@@ -59,6 +59,18 @@ public sealed class PrefsStore
     /// <summary>Stores an integer under <paramref name="key"/>.</summary>
     public void SetInt(string key, int value) => Set(key, PrefValue.FromInt(value));
 
+    /// <summary>
+    /// Adds <paramref name="amount"/> (take away with a negative one) to the integer under <paramref name="key"/>,
+    /// stopping at <see cref="int.MaxValue"/> or <see cref="int.MinValue"/> instead of wrapping round, and
+    /// returns what is stored now.
+    /// </summary>
+    public int AddInt(string key, int amount)
+    {
+        int sum = int.CreateSaturating((long)GetInt(key) + amount);
+        SetInt(key, sum);
+        return sum;
+    }
+
     /// <summary>Stores a float under <paramref name="key"/>; it reads back bit for bit (any NaN reads back as NaN).</summary>
     public void SetFloat(string key, float value) => Set(key, PrefValue.FromFloat(value));
 

@@ -34,6 +34,12 @@ public sealed class Mesh
     /// <summary>Bumped by every change of the data.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// A plainer version of the same shape, drawn instead of this one while it covers little of the
+    /// screen (it may have its own, coarser still); null when this mesh has none.
+    /// </summary>
+    public Mesh? Coarser { get; set; }
+
     /// <summary>Replaces the whole mesh. Arrays are kept, not copied.</summary>
     public void SetData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, Color[]? colors, int[] indices)
     {

@@ -73,8 +73,12 @@ public sealed class MeshBuilder
     /// <summary>The unit box placed by <paramref name="transform"/> (see <see cref="Primitives"/> for the shapes' sizes).</summary>
     public void AddBox(Matrix4x4 transform, Color color) => Append(Primitives.Box, transform, color);
     public void AddSphere(Matrix4x4 transform, Color color) => Append(Primitives.Sphere, transform, color);
+    /// <summary>A unit sphere of its own tessellation: few segments for small or far things.</summary>
+    public void AddSphere(Matrix4x4 transform, Color color, int segments, int rings) => Append(Primitives.SphereWith(segments, rings), transform, color);
     public void AddCapsule(Matrix4x4 transform, Color color) => Append(Primitives.Capsule, transform, color);
     public void AddCylinder(Matrix4x4 transform, Color color) => Append(Primitives.Cylinder, transform, color);
+    /// <summary>A unit cylinder with its own number of sides.</summary>
+    public void AddCylinder(Matrix4x4 transform, Color color, int segments) => Append(Primitives.CylinderWith(segments), transform, color);
     public void AddPlane(Matrix4x4 transform, Color color) => Append(Primitives.Plane, transform, color);
     /// <summary>A ramp in the unit box, rising towards +z.</summary>
     public void AddWedge(Matrix4x4 transform, Color color) => Append(Primitives.Wedge, transform, color);

@@ -28,7 +28,7 @@ public sealed class Image : UiWidget
     public Color Color { get; set; } = Color.White;
     public Texture? Texture { get; set; }
     /// <summary>Draws this icon instead of a rectangle or texture, fitted into a centred square.</summary>
-    public IconShape Icon { get; set; }
+    public IconShape? Icon { get; set; }
     public FillMethod FillMethod { get; set; }
     public bool FillClockwise { get; set; } = true;
     public float CornerRadius { get; set; }
@@ -44,9 +44,9 @@ public sealed class Image : UiWidget
 
     protected internal override void Draw(UiDrawContext context, Rect rect)
     {
-        if (Icon != IconShape.None)
+        if (Icon is not null)
         {
-            IconPainter.Draw(context, Icon, rect, Color);
+            Icon.Draw(context, rect, Color);
             return;
         }
         if (PreserveAspect && Texture is not null) rect = FitAspect(rect, Texture.Width / (float)Texture.Height);

@@ -31,6 +31,11 @@ public sealed class Label : UiWidget
     public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
     /// <summary>Break lines at spaces to fit the rectangle's width.</summary>
     public bool Wrap { get; set; }
+    /// <summary>
+    /// Draw text that does not wrap smaller, just enough, where it is wider than the rectangle (a count
+    /// grown to ten digits), instead of letting it run over its neighbours. On unless turned off.
+    /// </summary>
+    public bool ShrinkToFit { get; set; } = true;
     public bool Outline { get; set; }
     public Color OutlineColor { get; set; } = UiTheme.TextOutline;
     public float OutlineWidth { get; set; } = UiTheme.OutlineWidth;
@@ -55,12 +60,26 @@ public sealed class Label : UiWidget
         return _layout.Lines;
     }
 
+    /// <summary>
+    /// The size the text is drawn at in a rectangle <paramref name="width"/> wide: <see cref="FontSize"/>, or
+    /// less where <see cref="ShrinkToFit"/> makes the widest line fit.
+    /// </summary>
+    public float DrawnFontSize(ITextMeasurer measurer, float width)
+    {
+        if (!ShrinkToFit || Wrap || width <= 0 || _text.Length == 0) return FontSize;
+        float widest = 0f;
+        foreach (TextLine line in LayOut(measurer, width)) widest = MathF.Max(widest, line.Width);
+        return widest > width ? FontSize * (width / widest) : FontSize;
+    }
+
     protected internal override void Draw(UiDrawContext context, Rect rect)
     {
         if (_text.Length == 0) return;
+        float size = DrawnFontSize(context.Measurer, rect.Width);
+        float scale = FontSize > 0 ? size / FontSize : 1f;
         List<TextLine> lines = LayOut(context.Measurer, rect.Width);
-        float lineStep = FontSize * LineSpacing;
-        float blockHeight = (lines.Count - 1) * lineStep + FontSize;
+        float lineStep = size * LineSpacing;
+        float blockHeight = (lines.Count - 1) * lineStep + size;
         int column = (int)Alignment % 3, row = (int)Alignment / 3;
         float y = row switch
         {
@@ -76,10 +95,10 @@ public sealed class Label : UiWidget
             float x = column switch
             {
                 0 => rect.X,
-                1 => rect.X + (rect.Width - line.Width) * 0.5f,
-                _ => rect.Right - line.Width,
+                1 => rect.X + (rect.Width - line.Width * scale) * 0.5f,
+                _ => rect.Right - line.Width * scale,
             };
-            context.Text(_text, line.Start, line.Length, new Vector2(x, y + i * lineStep), FontSize, color, outline, OutlineWidth);
+            context.Text(_text, line.Start, line.Length, new Vector2(x, y + i * lineStep), size, color, outline, OutlineWidth);
         }
     }
 }

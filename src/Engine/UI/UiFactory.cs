@@ -45,7 +45,7 @@ public static class UiFactory
 
     /// <summary>A button with a caption, an icon, or both (icon on the left); <paramref name="onClick"/> is its first listener.</summary>
     public static Button Button(Scene scene, Component parent, string name, RectLayout rect, string caption,
-        Action? onClick = null, IconShape icon = IconShape.None, float fontSize = UiTheme.BodySize)
+        Action? onClick = null, IconShape? icon = null, float fontSize = UiTheme.BodySize)
     {
         UiRect r = Create(scene, parent, name, rect);
         Button button = r.GameObject.AddComponent<Button>();
@@ -54,7 +54,7 @@ public static class UiFactory
         float height = rect.AnchorMin.Y == rect.AnchorMax.Y ? rect.Size.Y : DefaultButtonHeight;
         float iconSize = height * IconShare;
         bool hasCaption = caption.Length > 0;
-        if (icon != IconShape.None)
+        if (icon is not null)
         {
             RectLayout iconRect = hasCaption
                 ? UiRect.Anchor(Anchor.Left, CaptionPadding, 0, iconSize, iconSize)
@@ -63,7 +63,7 @@ public static class UiFactory
         }
         if (hasCaption)
         {
-            float left = icon != IconShape.None ? iconSize + CaptionPadding * 1.5f : CaptionPadding;
+            float left = icon is not null ? iconSize + CaptionPadding * 1.5f : CaptionPadding;
             button.Caption = Label(scene, r, "Caption", UiRect.Stretch(left, 0, CaptionPadding, 0), caption, fontSize);
         }
         return button;
@@ -78,7 +78,7 @@ public static class UiFactory
         return slider;
     }
 
-    public static Image Image(Scene scene, Component parent, string name, RectLayout rect, Color color, IconShape icon = IconShape.None)
+    public static Image Image(Scene scene, Component parent, string name, RectLayout rect, Color color, IconShape? icon = null)
     {
         Image image = Create(scene, parent, name, rect).GameObject.AddComponent<Image>();
         image.Color = color;

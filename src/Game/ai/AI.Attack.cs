@@ -2,6 +2,7 @@ using System.Collections;
 using Ironveil.Engine;
 using Ironveil.Engine.Animation;
 using Ironveil.Engine.Audio;
+using Ironveil.Game.Kit.Figures;
 
 namespace Ironveil.Game.Ai;
 

@@ -1,6 +1,7 @@
 using Ironveil.Engine.Animation;
 using Ironveil.Engine.Audio;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Ai;

@@ -11,6 +11,15 @@ public sealed partial class AI
     private const float AlertRangeFactor = 6f;
     private const float FollowerSlowsAfter = 2f;
     private static readonly WaitSeconds StepPause = new(0.3f);
+    // Giving up on a spot the agent makes no headway to: it must have come this much nearer within the time.
+    private const float HeadwayStep = 0.25f;
+    private const float NoHeadwayGiveUp = 1.5f;
+    // Checks further apart than this belong to different errands (a fight or a stop came between).
+    private const float HeadwayCheckGap = 0.5f;
+
+    private Vector3 _headwayGoal;
+    private float _headwayBest;
+    private double _headwaySince, _headwayChecked = double.NegativeInfinity;
 
     /// <summary>Guards the post: walks back when displaced, runs there after an order, follows when told.</summary>
     private IEnumerator StandWatch()
@@ -42,7 +51,7 @@ public sealed partial class AI
                     speedAmt = orderedMove ? runSpeed : walkSpeed;
                     InitializeAnim();
                     TravelToPoint(startPosition);
-                    if (CannotGetCloser(startPosition)) GiveUpOnPost();
+                    if (CannotGetCloser(startPosition) || MakingNoHeadway(startPosition)) GiveUpOnPost();
                 }
                 else
                 {
@@ -117,7 +126,7 @@ public sealed partial class AI
                     }
                     speedAmt = runSpeed;
                     TravelToPoint(startPosition);
-                    if (CannotGetCloser(startPosition))
+                    if (CannotGetCloser(startPosition) || MakingNoHeadway(startPosition))
                     {
                         GiveUpOnPost();
                         StartRoutine(nameof(StandWatch), StandWatch());
@@ -133,7 +142,7 @@ public sealed partial class AI
                     speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
                     TravelToPoint(w);
                     // A waypoint out of reach is passed over for the next one.
-                    if (CannotGetCloser(w) && route.Count > 1) curWayPoint = PickNextWaypoint(n);
+                    if ((CannotGetCloser(w) || MakingNoHeadway(w)) && route.Count > 1) curWayPoint = PickNextWaypoint(n);
                 }
             }
             yield return StepPause;
@@ -173,6 +182,26 @@ public sealed partial class AI
         if (agent.PathStatus == NavPathStatus.Unreachable) return true;
         Vector3 end = agent.Destination;
         return Flat(end - goal) > pickNextDestDist && Flat(end - Transform.Position) <= pickNextDestDist;
+    }
+
+    /// <summary>
+    /// Whether the agent has been making for <paramref name="goal"/> for a while without getting any
+    /// nearer: wedged in a crowd at a doorway, say, or held off a spot others stand on.
+    /// </summary>
+    private bool MakingNoHeadway(Vector3 goal)
+    {
+        double now = Now;
+        float distance = Flat(goal - Transform.Position);
+        bool sameErrand = Flat(goal - _headwayGoal) < HeadwayStep && now - _headwayChecked < HeadwayCheckGap;
+        _headwayChecked = now;
+        if (!sameErrand || distance < _headwayBest - HeadwayStep)
+        {
+            _headwayGoal = goal;
+            _headwayBest = distance;
+            _headwaySince = now;
+            return false;
+        }
+        return now - _headwaySince > NoHeadwayGiveUp;
     }
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);

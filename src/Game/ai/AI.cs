@@ -3,6 +3,7 @@ using Ironveil.Engine.Animation;
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Physics;
+using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Ai;

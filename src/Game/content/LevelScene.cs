@@ -32,6 +32,7 @@ internal static class LevelScene
         controller.StorePageUrl = GameLinks.StorePage(scene.Runtime.Services.PackageIdentifier);
         AddSounds(scene, manager, settings, catalog, scene.Runtime.Prefs.GetInt(currentLevelKey));
 
+        Agents.Manager(scene);
         LevelPlayer player = LevelPlayer.Build(scene);
         controller.player = player.Root;
         controller.SetPlayerHitPoints = player.SetHitPoints;
@@ -74,14 +75,14 @@ internal static class LevelScene
         if (level < 0 || level >= catalog.Count) return;
         SoundClip wanted = catalog.Rows[level].Music;
         foreach (AudioSource? music in new[] { settings.GP_music1, settings.GP_music2, settings.GP_music3, settings.GP_music4 })
-            if (music is not null && music.Clip == MenuAudio.Clips.Get(wanted))
+            if (music is not null && music.Clip == Sounds.Get(wanted))
                 manager.AddComponent<MusicWhenReady>().music = music;
     }
 
     private static AudioSource Source(Scene scene, GameObject parent, string name, SoundClip clip, bool loop)
     {
         var source = scene.CreateObject(name, parent.Transform).AddComponent<AudioSource>();
-        source.Clip = MenuAudio.Clips.Get(clip);
+        source.Clip = Sounds.Get(clip);
         source.Loop = loop;
         source.PlayOnAwake = false;
         return source;

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
+using Ironveil.Game.Content.Common;
 
 namespace Ironveil.Game.Data;
 

@@ -1,5 +1,6 @@
 using Ironveil.Engine.Audio;
 using Ironveil.Engine;
+using Ironveil.Game.Content.Common;
 
 namespace Ironveil.Game.Data;
 

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
+using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Flow;
 

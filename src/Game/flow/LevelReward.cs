@@ -8,8 +8,9 @@ public readonly record struct LevelReward(int Kills, int KillCoins, int Headshot
 
     public static LevelReward For(int kills, int headshots)
     {
-        int killCoins = kills * CoinsPerKill;
-        int headshotCoins = headshots * CoinsPerHeadshot;
-        return new LevelReward(kills, killCoins, headshotCoins, killCoins + headshotCoins);
+        // Counts a hostile store or a long session could push far: the coins stop at the largest number.
+        int killCoins = int.CreateSaturating((long)kills * CoinsPerKill);
+        int headshotCoins = int.CreateSaturating((long)headshots * CoinsPerHeadshot);
+        return new LevelReward(kills, killCoins, headshotCoins, int.CreateSaturating((long)killCoins + headshotCoins));
     }
 }

@@ -112,8 +112,8 @@ public abstract class MissionController : Behaviour, IMissionReports
         EnemykilledBonusLevelcomplete_text?.SetNumber(reward.KillCoins);
         headshotCashLevelcomplete_text?.SetNumber(reward.HeadshotCoins);
         coin_text?.SetNumber(reward.Total);
-        Runtime.Prefs.SetInt(PrefKeys.Totalcash, Runtime.Prefs.GetInt(PrefKeys.Totalcash) + reward.Total);
-        coins?.SetNumber(Runtime.Prefs.GetInt(PrefKeys.Totalcash));
+        int balance = Runtime.Prefs.AddInt(PrefKeys.Totalcash, reward.Total);
+        coins?.SetNumber(balance);
         Next_btn?.SetActive(HasNextLevel(CurrentLevel));
         levelcopmlete_pnl?.SetActive(true);
     }

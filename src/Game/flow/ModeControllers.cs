@@ -13,5 +13,5 @@ public static class ModeControllers
     };
 
     /// <summary>A grenade weapon fired one shot: one stored grenade is spent (no lower bound of its own).</summary>
-    public static void SpendGrenade(PrefsStore prefs) => prefs.SetInt(PrefKeys.Grenade, prefs.GetInt(PrefKeys.Grenade) - 1);
+    public static void SpendGrenade(PrefsStore prefs) => prefs.AddInt(PrefKeys.Grenade, -1);
 }

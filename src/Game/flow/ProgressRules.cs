@@ -18,7 +18,7 @@ public static class ProgressRules
         if (prefs.GetInt(PrefKeys.IsFirstTIme) != 0) return false;
         prefs.SetInt(PrefKeys.Healthkit, FirstRunHealthKits);
         prefs.SetInt(PrefKeys.Grenade, FirstRunGrenades);
-        prefs.SetInt(PrefKeys.Totalcash, prefs.GetInt(PrefKeys.Totalcash) + FirstRunCoins);
+        prefs.AddInt(PrefKeys.Totalcash, FirstRunCoins);
         prefs.SetInt(PrefKeys.IsFirstTIme, 1);
         return true;
     }
@@ -30,6 +30,6 @@ public static class ProgressRules
     public static void OpenNextLevel(PrefsStore prefs, string currentLevelKey, string openLevelKey)
     {
         int opened = prefs.GetInt(openLevelKey);
-        if (prefs.GetInt(currentLevelKey) == opened) prefs.SetInt(openLevelKey, opened + 1);
+        if (prefs.GetInt(currentLevelKey) == opened) prefs.AddInt(openLevelKey, 1);
     }
 }

@@ -166,7 +166,7 @@ public sealed class WeaponSlection : Behaviour
     /// <summary>Adds the coin reward and congratulates; may be granted any number of times.</summary>
     public void Reward()
     {
-        Runtime.Prefs.SetInt(PrefKeys.Totalcash, Runtime.Prefs.GetInt(PrefKeys.Totalcash) + RewardCoins);
+        Runtime.Prefs.AddInt(PrefKeys.Totalcash, RewardCoins);
         Congratulation_pnl?.SetActive(true);
     }
 

@@ -1,3 +1,4 @@
+using Ironveil.Game.Kit;
 using Ironveil.Engine.Input;
 
 namespace Ironveil.Game.Settings;
@@ -166,7 +167,7 @@ public static class ControlSlots
         }
     }
 
-    private static InputBindings DefaultTable() => InputBindings.CreateDefault();
+    private static InputBindings DefaultTable() => Controls.CreateDefault();
 
     private static InputBinding? DefaultOf(InputBindings defaults, InputAction action, ControlSlot slot)
     {

@@ -1,5 +1,6 @@
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Settings;
 

@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Settings;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Settings;
 

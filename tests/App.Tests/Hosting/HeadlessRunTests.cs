@@ -130,6 +130,34 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(exit == 0, errors);
     }
 
+    // What a damaged machine can leave as prefs.json; each start must still reach the menu, fresh.
+    public static TheoryData<string> DamagedStores => new() { "bad UTF-8 key", "lone surrogate", "values twice", "folder", "named pipe", "link to an endless device" };
+
+    [Theory]
+    [MemberData(nameof(DamagedStores))]
+    public void ADamagedStoreIsSetAsideAndTheMenuStartsFresh(string damage)
+    {
+        string prefs = Path.Combine(_data.Path, "prefs.json");
+        switch (damage)
+        {
+            case "bad UTF-8 key": File.WriteAllBytes(prefs, [.. "{\"format\": 1, \"values\": {\"Tot"u8, 0xE9, .. "lcash\": {\"int\": 7}}}"u8]); break;
+            case "lone surrogate": File.WriteAllText(prefs, "{\"format\": 1, \"values\": {\"Name\": {\"string\": \"\\ud800\"}}}"); break;
+            case "values twice": File.WriteAllText(prefs, "{\"format\": 1, \"values\": {\"Totalcash\": {\"int\": 12345}}, \"values\": {}}"); break;
+            case "folder": Directory.CreateDirectory(prefs); break;
+            case "named pipe": using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [prefs])) mkfifo.WaitForExit(); break;
+            default: File.CreateSymbolicLink(prefs, "/dev/zero"); break;
+        }
+        string script = Path.Combine(_data.Path, "run.txt");
+        File.WriteAllText(script, "wait 1.2\nexpect-active MainMenu_pnl true\nexpect-pref Totalcash 50\nexpect-pref IsFirstTIme 1\nframes 60\nquit\n");
+
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--drive", script);
+
+        Assert.True(exit == 0, errors);
+        Assert.Contains("moved it to", errors);
+        Assert.Single(Directory.GetFileSystemEntries(_data.Path, "prefs.json.corrupt-*"));
+        Assert.Contains("\"Totalcash\"", File.ReadAllText(prefs));
+    }
+
     [Fact]
     public void AHeadlessRunReportsTheLinksItOpensInsteadOfStartingABrowser()
     {

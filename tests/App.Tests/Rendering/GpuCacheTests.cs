@@ -66,4 +66,32 @@ public class GpuCacheTests
         Assert.Equal(2, cache.Releases);
         Assert.Equal(0, cache.Count);
     }
+
+    [Fact]
+    public void WhatTheSceneWasPreparedWithStaysUnusedUntilTheNextScene()
+    {
+        var cache = new CountingCache();
+        Mesh banner = Triangle(), drawn = Triangle();
+        cache.Prepare(banner);
+
+        // Long after the release window: a banner waiting its turn must not be dropped and uploaded again.
+        for (int frame = 0; frame < 400; frame++)
+        {
+            cache.Get(drawn);
+            cache.EndFrame();
+        }
+        Assert.Equal(2, cache.Count);
+        cache.Get(banner);
+        Assert.Equal(2, cache.Uploaded);
+
+        // The next scene does not show it: now it goes once unused.
+        cache.BeginScene();
+        for (int frame = 0; frame < 400; frame++)
+        {
+            cache.Get(drawn);
+            cache.EndFrame();
+        }
+        Assert.Equal(1, cache.Count);
+        Assert.Equal(1, cache.Releases);
+    }
 }

@@ -10,14 +10,14 @@ public class AnimationAllocationTests
     public void Walking_shooting_figures_allocate_nothing_per_frame()
     {
         var fixture = new NavAgentFixture(NavTestLevels.Floor(20f), 20f);
-        var controller = HumanoidAnimatorController.Create();
+        var controller = TestFigures.Controller();
         var agents = new List<NavMeshAgent>();
         var figures = new List<HumanoidFigure>();
         for (int i = 0; i < 4; i++)
         {
             var agent = fixture.AddAgent($"agent {i}", new Vector3(2f + i * 4f, 0f, 2f));
-            var settings = i % 2 == 0 ? HumanoidPoseSettings.Soldier() : HumanoidPoseSettings.Zombie();
-            figures.Add(FigureBuilder.Build(fixture.Runtime.Scene, "model", agent.Transform, settings: settings, controller: controller));
+            var settings = new HumanoidPoseSettings { Arms = i % 2 == 0 ? HumanoidArmStyle.Rifle : HumanoidArmStyle.Reach, Shamble = i % 2 };
+            figures.Add(FigureBuilder.Build(fixture.Runtime.Scene, "model", TestFigures.Outfit, controller, agent.Transform, settings: settings));
             agents.Add(agent);
         }
         var camera = fixture.Runtime.Scene.CreateObject("camera").AddComponent<CameraAnimationState>();
@@ -31,12 +31,12 @@ public class AnimationAllocationTests
                 if (frame % 60 == i)
                 {
                     agents[i].SetDestination(new Vector3(2f + (frame * 7 + i * 5) % 16, 0f, 2f + (frame * 3 + i * 11) % 16));
-                    animator.SetInteger(HumanoidAnimatorController.AnimState, HumanoidAnimatorController.WalkValue);
+                    animator.SetInteger(TestFigures.Stance, TestFigures.Walk);
                 }
                 if (frame % 45 == i)
                 {
-                    animator.SetInteger(HumanoidAnimatorController.AnimState, HumanoidAnimatorController.AttackValue);
-                    animator.SetTrigger(HumanoidAnimatorController.Attack);
+                    animator.SetInteger(TestFigures.Stance, TestFigures.Aim);
+                    animator.SetTrigger(TestFigures.Shoot);
                     camera.Play(Animator.StringToHash("WeaponKick"));
                 }
             }

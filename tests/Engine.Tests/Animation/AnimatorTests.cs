@@ -161,32 +161,4 @@ public class AnimatorTests
         // FNV-1a of the empty string is its offset basis.
         Assert.Equal(unchecked((int)2166136261u), Animator.StringToHash(""));
     }
-
-    [Theory]
-    [InlineData(0, "Idle")]
-    [InlineData(1, "Walk")]
-    [InlineData(2, "Run")]
-    [InlineData(3, "Aim")]
-    public void Humanoid_controller_follows_AnimState_and_dies_for_good(int animState, string stance)
-    {
-        var (runtime, animator) = Build(HumanoidAnimatorController.Create());
-        animator.SetInteger(HumanoidAnimatorController.AnimState, animState);
-        runtime.Step();
-        Assert.True(animator.IsInState(Animator.StringToHash(stance)));
-
-        animator.SetTrigger(HumanoidAnimatorController.Attack);
-        runtime.Step();
-        Assert.True(animator.IsInState(HumanoidAnimatorController.AttackState));
-        runtime.Frames(20);
-        Assert.True(animator.IsInState(Animator.StringToHash(stance)));
-
-        animator.SetBool(HumanoidAnimatorController.Dead, true);
-        runtime.Step();
-        Assert.True(animator.IsInState(HumanoidAnimatorController.Death));
-        animator.SetTrigger(HumanoidAnimatorController.Attack);
-        animator.SetInteger(HumanoidAnimatorController.AnimState, (animState + 1) % 4);
-        runtime.Frames(100);
-        Assert.True(animator.IsInState(HumanoidAnimatorController.Death));
-        Assert.Equal(1f, animator.GetCurrentStateNormalizedTime());
-    }
 }

@@ -5,10 +5,14 @@ namespace Ironveil.Engine.Tests.Audio;
 public class BackgroundPreparationTests
 {
     [Fact]
-    public void A_music_loop_prepared_on_a_worker_matches_one_made_on_first_read()
+    public void A_clip_prepared_on_a_worker_matches_one_made_on_first_read()
     {
-        AudioClip background = new ClipLibrary().Get(SoundClip.MenuMusic);
-        AudioClip foreground = new ClipLibrary().Get(SoundClip.MenuMusic);
+        // Made on first read, as music is: a second of a falling tone.
+        const int Frames = AudioClip.SampleRate;
+        ClipRecipe[] tone = [new("tone", true, n => new AudioClip(n, Frames, static () =>
+            Enumerable.Range(0, Frames).Select(i => 0.5f * MathF.Sin(i * (0.05f - i * 2e-8f))).ToArray()))];
+        AudioClip background = new ClipLibrary(tone).Get(0);
+        AudioClip foreground = new ClipLibrary(tone).Get(0);
         Assert.False(background.IsReady);
 
         background.PrepareInBackground();

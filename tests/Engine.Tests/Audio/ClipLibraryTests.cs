@@ -4,108 +4,32 @@ namespace Ironveil.Engine.Tests.Audio;
 
 public class ClipLibraryTests
 {
-    // One library for the class: synthesising every clip once is the expensive part.
-    private static readonly ClipLibrary Library = new();
+    private static int _builds;
 
-    public static TheoryData<SoundClip> AllClips()
+    private static ClipRecipe Counted(string name) => new(name, false, n => { _builds++; return new AudioClip(n, new[] { 0.25f, -0.25f }); });
+
+    [Fact]
+    public void A_clip_is_made_on_first_request_only_and_found_by_place_or_name()
     {
-        var data = new TheoryData<SoundClip>();
-        foreach (SoundClip id in Enum.GetValues<SoundClip>())
-            data.Add(id);
-        return data;
-    }
+        var library = new ClipLibrary([Counted("first"), Counted("second")]);
+        int before = _builds;
 
-    public static TheoryData<SoundClip> LoopClips()
-    {
-        var data = new TheoryData<SoundClip>();
-        foreach (SoundClip id in Enum.GetValues<SoundClip>())
-        {
-            if (ClipLibrary.IsLoop(id))
-                data.Add(id);
-        }
-
-        return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(AllClips))]
-    public void Every_clip_is_audible_finite_and_within_full_scale(SoundClip id)
-    {
-        AudioClip clip = Library.Get(id);
-        ReadOnlySpan<float> pcm = clip.Samples;
-        Assert.Equal(clip.Frames, pcm.Length);
-        Assert.InRange(clip.Length, 0.05f, 30f);
-        double energy = 0;
-        foreach (float x in pcm)
-        {
-            Assert.True(float.IsFinite(x));
-            Assert.InRange(x, -1f, 1f);
-            energy += x * (double)x;
-        }
-
-        Assert.True(Math.Sqrt(energy / pcm.Length) > 0.01, $"{clip.Name} is all but silent");
-    }
-
-    [Theory]
-    [MemberData(nameof(LoopClips))]
-    public void A_loop_joins_its_end_to_its_start_without_a_jump(SoundClip id)
-    {
-        ReadOnlySpan<float> pcm = Library.Get(id).Samples;
-        // Across the seam the wave moves no more than between typical neighbouring samples.
-        double sumSquares = 0;
-        for (int i = 1; i < pcm.Length; i++)
-            sumSquares += (pcm[i] - pcm[i - 1]) * (double)(pcm[i] - pcm[i - 1]);
-        double typicalStep = Math.Sqrt(sumSquares / (pcm.Length - 1));
-        float seam = MathF.Abs(pcm[0] - pcm[^1]);
-        Assert.True(seam <= 4 * typicalStep, $"seam step {seam} against a typical step {typicalStep}");
-
-        // And the loudness carries over: the first and last 50 ms are alike, not a cut-off tail and a cold start.
-        int window = AudioClip.SampleRate / 20;
-        double head = Rms(pcm[..window]);
-        double tail = Rms(pcm[^window..]);
-        Assert.InRange(head / tail, 0.5, 2.0);
+        AudioClip second = library.Get(1);
+        Assert.Equal("second", second.Name);
+        Assert.Same(second, library.Get("second"));
+        Assert.Same(second, library.Get(1));
+        Assert.Equal(before + 1, _builds);
+        Assert.Equal(2, library.Count);
     }
 
     [Fact]
-    public void Music_loops_last_a_whole_number_of_bars_and_are_made_only_when_first_heard()
+    public void Unknown_names_places_and_twin_names_are_clear_errors()
     {
-        var library = new ClipLibrary();
-        AudioClip music = library.Get(SoundClip.LevelMusic2);
-        Assert.False(music.IsReady);
-        Assert.True(music.Length > 8f);
-
-        var fx = new AudioFixture();
-        AudioSource source = fx.Source(System.Numerics.Vector3.Zero, spatialBlend: 0f, clip: music);
-        source.Play();
-        Assert.True(music.IsReady);
-        Assert.Same(music, library.Get(SoundClip.LevelMusic2));
-    }
-
-    [Fact]
-    public void Clips_are_the_same_on_every_run_and_each_is_its_own_sound()
-    {
-        var fresh = new ClipLibrary();
-        foreach (SoundClip id in new[] { SoundClip.ShotRifle, SoundClip.StepDirt2, SoundClip.ReplyStay1 })
-            Assert.True(Library.Get(id).Samples.SequenceEqual(fresh.Get(id).Samples), $"{id} differs between libraries");
-
-        SoundClip[] shots = [SoundClip.ShotPistol, SoundClip.ShotRifle, SoundClip.ShotShotgun, SoundClip.ShotSniper, SoundClip.ShotMachineGun];
-        for (int a = 0; a < shots.Length; a++)
-        {
-            for (int b = a + 1; b < shots.Length; b++)
-                Assert.NotEqual(Library.Get(shots[a]).Frames, Library.Get(shots[b]).Frames);
-        }
-
-        Assert.False(Library.Get(SoundClip.StepConcrete1).Samples.SequenceEqual(Library.Get(SoundClip.StepConcrete2).Samples));
-    }
-
-    [Fact]
-    public void Clips_are_found_by_name_and_an_unknown_name_is_a_clear_error()
-    {
-        Assert.Same(Library.Get(SoundClip.ShotSniper), Library.Get("shot_sniper"));
-        Assert.Equal("ui_tap", Library.Get(SoundClip.UiTap).Name);
-        var e = Assert.Throws<KeyNotFoundException>(() => Library.Get("shot_laser"));
-        Assert.Contains("shot_laser", e.Message);
-        Assert.Throws<ArgumentOutOfRangeException>(() => Library.Get((SoundClip)999));
+        var library = new ClipLibrary([Counted("only")]);
+        Assert.Contains("only", Assert.Throws<KeyNotFoundException>(() => library.Get("missing")).Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => library.Get(1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => library.Get(-1));
+        Assert.Contains("twin", Assert.Throws<ArgumentException>(() => new ClipLibrary([Counted("twin"), Counted("twin")])).Message);
     }
 
     [Fact]
@@ -118,13 +42,5 @@ public class ClipLibraryTests
         var clip = new AudioClip("ok", new float[] { 0.5f, -0.5f });
         Assert.Equal(2, clip.Frames);
         Assert.Equal(2f / AudioClip.SampleRate, clip.Length);
-    }
-
-    private static double Rms(ReadOnlySpan<float> pcm)
-    {
-        double sum = 0;
-        foreach (float x in pcm)
-            sum += x * (double)x;
-        return Math.Sqrt(sum / pcm.Length);
     }
 }

@@ -8,7 +8,7 @@ internal sealed class InputFixture
     public InputFixture()
     {
         Runtime = TestRuntime.Create();
-        Input = InputSystem.Install(Runtime, Backend);
+        Input = InputSystem.Install(Runtime, Backend, TestControls.Create());
     }
 
     public Runtime Runtime { get; }

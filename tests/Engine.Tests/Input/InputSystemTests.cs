@@ -5,7 +5,7 @@ namespace Ironveil.Engine.Tests.Input;
 public class InputSystemTests
 {
     private static (bool Down, bool Held, bool Up) Jump(InputSystem input) =>
-        (input.GetButtonDown(InputAction.Jump), input.GetButton(InputAction.Jump), input.GetButtonUp(InputAction.Jump));
+        (input.GetButtonDown(TestAction.Jump), input.GetButton(TestAction.Jump), input.GetButtonUp(TestAction.Jump));
 
     [Fact]
     public void A_key_goes_down_is_held_and_comes_up_on_consecutive_frames()
@@ -37,10 +37,10 @@ public class InputSystemTests
 
         f.Backend.TapKey(Key.R);
         f.Step();
-        Assert.True(f.Input.GetButtonDown(InputAction.Reload));
+        Assert.True(f.Input.GetButtonDown(TestAction.Reload));
         f.Step();
-        Assert.True(f.Input.GetButtonUp(InputAction.Reload));
-        Assert.False(f.Input.GetButton(InputAction.Reload));
+        Assert.True(f.Input.GetButtonUp(TestAction.Reload));
+        Assert.False(f.Input.GetButton(TestAction.Reload));
     }
 
     // A script of key actions on R and frames ("."), then frames enough to settle.
@@ -69,18 +69,18 @@ public class InputSystemTests
                 case "hold": f.Backend.Hold(Key.R, 1.0); break;
                 default:
                     f.Step();
-                    if (f.Input.GetButtonDown(InputAction.Reload)) seen++;
+                    if (f.Input.GetButtonDown(TestAction.Reload)) seen++;
                     break;
             }
         }
         for (int i = 0; i < 12; i++)
         {
             f.Step();
-            if (f.Input.GetButtonDown(InputAction.Reload)) seen++;
+            if (f.Input.GetButtonDown(TestAction.Reload)) seen++;
         }
 
         Assert.Equal(presses, seen);
-        Assert.Equal(script.EndsWith("tap") || script.EndsWith("up"), !f.Input.GetButton(InputAction.Reload));
+        Assert.Equal(script.EndsWith("tap") || script.EndsWith("up"), !f.Input.GetButton(TestAction.Reload));
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public class InputSystemTests
         for (int i = 0; i < 20; i++)
         {
             f.Step();
-            if (f.Input.GetButton(InputAction.MoveForward)) framesDown++;
+            if (f.Input.GetButton(TestAction.MoveForward)) framesDown++;
         }
 
         Assert.Equal(5, framesDown);
@@ -173,14 +173,14 @@ public class InputSystemTests
         f.Backend.SetGamepadButton(GamepadButton.South, true);
         f.Step();
 
-        Assert.True(f.Input.GetButtonDown(InputAction.Fire));
-        Assert.True(f.Input.GetButton(InputAction.Jump));
+        Assert.True(f.Input.GetButtonDown(TestAction.Fire));
+        Assert.True(f.Input.GetButton(TestAction.Jump));
         Assert.Equal(0f, f.Input.GetAxis(InputAxis.Horizontal));
         Assert.Equal(1f, f.Input.GetAxis(InputAxis.Vertical));
 
         f.Backend.SetGamepadConnected(false);
         f.Step();
-        Assert.False(f.Input.GetButton(InputAction.Fire));
+        Assert.False(f.Input.GetButton(TestAction.Fire));
         Assert.Equal(0f, f.Input.GetAxis(InputAxis.Vertical));
     }
 
@@ -188,17 +188,17 @@ public class InputSystemTests
     public void Rebinding_moves_an_action_to_another_key()
     {
         var f = new InputFixture();
-        f.Input.Bindings.Rebind(InputAction.Jump, InputBinding.Of(Key.Space), InputBinding.Of(Key.J));
+        f.Input.Bindings.Rebind(TestAction.Jump, InputBinding.Of(Key.Space), InputBinding.Of(Key.J));
 
         f.Backend.KeyDown(Key.Space);
         f.Step();
-        Assert.False(f.Input.GetButton(InputAction.Jump));
+        Assert.False(f.Input.GetButton(TestAction.Jump));
         f.Backend.KeyDown(Key.J);
         f.Step();
-        Assert.True(f.Input.GetButton(InputAction.Jump));
+        Assert.True(f.Input.GetButton(TestAction.Jump));
 
-        Assert.Equal(InputAction.Jump, f.Input.Bindings.ActionBoundTo(InputBinding.Of(Key.J)));
-        Assert.Throws<ArgumentException>(() => f.Input.Bindings.Rebind(InputAction.Jump, InputBinding.Of(Key.Space), InputBinding.Of(Key.K)));
+        Assert.Equal(TestAction.Jump, f.Input.Bindings.ActionBoundTo<TestAction>(InputBinding.Of(Key.J)));
+        Assert.Throws<ArgumentException>(() => f.Input.Bindings.Rebind(TestAction.Jump, InputBinding.Of(Key.Space), InputBinding.Of(Key.K)));
     }
 
     [Fact]
@@ -207,14 +207,14 @@ public class InputSystemTests
         var f = new InputFixture();
         f.Step();
 
-        f.Input.PressVirtual(InputAction.Fire);
-        f.Input.ReleaseVirtual(InputAction.Fire);
+        f.Input.PressVirtual(TestAction.Fire);
+        f.Input.ReleaseVirtual(TestAction.Fire);
         f.Step();
-        Assert.True(f.Input.GetButtonDown(InputAction.Fire));
+        Assert.True(f.Input.GetButtonDown(TestAction.Fire));
 
         f.Step();
-        Assert.True(f.Input.GetButtonUp(InputAction.Fire));
-        Assert.False(f.Input.GetButton(InputAction.Fire));
+        Assert.True(f.Input.GetButtonUp(TestAction.Fire));
+        Assert.False(f.Input.GetButton(TestAction.Fire));
     }
 
     [Fact]
@@ -240,8 +240,8 @@ public class InputSystemTests
     {
         Runtime runtime = TestRuntime.Create();
         Assert.Throws<InvalidOperationException>(() => Engine.UI.UiSystem.Install(runtime));
-        InputSystem.Install(runtime, new ScriptedInputBackend());
-        Assert.Throws<InvalidOperationException>(() => InputSystem.Install(runtime, new ScriptedInputBackend()));
+        InputSystem.Install(runtime, new ScriptedInputBackend(), TestControls.Create());
+        Assert.Throws<InvalidOperationException>(() => InputSystem.Install(runtime, new ScriptedInputBackend(), TestControls.Create()));
     }
 
     [Fact]
@@ -254,12 +254,29 @@ public class InputSystemTests
         f.Input.PointerWanted = true;
         f.Step();
 
-        Assert.False(f.Input.GetButton(InputAction.Jump));
+        Assert.False(f.Input.GetButton(TestAction.Jump));
         Assert.Equal(0f, f.Input.GetAxis(InputAxis.Vertical));
-        Assert.True(f.Input.GetButton(InputAction.Pause));
+        Assert.True(f.Input.GetButton(TestAction.Pause));
 
         f.Input.PointerWanted = false;
-        Assert.True(f.Input.GetButton(InputAction.Jump));
+        Assert.True(f.Input.GetButton(TestAction.Jump));
         Assert.Equal(1f, f.Input.GetAxis(InputAxis.Vertical));
+    }
+
+    private enum Gapped { First = 0, Third = 2 }
+    private enum Wide : long { Only }
+    private enum OtherGame { Jump }
+
+    [Fact]
+    public void Actions_must_be_an_int_enum_counted_from_zero_and_of_the_bound_game()
+    {
+        Assert.Throws<ArgumentException>(() => InputBindings.For<Gapped>());
+        Assert.Throws<ArgumentException>(() => InputBindings.For<Wide>());
+
+        var f = new InputFixture();
+        var e = Assert.Throws<ArgumentException>(() => f.Input.GetButton(OtherGame.Jump));
+        Assert.Contains(nameof(TestAction), e.Message);
+        Assert.Throws<ArgumentException>(() => f.Input.PressVirtual(OtherGame.Jump));
+        Assert.Throws<ArgumentOutOfRangeException>(() => f.Input.GetButton((TestAction)99));
     }
 }

@@ -13,12 +13,12 @@ public class PointerAndInputTests
         ui.Button("button", 100, 100, 200, 80);
 
         ui.Press(new Vector2(150, 140));
-        Assert.False(ui.Input.GetButton(InputAction.Fire));
+        Assert.False(ui.Input.GetButton(TestAction.Fire));
         Assert.True(ui.Input.GetMouseButton(MouseButton.Left));
         ui.Release();
 
         ui.Press(new Vector2(900, 600));
-        Assert.True(ui.Input.GetButtonDown(InputAction.Fire));
+        Assert.True(ui.Input.GetButtonDown(TestAction.Fire));
     }
 
     [Fact]

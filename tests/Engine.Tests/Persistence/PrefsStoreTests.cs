@@ -59,6 +59,25 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(read));
     }
 
+    [Theory]
+    [InlineData(0, 50, 50)]
+    [InlineData(-5, 3, -2)]
+    [InlineData(int.MaxValue - 100, 500, int.MaxValue)]
+    [InlineData(int.MaxValue, 500, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    [InlineData(int.MinValue + 1, -5, int.MinValue)]
+    [InlineData(int.MaxValue, int.MinValue, -1)]
+    public void AddInt_stops_at_the_ends_of_the_range_instead_of_wrapping(int stored, int amount, int expected)
+    {
+        var store = Reopen(PrefsPath);
+        store.SetInt("Totalcash", stored);
+
+        Assert.Equal(expected, store.AddInt("Totalcash", amount));
+
+        Assert.Equal(expected, store.GetInt("Totalcash"));
+    }
+
     [Fact]
     public void Absent_keys_read_as_defaults()
     {

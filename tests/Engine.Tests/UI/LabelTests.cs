@@ -45,6 +45,29 @@ public class LabelTests
         Assert.Equal(0f, c.OutlineWidth);
     }
 
+    // Ten digits at size 20 are 110 units wide.
+    [Theory]
+    [InlineData(200f, true, false, 20f, 200f - 110f)]            // fits: untouched
+    [InlineData(100f, true, false, 20f * 100f / 110f, 0f)]       // too wide: shrinks to the box exactly
+    [InlineData(55f, true, false, 10f, 0f)]
+    [InlineData(100f, false, false, 20f, 100f - 110f)]           // turned off: runs over, as asked
+    [InlineData(100f, true, true, 20f, 100f - 99f)]              // wrapping breaks lines instead (nine digits, then one)
+    public void A_line_wider_than_its_box_is_drawn_smaller_to_fit(float width, bool shrink, bool wrap, float size, float x)
+    {
+        var ui = new UiFixture();
+        Label label = UiFactory.Label(ui.Scene, ui.Canvas, "Coins_text", UiRect.Anchor(Anchor.TopLeft, 0, 0, width, 40), "", 20f, TextAlign.MiddleRight);
+        label.Outline = false;
+        label.ShrinkToFit = shrink;
+        label.Wrap = wrap;
+        label.SetNumber(int.MaxValue);
+
+        UiDrawCommand c = ui.Draw()[0];
+
+        Assert.Equal(size, c.FontSize, 3);
+        Assert.Equal(MathF.Round(x), c.A.X);
+        Assert.Equal(size, label.DrawnFontSize(ApproximateTextMeasurer.Instance, width), 3);
+    }
+
     [Fact]
     public void SetNumber_makes_a_new_string_only_when_the_number_changes()
     {

@@ -180,7 +180,7 @@ public class PointerTargetTests
         int clicks = 0;
         UiFactory.Button(runtime.Scene, early, "b", UiRect.Anchor(Anchor.TopLeft, 0, 0, 100, 100), "b", () => clicks++);
         var backend = new Ironveil.Engine.Input.ScriptedInputBackend();
-        Ironveil.Engine.Input.InputSystem.Install(runtime, backend);
+        Ironveil.Engine.Input.InputSystem.Install(runtime, backend, TestControls.Create());
         UiSystem ui = UiSystem.Install(runtime);
 
         backend.ClickPointer(new Vector2(50, 50));

@@ -16,7 +16,7 @@ public class SteadyStateAllocationTests
         UiFactory.Slider(ui.Scene, panel, "slider", UiRect.Anchor(Anchor.Bottom, 0, -40, 400, 40));
         Image gauge = UiFactory.Image(ui.Scene, panel, "gauge", UiRect.Anchor(Anchor.BottomLeft, 40, -40, 80, 80), Color.White);
         gauge.FillMethod = FillMethod.Radial360;
-        foreach (IconShape icon in Enum.GetValues<IconShape>()) UiFactory.Image(ui.Scene, panel, icon.ToString(), UiRect.Anchor(Anchor.TopLeft, 20, 20, 40, 40), Color.White, icon);
+        foreach (IconShape icon in IconShape.Standard) UiFactory.Image(ui.Scene, panel, icon.Name, UiRect.Anchor(Anchor.TopLeft, 20, 20, 40, 40), Color.White, icon);
         var list = new UiDrawList();
 
         void Frame(int i)

@@ -11,7 +11,7 @@ internal sealed class UiFixture
         Runtime = TestRuntime.Create();
         Runtime.Reporter = message => Reports.Add(message);
         Backend = new ScriptedInputBackend { WindowSize = new Vector2(windowWidth, windowHeight) };
-        Input = InputSystem.Install(Runtime, Backend);
+        Input = InputSystem.Install(Runtime, Backend, TestControls.Create());
         Ui = UiSystem.Install(Runtime);
         Canvas = UiFactory.Canvas(Scene, "Canvas");
         Runtime.Step();

@@ -3,6 +3,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Services;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Kit;
 using Ironveil.Game.AdPlugin;
 using Ironveil.Game.Ads;
 using Ironveil.Game.Content.Ads;
@@ -34,7 +35,7 @@ internal sealed class AdsFixture
         });
         Runtime.Services.ReachabilityProbe = () => Online;
         Runtime.Services.IsEditor = editor;
-        Input = InputSystem.Install(Runtime, Backend);
+        Input = InputSystem.Install(Runtime, Backend, Controls.CreateDefault());
         Ui = UiSystem.Install(Runtime);
         Runtime.RegisterScene(SceneA, scene =>
         {

@@ -4,6 +4,7 @@ using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Ai;
+using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Tests.Ai;

@@ -1,4 +1,5 @@
 using Ironveil.Engine.Input;
+using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Touch;
 
 namespace Ironveil.Game.Tests.Kit;

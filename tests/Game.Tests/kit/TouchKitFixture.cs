@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Touch;
 
 namespace Ironveil.Game.Tests.Kit;
@@ -13,7 +14,7 @@ internal sealed class TouchKitFixture
         Runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });
         Runtime.RegisterScene("Play", _ => { });
         Runtime.LoadSceneNow("Play");
-        Input = InputSystem.Install(Runtime, Backend);
+        Input = InputSystem.Install(Runtime, Backend, Ironveil.Game.Kit.Controls.CreateDefault());
         Ui = UiSystem.Install(Runtime);
         Canvas = UiFactory.Canvas(Runtime.Scene, "HUD");
         Controls = TouchControls.Build(Runtime.Scene, Canvas);

@@ -1,3 +1,4 @@
+using Ironveil.Game.Kit;
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Game.Settings;
@@ -14,7 +15,7 @@ public sealed class RebindingTests
 
     public RebindingTests()
     {
-        _input = InputSystem.Install(_runtime, _devices);
+        _input = InputSystem.Install(_runtime, _devices, Controls.CreateDefault());
         _settings = GameSettingsSystem.Install(_runtime, path: null);
         _runtime.RegisterScene("empty", static _ => { });
         _runtime.LoadSceneNow("empty");

@@ -1,3 +1,4 @@
+using Ironveil.Game.Kit;
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Game.Settings;
@@ -15,7 +16,7 @@ public class SettingsHotkeyTests
     {
         Runtime runtime = GameTestRuntime.Create();
         var keys = new ScriptedInputBackend();
-        InputSystem.Install(runtime, keys);
+        InputSystem.Install(runtime, keys, Controls.CreateDefault());
         GameSettingsSystem settings = GameSettingsSystem.Install(runtime, path: null);
         runtime.RegisterScene("empty", static _ => { });
         runtime.LoadSceneNow("empty");
@@ -33,7 +34,6 @@ public class SettingsHotkeyTests
     {
         using var menu = new MenuSceneFixture();
         var keys = (ScriptedInputBackend)menu.Runtime.GetSystem<InputSystem>()!.Backend;
-        GameSettingsSystem.Install(menu.Runtime, path: null);
         menu.Seconds(1.1);
         keys.TapKey(Key.Down);
         menu.Frames(2);

@@ -4,7 +4,7 @@ namespace Ironveil.Engine.Audio;
 /// The tuning of one gunshot: a noise crack (one per pellet), a falling body thump, a closing
 /// rumble tail and an optional rolling echo, then saturated like a close microphone.
 /// </summary>
-internal sealed record GunshotRecipe
+public sealed record GunshotRecipe
 {
     public required float Length { get; init; }
     public required float CrackGain { get; init; }

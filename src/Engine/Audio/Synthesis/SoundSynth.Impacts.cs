@@ -1,8 +1,8 @@
 namespace Ironveil.Engine.Audio;
 
-internal static partial class SoundSynth
+public static partial class SoundSynth
 {
-    // Ratios of a free metal bar's modes: the clink of a grenade body.
+    // Ratios of a free metal bar's modes: the clink of a small metal body.
     private static readonly float[] BarRatios = [1f, 2.76f, 5.40f, 8.93f];
     private static readonly float[] BarLevels = [1f, 0.6f, 0.35f, 0.2f];
 
@@ -32,7 +32,7 @@ internal static partial class SoundSynth
     }
 
     /// <summary>A metal body hitting hard ground: clink over a dull knock.</summary>
-    public static AudioClip GrenadeBounce(string name, uint seed)
+    public static AudioClip MetalClink(string name, uint seed)
     {
         var buffer = new SynthBuffer(0.4f);
         var noise = new SynthNoise(seed);

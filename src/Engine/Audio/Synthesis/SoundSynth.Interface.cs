@@ -1,6 +1,6 @@
 namespace Ironveil.Engine.Audio;
 
-internal static partial class SoundSynth
+public static partial class SoundSynth
 {
     private static readonly float[] TapRatios = [1f, 2f, 3.01f];
     private static readonly float[] TapLevels = [1f, 0.3f, 0.08f];
@@ -35,8 +35,8 @@ internal static partial class SoundSynth
         return buffer.ToClip(name, 0.55f);
     }
 
-    /// <summary>A bright two-note chime over a wet smack: the reward for a headshot.</summary>
-    public static AudioClip HeadshotSting(string name, uint seed)
+    /// <summary>A bright two-note chime over a wet smack: a reward sting.</summary>
+    public static AudioClip RewardSting(string name, uint seed)
     {
         var buffer = new SynthBuffer(0.9f);
         var noise = new SynthNoise(seed);

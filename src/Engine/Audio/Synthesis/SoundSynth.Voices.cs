@@ -1,6 +1,6 @@
 namespace Ironveil.Engine.Audio;
 
-internal static partial class SoundSynth
+public static partial class SoundSynth
 {
     private static readonly Vowel[] OpenVowels = [Vowel.A, Vowel.O, Vowel.E];
     private static readonly Vowel[] AllVowels = [Vowel.A, Vowel.E, Vowel.I, Vowel.O, Vowel.U, Vowel.Schwa];
@@ -11,7 +11,7 @@ internal static partial class SoundSynth
     private static readonly VoiceTimbre Groaning = new(0.8f, 0.42f, 0.6f, 27f, 0.07f, 1.6f);
     private static readonly VoiceTimbre Snarling = new(0.85f, 0.55f, 0.45f, 41f, 0.09f, 3.5f);
 
-    /// <summary>How the soldier line is said.</summary>
+    /// <summary>How a spoken line is said.</summary>
     public enum Delivery
     {
         /// <summary>Loud, high and falling: spotting an enemy.</summary>
@@ -24,7 +24,7 @@ internal static partial class SoundSynth
         Joke,
     }
 
-    public static AudioClip Soldier(string name, Delivery delivery, uint seed)
+    public static AudioClip Speech(string name, Delivery delivery, uint seed)
     {
         var noise = new SynthNoise(seed);
         var line = new List<Syllable>();
@@ -50,7 +50,7 @@ internal static partial class SoundSynth
     }
 
     /// <summary>A long, unsteady moan from a body that no longer breathes right.</summary>
-    public static AudioClip ZombieGroan(string name, uint seed)
+    public static AudioClip Groan(string name, uint seed)
     {
         var noise = new SynthNoise(seed);
         float hz = noise.Range(58f, 72f);
@@ -62,8 +62,8 @@ internal static partial class SoundSynth
         return FormantVoice.Render(name, line, Groaning, seed, 0.85f);
     }
 
-    /// <summary>A short rising snarl as the zombie lunges.</summary>
-    public static AudioClip ZombieAttack(string name, uint seed)
+    /// <summary>A short rising snarl as a creature lunges.</summary>
+    public static AudioClip Snarl(string name, uint seed)
     {
         var noise = new SynthNoise(seed);
         Syllable[] line =

@@ -1,6 +1,6 @@
 namespace Ironveil.Engine.Audio;
 
-internal static partial class SoundSynth
+public static partial class SoundSynth
 {
     private const float ShotPeak = 0.95f;
 

@@ -19,7 +19,7 @@ public static class Agents
     public const float ZombieHitPoints = 80f;
 
     /// <summary>The synthesised clips agents speak, step and shoot with; set once for the run.</summary>
-    public static ClipLibrary Clips { get; set; } = new();
+    public static ClipLibrary Clips { get; set; } = Sounds.Library;
 
     /// <summary>The scene's "NPC Manager" with its registry: made on the first call, found on later ones.</summary>
     public static NPCRegistry Manager(Scene scene)

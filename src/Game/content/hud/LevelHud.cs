@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Common;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Touch;
@@ -19,11 +20,11 @@ internal static class LevelHud
     {
         UiRect root = UiFactory.Group(scene, canvas, "controlls", UiRect.Stretch());
         TouchControls.Build(scene, root);
-        c.Grenade_text = Counter(scene, root, 0, "Grenade_text", IconShape.Grenade, MenuStyle.Grenade);
-        c.Healthkit_text = Counter(scene, root, 1, "Healthkit_text", IconShape.HealthKit, MenuStyle.HealthKit);
+        c.Grenade_text = Counter(scene, root, 0, "Grenade_text", GameIcons.Grenade, MenuStyle.Grenade);
+        c.Healthkit_text = Counter(scene, root, 1, "Healthkit_text", GameIcons.HealthKit, MenuStyle.HealthKit);
         MenuWidgets.Action(scene, root, nameof(MissionController.Healthkit_fn),
             UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin + 2 * (ChipWidth + 12), MenuStyle.Margin - 4, MenuStyle.SmallButton, MenuStyle.SmallButton),
-            "", c.Healthkit_fn, IconShape.HealthKit, MenuStyle.Danger);
+            "", c.Healthkit_fn, GameIcons.HealthKit, MenuStyle.Danger);
         MenuWidgets.Action(scene, root, nameof(MissionController.pause_fn),
             UiRect.Anchor(Anchor.Top, 0, MenuStyle.Margin - 4, MenuStyle.SmallButton, MenuStyle.SmallButton),
             "", c.pause_fn, IconShape.Pause);

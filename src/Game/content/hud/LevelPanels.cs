@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Common;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
@@ -70,10 +71,10 @@ internal static class LevelPanels
         Panel layer = MenuWidgets.Blocker(scene, canvas, "levelcopmlete_pnl");
         Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "MISSION COMPLETE", 720, 520);
         c.EnemykilledLevelcomplete_text = StatRow(scene, sheet, 0, "EnemykilledLevelcomplete_text", "Enemies killed", IconShape.Crosshair, UiTheme.Text);
-        c.EnemykilledBonusLevelcomplete_text = StatRow(scene, sheet, 1, "EnemykilledBonusLevelcomplete_text", "Kill bonus", IconShape.Coin, MenuStyle.Coin);
+        c.EnemykilledBonusLevelcomplete_text = StatRow(scene, sheet, 1, "EnemykilledBonusLevelcomplete_text", "Kill bonus", GameIcons.Coin, MenuStyle.Coin);
         c.headshotCashLevelcomplete_text = StatRow(scene, sheet, 2, "headshotCashLevelcomplete_text", "Headshot bonus", IconShape.Star, MenuStyle.Coin);
-        c.coin_text = StatRow(scene, sheet, 3, "coin_text", "Total", IconShape.Coin, MenuStyle.Title);
-        c.coins = StatRow(scene, sheet, 4, "coins", "Your coins", IconShape.Coin, UiTheme.TextMuted);
+        c.coin_text = StatRow(scene, sheet, 3, "coin_text", "Total", GameIcons.Coin, MenuStyle.Title);
+        c.coins = StatRow(scene, sheet, 4, "coins", "Your coins", GameIcons.Coin, UiTheme.TextMuted);
         float w = 190f, gap = 20f;
         MenuWidgets.Action(scene, sheet, nameof(MissionController.home_fn), UiRect.Anchor(Anchor.Bottom, -(w + gap), -28, w, MenuStyle.DialogButtonHeight), "MENU", c.home_fn, IconShape.Home);
         MenuWidgets.Action(scene, sheet, nameof(MissionController.restart_fn), UiRect.Anchor(Anchor.Bottom, 0, -28, w, MenuStyle.DialogButtonHeight), "REPLAY", c.restart_fn, IconShape.Restart);

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Content.Menu;
 

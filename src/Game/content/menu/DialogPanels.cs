@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Common;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
 
@@ -36,9 +37,9 @@ internal static class DialogPanels
     {
         Panel layer = MenuWidgets.Blocker(scene, canvas, "store_pnl");
         Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "SUPPLY STORE", 760, 500);
-        store.Grnade_Text = SupplyRow(scene, sheet, 0, "Grnade_Text", "Grenades", IconShape.Grenade, MenuStyle.Grenade);
-        store.HealthKit_Text = SupplyRow(scene, sheet, 1, "HealthKit_Text", "Health kits", IconShape.HealthKit, MenuStyle.HealthKit);
-        store.Coins_text = SupplyRow(scene, sheet, 2, "Coins_text", "Coins", IconShape.Coin, MenuStyle.Coin);
+        store.Grnade_Text = SupplyRow(scene, sheet, 0, "Grnade_Text", "Grenades", GameIcons.Grenade, MenuStyle.Grenade);
+        store.HealthKit_Text = SupplyRow(scene, sheet, 1, "HealthKit_Text", "Health kits", GameIcons.HealthKit, MenuStyle.HealthKit);
+        store.Coins_text = SupplyRow(scene, sheet, 2, "Coins_text", "Coins", GameIcons.Coin, MenuStyle.Coin);
         Label hint = UiFactory.Label(scene, sheet, "Hint", UiRect.Anchor(Anchor.Top, 0, 300, 660, 60),
             "Every kill pays 50 coins and a headshot 20 more. Spend them on weapons in the armory.", UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
         hint.Wrap = true;

@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Ads;
+using Ironveil.Game.Content.Common;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
 
@@ -120,7 +121,7 @@ public static class MenuScene
     private static AudioSource Source(Scene scene, GameObject parent, string name, SoundClip clip, bool loop)
     {
         var source = scene.CreateObject(name, parent.Transform).AddComponent<AudioSource>();
-        source.Clip = MenuAudio.Clips.Get(clip);
+        source.Clip = Sounds.Get(clip);
         source.Loop = loop;
         source.PlayOnAwake = false;
         return source;

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Common;
 
 namespace Ironveil.Game.Content.Menu;
 
@@ -14,9 +15,9 @@ internal static class MenuWidgets
     {
         UiRect row = UiFactory.Group(scene, parent, "Counters",
             UiRect.Anchor(Anchor.TopRight, -MenuStyle.Margin, y, MenuStyle.CounterWidth * 3 + 24, MenuStyle.CounterHeight));
-        Label grenades = Counter(scene, row, 0, "Grnade_Text", IconShape.Grenade, MenuStyle.Grenade);
-        Label kits = Counter(scene, row, 1, "HealthKit_Text", IconShape.HealthKit, MenuStyle.HealthKit);
-        Label coins = Counter(scene, row, 2, "Coins_text", IconShape.Coin, MenuStyle.Coin);
+        Label grenades = Counter(scene, row, 0, "Grnade_Text", GameIcons.Grenade, MenuStyle.Grenade);
+        Label kits = Counter(scene, row, 1, "HealthKit_Text", GameIcons.HealthKit, MenuStyle.HealthKit);
+        Label coins = Counter(scene, row, 2, "Coins_text", GameIcons.Coin, MenuStyle.Coin);
         return new Counters(grenades, kits, coins);
     }
 
@@ -24,7 +25,7 @@ internal static class MenuWidgets
     public static Label CoinAmount(Scene scene, Component parent, string name, RectLayout rect, float fontSize = UiTheme.HeadingSize)
     {
         UiRect box = UiFactory.Group(scene, parent, name + "_box", rect);
-        UiFactory.Image(scene, box, "CoinIcon", UiRect.Anchor(Anchor.Left, 0, 0, fontSize * 1.2f, fontSize * 1.2f), MenuStyle.Coin, IconShape.Coin);
+        UiFactory.Image(scene, box, "CoinIcon", UiRect.Anchor(Anchor.Left, 0, 0, fontSize * 1.2f, fontSize * 1.2f), MenuStyle.Coin, GameIcons.Coin);
         return UiFactory.Label(scene, box, name, UiRect.Stretch(fontSize * 1.5f, 0, 0, 0), "0", fontSize, TextAlign.MiddleLeft, MenuStyle.Title);
     }
 
@@ -48,7 +49,7 @@ internal static class MenuWidgets
 
     /// <summary>A button named after the operation it calls, which is its one listener.</summary>
     public static Button Action(Scene scene, Component parent, string operation, RectLayout rect, string caption, Action onClick,
-        IconShape icon = IconShape.None, ButtonColors? colors = null, float fontSize = UiTheme.BodySize)
+        IconShape? icon = null, ButtonColors? colors = null, float fontSize = UiTheme.BodySize)
     {
         Button button = UiFactory.Button(scene, parent, operation, rect, caption, onClick, icon, fontSize);
         if (colors is { } c) button.Colors = c;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Common;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
 
@@ -40,7 +41,7 @@ internal static class ShopPanel
         shop.Coins_text = counters.Coins;
 
         Button storeButton = MenuWidgets.Action(scene, panel, nameof(StoreManager.store_fn),
-            UiRect.Anchor(Anchor.TopRight, -MenuStyle.Margin, MenuStyle.Margin + MenuStyle.CounterHeight + 14, 170, MenuStyle.CounterHeight), "STORE", store.store_fn, IconShape.HealthKit);
+            UiRect.Anchor(Anchor.TopRight, -MenuStyle.Margin, MenuStyle.Margin + MenuStyle.CounterHeight + 14, 170, MenuStyle.CounterHeight), "STORE", store.store_fn, GameIcons.HealthKit);
         storeButton.OnClick.AddListener(shop.store_fn);
 
         shop.stats = new GameObject[WeaponCatalog.Count];
@@ -58,7 +59,7 @@ internal static class ShopPanel
         priceChip.BlocksPointer = false;
         shop.pricetext = MenuWidgets.CoinAmount(scene, priceChip, "pricetext", UiRect.Stretch(18, 6, 12, 6));
         shop.buybtn = MenuWidgets.Action(scene, panel, nameof(WeaponSlection.buymethod_fn),
-            UiRect.Anchor(Anchor.BottomRight, -MenuStyle.Margin, BottomRowY, 240, MenuStyle.MenuButtonHeight), "BUY", shop.buymethod_fn, IconShape.Coin, MenuStyle.Primary, UiTheme.HeadingSize * 0.8f).GameObject;
+            UiRect.Anchor(Anchor.BottomRight, -MenuStyle.Margin, BottomRowY, 240, MenuStyle.MenuButtonHeight), "BUY", shop.buymethod_fn, GameIcons.Coin, MenuStyle.Primary, UiTheme.HeadingSize * 0.8f).GameObject;
         shop.playbtn = MenuWidgets.Action(scene, panel, nameof(WeaponSlection.played_fn),
             UiRect.Anchor(Anchor.BottomRight, -MenuStyle.Margin, BottomRowY, 240, MenuStyle.MenuButtonHeight), "CHOOSE", shop.played_fn, IconShape.Check, MenuStyle.Go, UiTheme.HeadingSize * 0.8f).GameObject;
         shop.buypnl = DialogPanels.NotEnoughCoins(scene, panel, shop);

@@ -37,13 +37,13 @@ public static class AgentFigures
     };
 
     public static HumanoidPoseSettings PoseOf(AgentLook look) =>
-        look == AgentLook.Zombie ? HumanoidPoseSettings.Zombie() : HumanoidPoseSettings.Soldier();
+        look == AgentLook.Zombie ? PoseSettings.Zombie() : PoseSettings.Soldier();
 
     /// <summary>Builds a figure of <paramref name="look"/> under <paramref name="parent"/>, feet at its origin.</summary>
     public static HumanoidFigure Build(Scene scene, Transform parent, AgentLook look, AnimatorController? controller = null,
         FigureProportions? proportions = null)
     {
-        HumanoidFigure figure = FigureBuilder.Build(scene, $"{look} figure", parent, proportions, OutfitOf(look), PoseOf(look), controller);
+        HumanoidFigure figure = FigureBuilder.Build(scene, $"{look} figure", OutfitOf(look), controller ?? HumanoidAnimatorController.Create(), parent, proportions, PoseOf(look));
         if (look == AgentLook.Comrade)
         {
             float thickness = (proportions ?? new FigureProportions()).ArmThickness * BandWidth;

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Common;
 
 namespace Ironveil.Game.Kit.Touch;
 
@@ -19,7 +20,7 @@ public sealed class TouchControls : Behaviour
         (InputAction.Jump, "Jump", IconShape.ArrowUp, Anchor.BottomRight, -40, -220, 96),
         (InputAction.Crouch, "Crouch", IconShape.ArrowDown, Anchor.BottomRight, -170, -170, 84),
         (InputAction.Reload, "Reload", IconShape.Restart, Anchor.BottomRight, -330, -40, 80),
-        (InputAction.Grenade, "Grenade", IconShape.Grenade, Anchor.BottomRight, -40, -340, 80),
+        (InputAction.Grenade, "Grenade", GameIcons.Grenade, Anchor.BottomRight, -40, -340, 80),
         (InputAction.Use, "Use", IconShape.Interact, Anchor.BottomRight, -300, -160, 80),
         (InputAction.Camera, "Camera", IconShape.Camera, Anchor.TopRight, -40, 40, 72),
     };

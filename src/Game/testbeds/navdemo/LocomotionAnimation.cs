@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Animation;
+using Ironveil.Game.Kit.Figures;
 
 namespace Ironveil.Game.Testbeds.NavDemo;
 

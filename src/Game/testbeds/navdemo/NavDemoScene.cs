@@ -4,6 +4,7 @@ using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Kit.Figures;
 
 namespace Ironveil.Game.Testbeds.NavDemo;
 
@@ -57,10 +58,10 @@ public static class NavDemoScene
         WaypointMarkers(scene);
 
         var controller = HumanoidAnimatorController.Create();
-        NavMeshAgent soldier = Walker(scene, "Soldier", Waypoints[0], SoldierSpeed, FigureOutfit.Soldier, HumanoidPoseSettings.Soldier(), controller, SoldierPath);
+        NavMeshAgent soldier = Walker(scene, "Soldier", Waypoints[0], SoldierSpeed, Outfits.Soldier, PoseSettings.Soldier(), controller, SoldierPath);
         soldier.GameObject.AddComponent<PatrolRoute>().Waypoints = Waypoints;
 
-        NavMeshAgent zombie = Walker(scene, "Zombie", ZombieStart, ZombieSpeed, FigureOutfit.Zombie, HumanoidPoseSettings.Zombie(), controller, ZombiePath);
+        NavMeshAgent zombie = Walker(scene, "Zombie", ZombieStart, ZombieSpeed, Outfits.Zombie, PoseSettings.Zombie(), controller, ZombiePath);
         zombie.StoppingDistance = ZombieKeepsBack;
         zombie.GameObject.AddComponent<FollowTarget>().Target = soldier.Transform;
 
@@ -75,7 +76,7 @@ public static class NavDemoScene
         var agent = go.AddComponent<NavMeshAgent>();
         agent.Speed = speed;
         agent.Radius = 0.4f;
-        HumanoidFigure figure = FigureBuilder.Build(scene, $"{name} figure", go.Transform, outfit: outfit, settings: pose, controller: controller);
+        HumanoidFigure figure = FigureBuilder.Build(scene, $"{name} figure", outfit, controller, go.Transform, settings: pose);
         go.AddComponent<LocomotionAnimation>().Figure = figure;
         go.AddComponent<AgentPathGizmo>().Color = pathColor;
         return agent;

@@ -3,6 +3,7 @@ using Ironveil.Engine.Animation;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Touch;
 using Ironveil.Game.Testbeds.Render;
 
@@ -34,7 +35,7 @@ public static class UiShowcase
         Panel panel = UiFactory.Panel(scene, menu, "Widgets_pnl", UiRect.Anchor(Anchor.TopLeft, 24, 24, 580, 404));
         UiFactory.Label(scene, panel, "Title_text", UiRect.TopBand(44, 14, 20, 20), "FIELD KIT", UiTheme.HeadingSize, TextAlign.MiddleLeft, UiTheme.Accent);
         Label coins = UiFactory.Label(scene, panel, "Coins_text", UiRect.Anchor(Anchor.TopRight, -132, 18, 100, 36), "1250", UiTheme.BodySize, TextAlign.MiddleRight);
-        UiFactory.Image(scene, panel, "Coin_img", UiRect.Anchor(Anchor.TopRight, -238, 18, 36, 36), UiTheme.Accent, IconShape.Coin);
+        UiFactory.Image(scene, panel, "Coin_img", UiRect.Anchor(Anchor.TopRight, -238, 18, 36, 36), UiTheme.Accent, GameIcons.Coin);
         coins.SetNumber(1250);
         UiFactory.Image(scene, panel, "Camo_img", UiRect.Anchor(Anchor.TopRight, -282, 18, 36, 36), Checker());
 
@@ -90,7 +91,7 @@ public static class UiShowcase
     private static void BuildHud(Scene scene, Canvas hud)
     {
         UiRect bar = UiFactory.Group(scene, hud, "Health_bar", UiRect.Anchor(Anchor.Bottom, -60, -40, 340, 44));
-        UiFactory.Image(scene, bar, "Health_icon", UiRect.Anchor(Anchor.Left, 0, 0, 40, 40), Color.White, IconShape.HealthKit);
+        UiFactory.Image(scene, bar, "Health_icon", UiRect.Anchor(Anchor.Left, 0, 0, 40, 40), Color.White, GameIcons.HealthKit);
         Slider health = UiFactory.Slider(scene, bar, "Health_slider", UiRect.Stretch(52, 10, 0, 10), 0f, 100f, 72f);
         health.ShowHandle = false;
         health.Interactable = false;
@@ -104,7 +105,7 @@ public static class UiShowcase
         Image grenadeCooldown = UiFactory.Image(scene, hud, "Grenade_cooldown", UiRect.Anchor(Anchor.Bottom, 150, -44, 52, 52), UiTheme.Accent.WithAlpha(0.6f));
         grenadeCooldown.FillMethod = FillMethod.Radial360;
         grenadeCooldown.FillAmount = 0.62f;
-        UiFactory.Image(scene, hud, "Grenade_icon", UiRect.Anchor(Anchor.Bottom, 150, -50, 36, 36), UiTheme.Text, IconShape.Grenade);
+        UiFactory.Image(scene, hud, "Grenade_icon", UiRect.Anchor(Anchor.Bottom, 150, -50, 36, 36), UiTheme.Text, GameIcons.Grenade);
 
         Image enemy = UiFactory.Image(scene, hud, "Enemy_health", UiRect.Anchor(Anchor.Top, 130, 24, 240, 12), UiTheme.Danger);
         enemy.FillMethod = FillMethod.Horizontal;
@@ -113,24 +114,21 @@ public static class UiShowcase
         UiFactory.Image(scene, hud, "Crosshair", UiRect.Anchor(Anchor.Center, 0, 0, 44, 44), UiTheme.Success, IconShape.Crosshair);
 
         UiRect icons = UiFactory.Group(scene, hud, "Icons", UiRect.Anchor(Anchor.TopLeft, 900, 24, 240, 130));
-        IconShape[] shapes = Enum.GetValues<IconShape>();
-        for (int i = 1; i < shapes.Length; i++)
-        {
-            int cell = i - 1;
-            UiFactory.Image(scene, icons, shapes[i].ToString(), UiRect.Anchor(Anchor.TopLeft, cell % 6 * 40, cell / 6 * 32 - 8, 28, 28), UiTheme.Text, shapes[i]);
-        }
+        IconShape[] shapes = [GameIcons.Coin, GameIcons.Grenade, GameIcons.HealthKit, .. IconShape.Standard];
+        for (int cell = 0; cell < shapes.Length; cell++)
+            UiFactory.Image(scene, icons, shapes[cell].Name, UiRect.Anchor(Anchor.TopLeft, cell % 6 * 40, cell / 6 * 32 - 8, 28, 28), UiTheme.Text, shapes[cell]);
     }
 
     /// <summary>A soldier with his rifle up, and a zombie reaching for him.</summary>
     private static void BuildFigures(Scene scene)
     {
         var controller = HumanoidAnimatorController.Create();
-        HumanoidFigure soldier = FigureBuilder.Build(scene, "Soldier", outfit: FigureOutfit.Soldier, settings: HumanoidPoseSettings.Soldier(), controller: controller);
+        HumanoidFigure soldier = FigureBuilder.Build(scene, "Soldier", Outfits.Soldier, controller, settings: PoseSettings.Soldier());
         soldier.Root.Transform.Position = SoldierPosition;
         soldier.Root.Transform.EulerAngles = new Vector3(0f, SoldierYaw, 0f);
         soldier.Animator.SetInteger(HumanoidAnimatorController.AnimState, HumanoidAnimatorController.AttackValue);
 
-        HumanoidFigure zombie = FigureBuilder.Build(scene, "Zombie", outfit: FigureOutfit.Zombie, settings: HumanoidPoseSettings.Zombie(), controller: controller);
+        HumanoidFigure zombie = FigureBuilder.Build(scene, "Zombie", Outfits.Zombie, controller, settings: PoseSettings.Zombie());
         zombie.Root.Transform.Position = ZombiePosition;
         zombie.Root.Transform.EulerAngles = new Vector3(0f, ZombieYaw, 0f);
     }

@@ -1,7 +1,7 @@
 namespace Ironveil.Engine.Audio;
 
 /// <summary>A triad on a degree of the key: its root in semitones above the tonic, minor or major.</summary>
-internal readonly record struct Chord(int Root, bool Minor)
+public readonly record struct Chord(int Root, bool Minor)
 {
     /// <summary>
     /// Semitones above the tonic of chord tone <paramref name="index"/>: 0 root, 1 third, 2 fifth,

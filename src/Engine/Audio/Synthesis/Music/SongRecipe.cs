@@ -7,7 +7,7 @@ namespace Ironveil.Engine.Audio;
 /// The progression plays twice; the second pass swaps in the variation patterns and the last bar
 /// ends with the fill, so a loop has an arc rather than one bar repeated.
 /// </summary>
-internal sealed record SongRecipe
+public sealed record SongRecipe
 {
     /// <summary>Frames per sixteenth note: whole frames, so the loop is an exact number of frames.</summary>
     public required int StepFrames { get; init; }

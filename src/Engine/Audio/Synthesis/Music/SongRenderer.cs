@@ -1,7 +1,7 @@
 namespace Ironveil.Engine.Audio;
 
 /// <summary>Plays a <see cref="SongRecipe"/> into a seamless buffer: the result loops without a seam.</summary>
-internal static class SongRenderer
+public static class SongRenderer
 {
     private const int StepsPerBar = 16;
     private const int Passes = 2;

@@ -1,9 +1,12 @@
-namespace Ironveil.Engine.Animation;
+using Ironveil.Engine.Animation;
+
+namespace Ironveil.Game.Kit.Figures;
 
 /// <summary>
 /// The controller our characters share: locomotion by the int "AnimState" (0 idle, 1 walk, 2 run,
 /// 3 attack stance), a one-shot attack on the trigger "Attack", a flinch on the trigger "Hit", and
-/// death on the bool "Dead" (from any state, for good).
+/// death on the bool "Dead" (from any state, for good). Each state is tagged with the
+/// <see cref="HumanoidPose"/> a figure's poser shows for it.
 /// </summary>
 public static class HumanoidAnimatorController
 {
@@ -40,13 +43,13 @@ public static class HumanoidAnimatorController
         c.AddParameter(HitName, AnimatorParameterType.Trigger);
         c.AddParameter(DeadName, AnimatorParameterType.Bool);
 
-        var idle = c.AddState(IdleName, IdleLength, loop: true);
-        var walk = c.AddState(WalkName, WalkLength, loop: true);
-        var run = c.AddState(RunName, RunLength, loop: true);
-        var aim = c.AddState(AimName, AimLength, loop: true);
-        var attack = c.AddState(AttackStateName, AttackLength, loop: false);
-        var hit = c.AddState(HitStateName, HitLength, loop: false);
-        var death = c.AddState(DeathName, DeathLength, loop: false);
+        var idle = State(c, IdleName, IdleLength, loop: true, HumanoidPose.Idle);
+        var walk = State(c, WalkName, WalkLength, loop: true, HumanoidPose.Walk);
+        var run = State(c, RunName, RunLength, loop: true, HumanoidPose.Run);
+        var aim = State(c, AimName, AimLength, loop: true, HumanoidPose.Aim);
+        var attack = State(c, AttackStateName, AttackLength, loop: false, HumanoidPose.Attack);
+        var hit = State(c, HitStateName, HitLength, loop: false, HumanoidPose.Flinch);
+        var death = State(c, DeathName, DeathLength, loop: false, HumanoidPose.Death);
 
         c.AddAnyStateTransition(death).When(DeadName, AnimatorConditionMode.If);
         // A new shot restarts the attack; the living are the only ones who shoot or flinch.
@@ -70,5 +73,12 @@ public static class HumanoidAnimatorController
                 c.AddTransition(oneShot, stances[to]).AfterExitTime(1f).When(AnimStateName, AnimatorConditionMode.Equals, values[to]);
         }
         return c;
+    }
+
+    private static AnimatorState State(AnimatorController c, string name, float length, bool loop, HumanoidPose pose)
+    {
+        AnimatorState state = c.AddState(name, length, loop);
+        state.Tag = (int)pose;
+        return state;
     }
 }

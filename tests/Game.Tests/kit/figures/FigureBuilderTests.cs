@@ -1,14 +1,16 @@
+using Ironveil.Engine;
 using Ironveil.Engine.Animation;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Kit.Figures;
 
-namespace Ironveil.Engine.Tests.Animation;
+namespace Ironveil.Game.Tests.Kit.Figures;
 
 public class FigureBuilderTests
 {
     private static (Runtime Runtime, HumanoidFigure Figure) Build(FigureOutfit outfit, HumanoidPoseSettings? settings = null, FigureProportions? proportions = null)
     {
-        var runtime = TestRuntime.Create(0.02);
-        var figure = FigureBuilder.Build(runtime.Scene, "Figure", proportions: proportions, outfit: outfit, settings: settings);
+        var runtime = FigureRuntime.Create();
+        var figure = FigureBuilder.Build(runtime.Scene, "Figure", outfit, HumanoidAnimatorController.Create(), proportions: proportions, settings: settings);
         runtime.Step();
         return (runtime, figure);
     }
@@ -27,17 +29,17 @@ public class FigureBuilderTests
         return new Bounds(min, max);
     }
 
-    public static TheoryData<string> Outfits() => new() { "Soldier", "Zombie", "Civilian" };
+    public static TheoryData<string> OutfitNames() => new() { "Soldier", "Zombie", "Civilian" };
 
     private static FigureOutfit Outfit(string name) => name switch
     {
-        "Soldier" => FigureOutfit.Soldier,
-        "Zombie" => FigureOutfit.Zombie,
-        _ => FigureOutfit.Civilian,
+        "Soldier" => Outfits.Soldier,
+        "Zombie" => Outfits.Zombie,
+        _ => Outfits.Civilian,
     };
 
     [Theory]
-    [MemberData(nameof(Outfits))]
+    [MemberData(nameof(OutfitNames))]
     public void Every_bone_draws_its_part_in_the_outfit_and_the_figure_stands_on_its_feet(string name)
     {
         var outfit = Outfit(name);
@@ -69,11 +71,11 @@ public class FigureBuilderTests
     [Fact]
     public void Figures_of_one_outfit_and_build_share_their_meshes()
     {
-        var runtime = TestRuntime.Create(0.02);
-        var a = FigureBuilder.Build(runtime.Scene, "A", outfit: FigureOutfit.Zombie);
-        var b = FigureBuilder.Build(runtime.Scene, "B", outfit: FigureOutfit.Zombie, proportions: new FigureProportions());
-        var tall = FigureBuilder.Build(runtime.Scene, "Tall", outfit: FigureOutfit.Zombie, proportions: FigureProportions.Scaled(2.1f));
-        var soldier = FigureBuilder.Build(runtime.Scene, "Soldier", outfit: FigureOutfit.Soldier);
+        var runtime = FigureRuntime.Create();
+        var a = FigureBuilder.Build(runtime.Scene, "A", Outfits.Zombie, HumanoidAnimatorController.Create());
+        var b = FigureBuilder.Build(runtime.Scene, "B", Outfits.Zombie, HumanoidAnimatorController.Create(), proportions: new FigureProportions());
+        var tall = FigureBuilder.Build(runtime.Scene, "Tall", Outfits.Zombie, HumanoidAnimatorController.Create(), proportions: FigureProportions.Scaled(2.1f));
+        var soldier = FigureBuilder.Build(runtime.Scene, "Soldier", Outfits.Soldier, HumanoidAnimatorController.Create());
 
         for (int i = 0; i < HumanoidBones.Count; i++)
         {
@@ -86,12 +88,12 @@ public class FigureBuilderTests
     [Fact]
     public void Changing_the_measurements_after_a_build_does_not_change_the_built_figure()
     {
-        var runtime = TestRuntime.Create(0.02);
+        var runtime = FigureRuntime.Create();
         var p = new FigureProportions();
-        var first = FigureBuilder.Build(runtime.Scene, "First", proportions: p, outfit: FigureOutfit.Civilian);
+        var first = FigureBuilder.Build(runtime.Scene, "First", Outfits.Civilian, HumanoidAnimatorController.Create(), proportions: p);
         float head = first.Parts[(int)HumanoidBone.Head].Mesh!.Bounds.Size.Y;
         p.Head = 0.4f;
-        var second = FigureBuilder.Build(runtime.Scene, "Second", proportions: p, outfit: FigureOutfit.Civilian);
+        var second = FigureBuilder.Build(runtime.Scene, "Second", Outfits.Civilian, HumanoidAnimatorController.Create(), proportions: p);
 
         Assert.NotSame(first.Parts[(int)HumanoidBone.Head].Mesh, second.Parts[(int)HumanoidBone.Head].Mesh);
         Assert.Equal(head, first.Parts[(int)HumanoidBone.Head].Mesh!.Bounds.Size.Y);
@@ -101,7 +103,7 @@ public class FigureBuilderTests
     [Fact]
     public void An_aiming_soldier_points_the_rifle_forward()
     {
-        var (runtime, soldier) = Build(FigureOutfit.Soldier, HumanoidPoseSettings.Soldier());
+        var (runtime, soldier) = Build(Outfits.Soldier, PoseSettings.Soldier());
         soldier.Animator.SetInteger(HumanoidAnimatorController.AnimState, HumanoidAnimatorController.AttackValue);
         runtime.Frames(50);
 
@@ -112,7 +114,7 @@ public class FigureBuilderTests
         Assert.True(reach.Max.Z - chest.Z > 0.8f, $"rifle reaches {reach.Max.Z - chest.Z} m ahead");
         Assert.InRange(reach.Center.Y, 1.1f, 1.6f);
 
-        var (_, zombie) = Build(FigureOutfit.Zombie, HumanoidPoseSettings.Zombie());
+        var (_, zombie) = Build(Outfits.Zombie, PoseSettings.Zombie());
         var bare = zombie.Parts[(int)HumanoidBone.LowerArmRight].Mesh!.Bounds;
         Assert.True(bare.Size.Y < new FigureProportions().LowerArm + 0.01f, "only a soldier carries a rifle");
     }

@@ -1,7 +1,9 @@
-namespace Ironveil.Engine.Audio;
+using Ironveil.Engine.Audio;
+
+namespace Ironveil.Game.Content.Common;
 
 /// <summary>Gunshot tunings, one per weapon class. Lengths in seconds, frequencies in hertz.</summary>
-internal static class GunshotRecipes
+public static class GunshotRecipes
 {
     /// <summary>Short, snappy, little tail.</summary>
     public static readonly GunshotRecipe Pistol = new()

@@ -1,7 +1,9 @@
-namespace Ironveil.Engine.Audio;
+using Ironveil.Engine.Audio;
+
+namespace Ironveil.Game.Content.Common;
 
 /// <summary>The game's music: a calm menu theme and one driving loop per level music slot.</summary>
-internal static class SongRecipes
+public static class SongRecipes
 {
     private static Chord Min(int root) => new(root, Minor: true);
 

@@ -1,13 +1,15 @@
+using Ironveil.Engine;
 using Ironveil.Engine.Animation;
+using Ironveil.Game.Kit.Figures;
 
-namespace Ironveil.Engine.Tests.Animation;
+namespace Ironveil.Game.Tests.Kit.Figures;
 
 public class HumanoidPoserTests
 {
     private static (Runtime runtime, HumanoidFigure figure) Build(HumanoidPoseSettings? settings = null)
     {
-        var runtime = TestRuntime.Create(0.02);
-        var figure = FigureBuilder.Build(runtime.Scene, "Figure", settings: settings);
+        var runtime = FigureRuntime.Create();
+        var figure = FigureBuilder.Build(runtime.Scene, "Figure", Outfits.Civilian, HumanoidAnimatorController.Create(), settings: settings);
         runtime.Step();
         return (runtime, figure);
     }
@@ -77,13 +79,13 @@ public class HumanoidPoserTests
     [Fact]
     public void Zombie_reaches_forward_and_soldier_shoulders_its_rifle_when_aiming()
     {
-        var (zombieRuntime, zombie) = Build(HumanoidPoseSettings.Zombie());
+        var (zombieRuntime, zombie) = Build(PoseSettings.Zombie());
         zombieRuntime.Frames(50);
         var shoulder = zombie.Bones[HumanoidBone.UpperArmLeft]!.Position;
         var elbow = Tip(zombie, HumanoidBone.UpperArmLeft, 0.3f);
         Assert.True(elbow.Z - shoulder.Z > 0.2f, "zombie arms should reach forward");
 
-        var (soldierRuntime, soldier) = Build(HumanoidPoseSettings.Soldier());
+        var (soldierRuntime, soldier) = Build(PoseSettings.Soldier());
         soldier.Animator.SetInteger(HumanoidAnimatorController.AnimState, HumanoidAnimatorController.AttackValue);
         soldierRuntime.Frames(50);
         var rightShoulder = soldier.Bones[HumanoidBone.UpperArmRight]!.Position;
@@ -96,7 +98,7 @@ public class HumanoidPoserTests
     public void Rifle_shot_kicks_the_torso_back_and_it_recovers()
     {
         // Without breathing the torso holds still between shots.
-        var settings = HumanoidPoseSettings.Soldier();
+        var settings = PoseSettings.Soldier();
         settings.BreathAmount = 0f;
         var (runtime, figure) = Build(settings);
         figure.Animator.SetInteger(HumanoidAnimatorController.AnimState, HumanoidAnimatorController.AttackValue);

@@ -1,6 +1,35 @@
-namespace Ironveil.Engine.Input;
+using Ironveil.Engine.Input;
 
-public sealed partial class InputBindings
+namespace Ironveil.Game.Kit;
+
+/// <summary>What the player means, independent of the key, button or on-screen control that says it.</summary>
+public enum InputAction
+{
+    MoveForward,
+    MoveBack,
+    MoveLeft,
+    MoveRight,
+    Sprint,
+    Jump,
+    Crouch,
+    Prone,
+    LeanLeft,
+    LeanRight,
+    Fire,
+    Aim,
+    Reload,
+    Grenade,
+    Melee,
+    Use,
+    HealthKit,
+    Camera,
+    Pause,
+    Submit,
+    Cancel,
+}
+
+/// <summary>The game's controls: its actions and their default bindings on keyboard, mouse and gamepad.</summary>
+public static class Controls
 {
     /// <summary>"Mouse X"/"Mouse Y" units per pixel of mouse movement.</summary>
     public const float MouseLookScale = 0.1f;
@@ -12,11 +41,12 @@ public sealed partial class InputBindings
     /// <summary>
     /// The desktop layout: mouse look, WASD (or arrows), Shift sprint, Space jump, C crouch, Z prone, Q/E lean,
     /// left button fire, right button aim, R reload, G grenade, V melee, F use, H health kit, T camera,
-    /// wheel zoom, Esc pause; a gamepad maps the same actions.
+    /// wheel zoom, Esc pause; a gamepad maps the same actions. Pause, Submit and Cancel drive the menus,
+    /// so they keep working while a modal panel has the pointer.
     /// </summary>
     public static InputBindings CreateDefault()
     {
-        var b = new InputBindings();
+        var b = InputBindings.For<InputAction>();
         Bind(b, InputAction.MoveForward, InputBinding.Of(Key.W), InputBinding.Of(Key.Up));
         Bind(b, InputAction.MoveBack, InputBinding.Of(Key.S), InputBinding.Of(Key.Down));
         Bind(b, InputAction.MoveLeft, InputBinding.Of(Key.A), InputBinding.Of(Key.Left));
@@ -38,6 +68,9 @@ public sealed partial class InputBindings
         Bind(b, InputAction.Pause, InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.Start));
         Bind(b, InputAction.Submit, InputBinding.Of(Key.Enter), InputBinding.Of(GamepadButton.South));
         Bind(b, InputAction.Cancel, InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.East));
+        b.KeepLiveUnderPanels(InputAction.Pause);
+        b.KeepLiveUnderPanels(InputAction.Submit);
+        b.KeepLiveUnderPanels(InputAction.Cancel);
 
         b.Add(InputAxis.Horizontal, AxisBinding.Actions(InputAction.MoveLeft, InputAction.MoveRight));
         b.Add(InputAxis.Horizontal, AxisBinding.Pad(GamepadAxis.LeftX, 1f));

@@ -1,0 +1,48 @@
+using Ironveil.Engine.Rendering;
+using Camera = Ironveil.Engine.Rendering.Camera;
+using EngineMesh = Ironveil.Engine.Rendering.Mesh;
+
+namespace Ironveil.App.Rendering;
+
+/// <summary>
+/// How much of the view a thing covers, and so which of its meshes to draw: the fine one up close,
+/// coarser ones as it shrinks on screen, nothing once it is below a pixel or two.
+/// </summary>
+internal readonly struct DetailLevels
+{
+    /// <summary>Below this fraction of the view's height (about a pixel and a half at 720 lines) a thing is not drawn.</summary>
+    public const float TooSmallToSee = 0.002f;
+    /// <summary>Below this fraction a mesh gives way to its coarser version; each further step halves it.</summary>
+    public const float CoarserBelow = 0.12f;
+
+    private readonly Vector3 _eye;
+    private readonly float _inverseTanHalfFov;
+    private readonly float _coarserBelow;
+
+    public DetailLevels(Camera camera, RenderQuality quality)
+    {
+        _eye = camera.Transform.Position;
+        _inverseTanHalfFov = 1f / MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        // A lower preset switches to coarser meshes sooner, as if everything stood further away.
+        _coarserBelow = CoarserBelow / quality.DetailDistanceScale;
+    }
+
+    /// <summary>The box's size as a fraction of the view's height, from its bounding sphere.</summary>
+    public float ScreenSize(Bounds bounds)
+    {
+        float radius = bounds.Size.Length() * 0.5f;
+        float distance = MathF.Max(Vector3.Distance(_eye, bounds.Center), radius);
+        return distance <= 0f ? float.MaxValue : radius * _inverseTanHalfFov / distance;
+    }
+
+    public EngineMesh Pick(EngineMesh mesh, float screenSize)
+    {
+        float threshold = _coarserBelow;
+        while (mesh.Coarser is { } coarser && screenSize < threshold)
+        {
+            mesh = coarser;
+            threshold *= 0.5f;
+        }
+        return mesh;
+    }
+}

@@ -1,0 +1,67 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Animation;
+using Ironveil.Engine.Rendering;
+
+namespace Ironveil.Game.Kit.Figures;
+
+/// <summary>The game's outfits, each made once on first use and shared by every figure that wears it.</summary>
+public static class Outfits
+{
+    private static readonly Color FairSkin = new(0.88f, 0.7f, 0.58f);
+    private static readonly Lazy<FigureOutfit> SoldierOutfit = new(MakeSoldier);
+    private static readonly Lazy<FigureOutfit> ZombieOutfit = new(MakeZombie);
+    private static readonly Lazy<FigureOutfit> CivilianOutfit = new(MakeCivilian);
+
+    /// <summary>Camouflage fatigues, helmet, vest, gloves, boots and a rifle.</summary>
+    public static FigureOutfit Soldier => SoldierOutfit.Value;
+
+    /// <summary>Grey-green mottled skin, torn and bloodied clothes, bare forearms.</summary>
+    public static FigureOutfit Zombie => ZombieOutfit.Value;
+
+    /// <summary>Plain shirt and trousers, a belt and shoes.</summary>
+    public static FigureOutfit Civilian => CivilianOutfit.Value;
+
+    private static FigureOutfit MakeSoldier()
+    {
+        Texture camo = ProceduralTextures.Camouflage(new Color(0.36f, 0.4f, 0.25f), new Color(0.2f, 0.23f, 0.14f), new Color(0.55f, 0.5f, 0.36f), seed: 21);
+        Texture skin = ProceduralTextures.Noise(FairSkin, FairSkin * 0.88f, seed: 22);
+        return new FigureOutfit("Soldier", skin, camo, camo)
+        {
+            LongSleeves = true,
+            Helmet = new Color(0.3f, 0.34f, 0.22f),
+            Vest = new Color(0.4f, 0.38f, 0.28f),
+            Belt = new Color(0.16f, 0.16f, 0.13f),
+            Gloves = new Color(0.14f, 0.13f, 0.12f),
+            Shoes = new Color(0.13f, 0.11f, 0.09f),
+            Boots = true,
+            Rifle = true,
+        };
+    }
+
+    private static FigureOutfit MakeZombie()
+    {
+        var flesh = new Color(0.48f, 0.58f, 0.4f);
+        var blood = new Color(0.34f, 0.1f, 0.08f);
+        Texture skin = ProceduralTextures.Noise(flesh, new Color(0.34f, 0.42f, 0.3f), seed: 31);
+        // Dark blotches read as stains, the skin-coloured ones as holes torn in the cloth.
+        Texture shirt = ProceduralTextures.Camouflage(new Color(0.5f, 0.44f, 0.36f), blood, flesh, seed: 32);
+        Texture trousers = ProceduralTextures.Camouflage(new Color(0.27f, 0.29f, 0.37f), new Color(0.2f, 0.19f, 0.2f), flesh * 0.9f, seed: 33);
+        return new FigureOutfit("Zombie", skin, shirt, trousers)
+        {
+            Shoes = new Color(0.22f, 0.2f, 0.18f),
+            Eyes = new Color(0.92f, 0.86f, 0.35f),
+            Tattered = true,
+        };
+    }
+
+    private static FigureOutfit MakeCivilian()
+    {
+        Texture skin = ProceduralTextures.Noise(FairSkin, FairSkin * 0.9f, seed: 41);
+        Texture shirt = ProceduralTextures.Noise(new Color(0.24f, 0.36f, 0.6f), new Color(0.2f, 0.3f, 0.5f), seed: 42);
+        Texture trousers = ProceduralTextures.Noise(new Color(0.22f, 0.22f, 0.26f), new Color(0.17f, 0.17f, 0.2f), seed: 43);
+        return new FigureOutfit("Civilian", skin, shirt, trousers)
+        {
+            Belt = new Color(0.3f, 0.2f, 0.12f),
+        };
+    }
+}

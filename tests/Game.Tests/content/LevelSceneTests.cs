@@ -1,0 +1,153 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Flow;
+using Ironveil.Game.Menus;
+
+namespace Ironveil.Game.Tests.Content;
+
+public class LevelSceneTests
+{
+    private static MenuSceneFixture Level(string scene, int level)
+    {
+        var game = new MenuSceneFixture(prefs =>
+        {
+            prefs.SetInt(PrefKeys.SelectedMode, scene == SceneNames.Campaign ? GameModes.Campaign : GameModes.Zombie);
+            prefs.SetInt(scene == SceneNames.Campaign ? PrefKeys.CompaginModeCurrentLevel : PrefKeys.ZombieModeCurrentLevel, level);
+        });
+        game.Runtime.LoadSceneNow(scene);
+        game.Frames(1);
+        return game;
+    }
+
+    public static TheoryData<string, string> DriverNames()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (string scene in new[] { SceneNames.Campaign, SceneNames.Zombie })
+            foreach (string name in new[]
+            {
+                "paused_pnl", "levelfail_pnl", "levelcopmlete_pnl", "rateus_pnl", "loading_pnl",
+                "pause_fn", "resume_fn", "Healthkit_fn", "Rate_Us_Yes", "Rate_Us_No", "next_fn", "rateus_fn",
+                "EnemykilledLevelcomplete_text", "EnemykilledBonusLevelcomplete_text", "headshotCashLevelcomplete_text",
+                "coin_text", "EnemykilledLevelFail_text", "Grenade_text", "Healthkit_text", "Music_slider", "Sound_slider",
+                "NPC Manager",
+            })
+                data.Add(scene, name);
+        data.Add(SceneNames.Campaign, "Objective_pnl");
+        data.Add(SceneNames.Campaign, "ok_fn");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DriverNames))]
+    public void Every_object_a_script_names_is_there_once(string scene, string name)
+    {
+        using var game = Level(scene, 0);
+        var found = new List<GameObject>();
+        game.Scene.FindAll(name, found, includeInactive: true);
+        Assert.Single(found);
+    }
+
+    [Theory]
+    [InlineData("paused_pnl", 2)] // restart and home
+    [InlineData("levelfail_pnl", 2)]
+    [InlineData("levelcopmlete_pnl", 1)]
+    public void The_restart_and_home_buttons_sit_on_their_panels(string panel, int restartAndHome)
+    {
+        using var game = Level(SceneNames.Zombie, 2);
+        var buttons = new List<Button>();
+        game.Find(panel).GetComponentsInChildren(buttons, includeInactive: true);
+        int count = buttons.Count(b => b.GameObject.Name is "restart_fn" or "home_fn");
+        Assert.True(count >= restartAndHome);
+    }
+
+    [Fact]
+    public void A_campaign_level_opens_with_its_typed_objective_then_hands_the_mouse_to_play()
+    {
+        using var game = Level(SceneNames.Campaign, 3);
+        InputSystem input = game.Runtime.GetSystem<InputSystem>()!;
+        Assert.True(game.Active("Level_3"));
+        Assert.False(game.Active("Level_0"));
+        Assert.Equal(game.Find("StartPose_3").Transform.Position, game.Get<CompaginModeGameManager>("GameManager").player!.Transform.Position);
+        Assert.True(game.Active("Objective_pnl"));
+        Assert.False(game.Active("controlls"));
+        game.Frames(1);
+        Assert.False(input.CursorCaptured);
+
+        game.Seconds(0.5);
+        string typing = game.Text("Objective_pnl/ObjectiveText");
+        Assert.NotEmpty(typing);
+        Assert.StartsWith(typing, Data.CampaignLevels.Rows[3].Objective);
+
+        game.Seconds(Data.CampaignLevels.Rows[3].Objective.Length * 0.04 + 1.2);
+        Assert.Equal(Data.CampaignLevels.Rows[3].Objective, game.Text("Objective_pnl/ObjectiveText"));
+        Assert.False(game.Active("Objective_pnl"));
+        Assert.True(game.Active("controlls"));
+        game.Frames(1);
+        Assert.True(input.CursorCaptured);
+
+        game.Click("pause_fn");
+        Assert.True(game.Active("paused_pnl"));
+        Assert.False(input.CursorCaptured);
+    }
+
+    [Fact]
+    public void The_first_campaign_level_keeps_its_intro_for_22_real_seconds_whatever_ok_does()
+    {
+        using var game = Level(SceneNames.Campaign, 0);
+        game.Seconds(2);
+        Assert.True(game.Active("IntroCaption_0"));
+        Assert.Same(game.Find("IntroCutscene_0").GetComponent<Camera>(), Camera.Main(game.Scene));
+        game.Click("Objective_pnl/ok_fn");
+        Assert.False(game.Active("Objective_pnl"));
+        Assert.False(game.Active("controlls"));
+        game.Runtime.Time.TimeScale = 0f;
+        game.Seconds(10.2);
+        Assert.True(game.Active("Intro_text2"));
+        Assert.False(game.Active("IntroCaption_0"));
+        Assert.False(game.Active("controlls"));
+        game.Runtime.Time.TimeScale = 1f;
+        game.Seconds(10);
+        Assert.True(game.Active("controlls"));
+        Assert.False(game.Active("Intro_text2"));
+    }
+
+    [Fact]
+    public void The_final_sequence_types_the_codes_flies_off_and_ends_in_the_menu()
+    {
+        using var game = Level(SceneNames.Campaign, 14);
+        game.Click("Objective_pnl/ok_fn");
+        // What the bomb objective does when the player reaches the final computer.
+        game.Find("ComputerCutScene").SetActive(true);
+        game.Frames(2);
+        Assert.True(game.Active("typingcutscene"));
+        Assert.Same(game.Find("typingcutscene").GetComponent<Camera>(), Camera.Main(game.Scene));
+
+        game.Seconds(7);
+        Assert.False(game.Active("typingcutscene"));
+        Assert.True(game.Active("helicutscene"));
+        Vector3 lifted = game.Find("Helicopter").Transform.Position;
+        game.Seconds(5);
+        Assert.True(Vector3.Distance(lifted, game.Find("Helicopter").Transform.Position) > 10f);
+        game.Seconds(2.1);
+        Assert.True(game.Active("theEndPanel"));
+        game.Seconds(3);
+        Assert.Equal(SceneNames.Menu, game.Scene.Name);
+    }
+
+    [Fact]
+    public void The_pause_panels_sliders_set_all_four_level_tunes_and_are_stored()
+    {
+        using var game = Level(SceneNames.Zombie, 0);
+        game.Click("pause_fn");
+        game.Slide("paused_pnl/Music_slider", 0.25f);
+        game.Frames(1);
+
+        GPSettingManager settings = game.Get<GPSettingManager>("GameManager");
+        foreach (var music in new[] { settings.GP_music1, settings.GP_music2, settings.GP_music3, settings.GP_music4 })
+            Assert.Equal(0.25f, music!.Volume);
+        Assert.Equal(0.25f, game.Prefs.GetFloat(PrefKeys.MusicValue));
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.isfirsttime));
+    }
+}
