@@ -30,7 +30,7 @@ public class GameModuleTests
     public void TheProductHasItsThreeScenesAndTheTestbedsStayApart()
     {
         Assert.Equal(["MM", "GP1", "GP2"], SceneCatalog.Scenes.Select(s => s.Name));
-        Assert.Equal(["RenderTest", "AxisTest", "BatchTest", "DriverTest", "UiShowcase", "NavDemo", "Range", "LevelView"], TestbedCatalog.Scenes.Select(s => s.Name));
+        Assert.Equal(["RenderTest", "AxisTest", "BatchTest", "DriverTest", "UiShowcase", "NavDemo", "Arena", "AgentLineup", "Range", "LevelView"], TestbedCatalog.Scenes.Select(s => s.Name));
         Assert.Equal(SceneCatalog.Scenes.Count + TestbedCatalog.Scenes.Count, GameModule.SceneNames.Distinct().Count());
     }
 
