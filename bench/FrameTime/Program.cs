@@ -11,12 +11,15 @@ using Raylib_cs;
 // in alternating pairs. Figures are the game's own exit summary, read back from its output.
 // With --against DIR (the output folder of another build of the game, say last week's), that build
 // runs in turn too, so a change is judged against its baseline on the same machine in the same run.
-// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FrameTime -- [--frames N] [--rounds R] [--pairs P] [--against DIR] [scene ...]
+// --quality Q runs this build at a picture quality; --against-quality Q makes the baseline this same
+// build at another (say, sun shadows against none).
+// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FrameTime -- [--frames N] [--rounds R] [--pairs P] [--against DIR] [--quality Q] [--against-quality Q] [scene ...]
 if (args.Length >= 2 && args[0] == "--bare") return Bare.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
 if (args.Length == 1 && args[0] == "--bare-start") return Bare.Start();
 
 int frames = 400, rounds = 2, pairs = 6;
 string? against = null;
+string[] quality = [], theirQuality = [];
 var scenes = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
@@ -26,6 +29,8 @@ for (int i = 0; i < args.Length; i++)
         case "--rounds": rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--pairs": pairs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--against": against = Path.Combine(Path.GetFullPath(args[++i]), "Ironveil.dll"); break;
+        case "--quality": quality = ["--quality", args[++i]]; break;
+        case "--against-quality": theirQuality = ["--quality", args[++i]]; break;
         default:
             if (!GameModule.HasScene(args[i]))
             {
@@ -42,6 +47,7 @@ string folder = AppContext.BaseDirectory;
 string game = Path.Combine(folder, "Ironveil.dll");
 string self = Path.Combine(folder, "FrameTime.dll");
 string data = Directory.CreateTempSubdirectory("frametime-").FullName;
+if (theirQuality.Length > 0) against ??= game;
 string step = (1.0 / 60.0).ToString("R", CultureInfo.InvariantCulture);
 
 try
@@ -56,8 +62,8 @@ try
         int total = frames, theirTotal = frames;
         for (int r = 0; r < rounds; r++)
         {
-            ours.Add(SettledRun(game, scene, ref total));
-            if (against is not null && (against != game)) theirs.Add(SettledRun(against, scene, ref theirTotal));
+            ours.Add(SettledRun(game, quality, scene, ref total));
+            if (against is not null) theirs.Add(SettledRun(against, theirQuality, scene, ref theirTotal));
             bare.Add(Summary.Parse(Launch(self, "--bare", frames.ToString(CultureInfo.InvariantCulture)).Output)!);
         }
         Summary b = Summary.MedianOf(bare);
@@ -75,8 +81,8 @@ try
     var bareStart = new List<double>();
     for (int p = 0; p < pairs; p++)
     {
-        gameStart.Add(Launch(game, "--scene", GameModule.StartScene, "--frames", "1", "--data-dir", data).Seconds);
-        if (against is not null) theirStart.Add(Launch(against, "--scene", GameModule.StartScene, "--frames", "1", "--data-dir", data).Seconds);
+        gameStart.Add(Launch(game, [.. quality, "--scene", GameModule.StartScene, "--frames", "1", "--data-dir", data]).Seconds);
+        if (against is not null) theirStart.Add(Launch(against, [.. theirQuality, "--scene", GameModule.StartScene, "--frames", "1", "--data-dir", data]).Seconds);
         bareStart.Add(Launch(self, "--bare-start").Seconds);
     }
     double g = Median(gameStart), w = Median(bareStart);
@@ -92,14 +98,14 @@ finally
 }
 
 // A quick scene settles only after many frames: the run is lengthened until it has enough settled ones.
-Summary SettledRun(string dll, string scene, ref int total)
+Summary SettledRun(string dll, string[] extra, string scene, ref int total)
 {
-    Summary? run = Summary.Parse(Launch(dll, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data).Output);
+    Summary? run = Summary.Parse(Launch(dll, [.. extra, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data]).Output);
     while (run is null || run.Settled < frames / 2)
     {
         total *= 3;
         if (total > frames * 100) throw new InvalidOperationException($"{scene} did not settle in {total / 3} frames");
-        run = Summary.Parse(Launch(dll, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data).Output);
+        run = Summary.Parse(Launch(dll, [.. extra, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data]).Output);
     }
     return run;
 }

@@ -39,10 +39,10 @@ Raylib.SetTargetFPS(0);
 foreach (string scene in scenes)
 {
     var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(1.0 / 60.0), Seed = 1, ErrorWriter = TextWriter.Null });
-    GameModule.Install(runtime, new ScriptedInputBackend());
+    GameModule.Install(runtime);
     runtime.LoadSceneNow(scene);
     for (int i = 0; i < WarmFrames; i++) runtime.Step();
-    RenderWorld world = RenderWorld.Of(runtime);
+    RenderWorld world = runtime.Render;
 
     using var textures = new TextureCache();
     using var renderer = new SceneRenderer(textures);

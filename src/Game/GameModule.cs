@@ -1,6 +1,4 @@
 using Ironveil.Engine;
-using Ironveil.Engine.Input;
-using Ironveil.Engine.UI;
 using Ironveil.Game.Content;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit;
@@ -35,15 +33,15 @@ public static class GameModule
     public static void InstallAutopilot(Runtime runtime) => Autopilot.Autopilot.Install(runtime);
 
     /// <summary>
-    /// Sets a fresh runtime up for the game: input read from <paramref name="input"/> with the game's
-    /// controls, the UI, the player's settings (kept in <paramref name="settingsPath"/>, or in memory
-    /// when null), the pause on focus loss, and every scene registered. Call it once, before the first scene loads.
+    /// Sets a fresh runtime up for the game: the game's controls on its input, the player's settings
+    /// (kept beside <paramref name="prefsPath"/>, or in memory when null), the pause on focus loss,
+    /// and every scene registered. Call it once, before the first scene loads.
     /// </summary>
-    public static void Install(Runtime runtime, IInputBackend input, string? settingsPath = null)
+    public static void Install(Runtime runtime, string? prefsPath = null)
     {
-        InputSystem.Install(runtime, input, Controls.CreateDefault());
-        UiSystem.Install(runtime);
-        GameSettingsSystem.Install(runtime, settingsPath);
+        runtime.Input.Bind(Controls.CreateDefault());
+        MyGlobalValues.StartRun(runtime);
+        GameSettingsSystem.Install(runtime, prefsPath is null ? null : GameSettingsSystem.PathBeside(prefsPath));
         FocusLossPause.Install(runtime);
         foreach ((string name, Action<Scene> build) in SceneCatalog.Scenes) runtime.RegisterScene(name, build);
         foreach ((string name, Action<Scene> build) in TestbedCatalog.Scenes) runtime.RegisterScene(name, build);

@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Engine.Input;
 
 namespace Ironveil.Engine.Tests;
 
@@ -7,9 +8,9 @@ internal static class TestRuntime
 {
     public const string SceneName = "Test";
 
-    public static Runtime Create(double frameSeconds = 0.02, Action<Scene>? build = null)
+    public static Runtime Create(double frameSeconds = 0.02, Action<Scene>? build = null, IInputBackend? input = null)
     {
-        var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(frameSeconds), Seed = 1, ErrorWriter = TextWriter.Null });
+        var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(frameSeconds), Seed = 1, ErrorWriter = TextWriter.Null, Input = input });
         runtime.RegisterScene(SceneName, build ?? (_ => { }));
         runtime.LoadSceneNow(SceneName);
         return runtime;

@@ -7,6 +7,7 @@ using Ironveil.Game.Ads;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Tests;
 
@@ -23,8 +24,9 @@ internal sealed class MenuSceneFixture : IDisposable
         ClearRegistrations();
         Runtime = GameTestRuntime.Create(log: _log);
         Runtime.Services.ReachabilityProbe = static () => false;
-        GameModule.Install(Runtime, new ScriptedInputBackend());
-        Ui = Runtime.GetSystem<UiSystem>()!;
+        GameModule.Install(Runtime);
+        Ui = Runtime.UI;
+        PlayerSettings = Runtime.GetSystem<GameSettingsSystem>()!;
         seed?.Invoke(Runtime.Prefs);
         Runtime.LoadSceneNow(SceneNames.Menu);
     }
@@ -44,19 +46,13 @@ internal sealed class MenuSceneFixture : IDisposable
     public SettingManager Settings => Get<SettingManager>("MenuManager");
     public WeaponSlection Shop => Get<WeaponSlection>("WeaponSelection_pnl");
     public UiSystem Ui { get; }
+    /// <summary>The run's settings, kept in memory.</summary>
+    public GameSettingsSystem PlayerSettings { get; }
+    public ScriptedInputBackend Devices => (ScriptedInputBackend)Runtime.Input.Backend;
     public Scene Scene => Runtime.Scene;
 
-    /// <summary>An object by a path of names, each an ancestor of the next ("Panel/Button"); inactive ones too.</summary>
-    public GameObject Find(string path)
-    {
-        GameObject? found = null;
-        foreach (string name in path.Split('/'))
-        {
-            found = found is null ? Scene.Find(name, includeInactive: true) : FindBelow(found, name);
-            if (found is null) throw new InvalidOperationException($"No object '{name}' on the path '{path}'.");
-        }
-        return found!;
-    }
+    /// <summary>An object by path ("Panel/Button"), inactive ones too; missing or ambiguous paths fail as in the driver.</summary>
+    public GameObject Find(string path) => Scene.FindPath(path);
 
     public T Get<T>(string path) where T : class =>
         Find(path).GetComponent<T>() ?? throw new InvalidOperationException($"'{path}' has no {typeof(T).Name}.");
@@ -98,25 +94,5 @@ internal sealed class MenuSceneFixture : IDisposable
     }
 
     /// <summary>Another test's runtime may have been dropped with its screens still registered.</summary>
-    private static void ClearRegistrations()
-    {
-        MyAdsManager.Instance.Clear();
-        MainMenuController.instance.Clear();
-        SettingManager.instance.Clear();
-        GPSettingManager.instance.Clear();
-        WeaponSlection.instance.Clear();
-        CompaginModeLevelSlection.instance.Clear();
-        ZombieModeLevelSlection.instance.Clear();
-    }
-
-    private static GameObject? FindBelow(GameObject root, string name)
-    {
-        foreach (Transform child in root.Transform)
-        {
-            if (child.GameObject.Name == name) return child.GameObject;
-            GameObject? deeper = FindBelow(child.GameObject, name);
-            if (deeper is not null) return deeper;
-        }
-        return null;
-    }
+    private static void ClearRegistrations() => InstanceSlots.ClearAll();
 }

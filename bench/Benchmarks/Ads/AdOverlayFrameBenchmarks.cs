@@ -28,8 +28,8 @@ public class AdOverlayFrameBenchmarks
         MyAdsManager.Instance.Clear();
         runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(FrameSeconds), Seed = 3, ErrorWriter = TextWriter.Null });
         runtime.Services.ReachabilityProbe = static () => true;
-        InputSystem.Install(runtime, new ScriptedInputBackend(), Controls.CreateDefault());
-        ui = UiSystem.Install(runtime);
+        runtime.Input.Bind(Controls.CreateDefault());
+        ui = runtime.UI;
         runtime.RegisterScene("MM", scene =>
         {
             Canvas menu = UiFactory.Canvas(scene, "MenuCanvas");

@@ -32,8 +32,8 @@ public class MenuFrameBenchmarks
         MyAdsManager.Instance.Clear();
         _runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(FrameSeconds), Seed = 5, ErrorWriter = TextWriter.Null });
         _runtime.Services.ReachabilityProbe = static () => false;
-        GameModule.Install(_runtime, new ScriptedInputBackend());
-        _ui = _runtime.GetSystem<UiSystem>()!;
+        GameModule.Install(_runtime);
+        _ui = _runtime.UI;
         _runtime.LoadSceneNow("MM");
         for (int i = 0; i < 120; i++) _runtime.Step();
 

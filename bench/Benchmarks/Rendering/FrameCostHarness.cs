@@ -21,7 +21,7 @@ public sealed class FrameCostHarness
     public static FrameCostHarness Start(string scene, Action<Runtime>? setUp = null, int seed = 1)
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(FrameSeconds), Seed = seed, ErrorWriter = TextWriter.Null });
-        GameModule.Install(runtime, new ScriptedInputBackend());
+        GameModule.Install(runtime);
         setUp?.Invoke(runtime);
         runtime.LoadSceneNow(scene);
         return new FrameCostHarness(runtime);

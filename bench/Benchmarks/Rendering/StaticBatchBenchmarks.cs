@@ -36,7 +36,7 @@ public class StaticBatchBenchmarks
             }
         });
         runtime.LoadSceneNow("Blocks");
-        _batcher = RenderWorld.Of(runtime).Batcher;
+        _batcher = runtime.Render.Batcher;
         _batcher.Refresh();
     }
 

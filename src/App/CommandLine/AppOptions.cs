@@ -28,6 +28,8 @@ internal sealed record AppOptions
     public bool Online { get; init; }
     /// <summary>A bot plays every level scene with the player's controls.</summary>
     public bool Autopilot { get; init; }
+    /// <summary>Picture quality for this run, over the saved setting; null keeps the setting.</summary>
+    public Ironveil.Engine.Rendering.QualityPreset? Quality { get; init; }
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
     public bool Help { get; init; }

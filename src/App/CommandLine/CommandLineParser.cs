@@ -70,7 +70,7 @@ internal static class CommandLineParser
     private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--headless", "--gizmos", "--editor", "--offline", "--online", "--autopilot", "--help" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
-        "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--window-size",
+        "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--window-size", "--quality",
     };
 
     private static AppOptions SetFlag(AppOptions o, string name) => name switch
@@ -105,6 +105,12 @@ internal static class CommandLineParser
                 return null;
             case "--window-size":
                 return ParseWindowSize(ref o, value);
+            case "--quality":
+                // Names only: a number would parse as an enum value too.
+                if (value.Length == 0 || !char.IsLetter(value[0]) || !Enum.TryParse(value, ignoreCase: true, out Ironveil.Engine.Rendering.QualityPreset quality) || !Enum.IsDefined(quality))
+                    return $"--quality needs low, medium or high, not '{value}'.";
+                o = o with { Quality = quality };
+                return null;
         }
 
         if (value.Length == 0) return $"option '{name}' needs a value.";

@@ -22,6 +22,7 @@ internal static class Usage
           --online            report an internet connection, whatever the machine has
           --autopilot         a bot plays each level with the player's controls
           --window-size WxH   open the window at W by H pixels (default 1280x720)
+          --quality LEVEL     picture quality for this run: low, medium or high (sun shadows)
           --help              show this text
 
         Keys: F3 shows frame time and draw calls.

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Ironveil.Engine;
 using Ironveil.Engine.Input;
 
 namespace Ironveil.App.Driver;
@@ -110,7 +111,7 @@ internal static class DriverScriptParser
             case DriverVerb.Click:
             case DriverVerb.ExpectScene:
                 if ((error = Count(args, 1, verb == DriverVerb.Click ? "click PATH" : "expect-scene NAME")) is not null) return error;
-                if (verb == DriverVerb.Click && (error = ObjectPath.Validate(args[0])) is not null) return error;
+                if (verb == DriverVerb.Click && (error = Scene.ValidatePath(args[0])) is not null) return error;
                 command = new DriverCommand(n, verb, Text: args[0]);
                 return null;
 
@@ -129,7 +130,7 @@ internal static class DriverScriptParser
 
             case DriverVerb.Slide:
                 if ((error = Count(args, 2, "slide PATH VALUE")) is not null) return error;
-                if ((error = ObjectPath.Validate(args[0])) is not null) return error;
+                if ((error = Scene.ValidatePath(args[0])) is not null) return error;
                 if (!TryNumber(args[1], out double slide)) return $"slide needs a number as its value, not '{args[1]}'.";
                 command = new DriverCommand(n, verb, Text: args[0], Number: slide);
                 return null;
@@ -172,14 +173,14 @@ internal static class DriverScriptParser
             {
                 string usage = verb switch { DriverVerb.SetString => "set-string KEY TEXT", DriverVerb.ExpectPref => "expect-pref KEY VALUE", _ => "expect-text PATH TEXT" };
                 if ((error = Count(args, 2, usage)) is not null) return error;
-                if (verb == DriverVerb.ExpectText && (error = ObjectPath.Validate(args[0])) is not null) return error;
+                if (verb == DriverVerb.ExpectText && (error = Scene.ValidatePath(args[0])) is not null) return error;
                 command = new DriverCommand(n, verb, Text: args[0], Value: args[1]);
                 return null;
             }
 
             case DriverVerb.ExpectActive:
                 if ((error = Count(args, 2, "expect-active PATH true|false")) is not null) return error;
-                if ((error = ObjectPath.Validate(args[0])) is not null) return error;
+                if ((error = Scene.ValidatePath(args[0])) is not null) return error;
                 bool? flag = args[1] switch { "true" => true, "false" => false, _ => null };
                 if (flag is null) return $"expect-active needs true or false, not '{args[1]}'.";
                 command = new DriverCommand(n, verb, Text: args[0], Flag: flag.Value);

@@ -1,3 +1,4 @@
+using Ironveil.Engine;
 using Ironveil.Engine.Input;
 
 namespace Ironveil.App.Driver;
@@ -15,7 +16,7 @@ internal static class FieldLines
     {
         command = null;
         if (args.Count < 4) return $"'{ExpectFieldUsage}' needs a path, a member, an operator and a value.";
-        if (ObjectPath.Validate(args[0]) is { } pathError) return pathError;
+        if (Scene.ValidatePath(args[0]) is { } pathError) return pathError;
         if (ValidateMember(args[1]) is { } memberError) return memberError;
         List<string> rest = args.GetRange(3, args.Count - 3);
         switch (args[2])
@@ -46,7 +47,7 @@ internal static class FieldLines
     {
         command = null;
         if (args.Count != 5) return $"'expect-position PATH X Y Z TOLERANCE' needs 5 arguments, got {args.Count}.";
-        if (ObjectPath.Validate(args[0]) is { } pathError) return pathError;
+        if (Scene.ValidatePath(args[0]) is { } pathError) return pathError;
         List<string> numbers = args.GetRange(1, 4);
         if (!AllNumbers(numbers)) return $"expect-position needs four numbers after the path, not '{string.Join(' ', numbers)}'.";
         DriverScriptParser.TryNumber(args[4], out double tolerance);
@@ -62,7 +63,7 @@ internal static class FieldLines
         bool print = verb == DriverVerb.PrintField;
         if (print ? args.Count != 2 : args.Count < 3)
             return print ? $"'print-field PATH COMPONENT.FIELD' needs 2 arguments, got {args.Count}." : "'set-field PATH COMPONENT.FIELD VALUE' needs a path, a member and a value.";
-        if (ObjectPath.Validate(args[0]) is { } pathError) return pathError;
+        if (Scene.ValidatePath(args[0]) is { } pathError) return pathError;
         if (ValidateMember(args[1]) is { } memberError) return memberError;
         command = new DriverCommand(n, verb, Text: args[0], Value: args[1], Operand: print ? "" : string.Join(' ', args.GetRange(2, args.Count - 2)));
         return null;

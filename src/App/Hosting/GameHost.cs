@@ -46,6 +46,9 @@ internal static class GameHost
             return ExitCodes.BadUsage;
         }
 
+        using IGameView view = options.Headless ? new HeadlessView() : OpenWindow(options);
+        // A script plays the game alone; otherwise the player's own devices do.
+        ScriptedInputBackend? scripted = script is not null || view.PlayerInput is null ? new ScriptedInputBackend() : null;
         var runtime = new Runtime(new RuntimeOptions
         {
             Clock = options.FixedDeltaTime is double step ? new ManualClock(step) : new SystemClock(),
@@ -53,24 +56,22 @@ internal static class GameHost
             ErrorWriter = errors,
             PrefsPath = prefsPath,
             ProcessLauncher = options.Headless ? new ReportingLauncher(errors) : null,
+            Input = scripted ?? view.PlayerInput,
         });
         runtime.Services.ForceOffline = options.Offline;
         if (options.Online) runtime.Services.ReachabilityProbe = static () => true;
         runtime.Services.IsEditor = options.Editor;
-
-        using IGameView view = options.Headless ? new HeadlessView() : OpenWindow(options, runtime);
+        if (!options.Headless) OpenSound(runtime);
 
         int exit;
         try
         {
-            // A script plays the game alone; otherwise the player's own devices do.
-            ScriptedInputBackend? scripted = script is not null || view.PlayerInput is null ? new ScriptedInputBackend() : null;
-            GameModule.Install(runtime, scripted ?? view.PlayerInput!, GameSettingsSystem.PathBeside(prefsPath));
+            GameModule.Install(runtime, prefsPath);
             if (options.Autopilot) GameModule.InstallAutopilot(runtime);
-            UiSystem ui = runtime.GetSystem<UiSystem>()!;
-            RenderWorld.Of(runtime).Debug.Enabled = options.Gizmos;
+            runtime.Render.Debug.Enabled = options.Gizmos;
+            if (options.Quality is QualityPreset quality) runtime.Render.Quality.Preset = quality;
             runtime.LoadSceneNow(scene);
-            DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, ui, scripted!), options.DriveFile!, errors, output);
+            DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, scripted!), options.DriveFile!, errors, output);
 
             exit = RunLoop(options, runtime, view, scripted, driver, output, errors);
             if (options.Screenshot is not null && !view.TrySaveScreenshot(runtime, options.Screenshot, out string? error))
@@ -91,7 +92,7 @@ internal static class GameHost
 
     private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, ScriptedInputBackend? scripted, DriverRunner? driver, TextWriter output, TextWriter errors)
     {
-        RenderStats stats = RenderWorld.Of(runtime).Stats;
+        RenderStats stats = runtime.Render.Stats;
         FrameTimes? times = options.Frames is int n && !options.Headless ? new FrameTimes(n) : null;
         bool paceHeadless = options.Headless && options.FixedDeltaTime is null;
         int frames = 0;
@@ -116,6 +117,7 @@ internal static class GameHost
             if (driver is null) runtime.Services.WindowFocused = view.Focused;
             long start = Stopwatch.GetTimestamp();
             runtime.RunFrame();
+            view.Update(runtime);
             view.Draw(runtime);
             runtime.FinishFrame();
             float milliseconds = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -138,16 +140,14 @@ internal static class GameHost
     }
 
     /// <summary>
-    /// The window and the sound device. Kept out of <see cref="Run"/> so a headless run never even
-    /// loads the drawing library: headless runs keep the mixer's silent output.
+    /// The window, and below the sound device. Kept out of <see cref="Run"/> so a headless run never
+    /// even loads the drawing library: headless runs keep the mixer's silent output.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static IGameView OpenWindow(AppOptions options, Runtime runtime)
-    {
-        var view = new WindowView(options);
-        runtime.Audio.Output = RaylibAudioOutput.Open(runtime.Log);
-        return view;
-    }
+    private static IGameView OpenWindow(AppOptions options) => new WindowView(options);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void OpenSound(Runtime runtime) => runtime.Audio.Output = RaylibAudioOutput.Open(runtime.Log);
 
     /// <summary>Headless on the wall clock still runs at the game's frame rate, not flat out.</summary>
     private static void Pace(float frameMilliseconds)

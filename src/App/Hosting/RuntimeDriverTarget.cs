@@ -18,11 +18,11 @@ internal sealed class RuntimeDriverTarget : IDriverTarget
     private readonly UiSystem _ui;
     private readonly ScriptedInputBackend _input;
 
-    public RuntimeDriverTarget(Runtime runtime, IGameView view, UiSystem ui, ScriptedInputBackend input)
+    public RuntimeDriverTarget(Runtime runtime, IGameView view, ScriptedInputBackend input)
     {
         _runtime = runtime;
         _view = view;
-        _ui = ui;
+        _ui = runtime.UI;
         _input = input;
     }
 
@@ -167,5 +167,5 @@ internal sealed class RuntimeDriverTarget : IDriverTarget
 
     public bool TryScreenshot(string path, out string? error) => _view.TrySaveScreenshot(_runtime, path, out error);
 
-    private GameObject? Find(string path, out string? error) => ObjectPath.Resolve(_runtime.Scene, path, out error);
+    private GameObject? Find(string path, out string? error) => _runtime.Scene.TryFindPath(path, out GameObject? found, out error) ? found : null;
 }

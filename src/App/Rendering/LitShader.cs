@@ -5,8 +5,8 @@ using Color = Ironveil.Engine.Color;
 namespace Ironveil.App.Rendering;
 
 /// <summary>
-/// The renderer's one shader: a texture times colours, one directional light, ambient light,
-/// emission and linear depth fog. Per-frame and per-material values are set through it.
+/// The renderer's one shader: a texture times colours, one directional light with its shadow map,
+/// ambient light, emission and linear depth fog. Per-frame and per-material values are set through it.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -20,16 +20,21 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightViewProjection;
         uniform vec4 uvTransform;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform int unlit;
         uniform vec3 fogRange;
+        uniform float shadowNormalOffset;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragLight;
+        out vec3 fragAmbient;
+        out vec3 fragDirect;
+        out vec3 fragShadow;
         out float fragFog;
         void main()
         {
@@ -37,32 +42,61 @@ internal sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragLight = unlit == 1 ? vec3(1.0) : ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+            fragAmbient = unlit == 1 ? vec3(1.0) : ambientColor;
+            fragDirect = unlit == 1 ? vec3(0.0) : lightColor * max(dot(n, -lightDirection), 0.0);
+            // Where the point falls in the sun's shadow map, pushed a texel along its normal so a
+            // surface does not shadow itself.
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragShadow = (lightViewProjection * vec4(world.xyz + n * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
             // fogRange: start, end, on (1) or off (0); clamped per pixel.
             fragFog = unlit == 1 ? 0.0 : fogRange.z * (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
         }
         """;
 
+    // Sun shadows from the map; outside it (or with shadows off) everything is in sunlight.
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragLight;
+        in vec3 fragAmbient;
+        in vec3 fragDirect;
+        in vec3 fragShadow;
         in float fragFog;
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec3 fogColor;
+        uniform vec2 shadowTexel;
         out vec4 finalColor;
+        float sunlight()
+        {
+            if (shadowTexel.x <= 0.0 || any(lessThan(fragShadow, vec3(0.0))) || any(greaterThan(fragShadow, vec3(1.0)))) return 1.0;
+            float depth = fragShadow.z - 0.0005;
+            // The four texels around the point, each lit or not, blended by where the point lies
+            // between them: edges come out smooth instead of in texel steps.
+            vec2 t = fragShadow.xy / shadowTexel - 0.5;
+            vec2 f = fract(t);
+            vec2 base = (floor(t) + 0.5) * shadowTexel;
+            float s00 = step(depth, texture(shadowMap, base).r);
+            float s10 = step(depth, texture(shadowMap, base + vec2(shadowTexel.x, 0.0)).r);
+            float s01 = step(depth, texture(shadowMap, base + vec2(0.0, shadowTexel.y)).r);
+            float s11 = step(depth, texture(shadowMap, base + shadowTexel).r);
+            float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+            // Shadows fade out over the outer tenth of the map instead of ending on a line.
+            vec2 edge = min(fragShadow.xy, 1.0 - fragShadow.xy);
+            return mix(1.0, lit, clamp(min(edge.x, edge.y) * 10.0, 0.0, 1.0));
+        }
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 color = albedo.rgb * fragLight + emission;
+            vec3 color = albedo.rgb * (fragAmbient + fragDirect * sunlight()) + emission;
             finalColor = vec4(mix(color, fogColor, clamp(fragFog, 0.0, 1.0)), albedo.a);
         }
         """;
 
     private readonly int _uvTransform, _lightDirection, _lightColor, _ambient, _emission, _unlit, _fogColor, _fogRange;
+    private readonly int _lightViewProjection, _shadowTexel, _shadowNormalOffset;
 
     public LitShader()
     {
@@ -72,6 +106,8 @@ internal sealed class LitShader : IDisposable
         {
             // The library finds the standard names itself except the normal matrix.
             Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+            // The shadow map rides in the material's second map slot, which the library binds for each draw.
+            Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
         }
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
@@ -81,6 +117,20 @@ internal sealed class LitShader : IDisposable
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
+        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        _shadowNormalOffset = Raylib.GetShaderLocation(Shader, "shadowNormalOffset");
+    }
+
+    /// <summary>The material map slot the shadow map is bound through.</summary>
+    public const MaterialMapIndex ShadowMapSlot = MaterialMapIndex.Metalness;
+
+    /// <summary>Sun shadows for this frame from a map of <paramref name="size"/> texels a side, or none (<paramref name="size"/> 0).</summary>
+    public void SetShadows(Matrix4x4 lightViewProjection, int size, float normalOffset)
+    {
+        Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, lightViewProjection);
+        Raylib.SetShaderValue(Shader, _shadowTexel, size > 0 ? new Vector2(1f / size, 1f / size) : Vector2.Zero, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _shadowNormalOffset, normalOffset, ShaderUniformDataType.Float);
     }
 
     public Shader Shader { get; }

@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Texture2D _white;
     private readonly TransparentQueue _transparent = new();
     private RenderStats _stats = null!;
+    private ShadowMap? _shadowMap;
 
     /// <param name="textures">Shared with the UI painter; its owner counts its frames and releases it.</param>
     public SceneRenderer(TextureCache textures)
@@ -53,8 +54,10 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        SkyPainter.Clear(camera, world.Settings);
         world.Batcher.Refresh();
+        var detail = new DetailLevels(camera, world.Quality);
+        DrawShadowMap(world, camera, detail);
+        SkyPainter.Clear(camera, world.Settings);
         var frustum = new ViewFrustum(camera, (float)width / height);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.EffectiveFarClip);
@@ -71,7 +74,6 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Vector3 eye = camera.Transform.Position;
-        var detail = new DetailLevels(camera, world.Quality);
         _transparent.Clear();
         IReadOnlyList<MeshRenderer> renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -94,6 +96,55 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
 
         _meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// Depth from the sun over the ground in front of the camera, when the preset asks for shadows
+    /// and the scene has a sun; otherwise the lit shader is told there are none.
+    /// </summary>
+    private unsafe void DrawShadowMap(RenderWorld world, Camera camera, DetailLevels detail)
+    {
+        MaterialMap* slot = &_material.Maps[(int)LitShader.ShadowMapSlot];
+        Light? sun = world.MainLight;
+        if (!world.Quality.SunShadows || !world.Settings.SunShadows || sun is null)
+        {
+            slot->Texture = _white;
+            _shader.SetShadows(Matrix4x4.Identity, 0, 0f);
+            return;
+        }
+
+        _shadowMap ??= new ShadowMap();
+        Vector3 focus = ShadowMap.Focus(camera);
+        _shadowMap.Begin(CoordinateConversion.ToRaylib(focus), CoordinateConversion.ToRaylib(sun.Direction));
+        IReadOnlyList<StaticBatch> batches = world.Batcher.Batches;
+        for (int i = 0; i < batches.Count; i++)
+            if (CastsOnto(batches[i].Mesh.Bounds, focus)) DrawCaster(batches[i].Mesh, Matrix4x4.Identity);
+        IReadOnlyList<MeshRenderer> renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.IsBatched || !r.CastShadows || r.Mesh is not { VertexCount: > 0 } mesh || r.SharedMaterial.Transparent || r.SharedMaterial.Unlit) continue;
+            Matrix4x4 toWorld = r.Transform.LocalToWorld;
+            Bounds bounds = mesh.Bounds.Transformed(toWorld);
+            if (CastsOnto(bounds, focus)) DrawCaster(detail.Pick(mesh, detail.ScreenSize(bounds)), toWorld);
+        }
+        _shadowMap.End();
+        slot->Texture = _shadowMap.Depth;
+        _shader.SetShadows(_shadowMap.LightViewProjection, ShadowMap.Size, ShadowMap.TexelMetres * 2.5f);
+    }
+
+    private void DrawCaster(EngineMesh mesh, Matrix4x4 toWorld)
+    {
+        _shadowMap!.Draw(_meshes.Get(mesh), CoordinateConversion.ToRaylib(toWorld));
+        _stats.CountShadowCaster(mesh.TriangleCount);
+    }
+
+    /// <summary>Near enough the shadowed square, across the ground, to throw a shadow into it.</summary>
+    private static bool CastsOnto(Bounds bounds, Vector3 focus)
+    {
+        float dx = MathF.Max(0f, MathF.Max(bounds.Min.X - focus.X, focus.X - bounds.Max.X));
+        float dz = MathF.Max(0f, MathF.Max(bounds.Min.Z - focus.Z, focus.Z - bounds.Max.Z));
+        return dx * dx + dz * dz <= ShadowMap.CasterRange * ShadowMap.CasterRange;
     }
 
     private void DrawTransparent()
@@ -153,6 +204,7 @@ internal sealed class SceneRenderer : IDisposable
     public unsafe void Dispose()
     {
         _meshes.Dispose();
+        _shadowMap?.Dispose();
         _shader.Dispose();
         Raylib.MemFree(_material.Maps);
     }

@@ -14,9 +14,11 @@ namespace Ironveil.App.Ui;
 /// </summary>
 internal sealed class UiPainter : IDisposable
 {
+    // The four diagonals alone already ring every stroke (each is offset both across and along);
+    // the four straight ones would only double the text drawn, and text fill is dear on a software renderer.
     private static readonly Vector2[] OutlineDirections =
     {
-        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+        new(-1, -1), new(1, -1), new(-1, 1), new(1, 1),
     };
 
     private readonly UiDrawList _list = new();

@@ -1,7 +1,11 @@
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.Diagnostics;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Persistence;
+using Ironveil.Engine.Rendering;
 using Ironveil.Engine.Services;
+using Ironveil.Engine.UI;
 
 namespace Ironveil.Engine;
 
@@ -11,15 +15,19 @@ namespace Ironveil.Engine;
 /// </summary>
 public sealed class Runtime
 {
+    private static long s_newest;
+
     private readonly IClock _clock;
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
     private readonly List<IFrameSystem> _systems = new();
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private string? _pendingScene;
+    private readonly long _sequence;
 
     public Runtime(RuntimeOptions? options = null)
     {
+        _sequence = Interlocked.Increment(ref s_newest);
         options ??= new RuntimeOptions();
         _clock = options.Clock;
         Log = new Log(options.ErrorWriter);
@@ -29,7 +37,14 @@ public sealed class Runtime
         Routines = new RoutineRunner(this);
         ScheduledCalls = new ScheduledCalls(this);
         Scene = new Scene(this, string.Empty);
-        AddSystem(Audio);
+        // The engine's systems, in the order they run each frame: input is read first, the UI reads
+        // the pointer from it, the mixer hears the frame last.
+        Input = new InputSystem(options.Input ?? new ScriptedInputBackend(), InputBindings.Empty());
+        UI = new UiSystem(this, Input);
+        Navigation = new NavWorld();
+        Render = new RenderWorld(this);
+        Audio = new AudioMixer();
+        _systems.AddRange([Input, UI, Navigation, Render, Audio]);
         Time.Start(_clock.Now);
     }
 
@@ -44,16 +59,32 @@ public sealed class Runtime
     public PrefsStore Prefs { get; }
     /// <summary>Links, quitting, package identifier, reachability, display sleep, editor flag.</summary>
     public AppServices Services { get; }
+    /// <summary>Keys, mouse, gamepad and on-screen controls, read into the game's actions; the game binds its controls with <see cref="InputSystem.Bind"/>.</summary>
+    public InputSystem Input { get; }
+    /// <summary>Every canvas: pointer delivery and the draw list.</summary>
+    public UiSystem UI { get; }
+    /// <summary>The current scene's navigation surfaces and agents.</summary>
+    public NavWorld Navigation { get; }
+    /// <summary>What is drawn: renderers, cameras, lights, render settings, debug shapes.</summary>
+    public RenderWorld Render { get; }
     /// <summary>The software mixer every audio source plays through; its output is silent until the app sets a device.</summary>
-    public AudioMixer Audio { get; } = new();
+    public AudioMixer Audio { get; }
+    /// <summary>The engine's systems in their frame order, then any the game added.</summary>
     public IReadOnlyList<IFrameSystem> Systems => _systems;
-    public string? PendingScene => _pendingScene;
+
+    /// <summary>Whether <see cref="Shutdown"/> has run.</summary>
+    public bool IsShutDown { get; private set; }
+
+    /// <summary>Running, and the newest runtime made in this process: the one the game's class-wide registrations belong to.</summary>
+    public bool IsCurrent => !IsShutDown && _sequence == Volatile.Read(ref s_newest);
 
     /// <summary>Receives messages the engine reports about behaviours (exceptions, refused requests).</summary>
     public Action<string>? Reporter { get; set; }
 
+    /// <summary>Adds a system of the game's own; it runs after the engine's, in the order added.</summary>
     public void AddSystem(IFrameSystem system) => _systems.Add(system);
 
+    /// <summary>A system the game added, or null; the engine's own are the typed properties.</summary>
     public T? GetSystem<T>() where T : class, IFrameSystem
     {
         foreach (IFrameSystem s in _systems)
@@ -180,6 +211,7 @@ public sealed class Runtime
         ScheduledCalls.DropDestroyedOwners();
         for (int i = 0; i < _systems.Count; i++) _systems[i].Shutdown(this);
         Prefs.Flush();
+        IsShutDown = true;
     }
 
     #endregion

@@ -1,8 +1,9 @@
+using Ironveil.Engine.Input;
 using Ironveil.Engine.Services;
 
 namespace Ironveil.Engine;
 
-/// <summary>How a runtime is set up: its clock, random seed, log output, prefs file and URL opener.</summary>
+/// <summary>How a runtime is set up: its clock, random seed, log output, prefs file, URL opener and input devices.</summary>
 public sealed record RuntimeOptions
 {
     /// <summary>Real-time source; a <see cref="ManualClock"/> with a step makes every frame advance exactly that much.</summary>
@@ -14,4 +15,6 @@ public sealed record RuntimeOptions
     public string? PrefsPath { get; init; }
     /// <summary>Starts the desktop's URL opener; null starts it for real.</summary>
     public IProcessLauncher? ProcessLauncher { get; init; }
+    /// <summary>Where input comes from: the window's devices, or null for a scripted backend (headless runs, tests).</summary>
+    public IInputBackend? Input { get; init; }
 }

@@ -26,6 +26,11 @@ public sealed class InputBindings
     /// <summary>An empty table for the actions of <typeparamref name="TAction"/>.</summary>
     public static InputBindings For<TAction>() where TAction : struct, Enum => new(ActionSet.Of<TAction>());
 
+    /// <summary>A table of no actions: a runtime's input before the game binds its controls (axes and raw keys still read).</summary>
+    public static InputBindings Empty() => For<NoAction>();
+
+    private enum NoAction { }
+
     /// <summary>The actions this table binds.</summary>
     public ActionSet Actions { get; }
 

@@ -5,9 +5,9 @@ namespace Ironveil.Engine.Input;
 // that arrive during a frame (the UI runs right after input) belong to that frame.
 public sealed partial class InputSystem
 {
-    private readonly int[] _virtualHeld;
-    private readonly bool[] _virtualPulse;
-    private readonly bool[] _virtualPulseNext;
+    private int[] _virtualHeld = [];
+    private bool[] _virtualPulse = [];
+    private bool[] _virtualPulseNext = [];
     private readonly float[] _virtualAxes;
     private readonly float[] _virtualDeltas;
     private readonly float[] _virtualDeltasNext;

@@ -3,63 +3,63 @@ namespace Ironveil.Engine.Input;
 /// <summary>
 /// Reads the devices once per frame, before anything else, and answers questions about actions, axes, keys
 /// and the pointer. On-screen controls feed the same actions and axes through the virtual inputs, so the
-/// game never asks where an input came from. Install it before the UI system.
+/// game never asks where an input came from. The actions are the game's own enum, bound with <see cref="Bind"/>.
 /// </summary>
 public sealed partial class InputSystem : IFrameSystem
 {
     private static readonly int AxisCount = Enum.GetValues<InputAxis>().Length;
 
     private readonly IInputBackend _backend;
-    private readonly int _actionCount;
+    private int _actionCount;
     private readonly RawInput _now = new();
     private readonly RawInput _before = new();
-    private readonly bool[] _byKeysAndPad;
-    private readonly bool[] _byMouse;
+    private bool[] _byKeysAndPad = [];
+    private bool[] _byMouse = [];
     // Action states at the end of the last frame, and the copy this frame's edges compare against.
-    private readonly bool[] _downAtFrameEnd;
-    private readonly bool[] _downLastFrame;
+    private bool[] _downAtFrameEnd = [];
+    private bool[] _downLastFrame = [];
     private readonly float[] _physicalAxes = new float[AxisCount];
     // Toggled actions: on after a press until the next press.
-    private readonly bool[] _toggles;
-    private readonly bool[] _latched;
-    private readonly bool[] _pressedBefore;
+    private bool[] _toggles = [];
+    private bool[] _latched = [];
+    private bool[] _pressedBefore = [];
     private bool _captureRequested;
     private bool _captureApplied;
 
-    /// <summary>A system reading <paramref name="backend"/> through the game's <paramref name="bindings"/>.</summary>
-    public InputSystem(IInputBackend backend, InputBindings bindings)
+    /// <summary>A system reading <paramref name="backend"/> through <paramref name="bindings"/>; each runtime makes its own.</summary>
+    internal InputSystem(IInputBackend backend, InputBindings bindings)
     {
         _backend = backend ?? throw new ArgumentNullException(nameof(backend));
-        Bindings = bindings ?? throw new ArgumentNullException(nameof(bindings));
-        _actionCount = bindings.Actions.Count;
-        _byKeysAndPad = new bool[_actionCount];
-        _byMouse = new bool[_actionCount];
-        _downAtFrameEnd = new bool[_actionCount];
-        _downLastFrame = new bool[_actionCount];
-        _toggles = new bool[_actionCount];
-        _latched = new bool[_actionCount];
-        _pressedBefore = new bool[_actionCount];
-        _virtualHeld = new int[_actionCount];
-        _virtualPulse = new bool[_actionCount];
-        _virtualPulseNext = new bool[_actionCount];
         _virtualAxes = new float[AxisCount];
         _virtualDeltas = new float[AxisCount];
         _virtualDeltasNext = new float[AxisCount];
+        Bind(bindings);
     }
 
-    /// <summary>Adds an input system to the runtime; call it before installing anything that reads input.</summary>
-    public static InputSystem Install(Runtime runtime, IInputBackend backend, InputBindings bindings)
+    /// <summary>
+    /// Reads the game's actions through <paramref name="bindings"/> from now on (the game's controls,
+    /// registered once at set-up). Every action starts up, untoggled.
+    /// </summary>
+    public void Bind(InputBindings bindings)
     {
-        if (runtime.GetSystem<InputSystem>() is not null) throw new InvalidOperationException("This runtime already has an input system.");
-        var system = new InputSystem(backend, bindings);
-        runtime.AddSystem(system);
-        return system;
+        Bindings = bindings ?? throw new ArgumentNullException(nameof(bindings));
+        int n = _actionCount = bindings.Actions.Count;
+        _byKeysAndPad = new bool[n];
+        _byMouse = new bool[n];
+        _downAtFrameEnd = new bool[n];
+        _downLastFrame = new bool[n];
+        _toggles = new bool[n];
+        _latched = new bool[n];
+        _pressedBefore = new bool[n];
+        _virtualHeld = new int[n];
+        _virtualPulse = new bool[n];
+        _virtualPulseNext = new bool[n];
     }
 
     /// <summary>Where device state comes from.</summary>
     public IInputBackend Backend => _backend;
     /// <summary>The game's bindings table, read every frame; edit it to rebind.</summary>
-    public InputBindings Bindings { get; }
+    public InputBindings Bindings { get; private set; } = null!;
 
     #region Actions and axes
 

@@ -144,7 +144,7 @@ public sealed partial class NavMeshAgent : Behaviour
 
     protected override void OnEnable()
     {
-        _world ??= NavWorld.For(Runtime);
+        _world ??= Runtime.Navigation;
         _world.Register(this);
     }
 
@@ -166,7 +166,7 @@ public sealed partial class NavMeshAgent : Behaviour
     {
         if (IsDestroyed)
             return false;
-        _world ??= NavWorld.For(Runtime);
+        _world ??= Runtime.Navigation;
         if (_surfaceVersion == _world.SurfaceVersion && Transform.Position == _placedAt)
             return _surface is { Grid: not null };
         var feet = Feet;

@@ -52,7 +52,7 @@ public sealed class NavSurface : Behaviour
             Bake();
         if (!_registered)
         {
-            _world ??= NavWorld.For(Runtime);
+            _world ??= Runtime.Navigation;
             _world.Register(this);
             _registered = true;
         }

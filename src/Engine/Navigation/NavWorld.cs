@@ -2,7 +2,7 @@ namespace Ironveil.Engine.Navigation;
 
 /// <summary>
 /// The navigation of a running game: the enabled surfaces of the current scene, its agents, and
-/// the per-frame neighbour table the agents use to keep apart. Added to a runtime on first use.
+/// the per-frame neighbour table the agents use to keep apart. One per runtime: <c>runtime.Navigation</c>.
 /// </summary>
 public sealed class NavWorld : IFrameSystem
 {
@@ -19,18 +19,7 @@ public sealed class NavWorld : IFrameSystem
     private readonly AgentSpatialHash _neighbours = new();
     private NavMeshAgent[] _hashed = new NavMeshAgent[64];
 
-    /// <summary>The runtime's navigation world, created and added as a frame system when missing.</summary>
-    public static NavWorld For(Runtime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        var world = runtime.GetSystem<NavWorld>();
-        if (world is null)
-        {
-            world = new NavWorld();
-            runtime.AddSystem(world);
-        }
-        return world;
-    }
+    internal NavWorld() { }
 
     /// <summary>Enabled surfaces that have a grid.</summary>
     public IReadOnlyList<NavSurface> Surfaces => _surfaces;

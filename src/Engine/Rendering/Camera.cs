@@ -55,7 +55,7 @@ public sealed class Camera : Behaviour
     public bool IsMain { get; set; } = true;
 
     /// <summary>The scene's main camera: the first live one marked main, else the first live one.</summary>
-    public static Camera? Main(Scene scene) => RenderWorld.Of(scene.Runtime).MainCamera;
+    public static Camera? Main(Scene scene) => scene.Runtime.Render.MainCamera;
 
     /// <summary>World to camera space: x right, y up, z forward; scale is ignored.</summary>
     public Matrix4x4 ViewMatrix
@@ -99,6 +99,6 @@ public sealed class Camera : Behaviour
         origin = Transform.Position + direction * (NearClip / Vector3.Dot(direction, Transform.Forward));
     }
 
-    protected override void OnEnable() => RenderWorld.Of(Runtime).Add(this);
-    protected override void OnDisable() => RenderWorld.Of(Runtime).Remove(this);
+    protected override void OnEnable() => Runtime.Render.Add(this);
+    protected override void OnDisable() => Runtime.Render.Remove(this);
 }

@@ -10,6 +10,6 @@ public sealed class Light : Behaviour
     /// <summary>The direction the light travels, in world space.</summary>
     public Vector3 Direction => Transform.Forward;
 
-    protected override void OnEnable() => RenderWorld.Of(Runtime).Add(this);
-    protected override void OnDisable() => RenderWorld.Of(Runtime).Remove(this);
+    protected override void OnEnable() => Runtime.Render.Add(this);
+    protected override void OnDisable() => Runtime.Render.Remove(this);
 }

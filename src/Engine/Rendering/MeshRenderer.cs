@@ -77,16 +77,16 @@ public sealed class MeshRenderer : Behaviour
             _static = value;
             if (WorldIndex < 0) return;
             // Membership follows the flag at once, so a live renderer is never in the batches and drawn alone too.
-            StaticBatcher batcher = RenderWorld.Of(Runtime).Batcher;
+            StaticBatcher batcher = Runtime.Render.Batcher;
             if (value) batcher.Add(this); else batcher.Remove(this);
         }
     }
 
-    protected override void OnEnable() => RenderWorld.Of(Runtime).Add(this);
-    protected override void OnDisable() => RenderWorld.Of(Runtime).Remove(this);
+    protected override void OnEnable() => Runtime.Render.Add(this);
+    protected override void OnDisable() => Runtime.Render.Remove(this);
 
     private void StaticChanged()
     {
-        if (_static && WorldIndex >= 0) RenderWorld.Of(Runtime).Batcher.MarkDirty();
+        if (_static && WorldIndex >= 0) Runtime.Render.Batcher.MarkDirty();
     }
 }

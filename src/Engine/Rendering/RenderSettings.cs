@@ -11,7 +11,7 @@ public sealed class RenderSettings
     private const float DefaultFogEnd = 200f;
 
     /// <summary>The render settings of the runtime's current scene.</summary>
-    public static RenderSettings Of(Scene scene) => RenderWorld.Of(scene.Runtime).Settings;
+    public static RenderSettings Of(Scene scene) => scene.Runtime.Render.Settings;
 
     /// <summary>Light that reaches every surface, whichever way it faces.</summary>
     public Color AmbientColor { get; set; } = DefaultAmbient;
@@ -25,6 +25,11 @@ public sealed class RenderSettings
     public Color SkyTopColor { get; set; } = DefaultSkyTop;
     /// <summary>Sky colour at the horizon.</summary>
     public Color SkyBottomColor { get; set; } = DefaultSkyBottom;
+    /// <summary>
+    /// The sun may cast shadows here when the player's preset asks for them. A scene whose frame
+    /// would not fit its budget with them turns this off.
+    /// </summary>
+    public bool SunShadows { get; set; } = true;
 
     internal void Reset()
     {
@@ -35,5 +40,6 @@ public sealed class RenderSettings
         FogEnd = DefaultFogEnd;
         SkyTopColor = DefaultSkyTop;
         SkyBottomColor = DefaultSkyBottom;
+        SunShadows = true;
     }
 }

@@ -14,6 +14,9 @@ public sealed class RenderStats
     public int Triangles { get; private set; }
     /// <summary>Renderers and batches skipped because they lay outside the view.</summary>
     public int Culled { get; private set; }
+    /// <summary>Meshes drawn into the sun's shadow map this frame, and their triangles (not in <see cref="DrawCalls"/>).</summary>
+    public int ShadowCasters { get; private set; }
+    public int ShadowTriangles { get; private set; }
     /// <summary>Meshes and textures sent to the graphics card this frame; none in steady play.</summary>
     public int Uploads { get; private set; }
     /// <summary>Mean time of a whole frame over the last <see cref="AveragedFrames"/> frames, in milliseconds.</summary>
@@ -26,6 +29,8 @@ public sealed class RenderStats
         Triangles = 0;
         Culled = 0;
         Uploads = 0;
+        ShadowCasters = 0;
+        ShadowTriangles = 0;
     }
 
     /// <summary>The backend issued one draw call of this many triangles.</summary>
@@ -36,6 +41,13 @@ public sealed class RenderStats
     }
 
     public void CountCulled() => Culled++;
+
+    /// <summary>The backend drew one mesh of this many triangles into the shadow map.</summary>
+    public void CountShadowCaster(int triangles)
+    {
+        ShadowCasters++;
+        ShadowTriangles += triangles;
+    }
 
     public void CountUploads(int uploads) => Uploads += uploads;
 

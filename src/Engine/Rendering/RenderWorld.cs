@@ -2,7 +2,7 @@ namespace Ironveil.Engine.Rendering;
 
 /// <summary>
 /// Everything a runtime draws: the live renderers, cameras and lights, the scene's render settings,
-/// debug shapes, static batches and the last frame's statistics. One per runtime, created on first use.
+/// debug shapes, static batches and the last frame's statistics. One per runtime: <c>runtime.Render</c>.
 /// </summary>
 public sealed class RenderWorld : IFrameSystem
 {
@@ -10,19 +10,11 @@ public sealed class RenderWorld : IFrameSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
 
-    /// <summary>The runtime's render world, added to its systems the first time it is asked for.</summary>
-    public static RenderWorld Of(Runtime runtime)
+    internal RenderWorld(Runtime runtime)
     {
-        RenderWorld? world = runtime.GetSystem<RenderWorld>();
-        if (world is null)
-        {
-            world = new RenderWorld(runtime);
-            runtime.AddSystem(world);
-        }
-        return world;
+        Debug = new DebugDraw(runtime);
+        Batcher = new StaticBatcher(Quality);
     }
-
-    private RenderWorld(Runtime runtime) => Debug = new DebugDraw(runtime);
 
     /// <summary>Live mesh renderers, in no particular order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
@@ -35,7 +27,7 @@ public sealed class RenderWorld : IFrameSystem
     /// <summary>Debug shapes of this frame (recorded only while enabled).</summary>
     public DebugDraw Debug { get; }
     /// <summary>Merged meshes of the live static renderers.</summary>
-    public StaticBatcher Batcher { get; } = new();
+    public StaticBatcher Batcher { get; }
     /// <summary>What drawing the last frame cost.</summary>
     public RenderStats Stats { get; } = new();
 

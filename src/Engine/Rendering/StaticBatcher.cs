@@ -27,7 +27,18 @@ public sealed class StaticBatcher
     private readonly List<StaticBatch> _batches = new();
     private readonly Dictionary<Material, List<MeshRenderer>> _groups = new(ReferenceEqualityComparer.Instance);
     private readonly MeshBuilder _builder = new();
+    private readonly RenderQuality _quality;
+    private int _qualityVersion;
+    private Task<Color[][]>? _contactShadows;
+    private StaticBatch[] _shadowed = [];
     private bool _dirty;
+
+    /// <param name="quality">Whether merged meshes get contact shadows baked in; a change of preset rebuilds them.</param>
+    internal StaticBatcher(RenderQuality quality)
+    {
+        _quality = quality;
+        _qualityVersion = quality.Version;
+    }
 
     /// <summary>The merged meshes as of the last <see cref="Refresh"/>.</summary>
     public IReadOnlyList<StaticBatch> Batches => _batches;
@@ -61,7 +72,11 @@ public sealed class StaticBatcher
     /// <summary>Brings the batches up to date; call before drawing.</summary>
     public void Refresh()
     {
-        if (!_dirty && !AnyMemberChanged()) return;
+        if (!_dirty && _qualityVersion == _quality.Version && !AnyMemberChanged())
+        {
+            ApplyContactShadows();
+            return;
+        }
         Rebuild();
     }
 
@@ -78,6 +93,7 @@ public sealed class StaticBatcher
     private void Rebuild()
     {
         _dirty = false;
+        _qualityVersion = _quality.Version;
         Rebuilds++;
         _batches.Clear();
         foreach (List<MeshRenderer> list in _groups.Values) list.Clear();
@@ -98,6 +114,47 @@ public sealed class StaticBatcher
             if (pair.Value.Count > 0) BuildGroup(pair.Key, pair.Value);
         // Materials no longer used by any static renderer are forgotten with their lists.
         RemoveEmptyGroups();
+        StartContactShadows();
+    }
+
+    /// <summary>True while contact shadows for the current batches are still being worked out.</summary>
+    public bool ContactShadowsPending => _contactShadows is not null;
+
+    /// <summary>Waits for the contact shadows under way and puts them in (tests and tools; drawing does not wait).</summary>
+    public void FinishContactShadows()
+    {
+        _contactShadows?.Wait();
+        ApplyContactShadows();
+    }
+
+    /// <summary>
+    /// Contact shadows take a while on a big level, so they are worked out away from the frame loop
+    /// from the batches' arrays (never changed once built) and put in when ready; a rebuild in the
+    /// meantime drops the old work.
+    /// </summary>
+    private void StartContactShadows()
+    {
+        _contactShadows = null;
+        if (!_quality.ContactShadows || _batches.Count == 0) return;
+        _shadowed = _batches.ToArray();
+        var surfaces = new ContactShadows.Surface[_shadowed.Length];
+        for (int i = 0; i < surfaces.Length; i++) surfaces[i] = ContactShadows.Surface.Of(_shadowed[i].Mesh);
+        _contactShadows = Task.Run(() => ContactShadows.Compute(surfaces));
+    }
+
+    private void ApplyContactShadows()
+    {
+        if (_contactShadows is not { IsCompleted: true } done) return;
+        _contactShadows = null;
+        // A failed bake leaves the batches as they were: the picture loses its darkening, nothing else.
+        if (!done.IsCompletedSuccessfully) return;
+        Color[][] colors = done.Result;
+        for (int i = 0; i < _shadowed.Length; i++)
+        {
+            Mesh mesh = _shadowed[i].Mesh;
+            mesh.SetData(mesh.Positions, mesh.Normals, mesh.Uvs, colors[i], mesh.Indices);
+        }
+        _shadowed = [];
     }
 
     private void BuildGroup(Material material, List<MeshRenderer> group)

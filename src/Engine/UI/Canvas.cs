@@ -65,7 +65,7 @@ public sealed class Canvas : Behaviour
 
     protected override void OnEnable()
     {
-        _system = Runtime.GetSystem<UiSystem>();
+        _system = Runtime.UI;
         _system?.Register(this);
     }
 

@@ -54,32 +54,70 @@ public sealed class Label : UiWidget
     }
 
     /// <summary>Lines after breaking, for the given measurer and width; used for drawing and by tests.</summary>
-    internal List<TextLine> LayOut(ITextMeasurer measurer, float width)
+    internal List<TextLine> LayOut(ITextMeasurer measurer, float width) => LayOut(measurer, width, FontSize);
+
+    private List<TextLine> LayOut(ITextMeasurer measurer, float width, float fontSize)
     {
-        _layout.Update(_text, FontSize, width, Wrap, measurer);
+        _layout.Update(_text, fontSize, width, Wrap, measurer);
         return _layout.Lines;
     }
 
     /// <summary>
-    /// The size the text is drawn at in a rectangle <paramref name="width"/> wide: <see cref="FontSize"/>, or
-    /// less where <see cref="ShrinkToFit"/> makes the widest line fit.
+    /// The size drawn at: the font size times the player's text scale, as far as the text still fits its
+    /// rectangle (never below the font size itself, so a smaller scale only shrinks).
     /// </summary>
-    public float DrawnFontSize(ITextMeasurer measurer, float width)
+    private float DrawSize(UiDrawContext context, Rect rect)
     {
-        if (!ShrinkToFit || Wrap || width <= 0 || _text.Length == 0) return FontSize;
+        float scale = context.TextScale;
+        if (scale <= 1f) return FontSize * scale;
+        // Fitting lays the text out several times: do it again only when something it depends on changed.
+        var key = (Text: (object)_text, FontSize, rect.Width, rect.Height, scale);
+        if (key.Equals(_fittedFor)) return _fittedSize;
+        _fittedFor = key;
+        return _fittedSize = Fit(context, rect, scale);
+    }
+
+    private (object Text, float FontSize, float Width, float Height, float Scale) _fittedFor;
+    private float _fittedSize;
+
+    private float Fit(UiDrawContext context, Rect rect, float scale)
+    {
+        float size = FontSize * scale;
+        for (int i = 0; i < MaxFitSteps && size > FontSize; i++)
+        {
+            List<TextLine> lines = LayOut(context.Measurer, rect.Width, size);
+            float widest = 0f;
+            foreach (TextLine line in lines) widest = MathF.Max(widest, line.Width);
+            float height = (lines.Count - 1) * size * LineSpacing + size;
+            if (widest <= rect.Width + 0.5f && height <= rect.Height + 0.5f) return size;
+            size = MathF.Max(FontSize, size - (size - FontSize) * 0.5f - 0.5f);
+        }
+        return size;
+    }
+
+    private const int MaxFitSteps = 6;
+
+    /// <summary>
+    /// The size the text is drawn at in a rectangle <paramref name="width"/> wide at text scale 1:
+    /// <see cref="FontSize"/>, or less where <see cref="ShrinkToFit"/> makes the widest line fit.
+    /// </summary>
+    public float DrawnFontSize(ITextMeasurer measurer, float width) => Shrunk(measurer, width, FontSize);
+
+    private float Shrunk(ITextMeasurer measurer, float width, float size)
+    {
+        if (!ShrinkToFit || Wrap || width <= 0 || _text.Length == 0) return size;
         float widest = 0f;
-        foreach (TextLine line in LayOut(measurer, width)) widest = MathF.Max(widest, line.Width);
-        return widest > width ? FontSize * (width / widest) : FontSize;
+        foreach (TextLine line in LayOut(measurer, width, size)) widest = MathF.Max(widest, line.Width);
+        return widest > width ? size * (width / widest) : size;
     }
 
     protected internal override void Draw(UiDrawContext context, Rect rect)
     {
         if (_text.Length == 0) return;
-        float size = DrawnFontSize(context.Measurer, rect.Width);
-        float scale = FontSize > 0 ? size / FontSize : 1f;
-        List<TextLine> lines = LayOut(context.Measurer, rect.Width);
-        float lineStep = size * LineSpacing;
-        float blockHeight = (lines.Count - 1) * lineStep + size;
+        float fontSize = Shrunk(context.Measurer, rect.Width, DrawSize(context, rect));
+        List<TextLine> lines = LayOut(context.Measurer, rect.Width, fontSize);
+        float lineStep = fontSize * LineSpacing;
+        float blockHeight = (lines.Count - 1) * lineStep + fontSize;
         int column = (int)Alignment % 3, row = (int)Alignment / 3;
         float y = row switch
         {
@@ -95,10 +133,10 @@ public sealed class Label : UiWidget
             float x = column switch
             {
                 0 => rect.X,
-                1 => rect.X + (rect.Width - line.Width * scale) * 0.5f,
-                _ => rect.Right - line.Width * scale,
+                1 => rect.X + (rect.Width - line.Width) * 0.5f,
+                _ => rect.Right - line.Width,
             };
-            context.Text(_text, line.Start, line.Length, new Vector2(x, y + i * lineStep), size, color, outline, OutlineWidth);
+            context.Text(_text, line.Start, line.Length, new Vector2(x, y + i * lineStep), fontSize, color, outline, OutlineWidth);
         }
     }
 }

@@ -51,6 +51,7 @@ public sealed class ScrollView : UiWidget
         {
             float v = float.IsNaN(value) ? 0f : Mathx.Clamp01(value);
             _velocity = 0f;
+            _settling = false;
             if (v == _position) return;
             _position = v;
             PlaceContent();
@@ -64,6 +65,18 @@ public sealed class ScrollView : UiWidget
     /// <summary>Fraction of the glide speed left after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
     public Color BackgroundColor { get; set; } = Color.Clear;
+
+    /// <summary>
+    /// Distance between the starts of two items (a tile and its gap); 0 scrolls freely. With a step, the
+    /// wheel and <see cref="PageBy"/> move one item at a time and a drag or flick settles on an item's
+    /// edge (or on the far end, so the last item is shown whole). Setting the position directly stays exact.
+    /// </summary>
+    public float SnapStep { get; set; }
+
+    /// <summary>Seconds a settle to the nearest item takes, roughly.</summary>
+    public float SnapSeconds { get; set; } = 0.15f;
+
+    private bool _settling;
 
     /// <summary>How far the content is moved right of the viewport's left edge (0 or less).</summary>
     public float ContentOffset => -ScrollRange * _position;
@@ -92,6 +105,30 @@ public sealed class ScrollView : UiWidget
         OnValueChanged?.Invoke(v);
     }
 
+    /// <summary>Scrolls by whole items: <paramref name="items"/> forward (towards the right end) or back, from the nearest item edge.</summary>
+    public void PageBy(int items)
+    {
+        float range = ScrollRange;
+        if (range <= 0f) return;
+        _velocity = 0f;
+        _settling = false;
+        float step = SnapStep > 0f ? SnapStep : Viewport.WorldRect.Width;
+        float at = -ContentOffset;
+        // From the end, one step back lands on the item edge before it, not a partial step.
+        float current = at >= range - 0.5f && items < 0 ? MathF.Ceiling(range / step) : MathF.Round(at / step);
+        float target = Math.Clamp((current + items) * step, 0f, range);
+        ScrollBy(at - target);
+    }
+
+    /// <summary>The nearest resting place to an offset: an item edge, or either end.</summary>
+    private float SnapTarget(float at)
+    {
+        float range = ScrollRange;
+        float snapped = MathF.Round(at / SnapStep) * SnapStep;
+        if (range - at < MathF.Abs(at - snapped)) snapped = range;
+        return Math.Clamp(snapped, 0f, range);
+    }
+
     /// <summary>Scrolls as little as needed for <paramref name="worldRect"/> (a child's rectangle) to be wholly in view.</summary>
     public void ScrollIntoView(Rect worldRect)
     {
@@ -114,6 +151,7 @@ public sealed class ScrollView : UiWidget
     protected internal override void OnBeginDrag(in PointerEvent e)
     {
         _dragging = true;
+        _settling = false;
         _velocity = 0f;
         _dragSinceFrame = 0f;
     }
@@ -124,19 +162,26 @@ public sealed class ScrollView : UiWidget
         _dragSinceFrame += e.Delta.X;
     }
 
-    protected internal override void OnEndDrag(in PointerEvent e) => _dragging = false;
+    protected internal override void OnEndDrag(in PointerEvent e)
+    {
+        _dragging = false;
+        _settling = SnapStep > 0f;
+    }
 
     protected internal override bool OnScroll(float notches)
     {
         if (ScrollRange <= 0f) return false;
         _velocity = 0f;
-        ScrollBy(notches * WheelStep);
+        // Rolling away moves the row towards its left end, as a free wheel does.
+        if (SnapStep > 0f) PageBy(-(int)MathF.Round(notches == 0f ? 0f : MathF.Sign(notches) * MathF.Max(1f, MathF.Abs(notches))));
+        else ScrollBy(notches * WheelStep);
         return true;
     }
 
     protected override void OnHidden()
     {
         _dragging = false;
+        _settling = false;
         _velocity = 0f;
     }
 
@@ -157,11 +202,27 @@ public sealed class ScrollView : UiWidget
         if (!Inertia || MathF.Abs(_velocity) < StopSpeed)
         {
             _velocity = 0f;
+            Settle(realDeltaTime);
             return;
         }
         float before = _position;
         ScrollBy(_velocity * realDeltaTime);
         _velocity = _position == before ? 0f : _velocity * MathF.Pow(DecelerationRate, realDeltaTime);
+    }
+
+    // Glides the last bit to the nearest item once a drag or flick has run out.
+    private void Settle(float realDeltaTime)
+    {
+        if (!_settling) return;
+        float at = -ContentOffset, target = SnapTarget(at);
+        float gap = target - at;
+        if (MathF.Abs(gap) < 0.5f)
+        {
+            ScrollBy(at - target);
+            _settling = false;
+            return;
+        }
+        ScrollBy(-gap * MathF.Min(1f, realDeltaTime / MathF.Max(SnapSeconds, 1e-3f)));
     }
 
     protected internal override void Draw(UiDrawContext context, Rect rect) => context.FillRect(rect, BackgroundColor, UiTheme.PanelRadius);

@@ -16,11 +16,14 @@ public sealed class UiDrawContext
     private Canvas _canvas = null!;
 
     public ITextMeasurer Measurer { get; private set; } = ApproximateTextMeasurer.Instance;
+    /// <summary>The player's text size, as a multiple of each label's own (see <see cref="UiSystem.TextScale"/>).</summary>
+    public float TextScale { get; private set; } = 1f;
     /// <summary>Screen pixels per canvas unit for the canvas being drawn.</summary>
     public float Scale => _canvas.Scale;
 
-    internal void Begin(UiDrawList list, Canvas canvas, ITextMeasurer measurer)
+    internal void Begin(UiDrawList list, Canvas canvas, ITextMeasurer measurer, float textScale = 1f)
     {
+        TextScale = textScale;
         _list = list;
         _canvas = canvas;
         Measurer = measurer;

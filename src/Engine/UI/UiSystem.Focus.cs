@@ -19,6 +19,15 @@ public sealed partial class UiSystem
     private Vector2 _heldDirection;
     private float _repeatIn;
 
+    /// <summary>
+    /// While true the keys and buttons that drive the menus are left alone (a control being rebound
+    /// listens to them); pointers still work.
+    /// </summary>
+    public bool NavigationSuspended { get; set; }
+
+    /// <summary>Esc or the pad's east button pressed a close button this frame; screens that go back on it leave it be.</summary>
+    public bool CancelUsed { get; private set; }
+
     /// <summary>The widget the keyboard and gamepad act on, or null.</summary>
     public UiWidget? Focused => _focused is { IsDestroyed: false } ? _focused : null;
 
@@ -45,6 +54,12 @@ public sealed partial class UiSystem
 
     private void ReadNavigation(float realDeltaTime)
     {
+        CancelUsed = false;
+        if (NavigationSuspended)
+        {
+            _heldDirection = Vector2.Zero;
+            return;
+        }
         if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East)) PressCancelButton();
         if (Input.IsCursorCaptured)
         {
@@ -101,6 +116,7 @@ public sealed partial class UiSystem
         for (int i = _focusable.Count - 1; i >= 0; i--)
         {
             if (_focusable[i] is not Button { IsCancel: true } close) continue;
+            CancelUsed = true;
             Submit(close);
             return;
         }

@@ -5,40 +5,22 @@ namespace Ironveil.Engine.UI;
 /// <summary>
 /// Runs every canvas: each frame, right after input, it lays the canvases out, finds what each pointer
 /// (the mouse when it is not captured, every finger) is over, topmost first, and delivers presses,
-/// drags and releases; it builds the draw list the App paints. One per runtime: call
-/// <see cref="Install"/> at set-up and cache <c>runtime.GetSystem&lt;UiSystem&gt;()</c> where needed.
+/// drags and releases; it builds the draw list the App paints. One per runtime: <c>runtime.UI</c>.
 /// </summary>
 public sealed partial class UiSystem : IFrameSystem
 {
     private readonly List<Canvas> _canvases = new();
     private readonly UiDrawContext _drawContext = new();
     private GameObject? _selected;
-    private Runtime? _runtime;
+    private readonly Runtime _runtime;
 
-    /// <summary>A UI system reading the pointer from <paramref name="input"/>; <see cref="Install"/> is the usual way in.</summary>
-    public UiSystem(InputSystem input)
+    /// <summary>The UI of <paramref name="runtime"/>, reading the pointer from its <paramref name="input"/> (which runs first).</summary>
+    internal UiSystem(Runtime runtime, InputSystem input)
     {
-        Input = input ?? throw new ArgumentNullException(nameof(input));
+        _runtime = runtime;
+        Input = input;
         _pointers = new Pointer[PointerCount];
         for (int i = 0; i < _pointers.Length; i++) _pointers[i] = new Pointer(i);
-    }
-
-    /// <summary>
-    /// Adds the UI system to a runtime that already has its input system (which must run first), and
-    /// picks up canvases that are already shown.
-    /// </summary>
-    public static UiSystem Install(Runtime runtime)
-    {
-        InputSystem input = runtime.GetSystem<InputSystem>()
-            ?? throw new InvalidOperationException("Install the input system before the UI system: the UI reads the pointer from it.");
-        if (runtime.GetSystem<UiSystem>() is not null) throw new InvalidOperationException("This runtime already has a UI system.");
-        var system = new UiSystem(input) { _runtime = runtime };
-        runtime.AddSystem(system);
-        var existing = new List<Canvas>();
-        runtime.Scene.FindComponents(existing);
-        foreach (Canvas canvas in existing)
-            if (canvas.IsActiveAndEnabled) system.Register(canvas);
-        return system;
     }
 
     /// <summary>The input system the pointer and touches come from.</summary>
@@ -46,6 +28,18 @@ public sealed partial class UiSystem : IFrameSystem
 
     /// <summary>Measures text for layout; the App sets its font's measurer, headless runs keep the fixed-advance one.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+
+    /// <summary>
+    /// The player's text size for every label, 1 as built. Labels grow only as far as their rectangle
+    /// allows, so a larger size never spills text over its neighbours.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
+
+    private float _textScale = 1f;
 
     /// <summary>Canvas units a press must move before a parent that scrolls takes it over as a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -88,7 +82,6 @@ public sealed partial class UiSystem : IFrameSystem
 
     void IFrameSystem.FrameStart(Runtime runtime)
     {
-        _runtime = runtime;
         Collect(Input.WindowSize, runtime.Time.UnscaledDeltaTime);
         Input.PointerWanted = _modalShown;
         ReadPointers();
@@ -114,7 +107,7 @@ public sealed partial class UiSystem : IFrameSystem
             Canvas canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             canvas.Fit(windowSize);
-            _drawContext.Begin(list, canvas, TextMeasurer);
+            _drawContext.Begin(list, canvas, TextMeasurer, TextScale);
             DrawLetterbox(list, canvas);
             Visit(canvas.GameObject, canvas.CanvasRect, default, false, canvas, draw: true, 0f);
             DrawFocusRing(list, canvas);
@@ -140,9 +133,5 @@ public sealed partial class UiSystem : IFrameSystem
 
     #endregion
 
-    private void Report(UiWidget widget, Exception e)
-    {
-        if (_runtime is not null) _runtime.ReportException(widget, e);
-        else throw new InvalidOperationException($"UI handler of {widget} failed.", e);
-    }
+    private void Report(UiWidget widget, Exception e) => _runtime.ReportException(widget, e);
 }

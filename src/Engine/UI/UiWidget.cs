@@ -76,7 +76,7 @@ public abstract class UiWidget : Behaviour
 
     protected sealed override void OnDisable()
     {
-        Runtime.GetSystem<UiSystem>()?.Forget(this);
+        Runtime.UI.Forget(this);
         IsHovered = false;
         IsPressed = false;
         OnHidden();

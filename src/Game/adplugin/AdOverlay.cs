@@ -40,6 +40,12 @@ public sealed class AdOverlay : Behaviour
     private bool _rewardedShown;
     private string[] _countdownTexts = [];
 
+    /// <summary>
+    /// Set by the game while one of its dialogs is open: the banner then steps out of the way instead of
+    /// sitting bright over the dialog's dimmer. The banner service still counts it as showing.
+    /// </summary>
+    public bool BannerCovered { get; set; }
+
     /// <summary>Builds the overlay canvas and its views under <paramref name="host"/>, the object of the ad services.</summary>
     public static AdOverlay Build(GameObject host)
     {
@@ -66,7 +72,7 @@ public sealed class AdOverlay : Behaviour
 
     protected override void LateUpdate()
     {
-        _bannerView.SetActive(_banner is { IsShowing: true });
+        _bannerView.SetActive(_banner is { IsShowing: true } && !BannerCovered);
         _nativeView.SetActive(_native is { IsShowing: true });
         SyncInterstitial();
         SyncRewarded();

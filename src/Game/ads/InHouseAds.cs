@@ -37,7 +37,7 @@ public sealed class InHouseAds : Behaviour
     }
 
     /// <summary>Opens the market page of the promotion whose button was just tapped (the UI's selected object).</summary>
-    public void OpenLink() => OpenLinkOf(Runtime.GetSystem<UiSystem>()?.SelectedObject);
+    public void OpenLink() => OpenLinkOf(Runtime.UI.SelectedObject);
 
     internal void OpenLinkOf(GameObject? tapped)
     {

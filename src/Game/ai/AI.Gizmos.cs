@@ -19,7 +19,7 @@ public sealed partial class AI
 
     protected override void LateUpdate()
     {
-        _debug ??= RenderWorld.Of(Runtime).Debug;
+        _debug ??= Runtime.Render.Debug;
         if (drawDebugGizmos && _debug.Enabled) DrawGizmos(_debug);
     }
 

@@ -23,7 +23,7 @@ public sealed class Autopilot : IFrameSystem
     void IFrameSystem.SceneLoaded(Runtime runtime, Scene scene)
     {
         _bot = null;
-        if (runtime.GetSystem<InputSystem>() is not { } input) return;
+        if (runtime.Input is not { } input) return;
         if (scene.FindComponent<MissionController>(includeInactive: true) is { } controller
             && scene.FindComponent<LevelInput>(includeInactive: true) is { } level)
             _bot = new PlayerBot(runtime, scene, controller, level, input);

@@ -19,7 +19,9 @@ namespace Ironveil.Game.Autopilot;
 /// </summary>
 internal sealed class PlayerBot
 {
-    private const float AimTolerance = 3f;
+    private const float AimTolerance = 1.5f;
+    /// <summary>Nearer than this a foe is shot from the hip while backing away.</summary>
+    private const float CloseRange = 7f;
     private const float FireRange = 70f;
     private const float ObjectiveOverEnemy = 25f;
     private const float StrafeSeconds = 1.3f;
@@ -60,9 +62,8 @@ internal sealed class PlayerBot
     private double _stuckSince;
     private Vector3 _wanderGoal;
     private bool _firing;
+    private float _lastDodge = -100f;
 
-    /// <summary>The player's hit points, when the kit can tell them.</summary>
-    public Func<float>? HitPoints { get; set; }
 
     public PlayerBot(Runtime runtime, Scene scene, MissionController controller, LevelInput level, InputSystem input)
     {
@@ -71,7 +72,7 @@ internal sealed class PlayerBot
         _scene = scene;
         _controller = controller;
         _input = input;
-        _ui = runtime.GetSystem<UiSystem>();
+        _ui = runtime.UI;
         _registry = scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
         _okButton = (controller as CompaginModeGameManager)?.Objective_pnl?.Transform.FindChild(nameof(CompaginModeGameManager.ok_fn))?.GameObject;
         _random = new Random(runtime.Random.Next());
@@ -99,9 +100,10 @@ internal sealed class PlayerBot
         double now = _runtime.Time.Time;
         Vector3 feet = player.Transform.Position;
         Vector3 eyePoint = eye.Transform.Position;
-        _surface ??= NavWorld.For(_runtime).FindSurface(_scene, feet, NavSearch, NavSearch);
+        _surface ??= _runtime.Navigation.FindSurface(_scene, feet, NavSearch, NavSearch);
 
         Heal();
+        ReloadWhenEmpty();
         (INpcAgent? foe, bool seen) = PickFoe(eyePoint, player);
         GameObject? objective = NearestObjective(feet);
         Vector3? aimAt = foe is null ? null : Chest(foe);
@@ -110,13 +112,12 @@ internal sealed class PlayerBot
         {
             _lastSawFoe = now;
             _reloadedInLull = false;
-            Aim(eyePoint, target);
-            Fire(_look.Error < AimTolerance && Vector3.Distance(eyePoint, target) < FireRange);
-            Strafe(now);
+            Engage(eyePoint, target, now);
             return;
         }
 
         Fire(false);
+        Hold(InputAction.Aim, false);
         if (!_reloadedInLull && now - _lastSawFoe > LullBeforeReload)
         {
             _reloadedInLull = true;
@@ -216,14 +217,25 @@ internal sealed class PlayerBot
         Unstick(feet, now);
     }
 
-    private void Strafe(double now)
+    /// <summary>
+    /// Shoots at a foe in sight. Far off it stands and aims down the sights, where shots go true; close
+    /// in it fires from the hip and backs away; after a hit it steps aside for a moment, out of the line.
+    /// </summary>
+    private void Engage(Vector3 eye, Vector3 target, double now)
     {
-        if (now > _strafeUntil)
+        float distance = Vector3.Distance(eye, target);
+        bool close = distance < CloseRange;
+        Hold(InputAction.Aim, !close);
+        Aim(eye, target);
+        Fire(_look.Error < AimTolerance && distance < FireRange);
+        if (_controller.fpsplayer is { } me && me.lastDamageTime > _lastDodge && now - me.lastDamageTime < 0.1)
         {
-            _strafe = -_strafe;
-            _strafeUntil = now + StrafeSeconds * (0.6 + _random.NextDouble() * 0.8);
+            _lastDodge = me.lastDamageTime;
+            _strafeUntil = now + StrafeSeconds;
+            _strafe = _random.Next(2) == 0 ? -1f : 1f;
         }
-        Move(_strafe, 0f);
+        if (now < _strafeUntil) Move(_strafe, close ? -0.6f : 0f);
+        else Move(0f, close ? -1f : 0f);
     }
 
     private void Unstick(Vector3 feet, double now)
@@ -249,9 +261,14 @@ internal sealed class PlayerBot
         return _wanderGoal;
     }
 
+    private void ReloadWhenEmpty()
+    {
+        if (_controller.playerweapon?.currentWeapon is { isMelee: false, isgrenade: false, ammo: 0, reserveAmmo: > 0, reloading: false }) Tap(InputAction.Reload);
+    }
+
     private void Heal()
     {
-        if (HitPoints is null || HitPoints() >= HealBelow || _runtime.Prefs.GetInt(PrefKeys.Healthkit) < 1) return;
+        if (_controller.fpsplayer is not { } player || player.hitPoints >= HealBelow || _runtime.Prefs.GetInt(PrefKeys.Healthkit) < 1) return;
         Tap(InputAction.HealthKit);
     }
 
@@ -268,6 +285,13 @@ internal sealed class PlayerBot
         if (press) _input.PressVirtual(InputAction.Fire);
         else if (_firing) _input.ReleaseVirtual(InputAction.Fire);
         _firing = press;
+    }
+
+    private void Hold(InputAction action, bool on)
+    {
+        if (on == _held.Contains(action)) return;
+        if (on) { _held.Add(action); _input.PressVirtual(action); }
+        else { _held.Remove(action); _input.ReleaseVirtual(action); }
     }
 
     private void Tap(InputAction action)

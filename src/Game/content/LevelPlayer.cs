@@ -1,47 +1,39 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Content.Common;
+using Ironveil.Game.Kit.Character;
+using Ironveil.Game.Kit.Weapons;
 
 namespace Ironveil.Game.Content;
 
-/// <summary>The player as the level frame wires it: the root the controller places, its view and the pieces intros hide.</summary>
+/// <summary>The player as the level frame wires it: the kit's player, its view, and the pieces intros and the bomb objective hide.</summary>
 internal sealed class LevelPlayer
 {
-    public const float EyeHeight = 1.7f;
-
-    private LevelPlayer(GameObject root, Camera view, Collider body)
+    private LevelPlayer(PlayerParts parts)
     {
-        Root = root;
-        View = view;
-        Body = body;
+        Parts = parts;
+        View = parts.Camera.GameObject.GetComponent<Camera>() ?? throw new InvalidOperationException("The player's rig has no camera.");
+        Body = parts.Player.GetComponent<CharacterController>() ?? throw new InvalidOperationException("The player has no body collider.");
+        Minimap = parts.Hud.Minimap?.GameObject;
+        // The ammunition display is the label's panel, counter and frame together.
+        AmmoText = parts.Hud.Ammo_text?.GameObject.Transform.Parent?.GameObject;
     }
 
-    public GameObject Root { get; }
+    public PlayerParts Parts { get; }
+    public GameObject Root => Parts.Player;
     public Camera View { get; }
     /// <summary>The collider that meets the level's objectives; it carries the bomb objective.</summary>
     public Collider Body { get; }
-    public GameObject? Weapon { get; private set; }
-    public GameObject? Minimap { get; private set; }
-    public GameObject? AmmoText { get; private set; }
-    public float HitPoints { get; private set; } = 100f;
-    /// <summary>Turns the crosshair on, as the objective's end and the zombie start do.</summary>
-    public Action? EnableCrosshair { get; private set; }
+    public GameObject Weapon => Parts.Weapon;
+    public PlayerCharacter Character => Parts.Character;
+    public WeaponRoster Roster => Parts.Roster;
+    public GameObject? Minimap { get; }
+    public GameObject? AmmoText { get; }
 
-    public void SetHitPoints(float hitPoints) => HitPoints = hitPoints;
+    /// <summary>Turns the crosshair on, as the end of a campaign intro and the start of a zombie level do.</summary>
+    public void EnableCrosshair() => Parts.Crosshair.enabler = true;
 
-    public static LevelPlayer Build(Scene scene)
-    {
-        GameObject root = scene.CreateObject("Player");
-        var body = root.AddComponent<CapsuleCollider>();
-        body.Radius = 0.4f;
-        body.Height = 1.8f;
-        body.Center = new Vector3(0f, 0.9f, 0f);
-        root.AddComponent<Rigidbody>().BodyType = RigidbodyType.Kinematic;
-        GameObject eye = scene.CreateObject("Main Camera", root.Transform);
-        eye.Tag = "MainCamera";
-        eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
-        var view = eye.AddComponent<Camera>();
-        view.FieldOfView = 70f;
-        return new LevelPlayer(root, view, body);
-    }
+    /// <summary>The kit's player at the origin; the controller moves it to the level's start pose when it starts.</summary>
+    public static LevelPlayer Build(Scene scene) => new(PlayerRig.Build(scene, Vector3.Zero, 0f));
 }

@@ -35,7 +35,8 @@ internal static class LevelScene
         Agents.Manager(scene);
         LevelPlayer player = LevelPlayer.Build(scene);
         controller.player = player.Root;
-        controller.SetPlayerHitPoints = player.SetHitPoints;
+        controller.fpsplayer = player.Character;
+        controller.playerweapon = player.Roster;
 
         Canvas hud = UiFactory.Canvas(scene, "HudCanvas");
         Canvas panels = UiFactory.Canvas(scene, "PanelCanvas", PanelCanvasOrder);

@@ -40,13 +40,14 @@ public sealed class CompaginModeGameManager : MissionController
     protected override string SceneName => SceneNames.Campaign;
     public override int Mode => GameModes.Campaign;
 
-    /// <summary>The roster grant of this level and weapon; applied by the scene before the roster starts.</summary>
+    /// <summary>The roster grant of this level and the chosen weapon.</summary>
     public LoadoutRow? Loadout => Loadouts.Campaign(CurrentLevel, Runtime.Prefs.GetInt(PrefKeys.CurrentWeapon));
 
     protected override void Awake()
     {
         instance.TryRegister(this);
         MissionReports.Campaign.TryRegister(this);
+        MissionLoadout.Apply(playerweapon, Runtime.Prefs.GetInt(PrefKeys.Grenade), Loadout, campaign: true);
     }
 
     protected override void Start()

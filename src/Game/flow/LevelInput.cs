@@ -29,7 +29,7 @@ public sealed class LevelInput : Behaviour
         }
     }
 
-    protected override void Start() => _input = Runtime.GetSystem<InputSystem>();
+    protected override void Start() => _input = Runtime.Input;
 
     protected override void Update()
     {

@@ -1,7 +1,9 @@
 using System.Collections;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Weapons;
 using Ironveil.Game.Menus;
 
 namespace Ironveil.Game.Flow;
@@ -46,8 +48,10 @@ public abstract class MissionController : Behaviour, IMissionReports
     /// <summary>Opened by the rate-us panel's yes button.</summary>
     public string StorePageUrl = GameLinks.StorePage(Engine.Services.AppServices.DefaultPackageIdentifier);
 
-    /// <summary>The current level's hit points setter; the kit's player character, wired by the scene.</summary>
-    public Action<float>? SetPlayerHitPoints;
+    /// <summary>The kit's weapon roster of the player, equipped by the loadout.</summary>
+    public WeaponRoster? playerweapon;
+    /// <summary>The player character, whose hit points a health kit sets.</summary>
+    public PlayerCharacter? fpsplayer;
 
     protected abstract string CurrentLevelKey { get; }
     protected abstract string OpenLevelKey { get; }
@@ -124,7 +128,7 @@ public abstract class MissionController : Behaviour, IMissionReports
         int kits = Runtime.Prefs.GetInt(PrefKeys.Healthkit);
         if (kits < 1) return;
         Runtime.Prefs.SetInt(PrefKeys.Healthkit, kits - 1);
-        SetPlayerHitPoints?.Invoke(HealthKitHitPoints);
+        if (fpsplayer is not null) fpsplayer.hitPoints = HealthKitHitPoints;
     }
 
     public void pause_fn()

@@ -31,6 +31,7 @@ public sealed class ZombieModeGameManager : MissionController
     {
         instance.TryRegister(this);
         MissionReports.Zombie.TryRegister(this);
+        MissionLoadout.Apply(playerweapon, Runtime.Prefs.GetInt(PrefKeys.Grenade), Loadout, campaign: false);
     }
 
     protected override void Start()

@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
 using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Settings;
@@ -79,7 +80,7 @@ public sealed class GameSettingsSystem : IFrameSystem
     /// <summary>Keys that work everywhere: F11 or Alt+Enter switch fullscreen, F3 the frame-time overlay.</summary>
     void IFrameSystem.FrameStart(Runtime runtime)
     {
-        if (runtime.GetSystem<InputSystem>() is not { } input) return;
+        if (runtime.Input is not { } input) return;
         bool altEnter = input.GetKey(Key.Alt) && input.GetKeyDown(Key.Enter);
         if (input.GetKeyDown(Key.F11) || altEnter) Change(static s => s.Fullscreen = !s.Fullscreen);
         if (input.GetKeyDown(Key.F3)) Change(static s => s.ShowFrameTimes = !s.ShowFrameTimes);
@@ -106,8 +107,9 @@ public sealed class GameSettingsSystem : IFrameSystem
 
     private void Apply()
     {
-        RenderWorld.Of(_runtime).Quality.Preset = Current.Quality;
-        if (_runtime.GetSystem<InputSystem>() is not { } input) return;
+        _runtime.Render.Quality.Preset = Current.Quality;
+        _runtime.UI.TextScale = Current.TextScale;
+        InputSystem input = _runtime.Input;
         ControlSlots.ApplyTo(input.Bindings, Current);
         input.SetToggle(InputAction.Aim, Current.AimToggle);
         input.SetToggle(InputAction.Crouch, Current.CrouchToggle);

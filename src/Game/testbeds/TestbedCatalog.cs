@@ -1,7 +1,9 @@
 using Ironveil.Engine;
+using Ironveil.Game.Testbeds.Arena;
 using Ironveil.Game.Testbeds.Driver;
 using Ironveil.Game.Testbeds.LevelView;
 using Ironveil.Game.Testbeds.NavDemo;
+using Ironveil.Game.Testbeds.Range;
 using Ironveil.Game.Testbeds.Render;
 using Ironveil.Game.Testbeds.Showcase;
 
@@ -21,6 +23,9 @@ public static class TestbedCatalog
         (DriverTestScene.SceneName, DriverTestScene.Build),
         (UiShowcase.SceneName, UiShowcase.Build),
         (NavDemoScene.SceneName, NavDemoScene.Build),
+        (ArenaScene.SceneName, ArenaScene.Build),
+        (AgentLineupScene.SceneName, AgentLineupScene.Build),
+        (RangeScene.SceneName, RangeScene.Build),
         (LevelViewScene.SceneName, LevelViewScene.Build),
     ];
 }

@@ -44,6 +44,16 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData("low", Ironveil.Engine.Rendering.QualityPreset.Low)]
+    [InlineData("Medium", Ironveil.Engine.Rendering.QualityPreset.Medium)]
+    [InlineData("HIGH", Ironveil.Engine.Rendering.QualityPreset.High)]
+    public void QualityIsNamedInAnyCase(string value, Ironveil.Engine.Rendering.QualityPreset expected)
+    {
+        Assert.Equal(expected, CommandLineParser.Parse(["--quality", value]).Options!.Quality);
+        Assert.Null(CommandLineParser.Parse([]).Options!.Quality);
+    }
+
+    [Theory]
     [InlineData("--screenshot", "shots/out.PNG")]
     [InlineData("--window-size", "800x600")]
     [InlineData("--help", null)]
@@ -77,6 +87,8 @@ public class CommandLineParserTests
     [InlineData("--window-size needs WIDTHxHEIGHT", "--window-size", "800")]
     [InlineData("--window-size needs WIDTHxHEIGHT", "--window-size", "10x10")]
     [InlineData("contradict each other", "--offline", "--online")]
+    [InlineData("--quality needs low, medium or high", "--quality", "ultra")]
+    [InlineData("--quality needs low, medium or high", "--quality", "2")]
     public void BadCommandLinesAreRefusedWithTheReason(string reason, params string[] args)
     {
         ParsedCommandLine parsed = CommandLineParser.Parse(args);

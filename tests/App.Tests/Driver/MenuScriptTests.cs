@@ -22,6 +22,9 @@ public sealed class MenuScriptTests : IDisposable
     [InlineData("--offline", "menu-settings-restart.1", "menu-settings-restart.2")]
     [InlineData("--offline", "menu-purchase-restart.1", "menu-purchase-restart.2")]
     [InlineData("--online", "menu-rewarded")]
+    [InlineData("--offline", "menu-keyboard")]
+    [InlineData("--offline", "menu-gamepad")]
+    [InlineData("--offline", "menu-every-setting.1", "menu-every-setting.2")]
     public void ScriptPlaysThrough(string network, params string[] runs)
     {
         foreach (string run in runs)

@@ -137,7 +137,7 @@ public class WindowedRenderTests
     private static Camera AxisCamera()
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });
-        GameModule.Install(runtime, new ScriptedInputBackend());
+        GameModule.Install(runtime);
         runtime.LoadSceneNow("AxisTest");
         return Camera.Main(runtime.Scene)!;
     }
@@ -148,5 +148,38 @@ public class WindowedRenderTests
         var (r, g, b) = image[(int)p.X, (int)p.Y];
         int distance = Math.Abs(r - expected.R8) + Math.Abs(g - expected.G8) + Math.Abs(b - expected.B8);
         Assert.True(distance < 40, $"{what}: pixel ({(int)p.X}, {(int)p.Y}) of {image.Width}x{image.Height} is ({r}, {g}, {b}), expected ({expected.R8}, {expected.G8}, {expected.B8})");
+    }
+
+    /// <summary>
+    /// Sun shadows in the test room: the floor beside the wall nearest the sun darkens with them on and
+    /// not without; the open floor in the middle stays as lit either way.
+    /// </summary>
+    [WindowFact]
+    public void TheSunCastsShadowsOnlyWhereTheWallsHideIt()
+    {
+        using var temp = new TempFolder();
+        double MeanGrey(PngImage image, int x0, int y0, int x1, int y1)
+        {
+            double sum = 0;
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++) { var (r, g, b) = image[x, y]; sum += (r + g + b) / 3.0; }
+            return sum / ((x1 - x0) * (y1 - y0));
+        }
+        PngImage Shot(string quality)
+        {
+            string shot = temp.File($"{quality}.png");
+            var (exit, _, errors) = GameProcess.RunWindowed("--scene", "RenderTest", "--frames", "10", "--quality", quality, "--screenshot", shot, "--data-dir", temp.Path);
+            Assert.True(exit == 0, $"exit {exit}: {errors}");
+            return PngImage.Load(shot);
+        }
+
+        PngImage with = Shot("high"), without = Shot("medium");
+
+        // Floor left of the camera, in the shadow of the wall between it and the sun.
+        double shadedWith = MeanGrey(with, 40, 560, 240, 700), shadedWithout = MeanGrey(without, 40, 560, 240, 700);
+        Assert.True(shadedWith < shadedWithout * 0.75, $"no shadow by the wall: {shadedWith:F0} with shadows, {shadedWithout:F0} without");
+        // Open floor in the sun, right of the ball.
+        double openWith = MeanGrey(with, 760, 440, 960, 520), openWithout = MeanGrey(without, 760, 440, 960, 520);
+        Assert.True(Math.Abs(openWith - openWithout) < 0.05 * openWithout, $"the sunlit floor changed: {openWith:F0} with shadows, {openWithout:F0} without");
     }
 }

@@ -12,9 +12,9 @@ internal static class DriverTestPoints
     public static Vector2 Center(string widget)
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });
-        GameModule.Install(runtime, new ScriptedInputBackend());
+        GameModule.Install(runtime);
         runtime.LoadSceneNow(DriverTestScene.SceneName);
         runtime.Step();
-        return runtime.Scene.Find(widget)!.GetComponent<UiRect>()!.WorldRect.Center;
+        return runtime.Scene.FindPath(widget).GetComponent<UiRect>()!.WorldRect.Center;
     }
 }

@@ -27,4 +27,17 @@ public class FrameSystemTests
         runtime.Frames(3);
         Assert.Equal(3, installer.Installed.Starts);
     }
+
+    [Fact]
+    public void A_runtime_has_the_engine_s_systems_from_the_start_in_frame_order_and_the_game_s_after()
+    {
+        Runtime runtime = TestRuntime.Create();
+        var game = new Counting();
+        runtime.AddSystem(game);
+
+        Assert.Equal<IFrameSystem>([runtime.Input, runtime.UI, runtime.Navigation, runtime.Render, runtime.Audio, game], runtime.Systems);
+        Assert.Same(runtime.Input, runtime.UI.Input);
+        Assert.Same(game, runtime.GetSystem<Counting>());
+        Assert.Null(runtime.GetSystem<Installer>());
+    }
 }

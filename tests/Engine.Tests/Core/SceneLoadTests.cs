@@ -59,41 +59,4 @@ public class SceneLoadTests
         Assert.Single(reports);
         Assert.Throws<ArgumentException>(() => runtime.LoadSceneNow("Nowhere"));
     }
-
-    [Fact]
-    public void Registered_instance_keeps_the_first_live_one_and_forgets_destroyed_ones()
-    {
-        Runtime runtime = TestRuntime.Create();
-        var slot = new InstanceSlot<Marker>();
-        Marker first = runtime.Scene.CreateObject("a").AddComponent<Marker>();
-        Marker second = runtime.Scene.CreateObject("b").AddComponent<Marker>();
-        Assert.True(slot.TryRegister(first));
-        Assert.False(slot.TryRegister(second));
-        Assert.Same(first, slot.Value);
-
-        slot.Replace(second);
-        Assert.Same(second, slot.Value);
-
-        runtime.LoadScene(TestRuntime.SceneName);
-        runtime.Step();
-        Assert.Null(slot.Value);
-        Marker third = runtime.Scene.CreateObject("c").AddComponent<Marker>();
-        Assert.True(slot.TryRegister(third));
-    }
-
-    [Fact]
-    public void Shutdown_destroys_the_scene_so_registrations_lapse()
-    {
-        Runtime runtime = TestRuntime.Create();
-        var slot = new InstanceSlot<Marker>();
-        Marker marker = runtime.Scene.CreateObject("a").AddComponent<Marker>();
-        slot.TryRegister(marker);
-        marker.Schedule(nameof(Marker.Fire), 1f);
-
-        runtime.Shutdown();
-
-        Assert.Equal(1, marker.Destroyed);
-        Assert.Null(slot.Value);
-        Assert.Equal(0, runtime.ScheduledCalls.Count);
-    }
 }

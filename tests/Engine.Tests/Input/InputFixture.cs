@@ -7,8 +7,9 @@ internal sealed class InputFixture
 {
     public InputFixture()
     {
-        Runtime = TestRuntime.Create();
-        Input = InputSystem.Install(Runtime, Backend, TestControls.Create());
+        Runtime = TestRuntime.Create(input: Backend);
+        Runtime.Input.Bind(TestControls.Create());
+        Input = Runtime.Input;
     }
 
     public Runtime Runtime { get; }

@@ -236,31 +236,45 @@ public class InputSystemTests
     }
 
     [Fact]
-    public void Installing_twice_is_refused_and_the_ui_needs_input_first()
+    public void Binding_new_controls_reads_through_them_from_the_next_frame_with_nothing_held_over()
     {
-        Runtime runtime = TestRuntime.Create();
-        Assert.Throws<InvalidOperationException>(() => Engine.UI.UiSystem.Install(runtime));
-        InputSystem.Install(runtime, new ScriptedInputBackend(), TestControls.Create());
-        Assert.Throws<InvalidOperationException>(() => InputSystem.Install(runtime, new ScriptedInputBackend(), TestControls.Create()));
+        var f = new InputFixture();
+        f.Backend.KeyDown(Key.Space);
+        f.Input.SetToggle(TestAction.Jump, true);
+        f.Step();
+        Assert.True(f.Input.GetButton(TestAction.Jump));
+
+        InputBindings other = InputBindings.For<TestAction>();
+        other.Add(TestAction.Fire, InputBinding.Of(Key.Space));
+        f.Input.Bind(other);
+        f.Step();
+
+        Assert.False(f.Input.GetButton(TestAction.Jump));
+        Assert.False(f.Input.IsToggle(TestAction.Jump));
+        Assert.True(f.Input.GetButton(TestAction.Fire));
+        Assert.Same(other, f.Input.Bindings);
     }
 
     [Fact]
     public void While_a_modal_panel_has_the_player_play_input_is_idle_but_menu_keys_work()
     {
-        var f = new InputFixture();
-        f.Backend.KeyDown(Key.W);
-        f.Backend.KeyDown(Key.Space);
-        f.Backend.KeyDown(Key.Escape);
-        f.Input.PointerWanted = true;
-        f.Step();
+        var ui = new Tests.UI.UiFixture();
+        Engine.UI.Panel pause = Engine.UI.UiFactory.Panel(ui.Scene, ui.Canvas, "pause_pnl", Engine.UI.UiRect.Stretch());
+        pause.Modal = true;
+        ui.Backend.KeyDown(Key.W);
+        ui.Backend.KeyDown(Key.Space);
+        ui.Backend.KeyDown(Key.Escape);
+        ui.Runtime.Step();
 
-        Assert.False(f.Input.GetButton(TestAction.Jump));
-        Assert.Equal(0f, f.Input.GetAxis(InputAxis.Vertical));
-        Assert.True(f.Input.GetButton(TestAction.Pause));
+        Assert.True(ui.Input.PointerWanted);
+        Assert.False(ui.Input.GetButton(TestAction.Jump));
+        Assert.Equal(0f, ui.Input.GetAxis(InputAxis.Vertical));
+        Assert.True(ui.Input.GetButton(TestAction.Pause));
 
-        f.Input.PointerWanted = false;
-        Assert.True(f.Input.GetButton(TestAction.Jump));
-        Assert.Equal(1f, f.Input.GetAxis(InputAxis.Vertical));
+        pause.GameObject.SetActive(false);
+        ui.Runtime.Step();
+        Assert.True(ui.Input.GetButton(TestAction.Jump));
+        Assert.Equal(1f, ui.Input.GetAxis(InputAxis.Vertical));
     }
 
     private enum Gapped { First = 0, Third = 2 }

@@ -8,7 +8,7 @@ public class RenderWorldTests
     public void RenderersComeAndGoWithTheirObjectsActivity()
     {
         Runtime runtime = TestRuntime.Create();
-        RenderWorld world = RenderWorld.Of(runtime);
+        RenderWorld world = runtime.Render;
         var renderers = new List<MeshRenderer>();
         for (int i = 0; i < 5; i++) renderers.Add(runtime.Scene.CreateObject($"R{i}").AddComponent<MeshRenderer>());
 
@@ -29,7 +29,7 @@ public class RenderWorldTests
         Runtime runtime = TestRuntime.Create();
         Light sun = runtime.Scene.CreateObject("Sun").AddComponent<Light>();
         Light moon = runtime.Scene.CreateObject("Moon").AddComponent<Light>();
-        RenderWorld world = RenderWorld.Of(runtime);
+        RenderWorld world = runtime.Render;
 
         Assert.Same(sun, world.MainLight);
         sun.Enabled = false;
@@ -46,7 +46,7 @@ public class RenderWorldTests
             scene.CreateObject("Rock").AddComponent<MeshRenderer>();
         });
         runtime.RegisterScene("Clear", scene => scene.CreateObject("Cam").AddComponent<Camera>());
-        RenderWorld world = RenderWorld.Of(runtime);
+        RenderWorld world = runtime.Render;
 
         runtime.LoadSceneNow("Foggy");
         Assert.True(world.Settings.FogEnabled);
@@ -62,7 +62,7 @@ public class RenderWorldTests
     public void DebugShapesLastOneFrameOrTheirDurationAndOnlyWhenEnabled()
     {
         Runtime runtime = TestRuntime.Create(frameSeconds: 0.1);
-        DebugDraw debug = RenderWorld.Of(runtime).Debug;
+        DebugDraw debug = runtime.Render.Debug;
 
         debug.Line(Vector3.Zero, Vector3.One, Color.Red);
         Assert.Empty(debug.Shapes);

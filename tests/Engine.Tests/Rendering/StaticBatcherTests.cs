@@ -24,7 +24,7 @@ public class StaticBatcherTests
         for (int i = 0; i < 10; i++) Block(runtime, $"Stone{i}", stone, new Vector3(i * 2, 0, 0));
         for (int i = 0; i < 3; i++) Block(runtime, $"Wood{i}", wood, new Vector3(0, 0, i * 2));
         MeshRenderer moving = Block(runtime, "Crate", stone, Vector3.Zero, isStatic: false);
-        StaticBatcher batcher = RenderWorld.Of(runtime).Batcher;
+        StaticBatcher batcher = runtime.Render.Batcher;
 
         batcher.Refresh();
 
@@ -43,7 +43,7 @@ public class StaticBatcherTests
         var stone = new Material("Stone");
         MeshRenderer a = Block(runtime, "A", stone, Vector3.Zero);
         Block(runtime, "B", stone, Vector3.One * 3);
-        StaticBatcher batcher = RenderWorld.Of(runtime).Batcher;
+        StaticBatcher batcher = runtime.Render.Batcher;
         batcher.Refresh();
         int rebuilds = batcher.Rebuilds;
 
@@ -73,7 +73,7 @@ public class StaticBatcherTests
         Mesh own = builder.ToMesh("Own");
         MeshRenderer wall = Block(runtime, "Wall", new Material("Stone"), Vector3.Zero);
         wall.Mesh = own;
-        StaticBatcher batcher = RenderWorld.Of(runtime).Batcher;
+        StaticBatcher batcher = runtime.Render.Batcher;
         batcher.Refresh();
 
         builder.AddBox(Matrix4x4.CreateTranslation(0, 5, 0), Color.White);
@@ -91,7 +91,7 @@ public class StaticBatcherTests
         GameObject level = runtime.Scene.CreateObject("Level2");
         MeshRenderer wall = Block(runtime, "Wall", stone, Vector3.Zero, parent: level.Transform);
         MeshRenderer loose = Block(runtime, "Loose", stone, Vector3.Zero, isStatic: false, parent: level.Transform);
-        RenderWorld world = RenderWorld.Of(runtime);
+        RenderWorld world = runtime.Render;
 
         level.SetActive(false);
         world.Batcher.Refresh();
@@ -113,7 +113,7 @@ public class StaticBatcherTests
         var stone = new Material("Stone");
         MeshRenderer door = Block(runtime, "Door", stone, Vector3.Zero);
         Block(runtime, "Wall", stone, Vector3.One * 2);
-        StaticBatcher batcher = RenderWorld.Of(runtime).Batcher;
+        StaticBatcher batcher = runtime.Render.Batcher;
         batcher.Refresh();
         Assert.True(door.IsBatched);
 
@@ -135,7 +135,7 @@ public class StaticBatcherTests
         var grass = new Material("Grass");
         int count = Mesh.MaxVertices / Primitives.Sphere.VertexCount + 5;
         for (int i = 0; i < count; i++) Block(runtime, $"Bush{i}", grass, new Vector3(i, 0, 0)).Mesh = Primitives.Sphere;
-        StaticBatcher batcher = RenderWorld.Of(runtime).Batcher;
+        StaticBatcher batcher = runtime.Render.Batcher;
 
         batcher.Refresh();
 
@@ -159,7 +159,7 @@ public class StaticBatcherTests
         Block(runtime, "A", stone, Vector3.Zero);
         MeshRenderer b = Block(runtime, "B", stone, Vector3.One);
         b.Material.Color = Color.Red;
-        StaticBatcher batcher = RenderWorld.Of(runtime).Batcher;
+        StaticBatcher batcher = runtime.Render.Batcher;
 
         batcher.Refresh();
 

@@ -173,20 +173,21 @@ public class PointerTargetTests
     }
 
     [Fact]
-    public void A_canvas_shown_before_the_ui_system_was_installed_still_takes_clicks()
+    public void A_canvas_built_with_its_scene_takes_clicks_from_the_first_frame()
     {
-        Runtime runtime = TestRuntime.Create();
-        Canvas early = UiFactory.Canvas(runtime.Scene, "early");
-        int clicks = 0;
-        UiFactory.Button(runtime.Scene, early, "b", UiRect.Anchor(Anchor.TopLeft, 0, 0, 100, 100), "b", () => clicks++);
         var backend = new Ironveil.Engine.Input.ScriptedInputBackend();
-        Ironveil.Engine.Input.InputSystem.Install(runtime, backend, TestControls.Create());
-        UiSystem ui = UiSystem.Install(runtime);
+        int clicks = 0;
+        Canvas? early = null;
+        Runtime runtime = TestRuntime.Create(input: backend, build: scene =>
+        {
+            early = UiFactory.Canvas(scene, "early");
+            UiFactory.Button(scene, early, "b", UiRect.Anchor(Anchor.TopLeft, 0, 0, 100, 100), "b", () => clicks++);
+        });
 
         backend.ClickPointer(new Vector2(50, 50));
         runtime.Frames(2);
 
         Assert.Equal(1, clicks);
-        Assert.Contains(early, ui.Canvases);
+        Assert.Contains(early!, runtime.UI.Canvases);
     }
 }

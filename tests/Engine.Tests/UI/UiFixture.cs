@@ -8,11 +8,12 @@ internal sealed class UiFixture
 {
     public UiFixture(int windowWidth = 1280, int windowHeight = 720)
     {
-        Runtime = TestRuntime.Create();
-        Runtime.Reporter = message => Reports.Add(message);
         Backend = new ScriptedInputBackend { WindowSize = new Vector2(windowWidth, windowHeight) };
-        Input = InputSystem.Install(Runtime, Backend, TestControls.Create());
-        Ui = UiSystem.Install(Runtime);
+        Runtime = TestRuntime.Create(input: Backend);
+        Runtime.Reporter = message => Reports.Add(message);
+        Runtime.Input.Bind(TestControls.Create());
+        Input = Runtime.Input;
+        Ui = Runtime.UI;
         Canvas = UiFactory.Canvas(Scene, "Canvas");
         Runtime.Step();
     }

@@ -24,7 +24,7 @@ internal sealed class AdsFixture
 
     public AdsFixture(bool online = true, bool editor = false, Action<MyAdsManager>? configure = null, Action<Scene>? buildA = null)
     {
-        MyAdsManager.Instance.Clear();
+        InstanceSlots.ClearAll();
         Online = online;
         Runtime = new Runtime(new RuntimeOptions
         {
@@ -35,8 +35,9 @@ internal sealed class AdsFixture
         });
         Runtime.Services.ReachabilityProbe = () => Online;
         Runtime.Services.IsEditor = editor;
-        Input = InputSystem.Install(Runtime, Backend, Controls.CreateDefault());
-        Ui = UiSystem.Install(Runtime);
+        Runtime.Input.Bind(Controls.CreateDefault());
+        Input = Runtime.Input;
+        Ui = Runtime.UI;
         Runtime.RegisterScene(SceneA, scene =>
         {
             MyAdsManager facade = AdsManagerObject.Ensure(scene);
@@ -49,7 +50,7 @@ internal sealed class AdsFixture
     }
 
     public Runtime Runtime { get; }
-    public ScriptedInputBackend Backend { get; } = new();
+    public ScriptedInputBackend Backend => (ScriptedInputBackend)Runtime.Input.Backend;
     public InputSystem Input { get; }
     public UiSystem Ui { get; }
     public MyAdsManager Facade { get; }
@@ -59,9 +60,8 @@ internal sealed class AdsFixture
 
     public T Service<T>() where T : Component => Facade.GetComponent<T>()!;
 
-    /// <summary>The object of this name in the current scene, shown or hidden; fails the test when missing.</summary>
-    public GameObject Object(string name) =>
-        Runtime.Scene.Find(name, includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"No object named {name}.");
+    /// <summary>The object at this path in the current scene, shown or hidden; fails the test when missing or ambiguous.</summary>
+    public GameObject Object(string name) => Runtime.Scene.FindPath(name);
 
     /// <summary>Clicks a named widget as a player would; fails the test when the click is refused.</summary>
     public void Click(GameObject target)

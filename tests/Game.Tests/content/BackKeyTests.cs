@@ -6,7 +6,7 @@ public class BackKeyTests
 {
     private static void Escape(MenuSceneFixture menu)
     {
-        var keys = (ScriptedInputBackend)menu.Runtime.GetSystem<InputSystem>()!.Backend;
+        var keys = (ScriptedInputBackend)menu.Runtime.Input.Backend;
         keys.TapKey(Key.Escape);
         menu.Frames(2);
     }

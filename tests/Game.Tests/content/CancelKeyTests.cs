@@ -89,7 +89,7 @@ public class CancelKeyTests
         }
     }
 
-    private static ScriptedInputBackend Keys(MenuSceneFixture menu) => (ScriptedInputBackend)menu.Runtime.GetSystem<InputSystem>()!.Backend;
+    private static ScriptedInputBackend Keys(MenuSceneFixture menu) => (ScriptedInputBackend)menu.Runtime.Input.Backend;
 
     private static void PadTap(ScriptedInputBackend keys, GamepadButton button)
     {

@@ -6,7 +6,7 @@ namespace Ironveil.Game.Tests.Content;
 /// <summary>The menus without a mouse: where the focus ring goes for each key, and what Enter presses.</summary>
 public class FocusNavigationTests
 {
-    private static ScriptedInputBackend Keys(MenuSceneFixture menu) => (ScriptedInputBackend)menu.Runtime.GetSystem<InputSystem>()!.Backend;
+    private static ScriptedInputBackend Keys(MenuSceneFixture menu) => (ScriptedInputBackend)menu.Runtime.Input.Backend;
 
     private static string Press(MenuSceneFixture menu, Key key)
     {

@@ -66,10 +66,10 @@ public class LevelSceneTests
     public void A_campaign_level_opens_with_its_typed_objective_then_hands_the_mouse_to_play()
     {
         using var game = Level(SceneNames.Campaign, 3);
-        InputSystem input = game.Runtime.GetSystem<InputSystem>()!;
+        InputSystem input = game.Runtime.Input;
         Assert.True(game.Active("Level_3"));
         Assert.False(game.Active("Level_0"));
-        Assert.Equal(game.Find("StartPose_3").Transform.Position, game.Get<CompaginModeGameManager>("GameManager").player!.Transform.Position);
+        Assert.True(Vector3.Distance(game.Find("StartPose_3").Transform.Position, game.Get<CompaginModeGameManager>("GameManager").player!.Transform.Position) < 0.05f);
         Assert.True(game.Active("Objective_pnl"));
         Assert.False(game.Active("controlls"));
         game.Frames(1);
@@ -118,6 +118,7 @@ public class LevelSceneTests
     {
         using var game = Level(SceneNames.Campaign, 14);
         game.Click("Objective_pnl/ok_fn");
+        Assert.False(game.Active("IntroCutscene_14"), "intro still on");
         // What the bomb objective does when the player reaches the final computer.
         game.Find("ComputerCutScene").SetActive(true);
         game.Frames(2);

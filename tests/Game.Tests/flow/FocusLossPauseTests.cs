@@ -14,7 +14,7 @@ public class FocusLossPauseTests
         using var level = new MissionFixture(GameModes.Campaign, level: 2);
         FocusLossPause.Install(level.Runtime);
         level.Frames(2);
-        if (shownPanel is not null) level.Runtime.Scene.Find(shownPanel, includeInactive: true)!.SetActive(true);
+        if (shownPanel is not null) level.Runtime.Scene.FindPath(shownPanel).SetActive(true);
         float scaleBefore = level.Runtime.Time.TimeScale;
 
         level.Runtime.Services.WindowFocused = false;

@@ -1,4 +1,5 @@
 using Ironveil.Game.Data;
+using Ironveil.Game.Flow;
 
 namespace Ironveil.Game.Tests.Flow;
 
@@ -53,5 +54,44 @@ public class LoadoutsTests
             Assert.Equal(w + 1, row.CampaignStartSlot);
             Assert.Equal(w + 1, row.ZombieStartSlot);
         }
+    }
+}
+
+public class MissionLoadoutTests
+{
+    [Theory]
+    [InlineData(GameModes.Campaign, 4, 0, new[] { 0, 1, 3 }, 1)]
+    [InlineData(GameModes.Zombie, 4, 0, new[] { 0, 1, 3 }, 3)]
+    [InlineData(GameModes.Campaign, 4, 1, new[] { 0, 1, 3 }, 3)]
+    [InlineData(GameModes.Zombie, 9, 1, new[] { 0, 1, 3 }, 1)]
+    [InlineData(GameModes.Campaign, 8, 11, new[] { 0, 6 }, 6)]
+    [InlineData(GameModes.Zombie, 8, 11, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, 12)]
+    [InlineData(GameModes.Campaign, 0, 12, new[] { 0 }, 1)] // nothing granted, the scene's slot kept
+    [InlineData(GameModes.Zombie, 0, -1, new[] { 0 }, 1)]
+    public void Entering_a_level_grants_the_rows_slots_and_the_starting_slot(int mode, int level, int weapon, int[] owned, int start)
+    {
+        using var game = new MissionFixture(mode, level, p => { p.SetInt(PrefKeys.CurrentWeapon, weapon); p.SetInt(PrefKeys.Grenade, 2); });
+
+        var ownedSlots = Enumerable.Range(0, 18).Where(s => game.Roster.weapons[s]!.owned).ToArray();
+        Assert.Equal(owned, ownedSlots);
+        Assert.Equal(start, game.Roster.firstWeapon);
+        Assert.Equal(2, game.Roster.weapons[Loadouts.GrenadeSlot]!.ammo);
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(-3, -3)]
+    public void The_grenade_weapon_holds_what_is_stored_and_two_throws_spend_two_for_good(int stored, int afterTwoThrows)
+    {
+        using var game = new MissionFixture(GameModes.Zombie, 0, p => p.SetInt(PrefKeys.Grenade, stored));
+        Assert.Equal(stored, game.Roster.weapons[Loadouts.GrenadeSlot]!.ammo);
+        if (stored < 2) return;
+        ModeControllers.SpendGrenade(game.Prefs);
+        ModeControllers.SpendGrenade(game.Prefs);
+
+        game.Controller.restart_fn();
+        game.Frames(2);
+        Assert.Equal(afterTwoThrows, game.Prefs.GetInt(PrefKeys.Grenade));
+        Assert.Equal(afterTwoThrows, game.Roster.weapons[Loadouts.GrenadeSlot]!.ammo);
     }
 }

@@ -2,7 +2,9 @@ using Ironveil.Engine;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Weapons;
 using Ironveil.Game.Levels;
 using Ironveil.Game.Menus;
 
@@ -34,7 +36,13 @@ internal sealed class MissionFixture : IDisposable
     public string LogText => _log.ToString();
     public MissionController Controller => Runtime.Scene.FindComponent<MissionController>()!;
     public CompaginModeGameManager Campaign => (CompaginModeGameManager)Controller;
-    public float HitPoints { get; set; } = 100f;
+    public float HitPoints
+    {
+        get => Controller.fpsplayer!.hitPoints;
+        set => Controller.fpsplayer!.hitPoints = value;
+    }
+
+    public WeaponRoster Roster => Controller.playerweapon!;
 
     public bool Shown(GameObject? panel) => panel!.ActiveInHierarchy;
 
@@ -56,15 +64,17 @@ internal sealed class MissionFixture : IDisposable
         Canvas canvas = UiFactory.Canvas(scene, "Canvas");
         var settings = manager.AddComponent<GPSettingManager>();
         settings.tap_sound = manager.AddComponent<Engine.Audio.AudioSource>();
+        GameObject player = scene.CreateObject("Player");
         var c = manager.AddComponent<T>();
-        c.SetPlayerHitPoints = hp => HitPoints = hp;
+        c.fpsplayer = player.AddComponent<PlayerCharacter>();
+        c.playerweapon = Roster19(scene);
         c.paused_pnl = Hidden(scene, "paused_pnl");
         c.levelfail_pnl = Hidden(scene, "levelfail_pnl");
         c.levelcopmlete_pnl = Hidden(scene, "levelcopmlete_pnl");
         c.rateus_pnl = Hidden(scene, "rateus_pnl");
         c.loading_pnl = Hidden(scene, "loading_pnl");
         c.Next_btn = scene.CreateObject("next_fn", c.levelcopmlete_pnl.Transform);
-        c.player = scene.CreateObject("Player");
+        c.player = player;
         c.levels = Fifteen(scene, "Level_");
         c.levelpositions = Fifteen(scene, "Start_");
         for (int i = 0; i < c.levelpositions.Length; i++)
@@ -101,6 +111,22 @@ internal sealed class MissionFixture : IDisposable
         CompaginModeGameManager c = Campaign;
         return new[] { c.Level2Completer, c.Level3Completer, c.Level5Completer, c.Level6Completer, c.Level8Completer,
             c.Level11Completer, c.Level12Completer, c.Level13Completer, c.Level15Completer };
+    }
+
+    /// <summary>A roster of 19 slots as the kit's: nothing owned but the knife in slot 0, slot 1 held first.</summary>
+    private static WeaponRoster Roster19(Scene scene)
+    {
+        var roster = scene.CreateObject("Weapon").AddComponent<WeaponRoster>();
+        for (int slot = 0; slot < WeaponRoster.SlotCount; slot++)
+        {
+            var w = scene.CreateObject($"Slot_{slot}", roster.Transform).AddComponent<Weapon>();
+            w.owned = slot == 0;
+            w.isgrenade = slot == WeaponRoster.GrenadeSlot;
+            w.ammo = 7;
+            roster.weapons[slot] = w;
+        }
+        roster.firstWeapon = 1;
+        return roster;
     }
 
     private static GameObject Hidden(Scene scene, string name) => scene.CreateObject(name, active: false);

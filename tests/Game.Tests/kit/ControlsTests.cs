@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
+using Ironveil.Engine.UI;
 using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Tests.Kit;
@@ -12,8 +13,8 @@ public class ControlsTests
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });
         runtime.RegisterScene("Play", _ => { });
         runtime.LoadSceneNow("Play");
-        var keys = new ScriptedInputBackend();
-        return (InputSystem.Install(runtime, keys, Controls.CreateDefault()), keys, runtime);
+        runtime.Input.Bind(Controls.CreateDefault());
+        return (runtime.Input, (ScriptedInputBackend)runtime.Input.Backend, runtime);
     }
 
     [Theory]
@@ -43,13 +44,15 @@ public class ControlsTests
     public void Under_a_modal_panel_the_menu_actions_work_and_play_is_idle()
     {
         var (input, keys, runtime) = Start();
-        input.PointerWanted = true;
+        Canvas canvas = UiFactory.Canvas(runtime.Scene, "Canvas");
+        UiFactory.Panel(runtime.Scene, canvas, "Pause_pnl", UiRect.Stretch()).Modal = true;
         keys.KeyDown(Key.Escape);
         keys.KeyDown(Key.Enter);
         keys.KeyDown(Key.Space);
         keys.KeyDown(Key.W);
         runtime.Step();
 
+        Assert.True(input.PointerWanted);
         Assert.True(input.GetButton(InputAction.Pause));
         Assert.True(input.GetButton(InputAction.Cancel));
         Assert.True(input.GetButton(InputAction.Submit));

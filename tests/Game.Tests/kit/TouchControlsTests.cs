@@ -124,6 +124,6 @@ public class TouchControlsTests
     {
         var f = new TouchKitFixture();
         foreach (string name in new[] { "MoveStick", "LookPad", "Fire", "Aim", "Jump", "Crouch", "Reload", "Grenade", "Use", "Camera" })
-            Assert.NotNull(f.Runtime.Scene.Find(name));
+            Assert.True(f.Runtime.Scene.FindPath(name).ActiveInHierarchy);
     }
 }

@@ -14,8 +14,9 @@ internal sealed class TouchKitFixture
         Runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });
         Runtime.RegisterScene("Play", _ => { });
         Runtime.LoadSceneNow("Play");
-        Input = InputSystem.Install(Runtime, Backend, Ironveil.Game.Kit.Controls.CreateDefault());
-        Ui = UiSystem.Install(Runtime);
+        Runtime.Input.Bind(Ironveil.Game.Kit.Controls.CreateDefault());
+        Input = Runtime.Input;
+        Ui = Runtime.UI;
         Canvas = UiFactory.Canvas(Runtime.Scene, "HUD");
         Controls = TouchControls.Build(Runtime.Scene, Canvas);
         Probe = Runtime.Scene.CreateObject("probe").AddComponent<InputProbe>();
@@ -23,7 +24,7 @@ internal sealed class TouchKitFixture
     }
 
     public Runtime Runtime { get; }
-    public ScriptedInputBackend Backend { get; } = new();
+    public ScriptedInputBackend Backend => (ScriptedInputBackend)Runtime.Input.Backend;
     public InputSystem Input { get; }
     public UiSystem Ui { get; }
     public Canvas Canvas { get; }
@@ -47,7 +48,7 @@ internal sealed class InputProbe : Behaviour
 
     protected override void Update()
     {
-        InputSystem input = Runtime.GetSystem<InputSystem>()!;
+        InputSystem input = Runtime.Input;
         Move = new Vector2(input.GetAxis(InputAxis.Horizontal), input.GetAxis(InputAxis.Vertical));
         Look = new Vector2(input.GetAxis(InputAxis.LookX), input.GetAxis(InputAxis.LookY));
         foreach (InputAction a in new[] { InputAction.Fire, InputAction.Jump })

@@ -9,35 +9,36 @@ namespace Ironveil.Game.Tests.Settings;
 public sealed class RebindingTests
 {
     private readonly Runtime _runtime = GameTestRuntime.Create();
-    private readonly ScriptedInputBackend _devices = new();
+    private ScriptedInputBackend Devices => (ScriptedInputBackend)_runtime.Input.Backend;
     private readonly InputSystem _input;
     private readonly GameSettingsSystem _settings;
 
     public RebindingTests()
     {
-        _input = InputSystem.Install(_runtime, _devices, Controls.CreateDefault());
+        _runtime.Input.Bind(Controls.CreateDefault());
+        _input = _runtime.Input;
         _settings = GameSettingsSystem.Install(_runtime, path: null);
         _runtime.RegisterScene("empty", static _ => { });
         _runtime.LoadSceneNow("empty");
-        _devices.SetGamepadConnected(true);
+        Devices.SetGamepadConnected(true);
     }
 
     private bool Reads(InputAction action, Key key)
     {
-        _devices.KeyDown(key);
+        Devices.KeyDown(key);
         _runtime.Frames(1);
         bool down = _input.GetButton(action);
-        _devices.KeyUp(key);
+        Devices.KeyUp(key);
         _runtime.Frames(1);
         return down;
     }
 
     private bool Reads(InputAction action, GamepadButton button)
     {
-        _devices.SetGamepadButton(button, true);
+        Devices.SetGamepadButton(button, true);
         _runtime.Frames(1);
         bool down = _input.GetButton(action);
-        _devices.SetGamepadButton(button, false);
+        Devices.SetGamepadButton(button, false);
         _runtime.Frames(1);
         return down;
     }
@@ -145,12 +146,12 @@ public sealed class RebindingTests
     {
         _input.CursorCaptured = true;
         _runtime.Frames(1);
-        _devices.MoveMouse(new System.Numerics.Vector2(10, 10));
+        Devices.MoveMouse(new System.Numerics.Vector2(10, 10));
         _runtime.Frames(1);
         float baseX = _input.GetAxis(InputAxis.LookX), baseY = _input.GetAxis(InputAxis.LookY);
 
         _settings.Change(s => { s.InvertY = invert; s.MouseSensitivity = sensitivity; });
-        _devices.MoveMouse(new System.Numerics.Vector2(10, 10));
+        Devices.MoveMouse(new System.Numerics.Vector2(10, 10));
         _runtime.Frames(1);
 
         Assert.Equal(baseX * sensitivity, _input.GetAxis(InputAxis.LookX), 4);
@@ -162,23 +163,23 @@ public sealed class RebindingTests
     {
         _settings.Change(s => s.AimToggle = true);
 
-        _devices.SetMouseButton(MouseButton.Right, true);
+        Devices.SetMouseButton(MouseButton.Right, true);
         _runtime.Frames(1);
-        _devices.SetMouseButton(MouseButton.Right, false);
+        Devices.SetMouseButton(MouseButton.Right, false);
         _runtime.Frames(3);
         Assert.True(_input.GetButton(InputAction.Aim));
 
-        _devices.SetMouseButton(MouseButton.Right, true);
+        Devices.SetMouseButton(MouseButton.Right, true);
         _runtime.Frames(1);
-        _devices.SetMouseButton(MouseButton.Right, false);
+        Devices.SetMouseButton(MouseButton.Right, false);
         _runtime.Frames(1);
         Assert.False(_input.GetButton(InputAction.Aim));
 
         _settings.Change(s => s.AimToggle = false);
-        _devices.SetMouseButton(MouseButton.Right, true);
+        Devices.SetMouseButton(MouseButton.Right, true);
         _runtime.Frames(1);
         Assert.True(_input.GetButton(InputAction.Aim));
-        _devices.SetMouseButton(MouseButton.Right, false);
+        Devices.SetMouseButton(MouseButton.Right, false);
         _runtime.Frames(1);
         Assert.False(_input.GetButton(InputAction.Aim));
     }

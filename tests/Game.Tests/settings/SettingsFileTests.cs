@@ -19,7 +19,7 @@ public sealed class SettingsFileTests : IDisposable
     private (Runtime Runtime, GameSettingsSystem Settings) StartRun()
     {
         Runtime runtime = GameTestRuntime.Create(log: _log);
-        InputSystem.Install(runtime, new ScriptedInputBackend(), Controls.CreateDefault());
+        runtime.Input.Bind(Controls.CreateDefault());
         return (runtime, GameSettingsSystem.Install(runtime, FilePath));
     }
 
@@ -132,7 +132,7 @@ public sealed class SettingsFileTests : IDisposable
     {
         string prefsPath = Path.Combine(_folder, "prefs.json");
         Runtime runtime = new(new RuntimeOptions { Clock = new ManualClock(0.02), ErrorWriter = _log, PrefsPath = prefsPath });
-        InputSystem.Install(runtime, new ScriptedInputBackend(), Controls.CreateDefault());
+        runtime.Input.Bind(Controls.CreateDefault());
         GameSettingsSystem settings = GameSettingsSystem.Install(runtime, GameSettingsSystem.PathBeside(prefsPath));
         runtime.Prefs.SetInt("Totalcash", 50);
         settings.Change(s => s.FieldOfView = 99f);

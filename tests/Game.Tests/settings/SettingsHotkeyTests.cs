@@ -15,8 +15,8 @@ public class SettingsHotkeyTests
     public void Keys_that_work_everywhere_switch_fullscreen_and_the_frame_time_overlay(Key[] chord, bool fullscreen, bool frameTimes)
     {
         Runtime runtime = GameTestRuntime.Create();
-        var keys = new ScriptedInputBackend();
-        InputSystem.Install(runtime, keys, Controls.CreateDefault());
+        var keys = (ScriptedInputBackend)runtime.Input.Backend;
+        runtime.Input.Bind(Controls.CreateDefault());
         GameSettingsSystem settings = GameSettingsSystem.Install(runtime, path: null);
         runtime.RegisterScene("empty", static _ => { });
         runtime.LoadSceneNow("empty");
@@ -33,7 +33,7 @@ public class SettingsHotkeyTests
     public void Alt_Enter_in_the_menu_does_not_also_press_the_focused_button()
     {
         using var menu = new MenuSceneFixture();
-        var keys = (ScriptedInputBackend)menu.Runtime.GetSystem<InputSystem>()!.Backend;
+        var keys = (ScriptedInputBackend)menu.Runtime.Input.Backend;
         menu.Seconds(1.1);
         keys.TapKey(Key.Down);
         menu.Frames(2);

@@ -13,7 +13,7 @@ public class NavDemoTests
     private static Runtime Load()
     {
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(FrameSeconds), Seed = 1, ErrorWriter = TextWriter.Null });
-        GameModule.Install(runtime, new ScriptedInputBackend());
+        GameModule.Install(runtime);
         runtime.LoadSceneNow(NavDemoScene.SceneName);
         return runtime;
     }
@@ -24,9 +24,9 @@ public class NavDemoTests
         Runtime runtime = Load();
         var reports = new List<string>();
         runtime.Reporter = reports.Add;
-        Transform soldier = runtime.Scene.Find("Soldier")!.Transform;
-        Transform zombie = runtime.Scene.Find("Zombie")!.Transform;
-        Transform ball = runtime.Scene.Find("Ball")!.Transform;
+        Transform soldier = runtime.Scene.FindPath("Soldier").Transform;
+        Transform zombie = runtime.Scene.FindPath("Zombie").Transform;
+        Transform ball = runtime.Scene.FindPath("Ball").Transform;
         var closest = new float[NavDemoScene.Waypoints.Length];
         Array.Fill(closest, float.MaxValue);
         float lowestBall = float.MaxValue, furthestBall = float.MaxValue, nearestZombie = float.MaxValue;

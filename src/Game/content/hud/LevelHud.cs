@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Game.Kit;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Content.Menu;
@@ -15,11 +16,16 @@ internal static class LevelHud
 {
     private const float ChipWidth = 120f;
     private const float ChipHeight = 48f;
+    private const float TouchBottom = 110f;
+    private const float CameraButtonRight = 240f;
 
     public static GameObject Build(Scene scene, Component canvas, MissionController c)
     {
         UiRect root = UiFactory.Group(scene, canvas, "controlls", UiRect.Stretch());
-        TouchControls.Build(scene, root);
+        // Clear of the player's own HUD: health and ammunition along the bottom, the minimap top right.
+        UiRect touchArea = UiFactory.Group(scene, root, "TouchArea", UiRect.Stretch(0, 0, 0, TouchBottom));
+        TouchControls touch = TouchControls.Build(scene, touchArea);
+        touch.ButtonFor(InputAction.Camera)?.GameObject.GetComponent<UiRect>()?.Set(UiRect.Anchor(Anchor.TopRight, -CameraButtonRight, 40, 72, 72));
         c.Grenade_text = Counter(scene, root, 0, "Grenade_text", GameIcons.Grenade, MenuStyle.Grenade);
         c.Healthkit_text = Counter(scene, root, 1, "Healthkit_text", GameIcons.HealthKit, MenuStyle.HealthKit);
         MenuWidgets.Action(scene, root, nameof(MissionController.Healthkit_fn),

@@ -13,16 +13,16 @@ namespace Ironveil.Game.Content.Menu;
 public sealed class BackKey : Behaviour
 {
     private readonly List<(GameObject Panel, Button? Back)> _routes = new();
-    private InputSystem? _input;
 
     /// <summary>While <paramref name="panel"/> is shown, the key presses <paramref name="back"/> (nothing when null).</summary>
     public void Route(GameObject panel, Button? back) => _routes.Add((panel, back));
 
-    protected override void Awake() => _input = Runtime.GetSystem<InputSystem>();
-
     protected override void Update()
     {
-        if (_input is null || _input.PointerWanted || !_input.GetButtonDown(InputAction.Cancel)) return;
+        InputSystem input = Runtime.Input;
+        UiSystem ui = Runtime.UI;
+        // A control being rebound takes Esc for itself, and a pop-up's close button may have had it.
+        if (input.PointerWanted || ui.NavigationSuspended || ui.CancelUsed || !input.GetButtonDown(InputAction.Cancel)) return;
         foreach ((GameObject panel, Button? back) in _routes)
         {
             if (!panel.ActiveInHierarchy) continue;

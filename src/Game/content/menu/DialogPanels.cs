@@ -3,14 +3,13 @@ using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Content.Menu.Settings;
 
 namespace Ironveil.Game.Content.Menu;
 
 /// <summary>The menu's dialogs: exit confirmation, settings, store, the shop's notices. All start hidden.</summary>
 internal static class DialogPanels
 {
-    private const float SliderWidth = 300f;
-
     public static GameObject Exit(Scene scene, Component canvas, MainMenuController menu)
     {
         Panel layer = MenuWidgets.Blocker(scene, canvas, "Exit_pnl");
@@ -24,12 +23,10 @@ internal static class DialogPanels
     public static GameObject Settings(Scene scene, Component canvas, MainMenuController menu, SettingManager settings)
     {
         Panel layer = MenuWidgets.Blocker(scene, canvas, "Setting_pnl");
-        Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "SETTINGS", 620, 380);
-        settings.Music_slider = VolumeRow(scene, sheet, 0, "Music_slider", "MUSIC", IconShape.Music, MenuScene.EditorMusicVolume);
-        settings.Music_slider.OnPointerDown = settings.Onpress_music;
-        settings.Sound_slider = VolumeRow(scene, sheet, 1, "Sound_slider", "SOUND", IconShape.Sound, MenuScene.EditorSoundVolume);
-        settings.Sound_slider.OnPointerDown = settings.Onpress_sound;
+        Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "SETTINGS", SettingsSheet.Width, SettingsSheet.Height);
+        // Before the pages, so the rebinding prompts cover it too.
         MenuWidgets.Action(scene, sheet, nameof(MainMenuController.setting_close_fn), DialogButton(0), "DONE", menu.setting_close_fn, IconShape.Check, MenuStyle.Primary);
+        SettingsSheet.Build(scene, sheet, settings);
         return Hidden(layer);
     }
 
@@ -86,14 +83,6 @@ internal static class DialogPanels
         UiFactory.Image(scene, toast, "Icon", UiRect.Anchor(Anchor.Left, 16, 0, 36, 36), UiTheme.Accent, IconShape.Camera);
         UiFactory.Label(scene, toast, "Message", UiRect.Stretch(64, 0, 16, 0), "No video available right now. Try again later.", UiTheme.SmallSize, TextAlign.MiddleLeft);
         return Hidden(toast);
-    }
-
-    private static Slider VolumeRow(Scene scene, Panel sheet, int row, string name, string caption, IconShape icon, float editorValue)
-    {
-        float y = 110 + row * 90;
-        UiFactory.Image(scene, sheet, caption + "_icon", UiRect.Anchor(Anchor.TopLeft, 48, y, 40, 40), UiTheme.Accent, icon);
-        UiFactory.Label(scene, sheet, caption + "_label", UiRect.Anchor(Anchor.TopLeft, 104, y, 140, 40), caption, UiTheme.BodySize, TextAlign.MiddleLeft);
-        return UiFactory.Slider(scene, sheet, name, UiRect.Anchor(Anchor.TopLeft, 260, y + 2, SliderWidth, 36), 0f, 1f, editorValue);
     }
 
     private static Label SupplyRow(Scene scene, Panel sheet, int row, string name, string caption, IconShape icon, Color tint)

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Data;
 using Ironveil.Game.Menus;
 
 namespace Ironveil.Game.Content.Menu;
@@ -13,17 +14,26 @@ internal static class LevelSelectPanel
     public const int LevelCount = 15;
 
     private const float TileWidth = 196f;
-    private const float TileHeight = 250f;
-    private const float RowHeight = 300f;
+    private const float TileHeight = 280f;
+    private const float TileGap = 20f;
+    private const float RowHeight = 310f;
+    // The row's own inset at each end.
+    private const float RowPadding = 16f;
+    // Five whole tiles, the gaps between them and the row's insets: every tile edge is a resting place.
+    private const float RowWidth = TileWidth * 5 + TileGap * 4 + RowPadding * 2;
+    private const float ArrowSize = 64f;
 
-    /// <summary>How one mode's screen looks.</summary>
-    public readonly record struct Look(string Heading, string LevelCaption, Color Sheet, ButtonColors Tile);
+    /// <summary>How one mode's screen looks, and the data rows that name its levels.</summary>
+    public readonly record struct Look(string Heading, string LevelCaption, Color Sheet, ButtonColors Tile, IReadOnlyList<LevelRow> Rows);
 
-    public static readonly Look Campaign = new("CAMPAIGN  -  CHOOSE A MISSION", "MISSION", MenuStyle.Sheet, UiTheme.ButtonColors);
-    public static readonly Look Zombie = new("ZOMBIE MODE  -  CHOOSE A NIGHT", "NIGHT", MenuStyle.ZombieSheet, MenuStyle.Danger);
+    public static readonly Look Campaign = new("CAMPAIGN  -  CHOOSE A MISSION", "MISSION", MenuStyle.Sheet, UiTheme.ButtonColors, CampaignLevels.Rows);
+    public static readonly Look Zombie = new("ZOMBIE MODE  -  CHOOSE A NIGHT", "NIGHT", MenuStyle.ZombieSheet, MenuStyle.Danger, ZombieLevels.Rows);
+
+    /// <summary>A built screen and its row's page arrows (for the page keys).</summary>
+    public readonly record struct Built<T>(T Screen, RowPager Pager);
 
     /// <summary>Builds the hidden panel named <paramref name="name"/> with its screen of type <typeparamref name="T"/> on it.</summary>
-    public static T Build<T>(Scene scene, Component canvas, string name, Look look) where T : LevelSelectionScreen, new()
+    public static Built<T> Build<T>(Scene scene, Component canvas, string name, Look look) where T : LevelSelectionScreen, new()
     {
         Panel panel = UiFactory.Panel(scene, canvas, name, UiRect.Stretch(), look.Sheet);
         var screen = panel.GameObject.AddComponent<T>();
@@ -39,18 +49,32 @@ internal static class LevelSelectPanel
         screen.HealthKit_Text = counters.HealthKits;
         screen.Coins_text = counters.Coins;
 
-        ScrollView row = UiFactory.ScrollView(scene, panel, "myscroll", UiRect.Anchor(Anchor.Center, 0, 40, 1216, RowHeight), spacing: 20f);
+        ScrollView row = UiFactory.ScrollView(scene, panel, "myscroll", UiRect.Anchor(Anchor.Center, 0, 40, RowWidth, RowHeight), spacing: TileGap);
         row.BackgroundColor = Color.Black.WithAlpha(0.25f);
+        row.SnapStep = TileWidth + TileGap;
+        row.Content!.GetComponent<StackLayout>()!.Padding = RowPadding;
         screen.myscroll = row;
+        RowPager pager = Pager(scene, panel, row);
         screen.levels = new GameObject[LevelCount];
         screen.locks = new GameObject[LevelCount];
         screen.level_No = new GameObject[LevelCount];
         for (int i = 0; i < LevelCount; i++) Tile(scene, row.Content!, screen, look, i);
 
         UiFactory.Label(scene, panel, "Hint", UiRect.Anchor(Anchor.Bottom, 0, -70, 900, 40),
-            "Drag the row or use the mouse wheel. Finish a level to open the next.", UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
+            "Drag the row, roll the wheel or press Page Up / Page Down. Finish a level to open the next.", UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
         panel.GameObject.SetActive(false);
-        return screen;
+        return new Built<T>(screen, pager);
+    }
+
+    private static RowPager Pager(Scene scene, Panel panel, ScrollView row)
+    {
+        var pager = panel.GameObject.AddComponent<RowPager>();
+        pager.row = row;
+        float x = RowWidth * 0.5f + 10f + ArrowSize * 0.5f;
+        pager.previous = MenuWidgets.Action(scene, panel, nameof(RowPager.PagePrevious_fn), UiRect.Anchor(Anchor.Center, -x, 40, ArrowSize, ArrowSize), "", pager.PagePrevious_fn, IconShape.ArrowLeft);
+        pager.next = MenuWidgets.Action(scene, panel, nameof(RowPager.PageNext_fn), UiRect.Anchor(Anchor.Center, x, 40, ArrowSize, ArrowSize), "", pager.PageNext_fn, IconShape.ArrowRight);
+        pager.previous.CornerRadius = pager.next.CornerRadius = ArrowSize * 0.5f;
+        return pager;
     }
 
     private static void Tile(Scene scene, UiRect content, LevelSelectionScreen screen, Look look, int level)
@@ -61,12 +85,21 @@ internal static class LevelSelectPanel
         // Every level starts locked; the screen unlocks the opened ones when it is first shown.
         tile.Interactable = false;
 
+        string ordinal = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        LevelRow? data = level < look.Rows.Count ? look.Rows[level] : null;
+        UiFactory.Label(scene, tile, "Caption", UiRect.TopBand(24, 14, 10, 10), $"{look.LevelCaption} {ordinal}", UiTheme.SmallSize * 0.85f, TextAlign.MiddleCenter, UiTheme.TextMuted);
+        // Until a level has its data row, its tile names the mode and number alone.
+        Label place = UiFactory.Label(scene, tile, "LevelName", UiRect.TopBand(52, 40, 10, 10), data?.Name.ToUpperInvariant() ?? $"{look.LevelCaption} {ordinal}",
+            UiTheme.SmallSize * 1.05f, TextAlign.MiddleCenter, MenuStyle.Title);
+        place.Wrap = true;
+
         UiRect number = UiFactory.Group(scene, tile, "level_No", UiRect.Stretch());
-        UiFactory.Label(scene, number, "Caption", UiRect.TopBand(36, 26), look.LevelCaption, UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
-        UiFactory.Label(scene, number, "Number", UiRect.Stretch(0, 60, 0, 40), (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 96f, TextAlign.MiddleCenter, MenuStyle.Title);
+        UiFactory.Label(scene, number, "Number", UiRect.TopBand(56, 94), ordinal, 52f, TextAlign.MiddleCenter, MenuStyle.Title);
+        Label objective = UiFactory.Label(scene, number, "Objective", UiRect.Stretch(12, 156, 12, 12), data?.Objective ?? "", UiTheme.SmallSize * 0.78f, TextAlign.TopCenter);
+        objective.Wrap = true;
         number.GameObject.SetActive(false);
 
-        Image padlock = UiFactory.Image(scene, tile, "lock", UiRect.Anchor(Anchor.Center, 0, 0, 88, 88), MenuStyle.Locked, IconShape.Lock);
+        Image padlock = UiFactory.Image(scene, tile, "lock", UiRect.Anchor(Anchor.Center, 0, 40, 72, 72), MenuStyle.Locked, IconShape.Lock);
         screen.levels[level] = tile.GameObject;
         screen.locks[level] = padlock.GameObject;
         screen.level_No[level] = number.GameObject;

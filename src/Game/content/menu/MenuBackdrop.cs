@@ -17,8 +17,9 @@ internal static class MenuBackdrop
     private static readonly Vector3 MenuCameraPosition = new(0f, 1.5f, -0.6f);
     private static readonly Vector3 MenuCameraTarget = new(0.3f, 1.25f, 3.6f);
     // The shop view looks a little left of the stand so the weapon sits right of the stats column.
-    private static readonly Vector3 ShopCameraPosition = StandPosition + new Vector3(-0.42f, 1.22f, -1.75f);
-    private static readonly Vector3 ShopCameraTarget = StandPosition + new Vector3(-0.42f, 1.08f, 0f);
+    // Far enough back that the pedestal's foot and the gun both sit in the view beside the stats sheet.
+    private static readonly Vector3 ShopCameraPosition = StandPosition + new Vector3(-0.85f, 1.25f, -2.45f);
+    private static readonly Vector3 ShopCameraTarget = StandPosition + new Vector3(-0.85f, 0.62f, 0f);
 
     private static readonly Color Sandbag = new(0.62f, 0.54f, 0.4f);
     private static readonly Color Timber = new(0.36f, 0.26f, 0.17f);
@@ -27,7 +28,7 @@ internal static class MenuBackdrop
     private static readonly Color Hill = new(0.36f, 0.27f, 0.22f);
     private static readonly Color Lamp = new(1f, 0.8f, 0.45f);
 
-    public readonly record struct Result(MenuCameraRig Rig, GameObject[] WeaponDisplays);
+    public readonly record struct Result(MenuCameraRig Rig, GameObject[] WeaponDisplays, Transform WeaponPlatform);
 
     public static Result Build(Scene scene)
     {
@@ -38,8 +39,8 @@ internal static class MenuBackdrop
         BuildCrates(scene);
         BuildRadar(scene, new Vector3(6.5f, 0f, 13f));
         SoldierFigure.Build(scene, SoldierPosition, yaw: 200f);
-        GameObject[] displays = WeaponStand.Build(scene, StandPosition, yaw: 0f);
-        return new Result(rig, displays);
+        WeaponStand.Built stand = WeaponStand.Build(scene, StandPosition, yaw: 0f);
+        return new Result(rig, stand.Displays, stand.Platform);
     }
 
     private static void SetLighting(Scene scene)
@@ -108,7 +109,7 @@ internal static class MenuBackdrop
         b.AddBox(Box(new Vector3(0.8f, 0.55f, 22f), new Vector3(42f, 0.06f, 0.06f)), Timber);
 
         for (int i = 0; i < 6; i++)
-            b.AddSphere(Box(new Vector3(-50f + i * 20f, 0f, 58f + (i % 3) * 8f), new Vector3(34f + (i % 2) * 12f, 14f + (i % 3) * 5f, 20f)), Hill);
+            b.AddSphere(Box(new Vector3(-50f + i * 20f, 0f, 58f + (i % 3) * 8f), new Vector3(34f + (i % 2) * 12f, 14f + (i % 3) * 5f, 20f)), Hill, segments: 14, rings: 8);
 
         Shapes.Drawn(scene, "Outpost", null, b.ToMesh("Outpost"), Materials.VertexColoured("Outpost"), Vector3.Zero, Vector3.One, isStatic: true);
         Shapes.Drawn(scene, "FloodLamp", null, Primitives.Box, Materials.Glowing("Lamp", Lamp), StandPosition + new Vector3(-3.45f, 3.38f, 2.18f), new(0.4f, 0.04f, 0.05f), isStatic: true);
@@ -123,7 +124,8 @@ internal static class MenuBackdrop
             for (int i = 0; i < count - row % 2; i++)
             {
                 var at = start + new Vector3(offset + i * BagLength, 0.13f + row * 0.24f, 0);
-                b.AddSphere(Box(at, new Vector3(0.66f, 0.28f, 0.42f)), Sandbag * (0.9f + 0.1f * ((i + row) % 3)));
+                // A sandbag is a squashed ball of few facets: dozens of them stand in view.
+                b.AddSphere(Box(at, new Vector3(0.66f, 0.28f, 0.42f)), Sandbag * (0.9f + 0.1f * ((i + row) % 3)), segments: 10, rings: 6);
             }
         }
     }

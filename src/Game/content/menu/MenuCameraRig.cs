@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Content.Menu;
 
@@ -29,8 +30,11 @@ public sealed class MenuCameraRig : Behaviour
     private Vector3 _lookAt;
     private Vector3 _lookVelocity;
 
+    private GameSettings? _settings;
+
     protected override void Start()
     {
+        _settings = GameSettingsSystem.Of(Runtime);
         Transform.Position = MenuPosition;
         _lookAt = MenuTarget;
         Transform.Rotation = Rotations.LookRotation(MenuTarget - MenuPosition);
@@ -51,6 +55,8 @@ public sealed class MenuCameraRig : Behaviour
 
     private Vector3 Drift()
     {
+        // Reduced motion: the view holds still.
+        if (_settings is { ReducedMotion: true }) return Vector3.Zero;
         float t = (float)Runtime.Time.Time / DriftPeriodSeconds * MathF.Tau;
         var wave = new Vector3(MathF.Sin(t), MathF.Sin(t * DriftVerticalRate), MathF.Cos(t * DriftDepthRate));
         return wave * DriftShape * DriftMetres;

@@ -34,8 +34,10 @@ public static class MenuScene
         canvas.LetterboxColor = Color.Black;
         menu.MainMenu_pnl = MainMenuPanel.Build(scene, canvas, menu);
         WeaponSlection shop = ShopPanel.Build(scene, canvas, store);
-        var campaign = LevelSelectPanel.Build<CompaginModeLevelSlection>(scene, canvas, "CompaginModeLevelSelection_pnl", LevelSelectPanel.Campaign);
-        var zombie = LevelSelectPanel.Build<ZombieModeLevelSlection>(scene, canvas, "ZombieModeLevelSelection_pnl", LevelSelectPanel.Zombie);
+        var campaignBuilt = LevelSelectPanel.Build<CompaginModeLevelSlection>(scene, canvas, "CompaginModeLevelSelection_pnl", LevelSelectPanel.Campaign);
+        var zombieBuilt = LevelSelectPanel.Build<ZombieModeLevelSlection>(scene, canvas, "ZombieModeLevelSelection_pnl", LevelSelectPanel.Zombie);
+        CompaginModeLevelSlection campaign = campaignBuilt.Screen;
+        ZombieModeLevelSlection zombie = zombieBuilt.Screen;
         menu.Setting_pnl = DialogPanels.Settings(scene, canvas, menu, settings);
         menu.Exit_pnl = DialogPanels.Exit(scene, canvas, menu);
         DialogPanels.Store(scene, canvas, store, shop);
@@ -55,6 +57,7 @@ public static class MenuScene
         shop.CompaginModeLevelSelection_pnl = campaign.levelslection_Pnl;
         shop.ZombieModeLevelSelection_pnl = zombie.levelslection_Pnl;
         shop.Weapons = backdrop.WeaponDisplays;
+        shop.Weaponslection_pnl!.GetComponentInChildren<ShowcaseTurn>(includeInactive: true)!.platform = backdrop.WeaponPlatform;
         shop.prices = WeaponCatalog.Prices();
 
         campaign.Weapons = backdrop.WeaponDisplays;
@@ -65,6 +68,16 @@ public static class MenuScene
 
         backdrop.Rig.shopPanel = shop.Weaponslection_pnl;
         AddBackKey(scene, manager);
+        GameObject[] dialogs =
+        [
+            menu.Exit_pnl, menu.Setting_pnl, store.store_pnl!, shop.buypnl!, shop.Congratulation_pnl, loading, ads.PromotionPanel, ads.AccountPanel,
+        ];
+        manager.AddComponent<BannerUnderDialogs>().dialogs = dialogs;
+        var pages = manager.AddComponent<PageKeys>();
+        foreach (GameObject dialog in dialogs) pages.Blocker(dialog);
+        pages.Route(shop.Weaponslection_pnl!, shop.previous!, shop.next!);
+        pages.Route(campaign.levelslection_Pnl!, campaignBuilt.Pager.previous!, campaignBuilt.Pager.next!);
+        pages.Route(zombie.levelslection_Pnl!, zombieBuilt.Pager.previous!, zombieBuilt.Pager.next!);
     }
 
     /// <summary>Front to back: covers and dialogs before the screens under them, the main menu last.</summary>

@@ -13,6 +13,7 @@ internal static class MenuStyle
     public const float DialogButtonHeight = 56f;
     public const float SmallButton = 56f;
     public const float CounterWidth = 130f;
+    public const float CoinCounterWidth = 180f;
     public const float CounterHeight = 48f;
 
     public static readonly Color Title = Color.FromBytes(236, 214, 150);

@@ -14,10 +14,11 @@ internal static class MenuWidgets
     public static Counters CounterRow(Scene scene, Component parent, float y = MenuStyle.Margin)
     {
         UiRect row = UiFactory.Group(scene, parent, "Counters",
-            UiRect.Anchor(Anchor.TopRight, -MenuStyle.Margin, y, MenuStyle.CounterWidth * 3 + 24, MenuStyle.CounterHeight));
-        Label grenades = Counter(scene, row, 0, "Grnade_Text", GameIcons.Grenade, MenuStyle.Grenade);
-        Label kits = Counter(scene, row, 1, "HealthKit_Text", GameIcons.HealthKit, MenuStyle.HealthKit);
-        Label coins = Counter(scene, row, 2, "Coins_text", GameIcons.Coin, MenuStyle.Coin);
+            UiRect.Anchor(Anchor.TopRight, -MenuStyle.Margin, y, MenuStyle.CounterWidth * 2 + MenuStyle.CoinCounterWidth + 24, MenuStyle.CounterHeight));
+        Label grenades = Counter(scene, row, 0, "Grnade_Text", GameIcons.Grenade, MenuStyle.Grenade, MenuStyle.CounterWidth);
+        Label kits = Counter(scene, row, MenuStyle.CounterWidth + 12, "HealthKit_Text", GameIcons.HealthKit, MenuStyle.HealthKit, MenuStyle.CounterWidth);
+        // Coins run to six digits and more: their chip is wider, so the number keeps its size and clears the icon.
+        Label coins = Counter(scene, row, (MenuStyle.CounterWidth + 12) * 2, "Coins_text", GameIcons.Coin, MenuStyle.Coin, MenuStyle.CoinCounterWidth);
         return new Counters(grenades, kits, coins);
     }
 
@@ -56,10 +57,10 @@ internal static class MenuWidgets
         return button;
     }
 
-    private static Label Counter(Scene scene, UiRect row, int slot, string name, IconShape icon, Color tint)
+    private static Label Counter(Scene scene, UiRect row, float x, string name, IconShape icon, Color tint, float width)
     {
         Panel chip = UiFactory.Panel(scene, row, name + "_chip",
-            UiRect.Anchor(Anchor.Left, slot * (MenuStyle.CounterWidth + 12), 0, MenuStyle.CounterWidth, MenuStyle.CounterHeight), MenuStyle.Sheet);
+            UiRect.Anchor(Anchor.Left, x, 0, width, MenuStyle.CounterHeight), MenuStyle.Sheet);
         chip.CornerRadius = MenuStyle.CounterHeight * 0.5f;
         chip.BlocksPointer = false;
         UiFactory.Image(scene, chip, "Icon", UiRect.Anchor(Anchor.Left, 8, 0, 34, 34), tint, icon);

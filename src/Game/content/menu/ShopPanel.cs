@@ -16,7 +16,9 @@ internal static class ShopPanel
     private const float StatsWidth = 420f;
     private const float StatsHeight = 420f;
     private const float StatRowHeight = 54f;
-    private const float BarWidth = 200f;
+    private const float BarWidth = 140f;
+    private const float BarLeft = 150f;
+    private const float ValueLeft = BarLeft + BarWidth + 12f;
     private const float ArrowSize = 84f;
     private const float BottomRowY = -34f;
 
@@ -44,6 +46,10 @@ internal static class ShopPanel
             UiRect.Anchor(Anchor.TopRight, -MenuStyle.Margin, MenuStyle.Margin + MenuStyle.CounterHeight + 14, 170, MenuStyle.CounterHeight), "STORE", store.store_fn, GameIcons.HealthKit);
         storeButton.OnClick.AddListener(shop.store_fn);
 
+        // The stand shows through here: a drag across it turns the gun.
+        UiRect turnArea = UiFactory.Group(scene, panel, "TurnWeapon", UiRect.Anchor(Anchor.TopLeft, 470, 150, 680, 440));
+        turnArea.GameObject.AddComponent<ShowcaseTurn>();
+
         shop.stats = new GameObject[WeaponCatalog.Count];
         for (int i = 0; i < shop.stats.Length; i++) shop.stats[i] = StatsSheet(scene, panel, i);
 
@@ -58,6 +64,12 @@ internal static class ShopPanel
         Panel priceChip = UiFactory.Panel(scene, panel, "Price", UiRect.Anchor(Anchor.BottomRight, -296, BottomRowY, 240, MenuStyle.MenuButtonHeight), MenuStyle.Sheet);
         priceChip.BlocksPointer = false;
         shop.pricetext = MenuWidgets.CoinAmount(scene, priceChip, "pricetext", UiRect.Stretch(18, 6, 12, 6));
+        var tag = priceChip.GameObject.AddComponent<PriceTag>();
+        tag.shop = shop;
+        tag.amount = shop.pricetext.Transform.Parent!.GameObject;
+        tag.status = UiFactory.Label(scene, priceChip, "OwnedStatus", UiRect.Stretch(12, 4, 12, 4), "EQUIPPED", UiTheme.HeadingSize * 0.8f, TextAlign.MiddleCenter, MenuStyle.Go.Normal);
+        tag.missing = UiFactory.Label(scene, priceChip, "CoinsMissing", UiRect.Anchor(Anchor.Top, 0, -30, 240, 28), "", UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.Danger);
+        tag.missing.Outline = true;
         shop.buybtn = MenuWidgets.Action(scene, panel, nameof(WeaponSlection.buymethod_fn),
             UiRect.Anchor(Anchor.BottomRight, -MenuStyle.Margin, BottomRowY, 240, MenuStyle.MenuButtonHeight), "BUY", shop.buymethod_fn, GameIcons.Coin, MenuStyle.Primary, UiTheme.HeadingSize * 0.8f).GameObject;
         shop.playbtn = MenuWidgets.Action(scene, panel, nameof(WeaponSlection.played_fn),
@@ -71,7 +83,8 @@ internal static class ShopPanel
     private static GameObject StatsSheet(Scene scene, Component panel, int weaponIndex)
     {
         WeaponInfo weapon = WeaponCatalog.Get(weaponIndex);
-        Panel sheet = UiFactory.Panel(scene, panel, $"Stats_{weaponIndex}", UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin, 120, StatsWidth, StatsHeight), MenuStyle.Sheet);
+        // Opaque: the weapon stand behind must not show through the numbers.
+        Panel sheet = UiFactory.Panel(scene, panel, $"Stats_{weaponIndex}", UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin, 120, StatsWidth, StatsHeight), MenuStyle.Sheet.WithAlpha(1f));
         sheet.BlocksPointer = false;
         UiFactory.Label(scene, sheet, "WeaponName", UiRect.TopBand(44, 18, 24, 24), weapon.Name.ToUpperInvariant(), UiTheme.HeadingSize * 0.9f, TextAlign.MiddleLeft, MenuStyle.Title);
         UiFactory.Label(scene, sheet, "Place", UiRect.TopBand(26, 64, 24, 24),
@@ -90,14 +103,15 @@ internal static class ShopPanel
     {
         float y = 112 + row * StatRowHeight;
         UiFactory.Label(scene, sheet, caption, UiRect.Anchor(Anchor.TopLeft, 24, y, 140, 36), caption, UiTheme.SmallSize, TextAlign.MiddleLeft, UiTheme.TextMuted);
-        Image track = UiFactory.Image(scene, sheet, caption + "_track", UiRect.Anchor(Anchor.TopLeft, 160, y + 11, BarWidth, 14), UiTheme.Track);
+        Image track = UiFactory.Image(scene, sheet, caption + "_track", UiRect.Anchor(Anchor.TopLeft, BarLeft, y + 11, BarWidth, 14), UiTheme.Track);
         track.CornerRadius = 7f;
         Image bar = UiFactory.Image(scene, track, caption + "_bar", UiRect.Stretch(), MenuStyle.StatBar);
         bar.CornerRadius = 7f;
         bar.FillMethod = FillMethod.Horizontal;
         // Some stats span a wide range (a gatling's fire rate); a square root keeps modest bars readable.
         bar.FillAmount = MathF.Sqrt((float)value / max);
-        UiFactory.Label(scene, sheet, caption + "_value", UiRect.Anchor(Anchor.TopLeft, 300, y, 96, 36), valueText, UiTheme.SmallSize, TextAlign.MiddleRight);
+        // The values have a column of their own, clear of the bars.
+        UiFactory.Label(scene, sheet, caption + "_value", UiRect.Anchor(Anchor.TopLeft, ValueLeft, y, StatsWidth - ValueLeft - 20, 36), valueText, UiTheme.SmallSize, TextAlign.MiddleRight);
     }
 
     private static int Max(Func<WeaponInfo, int> stat)

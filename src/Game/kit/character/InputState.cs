@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
+using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Kit.Character;
 
@@ -26,7 +27,7 @@ public sealed class InputState : Behaviour
     private static readonly Key[] NumberKeys = { Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9, Key.D0 };
     private InputSystem? _input;
 
-    protected override void Awake() => _input = Runtime.GetSystem<InputSystem>();
+    protected override void Awake() => _input = Runtime.Input;
 
     protected override void Update() => Read();
 
@@ -35,7 +36,7 @@ public sealed class InputState : Behaviour
     {
         if (_lastRead == Runtime.Time.FrameCount) return;
         _lastRead = Runtime.Time.FrameCount;
-        InputSystem? i = _input ??= Runtime.GetSystem<InputSystem>();
+        InputSystem? i = _input ??= Runtime.Input;
         if (i is null || blocked)
         {
             Clear();

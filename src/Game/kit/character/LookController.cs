@@ -7,10 +7,13 @@ namespace Ironveil.Game.Kit.Character;
 /// up and down (positive looks up), plus the weapons' recoil. In first person it also turns the
 /// player's body to the view's yaw; in third person the camera rig places the pivot and the body
 /// turns toward the view only while the player acts (not while the camera orbits an idle player).
-/// Sensitivity and invert-Y come from <see cref="LookSettings"/>.
+/// Mouse sensitivity and invert-Y are the input bindings' own scale (the settings page sets them);
+/// <see cref="fieldOfView"/> and <see cref="reducedMotion"/> are written by the settings page too.
 /// </summary>
 public sealed class LookController : Behaviour
 {
+    /// <summary>Degrees of turn per look unit (a look unit is what the bindings make of the mouse or stick).</summary>
+    public const float DegreesPerLookUnit = 1.5f;
     /// <summary>Degrees per second at which recoil settles back.</summary>
     private const float RecoilReturnRate = 9f;
     /// <summary>How fast the body turns to the view in third person (fraction per second, eased).</summary>
@@ -33,6 +36,12 @@ public sealed class LookController : Behaviour
     /// <summary>The rotations built this frame: yaw alone, pitch alone, and the recoil kick.</summary>
     public Quaternion yawRotation = Quaternion.Identity, pitchRotation = Quaternion.Identity, recoilRotation = Quaternion.Identity;
     public float minPitch = -85f, maxPitch = 85f;
+    /// <summary>Vertical field of view of the view before any aiming zoom, degrees.</summary>
+    public float fieldOfView = 75f;
+    /// <summary>No view bob, roll or landing dip.</summary>
+    public bool reducedMotion;
+    /// <summary>Pitch limits while the third-person camera orbits (the rig's own limits).</summary>
+    public float orbitMinPitch = -25f, orbitMaxPitch = 85f;
 
     /// <summary>Turns the view to these absolute angles at once (scripts, teleports, cutscenes).</summary>
     public void TurnTo(float newYaw, float newPitch)
@@ -56,10 +65,10 @@ public sealed class LookController : Behaviour
         if (input is not null)
         {
             input.Read();
-            float sensitivity = Math.Clamp(LookSettings.MouseSensitivity, LookSettings.MinSensitivity, LookSettings.MaxSensitivity);
-            horizontalDelta = input.lookX * sensitivity;
+            horizontalDelta = input.lookX * DegreesPerLookUnit;
             yaw = Rotations.Wrap360(yaw + horizontalDelta);
-            pitch = Math.Clamp(pitch + input.lookY * sensitivity * (LookSettings.InvertY ? -1f : 1f), minPitch, maxPitch);
+            pitch = Math.Clamp(pitch + input.lookY * DegreesPerLookUnit,
+                thirdPerson ? orbitMinPitch : minPitch, thirdPerson ? orbitMaxPitch : maxPitch);
         }
         float settle = RecoilReturnRate * dt * MathF.Max(1f, MathF.Abs(recoilY) + MathF.Abs(recoilX));
         recoilY = Mathx.MoveTowards(recoilY, 0f, settle);

@@ -37,6 +37,13 @@ public sealed class CharacterDamage : Behaviour, IDamageable
     /// <summary>Game time of the death.</summary>
     public float deathTime;
 
+    /// <summary>On the player's side: the minimap shows it in its own colour.</summary>
+    public bool friendly;
+
+    private static readonly List<CharacterDamage> Living = new();
+    /// <summary>The characters enabled in the scene now, dead ones included (the minimap's dots).</summary>
+    public static IReadOnlyList<CharacterDamage> All => Living;
+
     private readonly List<ICharacterDamageListener> _listeners = new();
     private Quaternion _standing, _fallen;
     private bool _toppling;
@@ -47,6 +54,9 @@ public sealed class CharacterDamage : Behaviour, IDamageable
         GameObject.GetComponents(_listeners);
         body ??= Transform;
     }
+
+    protected override void OnEnable() => Living.Add(this);
+    protected override void OnDisable() => Living.Remove(this);
 
     /// <summary>Adds a listener that is not a component of this object.</summary>
     public void AddListener(ICharacterDamageListener listener)
@@ -65,6 +75,18 @@ public sealed class CharacterDamage : Behaviour, IDamageable
         for (int i = 0; i < deathEvents.Count; i++) deathEvents[i]();
         MissionReports.For(Runtime)?.kill_count_fn();
         Die(hit);
+    }
+
+    /// <summary>Stands a dead character up again with its starting hit points (pooled spawns, practice dummies).</summary>
+    public void Revive()
+    {
+        if (_toppling || dead) body!.Rotation = _standing;
+        _toppling = false;
+        dead = false;
+        hitPoints = startHitPoints;
+        var parts = new List<BodyPartDamage>();
+        GameObject.GetComponentsInChildren(parts, includeInactive: true);
+        foreach (BodyPartDamage part in parts) part.headshotCounted = false;
     }
 
     private void Die(in DamageInfo hit)

@@ -25,7 +25,7 @@ public sealed class UseControl : Behaviour
 
     protected override void Start()
     {
-        _input = Runtime.GetSystem<InputSystem>();
+        _input = Runtime.Input;
         _registry = Scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
     }
 

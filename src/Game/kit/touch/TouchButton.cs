@@ -10,7 +10,6 @@ namespace Ironveil.Game.Kit.Touch;
 /// </summary>
 public sealed class TouchButton : UiWidget
 {
-    private InputSystem? _input;
     private bool _holding;
 
     public TouchButton() : base(raycastTarget: true) { }
@@ -20,15 +19,15 @@ public sealed class TouchButton : UiWidget
     public Color PressedColor { get; set; } = UiTheme.Accent.WithAlpha(0.7f);
 
     // Looked up on first use, so controls built before the input system was installed still work.
-    private InputSystem? Input => _input ??= Runtime.GetSystem<InputSystem>();
+    private InputSystem Input => Runtime.Input;
 
     protected override bool HandlesPress => true;
 
     protected override void OnPress(in PointerEvent e)
     {
-        if (_holding || Input is not { } input) return;
+        if (_holding) return;
         _holding = true;
-        input.PressVirtual(Action);
+        Input.PressVirtual(Action);
     }
 
     protected override void OnRelease(in PointerEvent e) => Let();
@@ -39,7 +38,7 @@ public sealed class TouchButton : UiWidget
     {
         if (!_holding) return;
         _holding = false;
-        Input?.ReleaseVirtual(Action);
+        Input.ReleaseVirtual(Action);
     }
 
     protected override void Draw(UiDrawContext context, Rect rect)

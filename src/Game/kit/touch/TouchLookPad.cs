@@ -10,7 +10,6 @@ namespace Ironveil.Game.Kit.Touch;
 /// </summary>
 public sealed class TouchLookPad : UiWidget
 {
-    private InputSystem? _input;
 
     public TouchLookPad() : base(raycastTarget: true) { }
 
@@ -18,16 +17,15 @@ public sealed class TouchLookPad : UiWidget
     public float Sensitivity { get; set; } = 0.15f;
 
     // Looked up on first use, so controls built before the input system was installed still work.
-    private InputSystem? Input => _input ??= Runtime.GetSystem<InputSystem>();
+    private InputSystem Input => Runtime.Input;
 
     protected override bool HandlesPress => true;
     protected override bool TracksPointer => true;
 
     protected override void OnPointerMove(in PointerEvent e)
     {
-        if (Input is not { } input) return;
-        input.AddVirtualAxisDelta(InputAxis.LookX, e.Delta.X * Sensitivity);
-        input.AddVirtualAxisDelta(InputAxis.LookY, -e.Delta.Y * Sensitivity);
+        Input.AddVirtualAxisDelta(InputAxis.LookX, e.Delta.X * Sensitivity);
+        Input.AddVirtualAxisDelta(InputAxis.LookY, -e.Delta.Y * Sensitivity);
     }
 
     protected override void Draw(UiDrawContext context, Rect rect)

@@ -14,7 +14,6 @@ public sealed class TouchStick : UiWidget
     public const float DeadZone = 0.12f;
     private const float KnobShare = 0.38f;
 
-    private InputSystem? _input;
     private Vector2 _knob;
 
     public TouchStick() : base(raycastTarget: true) { }
@@ -23,7 +22,7 @@ public sealed class TouchStick : UiWidget
     public Vector2 Value { get; private set; }
 
     // Looked up on first use, so controls built before the input system was installed still work.
-    private InputSystem? Input => _input ??= Runtime.GetSystem<InputSystem>();
+    private InputSystem Input => Runtime.Input;
 
     protected override bool HandlesPress => true;
     protected override bool TracksPointer => true;
@@ -58,9 +57,8 @@ public sealed class TouchStick : UiWidget
     private void Output(Vector2 value)
     {
         Value = value;
-        if (Input is not { } input) return;
-        input.SetVirtualAxis(InputAxis.Horizontal, value.X);
-        input.SetVirtualAxis(InputAxis.Vertical, value.Y);
+        Input.SetVirtualAxis(InputAxis.Horizontal, value.X);
+        Input.SetVirtualAxis(InputAxis.Vertical, value.Y);
     }
 
     protected override void Draw(UiDrawContext context, Rect rect)

@@ -47,7 +47,6 @@ public static class DriverTestScene
 /// <summary>What the driver test panel's widgets do.</summary>
 public sealed class DriverTestPanel : Behaviour
 {
-    private InputSystem? _input;
     private int _clicks;
     private int _keys;
 
@@ -55,11 +54,9 @@ public sealed class DriverTestPanel : Behaviour
     public Label Volume { get; set; } = null!;
     public Label Keys { get; set; } = null!;
 
-    protected override void Awake() => _input = Runtime.GetSystem<InputSystem>();
-
     protected override void Update()
     {
-        if (_input is null || !_input.GetKeyDown(Key.Space)) return;
+        if (!Runtime.Input.GetKeyDown(Key.Space)) return;
         _keys++;
         Keys.SetNumber(_keys);
     }

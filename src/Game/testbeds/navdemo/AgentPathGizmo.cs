@@ -19,7 +19,7 @@ public sealed class AgentPathGizmo : Behaviour
     protected override void Awake()
     {
         _agent = GetComponent<NavMeshAgent>() ?? throw new InvalidOperationException($"{GameObject.Name}: a path gizmo needs a NavMeshAgent.");
-        _debug = RenderWorld.Of(Runtime).Debug;
+        _debug = Runtime.Render.Debug;
     }
 
     protected override void LateUpdate()

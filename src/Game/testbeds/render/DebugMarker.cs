@@ -11,7 +11,7 @@ public sealed class DebugMarker : Behaviour
     public float Radius { get; set; } = 0.5f;
     public Color Color { get; set; } = new(1f, 0.5f, 0f);
 
-    protected override void Awake() => _debug = RenderWorld.Of(Runtime).Debug;
+    protected override void Awake() => _debug = Runtime.Render.Debug;
 
     protected override void Update() => _debug.Sphere(Transform.Position, Radius, Color);
 }

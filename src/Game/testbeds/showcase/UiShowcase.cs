@@ -27,7 +27,7 @@ public static class UiShowcase
     {
         RenderTestScene.Build(scene);
         // Turned a little left of the room's diagonal, so what it shows lands beside the panel.
-        scene.Find("Main Camera")!.Transform.EulerAngles = CameraAngles;
+        scene.FindPath("Main Camera").Transform.EulerAngles = CameraAngles;
         BuildFigures(scene);
 
         Canvas menu = UiFactory.Canvas(scene, "Showcase_canvas");

@@ -46,7 +46,7 @@ public class FigureBuilderTests
         var (runtime, figure) = Build(outfit);
 
         Assert.Equal(HumanoidBones.Count, figure.Parts.Count);
-        var world = RenderWorld.Of(runtime);
+        var world = runtime.Render;
         for (int i = 0; i < HumanoidBones.Count; i++)
         {
             var part = figure.Parts[i];

@@ -1,0 +1,45 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Physics;
+using Ironveil.Engine.Rendering;
+using Ironveil.Game.Kit.Weapons;
+
+namespace Ironveil.Game.Cameras;
+
+/// <summary>
+/// The crosshair: green when the weapon points at something, red over flesh, hidden while aiming
+/// down the sights or before <see cref="enabler"/> is set. Sits on the player's weapon object, whose
+/// forward is the aim. Pointing at nothing (the sky) keeps the last state.
+/// </summary>
+public sealed class CrosshairSwithcher : Behaviour
+{
+    private const float Reach = 100f;
+
+    public GameObject? GreenRectangle;
+    public GameObject? RedRectangle;
+    /// <summary>Set by other code when the crosshair may show; never cleared.</summary>
+    public bool enabler;
+
+    protected override void Update()
+    {
+        Vector3 origin = Transform.Position;
+        Vector3 forward = Transform.Forward;
+        if (!Scene.Physics.Raycast(origin, forward, Reach, PhysicsLayers.DefaultRaycastLayers, out RaycastHit hit)) return;
+
+        if (!enabler || Weapon.First.Value?.Player?.aiming == true)
+        {
+            GreenRectangle?.SetActive(false);
+            RedRectangle?.SetActive(false);
+        }
+        else if (hit.GameObject.CompareTag(KitTags.Flesh))
+        {
+            GreenRectangle?.SetActive(false);
+            RedRectangle?.SetActive(true);
+        }
+        else
+        {
+            GreenRectangle?.SetActive(true);
+            RedRectangle?.SetActive(false);
+            if (Runtime.Services.IsEditor) Runtime.Render.Debug.Line(origin, hit.Point, Color.Black);
+        }
+    }
+}

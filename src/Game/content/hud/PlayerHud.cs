@@ -1,0 +1,83 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Kit.Character;
+using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Kit.Weapons;
+
+namespace Ironveil.Game.Content.Hud;
+
+/// <summary>
+/// The player's HUD on the canvas "Hud": health bar, ammunition, the two crosshair rectangles, a hit
+/// marker, the red flash and direction hint of damage taken, the pick-up sign and the minimap. Built
+/// once; each frame only changes values already there, so it allocates nothing.
+/// </summary>
+public sealed partial class PlayerHud : Behaviour
+{
+    public const string CanvasName = "Hud";
+    private const float HitMarkerSeconds = 0.18f;
+    private const float HintRadius = 150f;
+
+    public PlayerCharacter? player;
+    public WeaponRoster? roster;
+    public UseControl? useControl;
+
+    public Slider? HealthBar;
+    public Label? Health_text, Ammo_text, Reserve_text, Weapon_text, Grenades_text;
+    public GameObject? GreenRectangle, RedRectangle, HitMarker, PickUpSign, ScopeFrame;
+    public Image? DamageFlash, DamageHint;
+    private Image[] _hitMarks = Array.Empty<Image>();
+    private Weapon? _shownWeapon;
+
+    private static readonly Color Kill = new(1f, 0.2f, 0.15f), Hit = new(1f, 1f, 1f);
+
+    protected override void Update()
+    {
+        if (player is null) return;
+        Health_text?.SetNumber((int)MathF.Ceiling(MathF.Max(0f, player.hitPoints)));
+        Weapon? w = roster?.currentWeapon;
+        if (w != _shownWeapon)
+        {
+            _shownWeapon = w;
+            if (Weapon_text is not null) Weapon_text.Text = w?.weaponName ?? "";
+        }
+        bool gun = w is not null && !w.isMelee;
+        Ammo_text?.GameObject.SetActive(gun);
+        Reserve_text?.GameObject.SetActive(gun && !w!.isgrenade);
+        if (gun)
+        {
+            Ammo_text!.SetNumber(w!.ammo);
+            Reserve_text?.SetNumber(w.reserveAmmo);
+        }
+        Grenades_text?.SetNumber(Math.Max(0, roster?.GrenadeWeapon?.ammo ?? 0));
+
+        float now = (float)Runtime.Time.Time;
+        bool marker = roster is not null && now < roster.lastHitTime + HitMarkerSeconds;
+        HitMarker?.SetActive(marker);
+        if (marker)
+            foreach (Image i in _hitMarks) i.Color = roster!.lastHitKilled ? Kill : Hit;
+
+        float flash = player.DamageFlash;
+        if (DamageFlash is not null) DamageFlash.Color = new Color(0.75f, 0f, 0f, 0.38f * flash);
+        UpdateDamageHint(flash);
+        PickUpSign?.SetActive(useControl?.Aimed is not null && !player.dead);
+        ScopeFrame?.SetActive(player.aiming && w is { firstPersonAim: true });
+        UpdateMinimap();
+    }
+
+    /// <summary>A red mark on a ring round the crosshair, on the side the last hit came from.</summary>
+    private void UpdateDamageHint(float flash)
+    {
+        if (DamageHint is null) return;
+        DamageHint.GameObject.SetActive(flash > 0f && player!.damageFrom != Vector3.Zero);
+        if (flash <= 0f || roster?.viewRig?.View is not { } view) return;
+        Vector3 f = view.Forward;
+        float viewYaw = MathF.Atan2(f.X, f.Z);
+        float fromYaw = MathF.Atan2(player!.damageFrom.X, player.damageFrom.Z);
+        float a = fromYaw - viewYaw;
+        // Screen up is ahead, right is to the right.
+        DamageHint.Rect.AnchoredPosition = new Vector2(MathF.Sin(a) * HintRadius, -MathF.Cos(a) * HintRadius);
+        DamageHint.Color = new Color(0.95f, 0.1f, 0.05f, 0.85f * flash);
+    }
+}

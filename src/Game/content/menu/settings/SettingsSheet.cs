@@ -1,0 +1,56 @@
+using Ironveil.Engine;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Menus;
+
+namespace Ironveil.Game.Content.Menu.Settings;
+
+/// <summary>
+/// The settings panel's sheet: tabs for the audio, controls, video and accessibility pages. The audio
+/// page holds the music and sound sliders the menu's settings drive.
+/// </summary>
+internal static class SettingsSheet
+{
+    public const float Width = 1200f;
+    public const float Height = 680f;
+    private const float TabWidth = 250f;
+    private const float TabHeight = 48f;
+    private const float TabTop = 80f;
+    private const float SliderWidth = 420f;
+    private static readonly string[] TabNames = ["AUDIO", "CONTROLS", "VIDEO", "ACCESSIBILITY"];
+
+    public static void Build(Scene scene, Panel sheet, SettingManager settings)
+    {
+        var binder = sheet.GameObject.AddComponent<SettingsBinder>();
+        var pages = sheet.GameObject.AddComponent<SettingsPages>();
+        pages.tabs = new Button[TabNames.Length];
+        pages.pages = new GameObject[TabNames.Length];
+        float tabsLeft = -(TabNames.Length * (TabWidth + 12) - 12) * 0.5f;
+        for (int i = 0; i < TabNames.Length; i++)
+        {
+            int page = i;
+            pages.tabs[i] = MenuWidgets.Action(scene, sheet, $"{nameof(SettingsPages.Tab_fn)}:{i}",
+                UiRect.Anchor(Anchor.Top, tabsLeft + i * (TabWidth + 12) + TabWidth * 0.5f, TabTop, TabWidth, TabHeight), TabNames[i], () => pages.Tab_fn(page), fontSize: UiTheme.SmallSize);
+            pages.pages[i] = UiFactory.Group(scene, sheet, TabNames[i][..1] + TabNames[i][1..].ToLowerInvariant() + "_page", UiRect.Stretch(40, TabTop + TabHeight + 24, 40, 96)).GameObject;
+        }
+        AudioPage(scene, pages.pages[0].GetComponent<UiRect>()!, settings);
+        ControlsPage.Build(scene, pages.pages[1].GetComponent<UiRect>()!, sheet, binder);
+        VideoPage.Build(scene, pages.pages[2].GetComponent<UiRect>()!, binder);
+        AccessibilityPage.Build(scene, pages.pages[3].GetComponent<UiRect>()!, binder);
+    }
+
+    private static void AudioPage(Scene scene, UiRect page, SettingManager settings)
+    {
+        settings.Music_slider = VolumeRow(scene, page, 0, "Music_slider", "MUSIC", IconShape.Music, MenuScene.EditorMusicVolume);
+        settings.Music_slider.OnPointerDown = settings.Onpress_music;
+        settings.Sound_slider = VolumeRow(scene, page, 1, "Sound_slider", "SOUND", IconShape.Sound, MenuScene.EditorSoundVolume);
+        settings.Sound_slider.OnPointerDown = settings.Onpress_sound;
+    }
+
+    private static Slider VolumeRow(Scene scene, UiRect page, int row, string name, string caption, IconShape icon, float editorValue)
+    {
+        float y = 60 + row * 100;
+        UiFactory.Image(scene, page, caption + "_icon", UiRect.Anchor(Anchor.Top, -330, y, 48, 48), UiTheme.Accent, icon);
+        UiFactory.Label(scene, page, caption + "_label", UiRect.Anchor(Anchor.Top, -190, y, 200, 48), caption, UiTheme.BodySize, TextAlign.MiddleLeft);
+        return UiFactory.Slider(scene, page, name, UiRect.Anchor(Anchor.Top, 140, y + 4, SliderWidth, 40), 0f, 1f, editorValue);
+    }
+}

@@ -1,0 +1,36 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Animation;
+using Ironveil.Game.Kit.Figures;
+
+namespace Ironveil.Game.Kit.Character;
+
+/// <summary>
+/// The player's own figure, seen only in third person: it walks and runs with the body, ducks when
+/// crouching and lies down when prone. Tells the camera rig it exists when it starts.
+/// </summary>
+public sealed class ThirdPersonFigure : Behaviour, IThirdPersonBody
+{
+    public IViewRig? viewRig;
+    public MovementBody? body;
+    public GameObject? figure;
+    public Animator? animator;
+
+    public float SwitchTime { get; set; }
+
+    protected override void Start() => viewRig?.RegisterThirdPersonBody(GameObject, this);
+
+    protected override void Update()
+    {
+        if (figure is null || viewRig is null || body is null) return;
+        bool show = viewRig.ThirdPersonActive;
+        if (figure.ActiveSelf != show) figure.SetActive(show);
+        if (!show) return;
+        int state = !body.moving ? HumanoidAnimatorController.IdleValue
+            : body.sprinting ? HumanoidAnimatorController.RunValue : HumanoidAnimatorController.WalkValue;
+        animator?.SetInteger(HumanoidAnimatorController.AnimState, state);
+        Transform f = figure.Transform;
+        f.LocalScale = new Vector3(1f, body.prone ? 1f : body.crouched ? 0.72f : 1f, 1f);
+        f.LocalRotation = body.prone ? Rotations.FromEuler(88f, 0f, 0f) : Quaternion.Identity;
+        f.LocalPosition = body.prone ? new Vector3(0f, 0.2f, -0.8f) : Vector3.Zero;
+    }
+}

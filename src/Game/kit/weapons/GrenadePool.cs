@@ -1,0 +1,156 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Audio;
+using Ironveil.Engine.Physics;
+using Ironveil.Engine.Rendering;
+using Ironveil.Game.Kit.Damage;
+
+namespace Ironveil.Game.Kit.Weapons;
+
+/// <summary>
+/// The player's grenades in flight: bouncing bodies that explode after their fuse and hurt what is
+/// near by distance (full damage at the centre, none at the edge of the radius). A blast hurts each
+/// character once, as an explosion, so it never counts a headshot. Bodies and blasts are pooled.
+/// </summary>
+public sealed class GrenadePool : Behaviour
+{
+    private const int Count = 4;
+    private const float BlastSeconds = 0.45f;
+
+    public float fuseSeconds = 2.5f;
+    public float blastRadius = 7f;
+    public float blastDamage = 260f;
+    public AudioClip? explosionSound, bounceSound;
+    public int blastMask = PhysicsLayers.AllLayers;
+
+    private static readonly Material BodyMaterial = new("Grenade") { Color = new Color(0.22f, 0.28f, 0.16f) };
+    private static readonly Material BlastMaterial = new("Blast") { Color = new Color(1f, 0.42f, 0.08f, 0.7f), Emission = new Color(0.6f, 0.2f, 0.02f), Unlit = true, Transparent = true };
+
+    private readonly GameObject[] _bodies = new GameObject[Count];
+    private readonly Rigidbody[] _rigid = new Rigidbody[Count];
+    private readonly float[] _fuse = new float[Count];
+    private readonly float[] _lastVy = new float[Count];
+    private readonly GameObject?[] _thrower = new GameObject?[Count];
+    private readonly GameObject[] _blasts = new GameObject[Count];
+    private readonly float[] _blastStart = new float[Count];
+    private readonly List<Collider> _touching = new();
+    private readonly List<IDamageable> _hurt = new();
+    private AudioSource? _voice;
+    private int _next;
+
+    /// <summary>Explosions so far (for tests and the range's counter).</summary>
+    public int Explosions { get; private set; }
+    /// <summary>Where the last grenade went off.</summary>
+    public Vector3 LastBlast { get; private set; }
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            GameObject g = Scene.CreateObject("Grenade", null, active: false);
+            g.Transform.LocalScale = new Vector3(0.16f);
+            MeshRenderer r = g.AddComponent<MeshRenderer>();
+            r.Mesh = Primitives.Sphere;
+            r.SharedMaterial = BodyMaterial;
+            g.Layer = PhysicsLayers.IgnoreRaycast;
+            g.AddComponent<SphereCollider>().Radius = 0.5f;
+            Rigidbody rb = g.AddComponent<Rigidbody>();
+            rb.Mass = 0.4f;
+            rb.Bounce = 0.35f;
+            rb.Friction = 0.6f;
+            rb.Drag = 0.05f;
+            _bodies[i] = g;
+            _rigid[i] = rb;
+
+            GameObject b = Scene.CreateObject("Blast", null, active: false);
+            MeshRenderer br = b.AddComponent<MeshRenderer>();
+            br.Mesh = Primitives.Sphere;
+            br.SharedMaterial = BlastMaterial;
+            br.CastShadows = false;
+            _blasts[i] = b;
+        }
+        _voice = GameObject.AddComponent<AudioSource>();
+        _voice.PlayOnAwake = false;
+    }
+
+    /// <summary>Grenades in flight now.</summary>
+    public int InFlight
+    {
+        get
+        {
+            int n = 0;
+            foreach (GameObject g in _bodies) if (g.ActiveSelf) n++;
+            return n;
+        }
+    }
+
+    public void Throw(Vector3 from, Vector3 velocity, GameObject? thrower)
+    {
+        int i = _next;
+        _next = (_next + 1) % Count;
+        if (_bodies[i].ActiveSelf) Explode(i);
+        GameObject g = _bodies[i];
+        g.Transform.SetPositionAndRotation(from, Quaternion.Identity);
+        g.SetActive(true);
+        _rigid[i].Velocity = velocity;
+        _rigid[i].AngularVelocity = new Vector3(6f, 0f, 3f);
+        _lastVy[i] = velocity.Y;
+        _fuse[i] = (float)Runtime.Time.Time + fuseSeconds;
+        _thrower[i] = thrower;
+    }
+
+    protected override void Update()
+    {
+        float now = (float)Runtime.Time.Time;
+        for (int i = 0; i < Count; i++)
+        {
+            if (_bodies[i].ActiveSelf)
+            {
+                float vy = _rigid[i].Velocity.Y;
+                // A falling body that suddenly rises has bounced.
+                if (_lastVy[i] < -1.5f && vy > -0.2f && bounceSound is not null) PlayAt(bounceSound, _bodies[i].Transform.Position, 0.6f);
+                _lastVy[i] = vy;
+                if (now >= _fuse[i]) Explode(i);
+            }
+            if (_blasts[i].ActiveSelf)
+            {
+                float t = (now - _blastStart[i]) / BlastSeconds;
+                if (t >= 1f) _blasts[i].SetActive(false);
+                else _blasts[i].Transform.LocalScale = new Vector3(blastRadius * 0.9f * MathF.Sqrt(t) + 0.3f);
+            }
+        }
+    }
+
+    private void Explode(int i)
+    {
+        Vector3 at = _bodies[i].Transform.Position;
+        _bodies[i].SetActive(false);
+        Explosions++;
+        LastBlast = at;
+        _blasts[i].Transform.Position = at;
+        _blasts[i].Transform.LocalScale = new Vector3(0.3f);
+        _blasts[i].SetActive(true);
+        _blastStart[i] = (float)Runtime.Time.Time;
+        if (explosionSound is not null) PlayAt(explosionSound, at, 1f);
+
+        Scene.Physics.OverlapSphere(at, blastRadius, blastMask, _touching, QueryTriggers.Ignore);
+        _hurt.Clear();
+        foreach (Collider c in _touching)
+        {
+            // One hurt per character, whichever of its parts the blast touched.
+            IDamageable? target = (IDamageable?)c.GameObject.GetComponentInParent<CharacterDamage>() ?? c.GameObject.GetComponentInParent<IDamageable>();
+            if (target is null || _hurt.Contains(target)) continue;
+            _hurt.Add(target);
+            Vector3 centre = target is Component comp ? comp.Transform.Position + new Vector3(0, 0.9f, 0) : c.Transform.Position;
+            float share = 1f - Math.Clamp(Vector3.Distance(at, centre) / blastRadius, 0f, 1f);
+            if (share <= 0f) continue;
+            target.ApplyDamage(new DamageInfo(blastDamage * share, at, _thrower[i], true, true, centre));
+        }
+    }
+
+    private void PlayAt(AudioClip clip, Vector3 at, float volume)
+    {
+        if (_voice is null) return;
+        _voice.Transform.Position = at;
+        _voice.PlayOneShot(clip, volume);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Ironveil.Game.Kit.Weapons;
+
+/// <summary>Tags the kit's shots and the camera read on level objects.</summary>
+public static class KitTags
+{
+    /// <summary>Shots leave no mark here (and the third-person camera does not pull in before it).</summary>
+    public const string NoHitMark = "NoHitMark";
+    /// <summary>Something the player can use; the third-person camera does not pull in before it.</summary>
+    public const string Usable = "Usable";
+    /// <summary>A character's body: the crosshair turns red over it.</summary>
+    public const string Flesh = "Flesh";
+}

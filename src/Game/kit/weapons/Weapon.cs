@@ -1,0 +1,179 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Audio;
+using Ironveil.Game.Kit.Character;
+
+namespace Ironveil.Game.Kit.Weapons;
+
+/// <summary>
+/// One weapon of the player's roster: its stats, ammunition and timers. The roster steps the current
+/// weapon each frame; the weapon fires hitscan shots through the physics world (or throws a grenade,
+/// or swings), reloads, and aims down the sights by narrowing the field of view. The first weapon
+/// created in a scene registers itself in <see cref="First"/>, through which the crosshair reads the
+/// aiming flag.
+/// </summary>
+public sealed class Weapon : Behaviour
+{
+    /// <summary>The store key of the grenades held, spent by every grenade shot.</summary>
+    public const string GrenadeKey = "Grenade";
+
+    /// <summary>The first weapon created in the scene (the crosshair's way to the player character).</summary>
+    public static readonly InstanceSlot<Weapon> First = new();
+
+    public string weaponName = "";
+    public bool owned;
+    /// <summary>Each shot spends one stored grenade and throws a grenade body.</summary>
+    public bool isgrenade;
+    /// <summary>A blade: the fire button swings it; it has no ammunition.</summary>
+    public bool isMelee;
+    public bool automatic;
+    /// <summary>Rounds in the magazine (grenades in hand for the grenade weapon).</summary>
+    public int ammo;
+    public int magazineSize = 1;
+    public int reserveAmmo, maxReserve;
+    /// <summary>Hitscan rays per shot (a shotgun's pellets share <see cref="damage"/>).</summary>
+    public int pellets = 1;
+    /// <summary>Hit points a shot takes (split over the pellets), metres it reaches, rounds per second.</summary>
+    public float damage = 20f, range = 100f, fireRate = 5f;
+    /// <summary>Cone half-angle in degrees at the hip and when aiming.</summary>
+    public float spread = 2f, aimSpread = 0.3f;
+    public float reloadTime = 2f;
+    /// <summary>Seconds after a switch before it fires or zooms.</summary>
+    public float readyTime = 0.4f;
+    /// <summary>Field of view while aiming (degrees).</summary>
+    public float aimFieldOfView = 50f;
+    /// <summary>Scoped: aiming in third person goes to the first-person view.</summary>
+    public bool firstPersonAim;
+    /// <summary>Agents cannot hear these shots.</summary>
+    public bool silentShots;
+    public float recoilUp = 1f, recoilSide = 0.3f;
+    public float meleeDamage = 45f, meleeRange = 1.7f;
+    /// <summary>Metres per second a grenade leaves the hand at.</summary>
+    public float throwSpeed = 15f;
+
+    /// <summary>Game time of the last shot, and of the last release of the trigger or throw.</summary>
+    public float lastShotTime = -100f, releaseTimer = -100f;
+    /// <summary>Seconds left of the current melee swing (0 when none).</summary>
+    public float meleeSwingDelay;
+    public bool reloading;
+    public float reloadEndTime;
+
+    public AudioClip? shotSound, reloadSound, emptySound;
+    /// <summary>The model in the hand, and the point shots leave from.</summary>
+    public GameObject? model;
+    public Transform? muzzle;
+
+    public WeaponRoster? Roster { get; internal set; }
+    private AudioSource? _voice;
+    private bool _meleeStruck;
+
+    protected override void Awake()
+    {
+        // A slot left over from another run of the engine (tests run many) does not count as this scene's first.
+        if (First.Value is { } held && held.Runtime != Runtime) First.Clear();
+        First.TryRegister(this);
+        _voice = GameObject.AddComponent<AudioSource>();
+        _voice.PlayOnAwake = false;
+        _voice.SpatialBlend = 0f;
+    }
+
+    /// <summary>The player character this weapon belongs to.</summary>
+    public PlayerCharacter? Player => Roster?.player;
+
+    public bool Ready => Now > (Roster?.lastSwitchTime ?? -100f) + readyTime;
+    private float Now => (float)Runtime.Time.Time;
+
+    /// <summary>Runs this weapon for a frame while it is the roster's current one.</summary>
+    internal void Step(InputState input, float dt)
+    {
+        float now = Now;
+        if (reloading && now >= reloadEndTime) FinishReload();
+        if (meleeSwingDelay > 0f) StepSwing(dt);
+
+        if (input.reloadPressed) StartReload();
+        if (input.meleePressed && meleeSwingDelay <= 0f) StartSwing();
+
+        if (isgrenade)
+        {
+            if (input.firePressed && Ready && ammo > 0) Roster!.ThrowGrenade(this, offHand: false);
+            return;
+        }
+        if (isMelee)
+        {
+            if (input.firePressed && meleeSwingDelay <= 0f && Ready) StartSwing();
+            return;
+        }
+
+        bool trigger = automatic ? input.fireHeld : input.firePressed;
+        if (!input.fireHeld && Roster!.triggerWasHeld) releaseTimer = now;
+        if (!trigger || !Ready || reloading || meleeSwingDelay > 0f) return;
+        if (now < lastShotTime + 1f / fireRate) return;
+        if (ammo <= 0)
+        {
+            if (input.firePressed) Play(emptySound);
+            lastShotTime = now;
+            StartReload();
+            return;
+        }
+        FireOneShot();
+    }
+
+    /// <summary>One shot: the grenade spend for a grenade weapon, one round less, then the rays.</summary>
+    public void FireOneShot()
+    {
+        float now = Now;
+        if (isgrenade) Runtime.Prefs.SetInt(GrenadeKey, Runtime.Prefs.GetInt(GrenadeKey) - 1);
+        ammo--;
+        lastShotTime = now;
+        releaseTimer = now;
+        if (isgrenade) return;
+        Play(shotSound);
+        Roster?.Shoot(this);
+    }
+
+    public void StartReload()
+    {
+        if (reloading || isMelee || isgrenade || ammo >= magazineSize || reserveAmmo <= 0) return;
+        reloading = true;
+        reloadEndTime = Now + reloadTime;
+        Play(reloadSound);
+    }
+
+    private void FinishReload()
+    {
+        reloading = false;
+        int take = Math.Min(magazineSize - ammo, reserveAmmo);
+        ammo += take;
+        reserveAmmo -= take;
+    }
+
+    /// <summary>Drops a reload in progress (the weapon was put away).</summary>
+    internal void Holster()
+    {
+        reloading = false;
+        meleeSwingDelay = 0f;
+    }
+
+    private const float SwingSeconds = 0.45f, SwingStrikeAt = 0.3f;
+
+    private void StartSwing()
+    {
+        meleeSwingDelay = SwingSeconds;
+        _meleeStruck = false;
+        releaseTimer = Now;
+    }
+
+    private void StepSwing(float dt)
+    {
+        meleeSwingDelay = MathF.Max(0f, meleeSwingDelay - dt);
+        if (!_meleeStruck && meleeSwingDelay <= SwingStrikeAt)
+        {
+            _meleeStruck = true;
+            Roster?.Strike(this);
+        }
+    }
+
+    internal void Play(AudioClip? clip)
+    {
+        if (clip is not null) _voice?.PlayOneShot(clip);
+    }
+}

@@ -1,0 +1,233 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Game.Cameras;
+using Ironveil.Game.Kit.Character;
+
+namespace Ironveil.Game.Tests.Cameras;
+
+public class CameraControlTests
+{
+    [Theory]
+    [InlineData(350f, -25f, 85f, 85f)]
+    [InlineData(-30f, -25f, 85f, -25f)]
+    [InlineData(370f, -360f, 360f, 10f)]
+    [InlineData(-370f, -360f, 360f, -10f)]
+    [InlineData(40f, -25f, 85f, 40f)]
+    public void ClampAngleTakesTheSignedRemainderThenClamps(float angle, float min, float max, float expected) =>
+        Assert.Equal(expected, CameraControl.ClampAngle(angle, min, max), 4);
+
+    [Fact]
+    public void APausedFrameLeavesTheCameraWhereItWasAndTheDipValueUnchanged()
+    {
+        var f = new RigFixture();
+        // Start a landing dip: drop the player from a little height.
+        f.Parts.Player.Transform.Position = new Vector3(0, 2f, 0);
+        f.FramesUntil(() => f.Rig.LandValue < -0.02f);
+        Vector3 camera = f.Rig.Transform.Position;
+        float dip = f.Rig.LandValue;
+
+        f.Runtime.Time.TimeScale = 0f;
+        f.Parts.Player.Transform.Position = new Vector3(3, 0, 3);
+        f.Frames(5);
+
+        Assert.Equal(camera, f.Rig.Transform.Position);
+        Assert.Equal(dip, f.Rig.LandValue);
+    }
+
+    [Theory]
+    [InlineData(false, false, 32f)]   // within the first second after the load
+    [InlineData(true, false, 8f)]     // the bob controller's roll return speed
+    [InlineData(true, true, 3f)]      // under water, its swim roll return speed
+    public void TheRollReturnsAtRate32InTheFirstSecond(bool afterFirstSecond, bool underwater, float rate)
+    {
+        var f = new RigFixture(settle: false);
+        f.Rig.viewUnderwater = underwater;
+        f.Frames(afterFirstSecond ? 60 : 10);
+        Assert.Equal(rate, f.Rig.ReturnSpeed);
+    }
+
+    [Fact]
+    public void AfterATeleportTheFollowDoesNotLagFor075sThenItsSmoothingGrowsOneFrameTimePerFrame()
+    {
+        var f = new RigFixture();
+        Assert.Equal(f.Rig.camSmoothSpeed, f.Rig.lerpSpeedAmt, 5);
+        float moved = f.Now;
+        f.Parts.Player.Transform.Position = new Vector3(10, 0, 10);
+        f.Frames(1);
+        Assert.Equal(moved + RigFixture.Frame, f.Rig.movingTime, 4);
+
+        int still = 0;
+        while (true)
+        {
+            f.Frames(1);
+            if (f.Now >= f.Rig.movingTime + 0.75f) break;
+            Assert.Equal(0f, f.Rig.lerpSpeedAmt);
+            Assert.Equal(0f, f.Parts.Body.GetComponent<BobController>()!.jumpAmt);
+            still++;
+        }
+        Assert.InRange(still, 35, 38);
+        Assert.Equal(10f, f.Rig.tempLerpPos.X, 3);
+
+        Assert.Equal(RigFixture.Frame, f.Rig.lerpSpeedAmt, 4);
+        for (int n = 2; n <= 3; n++)
+        {
+            f.Frames(1);
+            Assert.Equal(n * RigFixture.Frame, f.Rig.lerpSpeedAmt, 4);
+        }
+        f.Frames(10);
+        Assert.Equal(f.Rig.camSmoothSpeed, f.Rig.lerpSpeedAmt, 5);
+    }
+
+    [Fact]
+    public void CarriedAwayFromItsNormalPlaceTheSmoothingEasesTo001()
+    {
+        var f = new RigFixture();
+        GameObject carrier = f.Runtime.Scene.CreateObject("Lift");
+        f.Parts.Player.Transform.SetParent(carrier.Transform);
+        f.Frames(20);
+        Assert.Equal(0.01f, f.Rig.lerpSpeedAmt, 4);
+    }
+
+    [Fact]
+    public void APressInFirstPersonSwitchesAtOnceAndItsReleaseDoesNotSwitchBack()
+    {
+        var f = new RigFixture();
+        f.Backend.KeyDown(Key.T);
+        f.Frames(1);
+        Assert.True(f.Rig.thirdPersonActive);
+        Assert.True(f.Rig.ThirdPersonConfigured);   // the orbit's entry ran in the same frame
+        f.Backend.KeyUp(Key.T);
+        f.Frames(5);
+        Assert.True(f.Rig.thirdPersonActive);
+        Assert.False(f.Rig.Switching);
+    }
+
+    [Fact]
+    public void ATapInThirdPersonStartsTheReturnAndAHoldOrbits()
+    {
+        var f = new RigFixture();
+        f.TapCamera();
+        f.Frames(30);
+
+        // Held past 0.2 s: orbiting; let go after 30 frames it is not a tap, so no return.
+        f.Backend.KeyDown(Key.T);
+        f.Frames(15);
+        Assert.True(f.Rig.rotating);
+        f.Frames(25);
+        Assert.True(f.Rig.rotating);
+        f.Backend.KeyUp(Key.T);
+        f.Frames(1);
+        Assert.False(f.Rig.rotating);
+        Assert.False(f.Rig.Switching);
+
+        f.TapCamera();
+        f.Frames(1);
+        Assert.True(f.Rig.Switching);
+    }
+
+    [Fact]
+    public void WithThirdPersonNotAllowedTheCameraButtonDoesNothing()
+    {
+        var f = new RigFixture();
+        f.Rig.allowThirdPerson = false;
+        f.TapCamera();
+        f.Backend.KeyDown(Key.T);
+        f.Frames(20);
+        Assert.False(f.Rig.thirdPersonActive);
+        Assert.False(f.Rig.rotating);
+    }
+
+    [Theory]
+    [InlineData(false, 0.45f)]
+    [InlineData(true, 0.30f)]
+    public void ThirdPersonStartsCloseBehindAndEasesOutTo65(bool sprinting, float start)
+    {
+        var f = new RigFixture();
+        if (sprinting)
+        {
+            f.Backend.KeyDown(Key.Shift);
+            f.Backend.KeyDown(Key.W);
+            f.Frames(10);
+            Assert.True(f.Parts.Body.sprinting);
+        }
+        f.TapCamera();
+        float sdt = f.Runtime.Time.SmoothDeltaTime;
+        Assert.Equal(start + (6.5f - start) * 9f * sdt, f.Rig.SmoothedDistance, 3);
+        Assert.Equal(6.5f, f.Rig.zoomDistance);
+        f.Frames(120);
+        Assert.Equal(6.5f, f.Rig.SmoothedDistance, 2);
+    }
+
+    [Fact]
+    public void AimingClosesTheOrbitToMinZoomAndRestoresTheDistanceAfter()
+    {
+        var f = new RigFixture();
+        f.TapCamera();
+        f.Frames(60);
+        f.Backend.SetMouseButton(MouseButton.Right, true);
+        f.Frames(40);
+        Assert.True(f.Parts.Character.aiming);
+        Assert.Equal(f.Rig.minZoom, f.Rig.zoomDistance);
+        f.Backend.SetMouseButton(MouseButton.Right, false);
+        f.Frames(2);
+        Assert.Equal(6.5f, f.Rig.zoomDistance);
+    }
+
+    [Fact]
+    public void TheReturnToFirstPersonCompletesOnTheFirstFrameBelow085()
+    {
+        var f = new RigFixture();
+        f.TapCamera();
+        f.Frames(90);
+        f.TapCamera();
+        float before = f.Rig.SmoothedDistance;
+        while (f.Rig.thirdPersonActive)
+        {
+            before = f.Rig.SmoothedDistance;
+            f.Frames(1);
+        }
+        float sdt = f.Runtime.Time.SmoothDeltaTime;
+        Assert.True(before >= 0.85f, $"the frame before had {before}");
+        Assert.True(before + (0.65f - before) * 9f * sdt < 0.85f);
+        Assert.False(f.Rig.Switching);
+        Assert.Equal(0f, f.Rig.SmoothedDistance);
+        f.Frames(1);
+        Assert.False(f.Rig.ThirdPersonConfigured);   // the exit steps ran on the next frame
+        Assert.True(f.Parts.Weapon.GetComponent<Ironveil.Game.Kit.Weapons.WeaponSway>()!.Enabled);
+    }
+
+    [Theory]
+    [InlineData("Untagged", 0, true)]
+    [InlineData("Usable", 0, false)]
+    [InlineData("NoHitMark", 0, false)]
+    [InlineData("Untagged", 9, false)]   // a layer outside the clip mask
+    public void AWallBehindPullsTheCameraInToJustShortOfIt(string tag, int layer, bool pulls)
+    {
+        const float wall = 3f;
+        var f = new RigFixture(RigFixture.Wall(wall, tag, layer));
+        f.Rig.offset = new Vector2(0f, 1.25f);
+        f.TapCamera();
+        f.Frames(150);
+
+        // The sphere (radius 0.3) sweeps straight back from above the player and stops 0.3 short of the face.
+        float expected = pulls ? wall - 0.3f - 6.5f - 0.5f : 0f;
+        Assert.Equal(expected, f.Rig.TargetDistance, 2);
+        Assert.Equal(expected, f.Rig.currentDistance, 2);
+        if (pulls) Assert.True(f.Rig.Transform.Position.Z > -wall, $"camera at {f.Rig.Transform.Position}");
+    }
+
+    [Fact]
+    public void WhenTheObstacleGoesTheCameraEasesBackOut()
+    {
+        var f = new RigFixture(RigFixture.Wall(3f));
+        f.Rig.offset = new Vector2(0f, 1.25f);
+        f.TapCamera();
+        f.Frames(150);
+        float pulled = f.Rig.currentDistance;
+        f.Runtime.Scene.Find("Walls")!.SetActive(false);
+        f.Frames(1);
+        Assert.True(f.Rig.currentDistance > pulled && f.Rig.currentDistance < 0f, "released smoothly, not at once");
+        f.Frames(120);
+        Assert.Equal(0f, f.Rig.currentDistance, 2);
+    }
+}

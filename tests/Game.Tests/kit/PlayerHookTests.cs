@@ -1,0 +1,196 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.Physics;
+using Ironveil.Engine.Rendering;
+using Ironveil.Game.Content.Common;
+using Ironveil.Game.Data;
+using Ironveil.Game.Flow;
+using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Tests.Cameras;
+using Ironveil.Game.Tests.Kit.Damage;
+
+namespace Ironveil.Game.Tests.Kit;
+
+public class PlayerHookTests
+{
+    [Theory]
+    [InlineData(1, 1f, 0, 0)]
+    [InlineData(1, 0.5f, 3, 0)]
+    [InlineData(2, 0.5f, 0, 3)]
+    [InlineData(0, 0.5f, 0, 0)]
+    public void ThePlayerDownReportComesEveryFrameBelowOneHitPoint(int mode, float hitPoints, int campaignFails, int zombieFails)
+    {
+        var f = new RigFixture();
+        var (campaign, zombie) = MissionStandIn.RegisterBoth(f.Runtime.Scene);
+        f.Runtime.Prefs.SetInt(MissionReports.ModeKey, mode);
+
+        f.Parts.Character.hitPoints = hitPoints;
+        f.Frames(3);
+
+        Assert.Equal((campaignFails, zombieFails), (campaign.fails, zombie.fails));
+        Assert.Equal(hitPoints, f.Parts.Hud.HealthBar!.Value);
+        Assert.Equal(hitPoints < 1f, f.Parts.Character.dead);
+    }
+
+    [Fact]
+    public void DeathDropsTheViewAndStopsTheInput()
+    {
+        var f = new RigFixture();
+        float eye = f.Rig.Transform.Position.Y;
+        f.Parts.Character.ApplyDamage(new DamageInfo(500f, new Vector3(5, 1, 0), null, false, false, Vector3.Zero));
+        f.Backend.KeyDown(Key.W);
+        f.Frames(90);
+
+        Assert.True(f.Parts.Character.dead);
+        Assert.True(f.Rig.Transform.Position.Y < eye - 1f, $"the view is at {f.Rig.Transform.Position.Y}");
+        Assert.Equal(0f, f.Parts.Player.Transform.Position.Z, 2);
+    }
+
+    [Fact]
+    public void DamageFlashesAndPointsTowardItsSource()
+    {
+        var f = new RigFixture();
+        f.Parts.Character.ApplyDamage(new DamageInfo(10f, new Vector3(6, 1.5f, 0), null, false, false, new Vector3(0, 1.5f, 0)));
+        f.Frames(1);
+
+        Assert.Equal(90f, f.Parts.Character.hitPoints);
+        Assert.True(f.Parts.Character.DamageFlash > 0.9f);
+        Assert.Equal(Vector3.UnitX, f.Parts.Character.damageFrom);
+        // The hint sits on the right of the crosshair for a hit from the right.
+        Assert.True(f.Parts.Hud.DamageHint!.Rect.AnchoredPosition.X > 100f);
+    }
+
+    [Theory]
+    [InlineData(2, 2, 0)]
+    [InlineData(3, 1, 2)]
+    public void EachGrenadeShotSpendsOneStoredGrenade(int stored, int throws, int left)
+    {
+        var f = new RigFixture();
+        f.Runtime.Prefs.SetInt(Weapon.GrenadeKey, stored);
+        Weapon grenade = f.Parts.Roster.GrenadeWeapon!;
+        grenade.ammo = stored;
+
+        for (int i = 0; i < throws; i++)
+        {
+            f.Backend.TapKey(Key.G);
+            f.Frames(45);
+        }
+
+        Assert.Equal(left, f.Runtime.Prefs.GetInt(Weapon.GrenadeKey));
+        Assert.Equal(left, grenade.ammo);
+    }
+
+    [Fact]
+    public void AGrenadeBouncesThenHurtsByDistanceAsABlast()
+    {
+        var f = new RigFixture(scene =>
+        {
+            foreach (float z in new[] { 6f, 12f })
+            {
+                GameObject npc = scene.CreateObject($"Npc_{z}");
+                npc.Transform.Position = new Vector3(0, 0, z);
+                npc.AddComponent<CharacterDamage>().hitPoints = 1000f;
+                GameObject head = scene.CreateObject("Head", npc.Transform);
+                head.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
+                head.AddComponent<BoxCollider>().Size = new Vector3(0.3f);
+                head.AddComponent<BodyPartDamage>().headshotSound = new Engine.Audio.AudioClip("hs", new float[8]);
+            }
+        });
+        var (campaign, _) = MissionStandIn.RegisterBoth(f.Runtime.Scene);
+        f.Runtime.Prefs.SetInt(MissionReports.ModeKey, 1);
+        GrenadePool pool = f.Parts.Grenades;
+
+        pool.Throw(new Vector3(0, 0.3f, 6.5f), Vector3.Zero, f.Parts.Player);
+        f.FramesUntil(() => pool.Explosions == 1, limit: 200);
+
+        float near = f.Runtime.Scene.Find("Npc_6")!.GetComponent<CharacterDamage>()!.hitPoints;
+        float far = f.Runtime.Scene.Find("Npc_12")!.GetComponent<CharacterDamage>()!.hitPoints;
+        Assert.True(near < far && far <= 1000f, $"near {near}, far {far}");
+        Assert.True(near > 1000f - pool.blastDamage);
+        Assert.Equal(0, campaign.headshots);
+    }
+
+    [Fact]
+    public void ShotsFromTheViewHurtWhatTheyHitAndEmptyTheMagazine()
+    {
+        var f = new RigFixture(scene =>
+        {
+            GameObject npc = scene.CreateObject("Npc");
+            npc.Transform.Position = new Vector3(0, 0, 8);
+            npc.AddComponent<CharacterDamage>().hitPoints = 1000f;
+            GameObject chest = scene.CreateObject("Chest", npc.Transform);
+            chest.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
+            chest.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 1.5f, 0.4f);
+            chest.AddComponent<BodyPartDamage>();
+        });
+        WeaponRoster roster = f.Parts.Roster;
+        Assert.True(roster.Select(WeaponTable.RosterSlot(0)));   // the sidearm: 24 a shot
+        f.Frames(30);
+        Weapon pistol = roster.currentWeapon!;
+        f.Parts.Look.TurnTo(0f, 0f);
+
+        for (int i = 0; i < 3; i++)
+        {
+            f.Backend.SetMouseButton(MouseButton.Left, true);
+            f.Frames(1);
+            f.Backend.SetMouseButton(MouseButton.Left, false);
+            f.Frames(15);
+        }
+
+        Assert.Equal(pistol.magazineSize - 3, pistol.ammo);
+        Assert.Equal(1000f - 3 * 24f, f.Runtime.Scene.Find("Npc")!.GetComponent<CharacterDamage>()!.hitPoints, 2);
+        Assert.True(roster.lastHitTime > 0f);
+    }
+
+    [Fact]
+    public void TheShopsNumbersAreTheNumbersThatShoot()
+    {
+        var f = new RigFixture(settle: false);
+        var slots = new HashSet<int>();
+        for (int w = 0; w < WeaponCatalog.Count; w++)
+        {
+            int slot = WeaponTable.RosterSlot(w);
+            Assert.InRange(slot, 1, 12);
+            Assert.True(slots.Add(slot), $"slot {slot} holds two shop weapons");
+            Weapon gun = f.Parts.Roster.weapons[slot]!;
+            WeaponInfo shown = WeaponCatalog.Get(w);
+            Assert.Equal(shown.Name, gun.weaponName);
+            Assert.Equal(shown.Damage, gun.damage);
+            Assert.Equal(shown.FireRate, gun.fireRate * 60f, 3);
+            Assert.Equal(shown.Range, gun.range);
+            Assert.Equal(shown.Magazine, gun.magazineSize);
+        }
+        Assert.True(f.Parts.Roster.weapons[WeaponRoster.GrenadeSlot]!.isgrenade);
+        Assert.True(f.Parts.Roster.weapons.Length >= 19);
+    }
+
+    [Fact]
+    public void NumberKeysPickOwnedWeaponsInSlotOrderAndTheWheelSteps()
+    {
+        var f = new RigFixture();
+        WeaponRoster roster = f.Parts.Roster;
+        foreach (Weapon? w in roster.weapons) if (w is not null) w.owned = false;
+        roster.weapons[0]!.owned = roster.weapons[3]!.owned = roster.weapons[7]!.owned = true;
+
+        f.Backend.TapKey(Key.D1);   // the first owned gun: the knife is not counted
+        f.Frames(2);
+        Assert.Equal(3, roster.currentSlot);
+        f.Backend.TapKey(Key.D2);
+        f.Frames(2);
+        Assert.Equal(7, roster.currentSlot);
+        f.Backend.TapKey(Key.D1);
+        f.Frames(2);
+        Assert.Equal(3, roster.currentSlot);
+        f.Backend.TapKey(Key.D9);   // no ninth owned weapon: nothing changes
+        f.Frames(2);
+        Assert.Equal(3, roster.currentSlot);
+        f.Backend.Scroll(-1);
+        f.Frames(2);
+        Assert.Equal(7, roster.currentSlot);
+        f.Backend.Scroll(-1);   // past the last owned weapon the wheel wraps round to the knife
+        f.Frames(2);
+        Assert.Equal(0, roster.currentSlot);
+        Assert.False(roster.Select(5));
+    }
+}
