@@ -129,7 +129,7 @@ public static class PlayerRig
         grenadePool.bounceSound = clips.Get(SoundClip.GrenadeBounce);
         roster.grenades = grenadePool;
 
-        ThirdPersonBody(scene, player, body, rig);
+        ThirdPersonBody(scene, player, body, rig, character, roster);
 
         PlayerHud hud = PlayerHud.Build(scene, character, roster, use, grenadeCounter);
         crosshair.GreenRectangle = hud.GreenRectangle;
@@ -137,15 +137,19 @@ public static class PlayerRig
         return new PlayerParts(player, character, body, look, weapon, roster, rig, crosshair, hud, grenadePool);
     }
 
-    private static void ThirdPersonBody(Scene scene, GameObject player, MovementBody body, CameraControl rig)
+    private static void ThirdPersonBody(Scene scene, GameObject player, MovementBody body, CameraControl rig, PlayerCharacter character, WeaponRoster roster)
     {
-        HumanoidFigure figure = FigureBuilder.Build(scene, "PlayerFigure", Outfits.Soldier, HumanoidAnimatorController.Create(), player.Transform, settings: PoseSettings.Soldier());
+        FigureProportions build = RifleGrip.Proportions();
+        HumanoidFigure figure = FigureBuilder.Build(scene, "PlayerFigure", Outfits.Soldier, HumanoidAnimatorController.Create(), player.Transform, build, PoseSettings.Soldier());
+        RifleGrip.Attach(scene, figure, build);
         foreach (MeshRenderer part in figure.Parts) part.GameObject.Layer = PhysicsLayers.IgnoreRaycast;
         ThirdPersonFigure tp = player.AddComponent<ThirdPersonFigure>();
         tp.viewRig = rig;
         tp.body = body;
         tp.figure = figure.Root;
         tp.animator = figure.Animator;
+        tp.player = character;
+        tp.lastShotTime = () => roster.currentWeapon?.lastShotTime ?? -100f;
         figure.Root.SetActive(false);
     }
 

@@ -140,9 +140,10 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
                    && body?.sprinting != true && w.meleeSwingDelay <= 0f;
         player.aiming = aim;
         if (body is not null) body.aiming = aim;
-        // Through a scope the view is the scope's, not the gun's.
-        bool scoped = aim && w!.firstPersonAim && viewRig?.ThirdPersonActive != true;
-        if (w?.model is { } model && model.ActiveSelf == scoped) model.SetActive(!scoped);
+        // Through a scope the view is the scope's, not the gun's; in third person the figure carries its own.
+        bool third = viewRig?.ThirdPersonActive == true;
+        bool shown = !third && !(aim && w!.firstPersonAim);
+        if (w?.model is { } model && model.ActiveSelf != shown) model.SetActive(shown);
         float baseFov = look?.fieldOfView ?? DefaultFieldOfView;
         Zoom(dt, aim && w is not null && viewRig?.ThirdPersonActive != true ? MathF.Min(w.aimFieldOfView, baseFov) : baseFov);
     }
