@@ -34,6 +34,8 @@ public static class RangeScene
         for (int i = 0; i < Dummies.Length; i++) Dummy(scene, $"Dummy_{i + 1}", Dummies[i].At, Dummies[i].Yaw);
         PlayerParts player = PlayerRig.Build(scene, Start, 0f, ownAll: true, grenades: 9, grenadeCounter: true);
         player.Crosshair.enabler = true;
+        // Practice grenades: the player's stored grenades are not spent here.
+        player.Roster.GrenadeWeapon!.spendsStoredGrenades = false;
         scene.CreateObject("Cursor").AddComponent<RangeCursor>();
         player.Roster.firstWeapon = WeaponTableSlot.Carbine;
     }
