@@ -91,3 +91,35 @@ public class MovementBodyTests
         Assert.True(Vector3.Distance(new Vector3(6, 0, 6), f.Rig.tempLerpPos) < 0.02f, $"the camera follows from {f.Rig.tempLerpPos}");
     }
 }
+
+public class LookControllerTests
+{
+    [Fact]
+    public void TheMouseTurnsTheViewAndTheBodyButNotWhilePaused()
+    {
+        var f = new RigFixture();
+        f.Input.CursorCaptured = true;   // the mouse looks only while captured, as in play
+        f.Frames(1);
+        f.Backend.MoveMouse(new Vector2(100, 0));
+        f.Frames(1);
+        float yaw = f.Parts.Look.yaw;
+        Assert.Equal(100 * Ironveil.Game.Kit.Controls.MouseLookScale * LookController.DegreesPerLookUnit, yaw, 2);
+        Assert.Equal(yaw, Ironveil.Engine.Rotations.ToEuler(f.Parts.Player.Transform.Rotation).Y, 1);
+
+        f.Runtime.Time.TimeScale = 0f;
+        f.Backend.MoveMouse(new Vector2(100, 40));
+        f.Frames(1);
+        Assert.Equal(yaw, f.Parts.Look.yaw);
+    }
+
+    [Theory]
+    [InlineData(30f, 10f, 30f, 10f)]
+    [InlineData(-30f, 120f, 330f, 85f)]   // yaw wraps into [0, 360), pitch stops at the limit
+    public void TurnToSetsAbsoluteAngles(float yaw, float pitch, float wantYaw, float wantPitch)
+    {
+        var f = new RigFixture();
+        f.Parts.Look.TurnTo(yaw, pitch);
+        Assert.Equal(wantYaw, f.Parts.Look.yaw, 3);
+        Assert.Equal(wantPitch, f.Parts.Look.pitch, 3);
+    }
+}

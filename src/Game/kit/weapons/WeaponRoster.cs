@@ -21,6 +21,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
     private const float OffHandSeconds = 0.6f;
     private const float ZoomRate = 12f;
     private const float DefaultFieldOfView = 75f;
+    private const float SprintWidening = 6f;
 
     public readonly Weapon?[] weapons = new Weapon?[SlotCount];
     /// <summary>The slot held when the level starts (the loadout may set it before the roster starts).</summary>
@@ -144,7 +145,8 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
         bool third = viewRig?.ThirdPersonActive == true;
         bool shown = !third && !(aim && w!.firstPersonAim);
         if (w?.model is { } model && model.ActiveSelf != shown) model.SetActive(shown);
-        float baseFov = look?.fieldOfView ?? DefaultFieldOfView;
+        // Sprinting widens the view a little, for the sense of speed.
+        float baseFov = (look?.fieldOfView ?? DefaultFieldOfView) + (body?.sprinting == true && look?.reducedMotion != true ? SprintWidening : 0f);
         Zoom(dt, aim && w is not null && viewRig?.ThirdPersonActive != true ? MathF.Min(w.aimFieldOfView, baseFov) : baseFov);
     }
 
