@@ -44,6 +44,7 @@ public class AIGizmoTests
         Vector3 eye = ai.EyePoint;
         int widthMarks = debug.Shapes.Count(s => s.Kind == DebugShapeKind.Sphere && MathF.Abs(Vector3.Distance(s.A, eye) - ai.agent!.Radius) < 1e-3f);
         Assert.Equal(2, widthMarks);
-        Assert.DoesNotContain(debug.Shapes, s => s.Kind == DebugShapeKind.Line && s.Color.B > 0.5f);
+        // Without a target there is no target line: the line of fire is the only one.
+        Assert.Single(debug.Shapes, s => s.Kind == DebugShapeKind.Line);
     }
 }
