@@ -5,8 +5,9 @@ using Ironveil.Game.Ads;
 namespace Ironveil.Game.Content.Ads;
 
 /// <summary>
-/// The account panel: the sign-in state in "LoggedUserText", sign-in and sign-out, the rewarded-video
-/// counter, and buttons that try each kind of ad and the facade's links.
+/// The account panel: the sign-in state in "LoggedUserText", the player's progress, sign-in and sign-out
+/// (the one that fits the state lit), the rewarded-video counter, and, only when running in the editor,
+/// a developer section with buttons that try each kind of ad and the facade's links.
 /// </summary>
 internal static class AccountPanel
 {
@@ -17,19 +18,28 @@ internal static class AccountPanel
 
     public static GameObject Build(Scene scene, Component parent, out AccountDemoManager account, out MyWatchVideo watchVideo)
     {
-        Panel card = PopupPanel.Build(scene, parent, PanelName, "Account", new Vector2(740, 400));
+        bool developer = scene.Runtime.Services.IsEditor;
+        Panel card = PopupPanel.Build(scene, parent, PanelName, "Account", new Vector2(740, developer ? 400 : 290));
         GameObject panel = card.Transform.Parent!.GameObject;
         AccountDemoManager manager = panel.AddComponent<AccountDemoManager>();
 
         Label status = UiFactory.Label(scene, card, AccountDemoManager.StatusLabelName, UiRect.TopBand(36, 72, 24, 24),
             AccountDemoManager.NOT_LOGGED_IN, UiTheme.HeadingSize * 0.85f, color: UiTheme.Accent);
         status.Wrap = true;
-        UiFactory.Button(scene, card, nameof(AccountDemoManager.LogIn), Cell(0, 2, 116), "Sign in", manager.LogIn, IconShape.Check);
-        UiFactory.Button(scene, card, nameof(AccountDemoManager.LogOut), Cell(1, 2, 116), "Sign out", manager.LogOut, IconShape.Close);
+        var progress = panel.AddComponent<AccountProgress>();
+        progress.summary = UiFactory.Label(scene, card, "AccountProgress", UiRect.TopBand(48, 110, 24, 24), "", UiTheme.SmallSize, TextAlign.MiddleCenter);
+        progress.signIn = UiFactory.Button(scene, card, nameof(AccountDemoManager.LogIn), Cell(0, 2, 166), "Sign in", manager.LogIn, IconShape.Check);
+        progress.signOut = UiFactory.Button(scene, card, nameof(AccountDemoManager.LogOut), Cell(1, 2, 166), "Sign out", manager.LogOut, IconShape.Close);
 
-        UiFactory.Label(scene, card, "TestAdsHeading", UiRect.TopBand(26, 168, 24, 24), "Try the ads (simulated test ads)",
-            UiTheme.SmallSize, color: UiTheme.TextMuted);
-        AddAdButtons(scene, card, panel.AddComponent<AdsCall>());
+        // Trying each ad by hand is for the people making the game, not for players.
+        UiRect section = UiFactory.Group(scene, card, "Developer_section", UiRect.Stretch(0, 0, 0, 0));
+        Panel band = UiFactory.Panel(scene, section, "Band", UiRect.TopBand(132, 218, 16, 16), UiTheme.Danger.WithAlpha(0.18f));
+        band.BlocksPointer = false;
+        band.BorderColor = UiTheme.Danger;
+        UiFactory.Label(scene, section, "TestAdsHeading", UiRect.TopBand(26, 222, 24, 24), "DEVELOPER  -  TEST ADS (EDITOR ONLY)",
+            UiTheme.SmallSize * 0.9f, color: UiTheme.Danger);
+        AddAdButtons(scene, section, panel.AddComponent<AdsCall>());
+        section.GameObject.SetActive(developer);
         account = manager;
         watchVideo = AddWatchCounter(scene, card);
         return panel;
@@ -38,11 +48,14 @@ internal static class AccountPanel
     /// <summary>The reward type the panel's rewarded-video button notes; nothing is granted for it.</summary>
     public const string RewardType = "coins";
 
-    private const float FirstAdRow = 198f;
-    private const float RowStep = 52f;
+    private const float FirstAdRow = 252f;
+    private const float RowStep = 46f;
+    private const int AdColumns = 5;
+    private const float AdButtonWidth = 128f;
+    private const float AdGap = 8f;
 
     // Each button is named after the operation it calls, the reward type after a colon.
-    private static void AddAdButtons(Scene scene, Panel card, AdsCall ads)
+    private static void AddAdButtons(Scene scene, UiRect card, AdsCall ads)
     {
         (string Name, string Caption, Action Call)[] buttons =
         [
@@ -56,20 +69,21 @@ internal static class AccountPanel
             (nameof(AdsCall.Moregames), "More games", ads.Moregames),
             (nameof(AdsCall.PPolicy), "Ads privacy", ads.PPolicy),
         ];
-        const int Columns = 3;
         for (int i = 0; i < buttons.Length; i++)
         {
-            RectLayout cell = Cell(i % Columns, Columns, FirstAdRow + i / Columns * RowStep);
-            UiFactory.Button(scene, card, buttons[i].Name, cell, buttons[i].Caption, buttons[i].Call, fontSize: UiTheme.SmallSize);
+            RectLayout cell = Cell(i % AdColumns, AdColumns, FirstAdRow + i / AdColumns * RowStep, AdButtonWidth, AdGap, ButtonHeight - 6);
+            UiFactory.Button(scene, card, buttons[i].Name, cell, buttons[i].Caption, buttons[i].Call, fontSize: UiTheme.SmallSize * 0.8f);
         }
     }
 
     /// <summary>Column <paramref name="column"/> of a centred row of <paramref name="columns"/> buttons whose top is at <paramref name="y"/>.</summary>
-    internal static RectLayout Cell(int column, int columns, float y)
+    internal static RectLayout Cell(int column, int columns, float y) => Cell(column, columns, y, ButtonWidth, Gap, ButtonHeight);
+
+    private static RectLayout Cell(int column, int columns, float y, float width, float gap, float height)
     {
-        float rowWidth = columns * ButtonWidth + (columns - 1) * Gap;
-        float x = -rowWidth * 0.5f + column * (ButtonWidth + Gap);
-        return new RectLayout(new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(x, y), new Vector2(ButtonWidth, ButtonHeight));
+        float rowWidth = columns * width + (columns - 1) * gap;
+        float x = -rowWidth * 0.5f + column * (width + gap);
+        return new RectLayout(new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
     }
 
     private static MyWatchVideo AddWatchCounter(Scene scene, Panel card)

@@ -17,8 +17,9 @@ internal static class MenuBackdrop
     private static readonly Vector3 MenuCameraPosition = new(0f, 1.5f, -0.6f);
     private static readonly Vector3 MenuCameraTarget = new(0.3f, 1.25f, 3.6f);
     // The shop view looks a little left of the stand so the weapon sits right of the stats column.
-    private static readonly Vector3 ShopCameraPosition = StandPosition + new Vector3(-0.42f, 1.22f, -1.75f);
-    private static readonly Vector3 ShopCameraTarget = StandPosition + new Vector3(-0.42f, 1.08f, 0f);
+    // Far enough back that the pedestal's foot and the gun both sit in the view beside the stats sheet.
+    private static readonly Vector3 ShopCameraPosition = StandPosition + new Vector3(-0.85f, 1.25f, -2.45f);
+    private static readonly Vector3 ShopCameraTarget = StandPosition + new Vector3(-0.85f, 0.62f, 0f);
 
     private static readonly Color Sandbag = new(0.62f, 0.54f, 0.4f);
     private static readonly Color Timber = new(0.36f, 0.26f, 0.17f);
@@ -27,7 +28,7 @@ internal static class MenuBackdrop
     private static readonly Color Hill = new(0.36f, 0.27f, 0.22f);
     private static readonly Color Lamp = new(1f, 0.8f, 0.45f);
 
-    public readonly record struct Result(MenuCameraRig Rig, GameObject[] WeaponDisplays);
+    public readonly record struct Result(MenuCameraRig Rig, GameObject[] WeaponDisplays, Transform WeaponPlatform);
 
     public static Result Build(Scene scene)
     {
@@ -38,8 +39,8 @@ internal static class MenuBackdrop
         BuildCrates(scene);
         BuildRadar(scene, new Vector3(6.5f, 0f, 13f));
         SoldierFigure.Build(scene, SoldierPosition, yaw: 200f);
-        GameObject[] displays = WeaponStand.Build(scene, StandPosition, yaw: 0f);
-        return new Result(rig, displays);
+        WeaponStand.Built stand = WeaponStand.Build(scene, StandPosition, yaw: 0f);
+        return new Result(rig, stand.Displays, stand.Platform);
     }
 
     private static void SetLighting(Scene scene)

@@ -57,6 +57,7 @@ public static class MenuScene
         shop.CompaginModeLevelSelection_pnl = campaign.levelslection_Pnl;
         shop.ZombieModeLevelSelection_pnl = zombie.levelslection_Pnl;
         shop.Weapons = backdrop.WeaponDisplays;
+        shop.Weaponslection_pnl!.GetComponentInChildren<ShowcaseTurn>(includeInactive: true)!.platform = backdrop.WeaponPlatform;
         shop.prices = WeaponCatalog.Prices();
 
         campaign.Weapons = backdrop.WeaponDisplays;

@@ -20,12 +20,14 @@ public sealed class PriceTag : Behaviour
     public Label? missing;
 
     private int _shownMissing = -1;
+    // Read every frame: the keys are made once.
+    private static readonly string[] OwnershipKeys = Enumerable.Range(0, Math.Max(1, WeaponCatalog.Count)).Select(PrefKeys.OwnershipKey).ToArray();
 
     protected override void Update()
     {
         if (shop is null) return;
         int index = shop.activeobjectidx;
-        bool owned = index == 0 || Runtime.Prefs.GetInt(PrefKeys.OwnershipKey(index)) != 0;
+        bool owned = index == 0 || Runtime.Prefs.GetInt(OwnershipKeys[Math.Clamp(index, 0, OwnershipKeys.Length - 1)]) != 0;
         amount?.SetActive(!owned);
         status?.GameObject.SetActive(owned);
         if (owned && status is not null) status.Text = Runtime.Prefs.GetInt(PrefKeys.CurrentWeapon) == index ? "EQUIPPED" : "OWNED";

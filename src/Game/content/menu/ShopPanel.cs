@@ -46,6 +46,10 @@ internal static class ShopPanel
             UiRect.Anchor(Anchor.TopRight, -MenuStyle.Margin, MenuStyle.Margin + MenuStyle.CounterHeight + 14, 170, MenuStyle.CounterHeight), "STORE", store.store_fn, GameIcons.HealthKit);
         storeButton.OnClick.AddListener(shop.store_fn);
 
+        // The stand shows through here: a drag across it turns the gun.
+        UiRect turnArea = UiFactory.Group(scene, panel, "TurnWeapon", UiRect.Anchor(Anchor.TopLeft, 470, 150, 680, 440));
+        turnArea.GameObject.AddComponent<ShowcaseTurn>();
+
         shop.stats = new GameObject[WeaponCatalog.Count];
         for (int i = 0; i < shop.stats.Length; i++) shop.stats[i] = StatsSheet(scene, panel, i);
 
@@ -64,7 +68,7 @@ internal static class ShopPanel
         tag.shop = shop;
         tag.amount = shop.pricetext.Transform.Parent!.GameObject;
         tag.status = UiFactory.Label(scene, priceChip, "OwnedStatus", UiRect.Stretch(12, 4, 12, 4), "EQUIPPED", UiTheme.HeadingSize * 0.8f, TextAlign.MiddleCenter, MenuStyle.Go.Normal);
-        tag.missing = UiFactory.Label(scene, priceChip, "CoinsMissing", UiRect.Anchor(Anchor.Top, 0, -26, 240, 24), "", UiTheme.SmallSize * 0.9f, TextAlign.MiddleCenter, UiTheme.Danger);
+        tag.missing = UiFactory.Label(scene, priceChip, "CoinsMissing", UiRect.Anchor(Anchor.Top, 0, -30, 240, 28), "", UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.Danger);
         tag.missing.Outline = true;
         shop.buybtn = MenuWidgets.Action(scene, panel, nameof(WeaponSlection.buymethod_fn),
             UiRect.Anchor(Anchor.BottomRight, -MenuStyle.Margin, BottomRowY, 240, MenuStyle.MenuButtonHeight), "BUY", shop.buymethod_fn, GameIcons.Coin, MenuStyle.Primary, UiTheme.HeadingSize * 0.8f).GameObject;

@@ -13,15 +13,20 @@ internal static class WeaponStand
     /// <summary>Longest a model may be on the stand, in metres; pistols are scaled up to read at this size too.</summary>
     private const float DisplayLength = 1.05f;
     private const float MaxEnlargement = 3.2f;
-    private const float DisplayHeight = 1.12f;
+    // The pedestal's top face; guns rest a hand's breadth above it.
+    private const float PedestalTop = 0.69f;
+    private const float RestGap = 0.04f;
 
     private static readonly Color Pedestal = new(0.16f, 0.17f, 0.19f);
     private static readonly Color Ring = new(0.2f, 0.85f, 1f);
     private static readonly Color Locker = new(0.15f, 0.17f, 0.15f);
     private static readonly Color Stripe = new(0.9f, 0.55f, 0.1f);
 
+    /// <summary>The weapon displays by weapon index, and the platform that turns them.</summary>
+    public readonly record struct Built(GameObject[] Displays, Transform Platform);
+
     /// <summary>Builds the stand at <paramref name="position"/> and returns the weapon displays by weapon index.</summary>
-    public static GameObject[] Build(Scene scene, Vector3 position, float yaw)
+    public static Built Build(Scene scene, Vector3 position, float yaw)
     {
         GameObject root = Shapes.Pivot(scene, "WeaponStand", null, position, new Vector3(0, yaw, 0));
         Transform t = root.Transform;
@@ -31,8 +36,7 @@ internal static class WeaponStand
         Shapes.Drawn(scene, "GlowRing", t, Primitives.Cylinder, Materials.Glowing("StandGlow", Ring), new(0, 0.6f, 0), new(0.72f, 0.015f, 0.72f), isStatic: true);
         BuildLockers(scene, t);
 
-        GameObject platform = Shapes.Pivot(scene, "Platform", t, new Vector3(0, DisplayHeight, 0));
-        platform.AddComponent<Turntable>().DegreesPerSecond = 32f;
+        GameObject platform = Shapes.Pivot(scene, "Platform", t, new Vector3(0, PedestalTop + RestGap, 0));
 
         Material gun = Materials.VertexColoured("Weapon");
         var displays = new GameObject[WeaponModels.Count];
@@ -41,13 +45,14 @@ internal static class WeaponStand
             Mesh mesh = WeaponModels.Build(i);
             float length = MathF.Max(mesh.Bounds.Size.X, 0.01f);
             float scale = MathF.Min(DisplayLength / length, MaxEnlargement);
-            // Centre the model over the platform so it turns about its middle.
-            MeshRenderer display = Shapes.Drawn(scene, $"WeaponDisplay{i}", platform.Transform, mesh, gun,
-                -mesh.Bounds.Center * scale, new Vector3(scale));
+            // Centred over the platform so it turns about its middle, its lowest point on the platform.
+            Vector3 centre = mesh.Bounds.Center;
+            var rest = new Vector3(-centre.X, -mesh.Bounds.Min.Y, -centre.Z) * scale;
+            MeshRenderer display = Shapes.Drawn(scene, $"WeaponDisplay{i}", platform.Transform, mesh, gun, rest, new Vector3(scale));
             display.GameObject.SetActive(false);
             displays[i] = display.GameObject;
         }
-        return displays;
+        return new Built(displays, platform.Transform);
     }
 
     private static void BuildLockers(Scene scene, Transform stand)

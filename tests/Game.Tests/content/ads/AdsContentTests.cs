@@ -120,14 +120,46 @@ public sealed class AdsContentTests
     [InlineData("ShowNative", "TestNative")]
     [InlineData("ShowInterstitial", "TestInterstitial")]
     [InlineData("ShowRewarded:coins", "TestRewarded")]
-    public void The_account_panel_buttons_put_each_test_ad_on_screen(string button, string view)
+    public void The_account_panels_ad_calls_put_each_test_ad_on_screen(string button, string view)
     {
         _ads.UntilLoaded();
         _ads.Click(_ads.Object("Account_fn"));
 
+        // The section shows only in the editor, where the ad SDK itself does not run; opened here by hand,
+        // its buttons must still reach the ads.
+        _ads.Object("Developer_section").SetActive(true);
         _ads.Click(_ads.Object(button));
         _ads.Frames(1);
 
         Assert.True(_ads.Object(view).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void In_the_editor_the_account_panel_shows_its_developer_section()
+    {
+        var ads = new AdsFixture(editor: true, buildA: BuildMenu);
+        ads.Frames(1);
+        ads.Click(ads.Object("Account_fn"));
+
+        Assert.True(ads.Object("Developer_section").ActiveInHierarchy);
+        Assert.True(ads.Object("ShowInterstitial").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Outside_the_editor_players_see_their_progress_and_no_developer_section()
+    {
+        _ads.Runtime.Prefs.SetInt("CompaginModeOpenLevel", 4);
+        _ads.Runtime.Prefs.SetInt("Totalcash", 1250);
+        _ads.Runtime.Prefs.SetInt("3", 1);
+        _ads.Click(_ads.Object("Account_fn"));
+        _ads.Frames(1);
+
+        Assert.False(_ads.Object("Developer_section").ActiveInHierarchy);
+        Assert.False(_ads.Object("ShowInterstitial").ActiveInHierarchy);
+        string progress = _ads.Object("AccountProgress").GetComponent<Label>()!.Text;
+        Assert.Contains("CAMPAIGN 5 / 15 OPEN", progress);
+        Assert.Contains("ZOMBIE MODE 1 / 15 OPEN", progress);
+        Assert.Contains("1250 COINS", progress);
+        Assert.Contains("2 OF 12 WEAPONS OWNED", progress);
     }
 }

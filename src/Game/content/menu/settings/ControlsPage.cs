@@ -27,15 +27,15 @@ internal static class ControlsPage
             GameSettings.MinSensitivity, GameSettings.MaxSensitivity, static s => s.MouseSensitivity, static (s, v) => s.MouseSensitivity = v, SettingRows.Times);
         SettingRows.Slider(scene, page, binder, 0, SettingRows.RowHeight, "GamepadLookSensitivity_slider", "GAMEPAD LOOK",
             GameSettings.MinSensitivity, GameSettings.MaxSensitivity, static s => s.GamepadLookSensitivity, static (s, v) => s.GamepadLookSensitivity = v, SettingRows.Times);
-        SettingRows.Switch(scene, page, binder, HalfWidth + 40, 0, "InvertY_toggle", "INVERT Y", static s => s.InvertY, static (s, on) => s.InvertY = on, 140);
-        SettingRows.Choice(scene, page, binder, HalfWidth + 300, 0, "AimMode_fn", "AIM", Modes,
-            static s => s.AimToggle ? 1 : 0, static (s, i) => s.AimToggle = i == 1, 110, 150);
-        SettingRows.Choice(scene, page, binder, HalfWidth + 300, SettingRows.RowHeight, "CrouchMode_fn", "CROUCH", Modes,
-            static s => s.CrouchToggle ? 1 : 0, static (s, i) => s.CrouchToggle = i == 1, 110, 150);
+        SettingRows.Switch(scene, page, binder, HalfWidth + 100, 0, "InvertY_toggle", "INVERT Y", static s => s.InvertY, static (s, on) => s.InvertY = on, 120);
+        SettingRows.Choice(scene, page, binder, HalfWidth + 320, 0, "AimMode_fn", "AIM", Modes,
+            static s => s.AimToggle ? 1 : 0, static (s, i) => s.AimToggle = i == 1, 100, 140);
+        SettingRows.Choice(scene, page, binder, HalfWidth + 320, SettingRows.RowHeight, "CrouchMode_fn", "CROUCH", Modes,
+            static s => s.CrouchToggle ? 1 : 0, static (s, i) => s.CrouchToggle = i == 1, 100, 140);
 
         RebindPrompt prompt = page.GameObject.AddComponent<RebindPrompt>();
         prompt.binder = binder;
-        MenuWidgets.Action(scene, page, nameof(RebindPrompt.ResetControls_fn), UiRect.Anchor(Anchor.TopLeft, HalfWidth + 40, SettingRows.RowHeight + 4, 230, SettingRows.RowHeight - 8),
+        MenuWidgets.Action(scene, page, nameof(RebindPrompt.ResetControls_fn), UiRect.Anchor(Anchor.TopLeft, HalfWidth + 90, SettingRows.RowHeight + 4, 220, SettingRows.RowHeight - 8),
             "RESET CONTROLS", prompt.ResetControls_fn, IconShape.ArrowLeft, fontSize: UiTheme.SmallSize);
 
         int half = (ControlSlots.Rebindable.Length + 1) / 2;
