@@ -40,6 +40,7 @@ public static class GameModule
     public static void Install(Runtime runtime, string? prefsPath = null)
     {
         runtime.Input.Bind(Controls.CreateDefault());
+        MyGlobalValues.StartRun(runtime);
         GameSettingsSystem.Install(runtime, prefsPath is null ? null : GameSettingsSystem.PathBeside(prefsPath));
         FocusLossPause.Install(runtime);
         foreach ((string name, Action<Scene> build) in SceneCatalog.Scenes) runtime.RegisterScene(name, build);

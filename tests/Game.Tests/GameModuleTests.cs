@@ -30,7 +30,7 @@ public class GameModuleTests
     public void TheProductHasItsThreeScenesAndTheTestbedsStayApart()
     {
         Assert.Equal(["MM", "GP1", "GP2"], SceneCatalog.Scenes.Select(s => s.Name));
-        Assert.Equal(["RenderTest", "AxisTest", "BatchTest", "DriverTest", "UiShowcase", "NavDemo", "Range", "LevelView"], TestbedCatalog.Scenes.Select(s => s.Name));
+        Assert.Equal(["RenderTest", "AxisTest", "BatchTest", "DriverTest", "UiShowcase", "NavDemo", "Arena", "AgentLineup", "Range", "LevelView"], TestbedCatalog.Scenes.Select(s => s.Name));
         Assert.Equal(SceneCatalog.Scenes.Count + TestbedCatalog.Scenes.Count, GameModule.SceneNames.Distinct().Count());
     }
 
@@ -50,5 +50,22 @@ public class GameModuleTests
         bool ui = runtime.Scene.FindComponent<Canvas>() is not null;
         Assert.True(world3D || ui, $"{name} shows neither a lit view nor a canvas");
         Assert.Empty(reports);
+    }
+
+    [Fact]
+    public void The_run_s_weather_follows_the_seed()
+    {
+        int WeatherOf(int seed)
+        {
+            var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = seed, ErrorWriter = TextWriter.Null });
+            GameModule.Install(runtime);
+            return Game.Flow.MyGlobalValues.weatherG;
+        }
+
+        int[] seeds = Enumerable.Range(1, 12).ToArray();
+        int[] first = seeds.Select(WeatherOf).ToArray();
+        Assert.Equal(first, seeds.Select(WeatherOf));
+        Assert.All(first, w => Assert.InRange(w, 0, 2));
+        Assert.True(first.Distinct().Count() > 1, "every seed drew the same weather");
     }
 }

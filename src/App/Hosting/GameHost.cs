@@ -117,6 +117,7 @@ internal static class GameHost
             if (driver is null) runtime.Services.WindowFocused = view.Focused;
             long start = Stopwatch.GetTimestamp();
             runtime.RunFrame();
+            view.Update(runtime);
             view.Draw(runtime);
             runtime.FinishFrame();
             float milliseconds = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -12,6 +12,8 @@ internal sealed class HeadlessView : IGameView
     public Vector2 Size => Canvas.DefaultReferenceResolution;
     public IInputBackend? PlayerInput => null;
 
+    public void Update(Runtime runtime) { }
+
     public void Draw(Runtime runtime) { }
 
     public bool TrySaveScreenshot(Runtime runtime, string path, out string? error)

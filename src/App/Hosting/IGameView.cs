@@ -18,6 +18,9 @@ internal interface IGameView : IDisposable
     /// <summary>The devices the player plays with; null when headless, where only scripts play.</summary>
     IInputBackend? PlayerInput { get; }
 
+    /// <summary>After the frame's update, before drawing: the window follows the game (its settings, the screen saver).</summary>
+    void Update(Runtime runtime);
+
     /// <summary>Draws the runtime's current state; update and draw never mix, so this only reads.</summary>
     void Draw(Runtime runtime);
 

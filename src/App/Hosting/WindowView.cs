@@ -56,17 +56,21 @@ internal sealed class WindowView : IGameView
     /// <summary>Time from the start of the last frame's drawing to handing it over, in milliseconds.</summary>
     public float LastDrawMilliseconds { get; private set; }
 
-    public void Draw(Runtime runtime)
+    public void Update(Runtime runtime)
     {
         _screenSaver ??= new ScreenSaverGuard(new SystemProcessLauncher(), runtime.Log, UrlOpenCommand.CurrentPlatform);
         _screenSaver.Apply(runtime.Services.DisplaySleepAllowed, runtime.Time.RealTime);
-        _cpu.Restart();
         // F3 and the video page both change the setting, so scripts can toggle the overlay too.
         if (GameSettingsSystem.Of(runtime) is { } settings)
         {
             _window.Apply(settings);
             _overlay.Visible = settings.ShowFrameTimes;
         }
+    }
+
+    public void Draw(Runtime runtime)
+    {
+        _cpu.Restart();
         Raylib.BeginDrawing();
         DrawFrame(runtime);
         LastDrawMilliseconds = (float)_cpu.Elapsed.TotalMilliseconds;

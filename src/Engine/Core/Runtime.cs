@@ -71,7 +71,6 @@ public sealed class Runtime
     public AudioMixer Audio { get; }
     /// <summary>The engine's systems in their frame order, then any the game added.</summary>
     public IReadOnlyList<IFrameSystem> Systems => _systems;
-    public string? PendingScene => _pendingScene;
 
     /// <summary>Whether <see cref="Shutdown"/> has run.</summary>
     public bool IsShutDown { get; private set; }

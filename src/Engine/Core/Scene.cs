@@ -67,6 +67,7 @@ public sealed partial class Scene
         foreach (GameObject root in _roots) CollectByName(root, name, includeInactive, into);
     }
 
+    /// <summary>The first active object with this tag, depth first through the roots; objects under an inactive one are not found.</summary>
     public GameObject? FindWithTag(string tag)
     {
         foreach (GameObject root in _roots)
@@ -77,6 +78,7 @@ public sealed partial class Scene
         return null;
     }
 
+    /// <summary>Every active object with this tag, in hierarchy order, added to <paramref name="into"/>.</summary>
     public void FindAllWithTag(string tag, List<GameObject> into)
     {
         foreach (GameObject root in _roots) CollectByTag(root, tag, into);

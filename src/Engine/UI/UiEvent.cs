@@ -8,7 +8,8 @@ public sealed class UiEvent
 {
     private readonly List<Action> _listeners = new();
 
-    public int ListenerCount => _listeners.Count;
+    /// <summary>The listeners, in the order they are called.</summary>
+    public IReadOnlyList<Action> Listeners => _listeners;
 
     /// <summary>Adds a listener, called after those already there.</summary>
     public void AddListener(Action listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));

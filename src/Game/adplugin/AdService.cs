@@ -1,12 +1,12 @@
 using System.Collections;
 using Ironveil.Engine;
-using Ironveil.Game.Ads;
 
 namespace Ironveil.Game.AdPlugin;
 
 /// <summary>
-/// What every simulated ad service shares: at its start it needs the registered ad facade for its
-/// slot id, initialises the SDK, and then asks the ad network for one ad at a time.
+/// What every simulated ad service shares: at its start it asks the client beside it
+/// (<see cref="IAdSlots"/>) for its slot id, initialises the SDK, and then asks the ad network for one
+/// ad at a time.
 /// </summary>
 public abstract class AdService : Behaviour
 {
@@ -21,8 +21,8 @@ public abstract class AdService : Behaviour
     /// <summary>Short name for log lines ("banner", "interstitial").</summary>
     protected abstract string Kind { get; }
 
-    /// <summary>Picks this service's slot id from the facade's test-mode switch.</summary>
-    protected abstract string SlotIdFrom(MyAdsManager facade);
+    /// <summary>The kind of slot this service fills.</summary>
+    protected abstract AdKind Slot { get; }
 
     /// <summary>What the service does once the SDK is up and its slot id is known.</summary>
     protected abstract void Begin(string slotId);
@@ -32,15 +32,15 @@ public abstract class AdService : Behaviour
 
     protected override void Start()
     {
-        MyAdsManager? facade = MyAdsManager.Instance.Value;
-        if (facade is null)
+        IAdSlots? slots = GetComponent<IAdSlots>();
+        if (slots is null)
         {
             Runtime.Log.Error($"[ads] The {Kind} service found no ad facade; it loads nothing.");
             return;
         }
         Sdk = AdSdk.Initialise(this);
         if (Sdk is null) return;
-        Begin(SlotIdFrom(facade));
+        Begin(slots.SlotIdFor(Slot));
     }
 
     /// <summary>Asks for one ad unless one is on its way or already waiting.</summary>

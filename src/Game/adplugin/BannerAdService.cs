@@ -1,5 +1,3 @@
-using Ironveil.Game.Ads;
-
 namespace Ironveil.Game.AdPlugin;
 
 /// <summary>The 320 x 50 banner at the top of the screen; it shows itself as soon as it has loaded.</summary>
@@ -10,5 +8,5 @@ public sealed class BannerAdService : BannerTypeAdService
     protected override bool ShowWhenLoaded => true;
     protected override string Kind => "banner";
 
-    protected override string SlotIdFrom(MyAdsManager facade) => facade.isTestAds ? facade.bannerTestId : facade.bannerId;
+    protected override AdKind Slot => AdKind.Banner;
 }

@@ -1,5 +1,3 @@
-using Ironveil.Game.Ads;
-
 namespace Ironveil.Game.AdPlugin;
 
 /// <summary>Full-screen interstitial ads with a close button.</summary>
@@ -7,6 +5,5 @@ public sealed class InterstitialAdService : FullScreenAdService
 {
     protected override string Kind => "interstitial";
 
-    protected override string SlotIdFrom(MyAdsManager facade) =>
-        facade.isTestAds ? facade.interstitialTestId : facade.interstitialId;
+    protected override AdKind Slot => AdKind.Interstitial;
 }

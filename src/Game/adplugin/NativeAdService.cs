@@ -1,5 +1,3 @@
-using Ironveil.Game.Ads;
-
 namespace Ironveil.Game.AdPlugin;
 
 /// <summary>The 300 x 250 ad at the bottom of the screen; it hides itself once loaded and waits to be shown.</summary>
@@ -10,5 +8,5 @@ public sealed class NativeAdService : BannerTypeAdService
     protected override bool ShowWhenLoaded => false;
     protected override string Kind => "native";
 
-    protected override string SlotIdFrom(MyAdsManager facade) => facade.isTestAds ? facade.nativeTestId : facade.nativeId;
+    protected override AdKind Slot => AdKind.Native;
 }

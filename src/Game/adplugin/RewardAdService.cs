@@ -1,6 +1,5 @@
 using System.Collections;
 using Ironveil.Engine;
-using Ironveil.Game.Ads;
 
 namespace Ironveil.Game.AdPlugin;
 
@@ -28,6 +27,9 @@ public sealed class RewardAdService : FullScreenAdService
     /// <summary>True once the video on screen has played to the end.</summary>
     public bool RewardEarned { get; private set; }
 
+    /// <summary>Raised when a video has played to the end, before the listener given to <see cref="Show"/>.</summary>
+    public event Action? Rewarded;
+
     /// <summary>
     /// Shows the loaded video; <paramref name="onRewardEarned"/> runs once if it is watched to the end.
     /// False (and the listener dropped) when nothing could be shown.
@@ -42,7 +44,7 @@ public sealed class RewardAdService : FullScreenAdService
 
     protected override string Kind => "rewarded";
 
-    protected override string SlotIdFrom(MyAdsManager facade) => facade.isTestAds ? facade.rewardedTestId : facade.rewardedId;
+    protected override AdKind Slot => AdKind.Rewarded;
 
     protected override void OnShown()
     {
@@ -79,7 +81,7 @@ public sealed class RewardAdService : FullScreenAdService
         Runtime.Log.Info("[ads] Rewarded video watched to the end: reward earned.");
         Action? listener = _onRewardEarned;
         _onRewardEarned = null;
-        MyAdsManager.Instance.Value?.GiveReward();
+        Rewarded?.Invoke();
         listener?.Invoke();
     }
 }

@@ -7,7 +7,7 @@ namespace Ironveil.Game.Ads;
 /// The one way the game shows ads. Lives for the whole run on an object that survives scene loads,
 /// next to the ad plugin's services, and guards every ad call with the readiness rule.
 /// </summary>
-public sealed class MyAdsManager : Behaviour
+public sealed class MyAdsManager : Behaviour, IAdSlots
 {
     /// <summary>The registered facade; a newly created one always takes the place.</summary>
     public static readonly InstanceSlot<MyAdsManager> Instance = new();
@@ -48,12 +48,22 @@ public sealed class MyAdsManager : Behaviour
         _native = GetComponent<NativeAdService>();
         _interstitial = GetComponent<InterstitialAdService>();
         _reward = GetComponent<RewardAdService>();
+        if (_reward is not null) _reward.Rewarded += GiveReward;
         if (IsRequirementMeet())
         {
             LoadInterstitial();
             LoadNextRewardedAd();
         }
     }
+
+    /// <summary>The live slot ids, or the test ones while <see cref="isTestAds"/> is on.</summary>
+    public string SlotIdFor(AdKind kind) => kind switch
+    {
+        AdKind.Banner => isTestAds ? bannerTestId : bannerId,
+        AdKind.Native => isTestAds ? nativeTestId : nativeId,
+        AdKind.Interstitial => isTestAds ? interstitialTestId : interstitialId,
+        _ => isTestAds ? rewardedTestId : rewardedId,
+    };
 
     /// <summary>Ads run only outside the editor and with the internet reachable; asked afresh at every call.</summary>
     public bool IsRequirementMeet() => !Runtime.Services.IsEditor && Runtime.Services.IsInternetReachable;

@@ -108,6 +108,8 @@ public sealed partial class AI
     {
         if (now <= _body!.DropTime + DeafAfterDrop || d >= listenRange) return false;
         if (!(TargetIsPlayer || TargetIsLean || target is null)) return false;
+        // The rig names its weapon object during its own set-up, which may come after this agent's.
+        _roster ??= _rig?.WeaponObject?.GetComponentInChildren<IAgentWeaponRoster>(includeInactive: true);
         if (_roster is not { HasCurrentWeapon: true }) return false;
         _currentWeapon = _roster;
         return now < _currentWeapon.LastShotTime + ShotAudibleFor && !_currentWeapon.SilentShots;

@@ -1,6 +1,8 @@
+using Ironveil.Engine;
+
 namespace Ironveil.Game.Flow;
 
-/// <summary>A second record of run-only values; <see cref="weatherG"/> is drawn once per run.</summary>
+/// <summary>A second record of run-only values; <see cref="weatherG"/> is drawn once per run, from the run's seed.</summary>
 public static class MyGlobalValues
 {
     private const int WeatherKinds = 3;
@@ -14,7 +16,10 @@ public static class MyGlobalValues
     public static int itemId;
     public static bool is2ndTime;
     public static int Mode;
-    /// <summary>0, 1 or 2, uniformly at random, once per run.</summary>
-    public static int weatherG = Random.Shared.Next(WeatherKinds);
+    /// <summary>0, 1 or 2, uniformly at random, once per run (see <see cref="StartRun"/>).</summary>
+    public static int weatherG;
     public static int rewardedindex;
+
+    /// <summary>Draws this run's values from the runtime's seeded random, so <c>--seed</c> repeats them.</summary>
+    public static void StartRun(Runtime runtime) => weatherG = runtime.Random.Next(WeatherKinds);
 }

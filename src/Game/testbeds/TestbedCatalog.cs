@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Game.Testbeds.Arena;
 using Ironveil.Game.Testbeds.Driver;
 using Ironveil.Game.Testbeds.LevelView;
 using Ironveil.Game.Testbeds.NavDemo;
@@ -22,6 +23,8 @@ public static class TestbedCatalog
         (DriverTestScene.SceneName, DriverTestScene.Build),
         (UiShowcase.SceneName, UiShowcase.Build),
         (NavDemoScene.SceneName, NavDemoScene.Build),
+        (ArenaScene.SceneName, ArenaScene.Build),
+        (AgentLineupScene.SceneName, AgentLineupScene.Build),
         (RangeScene.SceneName, RangeScene.Build),
         (LevelViewScene.SceneName, LevelViewScene.Build),
     ];

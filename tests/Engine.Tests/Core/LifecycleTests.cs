@@ -74,21 +74,35 @@ public class LifecycleTests
         Assert.Equal(2, counter.Updates);
     }
 
+    /// <summary>Notes, when it wakes, what its builder set and what else the scene holds.</summary>
+    private sealed class Looker : Behaviour
+    {
+        public string? Target;
+        public string? SawTarget;
+        public bool SawLater;
+
+        protected override void Awake()
+        {
+            SawTarget = Target;
+            SawLater = Scene.Find("b") is not null;
+        }
+    }
+
     [Fact]
     public void Scene_build_sets_fields_before_any_behaviour_wakes()
     {
-        var awakeSeen = new List<string>();
         Runtime runtime = TestRuntime.Create(build: scene =>
         {
-            GameObject a = scene.CreateObject("a");
-            a.AddComponent<Recorder>();
-            // Lookups in Awake find objects created later in the build.
+            Looker looker = scene.CreateObject("a").AddComponent<Looker>();
+            // Set after the component is added: it must still be there when it wakes.
+            looker.Target = "set by the builder";
+            // Created later in the build: a lookup in Awake must still find it.
             scene.CreateObject("b");
         });
-        var rec = runtime.Scene.Find("a")!.GetComponent<Recorder>()!;
-        Assert.Equal(new[] { "awake", "enable" }, rec.Calls);
-        Assert.NotNull(runtime.Scene.Find("b"));
-        Assert.Empty(awakeSeen);
+
+        Looker woken = runtime.Scene.FindPath("a").GetComponent<Looker>()!;
+        Assert.Equal("set by the builder", woken.SawTarget);
+        Assert.True(woken.SawLater);
     }
 
     [Fact]

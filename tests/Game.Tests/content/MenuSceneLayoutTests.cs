@@ -46,7 +46,12 @@ public class MenuSceneLayoutTests
     {
         using var menu = new MenuSceneFixture();
         foreach (string button in buttons)
-            Assert.NotNull(menu.Get<Button>($"{panel}/{button}"));
+        {
+            IReadOnlyList<Action> listeners = menu.Get<Button>($"{panel}/{button}").OnClick.Listeners;
+            Assert.True(listeners.Count > 0, $"{panel}/{button} calls nothing");
+            // A button with an argument calls its operation through a closure; the others call it directly.
+            if (!button.Contains(':')) Assert.Equal(button, listeners[0].Method.Name);
+        }
     }
 
     [Theory]
@@ -58,8 +63,9 @@ public class MenuSceneLayoutTests
     public void Screens_with_counters_carry_all_three(string panel)
     {
         using var menu = new MenuSceneFixture();
+        menu.Frames(2);
         foreach (string counter in new[] { "Grnade_Text", "HealthKit_Text", "Coins_text" })
-            Assert.NotNull(menu.Get<Label>($"{panel}/{counter}"));
+            Assert.Matches("^[0-9]+$", menu.Get<Label>($"{panel}/{counter}").Text);
     }
 
     [Fact]
@@ -68,7 +74,7 @@ public class MenuSceneLayoutTests
         using var menu = new MenuSceneFixture();
         Assert.Same(menu.Settings.Music_slider, menu.Get<Slider>("Setting_pnl/Music_slider"));
         Assert.Same(menu.Settings.Sound_slider, menu.Get<Slider>("Setting_pnl/Sound_slider"));
-        Assert.NotNull(menu.Get<Label>("WeaponSelection_pnl/pricetext"));
+        Assert.Same(menu.Shop.pricetext, menu.Get<Label>("WeaponSelection_pnl/pricetext"));
     }
 
     [Fact]

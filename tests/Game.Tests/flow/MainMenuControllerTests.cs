@@ -102,39 +102,33 @@ public class MainMenuControllerTests
         Assert.True(menu.Active("ZombieModeLevelSelection_pnl"));
     }
 
-    [Fact]
-    public void Exit_asks_first_and_no_returns_to_the_menu()
+    [Theory]
+    [InlineData("exit_fn", "Exit_pnl", "Exit_pnl/no_fn")]
+    [InlineData("setting_fn", "Setting_pnl", "Setting_pnl/setting_close_fn")]
+    public void A_dialog_opens_in_place_of_the_menu_and_closes_back_to_it(string opener, string dialog, string closer)
     {
         using var menu = new MenuSceneFixture();
         menu.Seconds(1.1);
 
-        menu.Click("MainMenu_pnl/exit_fn");
-        Assert.True(menu.Active("Exit_pnl"));
+        menu.Click($"MainMenu_pnl/{opener}");
+        Assert.True(menu.Active(dialog));
         Assert.False(menu.Active("MainMenu_pnl"));
 
-        menu.Click("Exit_pnl/no_fn");
-        Assert.False(menu.Active("Exit_pnl"));
+        menu.Click(closer);
+        Assert.False(menu.Active(dialog));
         Assert.True(menu.Active("MainMenu_pnl"));
         Assert.False(menu.Runtime.Services.QuitRequested);
+    }
+
+    [Fact]
+    public void Yes_on_the_exit_dialog_quits()
+    {
+        using var menu = new MenuSceneFixture();
+        menu.Seconds(1.1);
 
         menu.Click("MainMenu_pnl/exit_fn");
         menu.Click("Exit_pnl/yes_fn");
         Assert.True(menu.Runtime.Services.QuitRequested);
-    }
-
-    [Fact]
-    public void Settings_open_over_the_menu_and_close_back_to_it()
-    {
-        using var menu = new MenuSceneFixture();
-        menu.Seconds(1.1);
-
-        menu.Click("MainMenu_pnl/setting_fn");
-        Assert.True(menu.Active("Setting_pnl"));
-        Assert.False(menu.Active("MainMenu_pnl"));
-
-        menu.Click("Setting_pnl/setting_close_fn");
-        Assert.False(menu.Active("Setting_pnl"));
-        Assert.True(menu.Active("MainMenu_pnl"));
     }
 
     [Theory]

@@ -173,7 +173,13 @@ public class PlayerHookTests
         foreach (Weapon? w in roster.weapons) if (w is not null) w.owned = false;
         roster.weapons[0]!.owned = roster.weapons[3]!.owned = roster.weapons[7]!.owned = true;
 
+        f.Backend.TapKey(Key.D1);   // the first owned gun: the knife is not counted
+        f.Frames(2);
+        Assert.Equal(3, roster.currentSlot);
         f.Backend.TapKey(Key.D2);
+        f.Frames(2);
+        Assert.Equal(7, roster.currentSlot);
+        f.Backend.TapKey(Key.D1);
         f.Frames(2);
         Assert.Equal(3, roster.currentSlot);
         f.Backend.TapKey(Key.D9);   // no ninth owned weapon: nothing changes
@@ -182,6 +188,9 @@ public class PlayerHookTests
         f.Backend.Scroll(-1);
         f.Frames(2);
         Assert.Equal(7, roster.currentSlot);
+        f.Backend.Scroll(-1);   // past the last owned weapon the wheel wraps round to the knife
+        f.Frames(2);
+        Assert.Equal(0, roster.currentSlot);
         Assert.False(roster.Select(5));
     }
 }

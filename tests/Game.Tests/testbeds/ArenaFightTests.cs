@@ -21,5 +21,7 @@ public class ArenaFightTests
             if (ai.Weapon!.ShotsFired > 0) fired[side]++;
         }
         Assert.All(Enumerable.Range(0, 3), side => Assert.True(fired[side] * 2 >= total[side], $"side {side + 1}: {fired[side]} of {total[side]} attacked"));
+        // Shots and blows land on the foes' hit zones.
+        Assert.True(fighters.Sum(f => f.Weapon!.Hits) > 10, $"{fighters.Sum(f => f.Weapon!.Hits)} hits of {fighters.Sum(f => f.Weapon!.ShotsFired)} attacks");
     }
 }

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Game.Ai;
+using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
 
@@ -62,6 +63,7 @@ public static class Agents
     {
         AI ai = AgentParts.Build(scene, marker.Transform, "Comrade", AgentLook.Comrade, Clips, arms, SoldierHitPoints);
         ai.factionNum = Factions.Player;
+        ai.GetComponent<CharacterDamage>()!.friendly = true;
         ai.followOnUse = true;
         ai.followPlayer = follow;
         ai.stayFx1 = Clips.Get(SoundClip.ReplyStay1);

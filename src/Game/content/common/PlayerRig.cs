@@ -106,6 +106,8 @@ public static class PlayerRig
         sway.look = look;
         sway.body = body;
         sway.player = character;
+        sway.roster = roster;
+        bob.footsteps = new[] { clips.Get(SoundClip.StepConcrete1), clips.Get(SoundClip.StepConcrete2), clips.Get(SoundClip.StepConcrete3) };
         mount.viewRig = rig;
         mount.playerObj = player.Transform;
         mount.body = body;

@@ -67,7 +67,7 @@ public sealed partial class PlayerHud
         for (int i = 0; i < all.Count && used < DotCount; i++)
         {
             CharacterDamage c = all[i];
-            if (c.dead) continue;
+            if (c.dead || c.Scene != Scene) continue;
             Vector2 p = ToMap(c.Transform.Position, me);
             if (MathF.Abs(p.X) > half - 3f || MathF.Abs(p.Y) > half - 3f) continue;
             Image dot = _dots[used++];

@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Engine.Audio;
 
 namespace Ironveil.Game.Kit.Character;
 
@@ -37,6 +38,13 @@ public sealed class BobController : Behaviour
     public float raiseAmt;
     /// <summary>The step cycle, counted in steps.</summary>
     public float steps;
+    /// <summary>Played in turn, one per step; a landing plays one louder. May be empty.</summary>
+    public AudioClip[] footsteps = Array.Empty<AudioClip>();
+    public float footstepVolume = 0.45f;
+
+    private AudioSource? _feet;
+    private int _nextStep;
+    private bool _wasGrounded = true;
 
     private Vector3 _lastPosition;
     private bool _placed;
@@ -49,7 +57,12 @@ public sealed class BobController : Behaviour
         float walked = _placed ? new Vector2(p.X - _lastPosition.X, p.Z - _lastPosition.Z).Length() : 0f;
         _lastPosition = p;
         _placed = true;
+        float before = steps;
         if (body.grounded && body.moving && walked < 1f) steps += walked * StepsPerMetre;
+        // A foot comes down at every whole step, and on landing.
+        if (MathF.Floor(steps) != MathF.Floor(before)) Step(body.sprinting ? 1f : body.crouched || body.prone ? 0.45f : 0.75f);
+        if (body.grounded && !_wasGrounded && body.velocity.Y <= 0f) Step(1.2f);
+        _wasGrounded = body.grounded;
 
         // Amplitudes by gait; nothing while standing still or in the air.
         (Vector2 pos, Vector3 ang) = !body.moving || !body.grounded ? (Vector2.Zero, Vector3.Zero)
@@ -67,6 +80,11 @@ public sealed class BobController : Behaviour
         sideMovement += (turn - sideMovement) * Math.Clamp(SwayRate * dt, 0f, 1f);
 
         if (animValues is null) return;
+        if (look?.reducedMotion == true)
+        {
+            animValues.posX = animValues.posY = animValues.angX = animValues.angY = animValues.angZ = 0f;
+            return;
+        }
         float phase = steps * MathF.PI;
         animValues.posX = MathF.Sin(phase);
         animValues.posY = -MathF.Abs(MathF.Sin(phase));
@@ -74,5 +92,18 @@ public sealed class BobController : Behaviour
         animValues.angX = MathF.Sin(phase);
         animValues.angY = MathF.Abs(MathF.Sin(phase)) - 0.5f;
         animValues.angZ = MathF.Sin(phase);
+    }
+
+    private void Step(float loudness)
+    {
+        if (footsteps.Length == 0) return;
+        if (_feet is null)
+        {
+            _feet = GameObject.AddComponent<AudioSource>();
+            _feet.PlayOnAwake = false;
+            _feet.SpatialBlend = 0f;
+        }
+        _feet.PlayOneShot(footsteps[_nextStep], footstepVolume * loudness);
+        _nextStep = (_nextStep + 1) % footsteps.Length;
     }
 }

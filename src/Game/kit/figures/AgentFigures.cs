@@ -7,9 +7,9 @@ namespace Ironveil.Game.Kit.Figures;
 /// <summary>The three kinds of agent, each told apart from the others at a glance.</summary>
 public enum AgentLook
 {
-    /// <summary>Enemy: charcoal urban fatigues, a black balaclava, a rust-red vest, a rifle.</summary>
+    /// <summary>Enemy: charcoal urban fatigues, a black balaclava, a rust-red vest.</summary>
     Soldier,
-    /// <summary>The player's side: woodland fatigues, a helmet, a bright blue arm band, a rifle.</summary>
+    /// <summary>The player's side: woodland fatigues, a helmet, a bright blue arm band.</summary>
     Comrade,
     /// <summary>Pale mottled skin, torn and bloodied clothes, yellow eyes, a lurching shamble.</summary>
     Zombie,
@@ -39,14 +39,18 @@ public static class AgentFigures
     public static HumanoidPoseSettings PoseOf(AgentLook look) =>
         look == AgentLook.Zombie ? PoseSettings.Zombie() : PoseSettings.Soldier();
 
-    /// <summary>Builds a figure of <paramref name="look"/> under <paramref name="parent"/>, feet at its origin.</summary>
-    public static HumanoidFigure Build(Scene scene, Transform parent, AgentLook look, AnimatorController? controller = null,
-        FigureProportions? proportions = null)
+    /// <summary>
+    /// Builds a figure of <paramref name="look"/> under <paramref name="parent"/>, feet at its origin;
+    /// soldiers and comrades carry a rifle in both hands.
+    /// </summary>
+    public static HumanoidFigure Build(Scene scene, Transform parent, AgentLook look, AnimatorController? controller = null)
     {
+        FigureProportions proportions = look == AgentLook.Zombie ? new FigureProportions() : RifleGrip.Proportions();
         HumanoidFigure figure = FigureBuilder.Build(scene, $"{look} figure", OutfitOf(look), controller ?? HumanoidAnimatorController.Create(), parent, proportions, PoseOf(look));
+        if (look != AgentLook.Zombie) RifleGrip.Attach(scene, figure, proportions);
         if (look == AgentLook.Comrade)
         {
-            float thickness = (proportions ?? new FigureProportions()).ArmThickness * BandWidth;
+            float thickness = proportions.ArmThickness * BandWidth;
             ArmBand(scene, figure.Bones[HumanoidBone.UpperArmLeft]!, thickness);
             ArmBand(scene, figure.Bones[HumanoidBone.UpperArmRight]!, thickness);
         }
@@ -77,7 +81,6 @@ public static class AgentFigures
             Shoes = new Color(0.07f, 0.07f, 0.07f),
             Boots = true,
             Eyes = new Color(0.95f, 0.92f, 0.85f),
-            Rifle = true,
         };
     }
 
@@ -94,7 +97,6 @@ public static class AgentFigures
             Gloves = new Color(0.2f, 0.17f, 0.12f),
             Shoes = new Color(0.16f, 0.12f, 0.08f),
             Boots = true,
-            Rifle = true,
         };
     }
 

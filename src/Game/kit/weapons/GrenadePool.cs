@@ -23,7 +23,7 @@ public sealed class GrenadePool : Behaviour
     public int blastMask = PhysicsLayers.AllLayers;
 
     private static readonly Material BodyMaterial = new("Grenade") { Color = new Color(0.22f, 0.28f, 0.16f) };
-    private static readonly Material BlastMaterial = new("Blast") { Color = new Color(1f, 0.6f, 0.2f, 0.8f), Emission = new Color(1f, 0.55f, 0.15f), Unlit = true, Transparent = true };
+    private static readonly Material BlastMaterial = new("Blast") { Color = new Color(1f, 0.42f, 0.08f, 0.7f), Emission = new Color(0.6f, 0.2f, 0.02f), Unlit = true, Transparent = true };
 
     private readonly GameObject[] _bodies = new GameObject[Count];
     private readonly Rigidbody[] _rigid = new Rigidbody[Count];

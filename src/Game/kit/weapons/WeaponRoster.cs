@@ -51,6 +51,12 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
 
     public Weapon? GrenadeWeapon => weapons[GrenadeSlot];
 
+    /// <summary>The current slot; setting it selects that weapon if it is owned (a developer console, scripts).</summary>
+    public int SelectedSlot
+    {
+        get => currentSlot;
+        set => Select(value);
+    }
     /// <summary>
     /// What shots and swings can strike: the mask without the player's own layer. Not "everything but what
     /// the player's body ignores": agents stop colliding with the player's body, and must still be hit.
@@ -84,6 +90,17 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
         return true;
     }
 
+    /// <summary>
+    /// The number keys: the n-th owned gun in slot order. The knife (slot 0) and the grenades are left
+    /// out, as melee and the grenade key reach them anyway; the wheel steps through everything.
+    /// </summary>
+    public bool SelectOwnedGun(int n)
+    {
+        for (int s = 1; s < GrenadeSlot; s++)
+            if (weapons[s] is { owned: true } && n-- == 0) return Select(s);
+        return false;
+    }
+
     /// <summary>Selects the n-th owned weapon in slot order (the grenade counts last).</summary>
     public bool SelectOwned(int n)
     {
@@ -107,7 +124,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
         if (input is null || player is null) return;
         input.Read();
         float dt = Runtime.Time.DeltaTime;
-        if (input.selectWeapon >= 0) SelectOwned(input.selectWeapon);
+        if (input.selectWeapon >= 0) SelectOwnedGun(input.selectWeapon);
         else if (input.zoomAxis != 0f && viewRig?.Rotating != true) Cycle(input.zoomAxis > 0f ? -1 : 1);
 
         Weapon? w = currentWeapon;
@@ -123,6 +140,9 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
                    && body?.sprinting != true && w.meleeSwingDelay <= 0f;
         player.aiming = aim;
         if (body is not null) body.aiming = aim;
+        // Through a scope the view is the scope's, not the gun's.
+        bool scoped = aim && w!.firstPersonAim && viewRig?.ThirdPersonActive != true;
+        if (w?.model is { } model && model.ActiveSelf == scoped) model.SetActive(!scoped);
         float baseFov = look?.fieldOfView ?? DefaultFieldOfView;
         Zoom(dt, aim && w is not null && viewRig?.ThirdPersonActive != true ? MathF.Min(w.aimFieldOfView, baseFov) : baseFov);
     }

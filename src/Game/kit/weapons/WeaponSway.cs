@@ -17,9 +17,10 @@ public sealed class WeaponSway : Behaviour
     public LookController? look;
     public MovementBody? body;
     public PlayerCharacter? player;
+    public WeaponRoster? roster;
 
     /// <summary>Where the weapon sits in front of the eye (metres, view space) when held at the hip, and when aiming.</summary>
-    public Vector3 hipPosition = new(0.2f, -0.23f, 0.42f), aimPosition = new(0f, -0.1f, 0.3f);
+    public Vector3 hipPosition = new(0.2f, -0.23f, 0.42f), aimPosition = new(0f, -0.075f, 0.45f);
     /// <summary>Current sideways and vertical lag of the weapon, metres.</summary>
     public float localSide, localRaise;
 
@@ -28,7 +29,8 @@ public sealed class WeaponSway : Behaviour
     /// <summary>Extra turn of the weapon in view space (degrees: x pitch, y yaw, z roll).</summary>
     public Vector3 Tilt { get; private set; }
 
-    private float _aimBlend;
+    private const float KickSeconds = 0.09f, KickDistance = 0.035f;
+    private float _aimBlend, _reloadBlend;
 
     protected override void Update()
     {
@@ -52,7 +54,13 @@ public sealed class WeaponSway : Behaviour
         float dip = bob?.jumpAmt ?? 0f;
         bool sprint = body?.sprinting == true;
 
-        Offset = at + new Vector3(localSide + bobX, localRaise + bobY + dip + (bob?.raiseAmt ?? 0f) - (sprint ? 0.05f : 0f), 0f);
-        Tilt = new Vector3(sprint ? 12f : 0f, sprint ? -25f : localSide * -120f, localSide * 200f + bobX * 60f);
+        // The gun comes back on each shot and dips away to change its magazine.
+        Weapon? w = roster?.currentWeapon;
+        float sinceShot = w is null ? 1f : (float)Runtime.Time.Time - w.lastShotTime;
+        float kick = sinceShot < KickSeconds ? (1f - sinceShot / KickSeconds) * (w!.isgrenade ? 0f : KickDistance) : 0f;
+        _reloadBlend = Mathx.MoveTowards(_reloadBlend, w?.reloading == true ? 1f : 0f, dt * 5f);
+
+        Offset = at + new Vector3(localSide + bobX, localRaise + bobY + dip + (bob?.raiseAmt ?? 0f) - (sprint ? 0.05f : 0f) - _reloadBlend * 0.12f, -kick);
+        Tilt = new Vector3((sprint ? 12f : 0f) + _reloadBlend * 35f - kick * 60f, sprint ? -25f : localSide * -120f, localSide * 200f + bobX * 60f + _reloadBlend * 20f);
     }
 }

@@ -18,7 +18,10 @@ public static class ArenaScene
     public static readonly Vector3 PlayerStart = new(0f, 0f, -14f);
     public static readonly Vector3 GuardPost = new(10f, 0f, 6f);
     public static readonly Vector3[] PatrolRoute = [new(-14f, 0f, 2f), new(-14f, 0f, 15f), new(-4f, 0f, 15f), new(-4f, 0f, 6f)];
-    public static readonly Vector3 ComradeA = new(-2.5f, 0f, -12.5f), ComradeB = new(2.5f, 0f, -12.5f);
+    /// <summary>Behind the player as the guard sees it, so the player is the nearer of his foes.</summary>
+    public static readonly Vector3 ComradeA = new(-3f, 0f, -17f), ComradeB = new(3f, 0f, -17.5f);
+    /// <summary>The guard notices what comes within this range (the player's start is 22.4 m off, the comrades 24.5 m and more).</summary>
+    public const float GuardRange = 24f;
     public static readonly Vector3 ZombieGate = new(16f, 0f, 16f);
     public const int ZombieCount = 8;
     public const float ZombieInterval = 5f;
@@ -61,6 +64,15 @@ public static class ArenaScene
         return fighters;
     }
 
+    public static void Build(Scene scene)
+    {
+        Light(scene);
+        ArenaYard.Build(scene);
+        Agents.Manager(scene);
+        PlayerRig.Build(scene, PlayerStart, 0f, ownAll: true);
+        Place(scene);
+    }
+
     /// <summary>The agents, on markers named after their roles.</summary>
     public static void Place(Scene scene)
     {
@@ -69,7 +81,9 @@ public static class ArenaScene
             scene.CreateObject($"Waypoint_{i}", route.Transform).Transform.Position = PatrolRoute[i];
 
         Agents.Patrol(scene, Marker(scene, "Patrol_Marker", PatrolRoute[0], 0f), route).drawDebugGizmos = true;
-        Agents.Guard(scene, Marker(scene, "Guard_Marker", GuardPost, 0f)).drawDebugGizmos = true;
+        AI guard = Agents.Guard(scene, Marker(scene, "Guard_Marker", GuardPost, 0f));
+        guard.attackRange = GuardRange;
+        guard.drawDebugGizmos = true;
         Agents.Comrade(scene, Marker(scene, "Comrade_A", ComradeA, 0f)).drawDebugGizmos = true;
         Agents.Comrade(scene, Marker(scene, "Comrade_B", ComradeB, 0f)).drawDebugGizmos = true;
         AgentSpawner spawner = Agents.ZombieSpawner(scene, Marker(scene, "Zombie_Gate", ZombieGate, 225f), ZombieCount,

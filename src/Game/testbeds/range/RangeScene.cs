@@ -34,6 +34,7 @@ public static class RangeScene
         for (int i = 0; i < Dummies.Length; i++) Dummy(scene, $"Dummy_{i + 1}", Dummies[i].At, Dummies[i].Yaw);
         PlayerParts player = PlayerRig.Build(scene, Start, 0f, ownAll: true, grenades: 9);
         player.Crosshair.enabler = true;
+        scene.CreateObject("Cursor").AddComponent<RangeCursor>();
         player.Roster.firstWeapon = WeaponTableSlot.Carbine;
     }
 
