@@ -73,4 +73,23 @@ public sealed class SettingsReachPlayTests
         if (reduced) Assert.Equal((0f, 0f), (position, angle));
         else Assert.True(position > 0.005f && angle > 0.005f, $"walking should bob the view ({position}, {angle})");
     }
+
+    [Fact]
+    public void The_hud_crosshair_takes_the_colour_size_and_outline_and_the_colour_blind_target_colour()
+    {
+        _runtime.LoadSceneNow("Level");
+        _runtime.Frames(2);
+        _settings.Change(s => { s.Crosshair = CrosshairColour.Magenta; s.CrosshairSize = 2f; s.CrosshairOutline = false; s.ColourBlindSafe = true; });
+
+        Engine.UI.Image free = _runtime.Scene.FindPath("GreenRectangle/Top").GetComponent<Engine.UI.Image>()!;
+        Engine.UI.Image target = _runtime.Scene.FindPath("RedRectangle/Top").GetComponent<Engine.UI.Image>()!;
+        Assert.Equal(AccessibleColours.Crosshair(CrosshairColour.Magenta).WithAlpha(free.Color.A), free.Color);
+        Assert.Equal(AccessibleColours.Enemy(_settings.Current).WithAlpha(target.Color.A), target.Color);
+        Assert.False(_runtime.Scene.FindPath("GreenRectangle/TopOutline").ActiveSelf);
+        Assert.Equal(22f, free.Rect.SizeDelta.Y, 3);
+
+        _settings.Change(s => { s.CrosshairSize = 1f; s.CrosshairOutline = true; });
+        Assert.Equal(11f, free.Rect.SizeDelta.Y, 3);
+        Assert.True(_runtime.Scene.FindPath("GreenRectangle/TopOutline").ActiveSelf);
+    }
 }
