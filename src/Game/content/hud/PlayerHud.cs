@@ -28,7 +28,6 @@ public sealed partial class PlayerHud : Behaviour
     public GameObject? GreenRectangle, RedRectangle, HitMarker, PickUpSign, ScopeFrame;
     public Image? DamageFlash, DamageHint;
     private Image[] _hitMarks = Array.Empty<Image>();
-    private readonly List<Image> _normalBars = new(), _fleshBars = new(), _normalOutline = new(), _fleshOutline = new();
     private Weapon? _shownWeapon;
 
     private static readonly Color Kill = new(1f, 0.2f, 0.15f), Hit = new(1f, 1f, 1f);

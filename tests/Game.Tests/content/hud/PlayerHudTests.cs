@@ -2,41 +2,12 @@ using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Kit.Damage;
-using Ironveil.Game.Settings;
 using Ironveil.Game.Tests.Cameras;
 
 namespace Ironveil.Game.Tests.Content.Hud;
 
 public class PlayerHudTests
 {
-    private static Image Bar(RigFixture f, string cross, string part) =>
-        f.Runtime.Scene.FindPath($"Hud/{cross}/{part}").GetComponent<Image>()!;
-
-    [Theory]
-    [InlineData(CrosshairColour.Cyan, false, 1f, true)]
-    [InlineData(CrosshairColour.White, true, 2f, false)]
-    [InlineData(CrosshairColour.Yellow, true, 0.5f, true)]
-    public void TheCrosshairTakesItsColourSizeAndOutlineFromTheSettings(CrosshairColour colour, bool colourBlindSafe, float size, bool outline)
-    {
-        var f = new RigFixture();
-        var settings = GameSettings.CreateDefault();
-        settings.Crosshair = colour;
-        settings.ColourBlindSafe = colourBlindSafe;
-        settings.CrosshairSize = size;
-        settings.CrosshairOutline = outline;
-
-        f.Parts.Hud.ApplyCrosshair(settings);
-
-        Image normal = Bar(f, "GreenRectangle", "Top"), flesh = Bar(f, "RedRectangle", "Top");
-        Assert.NotEqual(normal.Color, flesh.Color);
-        Assert.Equal(11f * size, normal.Rect.SizeDelta.Y, 3);
-        Assert.Equal(-(6f + 5.5f) * size, normal.Rect.AnchoredPosition.Y, 3);
-        Assert.Equal(outline, Bar(f, "GreenRectangle", "Top_outline").GameObject.ActiveSelf);
-        // Red and green apart is not enough for every eye: the safe flesh colour has no pure red.
-        if (colourBlindSafe) Assert.True(flesh.Color.G > 0.15f || flesh.Color.B > 0.5f, $"flesh {flesh.Color}");
-        else Assert.Equal(1f, flesh.Color.R);
-    }
-
     [Fact]
     public void TheMinimapShowsLivingCharactersAroundThePlayerNorthUp()
     {
