@@ -14,6 +14,9 @@ internal sealed class AgentSpatialHash
     private float _inverseCell = 1f;
     private int _mask = 63;
 
+    // Empty until the first Clear: an agent woken before the world's first frame start finds no one.
+    public AgentSpatialHash() => Array.Fill(_bucketHeads, -1);
+
     public int Count { get; private set; }
 
     /// <summary>Starts a new frame's contents with cells of the given edge length.</summary>

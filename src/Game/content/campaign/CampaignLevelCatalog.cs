@@ -9,8 +9,19 @@ public static class CampaignLevelCatalog
     public static LevelCatalog Levels { get; } = new(CampaignLevels.Rows,
     [
         WalledCompound.Build,
-        // Levels 1 to 14 stand on level 0's place until their own are built.
-        WalledCompound.Build, WalledCompound.Build, WalledCompound.Build, WalledCompound.Build, WalledCompound.Build, WalledCompound.Build, WalledCompound.Build,
-        WalledCompound.Build, WalledCompound.Build, WalledCompound.Build, WalledCompound.Build, WalledCompound.Build, WalledCompound.Build, WalledCompound.Build,
+        VillageStreet.Build,
+        Harbour.Build,
+        DesertOutpost.Build,
+        BunkerLine.Build,
+        NightYard.Build,
+        RailDepot.Build,
+        SnowboundCheckpoint.Build,
+        ForestCamp.Build,
+        Dam.Build,
+        Airfield.Build,
+        RuinedTownSquare.Build,
+        Refinery.Build,
+        HilltopRadarStation.Build,
+        CommandPost.Build,
     ], withDescriptions: true);
 }

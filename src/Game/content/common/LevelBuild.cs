@@ -46,6 +46,9 @@ public sealed class LevelBuild
     /// <summary>True once the place has been built (the root was activated at least once).</summary>
     public bool IsBuilt { get; internal set; }
 
+    /// <summary>Half the ground's width (x) and depth (z), metres, round the origin; set as the place is built.</summary>
+    public Vector2 HalfExtent { get; internal set; }
+
     /// <summary>The level's walkable grid, baked from its static colliders as it is built.</summary>
     public NavSurface? Navigation { get; internal set; }
 

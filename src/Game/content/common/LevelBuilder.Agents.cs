@@ -1,4 +1,6 @@
 using Ironveil.Engine;
+using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Levels;
 
 namespace Ironveil.Game.Content.Common;
 
@@ -7,6 +9,8 @@ namespace Ironveil.Game.Content.Common;
 // once the place and its navigation grid are built.
 public sealed partial class LevelBuilder
 {
+    private readonly List<ZombieWave> _waves = new();
+
     /// <summary>
     /// A waypoint route named <paramref name="name"/> ("Waypoints_A"): a group holding one child per point,
     /// walked in order and round again. Points lie on the ground.
@@ -43,19 +47,57 @@ public sealed partial class LevelBuilder
 
     /// <summary>
     /// A zombie spawner at <paramref name="at"/> that brings <paramref name="count"/> zombies one after another.
-    /// <paramref name="wave"/> 0 starts with the level; wave <i>n</i> wakes when wave <i>n</i> - 1 is spent.
+    /// <paramref name="wave"/> 0 starts with the level; wave <i>n</i> comes when wave <i>n</i> - 1 is spent or
+    /// has run its minute. Waves must be numbered without gaps.
     /// </summary>
     public GameObject ZombieSpawner(Vector3 at, int count, int wave = 0)
     {
         if (count < 1) throw new ArgumentOutOfRangeException(nameof(count), count, "A spawner brings at least one zombie.");
-        if (wave < 0) throw new ArgumentOutOfRangeException(nameof(wave), wave, "Waves count from 0.");
+        if (wave < 0 || wave > _waves.Count) throw new ArgumentOutOfRangeException(nameof(wave), wave, $"The next wave is {_waves.Count}; waves count from 0 without gaps.");
+        if (wave == _waves.Count) _waves.Add(Wave(wave));
         float yaw = MathF.Atan2(-at.X, -at.Z) * 180f / MathF.PI; // towards the middle of the place
-        return Place(AgentRole.ZombieSpawner, "Spawn_Zombies", at, yaw, count, SoldierArms.Pistol, null, wave);
+        return Place(AgentRole.ZombieSpawner, "Spawn_Zombies", at, yaw, count, SoldierArms.Pistol, null, wave, _waves[wave].Transform);
     }
 
-    private GameObject Place(AgentRole role, string kind, Vector3 at, float yaw, int count, SoldierArms arms, WaypointRoute? route, int wave)
+    /// <summary>
+    /// The wave object "Wave_n": the first is awake with the level, each later one asleep until the one before
+    /// wakes it through its "Cleared" relay.
+    /// </summary>
+    private ZombieWave Wave(int index)
     {
-        GameObject marker = Scene.CreateObject(Numbered(kind), Root);
+        GameObject go = Scene.CreateObject($"Wave_{index}", Root, active: index == 0);
+        var wave = go.AddComponent<ZombieWave>();
+        if (index > 0)
+        {
+            var next = go.AddComponent<NextZombieEnabler>();
+            ZombieWave before = _waves[index - 1];
+            GameObject cleared = Scene.CreateObject("Cleared", before.Transform, active: false);
+            cleared.AddComponent<OnEvent>().onEnable.Add(next.NextZombieEnable);
+            before.Cleared = cleared;
+        }
+        return wave;
+    }
+
+    /// <summary>Puts every placement's agent or spawner on its marker, once the grid they walk on is baked.</summary>
+    private void PlaceAgents()
+    {
+        if (_build.Agents.Count == 0) return;
+        Agents.Manager(Scene);
+        foreach (AgentPlacement placement in _build.Agents)
+        {
+            if (placement.Role != AgentRole.ZombieSpawner)
+            {
+                Agents.Place(Scene, placement);
+                continue;
+            }
+            AgentSpawner spawner = Agents.ZombieSpawner(Scene, placement.Marker, placement.Count);
+            _waves[placement.Wave].Add(spawner);
+        }
+    }
+
+    private GameObject Place(AgentRole role, string kind, Vector3 at, float yaw, int count, SoldierArms arms, WaypointRoute? route, int wave, Transform? parent = null)
+    {
+        GameObject marker = Scene.CreateObject(Numbered(kind), parent ?? Root);
         marker.Transform.LocalPosition = at;
         marker.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         _build.Add(new AgentPlacement(role, marker, count, arms, route, wave));

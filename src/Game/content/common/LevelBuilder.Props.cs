@@ -126,7 +126,7 @@ public sealed partial class LevelBuilder
             Block("Lamp", Surface.Lamp, new Vector3(x, height + 0.1f, 0.72f), new Vector3(0.5f, 0.4f, 0.04f), solid: false, parent: g);
         }
         float reach = height * 0.9f;
-        Shape("Light pool", PrimitiveType.Cylinder, Surface.LightPool, new Vector3(0f, 0.03f, reach), new Vector3(height * 1.3f, 0.01f, height * 1.3f), parent: g);
+        Shape("Light pool", PrimitiveType.Cylinder, Surface.LightPool, new Vector3(0f, 0.03f, reach), new Vector3(height * 1.1f, 0.01f, height * 1.1f), parent: g);
         return g;
     }
 

@@ -40,14 +40,17 @@ public sealed partial class LevelBuilder
     /// <summary>
     /// The ground: a slab <paramref name="width"/> by <paramref name="depth"/> metres centred on the origin,
     /// its top at y = 0, in the palette's ground texture, and an unseen wall round its edge
-    /// (<paramref name="edgeHeight"/> metres) that keeps everyone on it. Lay it first.
+    /// (<paramref name="edgeHeight"/> metres) that keeps everyone on it. Beyond it the land runs to the horizon,
+    /// <paramref name="landDrop"/> metres lower (a hilltop or a dam crest drops far). Lay it first.
     /// </summary>
-    public GameObject Ground(float width, float depth, float edgeHeight = 8f)
+    public GameObject Ground(float width, float depth, float edgeHeight = 8f, float landDrop = 0.15f)
     {
-        HalfExtent = new Vector2(width / 2f, depth / 2f);
+        HalfExtent = _build.HalfExtent = new Vector2(width / 2f, depth / 2f);
         GameObject ground = Block("Ground", Surface.Ground, new Vector3(0f, -0.25f, 0f), new Vector3(width, 0.5f, depth));
         // Land to the horizon, a little lower so the two never fight; the fog hides where it ends.
-        Block("Land", Surface.Ground, new Vector3(0f, -0.4f, 0f), new Vector3(LandSize, 0.5f, LandSize), solid: false);
+        Block("Land", Surface.Ground, new Vector3(0f, -landDrop - 0.25f, 0f), new Vector3(LandSize, 0.5f, LandSize), solid: false);
+        if (landDrop > 1f)
+            Block("Slopes", Surface.Rock, new Vector3(0f, -0.1f - (landDrop - 0.1f) / 2f, 0f), new Vector3(width + 0.4f, landDrop - 0.1f, depth + 0.4f), solid: false);
         const float thick = 1f;
         float hx = width / 2f + thick / 2f, hz = depth / 2f + thick / 2f;
         Edge("Edge_North", new Vector3(0f, edgeHeight / 2f, hz), new Vector3(width + 2 * thick, edgeHeight, thick));
@@ -138,6 +141,7 @@ public sealed partial class LevelBuilder
         surface.GeometrySource = new ColliderNavGeometrySource(Root);
         holder.SetActive(true);
         _build.Navigation = surface;
+        PlaceAgents();
     }
 
     /// <summary>Ground-level direction and length from one point to another (y ignored).</summary>

@@ -97,7 +97,7 @@ public sealed class LevelSurfaces
             Surface.Window => Plain(surface, new Color(0.12f, 0.14f, 0.17f)),
             Surface.Water => new Material(Name(surface)) { Color = new Color(0.2f, 0.32f, 0.36f, 0.72f), Transparent = true },
             Surface.Lamp => new Material(Name(surface)) { Color = new Color(1f, 0.95f, 0.8f), Emission = new Color(1f, 0.92f, 0.7f) },
-            Surface.LightPool => new Material(Name(surface)) { Color = new Color(1f, 0.92f, 0.65f, 0.22f), Transparent = true, Unlit = true },
+            Surface.LightPool => new Material(Name(surface)) { Color = new Color(1f, 0.92f, 0.65f, 0.13f), Transparent = true, Unlit = true },
             Surface.Screen => new Material(Name(surface)) { Color = new Color(0.2f, 0.9f, 0.5f), Emission = new Color(0.15f, 0.7f, 0.4f) },
             _ => throw new ArgumentOutOfRangeException(nameof(surface), surface, "No material for this surface."),
         };

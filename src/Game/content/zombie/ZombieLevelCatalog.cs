@@ -9,8 +9,19 @@ public static class ZombieLevelCatalog
     public static LevelCatalog Levels { get; } = new(ZombieLevels.Rows,
     [
         Graveyard.Build,
-        // Levels 1 to 14 stand on level 0's place until their own are built.
-        Graveyard.Build, Graveyard.Build, Graveyard.Build, Graveyard.Build, Graveyard.Build, Graveyard.Build, Graveyard.Build,
-        Graveyard.Build, Graveyard.Build, Graveyard.Build, Graveyard.Build, Graveyard.Build, Graveyard.Build, Graveyard.Build,
+        MallCarPark.Build,
+        HospitalYard.Build,
+        FloodedStreet.Build,
+        Farm.Build,
+        PetrolStation.Build,
+        Schoolyard.Build,
+        TrailerPark.Build,
+        ConstructionSite.Build,
+        MotorwayPileUp.Build,
+        PrisonYard.Build,
+        LumberMill.Build,
+        LakesideCamp.Build,
+        TrainStation.Build,
+        OverrunBase.Build,
     ], withDescriptions: false);
 }

@@ -33,6 +33,7 @@ public static class LevelViewScene
 internal sealed class LevelViewer : Behaviour
 {
     private const float EyeHeight = 1.7f;
+    private const float AboveHeight = 70f;
     private LevelBuild? _shown;
     private bool _above;
 
@@ -48,6 +49,8 @@ internal sealed class LevelViewer : Behaviour
         LevelBuild wanted = mode[index];
         if (wanted == _shown && above == _above) return;
         _shown?.Root.SetActive(false);
+        // Waking the root again gives back its own fog before the view moves.
+        wanted.Root.SetActive(false);
         wanted.Root.SetActive(true);
         if (wanted.Completer is { } completer) completer.SetActive(true);
         _shown = wanted;
@@ -64,8 +67,12 @@ internal sealed class LevelViewer : Behaviour
             Transform.Rotation = pose.Rotation;
             return;
         }
+        // From above the fog would hide the plan: push it back by the camera's height.
+        RenderSettings settings = RenderSettings.Of(Scene);
+        settings.FogStart += AboveHeight;
+        settings.FogEnd += AboveHeight;
         Vector3 forward = pose.Forward;
-        Transform.Position = pose.Position - forward * 12f + new Vector3(0f, 70f, 0f);
+        Transform.Position = pose.Position - forward * 12f + new Vector3(0f, AboveHeight, 0f);
         Transform.LookAt(Vector3.Zero);
     }
 }

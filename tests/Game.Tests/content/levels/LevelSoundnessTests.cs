@@ -1,0 +1,183 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Navigation;
+using Ironveil.Game.Content.Campaign;
+using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Zombie;
+using Ironveil.Game.Data;
+using Ironveil.Game.Flow;
+
+namespace Ironveil.Game.Tests.Content.Levels;
+
+/// <summary>
+/// Every level of both modes, woken one after another in one scene: what the soundness tests read.
+/// Built once for the class; waking a level builds its place, bakes its grid and places its agents.
+/// </summary>
+public sealed class AllLevelsFixture
+{
+    public AllLevelsFixture()
+    {
+        var log = new StringWriter();
+        Runtime runtime = GameTestRuntime.Create(log: log);
+        runtime.RegisterScene("Levels", scene =>
+        {
+            Campaign = CampaignLevelCatalog.Levels.CreateAll(scene, scene.CreateObject("Campaign").Transform);
+            Zombie = ZombieLevelCatalog.Levels.CreateAll(scene, scene.CreateObject("Zombie").Transform);
+        });
+        runtime.LoadSceneNow("Levels");
+        foreach (LevelBuild level in Campaign.Concat(Zombie))
+        {
+            level.Root.SetActive(true);
+            Errors[level] = log.ToString();
+            log.GetStringBuilder().Clear();
+            Blocked[level] = BlockedCells(level);
+            level.Root.SetActive(false);
+        }
+    }
+
+    public LevelBuild[] Campaign { get; private set; } = [];
+    public LevelBuild[] Zombie { get; private set; } = [];
+    public Dictionary<LevelBuild, string> Errors { get; } = new();
+    /// <summary>The metre squares of the ground nobody can stand on: the plan of the place.</summary>
+    public Dictionary<LevelBuild, HashSet<(int, int)>> Blocked { get; } = new();
+
+    private const float EdgeBand = 2f;
+
+    public LevelBuild Level(int mode, int index) => mode == GameModes.Campaign ? Campaign[index] : Zombie[index];
+
+    private static HashSet<(int, int)> BlockedCells(LevelBuild level)
+    {
+        var blocked = new HashSet<(int, int)>();
+        NavGrid? grid = level.Navigation?.Grid;
+        if (grid is null) return blocked;
+        for (int z = 0; z < grid.Depth; z++)
+            for (int x = 0; x < grid.Width; x++)
+            {
+                if (grid.IsWalkable(x, z)) continue;
+                Vector3 c = grid.GetCellCentre(x, z);
+                // The band round the edge is blocked in every level alike: leave it out.
+                if (MathF.Abs(c.X) > level.HalfExtent.X - EdgeBand || MathF.Abs(c.Z) > level.HalfExtent.Y - EdgeBand) continue;
+                blocked.Add(((int)MathF.Floor(c.X), (int)MathF.Floor(c.Z)));
+            }
+        return blocked;
+    }
+}
+
+public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
+{
+    // How far a marker may stand from the nearest walkable cell (next to a wall, say) and still count as on the ground.
+    private const float MarkerSnap = 1.5f;
+    private readonly AllLevelsFixture _levels;
+
+    public LevelSoundnessTests(AllLevelsFixture levels) => _levels = levels;
+
+    public static TheoryData<int, int> AllLevels()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (int mode in new[] { GameModes.Campaign, GameModes.Zombie })
+            for (int i = 0; i < KillThresholds.LevelCount; i++) data.Add(mode, i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Level_builds_without_a_fault_and_bakes_its_grid(int mode, int index)
+    {
+        LevelBuild level = _levels.Level(mode, index);
+        Assert.True(level.IsBuilt);
+        Assert.Equal("", _levels.Errors[level]);
+        NavGrid grid = Assert.IsType<NavGrid>(level.Navigation?.Grid);
+        Assert.True(grid.WalkableCellCount > 1000, $"{level.Row.Name}: only {grid.WalkableCellCount} walkable cells");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void The_start_stands_on_the_ground_and_everything_is_reachable_from_it(int mode, int index)
+    {
+        LevelBuild level = _levels.Level(mode, index);
+        NavGrid grid = level.Navigation!.Grid!;
+        Vector3 start = level.StartPose.Transform.Position;
+        Assert.True(grid.TryGetCell(start, out int sx, out int sz) && grid.IsWalkable(sx, sz),
+            $"{level.Row.Name}: the start {start} is not on a walkable cell");
+        Assert.InRange(grid.GetHeight(sx, sz), -0.1f, 0.1f);
+        int region = grid.GetRegion(sx, sz);
+
+        var places = new List<(string What, Vector3 At)>();
+        places.AddRange(level.Agents.Select(a => (a.Marker.Name, a.Marker.Transform.Position)));
+        places.AddRange(level.Routes.SelectMany(r => r.Points.Select((p, i) => ($"{r.Name}/{i}", r.Group.Transform.TransformPoint(p)))));
+        places.AddRange(level.Objectives.Select(o => (o.Target.Name, o.Target.Transform.Position)));
+        Assert.NotEmpty(places);
+        foreach ((string what, Vector3 at) in places)
+            Assert.True(grid.TryFindNearestWalkable(at, MarkerSnap, region, out _, out _),
+                $"{level.Row.Name}: {what} at {at} cannot be reached from the start");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Enough_enemies_come_to_pass_the_threshold_with_some_to_spare(int mode, int index)
+    {
+        LevelBuild level = _levels.Level(mode, index);
+        int threshold = mode == GameModes.Campaign ? KillThresholds.CampaignRule(index)!.Value.Kills : KillThresholds.ZombieKills(index)!.Value;
+        int spare = mode == GameModes.Campaign ? 2 : 3;
+        Assert.True(level.EnemyCount >= threshold + spare, $"{level.Row.Name}: {level.EnemyCount} enemies for a threshold of {threshold}");
+        // The objective line names the same count the controller waits for.
+        Assert.Contains($" {threshold} ", level.Row.Objective);
+        if (mode == GameModes.Zombie)
+            Assert.All(level.Agents, a => Assert.Equal(AgentRole.ZombieSpawner, a.Role));
+        else
+            Assert.DoesNotContain(level.Agents, a => a.Role == AgentRole.ZombieSpawner);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void A_level_with_a_completer_holds_its_objective_and_only_then(int mode, int index)
+    {
+        LevelBuild level = _levels.Level(mode, index);
+        bool completes = mode == GameModes.Campaign && KillThresholds.CampaignRule(index)!.Value.CompleteAfter is null;
+        Assert.Equal(completes, level.Row.Completer != LevelCompleter.None);
+        if (!completes)
+        {
+            Assert.Empty(level.Objectives);
+            return;
+        }
+        LevelObjective objective = Assert.Single(level.Objectives);
+        Assert.Equal(level.Row.Completer, objective.Kind);
+        Assert.Equal(objective.Tag, objective.Target.Tag);
+        Assert.True(objective.Target.Transform.IsChildOf(level.Completer!.Transform));
+        // The final level alone ends at the computer.
+        Assert.Equal(index == KillThresholds.LastLevel, objective.Kind == LevelCompleter.Computer);
+    }
+
+    [Fact]
+    public void Zombie_waves_follow_one_another_and_the_hordes_grow_with_the_threshold()
+    {
+        foreach (LevelBuild level in _levels.Zombie)
+        {
+            int waves = level.Agents.Max(a => a.Wave) + 1;
+            for (int w = 1; w < waves; w++)
+            {
+                GameObject wave = level.Root.Transform.FindChild($"Wave_{w}")!.GameObject;
+                Assert.False(wave.ActiveSelf);
+                Assert.NotNull(wave.GetComponent<Ironveil.Game.Levels.NextZombieEnabler>());
+            }
+        }
+        for (int i = 1; i < _levels.Zombie.Length; i++)
+        {
+            int before = KillThresholds.ZombieKills(i - 1)!.Value, now = KillThresholds.ZombieKills(i)!.Value;
+            if (now > before) Assert.True(_levels.Zombie[i].EnemyCount > _levels.Zombie[i - 1].EnemyCount, $"zombie level {i} brings no more than level {i - 1}");
+        }
+    }
+
+    [Fact]
+    public void No_two_levels_share_a_plan()
+    {
+        LevelBuild[] all = _levels.Campaign.Concat(_levels.Zombie).ToArray();
+        for (int i = 0; i < all.Length; i++)
+            for (int j = i + 1; j < all.Length; j++)
+            {
+                HashSet<(int, int)> a = _levels.Blocked[all[i]], b = _levels.Blocked[all[j]];
+                int shared = a.Count(b.Contains);
+                double overlap = (double)shared / (a.Count + b.Count - shared);
+                Assert.True(overlap < 0.5, $"{all[i].Row.Name} and {all[j].Row.Name} share {overlap:P0} of their plan");
+            }
+    }
+}
