@@ -16,7 +16,7 @@ public static class CampaignLevels
     public static readonly IReadOnlyList<LevelRow> Rows =
     [
         new(0, "Walled Compound", "Get inside the walled compound and take out 3 guards.",
-            new(0f, 0f, -26f), 0f,
+            new(0f, 0f, -30f), 0f,
             new(C("3F7CC8"), C("BFD6EA"), C("C4D3DF"), 40f, 140f, C("5A6068"), new(48f, 35f, 0f), C("FFF1D8"), 1.05f),
             new(GroundKind.Grass, C("6E8C46"), C("A65E3F"), C("D8CFBF"), C("6B4A3A"), C("B08A5A"), C("6D7A80"), C("D9A33A")),
             SoundClip.LevelMusic1),
@@ -81,7 +81,7 @@ public static class CampaignLevels
             new(GroundKind.Concrete, C("6E6A62"), C("9A968C"), C("3A3A3A"), C("5A5A58"), C("7A6244"), C("B8B8B0"), C("D83A2A")),
             SoundClip.LevelMusic1, LevelCompleter.BombSite),
         new(13, "Hilltop Radar Station", "Take the hilltop radar station: kill 5 soldiers round the dish.",
-            new(0f, 0f, -36f), 0f,
+            new(0f, 0f, -40f), 0f,
             new(C("3A6AB8"), C("A8C8E8"), C("C8D8EC"), 30f, 150f, C("5A6274"), new(25f, 330f, 0f), C("FFF0E0"), 1f),
             new(GroundKind.Grass, C("7A8A5A"), C("C8CCD0"), C("44484C"), C("E0E4E8"), C("7A6048"), C("A0A8B0"), C("2A7AC8")),
             SoundClip.LevelMusic2),

@@ -119,9 +119,13 @@ public class LevelSceneTests
         using var game = Level(SceneNames.Campaign, 14);
         game.Click("Objective_pnl/ok_fn");
         Assert.False(game.Active("IntroCutscene_14"), "intro still on");
-        // What the bomb objective does when the player reaches the final computer.
-        game.Find("ComputerCutScene").SetActive(true);
-        game.Frames(2);
+        // The computer shows once the threshold is met; the player walks into it, and the command guard
+        // can no longer reach a player the bomb objective has taken off the field.
+        game.Find("Level15Completer").SetActive(true);
+        GameObject player = game.Get<CompaginModeGameManager>("GameManager").player!;
+        player.Transform.Position = game.Find("Computer").Transform.Position;
+        game.Frames(3);
+        Assert.False(player.ActiveSelf);
         Assert.True(game.Active("typingcutscene"));
         Assert.Same(game.Find("typingcutscene").GetComponent<Camera>(), Camera.Main(game.Scene));
 

@@ -49,8 +49,8 @@ internal static class CommandPost
         b.Floodlight(new(30f, 0f, 30f), -135f);
         b.Floodlight(new(0f, 0f, -30f), 0f);
 
-        b.Guard(new(-4f, 0f, -28f), 180f, SoldierArms.MachineGun);
-        b.Guard(new(5f, 0f, -27f), 180f);
+        b.Guard(new(-4f, 0f, -22f), 180f, SoldierArms.MachineGun);
+        b.Guard(new(5f, 0f, -21f), 180f);
         b.Guard(new(-12f, 0f, -4f), 170f, SoldierArms.Shotgun);
         b.Guard(new(14f, 0f, -6f), 200f, SoldierArms.MachineGun);
         b.Guard(new(-4f, 0f, 8f), 180f, SoldierArms.Sniper);

@@ -34,14 +34,14 @@ internal static class Dam
         b.Cover(new(28f, 0f, 4f), 90f, 3f, CoverKind.Barrier);
         b.Cover(new(50f, 0f, 2f), 90f, 3f);
 
-        b.Guard(new(-40f, 0f, 2f), 270f);
+        b.Guard(new(-36f, 0f, 2f), 270f);
         b.Guard(new(-20f, 0f, 2f), 270f, SoldierArms.Sniper);
         b.Guard(new(-4f, 0f, -3f), 270f, SoldierArms.Shotgun);
         b.Guard(new(16f, 0f, -2f), 270f);
         b.Guard(new(30f, 0f, -4f), 270f, SoldierArms.MachineGun);
         b.Guard(new(52f, 0f, 4f), 270f);
         b.Guard(new(60f, 0f, -2f), 270f, SoldierArms.Sniper);
-        b.Patrol(b.Waypoints("Waypoints_A", new(-50f, 0f, -3f), new(-4f, 0f, -3f)));
+        b.Patrol(b.Waypoints("Waypoints_A", new(-4f, 0f, -3f), new(-50f, 0f, -3f)));
         b.Patrol(b.Waypoints("Waypoints_B", new(6f, 0f, 3f), new(56f, 0f, 3f)), SoldierArms.MachineGun);
     }
 }

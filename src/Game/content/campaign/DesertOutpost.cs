@@ -41,7 +41,7 @@ internal static class DesertOutpost
         foreach ((float x, float z, float s) in new[] { (-34f, -30f, 3f), (30f, -34f, 2.5f), (34f, 20f, 4f), (-30f, 28f, 3.5f), (6f, 34f, 2f), (-36f, 0f, 2.5f) })
             b.Rock(new(x, 0f, z), s, x * 7f);
 
-        b.Guard(new(0f, 0f, -19f), 180f);
+        b.Guard(new(0f, 0f, -15f), 180f);
         b.Guard(new(16f, 0f, -4f), 240f, SoldierArms.Shotgun);
         b.Guard(new(-4f, 0f, 17f), 180f);
         b.Guard(new(-8f, 0f, 0f), 160f, SoldierArms.Shotgun);

@@ -46,7 +46,7 @@ internal static class ForestCamp
         b.Guard(new(16f, 0f, 16f), 220f);
         b.Guard(new(-22f, 0f, 14f), 160f, SoldierArms.MachineGun);
         b.Guard(new(22f, 0f, -22f), 300f);
-        b.Patrol(b.Waypoints("Waypoints_A", new(-24f, 0f, -24f), new(24f, 0f, -24f), new(24f, 0f, 24f), new(-24f, 0f, 24f)));
+        b.Patrol(b.Waypoints("Waypoints_A", new(24f, 0f, -24f), new(24f, 0f, 24f), new(-24f, 0f, 24f), new(-24f, 0f, -24f)));
         b.Patrol(b.Waypoints("Waypoints_B", new(-16f, 0f, 0f), new(0f, 0f, 18f), new(16f, 0f, 0f), new(0f, 0f, -17f)), SoldierArms.Shotgun);
     }
 }

@@ -51,7 +51,7 @@ internal static class NightYard
         b.Guard(new(-16f, 0f, 4f), 160f);
         b.Guard(new(16f, 0f, 16f), 200f, SoldierArms.MachineGun);
         b.Guard(new(-26f, 0f, 22f), 135f);
-        b.Patrol(b.Waypoints("Waypoints_A", new(-28f, 0f, -28f), new(28f, 0f, -28f), new(28f, 0f, 0f), new(-10f, 0f, 0f)));
+        b.Patrol(b.Waypoints("Waypoints_A", new(28f, 0f, -28f), new(28f, 0f, 0f), new(-10f, 0f, 0f), new(-28f, 0f, -28f)));
         b.Patrol(b.Waypoints("Waypoints_B", new(0f, 0f, 28f), new(28f, 0f, 28f), new(28f, 0f, 4f), new(4f, 0f, 4f)));
 
         b.BombSite(new(18f, 0f, 14f));

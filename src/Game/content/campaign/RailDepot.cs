@@ -44,7 +44,7 @@ internal static class RailDepot
         b.Guard(new(-20f, 0f, 24f), 160f);
         b.Guard(new(0f, 0f, 38f), 180f, SoldierArms.MachineGun);
         b.Guard(new(-24f, 0f, -2f), 120f);
-        b.Patrol(b.Waypoints("Waypoints_A", new(-7f, 0f, -44f), new(-7f, 0f, 36f)));
+        b.Patrol(b.Waypoints("Waypoints_A", new(-7f, 0f, 36f), new(-7f, 0f, -44f)));
         b.Patrol(b.Waypoints("Waypoints_B", new(7f, 0f, 36f), new(7f, 0f, -44f), new(24f, 0f, -44f), new(24f, 0f, 14f)), SoldierArms.Shotgun);
     }
 }

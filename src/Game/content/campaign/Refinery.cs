@@ -44,7 +44,7 @@ internal static class Refinery
         b.Guard(new(20f, 0f, 16f), 200f, SoldierArms.MachineGun);
         b.Guard(new(-34f, 0f, 4f), 120f);
         b.Guard(new(32f, 0f, -20f), 250f, SoldierArms.Shotgun);
-        b.Patrol(b.Waypoints("Waypoints_A", new(-30f, 0f, -30f), new(6f, 0f, -30f), new(6f, 0f, -20f), new(-30f, 0f, -20f)), SoldierArms.MachineGun);
+        b.Patrol(b.Waypoints("Waypoints_A", new(6f, 0f, -30f), new(6f, 0f, -20f), new(-30f, 0f, -20f), new(-30f, 0f, -30f)), SoldierArms.MachineGun);
         b.Patrol(b.Waypoints("Waypoints_B", new(-36f, 0f, 17f), new(38f, 0f, 17f), new(38f, 0f, 0f)));
 
         b.BombSite(new(2f, 0f, -14f));

@@ -46,8 +46,8 @@ internal static class WalledCompound
         b.Rock(new(-14f, 0f, -26f), 2.2f, 30f);
         b.Rock(new(18f, 0f, -27f), 1.6f, 80f);
 
-        b.Guard(new(-2f, 0f, -15f), 180f, SoldierArms.Pistol);
-        b.Guard(new(5f, 0f, -10f), 200f, SoldierArms.Pistol);
+        b.Guard(new(-2f, 0f, -10f), 180f, SoldierArms.Pistol);
+        b.Guard(new(5f, 0f, -8f), 200f, SoldierArms.Pistol);
         b.Guard(new(13f, 0f, 12f), 225f);
         b.Guard(new(-12f, 0f, 3f), 150f, SoldierArms.Pistol);
         b.Patrol(b.Waypoints("Waypoints_A", new(-6f, 0f, 4f), new(10f, 0f, 4f), new(12f, 0f, 15.5f), new(-8f, 0f, 15.5f)), SoldierArms.Pistol);

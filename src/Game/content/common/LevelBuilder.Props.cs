@@ -145,7 +145,7 @@ public sealed partial class LevelBuilder
     {
         Transform g = Group("Tree", at);
         Column("Trunk", Surface.Bark, Vector3.Zero, 0.45f, height * 0.55f, parent: g);
-        Shape("Crown", PrimitiveType.Sphere, Surface.Foliage, new Vector3(0f, height * 0.68f, 0f), new Vector3(height * 0.6f, height * 0.55f, height * 0.6f), parent: g);
+        Crown("Crown", new Vector3(0f, height * 0.68f, 0f), new Vector3(height * 0.6f, height * 0.55f, height * 0.6f), g);
         return g;
     }
 
@@ -157,10 +157,16 @@ public sealed partial class LevelBuilder
         for (int i = 0; i < 3; i++)
         {
             float w = height * (0.42f - i * 0.11f);
-            Shape("Tier", PrimitiveType.Sphere, Surface.Foliage, new Vector3(0f, height * (0.38f + i * 0.2f), 0f), new Vector3(w, height * 0.3f, w), parent: g);
+            Crown("Tier", new Vector3(0f, height * (0.38f + i * 0.2f), 0f), new Vector3(w, height * 0.3f, w), g);
         }
         return g;
     }
+
+    // A forest is dozens of trees in one view: their leaves get the fewest facets that still read as round.
+    private const int LeafSides = 7, LeafRings = 4;
+
+    private void Crown(string name, Vector3 centre, Vector3 size, Transform g) =>
+        Piece(name, Primitives.SphereWith(LeafSides, LeafRings), Surfaces[Surface.Foliage], centre, size, Vector3.Zero, solid: false, g);
 
     /// <summary>A boulder about <paramref name="size"/> m across, tilted by <paramref name="yaw"/>; solid.</summary>
     public GameObject Rock(Vector3 at, float size = 2f, float yaw = 0f)

@@ -168,7 +168,7 @@ public sealed partial class LevelBuilder
     {
         Transform g = Group("Hangar", at, yaw);
         var scale = new Vector3(width, depth / 2f, height * 2f);
-        Piece("Shell", TiledMeshes.Cylinder(scale, LevelSurfaces.TileOf(Surface.SheetMetal)), Surfaces[Surface.SheetMetal],
+        Piece("Shell", TiledMeshes.Cylinder(scale, LevelSurfaces.TileOf(Surface.SheetMetal), Color.White), Surfaces[Surface.SheetMetal],
             Vector3.Zero, scale, new Vector3(90f, 0f, 0f), solid: false, g);
         Edge("Hangar body", new Vector3(0f, height / 2f, 0f), new Vector3(width * 0.9f, height, depth), g);
         Block("Doorway", Surface.Window, new Vector3(0f, height * 0.35f, -depth / 2f - 0.02f), new Vector3(width * 0.55f, height * 0.7f, 0.06f), solid: false, parent: g);

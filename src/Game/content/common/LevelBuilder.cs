@@ -66,29 +66,42 @@ public sealed partial class LevelBuilder
     /// The brick every other verb builds with.
     /// </summary>
     public GameObject Block(string name, Surface surface, Vector3 centre, Vector3 size, float yaw = 0f, bool solid = true, Transform? parent = null) =>
-        Piece(name, TiledMeshes.Box(size, LevelSurfaces.TileOf(surface)), Surfaces[surface], centre, size, new Vector3(0f, yaw, 0f), solid, parent);
+        TintedBlock(name, surface, Color.White, centre, size, yaw, solid, parent);
 
-    /// <summary>A <see cref="Block"/> in its surface multiplied by <paramref name="tint"/> (see <see cref="LevelSurfaces.Tinted"/>).</summary>
-    public GameObject TintedBlock(string name, Surface surface, Color tint, Vector3 centre, Vector3 size, float yaw = 0f, bool solid = true, Transform? parent = null) =>
-        Piece(name, TiledMeshes.Box(size, LevelSurfaces.TileOf(surface)), Surfaces.Tinted(surface, tint), centre, size, new Vector3(0f, yaw, 0f), solid, parent);
+    /// <summary>
+    /// A <see cref="Block"/> painted <paramref name="tint"/> over its surface: containers and cars in many colours
+    /// from one material (the tint lives in the piece's vertex colours).
+    /// </summary>
+    public GameObject TintedBlock(string name, Surface surface, Color tint, Vector3 centre, Vector3 size, float yaw = 0f, bool solid = true, Transform? parent = null)
+    {
+        (Material material, Color paint) = Surfaces.Look(surface);
+        return Piece(name, TiledMeshes.Box(size, LevelSurfaces.TileOf(surface), paint * tint), material, centre, size, new Vector3(0f, yaw, 0f), solid, parent);
+    }
 
     /// <summary>An upright cylinder of <paramref name="diameter"/> standing on <paramref name="foot"/>, <paramref name="height"/> tall. Solid unless told not (its collider is the box round it).</summary>
     public GameObject Column(string name, Surface surface, Vector3 foot, float diameter, float height, bool solid = true, Transform? parent = null)
     {
         var scale = new Vector3(diameter, height / 2f, diameter);
-        GameObject go = Piece(name, TiledMeshes.Cylinder(scale, LevelSurfaces.TileOf(surface)), Surfaces[surface], foot + new Vector3(0f, height / 2f, 0f), scale, Vector3.Zero, solid, parent);
+        (Material material, Color paint) = Surfaces.Look(surface);
+        GameObject go = Piece(name, TiledMeshes.Cylinder(scale, LevelSurfaces.TileOf(surface), paint), material, foot + new Vector3(0f, height / 2f, 0f), scale, Vector3.Zero, solid, parent);
         // The unit cylinder is two high: its box must be too.
         if (go.GetComponent<BoxCollider>() is { } box) box.Size = new Vector3(1f, 2f, 1f);
         return go;
     }
 
     /// <summary>A wedge of <paramref name="size"/> rising towards its local +z, turned <paramref name="yaw"/>: roofs and ramps. Not solid unless told.</summary>
-    public GameObject Slope(string name, Surface surface, Vector3 centre, Vector3 size, float yaw = 0f, bool solid = false, Transform? parent = null) =>
-        Piece(name, TiledMeshes.Wedge(size, LevelSurfaces.TileOf(surface)), Surfaces[surface], centre, size, new Vector3(0f, yaw, 0f), solid, parent);
+    public GameObject Slope(string name, Surface surface, Vector3 centre, Vector3 size, float yaw = 0f, bool solid = false, Transform? parent = null)
+    {
+        (Material material, Color paint) = Surfaces.Look(surface);
+        return Piece(name, TiledMeshes.Wedge(size, LevelSurfaces.TileOf(surface), paint), material, centre, size, new Vector3(0f, yaw, 0f), solid, parent);
+    }
 
     /// <summary>Any built-in shape, untiled, with full Euler angles; for the odd piece (a lamp, a dish, a tyre). Not solid unless told.</summary>
-    public GameObject Shape(string name, PrimitiveType type, Surface surface, Vector3 centre, Vector3 scale, Vector3 euler = default, bool solid = false, Transform? parent = null) =>
-        Piece(name, Primitives.Get(type), Surfaces[surface], centre, scale, euler, solid, parent);
+    public GameObject Shape(string name, PrimitiveType type, Surface surface, Vector3 centre, Vector3 scale, Vector3 euler = default, bool solid = false, Transform? parent = null)
+    {
+        (Material material, Color paint) = Surfaces.Look(surface);
+        return Piece(name, TiledMeshes.Shape(type, paint), material, centre, scale, euler, solid, parent);
+    }
 
     /// <summary>
     /// An empty object at <paramref name="at"/> turned <paramref name="yaw"/>: the frame a structure's

@@ -21,13 +21,15 @@ public sealed class LevelSurfaces
     private readonly LevelPalette _palette;
     private readonly int _seed;
     private readonly Dictionary<Surface, Material> _materials = new();
-    private readonly Dictionary<(Surface, Color), Material> _tinted = new();
+    private Material? _plain;
 
     public LevelSurfaces(LevelPalette palette, int seed)
     {
         _palette = palette;
         _seed = seed;
     }
+
+    private static readonly Color PaintColour = new(0.9f, 0.88f, 0.8f), WindowColour = new(0.12f, 0.14f, 0.17f);
 
     public LevelPalette Palette => _palette;
 
@@ -41,19 +43,18 @@ public sealed class LevelSurfaces
     }
 
     /// <summary>
-    /// The surface's material multiplied by <paramref name="tint"/>, shared by everything of that tint:
-    /// containers and cars in several colours from one texture.
+    /// The material a surface is drawn with and the colour its pieces are painted in (vertex colours).
+    /// Plain-coloured surfaces (trim, accent, paint, windows) all share one untextured material, each in
+    /// its own colour, so they cost one draw between them.
     /// </summary>
-    public Material Tinted(Surface surface, Color tint)
+    public (Material Material, Color Paint) Look(Surface surface) => surface switch
     {
-        if (!_tinted.TryGetValue((surface, tint), out Material? m))
-        {
-            m = this[surface].Clone($"{surface} {_seed} {tint.R8:x2}{tint.G8:x2}{tint.B8:x2}");
-            m.Color = m.Color * tint;
-            _tinted[(surface, tint)] = m;
-        }
-        return m;
-    }
+        Surface.Trim => (Plain, _palette.Trim),
+        Surface.Accent => (Plain, _palette.Accent),
+        Surface.Paint => (Plain, PaintColour),
+        Surface.Window => (Plain, WindowColour),
+        _ => (this[surface], Color.White),
+    };
 
     /// <summary>Metres one repeat of a surface's texture covers.</summary>
     public static float TileOf(Surface surface) => surface switch
@@ -91,10 +92,7 @@ public sealed class LevelSurfaces
             Surface.Foliage => Textured(surface, ProceduralTextures.Noise(Color.Lerp(p.Ground, new Color(0.16f, 0.32f, 0.14f), 0.7f), new Color(0.1f, 0.22f, 0.1f), s)),
             Surface.Bark => Textured(surface, ProceduralTextures.Wood(new Color(0.35f, 0.26f, 0.18f), new Color(0.22f, 0.16f, 0.1f), s)),
             Surface.Hazard => Textured(surface, ProceduralTextures.Checker(p.Accent, new Color(0.1f, 0.1f, 0.1f), cells: 2)),
-            Surface.Trim => Plain(surface, p.Trim),
-            Surface.Accent => Plain(surface, p.Accent),
-            Surface.Paint => Plain(surface, new Color(0.9f, 0.88f, 0.8f)),
-            Surface.Window => Plain(surface, new Color(0.12f, 0.14f, 0.17f)),
+            Surface.Trim or Surface.Accent or Surface.Paint or Surface.Window => Plain,
             Surface.Water => new Material(Name(surface)) { Color = new Color(0.2f, 0.32f, 0.36f, 0.72f), Transparent = true },
             Surface.Lamp => new Material(Name(surface)) { Color = new Color(1f, 0.95f, 0.8f), Emission = new Color(1f, 0.92f, 0.7f) },
             Surface.LightPool => new Material(Name(surface)) { Color = new Color(1f, 0.92f, 0.65f, 0.13f), Transparent = true, Unlit = true },
@@ -118,5 +116,5 @@ public sealed class LevelSurfaces
 
     private Material Textured(Surface surface, Texture texture) => new(Name(surface)) { MainTexture = texture };
 
-    private Material Plain(Surface surface, Color color) => new(Name(surface)) { Color = color };
+    private Material Plain => _plain ??= new Material($"Plain {_seed}");
 }

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Navigation;
+using Ironveil.Engine.Rendering;
 using Ironveil.Game.Content.Campaign;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Content.Zombie;
@@ -30,6 +31,7 @@ public sealed class AllLevelsFixture
             Errors[level] = log.ToString();
             log.GetStringBuilder().Clear();
             Blocked[level] = BlockedCells(level);
+            StaticMaterials[level] = MaterialsOf(level);
             level.Root.SetActive(false);
         }
     }
@@ -42,7 +44,17 @@ public sealed class AllLevelsFixture
 
     private const float EdgeBand = 2f;
 
+    /// <summary>The distinct materials of the level's static pieces: each is at least one draw.</summary>
+    public Dictionary<LevelBuild, int> StaticMaterials { get; } = new();
+
     public LevelBuild Level(int mode, int index) => mode == GameModes.Campaign ? Campaign[index] : Zombie[index];
+
+    private static int MaterialsOf(LevelBuild level)
+    {
+        var renderers = new List<MeshRenderer>();
+        level.Root.GetComponentsInChildren(renderers, includeInactive: true);
+        return renderers.Where(r => r.Static).Select(r => r.SharedMaterial).Distinct().Count();
+    }
 
     private static HashSet<(int, int)> BlockedCells(LevelBuild level)
     {
@@ -129,6 +141,21 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
 
     [Theory]
     [MemberData(nameof(AllLevels))]
+    public void No_enemy_waits_on_top_of_the_start(int mode, int index)
+    {
+        // The objective panel is read with the game running: the first shots must not come before the player moves.
+        LevelBuild level = _levels.Level(mode, index);
+        float room = mode == GameModes.Campaign ? 20f : 12f;
+        Vector3 start = level.StartPose.Transform.Position;
+        foreach (AgentPlacement enemy in level.Agents.Where(a => a.Role != AgentRole.Comrade))
+        {
+            float distance = Vector3.Distance(start, enemy.Marker.Transform.Position);
+            Assert.True(distance >= room, $"{level.Row.Name}: {enemy.Marker.Name} is {distance:0.0} m from the start");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
     public void A_level_with_a_completer_holds_its_objective_and_only_then(int mode, int index)
     {
         LevelBuild level = _levels.Level(mode, index);
@@ -165,6 +192,15 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
             int before = KillThresholds.ZombieKills(i - 1)!.Value, now = KillThresholds.ZombieKills(i)!.Value;
             if (now > before) Assert.True(_levels.Zombie[i].EnemyCount > _levels.Zombie[i - 1].EnemyCount, $"zombie level {i} brings no more than level {i - 1}");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void A_level_draws_its_fixed_pieces_in_few_materials(int mode, int index)
+    {
+        // Static pieces merge into one draw per material; the level budget allows sixteen.
+        LevelBuild level = _levels.Level(mode, index);
+        Assert.InRange(_levels.StaticMaterials[level], 4, 16);
     }
 
     [Fact]
