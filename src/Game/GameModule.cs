@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Game.Content;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit;
+using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Settings;
 using Ironveil.Game.Testbeds;
 
@@ -28,6 +29,21 @@ public static class GameModule
     }
 
     public static bool HasScene(string name) => SceneNames.Contains(name, StringComparer.Ordinal);
+
+    /// <summary>What the player's settings ask of the window.</summary>
+    public readonly record struct WindowWish(bool Fullscreen, bool VSync, bool ShowFrameTimes);
+
+    /// <summary>The window the settings ask for; null when the runtime runs without settings.</summary>
+    public static WindowWish? Window(Runtime runtime) =>
+        GameSettingsSystem.Of(runtime) is { } s ? new WindowWish(s.Fullscreen, s.VSync, s.ShowFrameTimes) : null;
+
+    /// <summary>Turns the player's view to <paramref name="yaw"/>, <paramref name="pitch"/> degrees; false when the scene has no player.</summary>
+    public static bool TurnPlayerView(Runtime runtime, float yaw, float pitch)
+    {
+        if (runtime.Scene.FindComponent<LookController>() is not { } look) return false;
+        look.TurnTo(yaw, pitch);
+        return true;
+    }
 
     /// <summary>Adds the player bot that plays every level scene with the player's controls (after <see cref="Install"/>).</summary>
     public static void InstallAutopilot(Runtime runtime) => Autopilot.Autopilot.Install(runtime);

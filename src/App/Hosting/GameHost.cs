@@ -9,7 +9,6 @@ using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game;
-using Ironveil.Game.Settings;
 
 namespace Ironveil.App.Hosting;
 

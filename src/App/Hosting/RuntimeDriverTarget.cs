@@ -3,7 +3,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Kit.Character;
+using Ironveil.Game;
 
 namespace Ironveil.App.Hosting;
 
@@ -121,14 +121,8 @@ internal sealed class RuntimeDriverTarget : IDriverTarget
 
     public bool TryLook(float yaw, float pitch, out string? error)
     {
-        if (_runtime.Scene.FindComponent<LookController>() is not { } look)
-        {
-            error = $"scene '{_runtime.Scene.Name}' has no look controller to turn (is there a player?).";
-            return false;
-        }
-        look.TurnTo(yaw, pitch);
-        error = null;
-        return true;
+        error = GameModule.TurnPlayerView(_runtime, yaw, pitch) ? null : $"scene '{_runtime.Scene.Name}' has no look controller to turn (is there a player?).";
+        return error is null;
     }
 
     public bool TryMouseButton(MouseButton button, bool down, out string? error)

@@ -1,4 +1,4 @@
-using Ironveil.Game.Settings;
+using Ironveil.Game;
 using Raylib_cs;
 
 namespace Ironveil.App.Hosting;
@@ -10,7 +10,7 @@ namespace Ironveil.App.Hosting;
 /// </summary>
 internal sealed class WindowSettings(bool paceBySync)
 {
-    public void Apply(GameSettings settings)
+    public void Apply(GameModule.WindowWish settings)
     {
         if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         // A fixed step runs flat out; only a run on the wall clock waits for the display.

@@ -8,7 +8,7 @@ using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.Services;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Settings;
+using Ironveil.Game;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -61,7 +61,7 @@ internal sealed class WindowView : IGameView
         _screenSaver ??= new ScreenSaverGuard(new SystemProcessLauncher(), runtime.Log, UrlOpenCommand.CurrentPlatform);
         _screenSaver.Apply(runtime.Services.DisplaySleepAllowed, runtime.Time.RealTime);
         // F3 and the video page both change the setting, so scripts can toggle the overlay too.
-        if (GameSettingsSystem.Of(runtime) is { } settings)
+        if (GameModule.Window(runtime) is { } settings)
         {
             _window.Apply(settings);
             _overlay.Visible = settings.ShowFrameTimes;

@@ -14,27 +14,28 @@ internal sealed class LitShader : IDisposable
     // on flat faces and near enough on round ones, and the software rasteriser pays per pixel.
     // Fog follows view depth (clip w), which interpolates exactly across a triangle.
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
         uniform mat4 matNormal;
+        #ifdef SUN_SHADOWS
+        uniform mat4 matModel;
         uniform mat4 lightViewProjection;
+        uniform float shadowNormalOffset;
+        out vec3 fragShadow;
+        #endif
         uniform vec4 uvTransform;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform int unlit;
         uniform vec3 fogRange;
-        uniform float shadowNormalOffset;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragAmbient;
         out vec3 fragDirect;
-        out vec3 fragShadow;
         out float fragFog;
         void main()
         {
@@ -44,10 +45,12 @@ internal sealed class LitShader : IDisposable
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragAmbient = unlit == 1 ? vec3(1.0) : ambientColor;
             fragDirect = unlit == 1 ? vec3(0.0) : lightColor * max(dot(n, -lightDirection), 0.0);
+            #ifdef SUN_SHADOWS
             // Where the point falls in the sun's shadow map, pushed a texel along its normal so a
             // surface does not shadow itself.
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragShadow = (lightViewProjection * vec4(world.xyz + n * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
+            #endif
             // fogRange: start, end, on (1) or off (0); clamped per pixel.
             fragFog = unlit == 1 ? 0.0 : fogRange.z * (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
         }
@@ -55,20 +58,20 @@ internal sealed class LitShader : IDisposable
 
     // Sun shadows from the map; outside it (or with shadows off) everything is in sunlight.
     private const string FragmentSource = """
-        #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragAmbient;
         in vec3 fragDirect;
-        in vec3 fragShadow;
         in float fragFog;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec3 fogColor;
-        uniform vec2 shadowTexel;
         out vec4 finalColor;
+        #ifdef SUN_SHADOWS
+        in vec3 fragShadow;
+        uniform sampler2D shadowMap;
+        uniform vec2 shadowTexel;
         float sunlight()
         {
             if (shadowTexel.x <= 0.0 || any(lessThan(fragShadow, vec3(0.0))) || any(greaterThan(fragShadow, vec3(1.0)))) return 1.0;
@@ -87,6 +90,9 @@ internal sealed class LitShader : IDisposable
             vec2 edge = min(fragShadow.xy, 1.0 - fragShadow.xy);
             return mix(1.0, lit, clamp(min(edge.x, edge.y) * 10.0, 0.0, 1.0));
         }
+        #else
+        float sunlight() { return 1.0; }
+        #endif
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -98,9 +104,14 @@ internal sealed class LitShader : IDisposable
     private readonly int _uvTransform, _lightDirection, _lightColor, _ambient, _emission, _unlit, _fogColor, _fogRange;
     private readonly int _lightViewProjection, _shadowTexel, _shadowNormalOffset;
 
-    public LitShader()
+    /// <param name="sunShadows">
+    /// Build the version that reads the sun's shadow map. Without it the shader carries none of that
+    /// work: on a software renderer every value passed to the pixels costs, used or not.
+    /// </param>
+    public LitShader(bool sunShadows)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        string header = sunShadows ? "#version 330\n#define SUN_SHADOWS\n" : "#version 330\n";
+        Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (Shader.Id == 0 || !Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile; see the log above.");
         unsafe
         {
@@ -125,7 +136,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>The material map slot the shadow map is bound through.</summary>
     public const MaterialMapIndex ShadowMapSlot = MaterialMapIndex.Metalness;
 
-    /// <summary>Sun shadows for this frame from a map of <paramref name="size"/> texels a side, or none (<paramref name="size"/> 0).</summary>
+    /// <summary>Sun shadows for this frame from a map of <paramref name="size"/> texels a side (the shadowed version only).</summary>
     public void SetShadows(Matrix4x4 lightViewProjection, int size, float normalOffset)
     {
         Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, lightViewProjection);

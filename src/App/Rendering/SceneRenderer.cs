@@ -18,8 +18,10 @@ internal sealed class SceneRenderer : IDisposable
 {
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
-    private readonly LitShader _shader = new();
-    private readonly Raylib_cs.Material _material;
+    private readonly LitShader _plain = new(sunShadows: false);
+    private LitShader? _shadowed;
+    private LitShader _shader;
+    private Raylib_cs.Material _material;
     private readonly Texture2D _white;
     private readonly TransparentQueue _transparent = new();
     private RenderStats _stats = null!;
@@ -30,6 +32,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
+        _shader = _plain;
         _material.Shader = _shader.Shader;
         _white = WhiteTexture();
     }
@@ -109,9 +112,10 @@ internal sealed class SceneRenderer : IDisposable
         if (!world.Quality.SunShadows || !world.Settings.SunShadows || sun is null)
         {
             slot->Texture = _white;
-            _shader.SetShadows(Matrix4x4.Identity, 0, 0f);
+            Use(_plain);
             return;
         }
+        Use(_shadowed ??= new LitShader(sunShadows: true));
 
         _shadowMap ??= new ShadowMap();
         Vector3 focus = ShadowMap.Focus(camera);
@@ -131,6 +135,12 @@ internal sealed class SceneRenderer : IDisposable
         _shadowMap.End();
         slot->Texture = _shadowMap.Depth;
         _shader.SetShadows(_shadowMap.LightViewProjection, ShadowMap.Size, ShadowMap.TexelMetres * 2.5f);
+    }
+
+    private void Use(LitShader shader)
+    {
+        _shader = shader;
+        _material.Shader = shader.Shader;
     }
 
     private void DrawCaster(EngineMesh mesh, Matrix4x4 toWorld)
@@ -205,7 +215,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _shadowMap?.Dispose();
-        _shader.Dispose();
+        _plain.Dispose();
+        _shadowed?.Dispose();
         Raylib.MemFree(_material.Maps);
     }
 }

@@ -86,6 +86,8 @@ public sealed partial class UiSystem
         // Alt+Enter switches fullscreen; it does not press the focused button.
         bool submit = (Input.GetKeyDown(Key.Enter) && !Input.GetKey(Key.Alt)) || Input.GetGamepadButtonDown(GamepadButton.South);
         if (!step && !submit && !FocusVisible) return;
+        // With nothing pressed, only check that the ring's widget can still be pressed: one pass, not a search.
+        if (!step && !submit && Focused is { } shown && StillReachable(shown)) return;
 
         CollectFocusable();
         UiWidget? current = Focused;
@@ -163,6 +165,14 @@ public sealed partial class UiSystem
         if (top.Canvas != e.Canvas) return false;
         Transform t = top.Widget.Transform;
         return t == e.Widget.Transform || t.IsChildOf(e.Widget.Transform) || e.Widget.Transform.IsChildOf(t);
+    }
+
+    private bool StillReachable(UiWidget widget)
+    {
+        if (!widget.Interactable || !widget.IsActiveAndEnabled) return false;
+        for (int i = _targets.Count - 1; i >= 0; i--)
+            if (_targets[i].Widget == widget) return Reachable(_targets[i]);
+        return false;
     }
 
     private UiWidget? HoveredFocusable() => _hovered is not null && _focusable.Contains(_hovered) ? _hovered : null;

@@ -72,6 +72,17 @@ public sealed partial class AI : INpcAgent, ICharacterDamageListener
         standWatch = false;
     }
 
+    void INpcAgent.StandDown()
+    {
+        StopBehaviour();
+        agent?.Stop();
+        SetSpeed(0f);
+        attackFinished = true;
+        attackTime = NeverHitTime;
+        SetAnimState(AnimStates.Idle);
+        if (_weapon is not null) _weapon.Enabled = false;
+    }
+
     void INpcAgent.Die()
     {
         agent?.Stop();

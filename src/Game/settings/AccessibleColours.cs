@@ -12,7 +12,7 @@ public static class AccessibleColours
     private static readonly Color[] CrosshairColours =
     [
         Color.FromBytes(245, 245, 240),
-        Color.FromBytes(90, 230, 110),
+        Color.FromBytes(90, 255, 102),
         Color.FromBytes(250, 220, 60),
         Color.FromBytes(70, 225, 240),
         Color.FromBytes(240, 90, 230),

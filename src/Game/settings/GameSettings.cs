@@ -4,7 +4,7 @@ using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Settings;
 
-/// <summary>Colours the crosshair can take; the first is the default.</summary>
+/// <summary>Colours the crosshair can take (green unless the player chooses another).</summary>
 public enum CrosshairColour
 {
     White,
@@ -54,7 +54,7 @@ public sealed class GameSettings
 
     // Accessibility
     public float TextScale = 1f;
-    public CrosshairColour Crosshair = CrosshairColour.White;
+    public CrosshairColour Crosshair = CrosshairColour.Green;
     public float CrosshairSize = 1f;
     public bool CrosshairOutline = true;
     /// <summary>No view bob, roll or landing dip in play; no camera drift in the menu.</summary>
@@ -80,7 +80,7 @@ public sealed class GameSettings
         TextScale = Clamp(TextScale, MinTextScale, MaxTextScale, 1f);
         CrosshairSize = Clamp(CrosshairSize, MinCrosshairSize, MaxCrosshairSize, 1f);
         if (!Enum.IsDefined(Quality)) Quality = QualityPreset.High;
-        if (!Enum.IsDefined(Crosshair)) Crosshair = CrosshairColour.White;
+        if (!Enum.IsDefined(Crosshair)) Crosshair = CrosshairColour.Green;
         ControlSlots.FillMissing(this);
     }
 

@@ -4,12 +4,14 @@ using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Kit;
+using Ironveil.Game.Kit.Character;
 
 namespace Ironveil.Game.Settings;
 
 /// <summary>
 /// Holds the run's settings, keeps them in settings.json beside the progress file and applies them at
-/// once: controls go into the input table, and every other reader (window, camera, HUD, menus) reads
+/// once: controls go into the input table, the field of view and reduced motion into every player view
+/// of the scene (on load and on each change), and every other reader (window, HUD, menus) reads
 /// <see cref="Current"/> or listens to <see cref="Changed"/>. A change reaches the disk within
 /// <see cref="SaveDelaySeconds"/>, at every scene load and at shutdown, as one atomic replace.
 /// </summary>
@@ -19,6 +21,8 @@ public sealed class GameSettingsSystem : IFrameSystem
     public const double SaveDelaySeconds = 1.0;
 
     private readonly SafeFile? _file;
+    // The scene's player views, found once per load: they take the field of view and reduced motion.
+    private readonly List<LookController> _views = new();
     private readonly Runtime _runtime;
     private bool _dirty;
     private double _dirtySince = double.NaN;
@@ -91,7 +95,17 @@ public sealed class GameSettingsSystem : IFrameSystem
         if (_dirty && runtime.Time.RealTime - _dirtySince >= SaveDelaySeconds) Flush();
     }
 
-    void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene) => Flush();
+    void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene)
+    {
+        _views.Clear();
+        Flush();
+    }
+
+    void IFrameSystem.SceneLoaded(Runtime runtime, Scene scene)
+    {
+        scene.FindComponents(_views, includeInactive: true);
+        ApplyToViews();
+    }
 
     void IFrameSystem.Shutdown(Runtime runtime) => Flush();
 
@@ -113,5 +127,16 @@ public sealed class GameSettingsSystem : IFrameSystem
         ControlSlots.ApplyTo(input.Bindings, Current);
         input.SetToggle(InputAction.Aim, Current.AimToggle);
         input.SetToggle(InputAction.Crouch, Current.CrouchToggle);
+        ApplyToViews();
+    }
+
+    private void ApplyToViews()
+    {
+        foreach (LookController view in _views)
+        {
+            if (view.IsDestroyed) continue;
+            view.fieldOfView = Current.FieldOfView;
+            view.reducedMotion = Current.ReducedMotion;
+        }
     }
 }

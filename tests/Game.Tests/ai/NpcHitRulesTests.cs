@@ -83,3 +83,26 @@ public class NpcHitRulesTests
         Assert.True(Vector3.Distance(at, zombie.Transform.Position) < 0.3f, "a dead agent stays where it fell");
     }
 }
+
+public class StandDownTests
+{
+    [Fact]
+    public void After_the_stand_down_nobody_moves_or_fires_again()
+    {
+        var f = new AgentFixture();
+        var soldiers = new List<AI>();
+        for (int i = 0; i < 3; i++)
+            soldiers.Add(f.Agent(new Vector3(-4f + i * 4f, 0f, 12f), a => a.factionNum = 2, yaw: 180f, name: $"Soldier {i}"));
+        Assert.True(f.RunUntil(() => soldiers.Any(s => s.Weapon!.ShotsFired > 0), 6));
+        f.Registry.StandDownAll();
+        int[] fired = soldiers.Select(s => s.Weapon!.ShotsFired).ToArray();
+        Vector3[] at = soldiers.Select(s => s.Transform.Position).ToArray();
+        f.Player.Shoot();
+        f.Seconds(5);
+        for (int i = 0; i < soldiers.Count; i++)
+        {
+            Assert.Equal(fired[i], soldiers[i].Weapon!.ShotsFired);
+            Assert.True(Vector3.Distance(at[i], soldiers[i].Transform.Position) < 0.3f);
+        }
+    }
+}

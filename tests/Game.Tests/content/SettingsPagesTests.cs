@@ -50,8 +50,8 @@ public sealed class SettingsPagesTests : IDisposable
         _menu.Slide("Setting_pnl/TextScale_slider", 1.25f);
 
         Assert.True(Settings.ReducedMotion);
-        Assert.Equal(CrosshairColour.Yellow, Settings.Crosshair);
-        Assert.Equal("YELLOW", _menu.Text("Setting_pnl/Crosshair_fn/Caption"));
+        Assert.Equal(CrosshairColour.Cyan, Settings.Crosshair);
+        Assert.Equal("CYAN", _menu.Text("Setting_pnl/Crosshair_fn/Caption"));
         Assert.Equal(1.25f, Settings.TextScale);
         Assert.Equal(1.25f, _menu.Ui.TextScale);
         Assert.Equal("125%", _menu.Text("Setting_pnl/TextScale_slider_value"));

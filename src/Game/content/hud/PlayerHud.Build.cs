@@ -6,6 +6,8 @@ using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
 
+using Ironveil.Game.Settings;
+
 namespace Ironveil.Game.Content.Hud;
 
 // The HUD's pieces, made once. Names are the objects' roles, so scripts can find them
@@ -15,10 +17,11 @@ public sealed partial class PlayerHud
     private static readonly Color Shade = new(0f, 0f, 0f, 0.45f);
     private static readonly Color CrossGreen = new(0.35f, 1f, 0.4f, 0.95f);
     private static readonly Color CrossRed = new(1f, 0.2f, 0.15f, 0.95f);
+    private static readonly Color CrossOutline = new(0f, 0f, 0f, 0.8f);
     private static readonly Color Wall = new(0.8f, 0.82f, 0.78f, 0.75f);
 
     /// <summary>Builds the canvas "Hud" for this player; the crosshair rectangles are left for the crosshair switcher to drive.</summary>
-    public static PlayerHud Build(Scene scene, PlayerCharacter player, WeaponRoster roster, UseControl? useControl)
+    public static PlayerHud Build(Scene scene, PlayerCharacter player, WeaponRoster roster, UseControl? useControl, bool grenadeCounter = false)
     {
         Canvas canvas = UiFactory.Canvas(scene, CanvasName, sortOrder: 5);
         PlayerHud hud = canvas.GameObject.AddComponent<PlayerHud>();
@@ -45,13 +48,18 @@ public sealed partial class PlayerHud
         hud.Weapon_text = UiFactory.Label(scene, ammo, "Weapon_text", UiRect.Anchor(Anchor.TopRight, -14, 6, 272, 26), "", UiTheme.SmallSize, TextAlign.MiddleRight, UiTheme.TextMuted);
         hud.Ammo_text = UiFactory.Label(scene, ammo, "Ammo_text", UiRect.Anchor(Anchor.BottomRight, -104, -8, 110, 52), "0", UiTheme.TitleSize * 0.9f, TextAlign.MiddleRight);
         hud.Reserve_text = UiFactory.Label(scene, ammo, "Reserve_text", UiRect.Anchor(Anchor.BottomRight, -14, -12, 86, 36), "0", UiTheme.BodySize, TextAlign.MiddleLeft, UiTheme.TextMuted);
-        UiFactory.Image(scene, ammo, "Grenade_icon", UiRect.Anchor(Anchor.BottomLeft, 12, -14, 30, 30), UiTheme.Text, GameIcons.Grenade);
-        hud.Grenades_text = UiFactory.Label(scene, ammo, "Grenades_text", UiRect.Anchor(Anchor.BottomLeft, 46, -12, 40, 34), "0", UiTheme.BodySize, TextAlign.MiddleLeft);
+        if (grenadeCounter)
+        {
+            UiFactory.Image(scene, ammo, "Grenade_icon", UiRect.Anchor(Anchor.BottomLeft, 12, -14, 30, 30), UiTheme.Text, GameIcons.Grenade);
+            hud.Grenades_text = UiFactory.Label(scene, ammo, "Grenades_text", UiRect.Anchor(Anchor.BottomLeft, 46, -12, 40, 34), "0", UiTheme.BodySize, TextAlign.MiddleLeft);
+        }
 
         // Crosshair and hit marker, centre.
         UiRect centre = UiFactory.Group(scene, canvas, "Crosshair", UiRect.Anchor(Anchor.Center, 0, 0, 60, 60));
-        hud.GreenRectangle = Cross(scene, centre, "GreenRectangle", CrossGreen);
-        hud.RedRectangle = Cross(scene, centre, "RedRectangle", CrossRed);
+        // The player's crosshair settings (colour, size, outline, colour-blind-safe target colour) restyle both crosses.
+        var style = centre.GameObject.AddComponent<CrosshairStyle>();
+        hud.GreenRectangle = Cross(scene, centre, "GreenRectangle", CrossGreen, style.freeArms, style.outlines);
+        hud.RedRectangle = Cross(scene, centre, "RedRectangle", CrossRed, style.targetArms, style.outlines);
         hud.GreenRectangle.SetActive(false);
         hud.RedRectangle.SetActive(false);
         hud.HitMarker = HitMarks(scene, centre, out hud._hitMarks);
@@ -69,15 +77,20 @@ public sealed partial class PlayerHud
     }
 
     /// <summary>Four bars round a centre dot.</summary>
-    private static GameObject Cross(Scene scene, UiRect parent, string name, Color color)
+    private static GameObject Cross(Scene scene, UiRect parent, string name, Color color, List<Image> arms, List<Image> outlines)
     {
         UiRect group = UiFactory.Group(scene, parent, name, UiRect.Stretch());
-        const float gap = 6f, length = 11f, width = 2.5f;
-        UiFactory.Image(scene, group, "Top", UiRect.Anchor(Anchor.Center, 0, -(gap + length / 2), width, length), color);
-        UiFactory.Image(scene, group, "Bottom", UiRect.Anchor(Anchor.Center, 0, gap + length / 2, width, length), color);
-        UiFactory.Image(scene, group, "Left", UiRect.Anchor(Anchor.Center, -(gap + length / 2), 0, length, width), color);
-        UiFactory.Image(scene, group, "Right", UiRect.Anchor(Anchor.Center, gap + length / 2, 0, length, width), color);
-        UiFactory.Image(scene, group, "Dot", UiRect.Anchor(Anchor.Center, 0, 0, width, width), color);
+        const float gap = 6f, length = 11f, width = 2.5f, edge = 1.5f;
+        (string Part, float X, float Y, float W, float H)[] parts =
+        [
+            ("Top", 0, -(gap + length / 2), width, length), ("Bottom", 0, gap + length / 2, width, length),
+            ("Left", -(gap + length / 2), 0, length, width), ("Right", gap + length / 2, 0, length, width), ("Dot", 0, 0, width, width),
+        ];
+        // Outlines first, so the arms draw over them.
+        foreach (var p in parts)
+            outlines.Add(UiFactory.Image(scene, group, p.Part + "Outline", UiRect.Anchor(Anchor.Center, p.X, p.Y, p.W + edge * 2, p.H + edge * 2), CrossOutline));
+        foreach (var p in parts)
+            arms.Add(UiFactory.Image(scene, group, p.Part, UiRect.Anchor(Anchor.Center, p.X, p.Y, p.W, p.H), color));
         return group.GameObject;
     }
 

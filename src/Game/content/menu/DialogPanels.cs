@@ -10,27 +10,27 @@ namespace Ironveil.Game.Content.Menu;
 /// <summary>The menu's dialogs: exit confirmation, settings, store, the shop's notices. All start hidden.</summary>
 internal static class DialogPanels
 {
-    public static GameObject Exit(Scene scene, Component canvas, MainMenuController menu)
+    public static MenuPanel Exit(Scene scene, Component canvas, MainMenuController menu)
     {
         Panel layer = MenuWidgets.Blocker(scene, canvas, "Exit_pnl");
         Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "LEAVE THE OUTPOST?", 560, 300);
         UiFactory.Label(scene, sheet, "Message", UiRect.Anchor(Anchor.Top, 0, 100, 480, 60), "Your progress is saved. Quit the game?", UiTheme.BodySize);
-        MenuWidgets.Action(scene, sheet, nameof(MainMenuController.yes_fn), DialogButton(-1), "YES", menu.yes_fn, IconShape.Check, MenuStyle.Danger);
-        MenuWidgets.Action(scene, sheet, nameof(MainMenuController.no_fn), DialogButton(1), "NO", menu.no_fn, IconShape.Close, MenuStyle.Go);
-        return Hidden(layer);
+        MenuWidgets.Action(scene, sheet, DialogButton(-1), "YES", menu.yes_fn, IconShape.Check, MenuStyle.Danger);
+        Button no = MenuWidgets.Action(scene, sheet, DialogButton(1), "NO", menu.no_fn, IconShape.Close, MenuStyle.Go);
+        return new MenuPanel(Hidden(layer), no);
     }
 
-    public static GameObject Settings(Scene scene, Component canvas, MainMenuController menu, SettingManager settings)
+    public static MenuPanel Settings(Scene scene, Component canvas, MainMenuController menu, SettingManager settings)
     {
         Panel layer = MenuWidgets.Blocker(scene, canvas, "Setting_pnl");
         Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "SETTINGS", SettingsSheet.Width, SettingsSheet.Height);
         // Before the pages, so the rebinding prompts cover it too.
-        MenuWidgets.Action(scene, sheet, nameof(MainMenuController.setting_close_fn), DialogButton(0), "DONE", menu.setting_close_fn, IconShape.Check, MenuStyle.Primary);
+        Button done = MenuWidgets.Action(scene, sheet, DialogButton(0), "DONE", menu.setting_close_fn, IconShape.Check, MenuStyle.Primary);
         SettingsSheet.Build(scene, sheet, settings);
-        return Hidden(layer);
+        return new MenuPanel(Hidden(layer), done);
     }
 
-    public static GameObject Store(Scene scene, Component canvas, StoreManager store, WeaponSlection shop)
+    public static MenuPanel Store(Scene scene, Component canvas, StoreManager store, WeaponSlection shop)
     {
         Panel layer = MenuWidgets.Blocker(scene, canvas, "store_pnl");
         Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "SUPPLY STORE", 760, 500);
@@ -40,19 +40,19 @@ internal static class DialogPanels
         Label hint = UiFactory.Label(scene, sheet, "Hint", UiRect.Anchor(Anchor.Top, 0, 300, 660, 60),
             "Every kill pays 50 coins and a headshot 20 more. Spend them on weapons in the armory.", UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
         hint.Wrap = true;
-        MenuWidgets.Action(scene, sheet, nameof(StoreManager.privacypolicy_fn),
+        MenuWidgets.Action(scene, sheet,
             UiRect.Anchor(Anchor.Bottom, -240, -32, 220, MenuStyle.DialogButtonHeight), "PRIVACY", store.privacypolicy_fn, IconShape.Check, fontSize: UiTheme.SmallSize);
-        MenuWidgets.Action(scene, sheet, nameof(StoreManager.Bramblefen_fn),
+        MenuWidgets.Action(scene, sheet,
             UiRect.Anchor(Anchor.Bottom, 0, -32, 240, MenuStyle.DialogButtonHeight), "PLAY BRAMBLEFEN", store.Bramblefen_fn, IconShape.Play, fontSize: UiTheme.SmallSize);
-        Button close = MenuWidgets.Action(scene, sheet, nameof(StoreManager.store_Back_fn),
+        Button close = MenuWidgets.Action(scene, sheet,
             UiRect.Anchor(Anchor.Bottom, 240, -32, 220, MenuStyle.DialogButtonHeight), "CLOSE", store.store_Back_fn, IconShape.Close, MenuStyle.Primary);
         // Closing the store also puts the shop's weapon back on its stand.
         close.OnClick.AddListener(shop.StoreClose_fn);
         store.store_pnl = Hidden(layer);
-        return store.store_pnl;
+        return new MenuPanel(store.store_pnl, close);
     }
 
-    public static GameObject NotEnoughCoins(Scene scene, Component shopPanel, WeaponSlection shop)
+    public static MenuPanel NotEnoughCoins(Scene scene, Component shopPanel, WeaponSlection shop)
     {
         Panel layer = MenuWidgets.Blocker(scene, shopPanel, "buypnl");
         Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "NOT ENOUGH COINS", 600, 340);
@@ -60,29 +60,29 @@ internal static class DialogPanels
             "This weapon costs more than you have. Complete missions or watch a video to earn coins.", UiTheme.SmallSize);
         message.Wrap = true;
         Balance(scene, sheet, 170);
-        MenuWidgets.Action(scene, sheet, nameof(WeaponSlection.Cancel_fn), DialogButton(0), "OK", shop.Cancel_fn, IconShape.Check, MenuStyle.Primary);
-        return Hidden(layer);
+        Button ok = MenuWidgets.Action(scene, sheet, DialogButton(0), "OK", shop.Cancel_fn, IconShape.Check, MenuStyle.Primary);
+        return new MenuPanel(Hidden(layer), ok);
     }
 
-    public static GameObject Congratulation(Scene scene, Component canvas, WeaponSlection shop)
+    public static MenuPanel Congratulation(Scene scene, Component canvas, WeaponSlection shop)
     {
         Panel layer = MenuWidgets.Blocker(scene, canvas, "Congratulation_pnl");
         Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "CONGRATULATIONS!", 560, 330);
         UiFactory.Image(scene, sheet, "Star", UiRect.Anchor(Anchor.Top, -150, 96, 64, 64), MenuStyle.Coin, IconShape.Star);
         UiFactory.Label(scene, sheet, "Reward", UiRect.Anchor(Anchor.Top, 30, 96, 300, 64), $"+{WeaponSlection.RewardCoins} COINS", UiTheme.HeadingSize, TextAlign.MiddleCenter, MenuStyle.Coin);
         Balance(scene, sheet, 170);
-        MenuWidgets.Action(scene, sheet, nameof(WeaponSlection.Congratulation_close_fn), DialogButton(0), "COLLECT", shop.Congratulation_close_fn, IconShape.Check, MenuStyle.Go);
-        return Hidden(layer);
+        Button collect = MenuWidgets.Action(scene, sheet, DialogButton(0), "COLLECT", shop.Congratulation_close_fn, IconShape.Check, MenuStyle.Go);
+        return new MenuPanel(Hidden(layer), collect);
     }
 
     /// <summary>A short notice over the bottom of the screen; it takes no clicks.</summary>
-    public static GameObject VideoNotAvailable(Scene scene, Component canvas)
+    public static MenuPanel VideoNotAvailable(Scene scene, Component canvas)
     {
         Panel toast = UiFactory.Panel(scene, canvas, "videonotavail", UiRect.Anchor(Anchor.Bottom, 0, -150, 620, 64), MenuStyle.Sheet);
         toast.BlocksPointer = false;
         UiFactory.Image(scene, toast, "Icon", UiRect.Anchor(Anchor.Left, 16, 0, 36, 36), UiTheme.Accent, IconShape.Camera);
         UiFactory.Label(scene, toast, "Message", UiRect.Stretch(64, 0, 16, 0), "No video available right now. Try again later.", UiTheme.SmallSize, TextAlign.MiddleLeft);
-        return Hidden(toast);
+        return new MenuPanel(Hidden(toast), null);
     }
 
     private static Label SupplyRow(Scene scene, Panel sheet, int row, string name, string caption, IconShape icon, Color tint)

@@ -29,8 +29,8 @@ internal static class LevelSelectPanel
     public static readonly Look Campaign = new("CAMPAIGN  -  CHOOSE A MISSION", "MISSION", MenuStyle.Sheet, UiTheme.ButtonColors, CampaignLevels.Rows);
     public static readonly Look Zombie = new("ZOMBIE MODE  -  CHOOSE A NIGHT", "NIGHT", MenuStyle.ZombieSheet, MenuStyle.Danger, ZombieLevels.Rows);
 
-    /// <summary>A built screen and its row's page arrows (for the page keys).</summary>
-    public readonly record struct Built<T>(T Screen, RowPager Pager);
+    /// <summary>A built screen, its row's page arrows (for the page keys) and its back button.</summary>
+    public readonly record struct Built<T>(T Screen, RowPager Pager, Button Back);
 
     /// <summary>Builds the hidden panel named <paramref name="name"/> with its screen of type <typeparamref name="T"/> on it.</summary>
     public static Built<T> Build<T>(Scene scene, Component canvas, string name, Look look) where T : LevelSelectionScreen, new()
@@ -41,7 +41,7 @@ internal static class LevelSelectPanel
         panel.BorderWidth = 0f;
         screen.levelslection_Pnl = panel.GameObject;
 
-        MenuWidgets.Action(scene, panel, nameof(LevelSelectionScreen.back_fn), UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin, MenuStyle.Margin, 150, MenuStyle.CounterHeight),
+        Button back = MenuWidgets.Action(scene, panel, UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin, MenuStyle.Margin, 150, MenuStyle.CounterHeight),
             "BACK", screen.back_fn, IconShape.ArrowLeft);
         UiFactory.Label(scene, panel, "Heading", UiRect.Anchor(Anchor.Top, 0, 120, 1000, 60), look.Heading, UiTheme.HeadingSize * 1.2f, TextAlign.MiddleCenter, MenuStyle.Title);
         MenuWidgets.Counters counters = MenuWidgets.CounterRow(scene, panel);
@@ -63,7 +63,7 @@ internal static class LevelSelectPanel
         UiFactory.Label(scene, panel, "Hint", UiRect.Anchor(Anchor.Bottom, 0, -70, 900, 40),
             "Drag the row, roll the wheel or press Page Up / Page Down. Finish a level to open the next.", UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
         panel.GameObject.SetActive(false);
-        return new Built<T>(screen, pager);
+        return new Built<T>(screen, pager, back);
     }
 
     private static RowPager Pager(Scene scene, Panel panel, ScrollView row)
@@ -71,8 +71,8 @@ internal static class LevelSelectPanel
         var pager = panel.GameObject.AddComponent<RowPager>();
         pager.row = row;
         float x = RowWidth * 0.5f + 10f + ArrowSize * 0.5f;
-        pager.previous = MenuWidgets.Action(scene, panel, nameof(RowPager.PagePrevious_fn), UiRect.Anchor(Anchor.Center, -x, 40, ArrowSize, ArrowSize), "", pager.PagePrevious_fn, IconShape.ArrowLeft);
-        pager.next = MenuWidgets.Action(scene, panel, nameof(RowPager.PageNext_fn), UiRect.Anchor(Anchor.Center, x, 40, ArrowSize, ArrowSize), "", pager.PageNext_fn, IconShape.ArrowRight);
+        pager.previous = MenuWidgets.Action(scene, panel, UiRect.Anchor(Anchor.Center, -x, 40, ArrowSize, ArrowSize), "", pager.PagePrevious_fn, IconShape.ArrowLeft);
+        pager.next = MenuWidgets.Action(scene, panel, UiRect.Anchor(Anchor.Center, x, 40, ArrowSize, ArrowSize), "", pager.PageNext_fn, IconShape.ArrowRight);
         pager.previous.CornerRadius = pager.next.CornerRadius = ArrowSize * 0.5f;
         return pager;
     }

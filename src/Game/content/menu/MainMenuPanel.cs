@@ -13,7 +13,7 @@ internal static class MainMenuPanel
     private const float LinkSize = 140f;
     private const float ColumnWidth = 490f;
 
-    public static GameObject Build(Scene scene, Component canvas, MainMenuController menu)
+    public static MenuPanel Build(Scene scene, Component canvas, MainMenuController menu)
     {
         UiRect panel = UiFactory.Group(scene, canvas, "MainMenu_pnl", UiRect.Stretch());
 
@@ -32,25 +32,25 @@ internal static class MainMenuPanel
         menu.Coins_text = counters.Coins;
 
         int row = 0;
-        MenuButton(scene, panel, row++, nameof(MainMenuController.Compaign_fn), "CAMPAIGN", menu.Compaign_fn, IconShape.Play, MenuStyle.Primary);
-        MenuButton(scene, panel, row++, nameof(MainMenuController.ZombieMode_fn), "ZOMBIE MODE", menu.ZombieMode_fn, IconShape.Crosshair, MenuStyle.Danger);
-        MenuButton(scene, panel, row++, nameof(MainMenuController.Weapons_fn), "WEAPONS", menu.Weapons_fn, IconShape.Bullet);
-        MenuButton(scene, panel, row++, nameof(MainMenuController.setting_fn), "SETTINGS", menu.setting_fn, IconShape.Gear);
-        MenuButton(scene, panel, row, nameof(MainMenuController.exit_fn), "EXIT", menu.exit_fn, IconShape.Close);
+        MenuButton(scene, panel, row++, "CAMPAIGN", menu.Compaign_fn, IconShape.Play, MenuStyle.Primary);
+        MenuButton(scene, panel, row++, "ZOMBIE MODE", menu.ZombieMode_fn, IconShape.Crosshair, MenuStyle.Danger);
+        MenuButton(scene, panel, row++, "WEAPONS", menu.Weapons_fn, IconShape.Bullet);
+        MenuButton(scene, panel, row++, "SETTINGS", menu.setting_fn, IconShape.Gear);
+        Button exit = MenuButton(scene, panel, row, "EXIT", menu.exit_fn, IconShape.Close);
 
-        LinkButton(scene, panel, 0, nameof(MainMenuController.Rate_us_fn), "RATE US", menu.Rate_us_fn, IconShape.Star);
-        LinkButton(scene, panel, 1, nameof(MainMenuController.More_games_fn), "MORE GAMES", menu.More_games_fn, IconShape.Play);
-        LinkButton(scene, panel, 2, nameof(MainMenuController.Menuprivacypolicy_fn), "PRIVACY", menu.Menuprivacypolicy_fn, IconShape.Check);
-        return panel.GameObject;
+        LinkButton(scene, panel, 0, "RATE US", menu.Rate_us_fn, IconShape.Star);
+        LinkButton(scene, panel, 1, "MORE GAMES", menu.More_games_fn, IconShape.Play);
+        LinkButton(scene, panel, 2, "PRIVACY", menu.Menuprivacypolicy_fn, IconShape.Check);
+        return new MenuPanel(panel.GameObject, exit);
     }
 
-    private static void MenuButton(Scene scene, UiRect panel, int row, string operation, string caption, Action onClick, IconShape icon, ButtonColors? colors = null) =>
-        MenuWidgets.Action(scene, panel, operation,
+    private static Button MenuButton(Scene scene, UiRect panel, int row, string caption, Action onClick, IconShape icon, ButtonColors? colors = null) =>
+        MenuWidgets.Action(scene, panel,
             UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin + 8, ColumnTop + row * (MenuStyle.MenuButtonHeight + ButtonGap), MenuStyle.MenuButtonWidth, MenuStyle.MenuButtonHeight),
             caption, onClick, icon, colors, UiTheme.HeadingSize * 0.85f);
 
-    private static void LinkButton(Scene scene, UiRect panel, int slot, string operation, string caption, Action onClick, IconShape icon) =>
-        MenuWidgets.Action(scene, panel, operation,
+    private static void LinkButton(Scene scene, UiRect panel, int slot, string caption, Action onClick, IconShape icon) =>
+        MenuWidgets.Action(scene, panel,
             UiRect.Anchor(Anchor.BottomLeft, MenuStyle.Margin + 8 + slot * (LinkSize + 8), -MenuStyle.Margin, LinkSize, 46),
             caption, onClick, icon, fontSize: UiTheme.SmallSize * 0.85f);
 }

@@ -53,6 +53,9 @@ internal static class MenuBackdrop
         settings.FogColor = new Color(0.7f, 0.46f, 0.34f);
         settings.FogStart = 14f;
         settings.FogEnd = 70f;
+        // The menu's panels already take a third of the frame on a software renderer: with sun
+        // shadows on top it misses the 60 Hz frame, so the backdrop goes without.
+        settings.SunShadows = false;
 
         GameObject sun = Shapes.Pivot(scene, "Sun", null, new Vector3(0, 20, 0), new Vector3(30f, 35f, 0f));
         var light = sun.AddComponent<Light>();

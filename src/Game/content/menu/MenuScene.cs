@@ -5,6 +5,7 @@ using Ironveil.Game.Content.Ads;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Menu;
 
@@ -32,17 +33,23 @@ public static class MenuScene
         Canvas canvas = UiFactory.Canvas(scene, "MenuCanvas");
         // In a window of another shape the menu keeps its 16:9 picture; dim dialogs then cover all of it.
         canvas.LetterboxColor = Color.Black;
-        menu.MainMenu_pnl = MainMenuPanel.Build(scene, canvas, menu);
-        WeaponSlection shop = ShopPanel.Build(scene, canvas, store);
+        MenuPanel main = MainMenuPanel.Build(scene, canvas, menu);
+        menu.MainMenu_pnl = main.Panel;
+        ShopPanel.Built shopBuilt = ShopPanel.Build(scene, canvas, store);
+        WeaponSlection shop = shopBuilt.Shop;
         var campaignBuilt = LevelSelectPanel.Build<CompaginModeLevelSlection>(scene, canvas, "CompaginModeLevelSelection_pnl", LevelSelectPanel.Campaign);
         var zombieBuilt = LevelSelectPanel.Build<ZombieModeLevelSlection>(scene, canvas, "ZombieModeLevelSelection_pnl", LevelSelectPanel.Zombie);
         CompaginModeLevelSlection campaign = campaignBuilt.Screen;
         ZombieModeLevelSlection zombie = zombieBuilt.Screen;
-        menu.Setting_pnl = DialogPanels.Settings(scene, canvas, menu, settings);
-        menu.Exit_pnl = DialogPanels.Exit(scene, canvas, menu);
-        DialogPanels.Store(scene, canvas, store, shop);
-        shop.Congratulation_pnl = DialogPanels.Congratulation(scene, canvas, shop);
-        shop.videonotavail = DialogPanels.VideoNotAvailable(scene, canvas);
+        MenuPanel settingsDialog = DialogPanels.Settings(scene, canvas, menu, settings);
+        menu.Setting_pnl = settingsDialog.Panel;
+        MenuPanel exit = DialogPanels.Exit(scene, canvas, menu);
+        menu.Exit_pnl = exit.Panel;
+        MenuPanel storeDialog = DialogPanels.Store(scene, canvas, store, shop);
+        MenuPanel congratulation = DialogPanels.Congratulation(scene, canvas, shop);
+        shop.Congratulation_pnl = congratulation.Panel;
+        MenuPanel videoNotice = DialogPanels.VideoNotAvailable(scene, canvas);
+        shop.videonotavail = videoNotice.Panel;
         // The ad facade (created once per run, before any screen asks for an ad), the log switch, the
         // promotion banner with its account and promotion pop-ups; the banner corner belongs to the main menu.
         MenuAdPanels ads = AdsContent.BuildMenuPanels(scene, canvas.Transform);
@@ -58,7 +65,7 @@ public static class MenuScene
         shop.ZombieModeLevelSelection_pnl = zombie.levelslection_Pnl;
         shop.Weapons = backdrop.WeaponDisplays;
         shop.Weaponslection_pnl!.GetComponentInChildren<ShowcaseTurn>(includeInactive: true)!.platform = backdrop.WeaponPlatform;
-        shop.prices = WeaponCatalog.Prices();
+        shop.prices = WeaponTable.Prices();
 
         campaign.Weapons = backdrop.WeaponDisplays;
         campaign.Weaponslection_pnl = shop.Weaponslection_pnl;
@@ -67,7 +74,15 @@ public static class MenuScene
         zombie.loading_pnl = loading;
 
         backdrop.Rig.shopPanel = shop.Weaponslection_pnl;
-        AddBackKey(scene, manager);
+        // Front to back: covers and dialogs before the screens under them, the main menu last.
+        var backKey = manager.AddComponent<BackKey>();
+        MenuPanel[] backRoutes =
+        [
+            new(loading, null), videoNotice, congratulation, shopBuilt.NotEnoughCoins, storeDialog, settingsDialog, exit,
+            new(campaign.levelslection_Pnl!, campaignBuilt.Back), new(zombie.levelslection_Pnl!, zombieBuilt.Back),
+            new(shop.Weaponslection_pnl!, shopBuilt.Back), main,
+        ];
+        foreach ((GameObject panel, Button? back) in backRoutes) backKey.Route(panel, back);
         GameObject[] dialogs =
         [
             menu.Exit_pnl, menu.Setting_pnl, store.store_pnl!, shop.buypnl!, shop.Congratulation_pnl, loading, ads.PromotionPanel, ads.AccountPanel,
@@ -78,42 +93,6 @@ public static class MenuScene
         pages.Route(shop.Weaponslection_pnl!, shop.previous!, shop.next!);
         pages.Route(campaign.levelslection_Pnl!, campaignBuilt.Pager.previous!, campaignBuilt.Pager.next!);
         pages.Route(zombie.levelslection_Pnl!, zombieBuilt.Pager.previous!, zombieBuilt.Pager.next!);
-    }
-
-    /// <summary>Front to back: covers and dialogs before the screens under them, the main menu last.</summary>
-    private static readonly (string Panel, string? Back)[] BackRoutes =
-    {
-        ("loading_pnl", null),
-        ("videonotavail", null),
-        ("Congratulation_pnl", nameof(WeaponSlection.Congratulation_close_fn)),
-        ("buypnl", nameof(WeaponSlection.Cancel_fn)),
-        ("store_pnl", nameof(StoreManager.store_Back_fn)),
-        ("Setting_pnl", nameof(MainMenuController.setting_close_fn)),
-        ("Exit_pnl", nameof(MainMenuController.no_fn)),
-        ("CompaginModeLevelSelection_pnl", nameof(LevelSelectionScreen.back_fn)),
-        ("ZombieModeLevelSelection_pnl", nameof(LevelSelectionScreen.back_fn)),
-        ("WeaponSelection_pnl", nameof(WeaponSlection.back_fn)),
-        ("MainMenu_pnl", nameof(MainMenuController.exit_fn)),
-    };
-
-    private static void AddBackKey(Scene scene, GameObject manager)
-    {
-        var key = manager.AddComponent<BackKey>();
-        var buttons = new List<Button>();
-        foreach ((string panelName, string? backName) in BackRoutes)
-        {
-            GameObject panel = scene.Find(panelName, includeInactive: true)
-                ?? throw new InvalidOperationException($"The menu has no panel '{panelName}'.");
-            Button? back = null;
-            if (backName is not null)
-            {
-                buttons.Clear();
-                panel.GetComponentsInChildren(buttons, includeInactive: true);
-                back = buttons.Find(b => b.GameObject.Name == backName)
-                    ?? throw new InvalidOperationException($"Panel '{panelName}' has no button '{backName}'.");
-            }
-            key.Route(panel, back);
-        }
     }
 
     private static void PlaceAdsCorner(GameObject corner, GameObject mainMenu)

@@ -48,14 +48,34 @@ internal static class MenuWidgets
         return dim;
     }
 
-    /// <summary>A button named after the operation it calls, which is its one listener.</summary>
+    /// <summary>A button named after the operation it calls (the handler's own name), which is its one listener.</summary>
+    public static Button Action(Scene scene, Component parent, RectLayout rect, string caption, Action onClick,
+        IconShape? icon = null, ButtonColors? colors = null, float fontSize = UiTheme.BodySize) =>
+        Action(scene, parent, OperationOf(onClick), rect, caption, onClick, icon, colors, fontSize);
+
+    /// <summary>
+    /// A button named <paramref name="operation"/> ("levelslection_fn:3" for an operation with an
+    /// argument). A handler that is a method must be the operation named, so name and handler cannot
+    /// drift apart; a closure (an operation with an argument) is taken as given.
+    /// </summary>
     public static Button Action(Scene scene, Component parent, string operation, RectLayout rect, string caption, Action onClick,
         IconShape? icon = null, ButtonColors? colors = null, float fontSize = UiTheme.BodySize)
     {
+        string method = onClick.Method.Name;
+        if (!IsClosure(onClick) && operation.Split(':')[0] != method)
+            throw new ArgumentException($"The button '{operation}' would call {method}: a button is named after the operation it calls.", nameof(operation));
         Button button = UiFactory.Button(scene, parent, operation, rect, caption, onClick, icon, fontSize);
         if (colors is { } c) button.Colors = c;
         return button;
     }
+
+    /// <summary>The operation a handler names: its method's own name.</summary>
+    private static string OperationOf(Action onClick) => IsClosure(onClick)
+        ? throw new ArgumentException("A button's handler must be a named operation, not a closure; give the name with the argument instead.", nameof(onClick))
+        : onClick.Method.Name;
+
+    // Compiler-made methods (lambdas, local functions) carry names like "<Build>b__0".
+    private static bool IsClosure(Action onClick) => onClick.Method.Name.Contains('<');
 
     private static Label Counter(Scene scene, UiRect row, float x, string name, IconShape icon, Color tint, float width)
     {

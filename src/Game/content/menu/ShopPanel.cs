@@ -4,6 +4,7 @@ using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Menu;
 
@@ -22,11 +23,14 @@ internal static class ShopPanel
     private const float ArrowSize = 84f;
     private const float BottomRowY = -34f;
 
+    /// <summary>The shop, its back button and its not-enough-coins dialog.</summary>
+    public readonly record struct Built(WeaponSlection Shop, Button Back, MenuPanel NotEnoughCoins);
+
     /// <summary>
     /// Builds the hidden panel with the shop on it and fills the shop's screen fields; the caller gives
     /// it the weapon displays and the other panels.
     /// </summary>
-    public static WeaponSlection Build(Scene scene, Component canvas, StoreManager store)
+    public static Built Build(Scene scene, Component canvas, StoreManager store)
     {
         UiRect panel = UiFactory.Group(scene, canvas, "WeaponSelection_pnl", UiRect.Stretch());
         var shop = panel.GameObject.AddComponent<WeaponSlection>();
@@ -34,7 +38,7 @@ internal static class ShopPanel
         offer.shop = shop;
         shop.Weaponslection_pnl = panel.GameObject;
 
-        MenuWidgets.Action(scene, panel, nameof(WeaponSlection.back_fn), UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin, MenuStyle.Margin, 150, MenuStyle.CounterHeight),
+        Button back = MenuWidgets.Action(scene, panel, UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin, MenuStyle.Margin, 150, MenuStyle.CounterHeight),
             "BACK", shop.back_fn, IconShape.ArrowLeft);
         UiFactory.Label(scene, panel, "Heading", UiRect.Anchor(Anchor.TopLeft, 210, MenuStyle.Margin - 6, 400, 60), "ARMORY", UiTheme.TitleSize, TextAlign.MiddleLeft, MenuStyle.Title);
         MenuWidgets.Counters counters = MenuWidgets.CounterRow(scene, panel);
@@ -42,7 +46,7 @@ internal static class ShopPanel
         shop.HealthKit_Text = counters.HealthKits;
         shop.Coins_text = counters.Coins;
 
-        Button storeButton = MenuWidgets.Action(scene, panel, nameof(StoreManager.store_fn),
+        Button storeButton = MenuWidgets.Action(scene, panel,
             UiRect.Anchor(Anchor.TopRight, -MenuStyle.Margin, MenuStyle.Margin + MenuStyle.CounterHeight + 14, 170, MenuStyle.CounterHeight), "STORE", store.store_fn, GameIcons.HealthKit);
         storeButton.OnClick.AddListener(shop.store_fn);
 
@@ -50,16 +54,16 @@ internal static class ShopPanel
         UiRect turnArea = UiFactory.Group(scene, panel, "TurnWeapon", UiRect.Anchor(Anchor.TopLeft, 470, 150, 680, 440));
         turnArea.GameObject.AddComponent<ShowcaseTurn>();
 
-        shop.stats = new GameObject[WeaponCatalog.Count];
+        shop.stats = new GameObject[WeaponTable.Count];
         for (int i = 0; i < shop.stats.Length; i++) shop.stats[i] = StatsSheet(scene, panel, i);
 
-        shop.previous = MenuWidgets.Action(scene, panel, nameof(WeaponSlection.previous_fn),
+        shop.previous = MenuWidgets.Action(scene, panel,
             UiRect.Anchor(Anchor.Left, 480, -10, ArrowSize, ArrowSize), "", shop.previous_fn, IconShape.ArrowLeft);
-        shop.next = MenuWidgets.Action(scene, panel, nameof(WeaponSlection.Next_fn),
+        shop.next = MenuWidgets.Action(scene, panel,
             UiRect.Anchor(Anchor.Right, -MenuStyle.Margin, -10, ArrowSize, ArrowSize), "", shop.Next_fn, IconShape.ArrowRight);
         shop.previous.CornerRadius = shop.next.CornerRadius = ArrowSize * 0.5f;
 
-        MenuWidgets.Action(scene, panel, nameof(RewardedCoinsOffer.WatchVideo_fn),
+        MenuWidgets.Action(scene, panel,
             UiRect.Anchor(Anchor.BottomRight, -560, BottomRowY, 250, MenuStyle.MenuButtonHeight), $"WATCH  +{WeaponSlection.RewardCoins}", offer.WatchVideo_fn, IconShape.Camera, fontSize: UiTheme.SmallSize);
         Panel priceChip = UiFactory.Panel(scene, panel, "Price", UiRect.Anchor(Anchor.BottomRight, -296, BottomRowY, 240, MenuStyle.MenuButtonHeight), MenuStyle.Sheet);
         priceChip.BlocksPointer = false;
@@ -70,25 +74,26 @@ internal static class ShopPanel
         tag.status = UiFactory.Label(scene, priceChip, "OwnedStatus", UiRect.Stretch(12, 4, 12, 4), "EQUIPPED", UiTheme.HeadingSize * 0.8f, TextAlign.MiddleCenter, MenuStyle.Go.Normal);
         tag.missing = UiFactory.Label(scene, priceChip, "CoinsMissing", UiRect.Anchor(Anchor.Top, 0, -30, 240, 28), "", UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.Danger);
         tag.missing.Outline = true;
-        shop.buybtn = MenuWidgets.Action(scene, panel, nameof(WeaponSlection.buymethod_fn),
+        shop.buybtn = MenuWidgets.Action(scene, panel,
             UiRect.Anchor(Anchor.BottomRight, -MenuStyle.Margin, BottomRowY, 240, MenuStyle.MenuButtonHeight), "BUY", shop.buymethod_fn, GameIcons.Coin, MenuStyle.Primary, UiTheme.HeadingSize * 0.8f).GameObject;
-        shop.playbtn = MenuWidgets.Action(scene, panel, nameof(WeaponSlection.played_fn),
+        shop.playbtn = MenuWidgets.Action(scene, panel,
             UiRect.Anchor(Anchor.BottomRight, -MenuStyle.Margin, BottomRowY, 240, MenuStyle.MenuButtonHeight), "CHOOSE", shop.played_fn, IconShape.Check, MenuStyle.Go, UiTheme.HeadingSize * 0.8f).GameObject;
-        shop.buypnl = DialogPanels.NotEnoughCoins(scene, panel, shop);
+        MenuPanel notEnough = DialogPanels.NotEnoughCoins(scene, panel, shop);
+        shop.buypnl = notEnough.Panel;
         panel.GameObject.SetActive(false);
-        return shop;
+        return new Built(shop, back, notEnough);
     }
 
     /// <summary>Name, place in the list and five bars for one weapon; hidden until the shop shows it.</summary>
     private static GameObject StatsSheet(Scene scene, Component panel, int weaponIndex)
     {
-        WeaponInfo weapon = WeaponCatalog.Get(weaponIndex);
+        WeaponStats weapon = WeaponTable.Get(weaponIndex);
         // Opaque: the weapon stand behind must not show through the numbers.
         Panel sheet = UiFactory.Panel(scene, panel, $"Stats_{weaponIndex}", UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin, 120, StatsWidth, StatsHeight), MenuStyle.Sheet.WithAlpha(1f));
         sheet.BlocksPointer = false;
         UiFactory.Label(scene, sheet, "WeaponName", UiRect.TopBand(44, 18, 24, 24), weapon.Name.ToUpperInvariant(), UiTheme.HeadingSize * 0.9f, TextAlign.MiddleLeft, MenuStyle.Title);
         UiFactory.Label(scene, sheet, "Place", UiRect.TopBand(26, 64, 24, 24),
-            $"WEAPON {weaponIndex + 1} OF {WeaponCatalog.Count}", UiTheme.SmallSize * 0.9f, TextAlign.MiddleLeft, UiTheme.TextMuted);
+            $"WEAPON {weaponIndex + 1} OF {WeaponTable.Count}", UiTheme.SmallSize * 0.9f, TextAlign.MiddleLeft, UiTheme.TextMuted);
 
         StatRow(scene, sheet, 0, "DAMAGE", weapon.Damage, Max(static w => w.Damage), Text(weapon.Damage));
         StatRow(scene, sheet, 1, "FIRE RATE", weapon.FireRate, Max(static w => w.FireRate), Text(weapon.FireRate) + " rpm");
@@ -114,10 +119,10 @@ internal static class ShopPanel
         UiFactory.Label(scene, sheet, caption + "_value", UiRect.Anchor(Anchor.TopLeft, ValueLeft, y, StatsWidth - ValueLeft - 20, 36), valueText, UiTheme.SmallSize, TextAlign.MiddleRight);
     }
 
-    private static int Max(Func<WeaponInfo, int> stat)
+    private static int Max(Func<WeaponStats, int> stat)
     {
         int max = 1;
-        foreach (WeaponInfo w in WeaponCatalog.All) max = Math.Max(max, stat(w));
+        foreach (WeaponStats w in WeaponTable.All) max = Math.Max(max, stat(w));
         return max;
     }
 

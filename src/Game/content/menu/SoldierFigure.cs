@@ -15,6 +15,17 @@ internal static class SoldierFigure
     private static readonly Color Vest = new(0.55f, 0.5f, 0.36f);
     private static readonly Color BootLeather = new(0.15f, 0.12f, 0.1f);
     private static readonly Color Visor = new(0.1f, 0.1f, 0.12f);
+    private static readonly Color Knit = new(0.16f, 0.17f, 0.13f);
+    private static readonly Color EyeWhite = new(0.9f, 0.88f, 0.84f);
+    private static readonly Color Pupil = new(0.12f, 0.09f, 0.07f);
+
+    // The rifle in the upper body's frame, and the points of the model (muzzle towards +x) the hands hold.
+    private static readonly Vector3 RifleAt = new(0.0f, 0.22f, 0.33f);
+    private static readonly Vector3 RifleTilt = new(0, 0, 38);
+    private static readonly Vector3 GripPoint = new(-0.1f, -0.1f, 0f);
+    private static readonly Vector3 ForeEndPoint = new(0.3f, -0.045f, 0f);
+    private const float ArmThickness = 0.11f;
+    private const float HandSize = 0.085f;
 
     public static GameObject Build(Scene scene, Vector3 position, float yaw)
     {
@@ -26,6 +37,9 @@ internal static class SoldierFigure
         Material boots = new("Boots") { Color = BootLeather };
         Material visor = new("Visor") { Color = Visor };
         Material gun = Materials.VertexColoured("Rifle");
+        Material knit = new("Balaclava") { Color = Knit };
+        Material eyeWhite = new("EyeWhite") { Color = EyeWhite };
+        Material pupil = new("Pupil") { Color = Pupil };
 
         GameObject root = Shapes.Pivot(scene, "Soldier", null, position, new Vector3(0, yaw, 0));
         Transform body = root.Transform;
@@ -43,13 +57,12 @@ internal static class SoldierFigure
         Shapes.Drawn(scene, "Vest", u, Primitives.Box, vest, new(0, 0.3f, 0.01f), new(0.46f, 0.36f, 0.29f));
         Shapes.Drawn(scene, "Pouches", u, Primitives.Box, vest, new(0, 0.16f, 0.16f), new(0.36f, 0.1f, 0.06f));
         Shapes.Drawn(scene, "Backpack", u, Primitives.Box, camo, new(0, 0.3f, -0.2f), new(0.34f, 0.42f, 0.16f));
-        Shapes.Drawn(scene, "ArmUpperL", u, Primitives.Capsule, camo, new(-0.27f, 0.36f, 0.05f), new(0.12f, 0.16f, 0.12f), new(-30, 0, -12));
-        Shapes.Drawn(scene, "ArmUpperR", u, Primitives.Capsule, camo, new(0.27f, 0.36f, 0.05f), new(0.12f, 0.16f, 0.12f), new(-40, 0, 12));
-        Shapes.Drawn(scene, "ForearmL", u, Primitives.Capsule, camo, new(-0.17f, 0.26f, 0.22f), new(0.1f, 0.15f, 0.1f), new(-75, 35, 0));
-        Shapes.Drawn(scene, "ForearmR", u, Primitives.Capsule, camo, new(0.16f, 0.18f, 0.22f), new(0.1f, 0.15f, 0.1f), new(-80, -40, 0));
-        Shapes.Drawn(scene, "HandL", u, Primitives.Sphere, skin, new(-0.06f, 0.3f, 0.3f), new(0.08f));
-        Shapes.Drawn(scene, "HandR", u, Primitives.Sphere, skin, new(0.06f, 0.14f, 0.3f), new(0.08f));
-        Shapes.Drawn(scene, "Rifle", u, WeaponModels.Build(RifleModel), gun, new(0.0f, 0.22f, 0.33f), new(1.0f), new(0, 0, 38));
+        // The rifle across the chest, well clear of it; the hands hold its grip and its fore-end.
+        Mesh rifle = WeaponModels.Build(RifleModel);
+        Shapes.Drawn(scene, "Rifle", u, rifle, gun, RifleAt, Vector3.One, RifleTilt);
+        Vector3 grip = OnRifle(GripPoint), foreEnd = OnRifle(ForeEndPoint);
+        Arm(scene, u, camo, skin, "R", new Vector3(0.24f, 0.47f, 0.02f), new Vector3(0.27f, 0.22f, 0.16f), grip);
+        Arm(scene, u, camo, skin, "L", new Vector3(-0.24f, 0.47f, 0.02f), new Vector3(-0.3f, 0.3f, 0.2f), foreEnd);
 
         GameObject head = Shapes.Pivot(scene, "Head", u, new Vector3(0, 0.58f, 0));
         Transform h = head.Transform;
@@ -57,6 +70,13 @@ internal static class SoldierFigure
         Shapes.Drawn(scene, "Face", h, Primitives.Sphere, skin, new(0, 0.13f, 0.01f), new(0.2f, 0.24f, 0.21f));
         Shapes.Drawn(scene, "Helmet", h, Primitives.Sphere, camo, new(0, 0.19f, -0.005f), new(0.27f, 0.2f, 0.29f));
         Shapes.Drawn(scene, "Goggles", h, Primitives.Box, visor, new(0, 0.2f, 0.12f), new(0.2f, 0.045f, 0.04f));
+        // A knitted balaclava over mouth and chin, eyes and brows showing above it.
+        Shapes.Drawn(scene, "Balaclava", h, Primitives.Sphere, knit, new(0, 0.08f, 0.02f), new(0.215f, 0.17f, 0.215f));
+        Shapes.Drawn(scene, "EyeL", h, Primitives.Sphere, eyeWhite, new(-0.045f, 0.145f, 0.1f), new(0.035f, 0.025f, 0.02f));
+        Shapes.Drawn(scene, "EyeR", h, Primitives.Sphere, eyeWhite, new(0.045f, 0.145f, 0.1f), new(0.035f, 0.025f, 0.02f));
+        Shapes.Drawn(scene, "PupilL", h, Primitives.Sphere, pupil, new(-0.045f, 0.145f, 0.11f), new(0.016f));
+        Shapes.Drawn(scene, "PupilR", h, Primitives.Sphere, pupil, new(0.045f, 0.145f, 0.11f), new(0.016f));
+        Shapes.Drawn(scene, "Brows", h, Primitives.Box, knit, new(0, 0.172f, 0.1f), new(0.14f, 0.018f, 0.02f));
 
         var breathe = upper.AddComponent<Sway>();
         breathe.PositionAmplitude = new Vector3(0, 0.008f, 0);
@@ -68,6 +88,25 @@ internal static class SoldierFigure
         look.PeriodSeconds = 11f;
         look.Phase = 0.2f;
         return root;
+    }
+
+    private static Vector3 OnRifle(Vector3 modelPoint) => RifleAt + Vector3.Transform(modelPoint, Rotations.FromEuler(RifleTilt));
+
+    /// <summary>An arm from the shoulder through the elbow to a hand at <paramref name="hand"/>.</summary>
+    private static void Arm(Scene scene, Transform upper, Material sleeve, Material skin, string side, Vector3 shoulder, Vector3 elbow, Vector3 hand)
+    {
+        Limb(scene, upper, sleeve, "ArmUpper" + side, shoulder, elbow);
+        Limb(scene, upper, sleeve, "Forearm" + side, elbow, hand);
+        Shapes.Drawn(scene, "Hand" + side, upper, Primitives.Sphere, skin, hand, new Vector3(HandSize));
+    }
+
+    // A unit capsule is two long along y: stretch it between the two points.
+    private static void Limb(Scene scene, Transform parent, Material material, string name, Vector3 from, Vector3 to)
+    {
+        Vector3 along = to - from;
+        MeshRenderer limb = Shapes.Drawn(scene, name, parent, Primitives.Capsule, material, (from + to) * 0.5f,
+            new Vector3(ArmThickness, along.Length() * 0.5f, ArmThickness));
+        limb.Transform.LocalRotation = Rotations.FromToRotation(Vector3.UnitY, along);
     }
 
     /// <summary>The soldier carries the shop's assault rifle.</summary>

@@ -61,4 +61,6 @@ public interface INpcAgent
     NPCRegistry? Registry { get; }
     /// <summary>Death: nav stopped, every routine and turn stopped, the voice silenced.</summary>
     void Die();
+    /// <summary>The fight is over (a level's end): the agent stops where it stands, holds fire and stays so.</summary>
+    void StandDown();
 }

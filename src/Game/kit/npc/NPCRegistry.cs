@@ -90,6 +90,12 @@ public sealed class NPCRegistry : Behaviour
         }
     }
 
+    /// <summary>Ends the fight: every agent in the list stops where it stands and holds its fire for good.</summary>
+    public void StandDownAll()
+    {
+        foreach (INpcAgent npc in Npcs) npc.StandDown();
+    }
+
     private bool FindPlayer()
     {
         if (_player is { IsDestroyed: false }) return true;

@@ -10,7 +10,7 @@ public sealed class RangeCursor : Behaviour
     private InputSystem? _input;
     private bool _released;
 
-    protected override void Start() => _input = Runtime.GetSystem<InputSystem>();
+    protected override void Start() => _input = Runtime.Input;
 
     protected override void Update()
     {
