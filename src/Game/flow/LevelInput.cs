@@ -37,7 +37,8 @@ public sealed class LevelInput : Behaviour
         bool playing = Playing;
         _input.CursorCaptured = playing;
 
-        if (_input.GetButtonDown(InputAction.Pause))
+        // A pop-up's close button may have taken this Esc already (resume, rate-us later).
+        if (_input.GetButtonDown(InputAction.Pause) && !Runtime.UI.CancelUsed)
         {
             if (controller.paused_pnl is { ActiveInHierarchy: true }) controller.resume_fn();
             else controller.PauseIfPlaying();

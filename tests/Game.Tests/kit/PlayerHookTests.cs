@@ -62,14 +62,16 @@ public class PlayerHookTests
     }
 
     [Theory]
-    [InlineData(2, 2, 0)]
-    [InlineData(3, 1, 2)]
-    public void EachGrenadeShotSpendsOneStoredGrenade(int stored, int throws, int left)
+    [InlineData(2, 2, true, 0, 0)]
+    [InlineData(3, 1, true, 2, 2)]
+    [InlineData(3, 2, false, 3, 1)]   // practice grenades leave the store alone
+    public void EachGrenadeShotSpendsOneStoredGrenade(int stored, int throws, bool spends, int storedLeft, int left)
     {
         var f = new RigFixture();
         f.Runtime.Prefs.SetInt(Weapon.GrenadeKey, stored);
         Weapon grenade = f.Parts.Roster.GrenadeWeapon!;
         grenade.ammo = stored;
+        grenade.spendsStoredGrenades = spends;
 
         for (int i = 0; i < throws; i++)
         {
@@ -77,7 +79,7 @@ public class PlayerHookTests
             f.Frames(45);
         }
 
-        Assert.Equal(left, f.Runtime.Prefs.GetInt(Weapon.GrenadeKey));
+        Assert.Equal(storedLeft, f.Runtime.Prefs.GetInt(Weapon.GrenadeKey));
         Assert.Equal(left, grenade.ammo);
     }
 
@@ -148,13 +150,13 @@ public class PlayerHookTests
     {
         var f = new RigFixture(settle: false);
         var slots = new HashSet<int>();
-        for (int w = 0; w < WeaponCatalog.Count; w++)
+        for (int w = 0; w < WeaponTable.Count; w++)
         {
             int slot = WeaponTable.RosterSlot(w);
             Assert.InRange(slot, 1, 12);
             Assert.True(slots.Add(slot), $"slot {slot} holds two shop weapons");
             Weapon gun = f.Parts.Roster.weapons[slot]!;
-            WeaponInfo shown = WeaponCatalog.Get(w);
+            WeaponStats shown = WeaponTable.Get(w);
             Assert.Equal(shown.Name, gun.weaponName);
             Assert.Equal(shown.Damage, gun.damage);
             Assert.Equal(shown.FireRate, gun.fireRate * 60f, 3);

@@ -5,6 +5,7 @@ using Ironveil.Game.Content.Ads;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Menu;
 
@@ -64,7 +65,7 @@ public static class MenuScene
         shop.ZombieModeLevelSelection_pnl = zombie.levelslection_Pnl;
         shop.Weapons = backdrop.WeaponDisplays;
         shop.Weaponslection_pnl!.GetComponentInChildren<ShowcaseTurn>(includeInactive: true)!.platform = backdrop.WeaponPlatform;
-        shop.prices = WeaponCatalog.Prices();
+        shop.prices = WeaponTable.Prices();
 
         campaign.Weapons = backdrop.WeaponDisplays;
         campaign.Weaponslection_pnl = shop.Weaponslection_pnl;
