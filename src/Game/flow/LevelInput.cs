@@ -6,7 +6,8 @@ namespace Ironveil.Game.Flow;
 
 /// <summary>
 /// The level's own keys and the mouse: captured while the player plays, free on every panel and while an
-/// intro or cutscene holds the screen. Esc pauses and resumes; the health-kit key uses a kit.
+/// intro or cutscene holds the screen, when the player's own input is held idle too, so nothing moves the
+/// player unseen behind a cutscene. Esc pauses and resumes; the health-kit key uses a kit.
 /// </summary>
 public sealed class LevelInput : Behaviour
 {
@@ -36,6 +37,8 @@ public sealed class LevelInput : Behaviour
         if (_input is null || controller is null) return;
         bool playing = Playing;
         _input.CursorCaptured = playing;
+        // A player who went down stays held, whatever the screen shows.
+        if (controller.fpsplayer is { input: { } state } character) state.blocked = !playing || character.dead;
 
         // A pop-up's close button may have taken this Esc already (resume, rate-us later).
         if (_input.GetButtonDown(InputAction.Pause) && !Runtime.UI.CancelUsed)
