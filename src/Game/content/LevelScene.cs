@@ -68,24 +68,15 @@ internal static class LevelScene
     /// <summary>The tap sound and the four music sources; the level's own piece plays, looping.</summary>
     private static void AddSounds(Scene scene, GameObject manager, GPSettingManager settings, LevelCatalog catalog, int level)
     {
-        settings.tap_sound = Source(scene, manager, "tap_sound", SoundClip.UiTap, loop: false);
-        settings.GP_music1 = Source(scene, manager, "GP_music1", SoundClip.LevelMusic1, loop: true);
-        settings.GP_music2 = Source(scene, manager, "GP_music2", SoundClip.LevelMusic2, loop: true);
-        settings.GP_music3 = Source(scene, manager, "GP_music3", SoundClip.LevelMusic3, loop: true);
-        settings.GP_music4 = Source(scene, manager, "GP_music4", SoundClip.LevelMusic4, loop: true);
+        settings.tap_sound = Sounds.Source(scene, manager, "tap_sound", SoundClip.UiTap, loop: false);
+        settings.GP_music1 = Sounds.Source(scene, manager, "GP_music1", SoundClip.LevelMusic1, loop: true);
+        settings.GP_music2 = Sounds.Source(scene, manager, "GP_music2", SoundClip.LevelMusic2, loop: true);
+        settings.GP_music3 = Sounds.Source(scene, manager, "GP_music3", SoundClip.LevelMusic3, loop: true);
+        settings.GP_music4 = Sounds.Source(scene, manager, "GP_music4", SoundClip.LevelMusic4, loop: true);
         if (level < 0 || level >= catalog.Count) return;
         SoundClip wanted = catalog.Rows[level].Music;
         foreach (AudioSource? music in new[] { settings.GP_music1, settings.GP_music2, settings.GP_music3, settings.GP_music4 })
             if (music is not null && music.Clip == Sounds.Get(wanted))
                 manager.AddComponent<MusicWhenReady>().music = music;
-    }
-
-    private static AudioSource Source(Scene scene, GameObject parent, string name, SoundClip clip, bool loop)
-    {
-        var source = scene.CreateObject(name, parent.Transform).AddComponent<AudioSource>();
-        source.Clip = Sounds.Get(clip);
-        source.Loop = loop;
-        source.PlayOnAwake = false;
-        return source;
     }
 }

@@ -14,8 +14,10 @@ public class MovementBodyTests
     [InlineData(Key.Z, false, true, MovementBody.ProneEye, MovementBody.ProneHeight)]
     public void StancesLowerTheCapsuleAndTheEye(Key key, bool crouched, bool prone, float eye, float height)
     {
+        // Crouch lasts while its key is held; prone toggles on each press.
         var f = new RigFixture();
-        f.Backend.TapKey(key);
+        if (crouched) f.Backend.KeyDown(key);
+        else f.Backend.TapKey(key);
         f.Frames(60);
 
         MovementBody body = f.Parts.Body;
@@ -25,10 +27,24 @@ public class MovementBodyTests
         // The view has eased down to the new eye height.
         Assert.Equal(eye, f.Rig.Transform.Position.Y - f.Parts.Player.Transform.Position.Y, 0.05f);
 
-        f.Backend.TapKey(key);
+        if (crouched) f.Backend.KeyUp(key);
+        else f.Backend.TapKey(key);
         f.Frames(60);
         Assert.Equal((false, false), (body.crouched, body.prone));
         Assert.Equal(MovementBody.StandEye, body.eyeHeight);
+    }
+
+    [Fact]
+    public void WithCrouchSetToToggleOnePressCrouchesAndTheNextStands()
+    {
+        var f = new RigFixture();
+        f.Input.SetToggle(Ironveil.Game.Kit.InputAction.Crouch, true);
+        f.Backend.TapKey(Key.C);
+        f.Frames(10);
+        Assert.True(f.Parts.Body.crouched);
+        f.Backend.TapKey(Key.C);
+        f.Frames(10);
+        Assert.False(f.Parts.Body.crouched);
     }
 
     [Fact]
@@ -37,8 +53,10 @@ public class MovementBodyTests
         var f = new RigFixture(scene => Solids.Block(scene, scene.CreateObject("Roof").Transform, "Slab", new Material("Slab"),
             new Vector3(0, 1.45f, 0), new Vector3(4, 0.2f, 4)), settle: false);
         f.Parts.Body.crouched = true;
+        f.Backend.KeyDown(Key.C);
         f.Frames(30);
-        f.Backend.TapKey(Key.C);
+        Assert.True(f.Parts.Body.crouched);
+        f.Backend.KeyUp(Key.C);
         f.Frames(10);
         Assert.True(f.Parts.Body.crouched);
     }

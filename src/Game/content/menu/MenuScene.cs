@@ -104,18 +104,9 @@ public static class MenuScene
 
     private static void AddSounds(Scene scene, GameObject manager, SettingManager settings)
     {
-        settings.tap_sound = Source(scene, manager, "tap_sound", SoundClip.UiTap, loop: false);
-        settings.LeftRight_sound = Source(scene, manager, "LeftRight_sound", SoundClip.UiLeftRight, loop: false);
-        settings.MM_music = Source(scene, manager, "MM_music", SoundClip.MenuMusic, loop: true);
+        settings.tap_sound = Sounds.Source(scene, manager, "tap_sound", SoundClip.UiTap, loop: false);
+        settings.LeftRight_sound = Sounds.Source(scene, manager, "LeftRight_sound", SoundClip.UiLeftRight, loop: false);
+        settings.MM_music = Sounds.Source(scene, manager, "MM_music", SoundClip.MenuMusic, loop: true);
         manager.AddComponent<MusicWhenReady>().music = settings.MM_music;
-    }
-
-    private static AudioSource Source(Scene scene, GameObject parent, string name, SoundClip clip, bool loop)
-    {
-        var source = scene.CreateObject(name, parent.Transform).AddComponent<AudioSource>();
-        source.Clip = Sounds.Get(clip);
-        source.Loop = loop;
-        source.PlayOnAwake = false;
-        return source;
     }
 }
