@@ -114,12 +114,14 @@ public class LevelSceneTests
     }
 
     [Fact]
-    public void The_first_campaign_levels_intro_holds_the_player_still_and_ends_with_the_crosshair_on()
+    public void The_first_campaign_levels_intro_holds_the_player_still_and_unseen_and_ends_with_the_crosshair_on()
     {
         using var game = Level(SceneNames.Campaign, 0);
-        GameObject player = game.Get<CompaginModeGameManager>("GameManager").player!;
+        var manager = game.Get<CompaginModeGameManager>("GameManager");
+        GameObject player = manager.player!;
         var crosshair = game.Get<Ironveil.Game.Cameras.CrosshairSwithcher>("Weapon");
         Vector3 start = player.Transform.Position;
+        float hitPoints = manager.fpsplayer!.hitPoints;
         game.Click("Objective_pnl/ok_fn");
         game.Devices.KeyDown(Key.W);
         game.Seconds(2);
@@ -129,6 +131,7 @@ public class LevelSceneTests
         game.Seconds(20.5);
         Assert.True(game.Active("controlls"));
         Assert.True(crosshair.enabler);
+        Assert.Equal(hitPoints, manager.fpsplayer.hitPoints);
         Vector3 handedOver = player.Transform.Position;
         game.Seconds(1);
         game.Devices.KeyUp(Key.W);
