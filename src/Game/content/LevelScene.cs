@@ -40,6 +40,8 @@ internal static class LevelScene
 
         Canvas hud = UiFactory.Canvas(scene, "HudCanvas");
         Canvas panels = UiFactory.Canvas(scene, "PanelCanvas", PanelCanvasOrder);
+        // Controls at the window's edges and dimmers over all of it, at any window shape.
+        hud.ExpandToWindow = panels.ExpandToWindow = true;
         GameObject controls = LevelHud.Build(scene, hud, controller);
         LevelPanels.Build(scene, panels, controller, settings);
 

@@ -24,6 +24,8 @@ public sealed partial class PlayerHud
     public static PlayerHud Build(Scene scene, PlayerCharacter player, WeaponRoster roster, UseControl? useControl, bool grenadeCounter = false)
     {
         Canvas canvas = UiFactory.Canvas(scene, CanvasName, sortOrder: 5);
+        // The HUD sits at the window's edges whatever its shape.
+        canvas.ExpandToWindow = true;
         PlayerHud hud = canvas.GameObject.AddComponent<PlayerHud>();
         hud.player = player;
         hud.roster = roster;

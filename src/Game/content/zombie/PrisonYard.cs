@@ -46,5 +46,6 @@ internal static class PrisonYard
         b.ZombieSpawner(new(-14f, 0f, 13f), 6, wave: 2);
         b.ZombieSpawner(new(13f, 0f, -3f), 6, wave: 2);
         b.ZombieSpawner(new(0f, 0f, -30f), 6, wave: 2);
+        b.ZombieSpawner(new(-30f, 0f, 0f), 4, wave: 2);
     }
 }

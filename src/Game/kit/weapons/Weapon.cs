@@ -155,7 +155,9 @@ public sealed class Weapon : Behaviour
         meleeSwingDelay = 0f;
     }
 
-    private const float SwingSeconds = 0.45f, SwingStrikeAt = 0.3f;
+    /// <summary>How long a melee swing lasts, and the time left in it when the blow lands.</summary>
+    public const float SwingSeconds = 0.45f;
+    private const float SwingStrikeAt = 0.3f;
 
     private void StartSwing()
     {
