@@ -9,9 +9,10 @@ using Ironveil.Game.Testbeds;
 namespace Ironveil.Game;
 
 /// <summary>
-/// The program's one way into the game: what the game adds to a runtime (its scenes, its controls
-/// with their default bindings, the UI) and which scenes it can open. The host names nothing else of
-/// the game.
+/// The program's one way into the game: what the game adds to a runtime (its controls with their
+/// default bindings, the player's settings, its scenes), which scenes it can open, and the little the
+/// window and the driver ask of it. The host names nothing else of the game. The sounds need no
+/// registering: they are the game's catalogue (content/common/Sounds.cs), made once per process.
 /// </summary>
 public static class GameModule
 {

@@ -37,6 +37,8 @@ public class PlayerFrameBenchmarks
         _runtime.Step();
         WeaponRoster roster = _runtime.Scene.Find("Weapon")!.GetComponent<WeaponRoster>()!;
         _rifle = roster.currentWeapon ?? throw new InvalidOperationException("The range starts with no weapon in hand.");
+        // The mouse looks only while captured, as in play.
+        _runtime.GetSystem<InputSystem>()!.CursorCaptured = true;
         if (Doing != Activity.Standing) _input.KeyDown(Key.W);
         if (Doing == Activity.WalkingAndShooting) _input.SetMouseButton(MouseButton.Left, true);
         for (int i = 0; i < 600; i++) Frame();

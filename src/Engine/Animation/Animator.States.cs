@@ -8,9 +8,6 @@ public sealed partial class Animator
     /// <summary>The current state, or null without a controller.</summary>
     public AnimatorState? CurrentState => _current;
 
-    /// <summary>Name hash of the current state, or 0 without a controller.</summary>
-    public int CurrentStateHash => _current?.NameHash ?? 0;
-
     /// <summary>
     /// Progress through the current state: 0 on entering, 1 at the end of one pass. A state that does not
     /// loop stays at 1; a looping one counts on (its whole part is the number of passes completed).

@@ -48,7 +48,26 @@ public sealed class Canvas : Behaviour
     /// <summary>Screen position of the canvas's top-left corner.</summary>
     public Vector2 Offset { get; private set; }
     public Vector2 ScreenSize { get; private set; }
-    public Rect CanvasRect => new(0, 0, _reference.X, _reference.Y);
+    /// <summary>
+    /// Lay children out in the window's own shape instead of letter-boxing: the canvas keeps the reference
+    /// size on its shorter side (same scale) and grows on the other, so edge-anchored widgets (a HUD, a
+    /// full-screen dimmer) reach the window's edges at any aspect.
+    /// </summary>
+    public bool ExpandToWindow
+    {
+        get => _expand;
+        set
+        {
+            _expand = value;
+            Fit(ScreenSize);
+        }
+    }
+
+    private bool _expand;
+    private Vector2 _laidOut = DefaultReferenceResolution;
+
+    /// <summary>The canvas's own rectangle: the reference size, or the window's shape with <see cref="ExpandToWindow"/>.</summary>
+    public Rect CanvasRect => new(0, 0, _laidOut.X, _laidOut.Y);
 
     public Vector2 ScreenToCanvas(Vector2 screen) => (screen - Offset) / Scale;
     public Vector2 CanvasToScreen(Vector2 canvas) => canvas * Scale + Offset;
@@ -60,7 +79,8 @@ public sealed class Canvas : Behaviour
         if (!(screenSize.X > 0 && screenSize.Y > 0)) screenSize = _reference;
         ScreenSize = screenSize;
         Scale = MathF.Min(screenSize.X / _reference.X, screenSize.Y / _reference.Y);
-        Offset = (screenSize - _reference * Scale) * 0.5f;
+        _laidOut = _expand ? screenSize / Scale : _reference;
+        Offset = (screenSize - _laidOut * Scale) * 0.5f;
     }
 
     protected override void OnEnable()

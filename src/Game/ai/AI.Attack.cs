@@ -16,120 +16,169 @@ public sealed partial class AI
     private const float VoicePitchLow = 0.94f;
     private static readonly WaitSeconds LevelStartPause = new(LevelStartWait);
 
-    // Shoot's waits count frames against this time, so an attack allocates nothing.
+    // Where the attack stands between frames. The attack runs inside the routine that waits for it (or
+    // in a hunter's own routine), stepped by AttackTick, so starting one allocates nothing.
+    private enum AttackPhase { StepStart, StepBody, WindUp, Recovery }
+    private AttackPhase _attackPhase;
     private double _shootWaitUntil;
 
-    /// <summary>The fighting behaviour; ends on a lost target, out of range, or after losing sight for too long.</summary>
+    /// <summary>A hunter's attack, started by SpawnNPC; nothing waits for it.</summary>
     private IEnumerator AttackTarget()
     {
-        while (true)
+        _attackPhase = AttackPhase.StepStart;
+        while (AttackTick(out object? wait)) yield return wait;
+    }
+
+    /// <summary>
+    /// Runs the attack until its next wait. False when the attack has ended: lost target, out of
+    /// range, or out of sight for too long; otherwise <paramref name="wait"/> is what to wait for.
+    /// </summary>
+    private bool AttackTick(out object? wait)
+    {
+        switch (_attackPhase)
         {
-            if (Runtime.Time.TimeSinceLevelLoad < LevelStartWait) yield return LevelStartPause;
+            case AttackPhase.StepStart:
+                _attackPhase = AttackPhase.StepBody;
+                if (Runtime.Time.TimeSinceLevelLoad < LevelStartWait)
+                {
+                    wait = LevelStartPause;
+                    return true;
+                }
+                goto case AttackPhase.StepBody;
+            case AttackPhase.StepBody:
+                _attackPhase = AttackPhase.StepStart;
+                if (!AttackStep(out bool shoots))
+                {
+                    wait = null;
+                    return false;
+                }
+                if (!shoots) break;
+                // Shoot: wind-up, the weapon's fire call, recovery standing still.
+                BeginShot();
+                _shootWaitUntil = Now + delayShootTime;
+                _attackPhase = AttackPhase.WindUp;
+                goto case AttackPhase.WindUp;
+            case AttackPhase.WindUp:
+                if (Now < _shootWaitUntil)
+                {
+                    wait = null;
+                    return true;
+                }
+                FireShot();
+                _shootWaitUntil = Now + delayShootTime + shotDuration + Runtime.Random.NextDouble() * RecoveryRandomPart;
+                _attackPhase = AttackPhase.Recovery;
+                goto case AttackPhase.Recovery;
+            case AttackPhase.Recovery:
+                if (Now < _shootWaitUntil)
+                {
+                    wait = null;
+                    return true;
+                }
+                EndShot();
+                _attackPhase = AttackPhase.StepStart;
+                break;
+        }
+        wait = animInit ? null : StepPause;
+        return true;
+    }
 
-            if (target is null || (TargetAIComponent is not null && !TargetAIComponent.IsActiveAndEnabled && !huntPlayer))
-            {
-                damaged = heardPlayer = heardTarget = false;
-                timeout = 0;
-                TargetAIComponent = null;
-                yield break;
-            }
-            Taunt();
-            Alert();
+    /// <summary>One attack step up to the shot. False when the attack ends; <paramref name="shoots"/> when it fires now.</summary>
+    private bool AttackStep(out bool shoots)
+    {
+        shoots = false;
+        if (target is null || (TargetAIComponent is not null && !TargetAIComponent.IsActiveAndEnabled && !huntPlayer))
+        {
+            damaged = heardPlayer = heardTarget = false;
+            timeout = 0;
+            TargetAIComponent = null;
+            return false;
+        }
+        Taunt();
+        Alert();
 
-            float d = Vector3.Distance(Transform.Position, target.Position);
-            if (huntPlayer)
+        float d = Vector3.Distance(Transform.Position, target.Position);
+        if (huntPlayer)
+        {
+            InitializeAnim();
+            TargetPlayerBody();
+            speedAmt = runSpeed;
+            if (_player is not null) TravelToPoint(ChasePoint(_player.Position));
+        }
+        else
+        {
+            if (heardPlayer && (TargetIsPlayer || TargetIsLean))
             {
                 InitializeAnim();
-                TargetPlayerBody();
                 speedAmt = runSpeed;
-                if (_player is not null) TravelToPoint(ChasePoint(_player.Position));
+                SearchTarget();
+            }
+            if (heardTarget)
+            {
+                InitializeAnim();
+                speedAmt = runSpeed;
+                SearchTarget();
+            }
+            if (d > attackRangeAmt)
+            {
+                target = null;
+                speedAmt = walkSpeed;
+                return false;
+            }
+        }
+
+        lastVisibleTargetPosition = pursueTarget && _body?.LeanPoint is not null
+            ? _body.LeanPoint.Position
+            : target!.Position + target.Up * targetEyeHeight;
+        CanSeeTarget();
+
+        if (targetVisible && target is not null)
+        {
+            timeout = Now + PursuitTime;
+            if (d > shootRange)
+            {
+                if (!huntPlayer) SearchTarget();
             }
             else
             {
-                if (heardPlayer && (TargetIsPlayer || TargetIsLean))
+                if (!turning)
                 {
-                    InitializeAnim();
-                    speedAmt = runSpeed;
-                    SearchTarget();
+                    StopTurn();
+                    RotateTowards(lastVisibleTargetPosition, AttackTurnSpeed, TurnTimeLimit, attacking: true);
                 }
-                if (heardTarget)
-                {
-                    InitializeAnim();
-                    speedAmt = runSpeed;
-                    SearchTarget();
-                }
-                if (d > attackRangeAmt)
-                {
-                    target = null;
-                    speedAmt = walkSpeed;
-                    yield break;
-                }
+                speedAmt = 0f;
+                SetSpeed(0f);
+                if (agent is not null) agent.Speed = 0f;
             }
-
-            lastVisibleTargetPosition = pursueTarget && _body?.LeanPoint is not null
-                ? _body.LeanPoint.Position
-                : target!.Position + target.Up * targetEyeHeight;
-            CanSeeTarget();
-
-            if (targetVisible && target is not null)
+            InitializeAnim();
+            speedAmt = runSpeed;
+            if (d < shootRange && FacingAngle() < shootAngle)
             {
-                timeout = Now + PursuitTime;
-                if (d > shootRange)
-                {
-                    if (!huntPlayer) SearchTarget();
-                }
+                if (attackFinished) shoots = true;
                 else
                 {
-                    if (!turning)
-                    {
-                        StopTurn();
-                        RotateTowards(lastVisibleTargetPosition, AttackTurnSpeed, TurnTimeLimit, attacking: true);
-                    }
-                    speedAmt = 0f;
-                    SetSpeed(0f);
-                    if (agent is not null) agent.Speed = 0f;
-                }
-                InitializeAnim();
-                speedAmt = runSpeed;
-                if (d < shootRange && FacingAngle() < shootAngle)
-                {
-                    if (attackFinished)
-                    {
-                        // Shoot: wind-up, the weapon's fire call, recovery standing still.
-                        BeginShot();
-                        _shootWaitUntil = Now + delayShootTime;
-                        while (Now < _shootWaitUntil) yield return null;
-                        FireShot();
-                        _shootWaitUntil = Now + delayShootTime + shotDuration + Runtime.Random.NextDouble() * RecoveryRandomPart;
-                        while (Now < _shootWaitUntil) yield return null;
-                        EndShot();
-                    }
-                    else
-                    {
-                        speedAmt = 0f;
-                        SetSpeed(0f);
-                        agent?.Stop();
-                    }
-                }
-            }
-            else if (!huntPlayer && attackFinished)
-            {
-                if (timeout <= Now)
-                {
-                    heardPlayer = heardTarget = alertTaunt = false;
                     speedAmt = 0f;
                     SetSpeed(0f);
                     agent?.Stop();
-                    target = null;
-                    yield break;
                 }
-                InitializeAnim();
-                speedAmt = runSpeed;
-                SetSpeed(runSpeed);
-                SearchTarget();
             }
-            yield return animInit ? null : StepPause;
         }
+        else if (!huntPlayer && attackFinished)
+        {
+            if (timeout <= Now)
+            {
+                heardPlayer = heardTarget = alertTaunt = false;
+                speedAmt = 0f;
+                SetSpeed(0f);
+                agent?.Stop();
+                target = null;
+                return false;
+            }
+            InitializeAnim();
+            speedAmt = runSpeed;
+            SetSpeed(runSpeed);
+            SearchTarget();
+        }
+        return true;
     }
 
     /// <summary>Horizontal angle between the agent's facing and its aim, degrees.</summary>

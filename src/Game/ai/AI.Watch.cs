@@ -33,7 +33,8 @@ public sealed partial class AI
             }
             if (Look())
             {
-                yield return StartRoutine(nameof(AttackTarget), AttackTarget());
+                _attackPhase = AttackPhase.StepStart;
+                while (AttackTick(out object? wait)) yield return wait;
             }
             else
             {
@@ -108,7 +109,8 @@ public sealed partial class AI
 
             if (Look())
             {
-                yield return StartRoutine(nameof(AttackTarget), AttackTarget());
+                _attackPhase = AttackPhase.StepStart;
+                while (AttackTick(out object? wait)) yield return wait;
                 yield return StepPause;
                 continue;
             }

@@ -32,7 +32,7 @@ internal static class LevelScene
         controller.StorePageUrl = GameLinks.StorePage(scene.Runtime.Services.PackageIdentifier);
         AddSounds(scene, manager, settings, catalog, scene.Runtime.Prefs.GetInt(currentLevelKey));
 
-        Agents.Manager(scene);
+        var agents = Agents.Manager(scene);
         LevelPlayer player = LevelPlayer.Build(scene);
         controller.player = player.Root;
         controller.fpsplayer = player.Character;
@@ -40,6 +40,8 @@ internal static class LevelScene
 
         Canvas hud = UiFactory.Canvas(scene, "HudCanvas");
         Canvas panels = UiFactory.Canvas(scene, "PanelCanvas", PanelCanvasOrder);
+        // Controls at the window's edges and dimmers over all of it, at any window shape.
+        hud.ExpandToWindow = panels.ExpandToWindow = true;
         GameObject controls = LevelHud.Build(scene, hud, controller);
         LevelPanels.Build(scene, panels, controller, settings);
 
@@ -50,6 +52,7 @@ internal static class LevelScene
         var input = manager.AddComponent<LevelInput>();
         input.controller = controller;
         input.controls = controls;
+        input.agents = agents;
         return new Frame<T>(controller, player, controls, hud, panels, levels);
     }
 
@@ -68,24 +71,15 @@ internal static class LevelScene
     /// <summary>The tap sound and the four music sources; the level's own piece plays, looping.</summary>
     private static void AddSounds(Scene scene, GameObject manager, GPSettingManager settings, LevelCatalog catalog, int level)
     {
-        settings.tap_sound = Source(scene, manager, "tap_sound", SoundClip.UiTap, loop: false);
-        settings.GP_music1 = Source(scene, manager, "GP_music1", SoundClip.LevelMusic1, loop: true);
-        settings.GP_music2 = Source(scene, manager, "GP_music2", SoundClip.LevelMusic2, loop: true);
-        settings.GP_music3 = Source(scene, manager, "GP_music3", SoundClip.LevelMusic3, loop: true);
-        settings.GP_music4 = Source(scene, manager, "GP_music4", SoundClip.LevelMusic4, loop: true);
+        settings.tap_sound = Sounds.Source(scene, manager, "tap_sound", SoundClip.UiTap, loop: false);
+        settings.GP_music1 = Sounds.Source(scene, manager, "GP_music1", SoundClip.LevelMusic1, loop: true);
+        settings.GP_music2 = Sounds.Source(scene, manager, "GP_music2", SoundClip.LevelMusic2, loop: true);
+        settings.GP_music3 = Sounds.Source(scene, manager, "GP_music3", SoundClip.LevelMusic3, loop: true);
+        settings.GP_music4 = Sounds.Source(scene, manager, "GP_music4", SoundClip.LevelMusic4, loop: true);
         if (level < 0 || level >= catalog.Count) return;
         SoundClip wanted = catalog.Rows[level].Music;
         foreach (AudioSource? music in new[] { settings.GP_music1, settings.GP_music2, settings.GP_music3, settings.GP_music4 })
             if (music is not null && music.Clip == Sounds.Get(wanted))
                 manager.AddComponent<MusicWhenReady>().music = music;
-    }
-
-    private static AudioSource Source(Scene scene, GameObject parent, string name, SoundClip clip, bool loop)
-    {
-        var source = scene.CreateObject(name, parent.Transform).AddComponent<AudioSource>();
-        source.Clip = Sounds.Get(clip);
-        source.Loop = loop;
-        source.PlayOnAwake = false;
-        return source;
     }
 }

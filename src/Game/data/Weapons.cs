@@ -51,6 +51,14 @@ public static class WeaponTable
     public static IReadOnlyList<WeaponStats> All => Rows;
     public static WeaponStats Get(int weaponIndex) => Rows[weaponIndex];
 
+    /// <summary>The price list in weapon-index order, as the shop's <c>prices</c> field takes it.</summary>
+    public static int[] Prices()
+    {
+        var prices = new int[Rows.Length];
+        for (int i = 0; i < Rows.Length; i++) prices[i] = Rows[i].Price;
+        return prices;
+    }
+
     /// <summary>The hip-fire cone half-angle in degrees: 100 % accuracy is a perfect line, each point less widens it.</summary>
     public static float HipSpread(WeaponStats w) => (100 - w.Accuracy) * 0.08f;
 

@@ -1,6 +1,7 @@
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Tests.Content;
 
@@ -9,12 +10,12 @@ public class WeaponModelsTests
     [Fact]
     public void Every_shop_weapon_has_its_own_model()
     {
-        Assert.Equal(WeaponCatalog.Count, WeaponModels.Count);
+        Assert.Equal(WeaponTable.Count, WeaponModels.Count);
         var shapes = new HashSet<(int, int)>();
         for (int i = 0; i < WeaponModels.Count; i++)
         {
             Mesh mesh = WeaponModels.Build(i);
-            Assert.Equal(WeaponCatalog.Get(i).Name, mesh.Name);
+            Assert.Equal(WeaponTable.Get(i).Name, mesh.Name);
             Vector3 size = mesh.Bounds.Size;
             // Muzzle along x: longer than tall, and a plausible hand-held size.
             Assert.True(size.X > size.Y && size.X > size.Z, $"{mesh.Name} does not lie along x");
@@ -27,7 +28,7 @@ public class WeaponModelsTests
     public void The_stand_holds_one_hidden_display_per_weapon()
     {
         using var menu = new MenuSceneFixture();
-        for (int i = 0; i < WeaponCatalog.Count; i++)
+        for (int i = 0; i < WeaponTable.Count; i++)
         {
             var display = menu.Find($"WeaponDisplay{i}");
             Assert.False(display.ActiveSelf);

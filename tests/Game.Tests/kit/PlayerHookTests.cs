@@ -62,14 +62,16 @@ public class PlayerHookTests
     }
 
     [Theory]
-    [InlineData(2, 2, 0)]
-    [InlineData(3, 1, 2)]
-    public void EachGrenadeShotSpendsOneStoredGrenade(int stored, int throws, int left)
+    [InlineData(2, 2, true, 0, 0)]
+    [InlineData(3, 1, true, 2, 2)]
+    [InlineData(3, 2, false, 3, 1)]   // practice grenades leave the store alone
+    public void EachGrenadeShotSpendsOneStoredGrenade(int stored, int throws, bool spends, int storedLeft, int left)
     {
         var f = new RigFixture();
         f.Runtime.Prefs.SetInt(Weapon.GrenadeKey, stored);
         Weapon grenade = f.Parts.Roster.GrenadeWeapon!;
         grenade.ammo = stored;
+        grenade.spendsStoredGrenades = spends;
 
         for (int i = 0; i < throws; i++)
         {
@@ -77,7 +79,7 @@ public class PlayerHookTests
             f.Frames(45);
         }
 
-        Assert.Equal(left, f.Runtime.Prefs.GetInt(Weapon.GrenadeKey));
+        Assert.Equal(storedLeft, f.Runtime.Prefs.GetInt(Weapon.GrenadeKey));
         Assert.Equal(left, grenade.ammo);
     }
 
@@ -130,7 +132,14 @@ public class PlayerHookTests
         Weapon pistol = roster.currentWeapon!;
         f.Parts.Look.TurnTo(0f, 0f);
 
-        for (int i = 0; i < 3; i++)
+        f.Backend.SetMouseButton(MouseButton.Left, true);
+        f.Frames(1);
+        f.Backend.SetMouseButton(MouseButton.Left, false);
+        // The flash, the tracer and a puff of blood show; a moment later all three are gone (a puff fades, unlike a mark on a wall).
+        Assert.Equal(3, roster.effects!.Showing);
+        f.Frames(15);
+        Assert.Equal(0, roster.effects.Showing);
+        for (int i = 1; i < 3; i++)
         {
             f.Backend.SetMouseButton(MouseButton.Left, true);
             f.Frames(1);
@@ -143,18 +152,36 @@ public class PlayerHookTests
         Assert.True(roster.lastHitTime > 0f);
     }
 
+    [Theory]
+    [InlineData("Untagged", 1)]
+    [InlineData("NoHitMark", 0)]
+    public void AShotLeavesAMarkOnAWallThatStaysUnlessTheWallRefusesMarks(string tag, int marks)
+    {
+        var f = new RigFixture(scene =>
+        {
+            var wall = Solids.Block(scene, scene.CreateObject("Walls").Transform, "Wall", new Material("Wall"), new Vector3(0, 1.6f, 6f), new Vector3(6, 3, 0.4f));
+            wall.GameObject.Tag = tag;
+        });
+        f.Parts.Look.TurnTo(0f, 0f);
+        f.Backend.SetMouseButton(MouseButton.Left, true);
+        f.Frames(1);
+        f.Backend.SetMouseButton(MouseButton.Left, false);
+        f.Frames(60);
+        Assert.Equal(marks, f.Parts.Roster.effects!.Showing);
+    }
+
     [Fact]
     public void TheShopsNumbersAreTheNumbersThatShoot()
     {
         var f = new RigFixture(settle: false);
         var slots = new HashSet<int>();
-        for (int w = 0; w < WeaponCatalog.Count; w++)
+        for (int w = 0; w < WeaponTable.Count; w++)
         {
             int slot = WeaponTable.RosterSlot(w);
             Assert.InRange(slot, 1, 12);
             Assert.True(slots.Add(slot), $"slot {slot} holds two shop weapons");
             Weapon gun = f.Parts.Roster.weapons[slot]!;
-            WeaponInfo shown = WeaponCatalog.Get(w);
+            WeaponStats shown = WeaponTable.Get(w);
             Assert.Equal(shown.Name, gun.weaponName);
             Assert.Equal(shown.Damage, gun.damage);
             Assert.Equal(shown.FireRate, gun.fireRate * 60f, 3);

@@ -127,3 +127,25 @@ public class TouchControlsTests
             Assert.True(f.Runtime.Scene.FindPath(name).ActiveInHierarchy);
     }
 }
+
+public class TouchRevealTests
+{
+    [Fact]
+    public void ControlsShownOnlyAfterTouchStayHiddenUntilAFingerLands()
+    {
+        var f = new TouchKitFixture();
+        var later = TouchControls.Build(f.Runtime.Scene, f.Canvas, "LaterControls");
+        later.showOnlyAfterTouch = true;
+        f.Frames(3);
+        Assert.False(later.MoveStick.GameObject.ActiveSelf);
+        Assert.All(later.Buttons, b => Assert.False(b.GameObject.ActiveSelf));
+        Assert.True(later.LookPad.GameObject.ActiveSelf);
+
+        f.Backend.TouchDown(4, new Vector2(900, 300));
+        f.Frames(2);
+        f.Backend.TouchUp(4);
+        f.Frames(2);
+        Assert.True(later.MoveStick.GameObject.ActiveSelf);
+        Assert.All(later.Buttons, b => Assert.True(b.GameObject.ActiveSelf));
+    }
+}

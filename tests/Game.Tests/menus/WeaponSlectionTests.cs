@@ -1,4 +1,5 @@
 using Ironveil.Game.Flow;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Tests.Menus;
 
@@ -124,7 +125,7 @@ public class WeaponSlectionTests
     {
         using var menu = new MenuSceneFixture();
         var shop = menu.OpenShop();
-        int last = WeaponCatalog.Count - 1;
+        int last = WeaponTable.Count - 1;
         for (int i = 0; i < last; i++) menu.Click(Shop + "Next_fn");
 
         Assert.Equal(last, shop.activeobjectidx);
@@ -147,7 +148,7 @@ public class WeaponSlectionTests
         for (int i = 0; i < 3; i++) menu.Click(Shop + "Next_fn");
 
         Assert.True(menu.Active(Shop + "played_fn"));
-        Assert.Equal(WeaponCatalog.Get(3).Price.ToString(), menu.Text(Shop + "pricetext"));
+        Assert.Equal(WeaponTable.Get(3).Price.ToString(), menu.Text(Shop + "pricetext"));
     }
 
     [Theory]

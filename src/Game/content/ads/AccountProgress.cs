@@ -4,6 +4,7 @@ using Ironveil.Engine.UI;
 using Ironveil.Game.AdPlugin;
 using Ironveil.Game.Ads;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Ads;
 
@@ -20,7 +21,7 @@ public sealed class AccountProgress : Behaviour
     public Button? signOut;
 
     // Read every frame while the panel is open: the keys are made once.
-    private static readonly string[] OwnershipKeys = Enumerable.Range(0, WeaponCatalog.Count).Select(PrefKeys.OwnershipKey).ToArray();
+    private static readonly string[] OwnershipKeys = Enumerable.Range(0, WeaponTable.Count).Select(PrefKeys.OwnershipKey).ToArray();
 
     private AccountService? _service;
     private (int Campaign, int Zombie, int Coins, int Weapons) _shown = (-1, -1, -1, -1);
@@ -35,7 +36,7 @@ public sealed class AccountProgress : Behaviour
         {
             _shown = now;
             summary.Text = string.Create(CultureInfo.InvariantCulture,
-                $"CAMPAIGN {now.Item1} / {LevelsPerMode} OPEN     ZOMBIE MODE {now.Item2} / {LevelsPerMode} OPEN\n{now.Item3} COINS     {now.Item4} OF {WeaponCatalog.Count} WEAPONS OWNED");
+                $"CAMPAIGN {now.Item1} / {LevelsPerMode} OPEN     ZOMBIE MODE {now.Item2} / {LevelsPerMode} OPEN\n{now.Item3} COINS     {now.Item4} OF {WeaponTable.Count} WEAPONS OWNED");
         }
         bool signedIn = _service?.SignedInAccount is not null;
         if (signIn is not null) signIn.Colors = signedIn ? UiTheme.ButtonColors : UiTheme.AccentButtonColors;

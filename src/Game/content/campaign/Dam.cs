@@ -5,7 +5,7 @@ namespace Ironveil.Game.Content.Campaign;
 
 /// <summary>
 /// Campaign level 9. The crest of a concrete dam, high over the valley: one long road between parapets with
-/// the reservoir on the north side and a long drop to the south, gate towers over the spillway and a few
+/// the reservoir on the north side and a long drop to the south, gate towers over the spillway, blast walls across the road and a few
 /// parked trucks. Little cover and long sight lines: six of nine soldiers must fall.
 /// </summary>
 internal static class Dam
@@ -27,6 +27,9 @@ internal static class Dam
         b.Building(new(58f, 0f, -7f), 10f, 6f, 4f, 0f, Surface.Brick);
         foreach (float x in new[] { -45f, -27f, -9f, 9f, 27f, 45f }) b.Lamp(new(x, 0f, -Parapet + 0.8f), 0f, 6f);
 
+        // Two blast walls across the road, open at alternate ends: the crest is fought a stretch at a time.
+        b.Wall(new(-28f, 0f, -Parapet), new(-28f, 0f, 3f), 2.6f, 0.6f, Surface.Concrete);
+        b.Wall(new(30f, 0f, -3f), new(30f, 0f, Parapet), 2.6f, 0.6f, Surface.Concrete);
         b.Car(new(-34f, 0f, -3f), 92f, new Color(0.35f, 0.38f, 0.3f));
         b.Car(new(12f, 0f, 3f), -85f, new Color(0.7f, 0.7f, 0.66f));
         b.Car(new(40f, 0f, -2f), 100f, new Color(0.3f, 0.3f, 0.34f));

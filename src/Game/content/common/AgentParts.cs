@@ -3,6 +3,7 @@ using Ironveil.Engine.Animation;
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Physics;
+using Ironveil.Engine.Rendering;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Figures;
@@ -95,9 +96,21 @@ internal static class AgentParts
             weapon.Spread = stats.Spread;
             weapon.FullDamageRange = stats.FullDamageRange;
             weapon.Sound = clips.Get(stats.Sound);
+            weapon.MuzzleFlash = MuzzleFlash(scene, figure.Root.GetComponent<RifleGrip>()!.Rifle);
         }
         return ai;
     }
+
+    /// <summary>A small bright burst at the rifle's muzzle, shown for a moment at each shot.</summary>
+    private static MeshRenderer MuzzleFlash(Scene scene, Transform rifle)
+    {
+        MeshRenderer flash = Shapes.Primitive(scene, "Muzzle flash", PrimitiveType.Sphere, FlashMaterial.Value, Vector3.Zero, new Vector3(0.09f, 0.09f, 0.16f), parent: rifle);
+        flash.Transform.LocalPosition = MuzzleAt;
+        return flash;
+    }
+
+    private static readonly Vector3 MuzzleAt = new(0f, 0.065f, 0.5f);
+    private static readonly Lazy<Material> FlashMaterial = new(() => Materials.Glowing("Muzzle flash", new Color(1f, 0.82f, 0.35f)));
 
     private static GameObject HitZone(Scene scene, Transform agent, string name, Vector3 at, float multiplier, AudioClip? headshot)
     {

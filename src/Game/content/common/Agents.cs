@@ -19,8 +19,8 @@ public static class Agents
     /// <summary>Hit points of a zombie.</summary>
     public const float ZombieHitPoints = 80f;
 
-    /// <summary>The synthesised clips agents speak, step and shoot with; set once for the run.</summary>
-    public static ClipLibrary Clips { get; set; } = Sounds.Library;
+    /// <summary>The synthesised clips agents speak, step and shoot with: the game's one library.</summary>
+    private static ClipLibrary Clips => Sounds.Library;
 
     /// <summary>The scene's "NPC Manager" with its registry: made on the first call, found on later ones.</summary>
     public static NPCRegistry Manager(Scene scene)

@@ -90,10 +90,16 @@ public sealed partial class LevelBuilder
                 Agents.Place(Scene, placement);
                 continue;
             }
-            AgentSpawner spawner = Agents.ZombieSpawner(Scene, placement.Marker, placement.Count);
+            AgentSpawner spawner = Agents.ZombieSpawner(Scene, placement.Marker, placement.Count,
+                interval: ZombieInterval(Row.Index), maxAlive: ZombiesAtOnce(Row.Index));
             _waves[placement.Wave].Add(spawner);
         }
     }
+
+    // The dead come slowly and few at a time in the first places and faster and thicker later, on top of
+    // the waves' own growth.
+    private static float ZombieInterval(int level) => MathF.Max(2.5f, 4.5f - 0.15f * level);
+    private static int ZombiesAtOnce(int level) => 2 + level / 5;
 
     private GameObject Place(AgentRole role, string kind, Vector3 at, float yaw, int count, SoldierArms arms, WaypointRoute? route, int wave, Transform? parent = null)
     {

@@ -35,13 +35,14 @@ public static class PlayerRig
     private const float GunScale = 0.55f;
 
     /// <param name="ownAll">Every weapon selectable (a testbed); otherwise only the sidearm and the knife.</param>
-    public static PlayerParts Build(Scene scene, Vector3 feet, float yaw, bool ownAll = false, int grenades = 3)
+    /// <param name="grenadeCounter">Show the grenades held beside the ammunition (the levels have their own counter).</param>
+    public static PlayerParts Build(Scene scene, Vector3 feet, float yaw, bool ownAll = false, int grenades = 3, bool grenadeCounter = false)
     {
         ClipLibrary clips = Sounds.Library;
 
         // The player's body.
         GameObject player = scene.CreateObject(PlayerName);
-        player.Tag = "Player";
+        player.Tag = KitTags.Player;
         player.Layer = KitLayers.Player;
         player.Transform.SetPositionAndRotation(feet, Rotations.FromEuler(0, yaw, 0));
         CharacterController controller = player.AddComponent<CharacterController>();
@@ -123,28 +124,33 @@ public static class PlayerRig
 
         GameObject effectsObj = scene.CreateObject("ShotEffects");
         roster.effects = effectsObj.AddComponent<ShotEffects>();
+        roster.effects.impactSound = clips.Get(SoundClip.GrenadeBounce);
         GrenadePool grenadePool = scene.CreateObject("Grenades").AddComponent<GrenadePool>();
         grenadePool.explosionSound = clips.Get(SoundClip.Explosion);
         grenadePool.bounceSound = clips.Get(SoundClip.GrenadeBounce);
         roster.grenades = grenadePool;
 
-        ThirdPersonBody(scene, player, body, rig);
+        ThirdPersonBody(scene, player, body, rig, character, roster);
 
-        PlayerHud hud = PlayerHud.Build(scene, character, roster, use);
+        PlayerHud hud = PlayerHud.Build(scene, character, roster, use, grenadeCounter);
         crosshair.GreenRectangle = hud.GreenRectangle;
         crosshair.RedRectangle = hud.RedRectangle;
         return new PlayerParts(player, character, body, look, weapon, roster, rig, crosshair, hud, grenadePool);
     }
 
-    private static void ThirdPersonBody(Scene scene, GameObject player, MovementBody body, CameraControl rig)
+    private static void ThirdPersonBody(Scene scene, GameObject player, MovementBody body, CameraControl rig, PlayerCharacter character, WeaponRoster roster)
     {
-        HumanoidFigure figure = FigureBuilder.Build(scene, "PlayerFigure", Outfits.Soldier, HumanoidAnimatorController.Create(), player.Transform, settings: PoseSettings.Soldier());
+        FigureProportions build = RifleGrip.Proportions();
+        HumanoidFigure figure = FigureBuilder.Build(scene, "PlayerFigure", Outfits.Soldier, HumanoidAnimatorController.Create(), player.Transform, build, PoseSettings.Soldier());
+        RifleGrip.Attach(scene, figure, build);
         foreach (MeshRenderer part in figure.Parts) part.GameObject.Layer = PhysicsLayers.IgnoreRaycast;
         ThirdPersonFigure tp = player.AddComponent<ThirdPersonFigure>();
         tp.viewRig = rig;
         tp.body = body;
         tp.figure = figure.Root;
         tp.animator = figure.Animator;
+        tp.player = character;
+        tp.lastShotTime = () => roster.currentWeapon?.lastShotTime ?? -100f;
         figure.Root.SetActive(false);
     }
 

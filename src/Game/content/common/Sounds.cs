@@ -1,3 +1,4 @@
+using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 
 namespace Ironveil.Game.Content.Common;
@@ -157,6 +158,16 @@ public static class Sounds
 
     /// <summary>The clip for <paramref name="id"/> from a library of this catalogue's <see cref="Recipes"/>.</summary>
     public static AudioClip Get(this ClipLibrary library, SoundClip id) => library.Get((int)id);
+
+    /// <summary>A silent-until-played source of <paramref name="clip"/> on a new object named <paramref name="name"/> under <paramref name="parent"/>.</summary>
+    public static AudioSource Source(Scene scene, GameObject parent, string name, SoundClip clip, bool loop)
+    {
+        var source = scene.CreateObject(name, parent.Transform).AddComponent<AudioSource>();
+        source.Clip = Get(clip);
+        source.Loop = loop;
+        source.PlayOnAwake = false;
+        return source;
+    }
 
     /// <summary>Whether <paramref name="id"/> is made to loop seamlessly (the music).</summary>
     public static bool IsLoop(SoundClip id) => Library.IsLoop((int)id);

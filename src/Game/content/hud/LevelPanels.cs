@@ -48,8 +48,10 @@ internal static class LevelPanels
         settings.Music_slider.OnPointerDown = settings.Onpress_music;
         settings.Sound_slider = VolumeRow(scene, sheet, 1, "Sound_slider", "SOUND", IconShape.Sound, MenuScene.EditorSoundVolume);
         settings.Sound_slider.OnPointerDown = settings.Onpress_sound;
-        MenuWidgets.Action(scene, sheet, nameof(MissionController.resume_fn), UiRect.Anchor(Anchor.Top, 0, 280, 300, MenuStyle.DialogButtonHeight),
+        // Esc or the pad's east button resumes, as the button does.
+        Button resume = MenuWidgets.Action(scene, sheet, nameof(MissionController.resume_fn), UiRect.Anchor(Anchor.Top, 0, 280, 300, MenuStyle.DialogButtonHeight),
             "RESUME", c.resume_fn, IconShape.Play, MenuStyle.Go);
+        resume.IsCancel = true;
         MenuWidgets.Action(scene, sheet, nameof(MissionController.restart_fn), Bottom(-1), "RESTART", c.restart_fn, IconShape.Restart);
         MenuWidgets.Action(scene, sheet, nameof(MissionController.home_fn), Bottom(1), "MENU", c.home_fn, IconShape.Home);
         return Hidden(layer.GameObject);
@@ -91,7 +93,8 @@ internal static class LevelPanels
         Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "ENJOYING IRONVEIL?", 580, 300);
         UiFactory.Label(scene, sheet, "Message", UiRect.Anchor(Anchor.Top, 0, 96, 500, 60), "Tell us with a rating in the store.", UiTheme.BodySize);
         MenuWidgets.Action(scene, sheet, nameof(MissionController.Rate_Us_Yes), Bottom(-1), "RATE", c.Rate_Us_Yes, IconShape.Star, MenuStyle.Go);
-        MenuWidgets.Action(scene, sheet, nameof(MissionController.Rate_Us_No), Bottom(1), "LATER", c.Rate_Us_No, IconShape.Close);
+        Button later = MenuWidgets.Action(scene, sheet, nameof(MissionController.Rate_Us_No), Bottom(1), "LATER", c.Rate_Us_No, IconShape.Close);
+        later.IsCancel = true;
         return Hidden(layer.GameObject);
     }
 

@@ -21,9 +21,11 @@ public sealed partial class PlayerHud
     private static readonly Color Wall = new(0.8f, 0.82f, 0.78f, 0.75f);
 
     /// <summary>Builds the canvas "Hud" for this player; the crosshair rectangles are left for the crosshair switcher to drive.</summary>
-    public static PlayerHud Build(Scene scene, PlayerCharacter player, WeaponRoster roster, UseControl? useControl)
+    public static PlayerHud Build(Scene scene, PlayerCharacter player, WeaponRoster roster, UseControl? useControl, bool grenadeCounter = false)
     {
         Canvas canvas = UiFactory.Canvas(scene, CanvasName, sortOrder: 5);
+        // The HUD sits at the window's edges whatever its shape.
+        canvas.ExpandToWindow = true;
         PlayerHud hud = canvas.GameObject.AddComponent<PlayerHud>();
         hud.player = player;
         hud.roster = roster;
@@ -48,8 +50,11 @@ public sealed partial class PlayerHud
         hud.Weapon_text = UiFactory.Label(scene, ammo, "Weapon_text", UiRect.Anchor(Anchor.TopRight, -14, 6, 272, 26), "", UiTheme.SmallSize, TextAlign.MiddleRight, UiTheme.TextMuted);
         hud.Ammo_text = UiFactory.Label(scene, ammo, "Ammo_text", UiRect.Anchor(Anchor.BottomRight, -104, -8, 110, 52), "0", UiTheme.TitleSize * 0.9f, TextAlign.MiddleRight);
         hud.Reserve_text = UiFactory.Label(scene, ammo, "Reserve_text", UiRect.Anchor(Anchor.BottomRight, -14, -12, 86, 36), "0", UiTheme.BodySize, TextAlign.MiddleLeft, UiTheme.TextMuted);
-        UiFactory.Image(scene, ammo, "Grenade_icon", UiRect.Anchor(Anchor.BottomLeft, 12, -14, 30, 30), UiTheme.Text, GameIcons.Grenade);
-        hud.Grenades_text = UiFactory.Label(scene, ammo, "Grenades_text", UiRect.Anchor(Anchor.BottomLeft, 46, -12, 40, 34), "0", UiTheme.BodySize, TextAlign.MiddleLeft);
+        if (grenadeCounter)
+        {
+            UiFactory.Image(scene, ammo, "Grenade_icon", UiRect.Anchor(Anchor.BottomLeft, 12, -14, 30, 30), UiTheme.Text, GameIcons.Grenade);
+            hud.Grenades_text = UiFactory.Label(scene, ammo, "Grenades_text", UiRect.Anchor(Anchor.BottomLeft, 46, -12, 40, 34), "0", UiTheme.BodySize, TextAlign.MiddleLeft);
+        }
 
         // Crosshair and hit marker, centre.
         UiRect centre = UiFactory.Group(scene, canvas, "Crosshair", UiRect.Anchor(Anchor.Center, 0, 0, 60, 60));

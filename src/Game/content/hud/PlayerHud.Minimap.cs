@@ -24,6 +24,10 @@ public sealed partial class PlayerHud
     private readonly Image[] _walls = new Image[WallCount];
     private readonly Bounds[] _wallBounds = new Bounds[WallCount];
     private int _wallCount = -1;
+    /// <summary>The scene's characters, gathered afresh twice a second (spawns show within half a second).</summary>
+    private readonly List<CharacterDamage> _characters = new();
+    private float _nextGather;
+    private const float GatherSeconds = 0.5f;
     private static readonly Color Enemy = new(0.95f, 0.2f, 0.15f), Friend = new(0.35f, 0.6f, 1f);
 
     private void GatherWalls()
@@ -62,12 +66,19 @@ public sealed partial class PlayerHud
             wall.Rect.SizeDelta = size;
         }
 
+        float now = (float)Runtime.Time.RealTime;
+        if (now >= _nextGather)
+        {
+            _nextGather = now + GatherSeconds;
+            _characters.Clear();
+            Scene.FindComponents(_characters);
+        }
         int used = 0;
-        IReadOnlyList<CharacterDamage> all = CharacterDamage.All;
+        List<CharacterDamage> all = _characters;
         for (int i = 0; i < all.Count && used < DotCount; i++)
         {
             CharacterDamage c = all[i];
-            if (c.dead || c.Scene != Scene) continue;
+            if (c.dead || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             Vector2 p = ToMap(c.Transform.Position, me);
             if (MathF.Abs(p.X) > half - 3f || MathF.Abs(p.Y) > half - 3f) continue;
             Image dot = _dots[used++];

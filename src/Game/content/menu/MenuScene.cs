@@ -5,6 +5,7 @@ using Ironveil.Game.Content.Ads;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Menu;
 
@@ -64,7 +65,7 @@ public static class MenuScene
         shop.ZombieModeLevelSelection_pnl = zombie.levelslection_Pnl;
         shop.Weapons = backdrop.WeaponDisplays;
         shop.Weaponslection_pnl!.GetComponentInChildren<ShowcaseTurn>(includeInactive: true)!.platform = backdrop.WeaponPlatform;
-        shop.prices = WeaponCatalog.Prices();
+        shop.prices = WeaponTable.Prices();
 
         campaign.Weapons = backdrop.WeaponDisplays;
         campaign.Weaponslection_pnl = shop.Weaponslection_pnl;
@@ -103,18 +104,9 @@ public static class MenuScene
 
     private static void AddSounds(Scene scene, GameObject manager, SettingManager settings)
     {
-        settings.tap_sound = Source(scene, manager, "tap_sound", SoundClip.UiTap, loop: false);
-        settings.LeftRight_sound = Source(scene, manager, "LeftRight_sound", SoundClip.UiLeftRight, loop: false);
-        settings.MM_music = Source(scene, manager, "MM_music", SoundClip.MenuMusic, loop: true);
+        settings.tap_sound = Sounds.Source(scene, manager, "tap_sound", SoundClip.UiTap, loop: false);
+        settings.LeftRight_sound = Sounds.Source(scene, manager, "LeftRight_sound", SoundClip.UiLeftRight, loop: false);
+        settings.MM_music = Sounds.Source(scene, manager, "MM_music", SoundClip.MenuMusic, loop: true);
         manager.AddComponent<MusicWhenReady>().music = settings.MM_music;
-    }
-
-    private static AudioSource Source(Scene scene, GameObject parent, string name, SoundClip clip, bool loop)
-    {
-        var source = scene.CreateObject(name, parent.Transform).AddComponent<AudioSource>();
-        source.Clip = Sounds.Get(clip);
-        source.Loop = loop;
-        source.PlayOnAwake = false;
-        return source;
     }
 }

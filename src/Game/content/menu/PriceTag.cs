@@ -3,6 +3,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Menu;
 
@@ -21,7 +22,7 @@ public sealed class PriceTag : Behaviour
 
     private int _shownMissing = -1;
     // Read every frame: the keys are made once.
-    private static readonly string[] OwnershipKeys = Enumerable.Range(0, Math.Max(1, WeaponCatalog.Count)).Select(PrefKeys.OwnershipKey).ToArray();
+    private static readonly string[] OwnershipKeys = Enumerable.Range(0, Math.Max(1, WeaponTable.Count)).Select(PrefKeys.OwnershipKey).ToArray();
 
     protected override void Update()
     {

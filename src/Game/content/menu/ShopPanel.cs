@@ -4,6 +4,7 @@ using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Menu;
 
@@ -53,7 +54,7 @@ internal static class ShopPanel
         UiRect turnArea = UiFactory.Group(scene, panel, "TurnWeapon", UiRect.Anchor(Anchor.TopLeft, 470, 150, 680, 440));
         turnArea.GameObject.AddComponent<ShowcaseTurn>();
 
-        shop.stats = new GameObject[WeaponCatalog.Count];
+        shop.stats = new GameObject[WeaponTable.Count];
         for (int i = 0; i < shop.stats.Length; i++) shop.stats[i] = StatsSheet(scene, panel, i);
 
         shop.previous = MenuWidgets.Action(scene, panel,
@@ -86,13 +87,13 @@ internal static class ShopPanel
     /// <summary>Name, place in the list and five bars for one weapon; hidden until the shop shows it.</summary>
     private static GameObject StatsSheet(Scene scene, Component panel, int weaponIndex)
     {
-        WeaponInfo weapon = WeaponCatalog.Get(weaponIndex);
+        WeaponStats weapon = WeaponTable.Get(weaponIndex);
         // Opaque: the weapon stand behind must not show through the numbers.
         Panel sheet = UiFactory.Panel(scene, panel, $"Stats_{weaponIndex}", UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin, 120, StatsWidth, StatsHeight), MenuStyle.Sheet.WithAlpha(1f));
         sheet.BlocksPointer = false;
         UiFactory.Label(scene, sheet, "WeaponName", UiRect.TopBand(44, 18, 24, 24), weapon.Name.ToUpperInvariant(), UiTheme.HeadingSize * 0.9f, TextAlign.MiddleLeft, MenuStyle.Title);
         UiFactory.Label(scene, sheet, "Place", UiRect.TopBand(26, 64, 24, 24),
-            $"WEAPON {weaponIndex + 1} OF {WeaponCatalog.Count}", UiTheme.SmallSize * 0.9f, TextAlign.MiddleLeft, UiTheme.TextMuted);
+            $"WEAPON {weaponIndex + 1} OF {WeaponTable.Count}", UiTheme.SmallSize * 0.9f, TextAlign.MiddleLeft, UiTheme.TextMuted);
 
         StatRow(scene, sheet, 0, "DAMAGE", weapon.Damage, Max(static w => w.Damage), Text(weapon.Damage));
         StatRow(scene, sheet, 1, "FIRE RATE", weapon.FireRate, Max(static w => w.FireRate), Text(weapon.FireRate) + " rpm");
@@ -118,10 +119,10 @@ internal static class ShopPanel
         UiFactory.Label(scene, sheet, caption + "_value", UiRect.Anchor(Anchor.TopLeft, ValueLeft, y, StatsWidth - ValueLeft - 20, 36), valueText, UiTheme.SmallSize, TextAlign.MiddleRight);
     }
 
-    private static int Max(Func<WeaponInfo, int> stat)
+    private static int Max(Func<WeaponStats, int> stat)
     {
         int max = 1;
-        foreach (WeaponInfo w in WeaponCatalog.All) max = Math.Max(max, stat(w));
+        foreach (WeaponStats w in WeaponTable.All) max = Math.Max(max, stat(w));
         return max;
     }
 

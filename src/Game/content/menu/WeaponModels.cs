@@ -1,12 +1,12 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Flow;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Menu;
 
 /// <summary>
 /// The shop's twelve weapon models by weapon index, each sketched from primitives with the muzzle
-/// towards +x. Names and stats live in <see cref="WeaponCatalog"/>; this is only how they look.
+/// towards +x. Names and stats live in <see cref="WeaponTable"/>; this is only how they look.
 /// </summary>
 internal static class WeaponModels
 {
@@ -31,7 +31,7 @@ internal static class WeaponModels
 
     /// <summary>The model of weapon <paramref name="weaponIndex"/>, built anew (one mesh per call).</summary>
     public static Mesh Build(int weaponIndex) =>
-        Sketches[weaponIndex](new ModelSketch()).ToMesh(WeaponCatalog.Get(weaponIndex).Name);
+        Sketches[weaponIndex](new ModelSketch()).ToMesh(WeaponTable.Get(weaponIndex).Name);
 
     private static ModelSketch Sidearm(ModelSketch m) => m
         .Box(0.02f, 0.05f, 0.2f, 0.045f, 0.032f, Gunmetal)          // slide

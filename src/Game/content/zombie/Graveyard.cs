@@ -35,7 +35,7 @@ internal static class Graveyard
                 if (row < 5) b.Gravestone(new(5f + col * 3.2f, 0f, z + 1f), 0f, !cross);
             }
 
-        foreach (Vector3 tree in new Vector3[] { new(-19f, 0f, -18f), new(18f, 0f, 18f), new(19f, 0f, -6f), new(-19f, 0f, 2f) })
+        foreach (Vector3 tree in new Vector3[] { new(-20f, 0f, -8f), new(18f, 0f, 18f), new(19f, 0f, -6f), new(-19f, 0f, 2f) })
             b.Tree(tree, 6f);
         b.Lamp(new(-2.2f, 0f, -6f), 90f);
         b.Lamp(new(2.2f, 0f, 8f), -90f);

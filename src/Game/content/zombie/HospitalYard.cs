@@ -38,10 +38,10 @@ internal static class HospitalYard
         b.Lamp(new(-6f, 0f, -20f), 0f);
         b.Lamp(new(6f, 0f, -20f), 0f);
 
-        b.ZombieSpawner(new(-12f, 0f, 13f), 5);
-        b.ZombieSpawner(new(12f, 0f, 13f), 5);
-        b.ZombieSpawner(new(0f, 0f, -30f), 4, wave: 1);
-        b.ZombieSpawner(new(-30f, 0f, -8f), 4, wave: 1);
-        b.ZombieSpawner(new(30f, 0f, -8f), 5, wave: 1);
+        b.ZombieSpawner(new(-12f, 0f, 10f), 5);
+        b.ZombieSpawner(new(12f, 0f, 10f), 5);
+        b.ZombieSpawner(new(0f, 0f, -26f), 4, wave: 1);
+        b.ZombieSpawner(new(-26f, 0f, -8f), 4, wave: 1);
+        b.ZombieSpawner(new(26f, 0f, -8f), 5, wave: 1);
     }
 }

@@ -36,8 +36,8 @@ internal static class MallCarPark
         b.CrateStack(new(22f, 0f, 16f), 2, 0f, 0.9f);
         b.Cover(new(0f, 0f, -18f), 0f, 6f, CoverKind.Barrier);
 
-        b.ZombieSpawner(new(-18f, 0f, 16f), 5);
-        b.ZombieSpawner(new(18f, 0f, 16f), 5);
+        b.ZombieSpawner(new(-14f, 0f, 15f), 5);
+        b.ZombieSpawner(new(14f, 0f, 15f), 5);
         b.ZombieSpawner(new(-32f, 0f, -28f), 5, wave: 1);
         b.ZombieSpawner(new(32f, 0f, -28f), 5, wave: 1);
     }

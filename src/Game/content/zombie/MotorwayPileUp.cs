@@ -50,5 +50,6 @@ internal static class MotorwayPileUp
         b.ZombieSpawner(new(0f, 0f, 58f), 5, wave: 2);
         b.ZombieSpawner(new(0f, 0f, -58f), 5, wave: 2);
         b.ZombieSpawner(new(-27f, 0f, -10f), 5, wave: 2);
+        b.ZombieSpawner(new(27f, 0f, 10f), 4, wave: 2);
     }
 }

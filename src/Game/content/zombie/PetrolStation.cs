@@ -33,11 +33,11 @@ internal static class PetrolStation
         foreach (float x in new[] { -24f, 24f }) b.Lamp(new(x, 0f, -8f), 0f, 6f);
         b.Sign(new(16f, 0f, -6f), 0f, 3f);
 
-        b.ZombieSpawner(new(-34f, 0f, -14f), 5);
-        b.ZombieSpawner(new(34f, 0f, -14f), 5);
+        b.ZombieSpawner(new(-31f, 0f, -14f), 5);
+        b.ZombieSpawner(new(31f, 0f, -14f), 5);
         b.ZombieSpawner(new(-12f, 0f, 32f), 6, wave: 1);
         b.ZombieSpawner(new(12f, 0f, 32f), 6, wave: 1);
-        b.ZombieSpawner(new(-33f, 0f, 20f), 6, wave: 2);
-        b.ZombieSpawner(new(33f, 0f, 20f), 6, wave: 2);
+        b.ZombieSpawner(new(-31f, 0f, 20f), 6, wave: 2);
+        b.ZombieSpawner(new(31f, 0f, 20f), 6, wave: 2);
     }
 }

@@ -37,14 +37,15 @@ internal static class PrisonYard
 
         b.ZombieSpawner(new(-20f, 0f, 13f), 4);
         b.ZombieSpawner(new(-8f, 0f, 13f), 4);
-        b.ZombieSpawner(new(11f, 0f, 0f), 4);
-        b.ZombieSpawner(new(11f, 0f, 12f), 4);
+        b.ZombieSpawner(new(16f, 0f, -2.5f), 4);
+        b.ZombieSpawner(new(11f, 0f, 13.5f), 4);
         b.ZombieSpawner(new(-30f, 0f, -30f), 4, wave: 1);
         b.ZombieSpawner(new(30f, 0f, -30f), 4, wave: 1);
         b.ZombieSpawner(new(-30f, 0f, 30f), 4, wave: 1);
         b.ZombieSpawner(new(30f, 0f, 30f), 4, wave: 1);
         b.ZombieSpawner(new(-14f, 0f, 13f), 6, wave: 2);
-        b.ZombieSpawner(new(12f, 0f, -2f), 6, wave: 2);
+        b.ZombieSpawner(new(13f, 0f, -3f), 6, wave: 2);
         b.ZombieSpawner(new(0f, 0f, -30f), 6, wave: 2);
+        b.ZombieSpawner(new(-30f, 0f, 0f), 4, wave: 2);
     }
 }

@@ -17,7 +17,9 @@ public sealed class InputState : Behaviour
     public float lookX, lookY;
     /// <summary>The zoom axis ("Mouse Scroll Wheel") this frame; positive brings the camera closer.</summary>
     public float zoomAxis;
-    public bool sprintHeld, jumpPressed, crouchPressed, pronePressed, leanLeftHeld, leanRightHeld;
+    /// <summary>Crouch is held (or latched on, when the settings make crouch a toggle).</summary>
+    public bool crouchHeld;
+    public bool sprintHeld, jumpPressed, pronePressed, leanLeftHeld, leanRightHeld;
     public bool fireHeld, firePressed, aimHeld, reloadPressed, meleePressed, grenadeHeld, grenadePressed;
     public bool usePressed, healthKitPressed;
     public bool cameraPressed, cameraHeld;
@@ -49,7 +51,7 @@ public sealed class InputState : Behaviour
         zoomAxis = i.GetAxis(InputAxis.Zoom);
         sprintHeld = i.GetButton(InputAction.Sprint);
         jumpPressed = i.GetButtonDown(InputAction.Jump);
-        crouchPressed = i.GetButtonDown(InputAction.Crouch);
+        crouchHeld = i.GetButton(InputAction.Crouch);
         pronePressed = i.GetButtonDown(InputAction.Prone);
         leanLeftHeld = i.GetButton(InputAction.LeanLeft);
         leanRightHeld = i.GetButton(InputAction.LeanRight);
@@ -74,7 +76,7 @@ public sealed class InputState : Behaviour
     private void Clear()
     {
         moveX = moveY = lookX = lookY = zoomAxis = 0f;
-        sprintHeld = jumpPressed = crouchPressed = pronePressed = leanLeftHeld = leanRightHeld = false;
+        sprintHeld = jumpPressed = crouchHeld = pronePressed = leanLeftHeld = leanRightHeld = false;
         fireHeld = firePressed = aimHeld = reloadPressed = meleePressed = grenadeHeld = grenadePressed = false;
         usePressed = healthKitPressed = cameraPressed = cameraHeld = false;
         selectWeapon = -1;

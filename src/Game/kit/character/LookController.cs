@@ -62,7 +62,8 @@ public sealed class LookController : Behaviour
     protected override void Update()
     {
         float dt = Runtime.Time.DeltaTime;
-        if (input is not null)
+        // A paused game does not turn, whatever the mouse does.
+        if (input is not null && Runtime.Time.TimeScale > 0f)
         {
             input.Read();
             horizontalDelta = input.lookX * DegreesPerLookUnit;

@@ -100,9 +100,10 @@ public sealed class MovementBody : Behaviour, IAgentPlayerBody
     {
         if (i is not null)
         {
+            // Prone toggles on its key; crouch lasts while its action is down (the settings may latch it).
             if (i.pronePressed) SetStance(crouch: false, lie: !prone);
-            else if (i.crouchPressed) SetStance(crouch: !crouched, lie: false);
-            else if (i.jumpPressed && (crouched || prone)) SetStance(false, false);
+            else if (i.jumpPressed && prone) SetStance(false, false);
+            else if (!prone && i.crouchHeld != crouched) SetStance(crouch: i.crouchHeld, lie: false);
         }
         float height = prone ? ProneHeight : crouched ? CrouchHeight : StandHeight;
         if (height != capsuleHeight && _controller is not null)

@@ -32,7 +32,7 @@ public sealed class PlayerCharacter : Behaviour, IDamageable
     public Vector3 damageFrom;
     /// <summary>The use control points at something it can use (a comrade to command): the HUD shows the sign.</summary>
     public bool usePrompt;
-    /// <summary>Hit points lost to fire from the player's own side are ignored.</summary>
+    /// <summary>Nothing hurts the player (a developer switch for trying levels).</summary>
     public bool invulnerable;
 
     public InputState? input;

@@ -14,6 +14,10 @@ public sealed class ThirdPersonFigure : Behaviour, IThirdPersonBody
     public MovementBody? body;
     public GameObject? figure;
     public Animator? animator;
+    public PlayerCharacter? player;
+    /// <summary>Game time of the player's last shot (the figure shoulders its rifle for a moment after it).</summary>
+    public Func<float>? lastShotTime;
+    private const float ShoulderAfterShot = 0.8f;
 
     public float SwitchTime { get; set; }
 
@@ -25,7 +29,9 @@ public sealed class ThirdPersonFigure : Behaviour, IThirdPersonBody
         bool show = viewRig.ThirdPersonActive;
         if (figure.ActiveSelf != show) figure.SetActive(show);
         if (!show) return;
-        int state = !body.moving ? HumanoidAnimatorController.IdleValue
+        bool shouldered = player?.aiming == true || (lastShotTime is not null && Runtime.Time.Time < lastShotTime() + ShoulderAfterShot);
+        int state = shouldered && !body.sprinting ? HumanoidAnimatorController.AttackValue
+            : !body.moving ? HumanoidAnimatorController.IdleValue
             : body.sprinting ? HumanoidAnimatorController.RunValue : HumanoidAnimatorController.WalkValue;
         animator?.SetInteger(HumanoidAnimatorController.AnimState, state);
         Transform f = figure.Transform;

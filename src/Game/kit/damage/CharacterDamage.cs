@@ -40,10 +40,6 @@ public sealed class CharacterDamage : Behaviour, IDamageable
     /// <summary>On the player's side: the minimap shows it in its own colour.</summary>
     public bool friendly;
 
-    private static readonly List<CharacterDamage> Living = new();
-    /// <summary>The characters enabled in the scene now, dead ones included (the minimap's dots).</summary>
-    public static IReadOnlyList<CharacterDamage> All => Living;
-
     private readonly List<ICharacterDamageListener> _listeners = new();
     private Quaternion _standing, _fallen;
     private bool _toppling;
@@ -54,9 +50,6 @@ public sealed class CharacterDamage : Behaviour, IDamageable
         GameObject.GetComponents(_listeners);
         body ??= Transform;
     }
-
-    protected override void OnEnable() => Living.Add(this);
-    protected override void OnDisable() => Living.Remove(this);
 
     /// <summary>Adds a listener that is not a component of this object.</summary>
     public void AddListener(ICharacterDamageListener listener)

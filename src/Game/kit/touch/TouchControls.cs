@@ -32,6 +32,13 @@ public sealed class TouchControls : Behaviour
     private const float CaptionSize = 13f;
 
     private readonly List<TouchButton> _buttons = new();
+    private bool _revealed;
+
+    /// <summary>
+    /// Keep the stick and the buttons out of sight until a finger first touches the screen, so a
+    /// mouse-and-keyboard player never sees them (the look pad works from the first touch).
+    /// </summary>
+    public bool showOnlyAfterTouch;
 
     public TouchStick MoveStick { get; private set; } = null!;
     public TouchLookPad LookPad { get; private set; } = null!;
@@ -64,6 +71,24 @@ public sealed class TouchControls : Behaviour
             controls._buttons.Add(button);
         }
         return controls;
+    }
+
+    protected override void Start()
+    {
+        if (showOnlyAfterTouch) ShowControls(false);
+    }
+
+    protected override void Update()
+    {
+        if (!showOnlyAfterTouch || _revealed || Runtime.GetSystem<InputSystem>() is not { TouchCount: > 0 }) return;
+        _revealed = true;
+        ShowControls(true);
+    }
+
+    private void ShowControls(bool shown)
+    {
+        MoveStick.GameObject.SetActive(shown);
+        foreach (TouchButton b in _buttons) b.GameObject.SetActive(shown);
     }
 
     /// <summary>The button that feeds <paramref name="action"/>, or null.</summary>

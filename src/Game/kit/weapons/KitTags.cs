@@ -7,6 +7,8 @@ public static class KitTags
     public const string NoHitMark = "NoHitMark";
     /// <summary>Something the player can use; the third-person camera does not pull in before it.</summary>
     public const string Usable = "Usable";
+    /// <summary>The player's own object (move triggers and goals react to it).</summary>
+    public const string Player = "Player";
     /// <summary>A character's body: the crosshair turns red over it.</summary>
     public const string Flesh = "Flesh";
 }

@@ -23,6 +23,8 @@ public sealed class Weapon : Behaviour
     public bool owned;
     /// <summary>Each shot spends one stored grenade and throws a grenade body.</summary>
     public bool isgrenade;
+    /// <summary>Off for practice grenades (the range): the throws leave the stored count alone.</summary>
+    public bool spendsStoredGrenades = true;
     /// <summary>A blade: the fire button swings it; it has no ammunition.</summary>
     public bool isMelee;
     public bool automatic;
@@ -121,7 +123,7 @@ public sealed class Weapon : Behaviour
     public void FireOneShot()
     {
         float now = Now;
-        if (isgrenade) Runtime.Prefs.SetInt(GrenadeKey, Runtime.Prefs.GetInt(GrenadeKey) - 1);
+        if (isgrenade && spendsStoredGrenades) Runtime.Prefs.AddInt(GrenadeKey, -1);
         ammo--;
         lastShotTime = now;
         releaseTimer = now;
@@ -153,7 +155,9 @@ public sealed class Weapon : Behaviour
         meleeSwingDelay = 0f;
     }
 
-    private const float SwingSeconds = 0.45f, SwingStrikeAt = 0.3f;
+    /// <summary>How long a melee swing lasts, and the time left in it when the blow lands.</summary>
+    public const float SwingSeconds = 0.45f;
+    private const float SwingStrikeAt = 0.3f;
 
     private void StartSwing()
     {

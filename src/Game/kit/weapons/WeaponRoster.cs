@@ -21,6 +21,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
     private const float OffHandSeconds = 0.6f;
     private const float ZoomRate = 12f;
     private const float DefaultFieldOfView = 75f;
+    private const float SprintWidening = 6f;
 
     public readonly Weapon?[] weapons = new Weapon?[SlotCount];
     /// <summary>The slot held when the level starts (the loadout may set it before the roster starts).</summary>
@@ -140,10 +141,12 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
                    && body?.sprinting != true && w.meleeSwingDelay <= 0f;
         player.aiming = aim;
         if (body is not null) body.aiming = aim;
-        // Through a scope the view is the scope's, not the gun's.
-        bool scoped = aim && w!.firstPersonAim && viewRig?.ThirdPersonActive != true;
-        if (w?.model is { } model && model.ActiveSelf == scoped) model.SetActive(!scoped);
-        float baseFov = look?.fieldOfView ?? DefaultFieldOfView;
+        // Through a scope the view is the scope's, not the gun's; in third person the figure carries its own.
+        bool third = viewRig?.ThirdPersonActive == true;
+        bool shown = !third && !(aim && w!.firstPersonAim);
+        if (w?.model is { } model && model.ActiveSelf != shown) model.SetActive(shown);
+        // Sprinting widens the view a little, for the sense of speed.
+        float baseFov = (look?.fieldOfView ?? DefaultFieldOfView) + (body?.sprinting == true && look?.reducedMotion != true ? SprintWidening : 0f);
         Zoom(dt, aim && w is not null && viewRig?.ThirdPersonActive != true ? MathF.Min(w.aimFieldOfView, baseFov) : baseFov);
     }
 

@@ -20,7 +20,7 @@ public sealed class WeaponSway : Behaviour
     public WeaponRoster? roster;
 
     /// <summary>Where the weapon sits in front of the eye (metres, view space) when held at the hip, and when aiming.</summary>
-    public Vector3 hipPosition = new(0.2f, -0.23f, 0.42f), aimPosition = new(0f, -0.075f, 0.45f);
+    public Vector3 hipPosition = new(0.2f, -0.23f, 0.42f), aimPosition = new(0f, -0.092f, 0.45f);
     /// <summary>Current sideways and vertical lag of the weapon, metres.</summary>
     public float localSide, localRaise;
 
@@ -30,7 +30,7 @@ public sealed class WeaponSway : Behaviour
     public Vector3 Tilt { get; private set; }
 
     private const float KickSeconds = 0.09f, KickDistance = 0.035f;
-    private float _aimBlend, _reloadBlend;
+    private float _aimBlend, _reloadBlend, _throwBlend;
 
     protected override void Update()
     {
@@ -59,8 +59,14 @@ public sealed class WeaponSway : Behaviour
         float sinceShot = w is null ? 1f : (float)Runtime.Time.Time - w.lastShotTime;
         float kick = sinceShot < KickSeconds ? (1f - sinceShot / KickSeconds) * (w!.isgrenade ? 0f : KickDistance) : 0f;
         _reloadBlend = Mathx.MoveTowards(_reloadBlend, w?.reloading == true ? 1f : 0f, dt * 5f);
+        // A melee swing sweeps the weapon across and forward; a grenade throw drops it out of the way.
+        float swing = w is { meleeSwingDelay: > 0f } ? MathF.Sin((1f - w.meleeSwingDelay / Weapon.SwingSeconds) * MathF.PI) : 0f;
+        bool throwing = roster?.offhandThrowActive == true || (w is { isgrenade: true } && sinceShot < 0.5f);
+        _throwBlend = Mathx.MoveTowards(_throwBlend, throwing ? 1f : 0f, dt * 8f);
 
-        Offset = at + new Vector3(localSide + bobX, localRaise + bobY + dip + (bob?.raiseAmt ?? 0f) - (sprint ? 0.05f : 0f) - _reloadBlend * 0.12f, -kick);
-        Tilt = new Vector3((sprint ? 12f : 0f) + _reloadBlend * 35f - kick * 60f, sprint ? -25f : localSide * -120f, localSide * 200f + bobX * 60f + _reloadBlend * 20f);
+        Offset = at + new Vector3(localSide + bobX - swing * 0.14f, localRaise + bobY + dip + (bob?.raiseAmt ?? 0f) - (sprint ? 0.05f : 0f)
+            - _reloadBlend * 0.12f - _throwBlend * 0.2f, -kick + swing * 0.12f);
+        Tilt = new Vector3((sprint ? 12f : 0f) + _reloadBlend * 35f - kick * 60f + _throwBlend * 30f,
+            (sprint ? -25f : localSide * -120f) - swing * 45f, localSide * 200f + bobX * 60f + _reloadBlend * 20f);
     }
 }

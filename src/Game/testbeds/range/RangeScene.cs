@@ -32,8 +32,10 @@ public static class RangeScene
         Stage.Sun(scene, new Vector3(50f, -35f, 0f), 1.05f);
         Yard(scene);
         for (int i = 0; i < Dummies.Length; i++) Dummy(scene, $"Dummy_{i + 1}", Dummies[i].At, Dummies[i].Yaw);
-        PlayerParts player = PlayerRig.Build(scene, Start, 0f, ownAll: true, grenades: 9);
+        PlayerParts player = PlayerRig.Build(scene, Start, 0f, ownAll: true, grenades: 9, grenadeCounter: true);
         player.Crosshair.enabler = true;
+        // Practice grenades: the player's stored grenades are not spent here.
+        player.Roster.GrenadeWeapon!.spendsStoredGrenades = false;
         scene.CreateObject("Cursor").AddComponent<RangeCursor>();
         player.Roster.firstWeapon = WeaponTableSlot.Carbine;
     }

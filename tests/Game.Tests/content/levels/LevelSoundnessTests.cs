@@ -78,6 +78,7 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
 {
     // How far a marker may stand from the nearest walkable cell (next to a wall, say) and still count as on the ground.
     private const float MarkerSnap = 1.5f;
+    private const float SpawnSpread = 1.5f, SpreadSnap = 0.5f;
     private readonly AllLevelsFixture _levels;
 
     public LevelSoundnessTests(AllLevelsFixture levels) => _levels = levels;
@@ -113,13 +114,20 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
         Assert.InRange(grid.GetHeight(sx, sz), -0.1f, 0.1f);
         int region = grid.GetRegion(sx, sz);
 
-        var places = new List<(string What, Vector3 At)>();
-        places.AddRange(level.Agents.Select(a => (a.Marker.Name, a.Marker.Transform.Position)));
-        places.AddRange(level.Routes.SelectMany(r => r.Points.Select((p, i) => ($"{r.Name}/{i}", r.Group.Transform.TransformPoint(p)))));
-        places.AddRange(level.Objectives.Select(o => (o.Target.Name, o.Target.Transform.Position)));
+        var places = new List<(string What, Vector3 At, float Snap)>();
+        places.AddRange(level.Agents.Select(a => (a.Marker.Name, a.Marker.Transform.Position, MarkerSnap)));
+        places.AddRange(level.Routes.SelectMany(r => r.Points.Select((p, i) => ($"{r.Name}/{i}", r.Group.Transform.TransformPoint(p), MarkerSnap))));
+        places.AddRange(level.Objectives.Select(o => (o.Target.Name, o.Target.Transform.Position, MarkerSnap)));
+        // A spawner lets its agents out up to a metre and a half round it: all of that must be ground.
+        foreach (AgentPlacement spawner in level.Agents.Where(a => a.Role == AgentRole.ZombieSpawner))
+            for (int i = 0; i < 8; i++)
+            {
+                float angle = i * MathF.PI / 4f;
+                places.Add(($"{spawner.Marker.Name} spread", spawner.Marker.Transform.Position + SpawnSpread * new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)), SpreadSnap));
+            }
         Assert.NotEmpty(places);
-        foreach ((string what, Vector3 at) in places)
-            Assert.True(grid.TryFindNearestWalkable(at, MarkerSnap, region, out _, out _),
+        foreach ((string what, Vector3 at, float snap) in places)
+            Assert.True(grid.TryFindNearestWalkable(at, snap, region, out _, out _),
                 $"{level.Row.Name}: {what} at {at} cannot be reached from the start");
     }
 

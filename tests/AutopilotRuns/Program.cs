@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Numerics;
+using Ironveil.Engine;
+using Ironveil.Game;
+using Ironveil.Game.Flow;
+
+// Every level of both modes played by the autopilot on a fixed 50 Hz step, headless, once per seed:
+// the real level scenes, controller and player, with the autopilot at the controls. A level is won
+// when its completion panel shows within ten simulated minutes. Prints one row per run and exits 1
+// if any run was not won.
+// Without --weapon each level is played with what a player going through the levels in order could
+// have bought by then: the sidearm for the first three, the carbine up to level 7, the rifle after.
+//   dotnet run -c Release --project tests/AutopilotRuns -- [--seeds 1,2] [--mode campaign|zombie] [--levels 0-14] [--weapon N] [--trace]
+const double Step = 0.02, Limit = 600;
+const int TraceFrames = 1500;
+int[] seeds = [1, 2];
+int[] modes = [GameModes.Campaign, GameModes.Zombie];
+(int first, int last) = (0, KillThresholds.LastLevel);
+int? weapon = null;
+bool trace = false;
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--seeds": seeds = args[++i].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray(); break;
+        case "--mode": modes = [args[++i] == "zombie" ? GameModes.Zombie : GameModes.Campaign]; break;
+        case "--levels":
+            string[] range = args[++i].Split('-');
+            first = int.Parse(range[0], CultureInfo.InvariantCulture);
+            last = int.Parse(range[^1], CultureInfo.InvariantCulture);
+            break;
+        case "--weapon": weapon = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--trace": trace = true; break;
+        default: Console.Error.WriteLine($"unknown option '{args[i]}'"); return 2;
+    }
+}
+
+Console.WriteLine($"mode      level  seed  weapon  result  sim s   kills  headshots  lowest hp");
+int lost = 0;
+foreach (int mode in modes)
+    for (int level = first; level <= last; level++)
+        foreach (int seed in seeds)
+        {
+            int armed = weapon ?? ProgressWeapon(level);
+            Run run = Play(mode, level, seed, armed, trace);
+            if (!run.Won) lost++;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{(mode == GameModes.Campaign ? "campaign" : "zombie"),-9} {level,5} {seed,5} {armed,7}  {(run.Won ? "won" : run.Failed ? "died" : "timeout"),-6} {run.Seconds,6:0.0} {run.Kills,7} {run.Headshots,10} {run.LowestHitPoints,10:0.#}"));
+        }
+Console.WriteLine(lost == 0 ? "every run won" : $"{lost} run(s) not won");
+return lost == 0 ? 0 : 1;
+
+// Where the player is and who is left, every half minute: enough to see where a run goes wrong.
+static void Trace(Runtime runtime, MissionController controller)
+{
+    var alive = new List<Ironveil.Game.Ai.AI>();
+    runtime.Scene.FindComponents(alive);
+    string foes = string.Join(" ", alive.Where(a => a.IsActiveAndEnabled && a.factionNum != Ironveil.Game.Kit.Npc.Factions.Player)
+        .Select(a => string.Create(CultureInfo.InvariantCulture, $"({a.Transform.Position.X:0},{a.Transform.Position.Z:0})")));
+    Vector3 at = controller.player?.Transform.Position ?? Vector3.Zero;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"    t {runtime.Time.Time,5:0}  player ({at.X:0.0},{at.Z:0.0})  hp {controller.fpsplayer?.hitPoints:0}  kills {controller.kill_count}  foes {foes}"));
+}
+
+static int ProgressWeapon(int level) => level < 3 ? 0 : level < 8 ? 3 : 4;
+
+static Run Play(int mode, int level, int seed, int weapon, bool trace)
+{
+    var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(Step), Seed = seed, ErrorWriter = Console.Error });
+    runtime.Services.ReachabilityProbe = static () => false;
+    GameModule.Install(runtime);
+    GameModule.InstallAutopilot(runtime);
+    var prefs = runtime.Prefs;
+    // A player arriving from the menu: the first-run grant given, this level chosen with this weapon.
+    prefs.SetInt(PrefKeys.IsFirstTIme, 1);
+    prefs.SetInt(PrefKeys.Grenade, 2);
+    prefs.SetInt(PrefKeys.Healthkit, 2);
+    prefs.SetInt(PrefKeys.CurrentWeapon, weapon);
+    prefs.SetInt(PrefKeys.SelectedMode, mode);
+    prefs.SetInt(mode == GameModes.Campaign ? PrefKeys.CompaginModeCurrentLevel : PrefKeys.ZombieModeCurrentLevel, level);
+    runtime.LoadSceneNow(mode == GameModes.Campaign ? SceneNames.Campaign : SceneNames.Zombie);
+
+    MissionController controller = runtime.Scene.FindComponent<MissionController>(includeInactive: true)
+        ?? throw new InvalidOperationException("The level scene has no mission controller.");
+    float lowest = float.MaxValue;
+    int kills = 0, headshots = 0;
+    double started = runtime.Time.Time;
+    Scene scene = runtime.Scene;
+    // The last campaign level is won at its computer: the closing cutscenes then lead back to the menu.
+    while (runtime.Time.Time - started < Limit && !controller.Ended && runtime.Scene == scene)
+    {
+        runtime.Step();
+        if (trace && runtime.Time.FrameCount % TraceFrames == 0) Trace(runtime, controller);
+        if (runtime.Scene != scene) break;
+        if (controller.fpsplayer is { } player) lowest = MathF.Min(lowest, player.hitPoints);
+        (kills, headshots) = (controller.kill_count, controller.headshot);
+    }
+    bool endedInMenu = runtime.Scene != scene && runtime.Scene.Name == SceneNames.Menu;
+    bool died = runtime.Scene == scene && controller.levelfail_pnl is { ActiveInHierarchy: true };
+    bool won = endedInMenu || (runtime.Scene == scene && controller.levelcopmlete_pnl is { ActiveInHierarchy: true });
+    var result = new Run(won, died, runtime.Time.Time - started, kills, headshots, lowest == float.MaxValue ? 0f : lowest);
+    runtime.Shutdown();
+    return result;
+}
+
+internal readonly record struct Run(bool Won, bool Failed, double Seconds, int Kills, int Headshots, float LowestHitPoints);
