@@ -13,11 +13,15 @@ using Raylib_cs;
 // runs in turn too, so a change is judged against its baseline on the same machine in the same run.
 // --quality Q runs this build at a picture quality; --against-quality Q makes the baseline this same
 // build at another (say, sun shadows against none).
-// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FrameTime -- [--frames N] [--rounds R] [--pairs P] [--against DIR] [--quality Q] [--against-quality Q] [scene ...]
+// --levels runs every campaign and zombie level instead, or those named (campaign:8 zombie:12): each
+// opened as the player would, from the stored mode and level, and played by the autopilot so its
+// agents hunt and fight, with the game's own step (simulation) beside the whole frame.
+// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FrameTime -- [--frames N] [--rounds R] [--pairs P] [--against DIR] [--quality Q] [--against-quality Q] [--levels] [scene ...]
 if (args.Length >= 2 && args[0] == "--bare") return Bare.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
 if (args.Length == 1 && args[0] == "--bare-start") return Bare.Start();
 
 int frames = 400, rounds = 2, pairs = 6;
+bool levels = false;
 string? against = null;
 string[] quality = [], theirQuality = [];
 var scenes = new List<string>();
@@ -31,7 +35,13 @@ for (int i = 0; i < args.Length; i++)
         case "--against": against = Path.Combine(Path.GetFullPath(args[++i]), "Ironveil.dll"); break;
         case "--quality": quality = ["--quality", args[++i]]; break;
         case "--against-quality": theirQuality = ["--quality", args[++i]]; break;
+        case "--levels": levels = true; break;
         default:
+            if (levels || args[i].Contains(':', StringComparison.Ordinal))
+            {
+                scenes.Add(args[i]);
+                break;
+            }
             if (!GameModule.HasScene(args[i]))
             {
                 Console.Error.WriteLine($"unknown scene '{args[i]}'; the catalog has: {string.Join(", ", GameModule.SceneNames)}");
@@ -41,7 +51,7 @@ for (int i = 0; i < args.Length; i++)
             break;
     }
 }
-if (scenes.Count == 0) scenes.AddRange(GameModule.SceneNames);
+if (scenes.Count == 0 && !levels) scenes.AddRange(GameModule.SceneNames);
 
 string folder = AppContext.BaseDirectory;
 string game = Path.Combine(folder, "Ironveil.dll");
@@ -52,6 +62,7 @@ string step = (1.0 / 60.0).ToString("R", CultureInfo.InvariantCulture);
 
 try
 {
+    if (levels) return Levels.Run(game, against, quality, theirQuality, frames, rounds, step, data, scenes);
     Console.WriteLine($"{frames} frames a run, unpaced at --fixed-dt {step}; figures over the settled frames (median of {rounds} runs; late frames summed)");
     Console.WriteLine("scene        median ms   p99 ms  worst ms  late>16.7  late>33.4  triangles  draws  bytes/frame  median/bare");
     foreach (string scene in scenes)
@@ -64,7 +75,7 @@ try
         {
             ours.Add(SettledRun(game, quality, scene, ref total));
             if (against is not null) theirs.Add(SettledRun(against, theirQuality, scene, ref theirTotal));
-            bare.Add(Summary.Parse(Launch(self, "--bare", frames.ToString(CultureInfo.InvariantCulture)).Output)!);
+            bare.Add(Summary.Parse(Runs.Launch(self, "--bare", frames.ToString(CultureInfo.InvariantCulture)).Output)!);
         }
         Summary b = Summary.MedianOf(bare);
         Summary o = Summary.MedianOf(ours);
@@ -81,9 +92,9 @@ try
     var bareStart = new List<double>();
     for (int p = 0; p < pairs; p++)
     {
-        gameStart.Add(Launch(game, [.. quality, "--scene", GameModule.StartScene, "--frames", "1", "--data-dir", data]).Seconds);
-        if (against is not null) theirStart.Add(Launch(against, [.. theirQuality, "--scene", GameModule.StartScene, "--frames", "1", "--data-dir", data]).Seconds);
-        bareStart.Add(Launch(self, "--bare-start").Seconds);
+        gameStart.Add(Runs.Launch(game, [.. quality, "--scene", GameModule.StartScene, "--frames", "1", "--data-dir", data]).Seconds);
+        if (against is not null) theirStart.Add(Runs.Launch(against, [.. theirQuality, "--scene", GameModule.StartScene, "--frames", "1", "--data-dir", data]).Seconds);
+        bareStart.Add(Runs.Launch(self, "--bare-start").Seconds);
     }
     double g = Median(gameStart), w = Median(bareStart);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -98,17 +109,7 @@ finally
 }
 
 // A quick scene settles only after many frames: the run is lengthened until it has enough settled ones.
-Summary SettledRun(string dll, string[] extra, string scene, ref int total)
-{
-    Summary? run = Summary.Parse(Launch(dll, [.. extra, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data]).Output);
-    while (run is null || run.Settled < frames / 2)
-    {
-        total *= 3;
-        if (total > frames * 100) throw new InvalidOperationException($"{scene} did not settle in {total / 3} frames");
-        run = Summary.Parse(Launch(dll, [.. extra, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data]).Output);
-    }
-    return run;
-}
+Summary SettledRun(string dll, string[] extra, string scene, ref int total) => Runs.Settled(dll, extra, scene, frames, ref total, step, data);
 
 static string Row(string name, Summary s, Summary bare) => string.Create(CultureInfo.InvariantCulture,
     $"{name,-12} {s.Median,9:F2} {s.P99,8:F2} {s.Worst,9:F2} {s.Late,10} {s.VeryLate,10} {s.Triangles,10} {s.DrawCalls,6} {s.BytesPerFrame,12:F0} {s.Median / bare.Median,12:F2}");
@@ -116,24 +117,8 @@ static string Row(string name, Summary s, Summary bare) => string.Create(Culture
 static List<Summary> BareRuns(string self, int frames, int runs)
 {
     var list = new List<Summary>();
-    for (int i = 0; i < runs; i++) list.Add(Summary.Parse(Launch(self, "--bare", frames.ToString(CultureInfo.InvariantCulture)).Output)!);
+    for (int i = 0; i < runs; i++) list.Add(Summary.Parse(Runs.Launch(self, "--bare", frames.ToString(CultureInfo.InvariantCulture)).Output)!);
     return list;
-}
-
-static (string Output, double Seconds) Launch(string dll, params string[] arguments)
-{
-    var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-    info.ArgumentList.Add("exec");
-    info.ArgumentList.Add(dll);
-    foreach (string a in arguments) info.ArgumentList.Add(a);
-    var watch = Stopwatch.StartNew();
-    using Process process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {dll}");
-    Task<string> errors = process.StandardError.ReadToEndAsync();
-    string output = process.StandardOutput.ReadToEnd();
-    process.WaitForExit();
-    double seconds = watch.Elapsed.TotalSeconds;
-    if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', arguments)} exited with {process.ExitCode}: {errors.Result}");
-    return (output, seconds);
 }
 
 static double Median(List<double> values)
@@ -143,10 +128,11 @@ static double Median(List<double> values)
 }
 
 /// <summary>The figures of one exit summary line.</summary>
-internal sealed record Summary(int Settled, double Median, double P99, double Worst, int Late, int VeryLate, int Triangles, int DrawCalls, double BytesPerFrame)
+internal sealed record Summary(int Settled, double Median, double P99, double Worst, int Late, int VeryLate, int Triangles, int DrawCalls, double BytesPerFrame,
+    double SimulationMedian = double.NaN, double SimulationP99 = double.NaN)
 {
     private static readonly Regex Line = new(
-        @"last frame (?<draws>\d+) draw calls, (?<tris>\d+) triangles.*over the (?<settled>\d+) settled frames: median (?<median>[\d.]+) ms, p99 (?<p99>[\d.]+) ms, worst (?<worst>[\d.]+) ms, (?<late>\d+) late .*?, (?<very>\d+) over .*?, (?<bytes>-?[\d.]+) bytes",
+        @"last frame (?<draws>\d+) draw calls, (?<tris>\d+) triangles.*over the (?<settled>\d+) settled frames: median (?<median>[\d.]+) ms, p99 (?<p99>[\d.]+) ms, worst (?<worst>[\d.]+) ms, (?<late>\d+) late .*?, (?<very>\d+) over .*?, (?<bytes>-?[\d.]+) bytes[^;]*(?:; simulation median (?<sim>[\d.]+) ms, p99 (?<simp99>[\d.]+) ms)?",
         RegexOptions.CultureInvariant);
 
     public static Summary? Parse(string output)
@@ -156,7 +142,8 @@ internal sealed record Summary(int Settled, double Median, double P99, double Wo
         if (!m.Success) throw new InvalidOperationException($"no frame summary in: {output}");
         double D(string g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
         int I(string g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
-        return new Summary(I("settled"), D("median"), D("p99"), D("worst"), I("late"), I("very"), I("tris"), I("draws"), D("bytes"));
+        double Optional(string g) => m.Groups[g].Success ? D(g) : double.NaN;
+        return new Summary(I("settled"), D("median"), D("p99"), D("worst"), I("late"), I("very"), I("tris"), I("draws"), D("bytes"), Optional("sim"), Optional("simp99"));
     }
 
     /// <summary>Median of each time across runs; late frames added up; counts from the last run.</summary>
@@ -164,7 +151,7 @@ internal sealed record Summary(int Settled, double Median, double P99, double Wo
     {
         double Mid(Func<Summary, double> f) => runs.Select(f).Order().ElementAt(runs.Count / 2);
         return new Summary(runs.Min(s => s.Settled), Mid(s => s.Median), Mid(s => s.P99), runs.Max(s => s.Worst), runs.Sum(s => s.Late), runs.Sum(s => s.VeryLate),
-            runs[^1].Triangles, runs[^1].DrawCalls, Mid(s => s.BytesPerFrame));
+            runs[^1].Triangles, runs[^1].DrawCalls, Mid(s => s.BytesPerFrame), Mid(s => s.SimulationMedian), Mid(s => s.SimulationP99));
     }
 }
 
@@ -186,7 +173,7 @@ internal static class Bare
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.SkyBlue);
             Raylib.EndDrawing();
-            times.Add((float)Stopwatch.GetElapsedTime(start).TotalMilliseconds, uploads: 0);
+            times.Add((float)Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0f, uploads: 0);
         }
         Console.WriteLine($"bare: {times.Summary(0, 0)}");
         Raylib.CloseWindow();

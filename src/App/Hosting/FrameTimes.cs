@@ -18,6 +18,7 @@ internal sealed class FrameTimes
     public const float VeryLateMilliseconds = 33.4f;
 
     private readonly float[] _milliseconds;
+    private readonly float[] _simulation;
     private readonly Func<long> _allocatedBytes;
     private int _count;
     private int _settledAt = -1;
@@ -31,16 +32,21 @@ internal sealed class FrameTimes
     public FrameTimes(int frames, Func<long>? allocatedBytes = null)
     {
         _milliseconds = new float[frames];
+        _simulation = new float[frames];
         _allocatedBytes = allocatedBytes ?? (static () => GC.GetAllocatedBytesForCurrentThread());
     }
 
     public bool Settled => _settledAt >= 0;
 
-    /// <summary>One frame: how long it took and how many meshes and textures it uploaded.</summary>
-    public void Add(float milliseconds, int uploads)
+    /// <summary>
+    /// One frame: how long it took, how much of that was the game's own step (behaviours, physics,
+    /// navigation: everything before drawing) and how many meshes and textures it uploaded.
+    /// </summary>
+    public void Add(float milliseconds, float simulationMilliseconds, int uploads)
     {
         if (_count == 0) _first = milliseconds;
         if (_count >= _milliseconds.Length) return;
+        _simulation[_count] = simulationMilliseconds;
         _milliseconds[_count++] = milliseconds;
         _wallSeconds += milliseconds / 1000.0;
         if (Settled) return;
@@ -69,9 +75,11 @@ internal sealed class FrameTimes
             if (ms > LateMilliseconds) late++;
             if (ms > VeryLateMilliseconds) veryLate++;
         }
+        float[] simulation = _simulation.AsSpan(_settledAt, steady).ToArray();
+        Array.Sort(simulation);
         double bytes = (_allocatedBytes() - _bytesAtSettle) / (double)steady;
         return head + string.Create(CultureInfo.InvariantCulture,
-            $"; settled after frame {_settledAt}; over the {steady} settled frames: median {Percentile(sorted, 0.5):F2} ms, p99 {Percentile(sorted, 0.99):F2} ms, worst {sorted[^1]:F2} ms, {late} late (over {LateMilliseconds:F1} ms), {veryLate} over {VeryLateMilliseconds:F1} ms, {bytes:F0} bytes allocated per frame.");
+            $"; settled after frame {_settledAt}; over the {steady} settled frames: median {Percentile(sorted, 0.5):F2} ms, p99 {Percentile(sorted, 0.99):F2} ms, worst {sorted[^1]:F2} ms, {late} late (over {LateMilliseconds:F1} ms), {veryLate} over {VeryLateMilliseconds:F1} ms, {bytes:F0} bytes allocated per frame; simulation median {Percentile(simulation, 0.5):F2} ms, p99 {Percentile(simulation, 0.99):F2} ms.");
     }
 
     /// <summary>The value at fraction <paramref name="p"/> of a sorted list (nearest rank).</summary>

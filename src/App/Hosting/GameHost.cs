@@ -116,12 +116,13 @@ internal static class GameHost
             if (driver is null) runtime.Services.WindowFocused = view.Focused;
             long start = Stopwatch.GetTimestamp();
             runtime.RunFrame();
+            float simulation = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             view.Update(runtime);
             view.Draw(runtime);
             runtime.FinishFrame();
             float milliseconds = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             stats.RecordFrameTime(milliseconds);
-            times?.Add(milliseconds, stats.Uploads);
+            times?.Add(milliseconds, simulation, stats.Uploads);
 
             frames++;
             if (options.Frames is int limit && frames >= limit) break;

@@ -16,12 +16,17 @@ internal readonly struct DetailLevels
     public const float CoarserBelow = 0.12f;
 
     private readonly Vector3 _eye;
+    private readonly Vector3 _forward;
     private readonly float _inverseTanHalfFov;
     private readonly float _coarserBelow;
+    private readonly float _fogHidesFrom;
 
-    public DetailLevels(Camera camera, RenderQuality quality)
+    public DetailLevels(Camera camera, RenderQuality quality, RenderSettings settings)
     {
         _eye = camera.Transform.Position;
+        _forward = camera.Transform.Forward;
+        // The lit shader fogs by view depth and, past the fog's end, paints nothing but the fog's colour.
+        _fogHidesFrom = settings.FogEnabled && settings.FogEnd > settings.FogStart ? settings.FogEnd : float.PositiveInfinity;
         _inverseTanHalfFov = 1f / MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
         // A lower preset switches to coarser meshes sooner, as if everything stood further away.
         _coarserBelow = CoarserBelow / quality.DetailDistanceScale;
@@ -33,6 +38,16 @@ internal readonly struct DetailLevels
         float radius = bounds.Size.Length() * 0.5f;
         float distance = MathF.Max(Vector3.Distance(_eye, bounds.Center), radius);
         return distance <= 0f ? float.MaxValue : radius * _inverseTanHalfFov / distance;
+    }
+
+    /// <summary>
+    /// Every pixel of the box would be the fog's colour: all of it lies deeper than the fog's end.
+    /// Only for lit, opaque things; unlit ones shine through fog and blended ones tint what is behind.
+    /// </summary>
+    public bool LostInFog(Bounds bounds)
+    {
+        float nearestDepth = Vector3.Dot(bounds.Center - _eye, _forward) - bounds.Size.Length() * 0.5f;
+        return nearestDepth > _fogHidesFrom;
     }
 
     public EngineMesh Pick(EngineMesh mesh, float screenSize)

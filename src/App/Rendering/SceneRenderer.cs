@@ -58,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         world.Batcher.Refresh();
-        var detail = new DetailLevels(camera, world.Quality);
+        var detail = new DetailLevels(camera, world.Quality, world.Settings);
         DrawShadowMap(world, camera, detail);
         SkyPainter.Clear(camera, world.Settings);
         var frustum = new ViewFrustum(camera, (float)width / height);
@@ -89,8 +89,11 @@ internal sealed class SceneRenderer : IDisposable
             if (!frustum.Intersects(bounds)) { _stats.CountCulled(); continue; }
             float screen = detail.ScreenSize(bounds);
             if (screen < DetailLevels.TooSmallToSee) { _stats.CountCulled(); continue; }
-            if (r.SharedMaterial.Transparent) _transparent.Add(r, Vector3.DistanceSquared(eye, bounds.Center));
-            else DrawMesh(detail.Pick(mesh, screen), r.SharedMaterial, toWorld);
+            EngineMaterial material = r.SharedMaterial;
+            // A far figure stands on ground the fog has already swallowed, so it vanishes into it unseen.
+            if (!material.Transparent && !material.Unlit && detail.LostInFog(bounds)) { _stats.CountCulled(); continue; }
+            if (material.Transparent) _transparent.Add(r, Vector3.DistanceSquared(eye, bounds.Center));
+            else DrawMesh(detail.Pick(mesh, screen), material, toWorld);
         }
         SkyPainter.PaintBehind(camera, world.Settings, width, height);
         DrawTransparent();
@@ -130,7 +133,10 @@ internal sealed class SceneRenderer : IDisposable
             if (r.IsBatched || !r.CastShadows || r.Mesh is not { VertexCount: > 0 } mesh || r.SharedMaterial.Transparent || r.SharedMaterial.Unlit) continue;
             Matrix4x4 toWorld = r.Transform.LocalToWorld;
             Bounds bounds = mesh.Bounds.Transformed(toWorld);
-            if (CastsOnto(bounds, focus)) DrawCaster(detail.Pick(mesh, detail.ScreenSize(bounds)), toWorld);
+            if (!CastsOnto(bounds, focus)) continue;
+            // A shadow is about as big as what throws it: one too small to see throws one too small to see.
+            float screen = detail.ScreenSize(bounds);
+            if (screen >= DetailLevels.TooSmallToSee) DrawCaster(detail.Pick(mesh, screen), toWorld);
         }
         _shadowMap.End();
         slot->Texture = _shadowMap.Depth;

@@ -49,12 +49,13 @@ public sealed partial class AI
             return;
         }
 
-        if ((factionNum != Factions.Player || playerAttacked) && _body?.BodyCapsule is not null && _player is not null)
+        bool playerOffStage = _registry is { PlayerOffStage: true };
+        if (!playerOffStage && (factionNum != Factions.Player || playerAttacked) && _body?.BodyCapsule is not null && _player is not null)
         {
             if (!PlayerChecks(now)) return;
         }
 
-        if (TargetIsPlayer || TargetIsLean || ValidAgentTarget)
+        if (((TargetIsPlayer || TargetIsLean) && !playerOffStage) || ValidAgentTarget)
         {
             if (SightTest(now))
             {

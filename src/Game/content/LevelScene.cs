@@ -32,7 +32,7 @@ internal static class LevelScene
         controller.StorePageUrl = GameLinks.StorePage(scene.Runtime.Services.PackageIdentifier);
         AddSounds(scene, manager, settings, catalog, scene.Runtime.Prefs.GetInt(currentLevelKey));
 
-        Agents.Manager(scene);
+        var agents = Agents.Manager(scene);
         LevelPlayer player = LevelPlayer.Build(scene);
         controller.player = player.Root;
         controller.fpsplayer = player.Character;
@@ -52,6 +52,7 @@ internal static class LevelScene
         var input = manager.AddComponent<LevelInput>();
         input.controller = controller;
         input.controls = controls;
+        input.agents = agents;
         return new Frame<T>(controller, player, controls, hud, panels, levels);
     }
 

@@ -1,12 +1,15 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Game.Kit;
+using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Flow;
 
 /// <summary>
 /// The level's own keys and the mouse: captured while the player plays, free on every panel and while an
-/// intro or cutscene holds the screen. Esc pauses and resumes; the health-kit key uses a kit.
+/// intro or cutscene holds the screen. Then the player's input is held idle and the level's agents do not
+/// notice the player, so nothing happens to the player unseen. Esc pauses and resumes; the health-kit key
+/// uses a kit.
 /// </summary>
 public sealed class LevelInput : Behaviour
 {
@@ -15,6 +18,8 @@ public sealed class LevelInput : Behaviour
     public GameObject? objectivePanel;
     /// <summary>The play HUD; while an intro or cutscene has hidden it, there is no play to capture the mouse for.</summary>
     public GameObject? controls;
+    /// <summary>The level's agents; they do not notice the player while there is no play.</summary>
+    public NPCRegistry? agents;
 
     private InputSystem? _input;
 
@@ -36,6 +41,9 @@ public sealed class LevelInput : Behaviour
         if (_input is null || controller is null) return;
         bool playing = Playing;
         _input.CursorCaptured = playing;
+        // A player who went down stays held, whatever the screen shows.
+        if (controller.fpsplayer is { input: { } state } character) state.blocked = !playing || character.dead;
+        if (agents is not null) agents.PlayerOffStage = !playing;
 
         // A pop-up's close button may have taken this Esc already (resume, rate-us later).
         if (_input.GetButtonDown(InputAction.Pause) && !Runtime.UI.CancelUsed)

@@ -20,6 +20,8 @@ public sealed class Level1Handler : Behaviour
     public GameObject? controlls;
     public GameObject? minimap;
     public GameObject? Ammo_text;
+    /// <summary>Turns the crosshair on when the intro hands over to play; the scene wires it to the player's switcher.</summary>
+    public Action? EnableCrosshair;
 
     private bool _started;
 
@@ -56,6 +58,7 @@ public sealed class Level1Handler : Behaviour
         minimap?.SetActive(true);
         Ammo_text?.SetActive(true);
         text2?.SetActive(false);
+        EnableCrosshair?.Invoke();
     }
 
     private IEnumerator startGame()

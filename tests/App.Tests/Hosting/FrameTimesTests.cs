@@ -8,7 +8,7 @@ public class FrameTimesTests
     private static FrameTimes Run(int frames, ISet<int> uploading, Func<int, float>? milliseconds = null, Func<long>? bytes = null)
     {
         var times = new FrameTimes(frames, bytes ?? (() => 0));
-        for (int i = 0; i < frames; i++) times.Add(milliseconds?.Invoke(i) ?? 10f, uploading.Contains(i) ? 1 : 0);
+        for (int i = 0; i < frames; i++) times.Add(milliseconds?.Invoke(i) ?? 10f, 1f, uploading.Contains(i) ? 1 : 0);
         return times;
     }
 
@@ -41,7 +41,7 @@ public class FrameTimesTests
         {
             // Start-up uploads, allocates a lot and takes long (1.8 s in all); settled frames allocate 8 bytes each.
             allocated += i < 200 ? 100_000 : 8;
-            times.Add(i < 20 ? 50f : 10f, i < 100 ? 1 : 0);
+            times.Add(i < 20 ? 50f : 10f, 1f, i < 100 ? 1 : 0);
         }
         string summary = times.Summary(1, 1);
         Assert.Contains("first frame 50.0 ms", summary);
@@ -64,5 +64,17 @@ public class FrameTimesTests
         string summary = Run(50, new HashSet<int>()).Summary(1, 1);
         Assert.Contains("never settled", summary);
         Assert.DoesNotContain("median", summary);
+    }
+
+    [Fact]
+    public void TheSimulationGetsItsOwnFiguresFromTheSameSettledFrames()
+    {
+        // Start-up steps are slow (30 ms) and stay out; in steady play 3 of 200 steps take 5 ms, the rest 0.5 ms,
+        // while the whole frames stay at 10 ms: the step's figures must not be read off the frame's.
+        var times = new FrameTimes(300, () => 0);
+        for (int i = 0; i < 300; i++) times.Add(10f, i < 100 ? 30f : i is 150 or 200 or 250 ? 5f : 0.5f, 0);
+        string summary = times.Summary(1, 1);
+        Assert.Contains("median 10.00 ms, p99 10.00 ms", summary);
+        Assert.Contains("simulation median 0.50 ms, p99 5.00 ms.", summary);
     }
 }

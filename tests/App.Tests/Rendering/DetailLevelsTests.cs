@@ -30,7 +30,7 @@ public class DetailLevelsTests
     public void ARoundMeshGivesWayToCoarserOnesAsItShrinksOnScreen(QualityPreset preset, float distance, int steps)
     {
         var (camera, quality) = View(preset);
-        var levels = new DetailLevels(camera, quality);
+        var levels = new DetailLevels(camera, quality, new RenderSettings());
 
         Mesh expected = Primitives.Sphere;
         for (int i = 0; i < steps; i++) expected = expected.Coarser!;
@@ -44,7 +44,7 @@ public class DetailLevelsTests
     public void AMeshWithoutCoarserVersionsIsAlwaysItself()
     {
         var (camera, quality) = View(QualityPreset.High);
-        var levels = new DetailLevels(camera, quality);
+        var levels = new DetailLevels(camera, quality, new RenderSettings());
         Assert.Same(Primitives.Box, levels.Pick(Primitives.Box, levels.ScreenSize(UnitBoxAt(200f))));
     }
 
@@ -54,7 +54,24 @@ public class DetailLevelsTests
     public void SomethingUnderAPixelOrTwoIsTooSmallToSee(float distance, bool hidden)
     {
         var (camera, quality) = View(QualityPreset.High);
-        var levels = new DetailLevels(camera, quality);
+        var levels = new DetailLevels(camera, quality, new RenderSettings());
         Assert.Equal(hidden, levels.ScreenSize(UnitBoxAt(distance)) < DetailLevels.TooSmallToSee);
+    }
+
+    [Theory]
+    // Fog from 10 m to 50 m of view depth; a unit box (bounding sphere radius 0.87 m).
+    [InlineData(true, 0f, 60f, true)]
+    [InlineData(true, 0f, 50.5f, false)]  // its near side is still inside the fog's reach
+    [InlineData(true, 0f, 51f, true)]
+    [InlineData(true, 60f, 5f, false)]    // far to the side but shallow: the shader fogs by depth, not distance
+    [InlineData(true, 0f, -60f, false)]   // behind the eye is the frustum's business
+    [InlineData(false, 0f, 500f, false)]  // no fog, nothing is lost in it
+    public void OnlyWhatLiesWhollyPastTheFogsEndIsLostInIt(bool fog, float x, float depth, bool lost)
+    {
+        var (camera, quality) = View(QualityPreset.High);
+        var settings = new RenderSettings { FogEnabled = fog, FogStart = 10f, FogEnd = 50f };
+        var levels = new DetailLevels(camera, quality, settings);
+        var box = new Bounds(new Vector3(x - 0.5f, -0.5f, depth - 0.5f), new Vector3(x + 0.5f, 0.5f, depth + 0.5f));
+        Assert.Equal(lost, levels.LostInFog(box));
     }
 }

@@ -114,6 +114,31 @@ public class LevelSceneTests
     }
 
     [Fact]
+    public void The_first_campaign_levels_intro_holds_the_player_still_and_unseen_and_ends_with_the_crosshair_on()
+    {
+        using var game = Level(SceneNames.Campaign, 0);
+        var manager = game.Get<CompaginModeGameManager>("GameManager");
+        GameObject player = manager.player!;
+        var crosshair = game.Get<Ironveil.Game.Cameras.CrosshairSwithcher>("Weapon");
+        Vector3 start = player.Transform.Position;
+        float hitPoints = manager.fpsplayer!.hitPoints;
+        game.Click("Objective_pnl/ok_fn");
+        game.Devices.KeyDown(Key.W);
+        game.Seconds(2);
+        Assert.True(Vector3.Distance(start, player.Transform.Position) < 0.05f, "the player walked behind the intro's cutscene");
+        Assert.False(crosshair.enabler);
+
+        game.Seconds(20.5);
+        Assert.True(game.Active("controlls"));
+        Assert.True(crosshair.enabler);
+        Assert.Equal(hitPoints, manager.fpsplayer.hitPoints);
+        Vector3 handedOver = player.Transform.Position;
+        game.Seconds(1);
+        game.Devices.KeyUp(Key.W);
+        Assert.True(Vector3.Distance(handedOver, player.Transform.Position) > 1f, "the player is still held after the intro");
+    }
+
+    [Fact]
     public void The_final_sequence_types_the_codes_flies_off_and_ends_in_the_menu()
     {
         using var game = Level(SceneNames.Campaign, 14);

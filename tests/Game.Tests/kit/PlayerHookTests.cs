@@ -132,7 +132,14 @@ public class PlayerHookTests
         Weapon pistol = roster.currentWeapon!;
         f.Parts.Look.TurnTo(0f, 0f);
 
-        for (int i = 0; i < 3; i++)
+        f.Backend.SetMouseButton(MouseButton.Left, true);
+        f.Frames(1);
+        f.Backend.SetMouseButton(MouseButton.Left, false);
+        // The flash, the tracer and a puff of blood show; a moment later all three are gone (a puff fades, unlike a mark on a wall).
+        Assert.Equal(3, roster.effects!.Showing);
+        f.Frames(15);
+        Assert.Equal(0, roster.effects.Showing);
+        for (int i = 1; i < 3; i++)
         {
             f.Backend.SetMouseButton(MouseButton.Left, true);
             f.Frames(1);
@@ -143,6 +150,24 @@ public class PlayerHookTests
         Assert.Equal(pistol.magazineSize - 3, pistol.ammo);
         Assert.Equal(1000f - 3 * 24f, f.Runtime.Scene.Find("Npc")!.GetComponent<CharacterDamage>()!.hitPoints, 2);
         Assert.True(roster.lastHitTime > 0f);
+    }
+
+    [Theory]
+    [InlineData("Untagged", 1)]
+    [InlineData("NoHitMark", 0)]
+    public void AShotLeavesAMarkOnAWallThatStaysUnlessTheWallRefusesMarks(string tag, int marks)
+    {
+        var f = new RigFixture(scene =>
+        {
+            var wall = Solids.Block(scene, scene.CreateObject("Walls").Transform, "Wall", new Material("Wall"), new Vector3(0, 1.6f, 6f), new Vector3(6, 3, 0.4f));
+            wall.GameObject.Tag = tag;
+        });
+        f.Parts.Look.TurnTo(0f, 0f);
+        f.Backend.SetMouseButton(MouseButton.Left, true);
+        f.Frames(1);
+        f.Backend.SetMouseButton(MouseButton.Left, false);
+        f.Frames(60);
+        Assert.Equal(marks, f.Parts.Roster.effects!.Showing);
     }
 
     [Fact]

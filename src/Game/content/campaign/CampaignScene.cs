@@ -56,6 +56,7 @@ public static class CampaignScene
                 "Mouse to look, W A S D to move, left button to fire, R to reload, G for a grenade, H for a health kit.");
             (first.Weapon, first.objectivepanel, first.controlls, first.minimap, first.Ammo_text) =
                 (frame.Player.Weapon, frame.Controller.Objective_pnl, frame.Controls, frame.Player.Minimap, frame.Player.AmmoText);
+            first.EnableCrosshair = frame.Player.EnableCrosshair;
             return;
         }
         var handler = intro.AddComponent<LevelHandler>();

@@ -124,6 +124,7 @@ public static class PlayerRig
 
         GameObject effectsObj = scene.CreateObject("ShotEffects");
         roster.effects = effectsObj.AddComponent<ShotEffects>();
+        roster.effects.impactSound = clips.Get(SoundClip.GrenadeBounce);
         GrenadePool grenadePool = scene.CreateObject("Grenades").AddComponent<GrenadePool>();
         grenadePool.explosionSound = clips.Get(SoundClip.Explosion);
         grenadePool.bounceSound = clips.Get(SoundClip.GrenadeBounce);

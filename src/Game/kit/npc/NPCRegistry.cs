@@ -22,6 +22,12 @@ public sealed class NPCRegistry : Behaviour
     /// <summary>The player's object, found through the camera rig (null before there is one).</summary>
     public GameObject? Player => FindPlayer() ? _player : null;
 
+    /// <summary>
+    /// While set no agent notices the player: an intro or a cutscene holds the screen and the player
+    /// cannot act, so nobody may close in or shoot meanwhile. The level frame sets it.
+    /// </summary>
+    public bool PlayerOffStage { get; set; }
+
     public void Add(INpcAgent agent)
     {
         if (!Npcs.Contains(agent)) Npcs.Add(agent);
@@ -38,7 +44,8 @@ public sealed class NPCRegistry : Behaviour
     {
         float playerDistance = float.PositiveInfinity;
         float playerRange = searchDistance;
-        if (FindPlayer())
+        bool player = !PlayerOffStage && FindPlayer();
+        if (player)
         {
             playerDistance = Vector3.Distance(position, _player!.Transform.Position);
             if (!agent.HasHeardPlayer && _body is not null)
@@ -62,9 +69,9 @@ public sealed class NPCRegistry : Behaviour
             }
         }
 
-        if (faction != Factions.Player && _player is not null && playerDistance < playerRange && playerDistance < best)
+        if (faction != Factions.Player && player && playerDistance < playerRange && playerDistance < best)
             agent.TargetPlayerBody();
-        else if (agent.IsHunter && _player is not null)
+        else if (agent.IsHunter && player)
             agent.TargetPlayerBody();
         else if (nearest is not null)
             agent.TargetAgent(nearest);

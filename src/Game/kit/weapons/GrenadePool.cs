@@ -39,8 +39,6 @@ public sealed class GrenadePool : Behaviour
 
     /// <summary>Explosions so far (for tests and the range's counter).</summary>
     public int Explosions { get; private set; }
-    /// <summary>Where the last grenade went off.</summary>
-    public Vector3 LastBlast { get; private set; }
 
     protected override void Awake()
     {
@@ -125,7 +123,6 @@ public sealed class GrenadePool : Behaviour
         Vector3 at = _bodies[i].Transform.Position;
         _bodies[i].SetActive(false);
         Explosions++;
-        LastBlast = at;
         _blasts[i].Transform.Position = at;
         _blasts[i].Transform.LocalScale = new Vector3(0.3f);
         _blasts[i].SetActive(true);

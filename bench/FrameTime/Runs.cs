@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using System.Globalization;
+
+/// <summary>Launching the game (or this program) and reading its exit summary.</summary>
+internal static class Runs
+{
+    /// <summary>
+    /// One unpaced run of <paramref name="scene"/> that has at least half of <paramref name="frames"/>
+    /// settled: a quick scene settles only after many frames, so the run is lengthened until it does.
+    /// </summary>
+    public static Summary Settled(string dll, string[] extra, string scene, int frames, ref int total, string step, string data)
+    {
+        Summary? run = Summary.Parse(Launch(dll, [.. extra, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data]).Output);
+        while (run is null || run.Settled < frames / 2)
+        {
+            total *= 3;
+            if (total > frames * 100) throw new InvalidOperationException($"{scene} did not settle in {total / 3} frames");
+            run = Summary.Parse(Launch(dll, [.. extra, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data]).Output);
+        }
+        return run;
+    }
+
+    public static (string Output, double Seconds) Launch(string dll, params string[] arguments)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add(dll);
+        foreach (string a in arguments) info.ArgumentList.Add(a);
+        var watch = Stopwatch.StartNew();
+        using Process process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {dll}");
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        double seconds = watch.Elapsed.TotalSeconds;
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', arguments)} exited with {process.ExitCode}: {errors.Result}");
+        return (output, seconds);
+    }
+}
