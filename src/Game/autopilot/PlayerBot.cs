@@ -23,6 +23,7 @@ internal sealed class PlayerBot
     /// <summary>Nearer than this a foe is shot from the hip while backing away.</summary>
     private const float CloseRange = 7f;
     private const float FireRange = 70f;
+    private const float RangeShare = 0.85f;
     private const float ObjectiveOverEnemy = 25f;
     private const float StrafeSeconds = 1.3f;
     private const float LullBeforeReload = 1.5f;
@@ -108,7 +109,8 @@ internal sealed class PlayerBot
         GameObject? objective = NearestObjective(feet);
         Vector3? aimAt = foe is null ? null : Chest(foe);
 
-        if (seen && aimAt is { } target && (objective is null || Vector3.Distance(feet, target) < ObjectiveOverEnemy))
+        if (seen && aimAt is { } target && Vector3.Distance(eyePoint, target) < ShootingRange()
+            && (objective is null || Vector3.Distance(feet, target) < ObjectiveOverEnemy))
         {
             _lastSawFoe = now;
             _reloadedInLull = false;
@@ -227,7 +229,7 @@ internal sealed class PlayerBot
         bool close = distance < CloseRange;
         Hold(InputAction.Aim, !close);
         Aim(eye, target);
-        Fire(_look.Error < AimTolerance && distance < FireRange);
+        Fire(_look.Error < AimTolerance);
         if (_controller.fpsplayer is { } me && me.lastDamageTime > _lastDodge && now - me.lastDamageTime < 0.1)
         {
             _lastDodge = me.lastDamageTime;
@@ -260,6 +262,10 @@ internal sealed class PlayerBot
             _wanderGoal = feet + new Vector3((float)(_random.NextDouble() * 40 - 20), 0f, (float)(_random.NextDouble() * 40 - 20));
         return _wanderGoal;
     }
+
+    /// <summary>How far the weapon in hand reaches, a little short of it; a foe further off is walked toward.</summary>
+    private float ShootingRange() =>
+        MathF.Min(FireRange, (_controller.playerweapon?.currentWeapon?.range ?? FireRange) * RangeShare);
 
     private void ReloadWhenEmpty()
     {

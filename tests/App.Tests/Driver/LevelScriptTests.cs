@@ -1,0 +1,31 @@
+using System.Runtime.CompilerServices;
+using Ironveil.App.Tests.Support;
+
+namespace Ironveil.App.Tests.Driver;
+
+/// <summary>
+/// The level scenes played end to end by the drive scripts in tests/App.Tests/scripts: the real program
+/// as its own process, headless on a fixed step, from a fresh data folder; the autopilot plays where a
+/// script needs a level won.
+/// </summary>
+public sealed class LevelScriptTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Theory]
+    [InlineData("level-campaign-autopilot", "--autopilot")]
+    [InlineData("level-zombie-autopilot", "--autopilot")]
+    [InlineData("level-final-sequence", "--autopilot")]
+    [InlineData("level-fail-home", "--scene", "GP2")]
+    public void ScriptPlaysThrough(string run, params string[] options)
+    {
+        string[] arguments = ["--fixed-dt", "0.02", "--offline", "--data-dir", _data.Path, "--drive", Script(run), .. options];
+        var (exit, _, errors) = GameProcess.RunHeadless(arguments);
+        Assert.True(exit == 0, $"{run} ended with exit code {exit}:\n{errors}");
+    }
+
+    private static string Script(string name, [CallerFilePath] string here = "") =>
+        Path.Combine(Path.GetDirectoryName(here)!, "..", "scripts", name + ".drive");
+}
