@@ -53,9 +53,8 @@ return lost == 0 ? 0 : 1;
 // Where the player is and who is left, every half minute: enough to see where a run goes wrong.
 static void Trace(Runtime runtime, MissionController controller)
 {
-    var alive = new List<Ironveil.Game.Ai.AI>();
-    runtime.Scene.FindComponents(alive);
-    string foes = string.Join(" ", alive.Where(a => a.IsActiveAndEnabled && a.factionNum != Ironveil.Game.Kit.Npc.Factions.Player)
+    var registry = runtime.Scene.Find(Ironveil.Game.Kit.Npc.NpcNames.Manager)?.GetComponent<Ironveil.Game.Kit.Npc.NPCRegistry>();
+    string foes = registry is null ? "" : string.Join(" ", registry.Npcs.Where(a => a.IsActiveAndEnabled && a.Faction != Ironveil.Game.Kit.Npc.Factions.Player)
         .Select(a => string.Create(CultureInfo.InvariantCulture, $"({a.Transform.Position.X:0},{a.Transform.Position.Z:0})")));
     Vector3 at = controller.player?.Transform.Position ?? Vector3.Zero;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
