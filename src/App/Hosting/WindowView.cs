@@ -33,6 +33,8 @@ internal sealed class WindowView : IGameView
 
     public WindowView(AppOptions options)
     {
+        // The font's glyphs take about as long to rasterise as the window takes to open: both at once.
+        Task<UiFont.RasterisedGlyphs?> glyphs = Task.Run(() => UiFont.Rasterise());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
@@ -44,7 +46,7 @@ internal sealed class WindowView : IGameView
         _gizmos = options.Gizmos;
         _window = new WindowSettings(paceBySync: options.FixedDeltaTime is null);
         _renderer = new SceneRenderer(_textures);
-        _ui = new UiPainter(_textures);
+        _ui = new UiPainter(_textures, glyphs.Result);
         PlayerInput = new RaylibInputBackend();
     }
 

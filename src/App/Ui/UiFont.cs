@@ -1,6 +1,7 @@
 using System.Text;
 using Ironveil.Engine.UI;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Ironveil.App.Ui;
 
@@ -17,6 +18,8 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     private const float SpacingShare = 0.02f;
     private const float DefaultFontSpacingShare = 0.1f;
     private const int StackTextLimit = 512;
+    /// <summary>Empty pixels around each glyph in the atlas, so mip levels do not bleed neighbours together.</summary>
+    private const int GlyphPadding = 4;
 
     private static readonly string[] Candidates =
     {
@@ -30,24 +33,54 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     private readonly bool _loaded;
     private readonly float _spacingShare;
 
-    public UiFont(string? path = null)
+    /// <summary>Uploads glyphs rasterised earlier (see <see cref="Rasterise"/>); null falls back to the built-in font.</summary>
+    public UiFont(RasterisedGlyphs? glyphs)
     {
-        string? file = path ?? Array.Find(Candidates, File.Exists);
-        if (file is not null)
+        if (glyphs is not null)
         {
-            Font font = LoadWithLatinGlyphs(file);
+            Font font = glyphs.Upload();
             if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 Font = font;
                 _loaded = true;
                 _spacingShare = SpacingShare;
                 return;
             }
+            Raylib.UnloadFont(font);
         }
         Font = Raylib.GetFontDefault();
         _spacingShare = DefaultFontSpacingShare;
+    }
+
+    /// <summary>
+    /// Rasterises the system font's glyphs into an atlas image: pure CPU work needing no window, so it
+    /// runs beside the window's opening instead of after it. Null when no font file is found or readable.
+    /// </summary>
+    public static RasterisedGlyphs? Rasterise(string? path = null)
+    {
+        string? file = path ?? Array.Find(Candidates, File.Exists);
+        if (file is null) return null;
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        int[] codepoints = LatinCodepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* c = codepoints)
+            glyphs = Raylib.LoadFontData(d, data.Length, BaseSize, c, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        // Mip levels made here too: the software renderer takes far longer to make them on upload.
+        Raylib.ImageMipmaps(&atlas);
+        return new RasterisedGlyphs(glyphs, recs, codepoints.Length, atlas);
     }
 
     public Font Font { get; }
@@ -77,13 +110,32 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     }
 
     /// <summary>ASCII, Latin-1 and a few signs the game writes (°, ×, …, –).</summary>
-    private static Font LoadWithLatinGlyphs(string file)
+    private static int[] LatinCodepoints()
     {
         var codepoints = new List<int>();
         for (int c = 32; c < 127; c++) codepoints.Add(c);
         for (int c = 160; c < 256; c++) codepoints.Add(c);
         codepoints.AddRange(new[] { 0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x00D7 });
-        int[] array = codepoints.ToArray();
-        return Raylib.LoadFontEx(file, BaseSize, array, array.Length);
+        return codepoints.ToArray();
+    }
+
+    /// <summary>Glyph bitmaps and their atlas, made off the window's thread, waiting to become a texture.</summary>
+    internal sealed class RasterisedGlyphs(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    {
+        /// <summary>The font with its atlas on the graphics card; the font owns the glyph data from then on.</summary>
+        public Font Upload()
+        {
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = count,
+                GlyphPadding = GlyphPadding,
+                Glyphs = glyphs,
+                Recs = recs,
+                Texture = Raylib.LoadTextureFromImage(atlas),
+            };
+            Raylib.UnloadImage(atlas);
+            return font;
+        }
     }
 }

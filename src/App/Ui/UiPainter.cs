@@ -27,10 +27,11 @@ internal sealed class UiPainter : IDisposable
 
     /// <param name="textures">Shared with the scene renderer; its owner releases it.</param>
     /// <param name="fontPath">A TrueType font to use instead of the first system sans-serif found.</param>
-    public UiPainter(TextureCache textures, string? fontPath = null)
+    /// <param name="glyphs">The font, rasterised ahead (<see cref="UiFont.Rasterise"/>); null draws with the built-in one.</param>
+    public UiPainter(TextureCache textures, UiFont.RasterisedGlyphs? glyphs)
     {
         _textures = textures;
-        _font = new UiFont(fontPath);
+        _font = new UiFont(glyphs);
     }
 
     /// <summary>Measures text with the painter's font; the UI system uses it for alignment and wrapping.</summary>

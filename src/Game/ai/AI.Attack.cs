@@ -233,7 +233,7 @@ public sealed partial class AI
         alertTaunt = true;
     }
 
-    /// <summary>The voice emitter says <paramref name="clip"/> once, pitched a little at random.</summary>
+    /// <summary>The voice emitter says <paramref name="clip"/> once, pitched a little at random, with its subtitle.</summary>
     private void Speak(AudioClip clip, float volume, bool spatial)
     {
         if (vocalFx is null) return;
@@ -242,5 +242,7 @@ public sealed partial class AI
         vocalFx.SpatialBlend = spatial ? 1f : 0f;
         vocalFx.Clip = clip;
         vocalFx.Play();
+        if (voiceLines.TryGetValue(clip, out string? line))
+            (_captions ??= VoiceCaptions.Of(Scene)).Say(vocalFx, speakerName, line, clip.Length);
     }
 }

@@ -112,6 +112,9 @@ public sealed partial class AI : Behaviour
     public bool alertTaunt;
     public AudioClip? stayFx1, stayFx2, followFx1, followFx2, moveToFx1, moveToFx2;
     public AudioClip? jokeFx, jokeFx2;
+    /// <summary>Who is talking, for subtitles, and the words of each voiced clip (clips without words have none).</summary>
+    public string speakerName = "";
+    public IReadOnlyDictionary<AudioClip, string> voiceLines = NoLines;
     public int jokeActivate = 33;
     public int jokeCount;
     public double jokePlaying;
@@ -135,6 +138,8 @@ public sealed partial class AI : Behaviour
     private Animator? _animator;
     private AgentSpawner? _spawner;
     private readonly List<Collider> _colliderScratch = new();
+    private VoiceCaptions? _captions;
+    private static readonly Dictionary<AudioClip, string> NoLines = new();
 
     private double Now => Runtime.Time.Time;
 

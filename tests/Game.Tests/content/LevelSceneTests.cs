@@ -139,6 +139,21 @@ public class LevelSceneTests
     }
 
     [Fact]
+    public void The_on_screen_controls_stay_out_of_sight_until_the_first_touch()
+    {
+        using var game = Level(SceneNames.Zombie, 0);
+        game.Frames(2);
+        Assert.True(game.Active("controlls"));
+        Assert.False(game.Active("controlls/MoveStick"));
+        Assert.False(game.Active("controlls/Fire"));
+
+        game.Devices.TouchDown(0, new Vector2(200, 500));
+        game.Frames(2);
+        Assert.True(game.Active("controlls/MoveStick"));
+        Assert.True(game.Active("controlls/Fire"));
+    }
+
+    [Fact]
     public void The_final_sequence_types_the_codes_flies_off_and_ends_in_the_menu()
     {
         using var game = Level(SceneNames.Campaign, 14);

@@ -59,6 +59,8 @@ internal static class AgentParts
         var ai = go.AddComponent<AI>();
         ai.objectWithAnims = figure.Root.Transform;
         ai.eyeHeight = EyeHeight;
+        ai.speakerName = VoiceLines.Speaker(look);
+        ai.voiceLines = VoiceLines.Of(clips);
         ai.footSteps = [clips.Get(SoundClip.StepConcrete1), clips.Get(SoundClip.StepConcrete2), clips.Get(SoundClip.StepConcrete3)];
         ai.walkStepTime = 0.55f;
         ai.runStepTime = 0.32f;

@@ -25,6 +25,8 @@ internal static class LevelHud
         // Clear of the player's own HUD: health and ammunition along the bottom, the minimap top right.
         UiRect touchArea = UiFactory.Group(scene, root, "TouchArea", UiRect.Stretch(0, 0, 0, TouchBottom));
         TouchControls touch = TouchControls.Build(scene, touchArea);
+        // A mouse-and-keyboard player never sees the stick and buttons; the first touch brings them.
+        touch.showOnlyAfterTouch = true;
         touch.ButtonFor(InputAction.Camera)?.GameObject.GetComponent<UiRect>()?.Set(UiRect.Anchor(Anchor.TopRight, -CameraButtonRight, 40, 72, 72));
         c.Grenade_text = Counter(scene, root, 0, "Grenade_text", GameIcons.Grenade, MenuStyle.Grenade);
         c.Healthkit_text = Counter(scene, root, 1, "Healthkit_text", GameIcons.HealthKit, MenuStyle.HealthKit);

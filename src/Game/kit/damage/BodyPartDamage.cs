@@ -7,8 +7,8 @@ namespace Ironveil.Game.Kit.Damage;
 /// One hittable part of a character (head, chest, limbs), on the part's collider. Forwards hits to
 /// the character's <see cref="CharacterDamage"/>: the player's multiplied by <see cref="damageMultiplier"/>,
 /// anyone else's as they are. A part with a <see cref="headshotSound"/> is a head: the player's
-/// killing hit on it from closer than <see cref="HeadshotRange"/>, not by a blast, counts one
-/// headshot, once per head.
+/// killing hit on it (the one that takes the character from above 0 hit points to 0 or below) from
+/// closer than <see cref="HeadshotRange"/>, not by a blast, counts one headshot, once per head.
 /// </summary>
 public sealed class BodyPartDamage : Behaviour, IDamageable
 {
@@ -34,8 +34,10 @@ public sealed class BodyPartDamage : Behaviour, IDamageable
             character.ApplyDamage(hit);
             return;
         }
+        // Only the hit that takes the character down counts: a shot into a corpse's head earns nothing.
+        bool wasAlive = character.hitPoints > 0f;
         character.ApplyDamage(hit with { Amount = hit.Amount * damageMultiplier });
-        if (headshotSound is null || headshotCounted || character.hitPoints > 0f || hit.IsExplosion) return;
+        if (headshotSound is null || headshotCounted || !wasAlive || character.hitPoints > 0f || hit.IsExplosion) return;
         if (Vector3.Distance(Transform.Position, hit.AttackerPosition) >= HeadshotRange) return;
 
         PlayHeadshotSound();

@@ -117,6 +117,24 @@ public class DamageHookTests
         Assert.Equal(1, _zombie.kills);
     }
 
+    [Theory]
+    [InlineData(true, false)]  // the player's chest shot killed it
+    [InlineData(true, true)]   // the player's grenade did
+    [InlineData(false, false)] // someone else's shot did
+    public void AHeadHitOnAnAlreadyDeadNpcCountsNothing(bool byPlayer, bool explosion)
+    {
+        _runtime.Prefs.SetInt(MissionReports.ModeKey, 1);
+        var (npc, head, chest) = Npc();
+
+        chest.ApplyDamage(Shot(150, 5, byPlayer, explosion));
+        Assert.True(npc.dead);
+        head.ApplyDamage(Shot(150, 5));
+
+        Assert.Equal(0, _campaign.headshots);
+        Assert.False(head.headshotCounted);
+        Assert.Equal(1, _campaign.kills);
+    }
+
     [Fact]
     public void OnlyThePlayersHitsAreMultiplied()
     {
