@@ -65,6 +65,7 @@ internal static class LevelScene
         view.IsMain = false;
         var cut = go.AddComponent<CutsceneCamera>();
         (cut.view, cut.playerView, cut.focus) = (view, player.View, focus);
+        cut.hide.Add(player.Parts.Hud.GameObject);
         return cut;
     }
 

@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 
 namespace Ironveil.Game.Levels;
@@ -28,6 +29,12 @@ public sealed class CutsceneCamera : Behaviour
     public bool follow;
     /// <summary>Shown with the cutscene and hidden with it (a caption on the panel canvas).</summary>
     public GameObject? caption;
+    /// <summary>Hidden while the cutscene shows (the play HUD, the crosshair), shown again after.</summary>
+    public readonly List<GameObject> hide = new();
+    /// <summary>What the camera keeps in front of: it closes in rather than look from inside a wall.</summary>
+    public int obstacleMask = PhysicsLayers.MaskOf(PhysicsLayers.Default);
+
+    private const float WallGap = 0.3f;
 
     private Vector3 _center;
     private float _elapsed;
@@ -41,6 +48,7 @@ public sealed class CutsceneCamera : Behaviour
         if (view is not null) view.IsMain = true;
         if (playerView is not null) playerView.IsMain = false;
         caption?.SetActive(true);
+        foreach (GameObject o in hide) o.SetActive(false);
         Place();
     }
 
@@ -49,6 +57,7 @@ public sealed class CutsceneCamera : Behaviour
         if (playerView is not null) playerView.IsMain = true;
         if (view is not null) view.IsMain = false;
         caption?.SetActive(false);
+        foreach (GameObject o in hide) o.SetActive(true);
     }
 
     protected override void LateUpdate()
@@ -63,7 +72,11 @@ public sealed class CutsceneCamera : Behaviour
         float t = closeInSeconds > 0f ? MathF.Min(1f, _elapsed / closeInSeconds) : 1f;
         float radius = startRadius + (endRadius - startRadius) * Easing(t);
         float angle = (_startAngle + _elapsed * degreesPerSecond) * MathF.PI / 180f;
-        Transform.Position = _center + new Vector3(MathF.Sin(angle) * radius, height * (0.6f + 0.4f * (1f - t)), MathF.Cos(angle) * radius);
+        Vector3 offset = new(MathF.Sin(angle) * radius, height * (0.6f + 0.4f * (1f - t)), MathF.Cos(angle) * radius);
+        float length = offset.Length();
+        if (length > 0f && Scene.Physics.Raycast(_center, offset / length, length, obstacleMask, out RaycastHit hit, QueryTriggers.Ignore))
+            offset *= MathF.Max(0f, hit.Distance - WallGap) / length;
+        Transform.Position = _center + offset;
         Transform.LookAt(_center);
     }
 

@@ -32,7 +32,9 @@ internal static class FinalSequence
     {
         CutsceneCamera cut = LevelScene.CutsceneView(scene, frame.Player, "typingcutscene", frame.Player.Root.Transform);
         cut.Transform.SetParent(parent);
-        (cut.startRadius, cut.endRadius, cut.height, cut.degreesPerSecond, cut.closeInSeconds) = (5f, 2.5f, 2.5f, 14f, 7f);
+        // Over the shoulder: from just behind where the player stood, toward the terminal in front.
+        (cut.startRadius, cut.endRadius, cut.height, cut.degreesPerSecond, cut.closeInSeconds) = (2.4f, 1.5f, 0.5f, 2f, 7f);
+        cut.lookOffset = new Vector3(0f, 1.2f, 0f);
         GameObject band = Captions.Band(scene, frame.Panels, "typing_caption", "UPLOADING THE LAUNCH CODES", "00");
         // The counter climbs a tenth a frame while the codes go up.
         var timer = band.AddComponent<SpyCamTimer>();
