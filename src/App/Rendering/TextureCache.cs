@@ -21,18 +21,23 @@ internal sealed class TextureCache : GpuCache<EngineTexture, Texture2D>
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            gpu = Raylib.LoadTextureFromImage(image);
+            gpu = source.Smooth ? UploadWithMips(image) : Raylib.LoadTextureFromImage(image);
         }
-        if (source.Smooth)
-        {
-            Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
-        }
+        Raylib.SetTextureFilter(gpu, source.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return gpu;
+    }
+
+    /// <summary>
+    /// Mip levels made on the CPU: a software renderer makes them through a blit shader it first has
+    /// to compile, which costs the first frame far more than shrinking a few images here.
+    /// </summary>
+    private static unsafe Texture2D UploadWithMips(Image image)
+    {
+        Image withMips = Raylib.ImageCopy(image);
+        Raylib.ImageMipmaps(&withMips);
+        Texture2D gpu = Raylib.LoadTextureFromImage(withMips);
+        Raylib.UnloadImage(withMips);
         return gpu;
     }
 

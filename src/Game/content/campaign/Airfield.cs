@@ -41,6 +41,7 @@ internal static class Airfield
         b.Guard(new(40f, 0f, 16f), 220f, SoldierArms.Sniper);
         b.Guard(new(6f, 0f, 10f), 180f, SoldierArms.Shotgun);
         b.Guard(new(-36f, 0f, -16f), 90f);
+        b.Guard(new(46f, 0f, 18f), 240f, SoldierArms.MachineGun);
         b.Patrol(b.Waypoints("Waypoints_A", new(-48f, 0f, -2f), new(48f, 0f, -2f)), SoldierArms.MachineGun);
         b.Patrol(b.Waypoints("Waypoints_B", new(48f, 0f, -24f), new(-20f, 0f, -24f)));
 

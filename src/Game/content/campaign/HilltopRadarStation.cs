@@ -48,6 +48,7 @@ internal static class HilltopRadarStation
         b.Guard(new(0f, 0f, 10f), 180f, SoldierArms.Shotgun);
         b.Guard(new(14f, 0f, 16f), 200f, SoldierArms.Sniper);
         b.Guard(new(-14f, 0f, 16f), 150f);
+        b.Guard(new(4f, 0f, -13f), 180f, SoldierArms.Shotgun);
         b.Patrol(b.Waypoints("Waypoints_A", new(-17f, 0f, -17f), new(17f, 0f, -17f), new(17f, 0f, 17f), new(-17f, 0f, 17f)), SoldierArms.MachineGun);
         b.Patrol(b.Waypoints("Waypoints_B", new(-30f, 0f, -34f), new(30f, 0f, -34f), new(34f, 0f, 30f), new(-34f, 0f, 30f)));
     }

@@ -44,6 +44,7 @@ internal static class RuinedTownSquare
         b.Guard(new(18f, 0f, -14f), 220f);
         b.Guard(new(-20f, 0f, -14f), 150f, SoldierArms.Sniper);
         b.Guard(new(14f, 0f, 2f), 250f);
+        b.Guard(new(-14f, 0f, 20f), 160f, SoldierArms.Sniper);
         b.Patrol(b.Waypoints("Waypoints_A", new(-12f, 0f, -12f), new(12f, 0f, -12f), new(12f, 0f, 12f), new(-12f, 0f, 12f)), SoldierArms.Shotgun);
         b.Patrol(b.Waypoints("Waypoints_B", new(-14f, 0f, 30f), new(14f, 0f, 30f)), SoldierArms.MachineGun);
 

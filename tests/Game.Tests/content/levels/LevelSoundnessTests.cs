@@ -183,6 +183,18 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
     }
 
     [Fact]
+    public void The_campaign_never_gets_easier_in_numbers_or_arms()
+    {
+        static double Arms(LevelBuild level) => level.Agents.Where(a => a.Role != AgentRole.Comrade).Average(a => a.Arms == SoldierArms.Pistol ? 0 : 1);
+        for (int i = 1; i < _levels.Campaign.Length; i++)
+            Assert.True(_levels.Campaign[i].EnemyCount >= _levels.Campaign[i - 1].EnemyCount,
+                $"campaign level {i} has fewer enemies than level {i - 1}");
+        // Pistols belong to the first places: the last third carries none.
+        Assert.All(_levels.Campaign.Skip(10), level => Assert.Equal(1.0, Arms(level)));
+        Assert.True(Arms(_levels.Campaign[0]) < 1.0);
+    }
+
+    [Fact]
     public void Zombie_waves_follow_one_another_and_the_hordes_grow_with_the_threshold()
     {
         foreach (LevelBuild level in _levels.Zombie)
