@@ -86,8 +86,10 @@ public class MissionLoadoutTests
         using var game = new MissionFixture(GameModes.Zombie, 0, p => p.SetInt(PrefKeys.Grenade, stored));
         Assert.Equal(stored, game.Roster.weapons[Loadouts.GrenadeSlot]!.ammo);
         if (stored < 2) return;
-        ModeControllers.SpendGrenade(game.Prefs);
-        ModeControllers.SpendGrenade(game.Prefs);
+        // The kit's grenade weapon spends one stored grenade per shot.
+        game.Roster.weapons[Loadouts.GrenadeSlot]!.FireOneShot();
+        game.Roster.weapons[Loadouts.GrenadeSlot]!.FireOneShot();
+        Assert.Equal(0, game.Roster.weapons[Loadouts.GrenadeSlot]!.ammo);
 
         game.Controller.restart_fn();
         game.Frames(2);

@@ -151,6 +151,24 @@ public class MissionControllerTests
         Assert.Equal(0, game.Prefs.GetInt(PrefKeys.CompaginModeOpenLevel));
     }
 
+    [Theory]
+    [InlineData(C, 0.5f, true)]
+    [InlineData(Z, 0.99f, true)]
+    [InlineData(C, 1f, false)]
+    public void Hit_points_below_1_show_the_failure_panel_within_one_frame(int mode, float hitPoints, bool fails)
+    {
+        using var game = new MissionFixture(mode, 3);
+        game.Frames(1);
+        game.Kills(1);
+
+        game.HitPoints = hitPoints;
+        game.Frames(1);
+
+        Assert.Equal(fails, game.Shown(game.Controller.levelfail_pnl));
+        Assert.Equal(fails ? 0f : 1f, game.Runtime.Time.TimeScale);
+        if (fails) Assert.Equal("1", game.Controller.EnemykilledLevelFail_text!.Text);
+    }
+
     [Fact]
     public void A_pause_delays_a_scheduled_completion_by_its_length()
     {
