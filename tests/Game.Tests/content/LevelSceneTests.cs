@@ -153,6 +153,27 @@ public class LevelSceneTests
         Assert.True(game.Active("controlls/Fire"));
     }
 
+    [Theory]
+    [InlineData("paused_pnl", "resume_fn")]
+    [InlineData("levelcopmlete_pnl", "next_fn")]
+    [InlineData("levelfail_pnl", "restart_fn")]
+    public void On_a_level_panel_the_keyboards_ring_starts_on_the_button_that_goes_on(string panel, string first)
+    {
+        using var game = Level(SceneNames.Zombie, 2);
+        var controller = game.Get<ZombieModeGameManager>("GameManager");
+        switch (panel)
+        {
+            case "paused_pnl": controller.pause_fn(); break;
+            case "levelcopmlete_pnl": controller.levelcomplete_fn(); break;
+            default: controller.levelfail_fn(); break;
+        }
+        game.Frames(2);
+        Assert.True(game.Active(panel));
+        game.Devices.TapKey(Key.Enter);
+        game.Frames(2);
+        Assert.Equal(first, game.Ui.Focused?.GameObject.Name);
+    }
+
     [Fact]
     public void The_final_sequence_types_the_codes_flies_off_and_ends_in_the_menu()
     {

@@ -35,7 +35,7 @@ internal static class LevelPanels
         Label task = UiFactory.Label(scene, sheet, "ObjectiveText", UiRect.Anchor(Anchor.Top, 0, 84, 680, 90), "", UiTheme.BodySize, TextAlign.TopLeft);
         task.Wrap = true;
         MenuWidgets.Action(scene, sheet, nameof(CompaginModeGameManager.ok_fn), UiRect.Anchor(Anchor.BottomRight, -28, -22, 160, MenuStyle.DialogButtonHeight),
-            "OK", c.ok_fn, IconShape.Check, MenuStyle.Go);
+            "OK", c.ok_fn, IconShape.Check, MenuStyle.Go).FocusFirst = true;
         c.Objective_pnl = Hidden(sheet.GameObject);
         return task;
     }
@@ -52,6 +52,8 @@ internal static class LevelPanels
         Button resume = MenuWidgets.Action(scene, sheet, nameof(MissionController.resume_fn), UiRect.Anchor(Anchor.Top, 0, 280, 300, MenuStyle.DialogButtonHeight),
             "RESUME", c.resume_fn, IconShape.Play, MenuStyle.Go);
         resume.IsCancel = true;
+        // The keyboard's ring starts on it, not on the music slider above.
+        resume.FocusFirst = true;
         MenuWidgets.Action(scene, sheet, nameof(MissionController.restart_fn), Bottom(-1), "RESTART", c.restart_fn, IconShape.Restart);
         MenuWidgets.Action(scene, sheet, nameof(MissionController.home_fn), Bottom(1), "MENU", c.home_fn, IconShape.Home);
         return Hidden(layer.GameObject);
@@ -80,8 +82,11 @@ internal static class LevelPanels
         float w = 190f, gap = 20f;
         MenuWidgets.Action(scene, sheet, nameof(MissionController.home_fn), UiRect.Anchor(Anchor.Bottom, -(w + gap), -28, w, MenuStyle.DialogButtonHeight), "MENU", c.home_fn, IconShape.Home);
         MenuWidgets.Action(scene, sheet, nameof(MissionController.restart_fn), UiRect.Anchor(Anchor.Bottom, 0, -28, w, MenuStyle.DialogButtonHeight), "REPLAY", c.restart_fn, IconShape.Restart);
-        c.Next_btn = MenuWidgets.Action(scene, sheet, nameof(MissionController.next_fn), UiRect.Anchor(Anchor.Bottom, w + gap, -28, w, MenuStyle.DialogButtonHeight),
-            "NEXT", c.next_fn, IconShape.ArrowRight, MenuStyle.Go).GameObject;
+        Button next = MenuWidgets.Action(scene, sheet, nameof(MissionController.next_fn), UiRect.Anchor(Anchor.Bottom, w + gap, -28, w, MenuStyle.DialogButtonHeight),
+            "NEXT", c.next_fn, IconShape.ArrowRight, MenuStyle.Go);
+        // Hidden after the last level; then the ring starts at the top left as usual.
+        next.FocusFirst = true;
+        c.Next_btn = next.GameObject;
         MenuWidgets.Action(scene, sheet, nameof(MissionController.rateus_fn), UiRect.Anchor(Anchor.TopRight, -20, 18, MenuStyle.SmallButton, MenuStyle.SmallButton),
             "", c.rateus_fn, IconShape.Star);
         return Hidden(layer.GameObject);

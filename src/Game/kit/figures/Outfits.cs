@@ -9,14 +9,13 @@ public static class Outfits
 {
     private static readonly Color FairSkin = new(0.88f, 0.7f, 0.58f);
     private static readonly Lazy<FigureOutfit> SoldierOutfit = new(MakeSoldier);
-    private static readonly Lazy<FigureOutfit> ZombieOutfit = new(MakeZombie);
     private static readonly Lazy<FigureOutfit> CivilianOutfit = new(MakeCivilian);
 
     /// <summary>Camouflage fatigues, helmet, vest, gloves, boots and a rifle.</summary>
     public static FigureOutfit Soldier => SoldierOutfit.Value;
 
-    /// <summary>Grey-green mottled skin, torn and bloodied clothes, bare forearms.</summary>
-    public static FigureOutfit Zombie => ZombieOutfit.Value;
+    /// <summary>The zombie the levels spawn: pale mottled skin, torn and bloodied clothes, bare forearms.</summary>
+    public static FigureOutfit Zombie => AgentFigures.OutfitOf(AgentLook.Zombie);
 
     /// <summary>Plain shirt and trousers, a belt and shoes.</summary>
     public static FigureOutfit Civilian => CivilianOutfit.Value;
@@ -35,22 +34,6 @@ public static class Outfits
             Shoes = new Color(0.13f, 0.11f, 0.09f),
             Boots = true,
             Rifle = true,
-        };
-    }
-
-    private static FigureOutfit MakeZombie()
-    {
-        var flesh = new Color(0.48f, 0.58f, 0.4f);
-        var blood = new Color(0.34f, 0.1f, 0.08f);
-        Texture skin = ProceduralTextures.Noise(flesh, new Color(0.34f, 0.42f, 0.3f), seed: 31);
-        // Dark blotches read as stains, the skin-coloured ones as holes torn in the cloth.
-        Texture shirt = ProceduralTextures.Camouflage(new Color(0.5f, 0.44f, 0.36f), blood, flesh, seed: 32);
-        Texture trousers = ProceduralTextures.Camouflage(new Color(0.27f, 0.29f, 0.37f), new Color(0.2f, 0.19f, 0.2f), flesh * 0.9f, seed: 33);
-        return new FigureOutfit("Zombie", skin, shirt, trousers)
-        {
-            Shoes = new Color(0.22f, 0.2f, 0.18f),
-            Eyes = new Color(0.92f, 0.86f, 0.35f),
-            Tattered = true,
         };
     }
 

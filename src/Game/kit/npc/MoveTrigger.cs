@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.Physics;
+using Ironveil.Game.Kit.Weapons;
 
 namespace Ironveil.Game.Kit.Npc;
 
@@ -11,8 +12,6 @@ namespace Ironveil.Game.Kit.Npc;
 /// </summary>
 public sealed class MoveTrigger : Behaviour
 {
-    private const string PlayerTag = "Player";
-
     private int _playerInside;
     private bool _fired, _turned;
 
@@ -88,7 +87,7 @@ public sealed class MoveTrigger : Behaviour
     private static bool IsPlayer(Collider other)
     {
         for (Transform? t = other.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.CompareTag(PlayerTag)) return true;
+            if (t.GameObject.CompareTag(KitTags.Player)) return true;
         return false;
     }
 }
