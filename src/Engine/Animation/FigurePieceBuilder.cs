@@ -4,12 +4,19 @@ namespace Ironveil.Engine.Animation;
 
 /// <summary>
 /// Gathers the primitive pieces of one figure part into one mesh, each piece's texture coordinates
-/// moved into the atlas quarter of its surface. Sizes are full extents in metres.
+/// moved into the atlas quarter of its surface. Sizes are full extents in metres. The mesh carries
+/// coarser versions made of the round pieces' coarser shapes, which the renderer draws as the
+/// figure shrinks on screen: a crowd far off costs a fraction of one up close.
 /// </summary>
 internal sealed class FigurePieceBuilder
 {
+    /// <summary>How many coarser versions a part may get (as many as the round primitives have).</summary>
+    private const int CoarserVersions = 2;
+
     private readonly MeshBuilder _builder = new();
-    private readonly List<(int First, int Count, FigureSurface Surface)> _spans = new();
+    private readonly List<Piece> _pieces = new();
+
+    private readonly record struct Piece(Mesh Shape, Matrix4x4 Place, Color Tint, FigureSurface Surface);
 
     /// <summary>Applied after each piece's own placement: the frame pieces are given in (a carried rifle's, say).</summary>
     public Matrix4x4 Frame { get; set; } = Matrix4x4.Identity;
@@ -31,14 +38,40 @@ internal sealed class FigurePieceBuilder
 
     public Mesh ToMesh(string name)
     {
+        Mesh mesh = Build(name, 0);
+        Mesh finer = mesh;
+        for (int steps = 1; steps <= CoarserVersions; steps++)
+        {
+            Mesh coarser = Build(name, steps);
+            // A part of boxes alone has nothing coarser to give way to.
+            if (coarser.TriangleCount >= finer.TriangleCount) break;
+            finer.Coarser = coarser;
+            finer = coarser;
+        }
+        _pieces.Clear();
+        Frame = Matrix4x4.Identity;
+        return mesh;
+    }
+
+    /// <summary>The part with every round piece <paramref name="steps"/> versions coarser (as far as it goes).</summary>
+    private Mesh Build(string name, int steps)
+    {
+        var spans = new (int First, int Count, FigureSurface Surface)[_pieces.Count];
+        for (int p = 0; p < _pieces.Count; p++)
+        {
+            Piece piece = _pieces[p];
+            Mesh shape = piece.Shape;
+            for (int s = 0; s < steps && shape.Coarser is { } coarser; s++) shape = coarser;
+            int first = _builder.VertexCount;
+            _builder.Append(shape, piece.Place, piece.Tint);
+            spans[p] = (first, _builder.VertexCount - first, piece.Surface);
+        }
         Mesh mesh = _builder.ToMesh(name);
         Vector2[] uvs = mesh.Uvs;
-        foreach ((int first, int count, FigureSurface surface) in _spans)
+        foreach ((int first, int count, FigureSurface surface) in spans)
             for (int i = first; i < first + count; i++) uvs[i] = FigureAtlas.Map(surface, uvs[i]);
         mesh.MarkChanged();
         _builder.Clear();
-        _spans.Clear();
-        Frame = Matrix4x4.Identity;
         return mesh;
     }
 
@@ -48,8 +81,6 @@ internal sealed class FigurePieceBuilder
     private void Add(Mesh shape, Vector3 centre, Vector3 scale, FigureSurface surface, Color tint, Quaternion? rotation)
     {
         Matrix4x4 place = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(centre) * Frame;
-        int first = _builder.VertexCount;
-        _builder.Append(shape, place, tint);
-        _spans.Add((first, _builder.VertexCount - first, surface));
+        _pieces.Add(new Piece(shape, place, tint, surface));
     }
 }
