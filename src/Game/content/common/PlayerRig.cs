@@ -33,6 +33,8 @@ public static class PlayerRig
     public static readonly Vector2 ShoulderOffset = new(0.6f, 1.25f);
     /// <summary>The shop's models are drawn large for the turntable; in the hand they are life size.</summary>
     private const float GunScale = 0.55f;
+    /// <summary>Metres the muzzle of a gun in the hand reaches ahead of the hold point at least.</summary>
+    private const float MinMuzzleAhead = 0.2f;
 
     /// <param name="ownAll">Every weapon selectable (a testbed); otherwise only the sidearm and the knife.</param>
     /// <param name="grenadeCounter">Show the grenades held beside the ammunition (the levels have their own counter).</param>
@@ -220,16 +222,18 @@ public static class PlayerRig
         }
         GameObject holder = scene.CreateObject("Model", parent);
         GameObject model = scene.CreateObject("Mesh", holder.Transform);
-        // Hold it by the grip: the back of the gun comes toward the eye.
+        // Hold it by the grip: the back of the gun comes toward the eye. A short gun is pushed out
+        // until its muzzle is as far ahead as a carbine's would be, or it sinks below the view.
+        float grip = MathF.Max(-0.12f, MinMuzzleAhead - tip * GunScale);
         model.Transform.LocalRotation = Rotations.FromEuler(0, -90f, 0);
-        model.Transform.LocalPosition = new Vector3(0, 0, -0.12f);
+        model.Transform.LocalPosition = new Vector3(0, 0, grip);
         model.Transform.LocalScale = new Vector3(GunScale);
         MeshRenderer r = model.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.SharedMaterial = Materials.VertexColoured("Gun");
         r.CastShadows = false;
         GameObject muzzle = scene.CreateObject("Muzzle", holder.Transform);
-        muzzle.Transform.LocalPosition = new Vector3(0, 0.02f * GunScale, (tip + 0.03f) * GunScale - 0.12f);
+        muzzle.Transform.LocalPosition = new Vector3(0, 0.02f * GunScale, (tip + 0.03f) * GunScale + grip);
         return (holder, muzzle.Transform);
     }
 
