@@ -23,8 +23,8 @@ public sealed partial class AI
     // instead of piling into one point. Golden-angle steps keep neighbouring slots apart.
     private const float CrowdRing = 1.1f;
     private const float GoldenAngle = 2.3999632f;
-    private static int _slotsGiven;
-    private readonly int _crowdSlot = Interlocked.Increment(ref _slotsGiven);
+    // Given by the scene's registry as the agent joins, so it depends on nothing outside the scene.
+    private int _crowdSlot;
 
     /// <summary>Where this agent makes for when it chases something standing at <paramref name="target"/>.</summary>
     private Vector3 ChasePoint(Vector3 target)

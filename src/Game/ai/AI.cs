@@ -195,6 +195,7 @@ public sealed partial class AI : Behaviour
             return;
         }
         _registry?.Add(this);
+        _crowdSlot = _registry?.TakeCrowdSlot() ?? Runtime.Random.Next(1, 1 << 20);
     }
 
     /// <summary>Restarts the agent's behaviour from scratch.</summary>

@@ -127,4 +127,23 @@ public class AICrowdTests
         }
         Assert.True(nearest > 0.5f, $"two hunters stand {nearest:F2} m apart");
     }
+
+    [Fact]
+    public void The_same_crowd_gathers_the_same_way_in_every_new_scene()
+    {
+        // Spots on the ring come from the scene's own registry, not from how many agents earlier runs made.
+        static Vector3[] Gather()
+        {
+            var f = new AgentFixture();
+            var hunters = new List<AI>();
+            for (int i = 0; i < 3; i++)
+                hunters.Add(f.Agent(new Vector3(i * 4f - 4f, 0f, 12f), a => { a.huntPlayer = true; a.shootRange = 0.5f; }));
+            f.Seconds(8);
+            return hunters.Select(h => h.Transform.Position).ToArray();
+        }
+
+        Vector3[] first = Gather(), second = Gather();
+        for (int i = 0; i < first.Length; i++)
+            Assert.True(Vector3.Distance(first[i], second[i]) < 0.01f, $"hunter {i}: {first[i]} then {second[i]}");
+    }
 }

@@ -35,6 +35,11 @@ public sealed class NPCRegistry : Behaviour
 
     public void Remove(INpcAgent agent) => Npcs.Remove(agent);
 
+    /// <summary>A new running number for each agent that asks: its own spot on the ring round a target it chases.</summary>
+    public int TakeCrowdSlot() => ++_crowdSlots;
+
+    private int _crowdSlots;
+
     /// <summary>
     /// The closest-target search: may point <paramref name="agent"/> at the player's body or at the
     /// nearest hostile agent, never clears its target. <paramref name="sneakRangeMod"/> shortens the
