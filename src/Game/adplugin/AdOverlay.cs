@@ -36,6 +36,9 @@ public sealed class AdOverlay : Behaviour
     private Label _interstitialSlot = null!;
     private RewardedParts _rewardedParts = null!;
 
+    private Button _interstitialClose = null!;
+    private Button _rewardedClose = null!;
+
     private bool _interstitialShown;
     private bool _rewardedShown;
     private string[] _countdownTexts = [];
@@ -45,6 +48,15 @@ public sealed class AdOverlay : Behaviour
     /// sitting bright over the dialog's dimmer. The banner service still counts it as showing.
     /// </summary>
     public bool BannerCovered { get; set; }
+
+    /// <summary>
+    /// The close button of the full-screen ad on screen once closing it loses nothing (an interstitial at
+    /// once, a video when its reward is earned); null while none shows or a video still plays.
+    /// </summary>
+    public Button? CloseWhenDone =>
+        _interstitialView.ActiveSelf ? _interstitialClose
+        : _rewardedView.ActiveSelf && _reward is { RewardEarned: true } ? _rewardedClose
+        : null;
 
     /// <summary>Builds the overlay canvas and its views under <paramref name="host"/>, the object of the ad services.</summary>
     public static AdOverlay Build(GameObject host)
@@ -58,6 +70,8 @@ public sealed class AdOverlay : Behaviour
         overlay._nativeView = TestAdViews.Native(scene, canvas, AdSize.Banner300x250);
         overlay._interstitialView = TestAdViews.Interstitial(scene, canvas, overlay.CloseInterstitial, out overlay._interstitialSlot);
         overlay._rewardedView = TestAdViews.Rewarded(scene, canvas, overlay.CloseRewarded, out overlay._rewardedParts);
+        overlay._interstitialClose = overlay._interstitialView.GetComponentInChildren<Button>(includeInactive: true)!;
+        overlay._rewardedClose = overlay._rewardedView.GetComponentInChildren<Button>(includeInactive: true)!;
         return overlay;
     }
 

@@ -5,6 +5,7 @@ using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
+using Ironveil.Game.AdPlugin;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
@@ -46,6 +47,7 @@ internal sealed class PlayerBot
     private readonly UiSystem? _ui;
     private readonly NPCRegistry? _registry;
     private readonly GameObject? _okButton;
+    private readonly AdOverlay? _ads;
     private readonly BotLook _look = new();
     private readonly BotRoute _route = new();
     private readonly List<GameObject> _tagged = new();
@@ -77,11 +79,19 @@ internal sealed class PlayerBot
         _registry = scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
         _okButton = (controller as CompaginModeGameManager)?.Objective_pnl?.Transform.FindChild(nameof(CompaginModeGameManager.ok_fn))?.GameObject;
         _random = new Random(runtime.Random.Next());
+        _ads = scene.FindComponent<AdOverlay>();
     }
 
     public void Think()
     {
         GameObject? player = _controller.player;
+        if (_ads?.CloseWhenDone is { } closeAd)
+        {
+            // A full-screen ad holds the screen: close it as a player would once it costs nothing.
+            Idle();
+            _ui?.TryClick(closeAd.GameObject, out _);
+            return;
+        }
         if (_okButton is { ActiveInHierarchy: true } && !_controller.PanelOpen)
         {
             Idle();
