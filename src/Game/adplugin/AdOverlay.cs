@@ -50,12 +50,13 @@ public sealed class AdOverlay : Behaviour
     public bool BannerCovered { get; set; }
 
     /// <summary>
-    /// The close button of the full-screen ad on screen once closing it loses nothing (an interstitial at
-    /// once, a video when its reward is earned); null while none shows or a video still plays.
+    /// The close button of the topmost full-screen ad once closing it loses nothing (a video when its
+    /// reward is earned, an interstitial at once); null while none shows or a video still plays. The
+    /// video is drawn above an interstitial, so it is the one a player meets first.
     /// </summary>
     public Button? CloseWhenDone =>
-        _interstitialView.ActiveSelf ? _interstitialClose
-        : _rewardedView.ActiveSelf && _reward is { RewardEarned: true } ? _rewardedClose
+        _rewardedView.ActiveSelf ? (_reward is { RewardEarned: true } ? _rewardedClose : null)
+        : _interstitialView.ActiveSelf ? _interstitialClose
         : null;
 
     /// <summary>Builds the overlay canvas and its views under <paramref name="host"/>, the object of the ad services.</summary>

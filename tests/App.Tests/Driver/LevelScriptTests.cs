@@ -26,6 +26,18 @@ public sealed class LevelScriptTests : IDisposable
         Assert.True(exit == 0, $"{run} ended with exit code {exit}:\n{errors}");
     }
 
+    // Online, the shop's interstitial and the level choice's video come up over the level as they would
+    // for a connected player; the autopilot closes them as a player would, the video once it has paid.
+    [Theory]
+    [InlineData("1")]
+    [InlineData("2")]
+    public void The_autopilot_closes_the_ads_a_connected_player_meets(string seed)
+    {
+        string[] arguments = ["--fixed-dt", "0.02", "--online", "--seed", seed, "--data-dir", _data.Path, "--drive", Script("level-campaign-autopilot"), "--autopilot"];
+        var (exit, _, errors) = GameProcess.RunHeadless(arguments);
+        Assert.True(exit == 0, $"seed {seed} ended with exit code {exit}:\n{errors}");
+    }
+
     private static string Script(string name, [CallerFilePath] string here = "") =>
         Path.Combine(Path.GetDirectoryName(here)!, "..", "scripts", name + ".drive");
 }
