@@ -7,19 +7,13 @@ namespace Ironveil.Game.Levels;
 /// The first campaign level's intro on a fixed real-time schedule: objective and cutscene, a second
 /// caption with the weapon shown, then play. Real time, so a pause does not hold it back.
 /// </summary>
-public sealed class Level1Handler : Behaviour
+public sealed class Level1Handler : IntroScreens
 {
     public const float FirstCaptionSeconds = 12f;
     public const float SecondCaptionSeconds = 10f;
 
-    public GameObject? cutscene;
     public GameObject? text1;
     public GameObject? text2;
-    public GameObject? Weapon;
-    public GameObject? objectivepanel;
-    public GameObject? controlls;
-    public GameObject? minimap;
-    public GameObject? Ammo_text;
     /// <summary>Turns the crosshair on when the intro hands over to play; the scene wires it to the player's switcher.</summary>
     public Action? EnableCrosshair;
 
@@ -32,15 +26,6 @@ public sealed class Level1Handler : Behaviour
         StartRoutine(startGame());
     }
 
-    public void CutScene()
-    {
-        objectivepanel?.SetActive(true);
-        cutscene?.SetActive(true);
-        controlls?.SetActive(false);
-        minimap?.SetActive(false);
-        Ammo_text?.SetActive(false);
-    }
-
     public void CutScenebreak()
     {
         text1?.SetActive(false);
@@ -49,14 +34,9 @@ public sealed class Level1Handler : Behaviour
         text2?.SetActive(true);
     }
 
-    public void CutScene_end()
+    public override void CutScene_end()
     {
-        objectivepanel?.SetActive(false);
-        cutscene?.SetActive(false);
-        Weapon?.SetActive(true);
-        controlls?.SetActive(true);
-        minimap?.SetActive(true);
-        Ammo_text?.SetActive(true);
+        base.CutScene_end();
         text2?.SetActive(false);
         EnableCrosshair?.Invoke();
     }
