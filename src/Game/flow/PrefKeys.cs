@@ -13,9 +13,10 @@ public static class PrefKeys
     /// <summary>The player's coins.</summary>
     public const string Totalcash = "Totalcash";
     public const string Healthkit = "Healthkit";
-    public const string Grenade = "Grenade";
-    /// <summary>Mode number, see <see cref="GameModes"/>.</summary>
-    public const string SelectedMode = "SelectedMode";
+    /// <summary>The kit's grenade spend writes it too, so the key is the kit's.</summary>
+    public const string Grenade = Kit.Weapons.Weapon.GrenadeKey;
+    /// <summary>Mode number, see <see cref="GameModes"/>; the kit's hook points read it, so the key is the kit's.</summary>
+    public const string SelectedMode = Kit.Damage.MissionReports.ModeKey;
     public const string CompaginModeCurrentLevel = "CompaginModeCurrentLevel";
     public const string CompaginModeOpenLevel = "CompaginModeOpenLevel";
     public const string ZombieModeCurrentLevel = "ZombieModeCurrentLevel";
