@@ -11,7 +11,4 @@ public static class ModeControllers
         GameModes.Zombie => ZombieModeGameManager.instance.Value,
         _ => null,
     };
-
-    /// <summary>A grenade weapon fired one shot: one stored grenade is spent (no lower bound of its own).</summary>
-    public static void SpendGrenade(PrefsStore prefs) => prefs.AddInt(PrefKeys.Grenade, -1);
 }

@@ -1,3 +1,4 @@
+using Ironveil.Game.Data;
 using Ironveil.Engine;
 using Ironveil.Game.Flow;
 
@@ -334,7 +335,8 @@ public class MissionControllerTests
         Assert.Equal("2", game.Controller.Grenade_text!.Text);
         Assert.Equal("3", game.Controller.Healthkit_text!.Text);
 
-        ModeControllers.SpendGrenade(game.Prefs);
+        // A throw: the kit's grenade weapon spends one stored grenade.
+        game.Roster.weapons[Loadouts.GrenadeSlot]!.FireOneShot();
         game.Controller.Healthkit_fn();
         game.Frames(1);
 

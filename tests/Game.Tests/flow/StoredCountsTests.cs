@@ -1,3 +1,4 @@
+using Ironveil.Game.Data;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Flow;
 
@@ -40,10 +41,11 @@ public class StoredCountsTests
         }, int.MaxValue),
         ["a grenade shot at the smallest count"] = new(() =>
         {
-            var prefs = Engine.Persistence.PrefsStore.InMemory();
-            prefs.SetInt(PrefKeys.Grenade, int.MinValue);
-            ModeControllers.SpendGrenade(prefs);
-            return prefs.GetInt(PrefKeys.Grenade);
+            using var game = new MissionFixture(Z, 0, p => p.SetInt(PrefKeys.Grenade, 1));
+            Ironveil.Game.Kit.Weapons.Weapon grenade = game.Roster.weapons[Loadouts.GrenadeSlot]!;
+            game.Prefs.SetInt(PrefKeys.Grenade, int.MinValue);
+            grenade.FireOneShot();
+            return game.Prefs.GetInt(PrefKeys.Grenade);
         }, int.MinValue),
     };
 
