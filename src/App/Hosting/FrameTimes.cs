@@ -38,6 +38,9 @@ internal sealed class FrameTimes
 
     public bool Settled => _settledAt >= 0;
 
+    /// <summary>Frames counted since the run settled.</summary>
+    public int SettledFrames => Settled ? _count - _settledAt : 0;
+
     /// <summary>
     /// One frame: how long it took, how much of that was the game's own step (behaviours, physics,
     /// navigation: everything before drawing) and how many meshes and textures it uploaded.
