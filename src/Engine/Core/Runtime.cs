@@ -200,6 +200,7 @@ public sealed class Runtime
         }
 
         scene.RunUpdates();
+        probe?.Charge("updates", null, ref mark);
         Routines.StepFrame();
         probe?.Charge("routines", null, ref mark);
         ScheduledCalls.RunDue();
