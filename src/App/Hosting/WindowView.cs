@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using Ironveil.App.CommandLine;
-using Ironveil.App.Input;
 using Ironveil.App.Ui;
 using Ironveil.App.Rendering;
 using Ironveil.Engine;
-using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.Services;
 using Ironveil.Engine.UI;
@@ -47,13 +45,11 @@ internal sealed class WindowView : IGameView
         _window = new WindowSettings(paceBySync: options.FixedDeltaTime is null);
         _renderer = new SceneRenderer(_textures);
         _ui = new UiPainter(_textures, glyphs.Result);
-        PlayerInput = new RaylibInputBackend();
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool Focused => Raylib.IsWindowFocused();
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-    public IInputBackend? PlayerInput { get; }
 
     /// <summary>Time from the start of the last frame's drawing to handing it over, in milliseconds.</summary>
     public float LastDrawMilliseconds { get; private set; }
