@@ -5,6 +5,7 @@ using Ironveil.App.CommandLine;
 using Ironveil.App.Driver;
 using Ironveil.App.Input;
 using Ironveil.Engine;
+using Ironveil.Engine.Diagnostics;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
@@ -124,12 +125,14 @@ internal static class GameHost
     private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, ScriptedInputBackend? scripted, DriverRunner? driver, TextWriter output, TextWriter errors)
     {
         RenderStats stats = runtime.Render.Stats;
-        FrameTimes? times = options.Frames is int n && !options.Headless ? new FrameTimes(n) : null;
+        AllocationProbe? probe = options.Allocations ? runtime.Probe = new AllocationProbe() : null;
+        FrameTimes? times = options.Frames is int n && (!options.Headless || probe is not null) ? new FrameTimes(n) : null;
         bool paceHeadless = options.Headless && options.FixedDeltaTime is null;
         int frames = 0;
         int exit = ExitCodes.Done;
         while (!view.CloseRequested)
         {
+            long mark = probe is null ? 0 : AllocationProbe.Mark();
             // Scripted pointers land where the window really is, resized or not.
             if (scripted is not null) scripted.WindowSize = view.Size;
             if (driver is not null)
@@ -146,22 +149,30 @@ internal static class GameHost
 
             // A scripted run is not the player's: it says itself when the window loses the focus.
             if (driver is null) runtime.Services.WindowFocused = view.Focused;
+            probe?.Charge("host: driver and focus", null, ref mark);
             long start = Stopwatch.GetTimestamp();
             runtime.RunFrame();
+            mark = probe is null ? 0 : AllocationProbe.Mark();
             float simulation = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             view.Update(runtime);
+            probe?.Charge("host: view update", null, ref mark);
             view.Draw(runtime);
+            mark = probe is null ? 0 : AllocationProbe.Mark();
             runtime.FinishFrame();
+            probe?.Charge("host: finish frame", null, ref mark);
             float milliseconds = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             stats.RecordFrameTime(milliseconds);
             times?.Add(milliseconds, simulation, stats.Uploads);
+            probe?.Charge("host: frame times", null, ref mark);
+            if (probe is not null) probe.Counting = times?.Settled ?? true;
 
             frames++;
             if (options.Frames is int limit && frames >= limit) break;
             if (runtime.Services.QuitRequested) break;
             if (paceHeadless) Pace(milliseconds);
         }
-        if (times is not null) output.WriteLine($"ironveil: {times.Summary(stats.DrawCalls, stats.Triangles)}");
+        if (times is not null && !options.Headless) output.WriteLine($"ironveil: {times.Summary(stats.DrawCalls, stats.Triangles)}");
+        probe?.Report(output, times?.SettledFrames ?? frames);
         // A script cut short has not checked what it set out to check.
         if (exit == ExitCodes.Done && driver is { State: DriverState.Running, AllStarted: false })
         {
