@@ -41,7 +41,7 @@ public class LabelTests
 
         Assert.Equal(UiDrawKind.Text, c.Kind);
         Assert.Equal(new Vector2(MathF.Round(x), MathF.Round(y)), c.A);
-        Assert.Equal("Ammo", c.Text!.Substring(c.TextStart, c.TextLength));
+        Assert.Equal("Ammo", c.Text.Span.Slice(c.TextStart, c.TextLength).ToString());
         Assert.Equal(0f, c.OutlineWidth);
     }
 
