@@ -10,7 +10,7 @@ internal readonly record struct TextLine(int Start, int Length, float Width);
 /// </summary>
 internal sealed class TextLayout
 {
-    private readonly List<TextLine> _lines = new();
+    private readonly List<TextLine> _lines = new(16);
     private int _version = -1;
     private float _fontSize;
     private float _width;
