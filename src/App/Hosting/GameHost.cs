@@ -92,7 +92,7 @@ internal static class GameHost
     private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, ScriptedInputBackend? scripted, DriverRunner? driver, TextWriter output, TextWriter errors)
     {
         RenderStats stats = runtime.Render.Stats;
-        FrameTimes? times = options.Frames is int n && !options.Headless ? new FrameTimes(n) : null;
+        FrameTimes? times = options.Frames is int n && !options.Headless ? new FrameTimes(n, paced: options.FixedDeltaTime is null) : null;
         bool paceHeadless = options.Headless && options.FixedDeltaTime is null;
         int frames = 0;
         int exit = ExitCodes.Done;
