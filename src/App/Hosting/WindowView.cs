@@ -1,10 +1,9 @@
 using System.Diagnostics;
 using Ironveil.App.CommandLine;
-using Ironveil.App.Input;
 using Ironveil.App.Ui;
 using Ironveil.App.Rendering;
 using Ironveil.Engine;
-using Ironveil.Engine.Input;
+using Ironveil.Engine.Diagnostics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.Services;
 using Ironveil.Engine.UI;
@@ -50,13 +49,11 @@ internal sealed class WindowView : IGameView
         _window = new WindowSettings(paceBySync: options.FixedDeltaTime is null);
         _renderer = new SceneRenderer(_textures);
         _ui = new UiPainter(_textures, glyphs.Result);
-        PlayerInput = new RaylibInputBackend();
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool Focused => Raylib.IsWindowFocused();
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-    public IInputBackend? PlayerInput { get; }
 
     /// <summary>Time from the start of the last frame's drawing to handing it over, in milliseconds.</summary>
     public float LastDrawMilliseconds { get; private set; }
@@ -75,13 +72,18 @@ internal sealed class WindowView : IGameView
 
     public void Draw(Runtime runtime)
     {
+        AllocationProbe? probe = runtime.Probe;
+        long mark = probe is null ? 0 : AllocationProbe.Mark();
         _cpu.Restart();
         Raylib.BeginDrawing();
         DrawFrame(runtime);
         LastDrawMilliseconds = (float)_cpu.Elapsed.TotalMilliseconds;
+        mark = probe is null ? 0 : AllocationProbe.Mark();
         Raylib.EndDrawing();
+        probe?.Charge("draw: present", null, ref mark);
         // After the scene's first frame is on screen, not before it.
         _preparer.PrepareOnce(runtime.Scene, _textures, _renderer);
+        probe?.Charge("draw: prepare", null, ref mark);
         // With vertical sync the swap has waited for the display already; the pacer then waits only
         // where the display does not (a driver that ignores the setting).
         _pacer?.Wait();
@@ -117,14 +119,20 @@ internal sealed class WindowView : IGameView
     private void DrawFrame(Runtime runtime)
     {
         RenderWorld world = runtime.Render;
+        AllocationProbe? probe = runtime.Probe;
+        long mark = probe is null ? 0 : AllocationProbe.Mark();
         _renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _gizmos);
+        probe?.Charge("draw: scene", null, ref mark);
         _ui.Draw(runtime.UI);
+        probe?.Charge("draw: ui", null, ref mark);
         _overlay.Draw(world.Stats, LastDrawMilliseconds);
+        probe?.Charge("draw: overlay", null, ref mark);
         // After both users of the cache, so a texture either of them drew this frame counts as in use.
         _textures.EndFrame();
         int uploads = _textures.Uploads + _renderer.MeshUploads;
         world.Stats.CountUploads(uploads - _uploads);
         _uploads = uploads;
+        probe?.Charge("draw: texture cache", null, ref mark);
     }
 
     public void Dispose()

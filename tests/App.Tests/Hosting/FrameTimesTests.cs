@@ -50,6 +50,33 @@ public class FrameTimesTests
         Assert.Contains("8 bytes allocated per frame", summary);
     }
 
+    [Theory]
+    // 400 frames of 10 ms settle after frame 100; bytes each settled frame allocates: none, a rare burst, a steady trickle.
+    [InlineData(0, 0, "0 bytes allocated per frame (0 of 300 frames allocated, the most 0 bytes)")]
+    [InlineData(0, 6000, "20 bytes allocated per frame (1 of 300 frames allocated, the most 6000 bytes)")]
+    [InlineData(8, 0, "8 bytes allocated per frame (300 of 300 frames allocated, the most 8 bytes)")]
+    [InlineData(8, 6000, "28 bytes allocated per frame (300 of 300 frames allocated, the most 6008 bytes)")]
+    public void TheBytesSayHowManyFramesAllocatedAndTheMostOneDid(long everyFrame, long burst, string expected)
+    {
+        long allocated = 0;
+        var times = new FrameTimes(400, () => allocated);
+        for (int i = 0; i < 400; i++)
+        {
+            allocated += (i < 100 ? 50_000 : everyFrame) + (i == 333 ? burst : 0);
+            times.Add(10f, 1f, 0);
+        }
+        Assert.Contains(expected, times.Summary(1, 1));
+    }
+
+    [Fact]
+    public void WhatTheSummaryBuildsIsNotChargedToTheFrames()
+    {
+        // A loop that allocates nothing, measured on this thread: the summary's own sorting and text must not show as frame bytes.
+        var times = new FrameTimes(400, () => GC.GetAllocatedBytesForCurrentThread());
+        for (int i = 0; i < 400; i++) times.Add(10f, 1f, 0);
+        Assert.Contains("0 bytes allocated per frame (0 of 300 frames allocated", times.Summary(1, 1));
+    }
+
     [Fact]
     public void TheNinetyNinthPercentileSeesTheSlowestOnePercent()
     {
