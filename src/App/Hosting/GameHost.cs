@@ -137,7 +137,7 @@ internal static class GameHost
     {
         RenderStats stats = runtime.Render.Stats;
         AllocationProbe? probe = options.Allocations ? runtime.Probe = new AllocationProbe() : null;
-        FrameTimes? times = options.Frames is int n && (!options.Headless || probe is not null) ? new FrameTimes(n) : null;
+        FrameTimes? times = options.Frames is int n && (!options.Headless || probe is not null) ? new FrameTimes(n, paced: options.FixedDeltaTime is null) : null;
         bool paceHeadless = options.Headless && options.FixedDeltaTime is null;
         int frames = 0;
         int exit = ExitCodes.Done;

@@ -27,6 +27,7 @@ internal sealed class WindowView : IGameView
     private readonly bool _gizmos;
     private readonly Stopwatch _cpu = new();
     private readonly WindowSettings _window;
+    private readonly FramePacer? _pacer;
     private ScreenSaverGuard? _screenSaver;
     private int _uploads;
 
@@ -42,8 +43,10 @@ internal sealed class WindowView : IGameView
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow + " Is there a display?");
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        // A fixed step runs as fast as it can: each frame is a step, not a slice of the wall clock.
-        Raylib.SetTargetFPS(options.FixedDeltaTime is null ? TargetFramesPerSecond : 0);
+        // The library's own pacing waits relative to each frame's end and oversleeps; ours keeps
+        // absolute deadlines. A fixed step runs as fast as it can: each frame is a step, not a slice of the wall clock.
+        Raylib.SetTargetFPS(0);
+        _pacer = options.FixedDeltaTime is null ? new FramePacer(new StopwatchClock(), 1.0 / TargetFramesPerSecond) : null;
         _gizmos = options.Gizmos;
         _window = new WindowSettings(paceBySync: options.FixedDeltaTime is null);
         _renderer = new SceneRenderer(_textures);
@@ -88,6 +91,9 @@ internal sealed class WindowView : IGameView
         // After the scene's first frame is on screen, not before it.
         _preparer.PrepareOnce(runtime.Scene, _textures, _renderer);
         probe?.Charge("draw: prepare", null, ref mark);
+        // With vertical sync the swap has waited for the display already; the pacer then waits only
+        // where the display does not (a driver that ignores the setting).
+        _pacer?.Wait();
     }
 
     public bool TrySaveScreenshot(Runtime runtime, string path, out string? error)
