@@ -17,6 +17,11 @@ internal sealed class FrameTimes
     public const float LateMilliseconds = 16.7f;
     /// <summary>A frame later than this missed two.</summary>
     public const float VeryLateMilliseconds = 33.4f;
+    /// <summary>
+    /// In a paced run every frame lasts about the 16.67 ms period, a few hundredths either side:
+    /// late there means a refresh missed, a frame more than 0.8 ms over the period.
+    /// </summary>
+    public const float PacedLateMilliseconds = 17.5f;
 
     private readonly float[] _milliseconds;
     private readonly float[] _simulation;
@@ -30,11 +35,14 @@ internal sealed class FrameTimes
     private int _allocatingFrames;
     private long _largestAllocation;
     private float _first;
+    private readonly bool _paced;
 
     /// <param name="frames">How many frames the run has at most.</param>
     /// <param name="allocatedBytes">Bytes allocated so far by every thread; a test gives its own.</param>
-    public FrameTimes(int frames, Func<long>? allocatedBytes = null)
+    /// <param name="paced">Frames are held to the display's rate, so their times are intervals, not costs.</param>
+    public FrameTimes(int frames, Func<long>? allocatedBytes = null, bool paced = false)
     {
+        _paced = paced;
         _milliseconds = new float[frames];
         _simulation = new float[frames];
         // Precise: a few microseconds a frame, outside the frame's time; the rough figure moves in whole allocation blocks.
@@ -88,16 +96,20 @@ internal sealed class FrameTimes
 
         float[] sorted = _milliseconds.AsSpan(_settledAt, steady).ToArray();
         Array.Sort(sorted);
-        int late = 0, veryLate = 0;
+        int late = 0, veryLate = 0, missed = 0;
         foreach (float ms in sorted)
         {
             if (ms > LateMilliseconds) late++;
+            if (ms > PacedLateMilliseconds) missed++;
             if (ms > VeryLateMilliseconds) veryLate++;
         }
+        string lateFrames = _paced
+            ? string.Create(CultureInfo.InvariantCulture, $"{missed} late (over {PacedLateMilliseconds:F1} ms, a refresh missed; {late} over {LateMilliseconds:F1} ms)")
+            : string.Create(CultureInfo.InvariantCulture, $"{late} late (over {LateMilliseconds:F1} ms)");
         float[] simulation = _simulation.AsSpan(_settledAt, steady).ToArray();
         Array.Sort(simulation);
         return head + string.Create(CultureInfo.InvariantCulture,
-            $"; settled after frame {_settledAt}; over the {steady} settled frames: median {Percentile(sorted, 0.5):F2} ms, p99 {Percentile(sorted, 0.99):F2} ms, worst {sorted[^1]:F2} ms, {late} late (over {LateMilliseconds:F1} ms), {veryLate} over {VeryLateMilliseconds:F1} ms, {bytes:F0} bytes allocated per frame ({_allocatingFrames} of {steady} frames allocated, the most {_largestAllocation} bytes); simulation median {Percentile(simulation, 0.5):F2} ms, p99 {Percentile(simulation, 0.99):F2} ms.");
+            $"; settled after frame {_settledAt}; over the {steady} settled frames: median {Percentile(sorted, 0.5):F2} ms, p99 {Percentile(sorted, 0.99):F2} ms, worst {sorted[^1]:F2} ms, {lateFrames}, {veryLate} over {VeryLateMilliseconds:F1} ms, {bytes:F0} bytes allocated per frame ({_allocatingFrames} of {steady} frames allocated, the most {_largestAllocation} bytes); simulation median {Percentile(simulation, 0.5):F2} ms, p99 {Percentile(simulation, 0.99):F2} ms.");
     }
 
     /// <summary>The value at fraction <paramref name="p"/> of a sorted list (nearest rank).</summary>

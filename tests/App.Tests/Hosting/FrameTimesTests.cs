@@ -104,4 +104,17 @@ public class FrameTimesTests
         Assert.Contains("median 10.00 ms, p99 10.00 ms", summary);
         Assert.Contains("simulation median 0.50 ms, p99 5.00 ms.", summary);
     }
+
+    [Theory]
+    // Settled frames (from 61 on) of a paced run jitter around the 16.67 ms period, a third of them
+    // just over 16.7 ms; two miss a refresh, one of them two.
+    [InlineData(true, "settled after frame 61; over the 339 settled frames: median 16.60 ms, p99 16.75 ms, worst 40.00 ms, 2 late (over 17.5 ms, a refresh missed; 114 over 16.7 ms), 1 over 33.4 ms")]
+    // Unpaced, every frame over 16.7 ms is over the budget: the same times count as late.
+    [InlineData(false, "settled after frame 61; over the 339 settled frames: median 16.60 ms, p99 16.75 ms, worst 40.00 ms, 114 late (over 16.7 ms), 1 over 33.4 ms")]
+    public void APacedRunCountsMissedRefreshesNotJitterAroundThePeriod(bool paced, string expected)
+    {
+        var times = new FrameTimes(400, () => 0, paced);
+        for (int i = 0; i < 400; i++) times.Add(i == 300 ? 40f : i == 350 ? 18f : i % 3 == 0 ? 16.75f : 16.6f, 1f, 0);
+        Assert.Contains(expected, times.Summary(1, 1));
+    }
 }
