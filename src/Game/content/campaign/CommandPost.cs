@@ -24,7 +24,7 @@ internal static class CommandPost
         b.Wall(new(Perimeter, 0f, Perimeter), new(-Perimeter, 0f, Perimeter), 3.5f, 0.6f, Surface.Concrete);
         b.Wall(new(-Perimeter, 0f, Perimeter), new(-Perimeter, 0f, -Perimeter), 3.5f, 0.6f, Surface.Concrete);
         b.Tower(new(-Perimeter + 3f, 0f, -Perimeter + 3f), 7f);
-        Transform eastTower = b.Tower(new(Perimeter - 3f, 0f, -Perimeter + 3f), 7f);
+        b.Tower(new(Perimeter - 3f, 0f, -Perimeter + 3f), 7f);
 
         b.Bunker(new(0f, 0f, 24f), 22f, 12f, 4.5f);
         foreach (float x in new[] { -8f, 8f }) b.Block("Radio mast", Surface.Metal, new(x, 9f, 28f), new(0.4f, 18f, 0.4f), solid: false);
@@ -57,7 +57,6 @@ internal static class CommandPost
         b.Guard(new(5f, 0f, 9f), 180f, SoldierArms.MachineGun);
         b.Guard(new(-22f, 0f, -6f), 150f, SoldierArms.Sniper);
         b.Guard(new(22f, 0f, 16f), 220f, SoldierArms.Shotgun);
-        b.Lookout(eastTower, -45f);
         b.Patrol(b.Waypoints("Waypoints_A", new(-30f, 0f, -20f), new(30f, 0f, -20f), new(30f, 0f, -10f), new(-30f, 0f, -10f)), SoldierArms.MachineGun);
         b.Patrol(b.Waypoints("Waypoints_B", new(-28f, 0f, 20f), new(-14f, 0f, 20f), new(-14f, 0f, 30f), new(28f, 0f, 30f)));
 
