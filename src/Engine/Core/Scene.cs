@@ -143,9 +143,9 @@ public sealed partial class Scene
 
     internal void Register(Behaviour b)
     {
-        if (b.Hooks.HasFlag(BehaviourHooks.Update)) _update.Add(b);
-        if (b.Hooks.HasFlag(BehaviourHooks.FixedUpdate)) _fixedUpdate.Add(b);
-        if (b.Hooks.HasFlag(BehaviourHooks.LateUpdate)) _lateUpdate.Add(b);
+        if ((b.Hooks & BehaviourHooks.Update) != 0) _update.Add(b);
+        if ((b.Hooks & BehaviourHooks.FixedUpdate) != 0) _fixedUpdate.Add(b);
+        if ((b.Hooks & BehaviourHooks.LateUpdate) != 0) _lateUpdate.Add(b);
         if (!b.Started) _pendingStart.Add(b);
     }
 
