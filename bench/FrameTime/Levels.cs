@@ -23,7 +23,7 @@ internal static class Levels
             new("zombie", "GP2", GameModes.Zombie, PrefKeys.ZombieModeCurrentLevel, ZombieLevels.Rows.Count),
         ];
         Console.WriteLine($"{frames} frames a level, unpaced at --fixed-dt {step}; figures over the settled frames (median of {rounds} runs); simulation = the game's step before drawing");
-        Console.WriteLine("level          median ms   p99 ms  worst ms  late>16.7  sim median  sim p99  triangles  draws  bytes/frame");
+        Console.WriteLine("level          median ms   p99 ms  worst ms  late>16.7  sim median  sim p99  triangles  draws  bytes/frame  alloc frames  most bytes");
         foreach (Mode mode in modes)
         {
             for (int level = 0; level < mode.Count; level++)
@@ -64,5 +64,5 @@ internal static class Levels
     }
 
     private static string Row(string name, Summary s) => string.Create(CultureInfo.InvariantCulture,
-        $"{name,-12} {s.Median,9:F2} {s.P99,8:F2} {s.Worst,9:F2} {s.Late,10} {s.SimulationMedian,11:F2} {s.SimulationP99,8:F2} {s.Triangles,10} {s.DrawCalls,6} {s.BytesPerFrame,12:F0}");
+        $"{name,-12} {s.Median,9:F2} {s.P99,8:F2} {s.Worst,9:F2} {s.Late,10} {s.SimulationMedian,11:F2} {s.SimulationP99,8:F2} {s.Triangles,10} {s.DrawCalls,6} {s.BytesPerFrame,12:F0} {s.AllocatingText,13} {s.MostText,11}");
 }

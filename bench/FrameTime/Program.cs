@@ -64,7 +64,7 @@ try
 {
     if (levels) return Levels.Run(game, against, quality, theirQuality, frames, rounds, step, data, scenes);
     Console.WriteLine($"{frames} frames a run, unpaced at --fixed-dt {step}; figures over the settled frames (median of {rounds} runs; late frames summed)");
-    Console.WriteLine("scene        median ms   p99 ms  worst ms  late>16.7  late>33.4  triangles  draws  bytes/frame  median/bare");
+    Console.WriteLine("scene        median ms   p99 ms  worst ms  late>16.7  late>33.4  triangles  draws  bytes/frame  median/bare  alloc frames  most bytes");
     foreach (string scene in scenes)
     {
         var ours = new List<Summary>();
@@ -112,7 +112,7 @@ finally
 Summary SettledRun(string dll, string[] extra, string scene, ref int total) => Runs.Settled(dll, extra, scene, frames, ref total, step, data);
 
 static string Row(string name, Summary s, Summary bare) => string.Create(CultureInfo.InvariantCulture,
-    $"{name,-12} {s.Median,9:F2} {s.P99,8:F2} {s.Worst,9:F2} {s.Late,10} {s.VeryLate,10} {s.Triangles,10} {s.DrawCalls,6} {s.BytesPerFrame,12:F0} {s.Median / bare.Median,12:F2}");
+    $"{name,-12} {s.Median,9:F2} {s.P99,8:F2} {s.Worst,9:F2} {s.Late,10} {s.VeryLate,10} {s.Triangles,10} {s.DrawCalls,6} {s.BytesPerFrame,12:F0} {s.Median / bare.Median,12:F2} {s.AllocatingText,13} {s.MostText,11}");
 
 static List<Summary> BareRuns(string self, int frames, int runs)
 {
@@ -129,11 +129,15 @@ static double Median(List<double> values)
 
 /// <summary>The figures of one exit summary line.</summary>
 internal sealed record Summary(int Settled, double Median, double P99, double Worst, int Late, int VeryLate, int Triangles, int DrawCalls, double BytesPerFrame,
-    double SimulationMedian = double.NaN, double SimulationP99 = double.NaN)
+    double SimulationMedian = double.NaN, double SimulationP99 = double.NaN, int AllocatingFrames = -1, long LargestAllocation = -1)
 {
     private static readonly Regex Line = new(
-        @"last frame (?<draws>\d+) draw calls, (?<tris>\d+) triangles.*over the (?<settled>\d+) settled frames: median (?<median>[\d.]+) ms, p99 (?<p99>[\d.]+) ms, worst (?<worst>[\d.]+) ms, (?<late>\d+) late .*?, (?<very>\d+) over .*?, (?<bytes>-?[\d.]+) bytes[^;]*(?:; simulation median (?<sim>[\d.]+) ms, p99 (?<simp99>[\d.]+) ms)?",
+        @"last frame (?<draws>\d+) draw calls, (?<tris>\d+) triangles.*over the (?<settled>\d+) settled frames: median (?<median>[\d.]+) ms, p99 (?<p99>[\d.]+) ms, worst (?<worst>[\d.]+) ms, (?<late>\d+) late .*?, (?<very>\d+) over .*?, (?<bytes>-?[\d.]+) bytes allocated per frame(?: \((?<allocating>\d+) of \d+ frames allocated, the most (?<largest>\d+) bytes\))?[^;]*(?:; simulation median (?<sim>[\d.]+) ms, p99 (?<simp99>[\d.]+) ms)?",
         RegexOptions.CultureInvariant);
+
+    // "-" where the build does not count them.
+    public string AllocatingText => AllocatingFrames < 0 ? "-" : AllocatingFrames.ToString(CultureInfo.InvariantCulture);
+    public string MostText => LargestAllocation < 0 ? "-" : LargestAllocation.ToString(CultureInfo.InvariantCulture);
 
     public static Summary? Parse(string output)
     {
@@ -143,15 +147,19 @@ internal sealed record Summary(int Settled, double Median, double P99, double Wo
         double D(string g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
         int I(string g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
         double Optional(string g) => m.Groups[g].Success ? D(g) : double.NaN;
-        return new Summary(I("settled"), D("median"), D("p99"), D("worst"), I("late"), I("very"), I("tris"), I("draws"), D("bytes"), Optional("sim"), Optional("simp99"));
+        // Builds before the per-frame allocation counts give -1 for them.
+        int allocating = m.Groups["allocating"].Success ? I("allocating") : -1;
+        long largest = m.Groups["largest"].Success ? long.Parse(m.Groups["largest"].Value, CultureInfo.InvariantCulture) : -1;
+        return new Summary(I("settled"), D("median"), D("p99"), D("worst"), I("late"), I("very"), I("tris"), I("draws"), D("bytes"), Optional("sim"), Optional("simp99"), allocating, largest);
     }
 
-    /// <summary>Median of each time across runs; late frames added up; counts from the last run.</summary>
+    /// <summary>Median of each time across runs; late and allocating frames added up, the largest allocation of any; counts from the last run.</summary>
     public static Summary MedianOf(List<Summary> runs)
     {
         double Mid(Func<Summary, double> f) => runs.Select(f).Order().ElementAt(runs.Count / 2);
         return new Summary(runs.Min(s => s.Settled), Mid(s => s.Median), Mid(s => s.P99), runs.Max(s => s.Worst), runs.Sum(s => s.Late), runs.Sum(s => s.VeryLate),
-            runs[^1].Triangles, runs[^1].DrawCalls, Mid(s => s.BytesPerFrame), Mid(s => s.SimulationMedian), Mid(s => s.SimulationP99));
+            runs[^1].Triangles, runs[^1].DrawCalls, Mid(s => s.BytesPerFrame), Mid(s => s.SimulationMedian), Mid(s => s.SimulationP99),
+            runs.Min(s => s.AllocatingFrames) < 0 ? -1 : runs.Sum(s => s.AllocatingFrames), runs.Max(s => s.LargestAllocation));
     }
 }
 

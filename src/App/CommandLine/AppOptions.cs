@@ -28,6 +28,8 @@ internal sealed record AppOptions
     public bool Online { get; init; }
     /// <summary>A bot plays every level scene with the player's controls.</summary>
     public bool Autopilot { get; init; }
+    /// <summary>Charge every settled frame's allocations to the piece of the frame that made them, and list them at the end.</summary>
+    public bool Allocations { get; init; }
     /// <summary>Picture quality for this run, over the saved setting; null keeps the setting.</summary>
     public Ironveil.Engine.Rendering.QualityPreset? Quality { get; init; }
     public int WindowWidth { get; init; } = DefaultWidth;

@@ -67,7 +67,7 @@ internal static class CommandLineParser
         return new ParsedCommandLine(options, null);
     }
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--headless", "--gizmos", "--editor", "--offline", "--online", "--autopilot", "--help" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--headless", "--gizmos", "--editor", "--offline", "--online", "--autopilot", "--allocations", "--help" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
         "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--window-size", "--quality",
@@ -81,6 +81,7 @@ internal static class CommandLineParser
         "--offline" => o with { Offline = true },
         "--online" => o with { Online = true },
         "--autopilot" => o with { Autopilot = true },
+        "--allocations" => o with { Allocations = true },
         _ => o with { Help = true },
     };
 

@@ -21,6 +21,7 @@ internal static class Usage
           --offline           report no internet connection
           --online            report an internet connection, whatever the machine has
           --autopilot         a bot plays each level with the player's controls
+          --allocations       with --frames: list what each piece of the settled frames allocated
           --window-size WxH   open the window at W by H pixels (default 1280x720)
           --quality LEVEL     picture quality for this run: low, medium or high (sun shadows)
           --help              show this text

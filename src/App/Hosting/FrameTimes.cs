@@ -6,7 +6,8 @@ namespace Ironveil.App.Hosting;
 /// Frame times of a run with a known frame count, for the summary printed at the end. Only frames
 /// after the scene has settled count: once a whole <see cref="SettleSeconds"/> of wall time has
 /// passed with nothing uploaded, start-up is over, and from then on every frame counts, hitches and
-/// late uploads included.
+/// late uploads included. Bytes are every thread's, read after each settled frame, so the summary
+/// can say how many frames allocated and the most one did: a rare burst is not averaged away.
 /// </summary>
 internal sealed class FrameTimes
 {
@@ -16,6 +17,11 @@ internal sealed class FrameTimes
     public const float LateMilliseconds = 16.7f;
     /// <summary>A frame later than this missed two.</summary>
     public const float VeryLateMilliseconds = 33.4f;
+    /// <summary>
+    /// In a paced run every frame lasts about the 16.67 ms period, a few hundredths either side:
+    /// late there means a refresh missed, a frame more than 0.8 ms over the period.
+    /// </summary>
+    public const float PacedLateMilliseconds = 17.5f;
 
     private readonly float[] _milliseconds;
     private readonly float[] _simulation;
@@ -25,18 +31,28 @@ internal sealed class FrameTimes
     private double _wallSeconds;
     private double _quietSince;
     private long _bytesAtSettle;
+    private long _bytesNow;
+    private int _allocatingFrames;
+    private long _largestAllocation;
     private float _first;
+    private readonly bool _paced;
 
     /// <param name="frames">How many frames the run has at most.</param>
-    /// <param name="allocatedBytes">Bytes allocated so far (the frame loop's thread); a test gives its own.</param>
-    public FrameTimes(int frames, Func<long>? allocatedBytes = null)
+    /// <param name="allocatedBytes">Bytes allocated so far by every thread; a test gives its own.</param>
+    /// <param name="paced">Frames are held to the display's rate, so their times are intervals, not costs.</param>
+    public FrameTimes(int frames, Func<long>? allocatedBytes = null, bool paced = false)
     {
+        _paced = paced;
         _milliseconds = new float[frames];
         _simulation = new float[frames];
-        _allocatedBytes = allocatedBytes ?? (static () => GC.GetAllocatedBytesForCurrentThread());
+        // Precise: a few microseconds a frame, outside the frame's time; the rough figure moves in whole allocation blocks.
+        _allocatedBytes = allocatedBytes ?? (static () => GC.GetTotalAllocatedBytes(precise: true));
     }
 
     public bool Settled => _settledAt >= 0;
+
+    /// <summary>Frames counted since the run settled.</summary>
+    public int SettledFrames => Settled ? _count - _settledAt : 0;
 
     /// <summary>
     /// One frame: how long it took, how much of that was the game's own step (behaviours, physics,
@@ -49,19 +65,30 @@ internal sealed class FrameTimes
         _simulation[_count] = simulationMilliseconds;
         _milliseconds[_count++] = milliseconds;
         _wallSeconds += milliseconds / 1000.0;
-        if (Settled) return;
+        if (Settled)
+        {
+            long bytes = _allocatedBytes();
+            long frameBytes = bytes - _bytesNow;
+            _bytesNow = bytes;
+            if (frameBytes <= 0) return;
+            _allocatingFrames++;
+            _largestAllocation = Math.Max(_largestAllocation, frameBytes);
+            return;
+        }
         if (uploads > 0) _quietSince = _wallSeconds;
         // A whisker of slack: a second of 10 ms frames must not fall short by rounding.
         else if (_wallSeconds - _quietSince >= SettleSeconds - 1e-9)
         {
             _settledAt = _count;
-            _bytesAtSettle = _allocatedBytes();
+            _bytesAtSettle = _bytesNow = _allocatedBytes();
         }
     }
 
     public string Summary(int drawCalls, int triangles)
     {
         if (_count == 0) return "no frames ran.";
+        // Up to the last frame's reading: what the summary itself builds is not the frames'.
+        double bytes = (_bytesNow - _bytesAtSettle) / (double)Math.Max(1, SettledFrames);
         string head = string.Create(CultureInfo.InvariantCulture,
             $"{_count} frames; first frame {_first:F1} ms; last frame {drawCalls} draw calls, {triangles} triangles");
         int steady = Settled ? _count - _settledAt : 0;
@@ -69,17 +96,20 @@ internal sealed class FrameTimes
 
         float[] sorted = _milliseconds.AsSpan(_settledAt, steady).ToArray();
         Array.Sort(sorted);
-        int late = 0, veryLate = 0;
+        int late = 0, veryLate = 0, missed = 0;
         foreach (float ms in sorted)
         {
             if (ms > LateMilliseconds) late++;
+            if (ms > PacedLateMilliseconds) missed++;
             if (ms > VeryLateMilliseconds) veryLate++;
         }
+        string lateFrames = _paced
+            ? string.Create(CultureInfo.InvariantCulture, $"{missed} late (over {PacedLateMilliseconds:F1} ms, a refresh missed; {late} over {LateMilliseconds:F1} ms)")
+            : string.Create(CultureInfo.InvariantCulture, $"{late} late (over {LateMilliseconds:F1} ms)");
         float[] simulation = _simulation.AsSpan(_settledAt, steady).ToArray();
         Array.Sort(simulation);
-        double bytes = (_allocatedBytes() - _bytesAtSettle) / (double)steady;
         return head + string.Create(CultureInfo.InvariantCulture,
-            $"; settled after frame {_settledAt}; over the {steady} settled frames: median {Percentile(sorted, 0.5):F2} ms, p99 {Percentile(sorted, 0.99):F2} ms, worst {sorted[^1]:F2} ms, {late} late (over {LateMilliseconds:F1} ms), {veryLate} over {VeryLateMilliseconds:F1} ms, {bytes:F0} bytes allocated per frame; simulation median {Percentile(simulation, 0.5):F2} ms, p99 {Percentile(simulation, 0.99):F2} ms.");
+            $"; settled after frame {_settledAt}; over the {steady} settled frames: median {Percentile(sorted, 0.5):F2} ms, p99 {Percentile(sorted, 0.99):F2} ms, worst {sorted[^1]:F2} ms, {lateFrames}, {veryLate} over {VeryLateMilliseconds:F1} ms, {bytes:F0} bytes allocated per frame ({_allocatingFrames} of {steady} frames allocated, the most {_largestAllocation} bytes); simulation median {Percentile(simulation, 0.5):F2} ms, p99 {Percentile(simulation, 0.99):F2} ms.");
     }
 
     /// <summary>The value at fraction <paramref name="p"/> of a sorted list (nearest rank).</summary>

@@ -3,7 +3,9 @@ using System.Runtime.CompilerServices;
 using Ironveil.App.Audio;
 using Ironveil.App.CommandLine;
 using Ironveil.App.Driver;
+using Ironveil.App.Input;
 using Ironveil.Engine;
+using Ironveil.Engine.Diagnostics;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
@@ -45,9 +47,52 @@ internal static class GameHost
             return ExitCodes.BadUsage;
         }
 
-        using IGameView view = options.Headless ? new HeadlessView() : OpenWindow(options);
+        IInputBackend? devices = options.Headless ? null : PlayerDevices();
         // A script plays the game alone; otherwise the player's own devices do.
-        ScriptedInputBackend? scripted = script is not null || view.PlayerInput is null ? new ScriptedInputBackend() : null;
+        ScriptedInputBackend? scripted = script is not null || devices is null ? new ScriptedInputBackend() : null;
+        // The first scene is built on a worker while the window opens: neither needs the other
+        // before the first frame, and each takes about as long as the other.
+        Task<Runtime> opening = Task.Run(() => OpenGame(options, prefsPath, scene, scripted ?? devices!, errors));
+        IGameView view;
+        try
+        {
+            view = options.Headless ? new HeadlessView() : OpenWindow(options);
+        }
+        catch
+        {
+            // The build may be writing the progress file: it finishes before the error is told.
+            ((IAsyncResult)opening).AsyncWaitHandle.WaitOne();
+            throw;
+        }
+
+        using (view)
+        {
+            Runtime runtime = opening.GetAwaiter().GetResult();
+            int exit;
+            try
+            {
+                DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, scripted!), options.DriveFile!, errors, output);
+                exit = RunLoop(options, runtime, view, scripted, driver, output, errors);
+                if (options.Screenshot is not null && !view.TrySaveScreenshot(runtime, options.Screenshot, out string? error))
+                {
+                    errors.WriteLine($"ironveil: screenshot failed: {error}");
+                    exit = ExitCodes.Failed;
+                }
+            }
+            catch
+            {
+                // The run is lost but the player's progress is not: changes still waiting for the timed save go out now.
+                runtime.Prefs.Flush();
+                throw;
+            }
+            runtime.Shutdown();
+            return exit;
+        }
+    }
+
+    /// <summary>The runtime with the game installed and <paramref name="scene"/> loaded, ready for its first frame.</summary>
+    private static Runtime OpenGame(AppOptions options, string prefsPath, string scene, IInputBackend input, TextWriter errors)
+    {
         var runtime = new Runtime(new RuntimeOptions
         {
             Clock = options.FixedDeltaTime is double step ? new ManualClock(step) : new SystemClock(),
@@ -55,14 +100,13 @@ internal static class GameHost
             ErrorWriter = errors,
             PrefsPath = prefsPath,
             ProcessLauncher = options.Headless ? new ReportingLauncher(errors) : null,
-            Input = scripted ?? view.PlayerInput,
+            Input = input,
         });
         runtime.Services.ForceOffline = options.Offline;
         if (options.Online) runtime.Services.ReachabilityProbe = static () => true;
         runtime.Services.IsEditor = options.Editor;
+        // The sound device opens apart from the window, so it opens here too.
         if (!options.Headless) OpenSound(runtime);
-
-        int exit;
         try
         {
             GameModule.Install(runtime, prefsPath);
@@ -70,34 +114,36 @@ internal static class GameHost
             runtime.Render.Debug.Enabled = options.Gizmos;
             if (options.Quality is QualityPreset quality) runtime.Render.Quality.Preset = quality;
             runtime.LoadSceneNow(scene);
-            DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, scripted!), options.DriveFile!, errors, output);
-
-            exit = RunLoop(options, runtime, view, scripted, driver, output, errors);
-            if (options.Screenshot is not null && !view.TrySaveScreenshot(runtime, options.Screenshot, out string? error))
-            {
-                errors.WriteLine($"ironveil: screenshot failed: {error}");
-                exit = ExitCodes.Failed;
-            }
+            if (!options.Headless) PrepareFirstFrame(runtime);
         }
         catch
         {
-            // The run is lost but the player's progress is not: changes still waiting for the timed save go out now.
             runtime.Prefs.Flush();
             throw;
         }
-        runtime.Shutdown();
-        return exit;
+        return runtime;
+    }
+
+    /// <summary>First-frame work that needs no window, done while it opens.</summary>
+    private static void PrepareFirstFrame(Runtime runtime)
+    {
+        // Merging the static geometry is the biggest such piece.
+        runtime.Render.Batcher.Refresh();
+        // The first ask loads the network library and reads every interface; the menu's ads ask in their first frame.
+        _ = runtime.Services.IsInternetReachable;
     }
 
     private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, ScriptedInputBackend? scripted, DriverRunner? driver, TextWriter output, TextWriter errors)
     {
         RenderStats stats = runtime.Render.Stats;
-        FrameTimes? times = options.Frames is int n && !options.Headless ? new FrameTimes(n) : null;
+        AllocationProbe? probe = options.Allocations ? runtime.Probe = new AllocationProbe() : null;
+        FrameTimes? times = options.Frames is int n && (!options.Headless || probe is not null) ? new FrameTimes(n, paced: options.FixedDeltaTime is null) : null;
         bool paceHeadless = options.Headless && options.FixedDeltaTime is null;
         int frames = 0;
         int exit = ExitCodes.Done;
         while (!view.CloseRequested)
         {
+            long mark = probe is null ? 0 : AllocationProbe.Mark();
             // Scripted pointers land where the window really is, resized or not.
             if (scripted is not null) scripted.WindowSize = view.Size;
             if (driver is not null)
@@ -114,22 +160,30 @@ internal static class GameHost
 
             // A scripted run is not the player's: it says itself when the window loses the focus.
             if (driver is null) runtime.Services.WindowFocused = view.Focused;
+            probe?.Charge("host: driver and focus", null, ref mark);
             long start = Stopwatch.GetTimestamp();
             runtime.RunFrame();
+            mark = probe is null ? 0 : AllocationProbe.Mark();
             float simulation = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             view.Update(runtime);
+            probe?.Charge("host: view update", null, ref mark);
             view.Draw(runtime);
+            mark = probe is null ? 0 : AllocationProbe.Mark();
             runtime.FinishFrame();
+            probe?.Charge("host: finish frame", null, ref mark);
             float milliseconds = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             stats.RecordFrameTime(milliseconds);
             times?.Add(milliseconds, simulation, stats.Uploads);
+            probe?.Charge("host: frame times", null, ref mark);
+            if (probe is not null) probe.Counting = times?.Settled ?? true;
 
             frames++;
             if (options.Frames is int limit && frames >= limit) break;
             if (runtime.Services.QuitRequested) break;
             if (paceHeadless) Pace(milliseconds);
         }
-        if (times is not null) output.WriteLine($"ironveil: {times.Summary(stats.DrawCalls, stats.Triangles)}");
+        if (times is not null && !options.Headless) output.WriteLine($"ironveil: {times.Summary(stats.DrawCalls, stats.Triangles)}");
+        probe?.Report(output, times?.SettledFrames ?? frames);
         // A script cut short has not checked what it set out to check.
         if (exit == ExitCodes.Done && driver is { State: DriverState.Running, AllStarted: false })
         {
@@ -145,6 +199,9 @@ internal static class GameHost
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static IGameView OpenWindow(AppOptions options) => new WindowView(options);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static IInputBackend PlayerDevices() => new RaylibInputBackend();
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void OpenSound(Runtime runtime) => runtime.Audio.Output = RaylibAudioOutput.Open(runtime.Log);

@@ -1,5 +1,4 @@
 using Ironveil.Engine;
-using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
 
 namespace Ironveil.App.Hosting;
@@ -10,7 +9,6 @@ internal sealed class HeadlessView : IGameView
     public bool CloseRequested => false;
     public bool Focused => true;
     public Vector2 Size => Canvas.DefaultReferenceResolution;
-    public IInputBackend? PlayerInput => null;
 
     public void Update(Runtime runtime) { }
 

@@ -1,5 +1,4 @@
 using Ironveil.Engine;
-using Ironveil.Engine.Input;
 
 namespace Ironveil.App.Hosting;
 
@@ -14,9 +13,6 @@ internal interface IGameView : IDisposable
 
     /// <summary>Size of the drawing area in pixels (the reference 1280x720 when headless).</summary>
     Vector2 Size { get; }
-
-    /// <summary>The devices the player plays with; null when headless, where only scripts play.</summary>
-    IInputBackend? PlayerInput { get; }
 
     /// <summary>After the frame's update, before drawing: the window follows the game (its settings, the screen saver).</summary>
     void Update(Runtime runtime);

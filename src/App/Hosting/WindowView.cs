@@ -1,10 +1,9 @@
 using System.Diagnostics;
 using Ironveil.App.CommandLine;
-using Ironveil.App.Input;
 using Ironveil.App.Ui;
 using Ironveil.App.Rendering;
 using Ironveil.Engine;
-using Ironveil.Engine.Input;
+using Ironveil.Engine.Diagnostics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.Services;
 using Ironveil.Engine.UI;
@@ -28,6 +27,7 @@ internal sealed class WindowView : IGameView
     private readonly bool _gizmos;
     private readonly Stopwatch _cpu = new();
     private readonly WindowSettings _window;
+    private readonly FramePacer? _pacer;
     private ScreenSaverGuard? _screenSaver;
     private int _uploads;
 
@@ -35,25 +35,32 @@ internal sealed class WindowView : IGameView
     {
         // The font's glyphs take about as long to rasterise as the window takes to open: both at once.
         Task<UiFont.RasterisedGlyphs?> glyphs = Task.Run(() => UiFont.Rasterise());
+        // Asked for no display, the window library crashes the process instead of failing.
+        if (OperatingSystem.IsLinux() && !HasDisplay()) throw new InvalidOperationException(NoWindow + " There is no display: DISPLAY is not set.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? try xvfb-run).");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow + " Is there a display?");
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        // A fixed step runs as fast as it can: each frame is a step, not a slice of the wall clock.
-        Raylib.SetTargetFPS(options.FixedDeltaTime is null ? TargetFramesPerSecond : 0);
+        // The library's own pacing waits relative to each frame's end and oversleeps; ours keeps
+        // absolute deadlines. A fixed step runs as fast as it can: each frame is a step, not a slice of the wall clock.
+        Raylib.SetTargetFPS(0);
+        _pacer = options.FixedDeltaTime is null ? new FramePacer(new StopwatchClock(), 1.0 / TargetFramesPerSecond) : null;
         _gizmos = options.Gizmos;
         _window = new WindowSettings(paceBySync: options.FixedDeltaTime is null);
         _renderer = new SceneRenderer(_textures);
         _ui = new UiPainter(_textures, glyphs.Result);
-        PlayerInput = new RaylibInputBackend();
     }
+
+    private const string NoWindow = "The window could not be opened (try xvfb-run, or --headless).";
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool Focused => Raylib.IsWindowFocused();
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-    public IInputBackend? PlayerInput { get; }
 
     /// <summary>Time from the start of the last frame's drawing to handing it over, in milliseconds.</summary>
     public float LastDrawMilliseconds { get; private set; }
@@ -72,13 +79,21 @@ internal sealed class WindowView : IGameView
 
     public void Draw(Runtime runtime)
     {
+        AllocationProbe? probe = runtime.Probe;
+        long mark = probe is null ? 0 : AllocationProbe.Mark();
         _cpu.Restart();
         Raylib.BeginDrawing();
         DrawFrame(runtime);
         LastDrawMilliseconds = (float)_cpu.Elapsed.TotalMilliseconds;
+        mark = probe is null ? 0 : AllocationProbe.Mark();
         Raylib.EndDrawing();
+        probe?.Charge("draw: present", null, ref mark);
         // After the scene's first frame is on screen, not before it.
         _preparer.PrepareOnce(runtime.Scene, _textures, _renderer);
+        probe?.Charge("draw: prepare", null, ref mark);
+        // With vertical sync the swap has waited for the display already; the pacer then waits only
+        // where the display does not (a driver that ignores the setting).
+        _pacer?.Wait();
     }
 
     public bool TrySaveScreenshot(Runtime runtime, string path, out string? error)
@@ -111,14 +126,20 @@ internal sealed class WindowView : IGameView
     private void DrawFrame(Runtime runtime)
     {
         RenderWorld world = runtime.Render;
+        AllocationProbe? probe = runtime.Probe;
+        long mark = probe is null ? 0 : AllocationProbe.Mark();
         _renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _gizmos);
+        probe?.Charge("draw: scene", null, ref mark);
         _ui.Draw(runtime.UI);
+        probe?.Charge("draw: ui", null, ref mark);
         _overlay.Draw(world.Stats, LastDrawMilliseconds);
+        probe?.Charge("draw: overlay", null, ref mark);
         // After both users of the cache, so a texture either of them drew this frame counts as in use.
         _textures.EndFrame();
         int uploads = _textures.Uploads + _renderer.MeshUploads;
         world.Stats.CountUploads(uploads - _uploads);
         _uploads = uploads;
+        probe?.Charge("draw: texture cache", null, ref mark);
     }
 
     public void Dispose()

@@ -21,4 +21,16 @@ internal static class CoordinateConversion
     /// matrices column-major while System.Numerics writes them row-major.
     /// </summary>
     public static Matrix4x4 ToRaylib(Matrix4x4 m) => Matrix4x4.Transpose(Mirror * m * Mirror);
+
+    /// <summary>
+    /// A world matrix for the drawing library as the three rows of its affine part, for a shader
+    /// that places a point p as (dot(row0, p), dot(row1, p), dot(row2, p)) with p = (x, y, z, 1).
+    /// </summary>
+    public static void ToRaylibRows(Matrix4x4 m, Span<Vector4> rows)
+    {
+        Matrix4x4 n = Mirror * m * Mirror;
+        rows[0] = new Vector4(n.M11, n.M21, n.M31, n.M41);
+        rows[1] = new Vector4(n.M12, n.M22, n.M32, n.M42);
+        rows[2] = new Vector4(n.M13, n.M23, n.M33, n.M43);
+    }
 }

@@ -33,10 +33,12 @@ internal readonly struct DetailLevels
     }
 
     /// <summary>The box's size as a fraction of the view's height, from its bounding sphere.</summary>
-    public float ScreenSize(Bounds bounds)
+    public float ScreenSize(Bounds bounds) => ScreenSize(bounds.Center, bounds.Size.Length() * 0.5f);
+
+    /// <summary>A ball's size as a fraction of the view's height.</summary>
+    public float ScreenSize(Vector3 center, float radius)
     {
-        float radius = bounds.Size.Length() * 0.5f;
-        float distance = MathF.Max(Vector3.Distance(_eye, bounds.Center), radius);
+        float distance = MathF.Max(Vector3.Distance(_eye, center), radius);
         return distance <= 0f ? float.MaxValue : radius * _inverseTanHalfFov / distance;
     }
 

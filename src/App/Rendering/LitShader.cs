@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Raylib_cs;
 using Color = Ironveil.Engine.Color;
+using EngineMesh = Ironveil.Engine.Rendering.Mesh;
 
 namespace Ironveil.App.Rendering;
 
@@ -20,6 +21,12 @@ internal sealed class LitShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        #ifdef PARTS
+        // A figure: each vertex is given in its part's space and placed by its part's rows (world =
+        // dot(row, p)); the model matrix is the identity.
+        in vec2 vertexTexCoord2;
+        uniform vec4 partRows[PARTS * 3];
+        #endif
         #ifdef SUN_SHADOWS
         uniform mat4 matModel;
         uniform mat4 lightViewProjection;
@@ -39,16 +46,25 @@ internal sealed class LitShader : IDisposable
         out float fragFog;
         void main()
         {
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            #ifdef PARTS
+            int k = int(vertexTexCoord2.x + 0.5) * 3;
+            vec4 local = vec4(vertexPosition, 1.0);
+            vec3 placed = vec3(dot(partRows[k], local), dot(partRows[k + 1], local), dot(partRows[k + 2], local));
+            // Parts turn and move but are not stretched: their rotation turns the normals too.
+            vec3 n = normalize(vec3(dot(partRows[k].xyz, vertexNormal), dot(partRows[k + 1].xyz, vertexNormal), dot(partRows[k + 2].xyz, vertexNormal)));
+            #else
+            vec3 placed = vertexPosition;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            #endif
+            gl_Position = mvp * vec4(placed, 1.0);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragAmbient = unlit == 1 ? vec3(1.0) : ambientColor;
             fragDirect = unlit == 1 ? vec3(0.0) : lightColor * max(dot(n, -lightDirection), 0.0);
             #ifdef SUN_SHADOWS
             // Where the point falls in the sun's shadow map, pushed a texel along its normal so a
             // surface does not shadow itself.
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec4 world = matModel * vec4(placed, 1.0);
             fragShadow = (lightViewProjection * vec4(world.xyz + n * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
             #endif
             // fogRange: start, end, on (1) or off (0); clamped per pixel.
@@ -102,15 +118,16 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _uvTransform, _lightDirection, _lightColor, _ambient, _emission, _unlit, _fogColor, _fogRange;
-    private readonly int _lightViewProjection, _shadowTexel, _shadowNormalOffset;
+    private readonly int _lightViewProjection, _shadowTexel, _shadowNormalOffset, _partRows;
 
     /// <param name="sunShadows">
     /// Build the version that reads the sun's shadow map. Without it the shader carries none of that
     /// work: on a software renderer every value passed to the pixels costs, used or not.
     /// </param>
-    public LitShader(bool sunShadows)
+    /// <param name="parts">Build the version for parted meshes (figures), placed by <see cref="SetParts"/>.</param>
+    public LitShader(bool sunShadows, bool parts = false)
     {
-        string header = sunShadows ? "#version 330\n#define SUN_SHADOWS\n" : "#version 330\n";
+        string header = "#version 330\n" + (sunShadows ? "#define SUN_SHADOWS\n" : "") + (parts ? PartsDefine : "");
         Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (Shader.Id == 0 || !Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile; see the log above.");
         unsafe
@@ -131,6 +148,18 @@ internal sealed class LitShader : IDisposable
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         _shadowNormalOffset = Raylib.GetShaderLocation(Shader, "shadowNormalOffset");
+        _partRows = Raylib.GetShaderLocation(Shader, "partRows");
+    }
+
+    /// <summary>Declares a shader's part rows: three per part, as many parts as a mesh may have.</summary>
+    public static readonly string PartsDefine = $"#define PARTS {EngineMesh.MaxParts}\n";
+
+    /// <summary>The parts' placements for the next draw: three rows per part (see <see cref="CoordinateConversion.ToRaylibRows"/>).</summary>
+    public void SetParts(ReadOnlySpan<Vector4> rows) => SetRows(Shader, _partRows, rows);
+
+    internal static unsafe void SetRows(Shader shader, int location, ReadOnlySpan<Vector4> rows)
+    {
+        fixed (Vector4* first = rows) Raylib.SetShaderValueV(shader, location, first, ShaderUniformDataType.Vec4, rows.Length);
     }
 
     /// <summary>The material map slot the shadow map is bound through.</summary>

@@ -41,6 +41,13 @@ internal sealed class MeshCache : GpuCache<EngineMesh, GpuMesh>
                 rgba[i * 4 + 3] = colors[i].A8;
             }
         }
+        // A parted mesh's part numbers ride in the second texture coordinate, which the lit shader's figure version reads.
+        if (source.Parts is { } parts)
+        {
+            gpu.AllocTexCoords2();
+            Span<Vector2> numbers = gpu.TexCoords2As<Vector2>();
+            for (int i = 0; i < parts.Length; i++) numbers[i] = new Vector2(parts[i], 0f);
+        }
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
         return gpu;
     }

@@ -19,8 +19,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
     private readonly LitShader _plain = new(sunShadows: false);
-    private LitShader? _shadowed;
-    private LitShader _shader;
+    private readonly LitShader _plainParts = new(sunShadows: false, parts: true);
+    private LitShader? _shadowed, _shadowedParts;
+    private LitShader _shader, _partsShader;
+    private readonly List<(MeshRenderer Renderer, EngineMesh Mesh)> _figures = new();
+    private readonly Vector4[] _rows = new Vector4[EngineMesh.MaxParts * 3];
     private Raylib_cs.Material _material;
     private readonly Texture2D _white;
     private readonly TransparentQueue _transparent = new();
@@ -33,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
         _shader = _plain;
+        _partsShader = _plainParts;
         _material.Shader = _shader.Shader;
         _white = WhiteTexture();
     }
@@ -78,23 +82,28 @@ internal sealed class SceneRenderer : IDisposable
 
         Vector3 eye = camera.Transform.Position;
         _transparent.Clear();
+        _figures.Clear();
         IReadOnlyList<MeshRenderer> renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
             EngineMesh? mesh = r.Mesh;
             if (r.IsBatched || mesh is null || mesh.VertexCount == 0) continue;
-            Matrix4x4 toWorld = r.Transform.LocalToWorld;
-            Bounds bounds = mesh.Bounds.Transformed(toWorld);
+            bool parted = r.DrawsParts;
+            Matrix4x4 toWorld = parted ? Matrix4x4.Identity : r.Transform.LocalToWorld;
+            Bounds bounds = parted ? r.WorldBounds : mesh.Bounds.Transformed(toWorld);
             if (!frustum.Intersects(bounds)) { _stats.CountCulled(); continue; }
             float screen = detail.ScreenSize(bounds);
             if (screen < DetailLevels.TooSmallToSee) { _stats.CountCulled(); continue; }
             EngineMaterial material = r.SharedMaterial;
             // A far figure stands on ground the fog has already swallowed, so it vanishes into it unseen.
             if (!material.Transparent && !material.Unlit && detail.LostInFog(bounds)) { _stats.CountCulled(); continue; }
-            if (material.Transparent) _transparent.Add(r, Vector3.DistanceSquared(eye, bounds.Center));
+            // A figure's detail goes with the size of its parts, as if each were drawn alone.
+            if (parted) _figures.Add((r, detail.Pick(mesh, detail.ScreenSize(bounds.Center, mesh.PartRadius))));
+            else if (material.Transparent) _transparent.Add(r, Vector3.DistanceSquared(eye, bounds.Center));
             else DrawMesh(detail.Pick(mesh, screen), material, toWorld);
         }
+        DrawFigures();
         SkyPainter.PaintBehind(camera, world.Settings, width, height);
         DrawTransparent();
 
@@ -102,6 +111,29 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
 
         _meshes.EndFrame();
+    }
+
+    /// <summary>Parted meshes (figures), each in one call with its parts' placements; drawn opaque.</summary>
+    private void DrawFigures()
+    {
+        if (_figures.Count == 0) return;
+        _material.Shader = _partsShader.Shader;
+        for (int i = 0; i < _figures.Count; i++)
+        {
+            (MeshRenderer r, EngineMesh mesh) = _figures[i];
+            _partsShader.SetParts(PartRows(r, mesh));
+            DrawMesh(mesh, r.SharedMaterial, Matrix4x4.Identity, _partsShader);
+        }
+        _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>Three rows per part of <paramref name="mesh"/>, from the renderer's part transforms, in the library's frame.</summary>
+    private ReadOnlySpan<Vector4> PartRows(MeshRenderer r, EngineMesh mesh)
+    {
+        Transform[] parts = r.PartTransforms!;
+        int count = mesh.PartBounds.Length;
+        for (int p = 0; p < count; p++) CoordinateConversion.ToRaylibRows(parts[p].LocalToWorld, _rows.AsSpan(p * 3, 3));
+        return _rows.AsSpan(0, count * 3);
     }
 
     /// <summary>
@@ -115,10 +147,10 @@ internal sealed class SceneRenderer : IDisposable
         if (!world.Quality.SunShadows || !world.Settings.SunShadows || sun is null)
         {
             slot->Texture = _white;
-            Use(_plain);
+            Use(_plain, _plainParts);
             return;
         }
-        Use(_shadowed ??= new LitShader(sunShadows: true));
+        Use(_shadowed ??= new LitShader(sunShadows: true), _shadowedParts ??= new LitShader(sunShadows: true, parts: true));
 
         _shadowMap ??= new ShadowMap();
         Vector3 focus = ShadowMap.Focus(camera);
@@ -131,21 +163,32 @@ internal sealed class SceneRenderer : IDisposable
         {
             MeshRenderer r = renderers[i];
             if (r.IsBatched || !r.CastShadows || r.Mesh is not { VertexCount: > 0 } mesh || r.SharedMaterial.Transparent || r.SharedMaterial.Unlit) continue;
-            Matrix4x4 toWorld = r.Transform.LocalToWorld;
-            Bounds bounds = mesh.Bounds.Transformed(toWorld);
+            bool parted = r.DrawsParts;
+            Matrix4x4 toWorld = parted ? Matrix4x4.Identity : r.Transform.LocalToWorld;
+            Bounds bounds = parted ? r.WorldBounds : mesh.Bounds.Transformed(toWorld);
             if (!CastsOnto(bounds, focus)) continue;
             // A shadow is about as big as what throws it: one too small to see throws one too small to see.
             float screen = detail.ScreenSize(bounds);
-            if (screen >= DetailLevels.TooSmallToSee) DrawCaster(detail.Pick(mesh, screen), toWorld);
+            if (screen < DetailLevels.TooSmallToSee) continue;
+            if (!parted) DrawCaster(detail.Pick(mesh, screen), toWorld);
+            else
+            {
+                EngineMesh level = detail.Pick(mesh, detail.ScreenSize(bounds.Center, mesh.PartRadius));
+                _shadowMap.DrawParts(_meshes.Get(level), PartRows(r, level));
+                _stats.CountShadowCaster(level.TriangleCount);
+            }
         }
         _shadowMap.End();
         slot->Texture = _shadowMap.Depth;
-        _shader.SetShadows(_shadowMap.LightViewProjection, ShadowMap.Size, ShadowMap.TexelMetres * 2.5f);
+        Matrix4x4 lightViewProjection = _shadowMap.LightViewProjection;
+        _shader.SetShadows(lightViewProjection, ShadowMap.Size, ShadowMap.TexelMetres * 2.5f);
+        _partsShader.SetShadows(lightViewProjection, ShadowMap.Size, ShadowMap.TexelMetres * 2.5f);
     }
 
-    private void Use(LitShader shader)
+    private void Use(LitShader shader, LitShader partsShader)
     {
         _shader = shader;
+        _partsShader = partsShader;
         _material.Shader = shader.Shader;
     }
 
@@ -179,12 +222,12 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
-    private unsafe void DrawMesh(EngineMesh mesh, EngineMaterial material, Matrix4x4 toWorld)
+    private unsafe void DrawMesh(EngineMesh mesh, EngineMaterial material, Matrix4x4 toWorld, LitShader? shader = null)
     {
         MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = ToRaylib(material.Color);
         map->Texture = material.MainTexture is null ? _white : _textures.Get(material.MainTexture);
-        _shader.SetMaterial(material.TextureScale, material.TextureOffset, material.Emission, material.Unlit);
+        (shader ?? _shader).SetMaterial(material.TextureScale, material.TextureOffset, material.Emission, material.Unlit);
         Raylib.DrawMesh(_meshes.Get(mesh), _material, CoordinateConversion.ToRaylib(toWorld));
         _stats.CountDraw(mesh.TriangleCount);
     }
@@ -196,6 +239,8 @@ internal sealed class SceneRenderer : IDisposable
         Vector3 direction = light?.Direction ?? -Vector3.UnitY;
         Color lightColor = light is null ? Color.Black : light.Color * light.Intensity;
         _shader.SetFrame(
+            CoordinateConversion.ToRaylib(direction), lightColor, s.AmbientColor, s.FogEnabled, s.FogColor, s.FogStart, s.FogEnd);
+        _partsShader.SetFrame(
             CoordinateConversion.ToRaylib(direction), lightColor, s.AmbientColor, s.FogEnabled, s.FogColor, s.FogStart, s.FogEnd);
     }
 
@@ -222,7 +267,9 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _shadowMap?.Dispose();
         _plain.Dispose();
+        _plainParts.Dispose();
         _shadowed?.Dispose();
+        _shadowedParts?.Dispose();
         Raylib.MemFree(_material.Maps);
     }
 }

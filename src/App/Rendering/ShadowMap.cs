@@ -25,6 +25,20 @@ internal sealed class ShadowMap : IDisposable
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
+    // Figures: each vertex placed by its part's rows, as in the lit shader.
+    private const string PartsDepthVertex = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord2;
+        uniform mat4 mvp;
+        uniform vec4 partRows[PARTS * 3];
+        void main()
+        {
+            int k = int(vertexTexCoord2.x + 0.5) * 3;
+            vec4 local = vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(dot(partRows[k], local), dot(partRows[k + 1], local), dot(partRows[k + 2], local), 1.0);
+        }
+        """;
+
     private const string DepthFragment = """
         #version 330
         out vec4 finalColor;
@@ -33,8 +47,9 @@ internal sealed class ShadowMap : IDisposable
 
     private readonly uint _framebuffer;
     private readonly RenderTexture2D _target;
-    private readonly Shader _depthShader;
-    private Raylib_cs.Material _depthMaterial;
+    private readonly Shader _depthShader, _partsDepthShader;
+    private readonly int _partRows;
+    private Raylib_cs.Material _depthMaterial, _partsDepthMaterial;
 
     public ShadowMap()
     {
@@ -54,6 +69,10 @@ internal sealed class ShadowMap : IDisposable
         _depthShader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depthShader;
+        _partsDepthShader = Raylib.LoadShaderFromMemory("#version 330\n" + LitShader.PartsDefine + PartsDepthVertex, DepthFragment);
+        _partRows = Raylib.GetShaderLocation(_partsDepthShader, "partRows");
+        _partsDepthMaterial = Raylib.LoadMaterialDefault();
+        _partsDepthMaterial.Shader = _partsDepthShader;
     }
 
     public Texture2D Depth { get; }
@@ -100,6 +119,13 @@ internal sealed class ShadowMap : IDisposable
 
     public void Draw(Raylib_cs.Mesh mesh, Matrix4x4 libraryWorld) => Raylib.DrawMesh(mesh, _depthMaterial, libraryWorld);
 
+    /// <summary>A parted mesh, its parts placed by <paramref name="rows"/> (three per part, in the library's frame).</summary>
+    public void DrawParts(Raylib_cs.Mesh mesh, ReadOnlySpan<Vector4> rows)
+    {
+        LitShader.SetRows(_partsDepthShader, _partRows, rows);
+        Raylib.DrawMesh(mesh, _partsDepthMaterial, Matrix4x4.Identity);
+    }
+
     public void End()
     {
         Raylib.EndMode3D();
@@ -111,6 +137,8 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.UnloadFramebuffer(_framebuffer);
         Rlgl.UnloadTexture(Depth.Id);
         Raylib.UnloadShader(_depthShader);
+        Raylib.UnloadShader(_partsDepthShader);
         Raylib.MemFree(_depthMaterial.Maps);
+        Raylib.MemFree(_partsDepthMaterial.Maps);
     }
 }

@@ -2,13 +2,16 @@ using Ironveil.Engine.Rendering;
 
 namespace Ironveil.Engine.Animation;
 
-/// <summary>A figure made by <see cref="FigureBuilder"/>; <see cref="Parts"/> holds the renderer of each bone, by <see cref="HumanoidBone"/>.</summary>
-public sealed record HumanoidFigure(GameObject Root, HumanoidBones Bones, IReadOnlyList<MeshRenderer> Parts, Animator Animator, HumanoidPoser Poser);
+/// <summary>
+/// A figure made by <see cref="FigureBuilder"/>. <see cref="Renderer"/>, on the root, draws the whole
+/// body in one call: its mesh's part numbers are <see cref="HumanoidBone"/>s, each part following its bone.
+/// </summary>
+public sealed record HumanoidFigure(GameObject Root, HumanoidBones Bones, MeshRenderer Renderer, Animator Animator, HumanoidPoser Poser);
 
 /// <summary>
 /// Builds a humanoid from primitives: a bone hierarchy (hips, spine, head, two-part arms and legs)
-/// whose joints sit where the body bends, a renderer on each bone drawing its part of the body in
-/// the figure's outfit, and an animator running the given controller (its states tagged with
+/// whose joints sit where the body bends, one renderer drawing each bone's part of the body in the
+/// figure's outfit (one draw call for the figure), and an animator running the given controller (its states tagged with
 /// <see cref="HumanoidPose"/>s) driving a <see cref="HumanoidPoser"/>. The root's origin is at the feet.
 /// </summary>
 public static class FigureBuilder
@@ -36,10 +39,9 @@ public static class FigureBuilder
         ArgumentNullException.ThrowIfNull(controller);
         var p = proportions ?? new FigureProportions();
         var o = outfit;
-        Mesh[] meshes = o.MeshesFor(p);
         var root = scene.CreateObject(name, parent);
         var bones = new HumanoidBones();
-        var parts = new MeshRenderer[HumanoidBones.Count];
+        var parts = new Transform[HumanoidBones.Count];
 
         var hips = Bone(HumanoidBone.Hips, root.Transform, new Vector3(0f, p.HipHeight, 0f));
         var spine = Bone(HumanoidBone.Spine, hips, new Vector3(0f, WaistGap, 0f));
@@ -52,6 +54,11 @@ public static class FigureBuilder
         Limb(HumanoidBone.UpperLegLeft, HumanoidBone.LowerLegLeft, hips, new Vector3(-p.HipWidth / 2f, 0f, 0f), p.UpperLeg);
         Limb(HumanoidBone.UpperLegRight, HumanoidBone.LowerLegRight, hips, new Vector3(p.HipWidth / 2f, 0f, 0f), p.UpperLeg);
 
+        var renderer = root.AddComponent<MeshRenderer>();
+        renderer.PartTransforms = parts;
+        renderer.Mesh = o.MeshFor(p);
+        renderer.SharedMaterial = o.Material;
+
         var animator = root.AddComponent<Animator>();
         animator.Controller = controller;
         var poser = root.AddComponent<HumanoidPoser>();
@@ -60,7 +67,7 @@ public static class FigureBuilder
         for (int i = 0; i < HumanoidBones.Count; i++)
             poser.Bones[(HumanoidBone)i] = bones[(HumanoidBone)i];
         poser.CaptureRestPose();
-        return new HumanoidFigure(root, bones, parts, animator, poser);
+        return new HumanoidFigure(root, bones, renderer, animator, poser);
 
         void Limb(HumanoidBone upper, HumanoidBone lower, Transform parent, Vector3 joint, float upperLength)
         {
@@ -68,15 +75,12 @@ public static class FigureBuilder
             Bone(lower, top, new Vector3(0f, -upperLength, 0f));
         }
 
-        // Each bone carries its own part: the mesh is made in the bone's space, so posing needs nothing more.
+        // Each bone's part is made in the bone's space, so posing the bones poses the body.
         Transform Bone(HumanoidBone bone, Transform parent, Vector3 localPosition)
         {
             var go = scene.CreateObject(bone.ToString(), parent);
             go.Transform.LocalPosition = localPosition;
-            var renderer = go.AddComponent<MeshRenderer>();
-            renderer.Mesh = meshes[(int)bone];
-            renderer.SharedMaterial = o.Material;
-            parts[(int)bone] = renderer;
+            parts[(int)bone] = go.Transform;
             bones[bone] = go.Transform;
             return go.Transform;
         }

@@ -10,7 +10,7 @@ namespace Ironveil.Engine.Animation;
 public sealed class FigureOutfit
 {
     private readonly Lazy<Material> _material;
-    private readonly Dictionary<FigureProportions, Mesh[]> _meshes = new();
+    private readonly Dictionary<FigureProportions, Mesh> _meshes = new();
     private readonly Lock _meshesLock = new();
 
     /// <param name="name">Names the outfit's material.</param>
@@ -54,20 +54,25 @@ public sealed class FigureOutfit
     public bool Rifle { get; init; }
     /// <summary>Rags hang from the shirt's hem and the right trouser leg is torn off below the knee.</summary>
     public bool Tattered { get; init; }
+    /// <summary>A band of this colour round each upper arm, or none.</summary>
+    public Color? ArmBands { get; init; }
 
     /// <summary>The one material every part of a figure in this outfit is drawn with (shared: do not edit it).</summary>
     public Material Material => _material.Value;
 
-    /// <summary>The part meshes for a build, made once per outfit and set of measurements and then shared.</summary>
-    internal Mesh[] MeshesFor(FigureProportions proportions)
+    /// <summary>
+    /// The figure's mesh for a build: every bone's part in one parted mesh (part number = bone), made
+    /// once per outfit and set of measurements and then shared.
+    /// </summary>
+    internal Mesh MeshFor(FigureProportions proportions)
     {
         lock (_meshesLock)
         {
-            if (_meshes.TryGetValue(proportions, out Mesh[]? meshes)) return meshes;
-            meshes = FigureParts.Build(this, proportions);
+            if (_meshes.TryGetValue(proportions, out Mesh? mesh)) return mesh;
+            mesh = PartedMeshes.Merge($"{Name} figure", FigureParts.Build(this, proportions));
             // A private copy as the key: the caller may change its measurements later.
-            _meshes.Add(proportions with { }, meshes);
-            return meshes;
+            _meshes.Add(proportions with { }, mesh);
+            return mesh;
         }
     }
 

@@ -17,6 +17,8 @@ internal static class FigureParts
     private const float Layer = 0.012f;
     // Sleeves and trouser legs are cut loose: wider than the limb's thickness at the top, narrower below the joint.
     private const float SleeveFullness = 1.15f, Taper = 0.92f;
+    // An arm band: how far below the shoulder it sits, how long it is, how much wider than the arm.
+    private const float BandDrop = 0.09f, BandLength = 0.14f, BandWidth = 1.35f;
 
     private static readonly Color White = Color.White;
     private static readonly Color Buckle = new(0.62f, 0.6f, 0.52f);
@@ -37,6 +39,8 @@ internal static class FigureParts
                 case HumanoidBone.Head: Head(b, o, p); break;
                 case HumanoidBone.UpperArmLeft or HumanoidBone.UpperArmRight:
                     Upper(b, p.UpperArm, p.ArmThickness * SleeveFullness, FigureSurface.Top);
+                    if (o.ArmBands is Color band)
+                        b.Cylinder(new Vector3(0f, -BandDrop, 0f), p.ArmThickness * BandWidth, BandLength, p.ArmThickness * BandWidth, FigureSurface.Gear, band);
                     break;
                 case HumanoidBone.LowerArmLeft or HumanoidBone.LowerArmRight:
                     Forearm(b, o, p, carriesRifle: o.Rifle && bone == HumanoidBone.LowerArmRight);

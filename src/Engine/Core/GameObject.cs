@@ -119,7 +119,8 @@ public sealed class GameObject
     /// <summary>Destroys this object and its children at the end of the frame.</summary>
     public void Destroy() => Scene.Runtime.DestroyLater(this);
 
-    internal IReadOnlyList<Component> Components => _components;
+    // A list, not an interface, so a foreach over it does not box its enumerator.
+    internal List<Component> Components => _components;
 
     internal void RemoveComponentNow(Component component)
     {

@@ -1,3 +1,5 @@
+using Ironveil.Engine.Diagnostics;
+
 namespace Ironveil.Engine;
 
 /// <summary>Delivers awake, enable and disable as objects and components come and go.</summary>
@@ -22,14 +24,18 @@ internal sealed class Lifecycle
     public void Activate(GameObject root)
     {
         if (Deferred) return;
+        AllocationProbe? probe = _scene.Runtime.Probe;
+        long mark = probe is null ? 0 : AllocationProbe.Mark();
         List<Behaviour> list = Borrow();
         CollectActive(root, list);
+        probe?.Charge("activate", null, ref mark);
         // Awake then enable per object, in hierarchy order; a callback may deactivate things again.
         foreach (Behaviour b in list)
         {
             if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) continue;
             b.RunAwake();
             if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy) b.Enable();
+            probe?.Charge("enable", b.GetType(), ref mark);
         }
         Return(list);
     }
@@ -37,12 +43,16 @@ internal sealed class Lifecycle
     public void Deactivate(GameObject root)
     {
         if (Deferred) return;
+        AllocationProbe? probe = _scene.Runtime.Probe;
+        long mark = probe is null ? 0 : AllocationProbe.Mark();
         List<Behaviour> list = Borrow();
         CollectActiveSelf(root, list);
+        probe?.Charge("deactivate", null, ref mark);
         foreach (Behaviour b in list)
         {
             b.Disable();
             b.StopAllRoutines();
+            probe?.Charge("disable", b.GetType(), ref mark);
         }
         Return(list);
     }

@@ -78,6 +78,9 @@ public sealed class Runtime
     /// <summary>Running, and the newest runtime made in this process: the one the game's class-wide registrations belong to.</summary>
     public bool IsCurrent => !IsShutDown && _sequence == Volatile.Read(ref s_newest);
 
+    /// <summary>When set, every piece of the frame reports what it allocated (a diagnostic run); null in play.</summary>
+    public AllocationProbe? Probe { get; set; }
+
     /// <summary>Receives messages the engine reports about behaviours (exceptions, refused requests).</summary>
     public Action<string>? Reporter { get; set; }
 
@@ -169,28 +172,51 @@ public sealed class Runtime
         if (_clock is ManualClock { Step: > 0 } manual) manual.Advance(manual.Step);
         Time.BeginFrame(_clock.Now);
         Scene scene = Scene;
+        AllocationProbe? probe = Probe;
+        long mark = probe is null ? 0 : AllocationProbe.Mark();
 
-        for (int i = 0; i < _systems.Count; i++) _systems[i].FrameStart(this);
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].FrameStart(this);
+            probe?.Charge("frame start", _systems[i].GetType(), ref mark);
+        }
         scene.RunPendingStarts();
+        probe?.Charge("starts", null, ref mark);
 
         while (Time.TryBeginFixedStep())
         {
             scene.RunFixedUpdates();
             scene.PhysicsIfCreated?.Step(Time.FixedDeltaTime);
-            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(this, Time.FixedDeltaTime);
+            probe?.Charge("physics", null, ref mark);
+            for (int i = 0; i < _systems.Count; i++)
+            {
+                _systems[i].FixedStep(this, Time.FixedDeltaTime);
+                probe?.Charge("fixed step", _systems[i].GetType(), ref mark);
+            }
             Routines.StepFixed();
             Time.EndFixedStep();
             scene.RunPendingStarts();
+            probe?.Charge("fixed routines and starts", null, ref mark);
         }
 
         scene.RunUpdates();
+        probe?.Charge("updates", null, ref mark);
         Routines.StepFrame();
+        probe?.Charge("routines", null, ref mark);
         ScheduledCalls.RunDue();
+        probe?.Charge("scheduled calls", null, ref mark);
         scene.RunPendingStarts();
+        probe?.Charge("starts", null, ref mark);
         scene.RunLateUpdates();
         DestroyPending();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].FrameEnd(this);
+        probe?.Charge("destroy", null, ref mark);
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].FrameEnd(this);
+            probe?.Charge("frame end", _systems[i].GetType(), ref mark);
+        }
         Prefs.Tick(Time.RealTime);
+        probe?.Charge("prefs", null, ref mark);
     }
 
     /// <summary>After drawing: a requested scene load happens here.</summary>

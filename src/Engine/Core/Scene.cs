@@ -1,3 +1,4 @@
+using Ironveil.Engine.Diagnostics;
 using Ironveil.Engine.Physics;
 
 namespace Ironveil.Engine;
@@ -143,9 +144,11 @@ public sealed partial class Scene
 
     internal void Register(Behaviour b)
     {
-        if ((b.Hooks & BehaviourHooks.Update) != 0) _update.Add(b);
-        if ((b.Hooks & BehaviourHooks.FixedUpdate) != 0) _fixedUpdate.Add(b);
-        if ((b.Hooks & BehaviourHooks.LateUpdate) != 0) _lateUpdate.Add(b);
+        // Masks, not HasFlag: unoptimised (first-tier) code boxes the enum for HasFlag, and this runs on every enable.
+        BehaviourHooks hooks = b.Hooks;
+        if ((hooks & BehaviourHooks.Update) != 0) _update.Add(b);
+        if ((hooks & BehaviourHooks.FixedUpdate) != 0) _fixedUpdate.Add(b);
+        if ((hooks & BehaviourHooks.LateUpdate) != 0) _lateUpdate.Add(b);
         if (!b.Started) _pendingStart.Add(b);
     }
 
@@ -174,6 +177,8 @@ public sealed partial class Scene
 
     private void Run(BehaviourList list, BehaviourHooks hook)
     {
+        AllocationProbe? probe = Runtime.Probe;
+        long mark = probe is null ? 0 : AllocationProbe.Mark();
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
@@ -192,9 +197,17 @@ public sealed partial class Scene
             {
                 Runtime.ReportException(b, e);
             }
+            probe?.Charge(HookName(hook), b.GetType(), ref mark);
         }
         list.Compact();
     }
+
+    private static string HookName(BehaviourHooks hook) => hook switch
+    {
+        BehaviourHooks.Update => "Update",
+        BehaviourHooks.FixedUpdate => "FixedUpdate",
+        _ => "LateUpdate",
+    };
 
     /// <summary>Destroys every object (used when the scene is replaced).</summary>
     internal void DestroyAll()

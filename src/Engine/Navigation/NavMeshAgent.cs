@@ -12,7 +12,8 @@ public sealed partial class NavMeshAgent : Behaviour
     /// <summary>Default for <see cref="MaxPlacementDistance"/>, metres.</summary>
     public const float DefaultPlacementDistance = 1f;
 
-    private readonly List<Vector3> _corners = new();
+    // Room for a long path up front: growing it on an agent's first long errand would allocate in play.
+    private readonly List<Vector3> _corners = new(64);
     private int _nextCorner;
     private NavWorld? _world;
     private NavSurface? _surface;

@@ -9,12 +9,16 @@ public sealed class Mesh
 {
     /// <summary>Most vertices one mesh may have so that its indices fit 16 bits.</summary>
     public const int MaxVertices = ushort.MaxValue;
+    /// <summary>Most parts a parted mesh may have (see <see cref="Parts"/>): the renderer passes one matrix each.</summary>
+    public const int MaxParts = 16;
 
     private Vector3[] _positions = Array.Empty<Vector3>();
     private Vector3[] _normals = Array.Empty<Vector3>();
     private Vector2[] _uvs = Array.Empty<Vector2>();
     private Color[]? _colors;
     private int[] _indices = Array.Empty<int>();
+    private byte[]? _parts;
+    private Bounds[] _partBounds = [];
 
     public Mesh(string name) => Name = name;
 
@@ -31,6 +35,16 @@ public sealed class Mesh
     public int TriangleCount => _indices.Length / 3;
     /// <summary>The box around all positions, in the mesh's own space.</summary>
     public Bounds Bounds { get; private set; }
+    /// <summary>
+    /// Which part each vertex belongs to, for a thing of rigid jointed parts (a figure's bones) drawn
+    /// in one go: each vertex is given in its part's own space and placed by that part's transform
+    /// (see <see cref="MeshRenderer.PartTransforms"/>). Null for an ordinary mesh.
+    /// </summary>
+    public byte[]? Parts => _parts;
+    /// <summary>The box around each part's vertices, in that part's space; empty for an ordinary mesh.</summary>
+    public ReadOnlySpan<Bounds> PartBounds => _partBounds;
+    /// <summary>The parts' mean bounding radius: how big the pieces are whose detail a coarser version drops.</summary>
+    public float PartRadius { get; private set; }
     /// <summary>Bumped by every change of the data.</summary>
     public int Version { get; private set; }
 
@@ -58,6 +72,21 @@ public sealed class Mesh
         _uvs = uvs;
         _colors = colors;
         _indices = indices;
+        _parts = null;
+        MarkChanged();
+    }
+
+    /// <summary>Sets the part of each vertex (null: an ordinary mesh again); parts are numbered from 0 to <see cref="MaxParts"/> - 1.</summary>
+    public void SetParts(byte[]? parts)
+    {
+        if (parts is not null)
+        {
+            if (parts.Length != VertexCount)
+                throw new ArgumentException($"Mesh '{Name}': {parts.Length} part numbers for {VertexCount} vertices.");
+            foreach (byte part in parts)
+                if (part >= MaxParts) throw new ArgumentException($"Mesh '{Name}': part {part}; at most {MaxParts} parts fit one mesh.");
+        }
+        _parts = parts;
         MarkChanged();
     }
 
@@ -65,7 +94,41 @@ public sealed class Mesh
     public void MarkChanged()
     {
         Bounds = Bounds.FromPoints(_positions);
+        MeasureParts();
         Version++;
+    }
+
+    private void MeasureParts()
+    {
+        if (_parts is null)
+        {
+            _partBounds = [];
+            PartRadius = 0f;
+            return;
+        }
+        int count = 0;
+        foreach (byte part in _parts) count = Math.Max(count, part + 1);
+        var min = new Vector3[count];
+        var max = new Vector3[count];
+        Array.Fill(min, new Vector3(float.MaxValue));
+        Array.Fill(max, new Vector3(float.MinValue));
+        for (int i = 0; i < _parts.Length; i++)
+        {
+            min[_parts[i]] = Vector3.Min(min[_parts[i]], _positions[i]);
+            max[_parts[i]] = Vector3.Max(max[_parts[i]], _positions[i]);
+        }
+        _partBounds = new Bounds[count];
+        float radii = 0f;
+        int present = 0;
+        for (int p = 0; p < count; p++)
+        {
+            // A part number with no vertices keeps an empty box at its origin.
+            if (min[p].X > max[p].X) continue;
+            _partBounds[p] = new Bounds(min[p], max[p]);
+            radii += _partBounds[p].Size.Length() * 0.5f;
+            present++;
+        }
+        PartRadius = present > 0 ? radii / present : 0f;
     }
 
     public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";

@@ -11,6 +11,7 @@ public sealed class MeshRenderer : Behaviour
     private Material _shared = Material.Default;
     private bool _ownsMaterial;
     private bool _static;
+    private Transform[]? _parts;
 
     /// <summary>Index in the render world's list while live; -1 otherwise.</summary>
     internal int WorldIndex = -1;
@@ -23,6 +24,39 @@ public sealed class MeshRenderer : Behaviour
     {
         get => _mesh;
         set { if (_mesh != value) { _mesh = value; StaticChanged(); } }
+    }
+
+    /// <summary>
+    /// For a parted mesh (see <see cref="Rendering.Mesh.Parts"/>): the transform each part follows,
+    /// by part number, and then this renderer's own transform is not used. The whole thing is one
+    /// draw however many parts it has. Parted renderers are never merged into static batches.
+    /// </summary>
+    public Transform[]? PartTransforms
+    {
+        get => _parts;
+        set { if (_parts != value) { _parts = value; StaticChanged(); } }
+    }
+
+    /// <summary>True when the mesh is parted and every part has its transform: drawn part by part in one call.</summary>
+    public bool DrawsParts => _parts is not null && _mesh?.Parts is not null && _mesh.PartBounds.Length <= _parts.Length;
+
+    /// <summary>The box around what this renderer draws, in world space, as its transforms stand now.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            if (_mesh is null) return new Bounds(Transform.Position, Transform.Position);
+            if (!DrawsParts) return _mesh.Bounds.Transformed(Transform.LocalToWorld);
+            ReadOnlySpan<Bounds> parts = _mesh.PartBounds;
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            for (int i = 0; i < parts.Length; i++)
+            {
+                Bounds b = parts[i].Transformed(_parts![i].LocalToWorld);
+                min = Vector3.Min(min, b.Min);
+                max = Vector3.Max(max, b.Max);
+            }
+            return new Bounds(min, max);
+        }
     }
 
     /// <summary>

@@ -102,8 +102,8 @@ public sealed class StaticBatcher
         foreach (MeshRenderer r in _members)
         {
             _memberVersions.Add(VersionsOf(r));
-            // Transparent surfaces are sorted one by one, so they stay out of the batches.
-            r.IsBatched = r.Mesh is not null && !r.DrawMaterial.Transparent;
+            // Transparent surfaces are sorted one by one, and jointed ones move: both stay out of the batches.
+            r.IsBatched = r.Mesh is not null && !r.DrawMaterial.Transparent && r.PartTransforms is null;
             if (!r.IsBatched) continue;
             if (!_groups.TryGetValue(r.DrawMaterial, out List<MeshRenderer>? group))
                 _groups[r.DrawMaterial] = group = new List<MeshRenderer>();

@@ -24,6 +24,8 @@ public sealed class Routine
     public Behaviour Owner { get; }
     public string? Name { get; }
     public bool IsDone { get; private set; }
+    /// <summary>The routine's body type (the method that wrote it), for the allocation probe.</summary>
+    internal Type BodyType => _body.GetType();
 
     /// <summary>Ends the routine where it waits; it never resumes.</summary>
     public void Stop() => IsDone = true;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ironveil.Engine.Diagnostics;
 
 namespace Ironveil.Engine;
 
@@ -45,6 +46,8 @@ public sealed class RoutineRunner
     private void Step(bool fixedStep)
     {
         GameTime time = _runtime.Time;
+        AllocationProbe? probe = _runtime.Probe;
+        long mark = probe is null ? 0 : AllocationProbe.Mark();
         // Routines started during this pass wait for the next one.
         int count = _running.Count;
         for (int i = 0; i < count; i++)
@@ -52,6 +55,7 @@ public sealed class RoutineRunner
             Routine r = _running[i];
             bool ready = fixedStep ? r.WaitsForFixedStep : r.IsReady(time);
             if (ready) r.Advance(time, this);
+            probe?.Charge("routine", r.BodyType, ref mark);
         }
         _running.RemoveAll(static r => r.IsDone);
     }

@@ -28,12 +28,17 @@ public sealed class InHouseAds : Behaviour
         StartRoutine(SwapAds());
     }
 
-    /// <summary>One step of the rotation: show one random child, wait, then hand over to a fresh run.</summary>
+    /// <summary>
+    /// The rotation: show one random child, wait, and again. One run loops rather than handing over to
+    /// a fresh run each time, so the rotation builds nothing while the banner stays up.
+    /// </summary>
     public IEnumerator SwapAds()
     {
-        PromotionChildren.ShowOneAtRandom(Transform, Runtime.Random);
-        yield return SwapWait;
-        StartRoutine(SwapAds());
+        while (true)
+        {
+            PromotionChildren.ShowOneAtRandom(Transform, Runtime.Random);
+            yield return SwapWait;
+        }
     }
 
     /// <summary>Opens the market page of the promotion whose button was just tapped (the UI's selected object).</summary>

@@ -26,6 +26,8 @@ internal static class LevelScene
 
     public static Frame<T> Build<T>(Scene scene, LevelCatalog catalog, string currentLevelKey) where T : MissionController, new()
     {
+        if (ProgressRules.KeepCurrentLevelInRange(scene.Runtime.Prefs, currentLevelKey, catalog.Count) is { } stored)
+            scene.Runtime.Log.Warning($"{currentLevelKey} held {stored}, a level this mode does not have; playing level 0.");
         GameObject manager = scene.CreateObject("GameManager");
         var settings = manager.AddComponent<GPSettingManager>();
         var controller = manager.AddComponent<T>();

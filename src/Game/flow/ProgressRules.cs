@@ -32,4 +32,17 @@ public static class ProgressRules
         int opened = prefs.GetInt(openLevelKey);
         if (prefs.GetInt(currentLevelKey) == opened) prefs.AddInt(openLevelKey, 1);
     }
+
+    /// <summary>
+    /// A stored level the mode does not have (a hand-edited or damaged store) would leave the level scene
+    /// empty: it is set back to the mode's first level, the opened levels untouched.
+    /// </summary>
+    /// <returns>The level that was stored, when it was out of range and has been replaced; otherwise null.</returns>
+    public static int? KeepCurrentLevelInRange(PrefsStore prefs, string currentLevelKey, int levelCount)
+    {
+        int stored = prefs.GetInt(currentLevelKey);
+        if (stored >= 0 && stored < levelCount) return null;
+        prefs.SetInt(currentLevelKey, 0);
+        return stored;
+    }
 }

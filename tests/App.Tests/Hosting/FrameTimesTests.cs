@@ -50,6 +50,33 @@ public class FrameTimesTests
         Assert.Contains("8 bytes allocated per frame", summary);
     }
 
+    [Theory]
+    // 400 frames of 10 ms settle after frame 100; bytes each settled frame allocates: none, a rare burst, a steady trickle.
+    [InlineData(0, 0, "0 bytes allocated per frame (0 of 300 frames allocated, the most 0 bytes)")]
+    [InlineData(0, 6000, "20 bytes allocated per frame (1 of 300 frames allocated, the most 6000 bytes)")]
+    [InlineData(8, 0, "8 bytes allocated per frame (300 of 300 frames allocated, the most 8 bytes)")]
+    [InlineData(8, 6000, "28 bytes allocated per frame (300 of 300 frames allocated, the most 6008 bytes)")]
+    public void TheBytesSayHowManyFramesAllocatedAndTheMostOneDid(long everyFrame, long burst, string expected)
+    {
+        long allocated = 0;
+        var times = new FrameTimes(400, () => allocated);
+        for (int i = 0; i < 400; i++)
+        {
+            allocated += (i < 100 ? 50_000 : everyFrame) + (i == 333 ? burst : 0);
+            times.Add(10f, 1f, 0);
+        }
+        Assert.Contains(expected, times.Summary(1, 1));
+    }
+
+    [Fact]
+    public void WhatTheSummaryBuildsIsNotChargedToTheFrames()
+    {
+        // A loop that allocates nothing, measured on this thread: the summary's own sorting and text must not show as frame bytes.
+        var times = new FrameTimes(400, () => GC.GetAllocatedBytesForCurrentThread());
+        for (int i = 0; i < 400; i++) times.Add(10f, 1f, 0);
+        Assert.Contains("0 bytes allocated per frame (0 of 300 frames allocated", times.Summary(1, 1));
+    }
+
     [Fact]
     public void TheNinetyNinthPercentileSeesTheSlowestOnePercent()
     {
@@ -76,5 +103,18 @@ public class FrameTimesTests
         string summary = times.Summary(1, 1);
         Assert.Contains("median 10.00 ms, p99 10.00 ms", summary);
         Assert.Contains("simulation median 0.50 ms, p99 5.00 ms.", summary);
+    }
+
+    [Theory]
+    // Settled frames (from 61 on) of a paced run jitter around the 16.67 ms period, a third of them
+    // just over 16.7 ms; two miss a refresh, one of them two.
+    [InlineData(true, "settled after frame 61; over the 339 settled frames: median 16.60 ms, p99 16.75 ms, worst 40.00 ms, 2 late (over 17.5 ms, a refresh missed; 114 over 16.7 ms), 1 over 33.4 ms")]
+    // Unpaced, every frame over 16.7 ms is over the budget: the same times count as late.
+    [InlineData(false, "settled after frame 61; over the 339 settled frames: median 16.60 ms, p99 16.75 ms, worst 40.00 ms, 114 late (over 16.7 ms), 1 over 33.4 ms")]
+    public void APacedRunCountsMissedRefreshesNotJitterAroundThePeriod(bool paced, string expected)
+    {
+        var times = new FrameTimes(400, () => 0, paced);
+        for (int i = 0; i < 400; i++) times.Add(i == 300 ? 40f : i == 350 ? 18f : i % 3 == 0 ? 16.75f : 16.6f, 1f, 0);
+        Assert.Contains(expected, times.Summary(1, 1));
     }
 }

@@ -37,6 +37,14 @@ public class CoordinateConversionTests
         Assert.Equal(engineThenConvert.X, convertThenDraw.X, 4);
         Assert.Equal(engineThenConvert.Y, convertThenDraw.Y, 4);
         Assert.Equal(engineThenConvert.Z, convertThenDraw.Z, 4);
+
+        // A figure's part is placed by three rows in the shader: the same point again.
+        Span<Vector4> rows = stackalloc Vector4[3];
+        CoordinateConversion.ToRaylibRows(world, rows);
+        var p = new Vector4(CoordinateConversion.ToRaylib(local), 1f);
+        Assert.Equal(engineThenConvert.X, Vector4.Dot(rows[0], p), 4);
+        Assert.Equal(engineThenConvert.Y, Vector4.Dot(rows[1], p), 4);
+        Assert.Equal(engineThenConvert.Z, Vector4.Dot(rows[2], p), 4);
     }
 
     private static void AssertClose(Matrix4x4 expected, Matrix4x4 actual)

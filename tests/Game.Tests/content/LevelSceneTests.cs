@@ -62,6 +62,29 @@ public class LevelSceneTests
         Assert.True(count >= restartAndHome);
     }
 
+    // A hand-edited or damaged store may name a level that does not exist: the player gets the first
+    // level of the mode, not an empty sky to fall through; a stored level that exists is kept.
+    [Theory]
+    [InlineData("GP1", 20, 0)]
+    [InlineData("GP1", -1, 0)]
+    [InlineData("GP1", 15, 0)]
+    [InlineData("GP1", 14, 14)]
+    [InlineData("GP2", int.MaxValue, 0)]
+    [InlineData("GP2", -3, 0)]
+    [InlineData("GP2", 7, 7)]
+    public void A_stored_level_outside_the_mode_plays_its_first_level(string scene, int stored, int played)
+    {
+        using var game = Level(scene, stored);
+        MissionController controller = scene == SceneNames.Campaign
+            ? game.Get<CompaginModeGameManager>("GameManager") : game.Get<ZombieModeGameManager>("GameManager");
+
+        Assert.Equal(played, controller.CurrentLevel);
+        Assert.True(game.Active($"Level_{played}"));
+        Assert.True(Vector3.Distance(game.Find($"StartPose_{played}").Transform.Position, controller.player!.Transform.Position) < 0.05f);
+        string key = scene == SceneNames.Campaign ? PrefKeys.CompaginModeCurrentLevel : PrefKeys.ZombieModeCurrentLevel;
+        Assert.Equal(played, game.Prefs.GetInt(key));
+    }
+
     [Fact]
     public void A_campaign_level_opens_with_its_typed_objective_then_hands_the_mouse_to_play()
     {

@@ -44,6 +44,15 @@ internal static class BunkerLine
         b.Patrol(b.Waypoints("Waypoints_A", new(-30f, 0f, -4f), new(30f, 0f, -4f)));
         b.Patrol(b.Waypoints("Waypoints_B", new(-30f, 0f, Trench), new(30f, 0f, Trench)), SoldierArms.Shotgun);
 
+        // Two go over with the player: one takes the left flank through the wire ahead of him, the other
+        // keeps at his heels until told to stay.
+        GameObject flank = b.Comrade(new(-4f, 0f, -37f));
+        b.Lead(flank, new(60f, 12f),
+            (new(0f, 0f, -31f), new(-19f, 0f, -22.5f)),    // behind the rock before the wire
+            (new(0f, 0f, -17f), new(-7.5f, 0f, -4.5f)),    // through the gap, by the rock
+            (new(0f, 0f, -3f), new(-12f, 0f, 14f)));       // between the bunkers, under the trench wall
+        b.Comrade(new(4f, 0f, -38f), follow: true);
+
         b.BombToDefuse(new(4f, 0f, Trench));
     }
 }

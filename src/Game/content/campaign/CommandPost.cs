@@ -60,6 +60,15 @@ internal static class CommandPost
         b.Patrol(b.Waypoints("Waypoints_A", new(-30f, 0f, -20f), new(30f, 0f, -20f), new(30f, 0f, -10f), new(-30f, 0f, -10f)), SoldierArms.MachineGun);
         b.Patrol(b.Waypoints("Waypoints_B", new(-28f, 0f, 20f), new(-14f, 0f, 20f), new(-14f, 0f, 30f), new(28f, 0f, 30f)));
 
+        // The last assault goes in together: one man leads through the gate and up the west side (never
+        // stopping in the gateway), the other follows the player.
+        GameObject point = b.Comrade(new(-3f, 0f, -44f));
+        b.Lead(point, new(66f, 6f),
+            (new(0f, 0f, -37f), new(-11f, 0f, -28f)),      // through the gate, west of the sandbags
+            (new(0f, 0f, -27f), new(-10f, 0f, -9.8f)),     // behind the car
+            (new(0f, 0f, -12f), new(-13f, 0f, -0.5f)));    // behind the sandbags before the shelter
+        b.Comrade(new(3f, 0f, -44.5f), follow: true);
+
         b.Computer(new(0f, 0f, 13.5f));
     }
 }

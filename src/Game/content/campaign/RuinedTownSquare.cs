@@ -48,6 +48,9 @@ internal static class RuinedTownSquare
         b.Patrol(b.Waypoints("Waypoints_A", new(-12f, 0f, -12f), new(12f, 0f, -12f), new(12f, 0f, 12f), new(-12f, 0f, 12f)), SoldierArms.Shotgun);
         b.Patrol(b.Waypoints("Waypoints_B", new(-14f, 0f, 30f), new(14f, 0f, 30f)), SoldierArms.MachineGun);
 
+        // A survivor of the last push waits by the south houses for orders: follow, stay, or go there.
+        b.Comrade(new(6f, 0f, -29f), -20f);
+
         b.BombToDefuse(new(0f, 0f, -4.6f));
     }
 }

@@ -47,6 +47,14 @@ internal static class SnowboundCheckpoint
         b.Patrol(b.Waypoints("Waypoints_A", new(-9f, 0f, -36f), new(9f, 0f, -36f), new(9f, 0f, -10f), new(-9f, 0f, -10f)));
         b.Patrol(b.Waypoints("Waypoints_B", new(-6f, 0f, 44f), new(6f, 0f, 44f), new(6f, 0f, 26f)));
 
+        // A scout leads up the pass on the left of the road, from the logs to the barrier to the crates.
+        GameObject scout = b.Comrade(new(-3f, 0f, -52f));
+        b.Lead(scout, new(40f, 14f),
+            (new(0f, 0f, -44f), new(-4.5f, 0f, -28.5f)),   // behind the logs
+            (new(0f, 0f, -26f), new(-5f, 0f, -6.5f)),      // behind the checkpoint's barrier
+            (new(0f, 0f, -8f), new(-7.5f, 0f, 11.5f)),     // behind the crates past the hut
+            (new(0f, 0f, 10f), new(4.5f, 0f, 29.5f)));     // behind the logs up the pass
+
         b.Goal(new(0f, 0f, 55f));
     }
 }

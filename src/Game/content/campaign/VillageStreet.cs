@@ -45,6 +45,14 @@ internal static class VillageStreet
         b.Guard(new(-1f, 0f, 44f), 180f);
         b.Patrol(b.Waypoints("Waypoints_A", new(-3f, 0f, -12f), new(-3f, 0f, 28f), new(3f, 0f, 28f), new(3f, 0f, -12f)));
 
+        // A squad mate goes first down the street, from cover to cover off the middle of the road.
+        GameObject mate = b.Comrade(new(-3f, 0f, -47f));
+        b.Lead(mate, new(18f, 16f),
+            (new(0f, 0f, -40f), new(-7f, 0f, -35.8f)),     // behind the red car
+            (new(0f, 0f, -22f), new(4f, 0f, -10f)),        // behind the first sandbags
+            (new(0f, 0f, -4f), new(-3.5f, 0f, 12f)),       // behind the second
+            (new(0f, 0f, 14f), new(3f, 0f, 34.5f)));       // at the barrier before the far end
+
         b.Goal(new(0f, 0f, 52f));
     }
 }

@@ -127,9 +127,23 @@ public static class Agents
         AgentRole.Guard => Guard(scene, placement.Marker, placement.Arms),
         AgentRole.Patrol when placement.Route is not null => Patrol(scene, placement.Marker, placement.Route.Group, placement.Arms),
         AgentRole.Patrol => Guard(scene, placement.Marker, placement.Arms),
-        AgentRole.Comrade => Comrade(scene, placement.Marker, placement.Arms),
+        AgentRole.Comrade => Comrade(scene, placement.Marker, placement.Arms, placement.Follows),
         _ => ZombieSpawner(scene, placement.Marker, placement.Count, enabled: placement.Wave == 0),
     };
+
+    /// <summary>
+    /// Makes <paramref name="comrade"/> the lead of a chain of move triggers: each sends him on when the
+    /// player walks in and he calls out as he goes, with his move-to words.
+    /// </summary>
+    public static void LeadWith(INpcAgent comrade, IReadOnlyList<MoveTrigger> triggers)
+    {
+        AudioClip[] calls = [Clips.Get(SoundClip.ReplyMoveTo1), Clips.Get(SoundClip.ReplyMoveTo2)];
+        foreach (MoveTrigger trigger in triggers)
+        {
+            trigger.Agent = comrade;
+            trigger.FollowClips = calls;
+        }
+    }
 
     private static AI Soldier(Scene scene, GameObject marker, string name, SoldierArms arms, int faction)
     {

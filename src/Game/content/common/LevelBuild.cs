@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Navigation;
 using Ironveil.Game.Data;
+using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Content.Common;
 
@@ -16,6 +17,7 @@ public sealed class LevelBuild
     private readonly List<AgentPlacement> _agents = new();
     private readonly List<WaypointRoute> _routes = new();
     private readonly List<LevelObjective> _objectives = new();
+    private readonly List<ComradeLead> _leads = new();
 
     internal LevelBuild(LevelRow row, GameObject root, GameObject startPose, GameObject? description, GameObject? completer)
     {
@@ -61,6 +63,9 @@ public sealed class LevelBuild
     /// <summary>The tagged objects the player walks to (bomb site, bomb, goal, computer).</summary>
     public IReadOnlyList<LevelObjective> Objectives => _objectives;
 
+    /// <summary>The comrades led on ahead of the player by move triggers, each with its chain.</summary>
+    public IReadOnlyList<ComradeLead> Leads => _leads;
+
     /// <summary>Hostile agents present or to be spawned: soldiers and patrols one each, spawners their count.</summary>
     public int EnemyCount
     {
@@ -76,6 +81,7 @@ public sealed class LevelBuild
     internal void Add(AgentPlacement agent) => _agents.Add(agent);
     internal void Add(WaypointRoute route) => _routes.Add(route);
     internal void Add(LevelObjective objective) => _objectives.Add(objective);
+    internal void Add(ComradeLead lead) => _leads.Add(lead);
 }
 
 /// <summary>What an agent marker stands for.</summary>
@@ -99,7 +105,14 @@ public enum SoldierArms { Pistol, Rifle, Shotgun, MachineGun, Sniper }
 /// agent or its spawner lives on it.
 /// </summary>
 /// <param name="Wave">Zombie levels: the wave the spawner belongs to, 0 for the first.</param>
-public sealed record AgentPlacement(AgentRole Role, GameObject Marker, int Count, SoldierArms Arms, WaypointRoute? Route, int Wave);
+/// <param name="Follows">A comrade who starts at the player's heels.</param>
+public sealed record AgentPlacement(AgentRole Role, GameObject Marker, int Count, SoldierArms Arms, WaypointRoute? Route, int Wave, bool Follows = false);
+
+/// <summary>
+/// A comrade (placed on <see cref="Comrade"/>) led from point to point: <see cref="Triggers"/> in the order
+/// they wake, each sending him to its move point when the player walks in.
+/// </summary>
+public sealed record ComradeLead(GameObject Comrade, IReadOnlyList<MoveTrigger> Triggers);
 
 /// <summary>A named route ("Waypoints_A"): its points are the children of <see cref="Group"/>, in order.</summary>
 public sealed record WaypointRoute(string Name, GameObject Group, IReadOnlyList<Vector3> Points);

@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Engine.Physics;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Levels;
 
@@ -9,6 +10,9 @@ namespace Ironveil.Game.Content.Common;
 // once the place and its navigation grid are built.
 public sealed partial class LevelBuilder
 {
+    /// <summary>How tall a lead's trigger volumes stand: head high and a little more, so a jump stays inside.</summary>
+    private const float LeadHeight = 3f;
+
     private readonly List<ZombieWave> _waves = new();
 
     /// <summary>
@@ -41,9 +45,47 @@ public sealed partial class LevelBuilder
         return Place(AgentRole.Patrol, "Spawn_Enemy", a, yaw, 1, arms, route, 0);
     }
 
-    /// <summary>A soldier on the player's side at <paramref name="at"/>, facing <paramref name="yaw"/>; he follows the player's orders.</summary>
-    public GameObject Comrade(Vector3 at, float yaw = 0f, SoldierArms arms = SoldierArms.Rifle) =>
-        Place(AgentRole.Comrade, "Spawn_Comrade", at, yaw, 1, arms, null, 0);
+    /// <summary>
+    /// A soldier on the player's side at <paramref name="at"/>, facing <paramref name="yaw"/>: he fights the
+    /// enemy and takes the player's orders (the use control toggles follow and stay). <paramref name="follow"/>
+    /// starts him at the player's heels; <see cref="Lead"/> sends him on ahead instead.
+    /// </summary>
+    public GameObject Comrade(Vector3 at, float yaw = 0f, SoldierArms arms = SoldierArms.Rifle, bool follow = false) =>
+        Place(AgentRole.Comrade, "Spawn_Comrade", at, yaw, 1, arms, null, 0, follows: follow);
+
+    /// <summary>
+    /// Leads the comrade placed at <paramref name="comrade"/> on ahead of the player, leg by leg: when the
+    /// player walks into the ground round a leg's <c>When</c> point (<paramref name="span"/> metres across x
+    /// and along z), the comrade runs to its <c>To</c> point, calls out, and waits there turned to the player;
+    /// that wakes the next leg. Only the first leg listens from the start. A led comrade takes no follow or
+    /// stay orders.
+    /// </summary>
+    public ComradeLead Lead(GameObject comrade, Vector2 span, params (Vector3 When, Vector3 To)[] legs)
+    {
+        if (legs.Length == 0) throw new ArgumentException("A lead needs at least one leg.", nameof(legs));
+        if (!_build.Agents.Any(a => a.Role == AgentRole.Comrade && a.Marker == comrade))
+            throw new ArgumentException($"{comrade.Name} is not a comrade of this level.", nameof(comrade));
+        Transform group = Group("Lead", Vector3.Zero);
+        var triggers = new MoveTrigger[legs.Length];
+        for (int i = 0; i < legs.Length; i++)
+        {
+            GameObject point = Scene.CreateObject($"MovePoint_{i}", group);
+            point.Transform.LocalPosition = legs[i].To;
+            GameObject volume = Scene.CreateObject($"MoveTrigger_{i}", group);
+            volume.Transform.LocalPosition = legs[i].When;
+            var box = volume.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(span.X, LeadHeight, span.Y);
+            box.Center = new Vector3(0f, LeadHeight / 2f, 0f);
+            MoveTrigger trigger = triggers[i] = volume.AddComponent<MoveTrigger>();
+            trigger.MovePoint = point.Transform;
+            trigger.Starting = i == 0;
+            if (i > 0) triggers[i - 1].Next = trigger;
+        }
+        var lead = new ComradeLead(comrade, triggers);
+        _build.Add(lead);
+        return lead;
+    }
 
     /// <summary>
     /// A zombie spawner at <paramref name="at"/> that brings <paramref name="count"/> zombies one after another.
@@ -91,7 +133,9 @@ public sealed partial class LevelBuilder
         {
             if (placement.Role != AgentRole.ZombieSpawner)
             {
-                Agents.Place(Scene, placement);
+                Behaviour agent = Agents.Place(Scene, placement);
+                foreach (ComradeLead lead in _build.Leads)
+                    if (lead.Comrade == placement.Marker && agent is INpcAgent comrade) Agents.LeadWith(comrade, lead.Triggers);
                 continue;
             }
             pool ??= Agents.ZombiePool(Scene, Root);
@@ -107,12 +151,13 @@ public sealed partial class LevelBuilder
     private static float ZombieInterval(int level) => MathF.Max(2.5f, 4.5f - 0.15f * level);
     private static int ZombiesAtOnce(int level) => 2 + level / 5;
 
-    private GameObject Place(AgentRole role, string kind, Vector3 at, float yaw, int count, SoldierArms arms, WaypointRoute? route, int wave, Transform? parent = null)
+    private GameObject Place(AgentRole role, string kind, Vector3 at, float yaw, int count, SoldierArms arms, WaypointRoute? route, int wave,
+        Transform? parent = null, bool follows = false)
     {
         GameObject marker = Scene.CreateObject(Numbered(kind), parent ?? Root);
         marker.Transform.LocalPosition = at;
         marker.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        _build.Add(new AgentPlacement(role, marker, count, arms, route, wave));
+        _build.Add(new AgentPlacement(role, marker, count, arms, route, wave, follows));
         return marker;
     }
 }

@@ -145,7 +145,7 @@ public static class PlayerRig
         FigureProportions build = RifleGrip.Proportions();
         HumanoidFigure figure = FigureBuilder.Build(scene, "PlayerFigure", Outfits.Soldier, HumanoidAnimatorController.Create(), player.Transform, build, PoseSettings.Soldier());
         RifleGrip.Attach(scene, figure, build);
-        foreach (MeshRenderer part in figure.Parts) part.GameObject.Layer = PhysicsLayers.IgnoreRaycast;
+        for (int i = 0; i < HumanoidBones.Count; i++) figure.Bones[(HumanoidBone)i]!.GameObject.Layer = PhysicsLayers.IgnoreRaycast;
         ThirdPersonFigure tp = player.AddComponent<ThirdPersonFigure>();
         tp.viewRig = rig;
         tp.body = body;

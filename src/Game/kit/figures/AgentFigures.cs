@@ -17,17 +17,13 @@ public enum AgentLook
 
 /// <summary>
 /// Builds agent figures from primitives in the look of their side. Outfits are made once and
-/// shared; comrades get an arm band on each upper arm so they read from behind as well.
+/// shared; comrades wear an arm band on each upper arm so they read from behind as well.
 /// </summary>
 public static class AgentFigures
 {
     private static readonly Lazy<FigureOutfit> SoldierOutfit = new(CreateSoldier);
     private static readonly Lazy<FigureOutfit> ComradeOutfit = new(CreateComrade);
     private static readonly Lazy<FigureOutfit> ZombieOutfit = new(CreateZombie);
-    private static readonly Lazy<Material> BandMaterial = new(() => new Material("Comrade arm band") { Color = new Color(0.1f, 0.45f, 1f) });
-
-    // Where the band sits on the upper arm (in the bone's space, which hangs down from the shoulder).
-    private const float BandDrop = 0.09f, BandLength = 0.07f, BandWidth = 1.35f;
 
     public static FigureOutfit OutfitOf(AgentLook look) => look switch
     {
@@ -48,23 +44,7 @@ public static class AgentFigures
         FigureProportions proportions = look == AgentLook.Zombie ? new FigureProportions() : RifleGrip.Proportions();
         HumanoidFigure figure = FigureBuilder.Build(scene, $"{look} figure", OutfitOf(look), controller ?? HumanoidAnimatorController.Create(), parent, proportions, PoseOf(look));
         if (look != AgentLook.Zombie) RifleGrip.Attach(scene, figure, proportions);
-        if (look == AgentLook.Comrade)
-        {
-            float thickness = proportions.ArmThickness * BandWidth;
-            ArmBand(scene, figure.Bones[HumanoidBone.UpperArmLeft]!, thickness);
-            ArmBand(scene, figure.Bones[HumanoidBone.UpperArmRight]!, thickness);
-        }
         return figure;
-    }
-
-    private static void ArmBand(Scene scene, Transform upperArm, float thickness)
-    {
-        var band = scene.CreateObject("Arm band", upperArm);
-        band.Transform.LocalPosition = new Vector3(0f, -BandDrop, 0f);
-        band.Transform.LocalScale = new Vector3(thickness, BandLength, thickness);
-        var renderer = band.AddComponent<MeshRenderer>();
-        renderer.Mesh = Primitives.Cylinder;
-        renderer.SharedMaterial = BandMaterial.Value;
     }
 
     private static FigureOutfit CreateSoldier()
@@ -97,6 +77,7 @@ public static class AgentFigures
             Gloves = new Color(0.2f, 0.17f, 0.12f),
             Shoes = new Color(0.16f, 0.12f, 0.08f),
             Boots = true,
+            ArmBands = new Color(0.1f, 0.45f, 1f),
         };
     }
 

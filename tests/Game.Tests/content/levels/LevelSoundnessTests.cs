@@ -6,6 +6,9 @@ using Ironveil.Game.Content.Common;
 using Ironveil.Game.Content.Zombie;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Kit.Npc;
+using Ironveil.Engine.Physics;
+using Box = (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max);
 
 namespace Ironveil.Game.Tests.Content.Levels;
 
@@ -180,6 +183,107 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
         Assert.True(objective.Target.Transform.IsChildOf(level.Completer!.Transform));
         // The final level alone ends at the computer.
         Assert.Equal(index == KillThresholds.LastLevel, objective.Kind == LevelCompleter.Computer);
+    }
+
+    // A spot with ground blocked this near on two opposite sides is a doorway or a gap: no place to wait in.
+    private const float PassageProbe = 1.25f;
+    private const float OnTheStart = 2.5f, CapsuleRadius = 0.5f;
+
+    public static TheoryData<int> CampaignLevels()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 0; i < KillThresholds.LevelCount; i++) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(CampaignLevels))]
+    public void Comrades_and_the_points_they_are_led_to_are_open_ground_reached_from_the_start(int index)
+    {
+        LevelBuild level = _levels.Campaign[index];
+        NavGrid grid = level.Navigation!.Grid!;
+        Vector3 start = level.StartPose.Transform.Position;
+        grid.TryGetCell(start, out int sx, out int sz);
+        int region = grid.GetRegion(sx, sz);
+
+        var spots = level.Agents.Where(a => a.Role == AgentRole.Comrade).Select(a => (a.Marker.Name, a.Marker.Transform.Position)).ToList();
+        foreach ((string name, Vector3 at) in spots)
+            Assert.True(Vector3.Distance(start, at) >= OnTheStart, $"{level.Row.Name}: {name} stands on the start");
+        spots.AddRange(level.Leads.SelectMany(l => l.Triggers.Select(t => ($"{t.MovePoint!.GameObject.Name} of {l.Comrade.Name}", t.MovePoint.Position))));
+        foreach ((string name, Vector3 at) in spots)
+        {
+            Assert.True(grid.TryGetCell(at, out int x, out int z) && grid.IsWalkable(x, z) && grid.GetRegion(x, z) == region,
+                $"{level.Row.Name}: {name} at {at} is not on ground reached from the start (inside a wall or cut off)");
+            Assert.InRange(grid.GetHeight(x, z), at.Y - 0.3f, at.Y + 0.3f);
+            foreach ((float dx, float dz) in new[] { (1f, 0f), (0f, 1f), (0.7071f, 0.7071f), (0.7071f, -0.7071f) })
+            {
+                var side = new Vector3(dx, 0f, dz) * PassageProbe;
+                Assert.False(Blocked(grid, at + side) && Blocked(grid, at - side),
+                    $"{level.Row.Name}: {name} at {at} waits in a doorway or a gap (blocked both ways along {dx}, {dz})");
+            }
+        }
+    }
+
+    private static bool Blocked(NavGrid grid, Vector3 at) => !grid.TryGetCell(at, out int x, out int z) || !grid.IsWalkable(x, z);
+
+    [Theory]
+    [MemberData(nameof(CampaignLevels))]
+    public void A_lead_wakes_leg_by_leg_away_from_the_start_and_sends_its_own_comrade(int index)
+    {
+        LevelBuild level = _levels.Campaign[index];
+        Vector3 start = level.StartPose.Transform.Position;
+        foreach (ComradeLead lead in level.Leads)
+        {
+            IReadOnlyList<MoveTrigger> legs = lead.Triggers;
+            Assert.NotEmpty(legs);
+            var comrade = lead.Comrade.GetComponentInChildren<Ironveil.Game.Ai.AI>(includeInactive: true);
+            Assert.NotNull(comrade);
+            Assert.Equal(Factions.Player, comrade.factionNum);
+            for (int i = 0; i < legs.Count; i++)
+            {
+                Assert.Same(comrade, legs[i].Agent);
+                Assert.Equal(i == 0, legs[i].Starting);
+                Assert.Same(i + 1 < legs.Count ? legs[i + 1] : null, legs[i].Next);
+                Assert.NotEmpty(legs[i].FollowClips);
+                Box box = Volume(legs[i]);
+                // The player must walk to the first leg: one that holds the start sends the comrade off under the objective panel.
+                var body = new Vector3(CapsuleRadius, 1f, CapsuleRadius);
+                Assert.False(Overlap(box, (start - body with { Y = 0f }, start + body * 2f)), $"{level.Row.Name}: leg {i} of {lead.Comrade.Name} holds the start");
+                // Each leg waits for the player to come on; two at once would send the comrade on before he has.
+                for (int j = 0; j < i; j++)
+                    Assert.False(Overlap(box, Volume(legs[j])), $"{level.Row.Name}: legs {j} and {i} of {lead.Comrade.Name} overlap");
+            }
+        }
+    }
+
+    private static Box Volume(MoveTrigger trigger)
+    {
+        var box = trigger.GetComponent<BoxCollider>()!;
+        Assert.True(box.IsTrigger);
+        Vector3 centre = trigger.Transform.TransformPoint(box.Center), half = box.Size / 2f;
+        return (centre - half, centre + half);
+    }
+
+    private static bool Overlap(Box a, Box b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y && a.Min.Z < b.Max.Z && b.Min.Z < a.Max.Z;
+
+    [Fact]
+    public void Comrades_go_with_the_player_through_several_campaign_levels_and_never_count_as_enemies()
+    {
+        LevelBuild[] withComrades = _levels.Campaign.Where(l => l.Agents.Any(a => a.Role == AgentRole.Comrade)).ToArray();
+        Assert.True(withComrades.Length >= 4, $"only {withComrades.Length} campaign levels have comrades");
+        Assert.Contains(withComrades, l => l.Leads.Count > 0);
+        var comrades = withComrades.SelectMany(l => l.Agents.Where(a => a.Role == AgentRole.Comrade)).ToArray();
+        Assert.Contains(comrades, a => a.Follows);
+        // A comrade's followers and leads are his own; the threshold is reached on enemies alone.
+        foreach (AgentPlacement comrade in comrades)
+        {
+            var ai = comrade.Marker.GetComponentInChildren<Ironveil.Game.Ai.AI>(includeInactive: true)!;
+            Assert.Equal(comrade.Follows, ai.followPlayer);
+            Assert.True(ai.followOnUse || withComrades.Any(l => l.Leads.Any(lead => lead.Comrade == comrade.Marker)));
+        }
+        foreach (LevelBuild level in withComrades)
+            Assert.Equal(level.Agents.Count(a => a.Role != AgentRole.Comrade), level.EnemyCount);
     }
 
     [Fact]

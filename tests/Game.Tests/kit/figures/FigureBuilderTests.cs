@@ -15,19 +15,19 @@ public class FigureBuilderTests
         return (runtime, figure);
     }
 
-    /// <summary>The box around what the figure's renderers draw, in world space.</summary>
+    /// <summary>The box around what the figure draws, in world space: each vertex placed by its bone.</summary>
     private static Bounds Drawn(HumanoidFigure figure)
     {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var part in figure.Parts)
-        {
-            var box = part.Mesh!.Bounds.Transformed(part.Transform.LocalToWorld);
-            min = Vector3.Min(min, box.Min);
-            max = Vector3.Max(max, box.Max);
-        }
-        return new Bounds(min, max);
+        var mesh = figure.Renderer.Mesh!;
+        var placed = new Vector3[mesh.VertexCount];
+        for (int i = 0; i < placed.Length; i++)
+            placed[i] = Vector3.Transform(mesh.Positions[i], figure.Bones[(HumanoidBone)mesh.Parts![i]]!.LocalToWorld);
+        return Bounds.FromPoints(placed);
     }
+
+    /// <summary>The box around one bone's part, in world space.</summary>
+    private static Bounds Part(HumanoidFigure figure, HumanoidBone bone) =>
+        figure.Renderer.Mesh!.PartBounds[(int)bone].Transformed(figure.Bones[bone]!.LocalToWorld);
 
     public static TheoryData<string> OutfitNames() => new() { "Soldier", "Zombie", "Civilian" };
 
@@ -45,22 +45,26 @@ public class FigureBuilderTests
         var outfit = Outfit(name);
         var (runtime, figure) = Build(outfit);
 
-        Assert.Equal(HumanoidBones.Count, figure.Parts.Count);
-        var world = runtime.Render;
+        // One renderer draws the whole body, each bone's part following its bone.
+        var renderer = figure.Renderer;
+        var mesh = renderer.Mesh!;
+        Assert.True(renderer.DrawsParts);
+        Assert.Same(outfit.Material, renderer.SharedMaterial);
+        Assert.Contains(renderer, runtime.Render.Renderers);
+        Assert.Equal(HumanoidBones.Count, renderer.PartTransforms!.Length);
         for (int i = 0; i < HumanoidBones.Count; i++)
         {
-            var part = figure.Parts[i];
-            Assert.Same(figure.Bones[(HumanoidBone)i], part.Transform);
-            Assert.True(part.Mesh!.TriangleCount > 0, $"{(HumanoidBone)i} draws nothing");
-            Assert.Same(outfit.Material, part.SharedMaterial);
-            Assert.Contains(part, world.Renderers);
+            Assert.Same(figure.Bones[(HumanoidBone)i], renderer.PartTransforms[i]);
+            Assert.True(mesh.Parts!.Count(p => p == i) > 0, $"{(HumanoidBone)i} draws nothing");
         }
         // Texture coordinates stay inside the atlas, whichever quarter a piece uses.
-        foreach (var part in figure.Parts)
-            foreach (var uv in part.Mesh!.Uvs)
-                Assert.True(uv.X is > 0f and < 1f && uv.Y is > 0f and < 1f, $"uv {uv}");
+        foreach (var uv in mesh.Uvs)
+            Assert.True(uv.X is > 0f and < 1f && uv.Y is > 0f and < 1f, $"uv {uv}");
 
         var drawn = Drawn(figure);
+        // What the renderer culls by holds everything it draws.
+        var culled = renderer.WorldBounds;
+        Assert.True(culled.Contains(drawn.Min + new Vector3(1e-4f)) && culled.Contains(drawn.Max - new Vector3(1e-4f)), $"{culled} misses {drawn}");
         var p = new FigureProportions();
         Assert.Equal(0f, drawn.Min.Y, 1);
         // A helmet stands a little above the head; nothing else does.
@@ -77,12 +81,9 @@ public class FigureBuilderTests
         var tall = FigureBuilder.Build(runtime.Scene, "Tall", Outfits.Zombie, HumanoidAnimatorController.Create(), proportions: FigureProportions.Scaled(2.1f));
         var soldier = FigureBuilder.Build(runtime.Scene, "Soldier", Outfits.Soldier, HumanoidAnimatorController.Create());
 
-        for (int i = 0; i < HumanoidBones.Count; i++)
-        {
-            Assert.Same(a.Parts[i].Mesh, b.Parts[i].Mesh);
-            Assert.NotSame(a.Parts[i].Mesh, tall.Parts[i].Mesh);
-            Assert.NotSame(a.Parts[i].Mesh, soldier.Parts[i].Mesh);
-        }
+        Assert.Same(a.Renderer.Mesh, b.Renderer.Mesh);
+        Assert.NotSame(a.Renderer.Mesh, tall.Renderer.Mesh);
+        Assert.NotSame(a.Renderer.Mesh, soldier.Renderer.Mesh);
     }
 
     [Fact]
@@ -91,13 +92,13 @@ public class FigureBuilderTests
         var runtime = FigureRuntime.Create();
         var p = new FigureProportions();
         var first = FigureBuilder.Build(runtime.Scene, "First", Outfits.Civilian, HumanoidAnimatorController.Create(), proportions: p);
-        float head = first.Parts[(int)HumanoidBone.Head].Mesh!.Bounds.Size.Y;
+        float head = first.Renderer.Mesh!.PartBounds[(int)HumanoidBone.Head].Size.Y;
         p.Head = 0.4f;
         var second = FigureBuilder.Build(runtime.Scene, "Second", Outfits.Civilian, HumanoidAnimatorController.Create(), proportions: p);
 
-        Assert.NotSame(first.Parts[(int)HumanoidBone.Head].Mesh, second.Parts[(int)HumanoidBone.Head].Mesh);
-        Assert.Equal(head, first.Parts[(int)HumanoidBone.Head].Mesh!.Bounds.Size.Y);
-        Assert.True(second.Parts[(int)HumanoidBone.Head].Mesh!.Bounds.Size.Y > head + 0.1f);
+        Assert.NotSame(first.Renderer.Mesh, second.Renderer.Mesh);
+        Assert.Equal(head, first.Renderer.Mesh!.PartBounds[(int)HumanoidBone.Head].Size.Y);
+        Assert.True(second.Renderer.Mesh!.PartBounds[(int)HumanoidBone.Head].Size.Y > head + 0.1f);
     }
 
     [Fact]
@@ -107,15 +108,14 @@ public class FigureBuilderTests
         soldier.Animator.SetInteger(HumanoidAnimatorController.AnimState, HumanoidAnimatorController.AttackValue);
         runtime.Frames(50);
 
-        var forearm = soldier.Parts[(int)HumanoidBone.LowerArmRight];
-        var reach = forearm.Mesh!.Bounds.Transformed(forearm.Transform.LocalToWorld);
+        var reach = Part(soldier, HumanoidBone.LowerArmRight);
         var chest = soldier.Bones[HumanoidBone.Spine]!.Position;
         // The barrel reaches well beyond the hands, at about shoulder height.
         Assert.True(reach.Max.Z - chest.Z > 0.8f, $"rifle reaches {reach.Max.Z - chest.Z} m ahead");
         Assert.InRange(reach.Center.Y, 1.1f, 1.6f);
 
         var (_, zombie) = Build(Outfits.Zombie, PoseSettings.Zombie());
-        var bare = zombie.Parts[(int)HumanoidBone.LowerArmRight].Mesh!.Bounds;
+        var bare = zombie.Renderer.Mesh!.PartBounds[(int)HumanoidBone.LowerArmRight];
         Assert.True(bare.Size.Y < new FigureProportions().LowerArm + 0.01f, "only a soldier carries a rifle");
     }
 }
