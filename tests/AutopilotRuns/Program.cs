@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Ironveil.Engine;
 using Ironveil.Game;
+using Ironveil.Game.Autopilot;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Kit.Npc;
 
 // Every level of both modes played by the autopilot on a fixed 50 Hz step, headless, once per seed:
 // the real level scenes, controller and player, with the autopilot at the controls. A level is won
@@ -10,14 +12,17 @@ using Ironveil.Game.Flow;
 // if any run was not won.
 // Without --weapon each level is played with what a player going through the levels in order could
 // have bought by then: the sidearm for the first three, the carbine up to level 7, the rifle after.
-//   dotnet run -c Release --project tests/AutopilotRuns -- [--seeds 1,2] [--mode campaign|zombie] [--levels 0-14] [--weapon N] [--trace]
+// Each row ends with a fingerprint of the final play state (PlayDigest): two runs of the same seeds
+// print the same rows. --repeat plays every run a second time in the same process and names the first
+// frame where the two differ.
+//   dotnet run -c Release --project tests/AutopilotRuns -- [--seeds 1,2] [--mode campaign|zombie] [--levels 0-14] [--weapon N] [--trace] [--repeat]
 const double Step = 0.02, Limit = 600;
 const int TraceFrames = 1500;
 int[] seeds = [1, 2];
 int[] modes = [GameModes.Campaign, GameModes.Zombie];
 (int first, int last) = (0, KillThresholds.LastLevel);
 int? weapon = null;
-bool trace = false;
+bool trace = false, repeat = false;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -31,30 +36,47 @@ for (int i = 0; i < args.Length; i++)
             break;
         case "--weapon": weapon = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--trace": trace = true; break;
+        case "--repeat": repeat = true; break;
         default: Console.Error.WriteLine($"unknown option '{args[i]}'"); return 2;
     }
 }
 
-Console.WriteLine($"mode      level  seed  weapon  result  sim s   kills  headshots  lowest hp");
-int lost = 0;
+Console.WriteLine($"mode      level  seed  weapon  result  sim s   kills  headshots  lowest hp  digest");
+int lost = 0, diverged = 0;
 foreach (int mode in modes)
     for (int level = first; level <= last; level++)
         foreach (int seed in seeds)
         {
             int armed = weapon ?? ProgressWeapon(level);
-            Run run = Play(mode, level, seed, armed, trace);
+            var digests = repeat ? new List<ulong>() : null;
+            Run run = Play(mode, level, seed, armed, trace, digests);
             if (!run.Won) lost++;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{(mode == GameModes.Campaign ? "campaign" : "zombie"),-9} {level,5} {seed,5} {armed,7}  {(run.Won ? "won" : run.Failed ? "died" : "timeout"),-6} {run.Seconds,6:0.0} {run.Kills,7} {run.Headshots,10} {run.LowestHitPoints,10:0.#}"));
+                $"{(mode == GameModes.Campaign ? "campaign" : "zombie"),-9} {level,5} {seed,5} {armed,7}  {(run.Won ? "won" : run.Failed ? "died" : "timeout"),-6} {run.Seconds,6:0.0} {run.Kills,7} {run.Headshots,10} {run.LowestHitPoints,10:0.#}  {run.Digest:x16}"));
+            if (digests is null) continue;
+            var again = new List<ulong>();
+            Play(mode, level, seed, armed, false, again);
+            int frame = FirstDifference(digests, again);
+            if (frame < 0) continue;
+            diverged++;
+            Console.WriteLine($"    the second run differs from frame {frame} on ({digests.Count} and {again.Count} frames)");
         }
 Console.WriteLine(lost == 0 ? "every run won" : $"{lost} run(s) not won");
-return lost == 0 ? 0 : 1;
+if (repeat) Console.WriteLine(diverged == 0 ? "every run repeated frame for frame" : $"{diverged} run(s) not repeated");
+return lost == 0 && diverged == 0 ? 0 : 1;
+
+static int FirstDifference(List<ulong> a, List<ulong> b)
+{
+    for (int i = 0; i < Math.Min(a.Count, b.Count); i++)
+        if (a[i] != b[i]) return i;
+    return a.Count == b.Count ? -1 : Math.Min(a.Count, b.Count);
+}
 
 // Where the player is and who is left, every half minute: enough to see where a run goes wrong.
 static void Trace(Runtime runtime, MissionController controller)
 {
-    var registry = runtime.Scene.Find(Ironveil.Game.Kit.Npc.NpcNames.Manager)?.GetComponent<Ironveil.Game.Kit.Npc.NPCRegistry>();
-    string foes = registry is null ? "" : string.Join(" ", registry.Npcs.Where(a => a.IsActiveAndEnabled && a.Faction != Ironveil.Game.Kit.Npc.Factions.Player)
+    var registry = runtime.Scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
+    string foes = registry is null ? "" : string.Join(" ", registry.Npcs.Where(a => a.IsActiveAndEnabled && a.Faction != Factions.Player)
         .Select(a => string.Create(CultureInfo.InvariantCulture, $"({a.Transform.Position.X:0},{a.Transform.Position.Z:0})")));
     Vector3 at = controller.player?.Transform.Position ?? Vector3.Zero;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -63,7 +85,7 @@ static void Trace(Runtime runtime, MissionController controller)
 
 static int ProgressWeapon(int level) => level < 3 ? 0 : level < 8 ? 3 : 4;
 
-static Run Play(int mode, int level, int seed, int weapon, bool trace)
+static Run Play(int mode, int level, int seed, int weapon, bool trace, List<ulong>? digests)
 {
     var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(Step), Seed = seed, ErrorWriter = Console.Error });
     runtime.Services.ReachabilityProbe = static () => false;
@@ -85,21 +107,25 @@ static Run Play(int mode, int level, int seed, int weapon, bool trace)
     int kills = 0, headshots = 0;
     double started = runtime.Time.Time;
     Scene scene = runtime.Scene;
+    NPCRegistry? registry = scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
+    ulong digest = 0;
     // The last campaign level is won at its computer: the closing cutscenes then lead back to the menu.
     while (runtime.Time.Time - started < Limit && !controller.Ended && runtime.Scene == scene)
     {
         runtime.Step();
         if (trace && runtime.Time.FrameCount % TraceFrames == 0) Trace(runtime, controller);
         if (runtime.Scene != scene) break;
+        digest = PlayDigest.Of(controller, registry);
+        digests?.Add(digest);
         if (controller.fpsplayer is { } player) lowest = MathF.Min(lowest, player.hitPoints);
         (kills, headshots) = (controller.kill_count, controller.headshot);
     }
     bool endedInMenu = runtime.Scene != scene && runtime.Scene.Name == SceneNames.Menu;
     bool died = runtime.Scene == scene && controller.levelfail_pnl is { ActiveInHierarchy: true };
     bool won = endedInMenu || (runtime.Scene == scene && controller.levelcopmlete_pnl is { ActiveInHierarchy: true });
-    var result = new Run(won, died, runtime.Time.Time - started, kills, headshots, lowest == float.MaxValue ? 0f : lowest);
+    var result = new Run(won, died, runtime.Time.Time - started, kills, headshots, lowest == float.MaxValue ? 0f : lowest, digest);
     runtime.Shutdown();
     return result;
 }
 
-internal readonly record struct Run(bool Won, bool Failed, double Seconds, int Kills, int Headshots, float LowestHitPoints);
+internal readonly record struct Run(bool Won, bool Failed, double Seconds, int Kills, int Headshots, float LowestHitPoints, ulong Digest);

@@ -9,11 +9,11 @@ internal static class GameTestRuntime
 {
     public const double FrameSeconds = 0.02;
 
-    public static Runtime Create(double frameSeconds = FrameSeconds, TextWriter? log = null) =>
+    public static Runtime Create(double frameSeconds = FrameSeconds, TextWriter? log = null, int seed = 1) =>
         new(new RuntimeOptions
         {
             Clock = new ManualClock(frameSeconds),
-            Seed = 1,
+            Seed = seed,
             ErrorWriter = log ?? TextWriter.Null,
             ProcessLauncher = new IgnoringLauncher(),
         });

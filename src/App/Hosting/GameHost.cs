@@ -68,7 +68,6 @@ internal static class GameHost
         using (view)
         {
             Runtime runtime = opening.GetAwaiter().GetResult();
-            if (!options.Headless) OpenSound(runtime);
             int exit;
             try
             {
@@ -106,6 +105,8 @@ internal static class GameHost
         runtime.Services.ForceOffline = options.Offline;
         if (options.Online) runtime.Services.ReachabilityProbe = static () => true;
         runtime.Services.IsEditor = options.Editor;
+        // The sound device opens apart from the window, so it opens here too.
+        if (!options.Headless) OpenSound(runtime);
         try
         {
             GameModule.Install(runtime, prefsPath);
@@ -113,6 +114,7 @@ internal static class GameHost
             runtime.Render.Debug.Enabled = options.Gizmos;
             if (options.Quality is QualityPreset quality) runtime.Render.Quality.Preset = quality;
             runtime.LoadSceneNow(scene);
+            if (!options.Headless) PrepareFirstFrame(runtime);
         }
         catch
         {
@@ -120,6 +122,15 @@ internal static class GameHost
             throw;
         }
         return runtime;
+    }
+
+    /// <summary>First-frame work that needs no window, done while it opens.</summary>
+    private static void PrepareFirstFrame(Runtime runtime)
+    {
+        // Merging the static geometry is the biggest such piece.
+        runtime.Render.Batcher.Refresh();
+        // The first ask loads the network library and reads every interface; the menu's ads ask in their first frame.
+        _ = runtime.Services.IsInternetReachable;
     }
 
     private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, ScriptedInputBackend? scripted, DriverRunner? driver, TextWriter output, TextWriter errors)

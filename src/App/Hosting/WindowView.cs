@@ -35,10 +35,12 @@ internal sealed class WindowView : IGameView
     {
         // The font's glyphs take about as long to rasterise as the window takes to open: both at once.
         Task<UiFont.RasterisedGlyphs?> glyphs = Task.Run(() => UiFont.Rasterise());
+        // Asked for no display, the window library crashes the process instead of failing.
+        if (OperatingSystem.IsLinux() && !HasDisplay()) throw new InvalidOperationException(NoWindow + " There is no display: DISPLAY is not set.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? try xvfb-run).");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow + " Is there a display?");
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The library's own pacing waits relative to each frame's end and oversleeps; ours keeps
@@ -50,6 +52,11 @@ internal sealed class WindowView : IGameView
         _renderer = new SceneRenderer(_textures);
         _ui = new UiPainter(_textures, glyphs.Result);
     }
+
+    private const string NoWindow = "The window could not be opened (try xvfb-run, or --headless).";
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool Focused => Raylib.IsWindowFocused();

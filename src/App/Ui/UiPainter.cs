@@ -91,7 +91,7 @@ internal sealed class UiPainter : IDisposable
 
     private void PaintText(in UiDrawCommand c, RlColor color)
     {
-        ReadOnlySpan<char> text = c.Text.AsSpan(c.TextStart, c.TextLength);
+        ReadOnlySpan<char> text = c.Text.Span.Slice(c.TextStart, c.TextLength);
         if (c.OutlineWidth > 0)
         {
             RlColor outline = ToRaylib(c.OutlineColor);

@@ -33,6 +33,13 @@ public sealed partial class NavGrid
         LinksFollowWalkability = CheckLinksFollowWalkability();
     }
 
+    /// <summary>
+    /// The same grid moved sideways by <paramref name="dx"/>, <paramref name="dz"/> metres: a copy of a place set
+    /// down elsewhere (the cell data is shared; the grid is read-only).
+    /// </summary>
+    internal NavGrid Shifted(float dx, float dz) =>
+        new(Width, Depth, CellSize, Origin + new Vector3(dx, 0f, dz), StepHeight, AgentRadius, AgentHeight, _heights, _links, _regions, RegionCount);
+
     /// <summary>Cells along x.</summary>
     public int Width { get; }
 

@@ -7,17 +7,16 @@ namespace Ironveil.Engine.Navigation;
 public sealed class NavWorld : IFrameSystem
 {
     // Neighbour cells are as wide as the farthest two agents can reach each other, so the 3 x 3 cells
-    // around an agent hold all it can touch and little else: in a dense crowd a wider cell would fill
-    // the neighbour slots with agents out of reach (and could crowd out the ones in reach).
+    // around an agent hold all it can touch and little else.
     private const float MinNeighbourCell = 0.25f;
-    private const int MaxNeighbours = 16;
+    private const int MaxNeighbours = 6;
     private const float TouchSlack = 1.2f;
 
     private readonly List<NavSurface> _surfaces = new();
     private readonly List<NavMeshAgent> _agents = new();
     private readonly List<NavSurface> _scanned = new();
     private readonly AgentSpatialHash _neighbours = new();
-    private NavMeshAgent[] _hashed = new NavMeshAgent[64];
+    private NavMeshAgent?[] _hashed = new NavMeshAgent?[64];
 
     internal NavWorld() { }
 
@@ -94,43 +93,45 @@ public sealed class NavWorld : IFrameSystem
             _agents.Add(agent);
     }
 
-    internal void Unregister(NavMeshAgent agent) => _agents.Remove(agent);
+    internal void Unregister(NavMeshAgent agent)
+    {
+        _agents.Remove(agent);
+        // Out of this frame's table too, so no one keeps clear of an agent that is gone.
+        int id = agent.NeighbourId;
+        if ((uint)id < (uint)_hashed.Length && ReferenceEquals(_hashed[id], agent))
+        {
+            _neighbours.Remove(id);
+            _hashed[id] = null;
+        }
+        agent.NeighbourId = -1;
+    }
 
     /// <summary>
-    /// How far an agent at <paramref name="position"/> overlaps its neighbours: the sum over each of the
+    /// How far an agent at <paramref name="position"/> overlaps its nearest neighbours: the sum over each of the
     /// direction away from it times the overlap, metres. <paramref name="destinationTaken"/> tells whether one
     /// of the agents it touches stands on <paramref name="destination"/>.
     /// </summary>
     internal Vector2 Overlap(NavMeshAgent agent, Vector2 position, Vector2 destination, out bool destinationTaken)
     {
-        Span<int> ids = stackalloc int[MaxNeighbours];
-        int count = _neighbours.Query(position, ids);
+        // A body rarely touches more than six others of its size; the nearest few decide where it goes,
+        // and the work per agent stays the same in a dense crowd as in a sparse one.
+        Span<AgentNeighbour> near = stackalloc AgentNeighbour[MaxNeighbours];
+        int self = agent.NeighbourId;
+        int count = _neighbours.Nearest(self, position, agent.Radius, TouchSlack, near);
         var push = Vector2.Zero;
         destinationTaken = false;
         for (int i = 0; i < count; i++)
         {
-            int id = ids[i];
-            if (id == agent.NeighbourId)
-                continue;
-            // Distance first, from the table's own arrays: most candidates are out of reach, and
-            // visiting each one's agent object would cost a cache miss apiece in a big crowd.
-            var otherPosition = _neighbours.PositionOf(id);
-            var away = position - otherPosition;
-            float reach = agent.Radius + _neighbours.RadiusOf(id);
-            float distanceSquared = away.LengthSquared();
+            // Everything needed is in the table: agents that left this frame were taken out of it.
+            (int id, Vector2 otherPosition, float reach, float distanceSquared) = near[i];
             // A little beyond touching still counts for the destination, as the push holds agents just apart.
-            if (distanceSquared >= reach * reach * TouchSlack * TouchSlack)
-                continue;
-            var other = _hashed[id];
-            if (ReferenceEquals(other, agent) || other.IsDestroyed || !other.IsActiveAndEnabled)
-                continue;
             if (Vector2.DistanceSquared(otherPosition, destination) < reach * reach)
                 destinationTaken = true;
             if (distanceSquared >= reach * reach)
                 continue;
             float distance = MathF.Sqrt(distanceSquared);
             // Two agents on the same spot still need a direction; take one from their order in the table.
-            var direction = distance > 1e-4f ? away / distance : (id < agent.NeighbourId ? Vector2.UnitX : -Vector2.UnitX);
+            var direction = distance > 1e-4f ? (position - otherPosition) / distance : (id < self ? Vector2.UnitX : -Vector2.UnitX);
             push += direction * (reach - distance);
         }
         return push;
@@ -140,7 +141,7 @@ public sealed class NavWorld : IFrameSystem
     {
         int count = _agents.Count;
         if (_hashed.Length < count)
-            _hashed = new NavMeshAgent[Math.Max(count, _hashed.Length * 2)];
+            _hashed = new NavMeshAgent?[Math.Max(count, _hashed.Length * 2)];
         float widest = 0f;
         for (int i = 0; i < count; i++) widest = MathF.Max(widest, _agents[i].Radius);
         _neighbours.Clear(count, MathF.Max(MinNeighbourCell, 2f * widest * TouchSlack));
@@ -152,6 +153,7 @@ public sealed class NavWorld : IFrameSystem
             agent.NeighbourId = i;
             _neighbours.Add(new Vector2(p.X, p.Z), agent.Radius);
         }
+        _neighbours.Seal();
         // Ids from the last frame must not point at agents that have since left.
         Array.Clear(_hashed, count, _hashed.Length - count);
     }

@@ -97,7 +97,7 @@ public sealed class UiDrawContext
     #endregion
 
     /// <summary>One line of text with its top-left corner at <paramref name="position"/>.</summary>
-    public void Text(string text, int start, int length, Vector2 position, float fontSize, Color color, Color outlineColor = default, float outlineWidth = 0)
+    public void Text(ReadOnlyMemory<char> text, int start, int length, Vector2 position, float fontSize, Color color, Color outlineColor = default, float outlineWidth = 0)
     {
         if (color.A <= 0 || length <= 0 || fontSize <= 0) return;
         Vector2 p = ToScreen(position);

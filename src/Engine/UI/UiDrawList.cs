@@ -49,7 +49,8 @@ public struct UiDrawCommand
     public Vector2 C;
     public Texture? Texture;
     public Rect Source;
-    public string? Text;
+    /// <summary>A label's string or its own characters; kept as memory so changing numbers draw without a string.</summary>
+    public ReadOnlyMemory<char> Text;
     public int TextStart;
     public int TextLength;
     public float FontSize;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
 
@@ -18,12 +17,9 @@ public sealed class SpyCamTimer : Behaviour
     {
         time += StepPerFrame;
         int rounded = (int)MathF.Round(time, MidpointRounding.AwayFromZero);
-        // The text changes about once in ten frames; build it only then.
+        // The text changes about once in ten frames; write it only then: rounded, at least two digits (0.1 "00", 9.7 "10", 123.2 "123").
         if (rounded == _shown || TimerText is null) return;
         _shown = rounded;
-        TimerText.Text = Format(time);
+        TimerText.SetNumber(rounded, minimumDigits: 2);
     }
-
-    /// <summary>The value rounded to a whole number with at least two digits: 0.1 "00", 9.7 "10", 123.2 "123".</summary>
-    public static string Format(float value) => value.ToString("00", CultureInfo.InvariantCulture);
 }

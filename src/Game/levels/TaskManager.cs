@@ -49,17 +49,17 @@ public sealed class TaskManager : Behaviour
 
     private IEnumerator TypeTask(string _text)
     {
-        yield return new WaitSeconds(NextChrecterTime);
-        // An empty objective has nothing to type: the intro ends as if it had been typed out.
-        if (_text.Length > 0 && taskDescription is not null)
+        // One run types every character (a fresh run per character would build one each time), and the
+        // label appends into its own characters, so typing builds no strings either.
+        var pause = new WaitSeconds(NextChrecterTime);
+        while (true)
         {
-            taskDescription.Text += _text[charIndex];
-            if (taskDescription.Text.Length != _text.Length && charIndex + 1 < _text.Length)
-            {
-                charIndex++;
-                StartRoutine(TypeTask(_text));
-                yield break;
-            }
+            yield return pause;
+            // An empty objective has nothing to type: the intro ends as if it had been typed out.
+            if (_text.Length == 0 || taskDescription is null) break;
+            taskDescription.Append(_text[charIndex]);
+            if (taskDescription.Length == _text.Length || charIndex + 1 >= _text.Length) break;
+            charIndex++;
         }
         _typed = true;
         yield return new WaitSeconds(EndAfterTypedSeconds);

@@ -19,7 +19,15 @@ internal static class GameProcess
     public static (int Exit, string Output, string Errors) RunHeadless(params string[] args) =>
         Run("dotnet", [GameAssembly, "--headless"], args);
 
-    private static (int Exit, string Output, string Errors) Run(string program, string[] lead, string[] args)
+    /// <summary>Runs the real game asking for a window where no display is to be had.</summary>
+    public static (int Exit, string Output, string Errors) RunWithoutDisplay(params string[] args) =>
+        Run("dotnet", [GameAssembly], args, start =>
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        });
+
+    private static (int Exit, string Output, string Errors) Run(string program, string[] lead, string[] args, Action<ProcessStartInfo>? setUp = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -27,6 +35,7 @@ internal static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        setUp?.Invoke(start);
         foreach (string a in lead) start.ArgumentList.Add(a);
         foreach (string a in args) start.ArgumentList.Add(a);
 

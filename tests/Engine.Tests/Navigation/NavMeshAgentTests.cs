@@ -135,6 +135,28 @@ public class NavMeshAgentTests
         Assert.True(Vector3.Distance(b.Transform.Position, spot) < 1.5f);
     }
 
+    [Theory]
+    [InlineData("disabled")]
+    [InlineData("deactivated")]
+    public void An_agent_gone_mid_frame_is_no_longer_kept_clear_of(string how)
+    {
+        var fixture = new NavAgentFixture(NavTestLevels.Floor(20f), 20f);
+        var a = fixture.AddAgent("a", new Vector3(10f, 0f, 10f));
+        var b = fixture.AddAgent("b", new Vector3(10.4f, 0f, 10f));
+        fixture.Runtime.Step();
+        var at = NavTestLevels.Horizontal(a.Transform.Position);
+        NavWorld world = fixture.Runtime.Navigation;
+        Assert.True(world.Overlap(a, at, at, out _).X < 0f, "a should be pushed away from b");
+
+        switch (how)
+        {
+            case "disabled": b.Enabled = false; break;
+            case "deactivated": b.GameObject.SetActive(false); break;
+        }
+        Assert.Equal(Vector2.Zero, world.Overlap(a, at, at, out bool taken));
+        Assert.False(taken);
+    }
+
     [Fact]
     public void Agent_near_the_grid_is_placed_on_it_and_one_far_away_is_not_on_it()
     {

@@ -41,7 +41,7 @@ public class LabelTests
 
         Assert.Equal(UiDrawKind.Text, c.Kind);
         Assert.Equal(new Vector2(MathF.Round(x), MathF.Round(y)), c.A);
-        Assert.Equal("Ammo", c.Text!.Substring(c.TextStart, c.TextLength));
+        Assert.Equal("Ammo", c.Text.Span.Slice(c.TextStart, c.TextLength).ToString());
         Assert.Equal(0f, c.OutlineWidth);
     }
 
@@ -84,5 +84,63 @@ public class LabelTests
         label.Text = "x";
         label.SetNumber(170);
         Assert.Equal("170", label.Text);
+    }
+
+    public static TheoryData<string, Action<Label>, string> Writes() => new()
+    {
+        { "a number", l => l.SetNumber(1234), "1234" },
+        { "a negative number", l => l.SetNumber(-56), "-56" },
+        { "the largest number", l => l.SetNumber(int.MinValue), "-2147483648" },
+        { "zeros in front", l => l.SetNumber(7, minimumDigits: 2), "07" },
+        { "zeros after a sign", l => l.SetNumber(-7, minimumDigits: 3), "-007" },
+        { "digits beyond the minimum", l => l.SetNumber(123, minimumDigits: 2), "123" },
+        { "a number then a string", l => { l.SetNumber(5); l.Text = "five"; }, "five" },
+        { "a string then the same number again", l => { l.SetNumber(5); l.Text = "five"; l.SetNumber(5); }, "5" },
+        { "characters", l => l.SetText("ready".AsSpan()), "ready" },
+        { "letters appended to a string", l => { l.Text = "Ho"; l.Append('l'); l.Append('d'); }, "Hold" },
+        { "letters appended past the room", l => { for (int i = 0; i < 40; i++) l.Append((char)('a' + i % 26)); }, "startabcdefghijklmnopqrstuvwxyzabcdefghijklmn" },
+        { "a string after characters", l => { l.SetText("x".AsSpan()); l.Text = "y"; }, "y" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void Numbers_and_characters_read_back_and_draw_as_written(string what, Action<Label> write, string expected)
+    {
+        var ui = new UiFixture();
+        Label label = UiFactory.Label(ui.Scene, ui.Canvas, "l", UiRect.Anchor(Anchor.TopLeft, 0, 0, 1000, 40), "start", 20f);
+        label.Outline = false;
+        write(label);
+
+        UiDrawCommand c = ui.Draw()[0];
+        Assert.Equal(expected, c.Text.Span.Slice(c.TextStart, c.TextLength).ToString());
+        Assert.True(expected == label.Text, what);
+        Assert.Equal(expected.Length, label.Length);
+    }
+
+    [Fact]
+    public void A_count_that_changes_every_frame_is_laid_out_again_and_drawn_without_allocating()
+    {
+        var ui = new UiFixture();
+        Label label = UiFactory.Label(ui.Scene, ui.Canvas, "Ammo_text", UiRect.Anchor(Anchor.TopLeft, 0, 0, 200, 40), "", 20f, TextAlign.MiddleLeft);
+        label.Outline = false;
+        var list = new UiDrawList();
+        void Frame(int value)
+        {
+            label.SetNumber(value);
+            ui.Ui.BuildDrawList(list, ui.Backend.WindowSize);
+        }
+        Frame(0);
+        Frame(99_999);
+
+        long allocated = Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 1000; i++) Frame(i * 37);
+        });
+
+        Assert.Equal(0, allocated);
+        // The last count is what is drawn and what reads back.
+        UiDrawCommand c = list[0];
+        Assert.Equal("36963", c.Text.Span.Slice(c.TextStart, c.TextLength).ToString());
+        Assert.Equal("36963", label.Text);
     }
 }

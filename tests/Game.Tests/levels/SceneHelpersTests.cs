@@ -67,8 +67,18 @@ public class SceneHelpersTests : IDisposable
     [InlineData(9.7f, "10")]
     [InlineData(123.2f, "123")]
     [InlineData(0.5f, "01")]
-    public void The_timer_label_rounds_to_at_least_two_digits(float value, string text) =>
-        Assert.Equal(text, SpyCamTimer.Format(value));
+    public void The_timer_label_rounds_to_at_least_two_digits(float value, string text)
+    {
+        Label label = UiFactory.Label(Scene, UiFactory.Canvas(Scene, "Canvas"), "Timer", UiRect.Stretch(), "");
+        var timer = Scene.CreateObject("Cam").AddComponent<SpyCamTimer>();
+        timer.TimerText = label;
+        _runtime.Frames(1);
+        // One frame from the value: the frame's step lands on it.
+        timer.time = value - SpyCamTimer.StepPerFrame;
+        _runtime.Frames(1);
+        Assert.Equal(value, timer.time, 4);
+        Assert.Equal(text, label.Text);
+    }
 
     [Fact]
     public void The_timer_steps_a_tenth_per_frame_paused_or_not()

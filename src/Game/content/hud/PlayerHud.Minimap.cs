@@ -25,7 +25,7 @@ public sealed partial class PlayerHud
     private readonly Bounds[] _wallBounds = new Bounds[WallCount];
     private int _wallCount = -1;
     /// <summary>The scene's characters, gathered afresh twice a second (spawns show within half a second).</summary>
-    private readonly List<CharacterDamage> _characters = new();
+    private readonly List<CharacterDamage> _characters = new(128);
     private float _nextGather;
     private const float GatherSeconds = 0.5f;
     private static readonly Color Enemy = new(0.95f, 0.2f, 0.15f), Friend = new(0.35f, 0.6f, 1f);
