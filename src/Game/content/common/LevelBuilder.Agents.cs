@@ -120,11 +120,15 @@ public sealed partial class LevelBuilder
         return wave;
     }
 
-    /// <summary>Puts every placement's agent or spawner on its marker, once the grid they walk on is baked.</summary>
+    /// <summary>
+    /// Puts every placement's agent or spawner on its marker, once the grid they walk on is baked. The
+    /// spawners share one pool of zombies, built now for as many as all the waves can have alive at once.
+    /// </summary>
     private void PlaceAgents()
     {
         if (_build.Agents.Count == 0) return;
         Agents.Manager(Scene);
+        AgentPool? pool = null;
         foreach (AgentPlacement placement in _build.Agents)
         {
             if (placement.Role != AgentRole.ZombieSpawner)
@@ -134,10 +138,12 @@ public sealed partial class LevelBuilder
                     if (lead.Comrade == placement.Marker && agent is INpcAgent comrade) Agents.LeadWith(comrade, lead.Triggers);
                 continue;
             }
+            pool ??= Agents.ZombiePool(Scene, Root);
             AgentSpawner spawner = Agents.ZombieSpawner(Scene, placement.Marker, placement.Count,
-                interval: ZombieInterval(Row.Index), maxAlive: ZombiesAtOnce(Row.Index));
+                interval: ZombieInterval(Row.Index), maxAlive: ZombiesAtOnce(Row.Index), pool: pool);
             _waves[placement.Wave].Add(spawner);
         }
+        pool?.Warm();
     }
 
     // The dead come slowly and few at a time in the first places and faster and thicker later, on top of
