@@ -21,5 +21,16 @@ if (args is ["scene-load", .. var names])
     return 0;
 }
 
+if (args is ["spawn-cost", .. var spawnArgs])
+{
+    Ironveil.Benchmarks.Agents.SpawnCost.Run(Console.Out, spawnArgs);
+    return 0;
+}
+if (args is ["level-alloc", .. var levels])
+{
+    Ironveil.Benchmarks.Agents.LevelAllocationProbe.Run(Console.Out, levels);
+    return 0;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -1,17 +1,22 @@
 using System.Globalization;
+using System.Text.Unicode;
 using Ironveil.Engine.Rendering;
 using Raylib_cs;
 
 namespace Ironveil.App.Rendering;
 
-/// <summary>Frame time and draw calls in a corner, toggled with F3. The text is remade four times a second, not every frame.</summary>
-internal sealed class StatsOverlay
+/// <summary>
+/// Frame time and draw calls in a corner, toggled with F3. The text is remade four times a second, not
+/// every frame, straight into a byte buffer the drawing library reads, so showing it builds no strings.
+/// </summary>
+internal sealed unsafe class StatsOverlay
 {
     private const double RefreshSeconds = 0.25;
     private const int FontSize = 18;
     private const int Margin = 8;
 
-    private string _text = "";
+    // Five short lines of UTF-8 and the terminating zero the library expects.
+    private readonly byte[] _text = new byte[256];
     private double _nextRefresh;
 
     private bool _visible;
@@ -34,10 +39,14 @@ internal sealed class StatsOverlay
         if (now >= _nextRefresh)
         {
             _nextRefresh = now + RefreshSeconds;
-            _text = string.Create(CultureInfo.InvariantCulture,
-                $"frame {stats.FrameMilliseconds:F1} ms  ({1000f / MathF.Max(stats.FrameMilliseconds, 0.01f):F0} fps)\ndrawing {drawMilliseconds:F1} ms\ndraw calls {stats.DrawCalls}\ntriangles {stats.Triangles}\nculled {stats.Culled}");
+            Span<byte> room = _text.AsSpan(0, _text.Length - 1);
+            Utf8.TryWrite(room, CultureInfo.InvariantCulture,
+                $"frame {stats.FrameMilliseconds:F1} ms  ({1000f / MathF.Max(stats.FrameMilliseconds, 0.01f):F0} fps)\ndrawing {drawMilliseconds:F1} ms\ndraw calls {stats.DrawCalls}\ntriangles {stats.Triangles}\nculled {stats.Culled}",
+                out int written);
+            _text[written] = 0;
         }
         Raylib.DrawRectangle(Margin, Margin, 250, FontSize * 5 + Margin * 2, new Raylib_cs.Color(0, 0, 0, 160));
-        Raylib.DrawText(_text, Margin * 2, Margin * 2, FontSize, Raylib_cs.Color.RayWhite);
+        fixed (byte* text = _text)
+            Raylib.DrawText((sbyte*)text, Margin * 2, Margin * 2, FontSize, Raylib_cs.Color.RayWhite);
     }
 }

@@ -53,17 +53,24 @@ public sealed partial class Animator : Behaviour
             _ints = new int[count];
             _floats = new float[count];
             _flags = new bool[count];
-            for (int i = 0; i < count; i++)
-            {
-                var p = value.Parameters[i];
-                _hashes[i] = p.NameHash;
-                _types[i] = p.Type;
-                _ints[i] = (int)p.DefaultValue;
-                _floats[i] = p.DefaultValue;
-                _flags[i] = p.Type == AnimatorParameterType.Bool && p.DefaultValue != 0f;
-            }
-            Enter(value.DefaultState!);
+            Rebind();
         }
+    }
+
+    /// <summary>Every parameter back to its default and the default state entered, as a new controller starts; allocates nothing.</summary>
+    public void Rebind()
+    {
+        if (_controller is null) return;
+        for (int i = 0; i < _hashes.Length; i++)
+        {
+            var p = _controller.Parameters[i];
+            _hashes[i] = p.NameHash;
+            _types[i] = p.Type;
+            _ints[i] = (int)p.DefaultValue;
+            _floats[i] = p.DefaultValue;
+            _flags[i] = p.Type == AnimatorParameterType.Bool && p.DefaultValue != 0f;
+        }
+        Enter(_controller.DefaultState!);
     }
 
     /// <summary>Playback rate of every state; 0 freezes the animator.</summary>

@@ -56,6 +56,19 @@ public sealed partial class HumanoidPoser : Behaviour
         _restCaptured = true;
     }
 
+    /// <summary>Back to the rest pose at once, standing, with no gait or speed carried over: as a figure that has never moved.</summary>
+    public void Rest()
+    {
+        Array.Clear(_pose);
+        Array.Clear(_target);
+        _hipsOffset = _hipsOffsetTarget = Vector3.Zero;
+        _fall = _fallTarget = 0f;
+        _phase = _clock = _speed = 0f;
+        GaitCycles = 0f;
+        _lastPosition = Transform.Position;
+        if (_restCaptured) Apply();
+    }
+
     protected override void Start()
     {
         Animator ??= GetComponent<Animator>();

@@ -40,6 +40,8 @@ public sealed partial class NavPathfinder
         for (int dir = 0; dir < NavDirections.Count; dir++)
             _neighbourOffset[dir] = NavDirections.Dx[dir] + NavDirections.Dz[dir] * grid.Width;
         UseJumpPoints = grid.LinksFollowWalkability;
+        // Made with the grid, not at the first search: that search comes in play, where nothing may be built.
+        if (UseJumpPoints) _jumps = new StraightJumps(grid);
     }
 
     /// <summary>The grid this pathfinder searches.</summary>

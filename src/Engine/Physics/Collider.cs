@@ -30,6 +30,10 @@ public abstract class Collider : Behaviour
     private readonly List<RigidBodyShape> _proxies = new();
     private RigidBody? _ownBody;
     private Vector3 _builtScale = new(float.NaN);
+    // A static collider that leaves the world keeps its body (emptied of its shapes) and its shapes, so
+    // waking its object again (a pooled agent's hit zones) builds and allocates nothing.
+    private RigidBody? _restingBody;
+    private PhysicsWorld? _restingIn;
 
     internal PhysicsWorld? World { get; private set; }
     internal int WorldIndex { get; set; } = -1;
@@ -104,6 +108,7 @@ public abstract class Collider : Behaviour
     internal override void Detach()
     {
         base.Detach();
+        DropRest();
         ForgetIgnores();
     }
 
@@ -113,16 +118,59 @@ public abstract class Collider : Behaviour
     {
         World = world;
         _attached = FindRigidbody();
-        Build();
-        Place();
+        if (!Resume())
+        {
+            Build();
+            Place();
+        }
         SyncedVersion = Transform.Version;
     }
 
     internal void Leave()
     {
-        Unplace();
+        if (_ownBody is { MotionType: MotionType.Static }) Rest();
+        else Unplace();
         World = null;
         _attached = null;
+    }
+
+    /// <summary>Takes the shapes out of the world and keeps them and the emptied body for <see cref="Resume"/>.</summary>
+    private void Rest()
+    {
+        foreach (RigidBodyShape shape in _shapes) _ownBody!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        _restingBody = _ownBody;
+        _restingIn = World;
+        _ownBody = null;
+        _proxies.Clear();
+    }
+
+    /// <summary>Puts the kept body and shapes back when nothing they were built for has changed; false otherwise.</summary>
+    private bool Resume()
+    {
+        if (_restingBody is not { } body) return false;
+        if (_restingIn != World || InRigidbody || Transform.LossyScale != _builtScale || body.MotionType != OwnMotionType)
+        {
+            DropRest();
+            return false;
+        }
+        _restingBody = null;
+        _restingIn = null;
+        _ownBody = body;
+        body.Position = Transform.TransformPoint(LocalCenter);
+        body.Orientation = ShapeRotation;
+        foreach (RigidBodyShape shape in _shapes)
+        {
+            _proxies.Add(shape);
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        return true;
+    }
+
+    private void DropRest()
+    {
+        if (_restingBody is not null && _restingIn is { IsDisposed: false } world) world.Jitter.Remove(_restingBody);
+        _restingBody = null;
+        _restingIn = null;
     }
 
     /// <summary>Re-reads the transform after it changed: pose, scale and the rigid body it belongs to.</summary>
@@ -146,6 +194,8 @@ public abstract class Collider : Behaviour
     /// <summary>Rebuilds after a shape setting (size, radius, centre, mesh) changed.</summary>
     protected void ShapeChanged()
     {
+        // Kept shapes are stale now: a later wake builds them afresh.
+        DropRest();
         if (World is null) return;
         Unplace();
         Build();

@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     internal World Jitter { get; }
+    internal bool IsDisposed => _disposed;
 
     /// <summary>Acceleration of every body that uses gravity, in units per second squared.</summary>
     public Vector3 Gravity

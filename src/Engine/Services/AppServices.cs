@@ -54,14 +54,15 @@ public sealed class AppServices
     public string? LastOpenedUrl { get; private set; }
 
     /// <summary>
-    /// Asks whether the machine has a way out to a network; by default it reads the network interfaces.
+    /// Asks whether the machine has a way out to a network; by default it reads the network interfaces once
+    /// and again only after the system reports a network change.
     /// Tests and tools replace it to run as if online or offline whatever the machine says.
     /// </summary>
     public Func<bool> ReachabilityProbe { get; set; } = NetworkReachability.Probe;
 
     /// <summary>
     /// True when <see cref="ReachabilityProbe"/> reports a network (by default: a network interface that is up
-    /// and is not the loopback), unless <see cref="ForceOffline"/> is set. Asks on every call: keep it off per-frame paths.
+    /// and is not the loopback), unless <see cref="ForceOffline"/> is set. Asks the probe on every call: keep it off per-frame paths.
     /// </summary>
     public bool IsInternetReachable => !ForceOffline && ReachabilityProbe();
 

@@ -40,6 +40,8 @@ public sealed class AdSdk : Component
         }
         sdk._random = new Random(sdk.Runtime.Random.Next());
         sdk.IsInitialised = true;
+        // The first answer reads every network interface: have it now, while the scene opens, not at the first request in play.
+        _ = sdk.NetworkReachable;
         sdk.Log.Info("[ads] Ad SDK initialised (simulated test ads).");
         return sdk;
     }

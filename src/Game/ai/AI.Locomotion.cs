@@ -136,6 +136,7 @@ public sealed partial class AI
 
     protected override void Update()
     {
+        if (_rejoining) Rejoin();
         // A turn started during this frame has had its first step already.
         if (_turnRunning && _turnSteppedFrame != Runtime.Time.FrameCount) StepTurn();
         if (!_bodyRunning) return;

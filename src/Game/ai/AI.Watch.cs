@@ -19,7 +19,7 @@ public sealed partial class AI
 
     private Vector3 _headwayGoal;
     private float _headwayBest;
-    private double _headwaySince, _headwayChecked = double.NegativeInfinity;
+    private double _headwaySince, _headwayChecked;
 
     /// <summary>Guards the post: walks back when displaced, runs there after an order, follows when told.</summary>
     private IEnumerator StandWatch()

@@ -46,7 +46,7 @@ public sealed partial class AI : Behaviour
     // Movement and route.
     public float runSpeed = 6f;
     public float walkSpeed = 1f;
-    public float speedAmt = 1f;
+    public float speedAmt;
     public double lastRunTime;
     public float pickNextDestDist = 2.5f;
     public WaypointGroup? waypointGroup;
@@ -63,7 +63,7 @@ public sealed partial class AI : Behaviour
     public int factionNum = 1;
     public bool playerAttacked;
     public bool ignoreFriendlyFire;
-    public double attackedTime = NeverHitTime;
+    public double attackedTime;
     public bool followPlayer;
     public bool followOnUse;
     public bool leadPlayer;
@@ -77,7 +77,7 @@ public sealed partial class AI : Behaviour
     public float eyeHeight = 0.4f;
     public float listenRange = 30f;
     public float attackRange = 30f;
-    public float attackRangeAmt = 30f;
+    public float attackRangeAmt;
     public float sneakRangeMod = 0.4f;
     public int searchMask;
     public float targetEyeHeight;
@@ -98,8 +98,8 @@ public sealed partial class AI : Behaviour
     public float shootAngle = 3f;
     public float delayShootTime = 0.35f;
     public float shotDuration;
-    public double attackTime = NeverHitTime;
-    public bool attackFinished = true;
+    public double attackTime;
+    public bool attackFinished;
     public bool cancelAttackTaunt;
 
     // Voice and footsteps.
@@ -176,7 +176,7 @@ public sealed partial class AI : Behaviour
         }
         _colliderScratch.Clear();
         GameObject.GetComponentsInChildren(_colliderScratch);
-        colliders = _colliderScratch.ToArray();
+        if (!SameColliders()) colliders = _colliderScratch.ToArray();
         attackRangeAmt = attackRange;
         SetAnimState(AnimStates.Idle);
         if (!spawned) SpawnNPC();
@@ -188,14 +188,16 @@ public sealed partial class AI : Behaviour
         NPCMgrObj = Scene.Find(NpcNames.Manager);
         _registry = NPCMgrObj?.GetComponent<NPCRegistry>();
         FindPlayer();
-        if (Runtime.Random.NextDouble() > randomSpawnChance)
-        {
-            StopBehaviour();
-            GameObject.Destroy();
-            return;
-        }
-        _registry?.Add(this);
-        _crowdSlot = _registry?.TakeCrowdSlot() ?? Runtime.Random.Next(1, 1 << 20);
+        JoinScene();
+    }
+
+    // A woken agent mostly has the colliders it had: the array is made again only when they changed.
+    private bool SameColliders()
+    {
+        if (colliders.Length != _colliderScratch.Count) return false;
+        for (int i = 0; i < colliders.Length; i++)
+            if (!ReferenceEquals(colliders[i], _colliderScratch[i])) return false;
+        return true;
     }
 
     /// <summary>Restarts the agent's behaviour from scratch.</summary>

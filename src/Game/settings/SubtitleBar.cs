@@ -24,15 +24,27 @@ public sealed class SubtitleBar : Behaviour
     {
         if (GameSettingsSystem.Of(runtime) is not { Subtitles: true } || string.IsNullOrWhiteSpace(text)) return;
         SubtitleBar shown = runtime.Scene.FindComponent<SubtitleBar>(includeInactive: true) ?? Create(runtime.Scene);
-        shown.Show(string.IsNullOrEmpty(speaker) ? text : speaker.ToUpperInvariant() + ":  " + text, seconds);
+        shown.Show(speaker, text, seconds);
     }
+
+    private const string Separator = ":  ";
 
     /// <summary>The line on show, or "" when none is.</summary>
     public string Shown => bar is { ActiveSelf: true } && line is not null ? line.Text : "";
 
-    private void Show(string text, float seconds)
+    private void Show(string speaker, string text, float seconds)
     {
-        if (line is not null) line.Text = text;
+        if (line is not null && string.IsNullOrEmpty(speaker)) line.Text = text;
+        else if (line is not null)
+        {
+            // "SPEAKER:  line", written into the label's own characters: shouts in a fight build no strings.
+            int length = speaker.Length + Separator.Length + text.Length;
+            Span<char> joined = length <= 512 ? stackalloc char[length] : new char[length];
+            speaker.AsSpan().ToUpperInvariant(joined);
+            Separator.CopyTo(joined[speaker.Length..]);
+            text.CopyTo(joined[(speaker.Length + Separator.Length)..]);
+            line.SetText(joined);
+        }
         bar?.SetActive(true);
         // Real time: lines said during a paused intro still go away.
         _hideAt = Runtime.Time.RealTime + MathF.Max(0.5f, seconds);

@@ -77,6 +77,14 @@ internal sealed class AgentFixture
         return ai;
     }
 
+    /// <summary>A pool of agents made by <paramref name="template"/>, nothing built yet.</summary>
+    public AgentPool Pool(Func<Scene, Vector3, Quaternion, GameObject> template)
+    {
+        var pool = Scene.CreateObject("Pool").AddComponent<AgentPool>();
+        pool.Template = template;
+        return pool;
+    }
+
     public void Frames(int count) => Runtime.Frames(count);
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>

@@ -78,13 +78,13 @@ public class AgentSpawnerTests
         var f = new AgentFixture();
         var spawner = f.Scene.CreateObject("Spawner").AddComponent<AgentSpawner>();
         spawner.Transform.Position = new Vector3(10f, 0f, 10f);
-        spawner.Template = (scene, at, rotation) =>
+        spawner.Pool = f.Pool((scene, at, rotation) =>
         {
             AI made = f.Agent(at, a => a.factionNum = 1, name: "Spawned");
             made.GameObject.SetActive(false);
             made.Transform.Rotation = rotation;
             return made.GameObject;
-        };
+        });
         configure(spawner);
         return (f, spawner);
     }

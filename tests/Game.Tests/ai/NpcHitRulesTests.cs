@@ -59,14 +59,14 @@ public class NpcHitRulesTests
         spawner.Hunt = true;
         spawner.Spread = 0f;
         spawner.Total = 1;
-        spawner.Template = (scene, at, rotation) =>
+        spawner.Pool = f.Pool((scene, at, rotation) =>
         {
             AI made = f.Agent(at, a => a.walkSpeed = 1f, name: "Zombie");
             made.GameObject.SetActive(false);
             var damage = made.GameObject.AddComponent<CharacterDamage>();
             damage.hitPoints = 30f;
             return made.GameObject;
-        };
+        });
         f.Frames(2);
         var zombie = (AI)spawner.Spawn()!;
         f.Frames(60);

@@ -1,13 +1,16 @@
 using Ironveil.Engine;
+using Ironveil.Engine.Audio;
 using Ironveil.Engine.Diagnostics;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Kit;
+using Ironveil.Game.Settings;
 using Ironveil.Game.Testbeds.Arena;
 
 namespace Ironveil.Game.Tests.Content;
 
 /// <summary>
 /// Once a scene has settled, its frames build nothing: the menu with its banner rotating and its labels
-/// laid out, and agents of three sides fighting (paths, sight checks, shots, hits, sounds, poses).
+/// laid out, and agents of three sides fighting (paths, sight checks, shots, hits, sounds, poses, captions).
 /// Any piece that allocates in the window is named in the failure.
 /// </summary>
 public class SteadyPlayAllocationTests
@@ -47,7 +50,14 @@ public class SteadyPlayAllocationTests
             return new Steady(menu.Runtime, menu.Ui, menu.Devices.WindowSize, menu);
         }
         var runtime = GameTestRuntime.Create(1.0 / 60.0);
-        runtime.RegisterScene("Fight", static s => ArenaScene.BuildFight(s, 12));
+        // Someone listening in the middle with subtitles on, so the fighters' shouts are captioned too.
+        runtime.Input.Bind(Controls.CreateDefault());
+        GameSettingsSystem.Install(runtime, path: null).Change(static s => s.Subtitles = true);
+        runtime.RegisterScene("Fight", static s =>
+        {
+            ArenaScene.BuildFight(s, 12);
+            s.CreateObject("Ears").AddComponent<AudioListener>();
+        });
         runtime.LoadSceneNow("Fight");
         return new Steady(runtime, runtime.UI, new Vector2(1280, 720), null);
     }

@@ -82,9 +82,11 @@ public static class Agents
     /// <paramref name="interval"/> s (the first after <paramref name="startDelay"/> s), at most
     /// <paramref name="maxAlive"/> at once, spread within 1.5 m. <paramref name="enabled"/> false holds it
     /// for a later wave: enable it when the wave before is spent (<see cref="AgentSpawner.IsSpent"/>).
+    /// Its zombies come from <paramref name="pool"/> (shared with the place's other spawners); without one
+    /// it gets a pool of its own beside the marker, warmed at once.
     /// </summary>
     public static AgentSpawner ZombieSpawner(Scene scene, GameObject marker, int count, float interval = 3f, int maxAlive = 6,
-        float startDelay = 1f, bool enabled = true)
+        float startDelay = 1f, bool enabled = true, AgentPool? pool = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(count, 1);
         var spawner = marker.AddComponent<AgentSpawner>();
@@ -93,10 +95,22 @@ public static class Agents
         spawner.Interval = interval;
         spawner.MaxAlive = maxAlive;
         spawner.StartDelay = startDelay;
-        Transform level = marker.Transform.Parent ?? marker.Transform;
-        spawner.Template = (s, at, rotation) => Zombie(s, level, at, rotation);
         spawner.Enabled = enabled;
+        spawner.Pool = pool ?? ZombiePool(scene, marker.Transform.Parent ?? marker.Transform);
+        if (pool is null) spawner.Pool.Warm();
         return spawner;
+    }
+
+    /// <summary>
+    /// The zombies of a place, "Zombie pool" under <paramref name="place"/>: its spawners take them from it,
+    /// and it parks their bodies for later spawns. Warm it once its spawners are set (<see cref="AgentPool.Warm()"/>).
+    /// </summary>
+    public static AgentPool ZombiePool(Scene scene, Transform place)
+    {
+        GameObject holder = scene.CreateObject("Zombie pool", place);
+        var pool = holder.AddComponent<AgentPool>();
+        pool.Template = (s, at, rotation) => Zombie(s, holder.Transform, at, rotation);
+        return pool;
     }
 
     /// <summary>A zombie standing at <paramref name="at"/> under <paramref name="parent"/>, inactive (a spawner's template wakes it).</summary>

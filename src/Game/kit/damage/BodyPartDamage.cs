@@ -24,7 +24,12 @@ public sealed class BodyPartDamage : Behaviour, IDamageable
 
     private AudioSource? _voice;
 
-    protected override void Awake() => character ??= GameObject.GetComponentInParent<CharacterDamage>();
+    protected override void Awake()
+    {
+        character ??= GameObject.GetComponentInParent<CharacterDamage>();
+        // Made now, not at the first headshot, so a kill in play adds nothing to the object.
+        if (headshotSound is not null) Voice();
+    }
 
     public void ApplyDamage(in DamageInfo hit)
     {
@@ -46,7 +51,9 @@ public sealed class BodyPartDamage : Behaviour, IDamageable
         headshotCounted = true;
     }
 
-    private void PlayHeadshotSound()
+    private void PlayHeadshotSound() => Voice().PlayOneShot(headshotSound!);
+
+    private AudioSource Voice()
     {
         if (_voice is null)
         {
@@ -54,6 +61,6 @@ public sealed class BodyPartDamage : Behaviour, IDamageable
             _voice.PlayOnAwake = false;
             _voice.SpatialBlend = 1f;
         }
-        _voice.PlayOneShot(headshotSound!);
+        return _voice;
     }
 }

@@ -43,14 +43,17 @@ public sealed class CharacterDamage : Behaviour, IDamageable
     public bool friendly;
 
     private readonly List<ICharacterDamageListener> _listeners = new();
-    private Quaternion _standing, _fallen;
+    private readonly List<BodyPartDamage> _parts = new();
+    private Quaternion _standing, _fallen, _bodyAsBuilt;
     private bool _toppling;
 
     protected override void Awake()
     {
         startHitPoints = hitPoints;
         GameObject.GetComponents(_listeners);
+        GameObject.GetComponentsInChildren(_parts, includeInactive: true);
         body ??= Transform;
+        _bodyAsBuilt = body.LocalRotation;
     }
 
     /// <summary>Adds a listener that is not a component of this object.</summary>
@@ -78,16 +81,16 @@ public sealed class CharacterDamage : Behaviour, IDamageable
     /// </summary>
     public bool OnPlayersSide => GameObject.GetComponentInParent<INpcAgent>() is { Faction: Factions.Player };
 
-    /// <summary>Stands a dead character up again with its starting hit points (pooled spawns, practice dummies).</summary>
+    /// <summary>Stands a dead character up again as it was made, with its starting hit points (pooled spawns, practice dummies).</summary>
     public void Revive()
     {
-        if (_toppling || dead) body!.Rotation = _standing;
+        if (_toppling || dead) body!.LocalRotation = _bodyAsBuilt;
         _toppling = false;
+        _standing = _fallen = default;
         dead = false;
+        deathTime = 0f;
         hitPoints = startHitPoints;
-        var parts = new List<BodyPartDamage>();
-        GameObject.GetComponentsInChildren(parts, includeInactive: true);
-        foreach (BodyPartDamage part in parts) part.headshotCounted = false;
+        foreach (BodyPartDamage part in _parts) part.headshotCounted = false;
     }
 
     private void Die(in DamageInfo hit)

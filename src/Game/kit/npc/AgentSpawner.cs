@@ -3,19 +3,29 @@ using Ironveil.Engine;
 namespace Ironveil.Game.Kit.Npc;
 
 /// <summary>
-/// Brings agents in from a template, a few at a time: each appears at the spawner (spread a little so
+/// Brings agents in from its pool, a few at a time: each appears at the spawner (spread a little so
 /// a crowd does not stack), takes the spawner's settings, is spawned again with them and is sent on
 /// at a run: a hunter to the player, any other agent to the group's waypoint at index
-/// <see cref="FirstWaypoint"/> (0-based, so the waypoint after the one it patrols from).
+/// <see cref="FirstWaypoint"/> (0-based, so the waypoint after the one it patrols from). A dead agent's
+/// body goes back to the pool, which parks it for a later spawn.
 /// </summary>
 public sealed class AgentSpawner : Behaviour
 {
     private readonly List<INpcAgent> _alive = new();
     private NPCRegistry? _registry;
     private double _nextSpawn;
+    private AgentPool? _pool;
 
-    /// <summary>Builds one agent, inactive, at the given pose; the spawner activates it.</summary>
-    public Func<Scene, Vector3, Quaternion, GameObject>? Template { get; set; }
+    /// <summary>Where its agents come from and their bodies go back to; the spawner activates each one it takes.</summary>
+    public AgentPool? Pool
+    {
+        get => _pool;
+        set
+        {
+            _pool = value;
+            value?.Serve(this);
+        }
+    }
     /// <summary>Spawned agents are hunters: faction 2, always after the player.</summary>
     public bool Hunt { get; set; }
     public WaypointGroup? Group { get; set; }
@@ -46,19 +56,19 @@ public sealed class AgentSpawner : Behaviour
     protected override void Update()
     {
         double now = Runtime.Time.Time;
-        if (now < _nextSpawn || Template is null || _alive.Count >= MaxAlive || (Total > 0 && SpawnedCount >= Total)) return;
+        if (now < _nextSpawn || _pool is null || _alive.Count >= MaxAlive || (Total > 0 && SpawnedCount >= Total)) return;
         _nextSpawn = now + Interval;
         Spawn();
     }
 
-    /// <summary>Brings one agent in now; null when the template made none.</summary>
+    /// <summary>Brings one agent in now; null without a pool.</summary>
     public INpcAgent? Spawn()
     {
-        if (Template is null) return null;
+        if (_pool is null) return null;
         float angle = (float)(Runtime.Random.NextDouble() * Math.Tau);
         float reach = Spread * MathF.Sqrt((float)Runtime.Random.NextDouble());
         Vector3 at = Transform.Position + new Vector3(MathF.Cos(angle) * reach, 0f, MathF.Sin(angle) * reach);
-        GameObject made = Template(Scene, at, Transform.Rotation);
+        GameObject made = _pool.Take(at, Transform.Rotation);
         INpcAgent agent = made.GetComponent<INpcAgent>() ?? throw new InvalidOperationException($"{Name}: the template made '{made.Name}' without an agent.");
         made.SetActive(true);
         SpawnedCount++;
@@ -77,6 +87,9 @@ public sealed class AgentSpawner : Behaviour
         return agent;
     }
 
-    /// <summary>A death: the agent no longer counts against <see cref="MaxAlive"/>.</summary>
-    public void Forget(INpcAgent agent) => _alive.Remove(agent);
+    /// <summary>A death: the agent no longer counts against <see cref="MaxAlive"/>, and its body goes back to the pool.</summary>
+    public void Forget(INpcAgent agent)
+    {
+        if (_alive.Remove(agent)) _pool?.Lay(agent);
+    }
 }

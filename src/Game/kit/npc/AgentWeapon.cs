@@ -56,6 +56,17 @@ public sealed class AgentWeapon : Behaviour
         if (MuzzleFlash is not null) MuzzleFlash.Enabled = false;
     }
 
+    /// <summary>As made: no burst under way, the flash out, the counts at zero, enabled.</summary>
+    public void Rearm()
+    {
+        _hits.Clear();
+        _shotsLeft = 0;
+        _nextShot = _flashUntil = 0;
+        Hits = ShotsFired = 0;
+        if (MuzzleFlash is not null) MuzzleFlash.Enabled = false;
+        Enabled = true;
+    }
+
     /// <summary>One attack: a burst (or a blow), aimed at where the agent last aimed.</summary>
     public void Fire()
     {

@@ -59,6 +59,11 @@ public interface INpcAgent
     AgentSpawner? Spawner { get; }
     /// <summary>The registry the agent joined at start-up, or null.</summary>
     NPCRegistry? Registry { get; }
+    /// <summary>
+    /// Makes a dead or parked agent (inactive) as it was built, so waking it is a fresh spawn: hit points,
+    /// behaviour, targets, spawn settings, weapon, figure pose and scene membership. Nothing for one never woken.
+    /// </summary>
+    void Revive();
     /// <summary>Death: nav stopped, every routine and turn stopped, the voice silenced.</summary>
     void Die();
     /// <summary>The fight is over (a level's end): the agent stops where it stands, holds fire and stays so.</summary>
