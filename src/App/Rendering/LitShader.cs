@@ -44,6 +44,7 @@ internal sealed class LitShader : IDisposable
         out vec3 fragAmbient;
         out vec3 fragDirect;
         out float fragFog;
+        invariant gl_Position;
         void main()
         {
             #ifdef PARTS

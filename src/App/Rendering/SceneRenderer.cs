@@ -29,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TransparentQueue _transparent = new();
     private RenderStats _stats = null!;
     private ShadowMap? _shadowMap;
+    private readonly DepthOnly _depth = new();
 
     /// <param name="textures">Shared with the UI painter; its owner counts its frames and releases it.</param>
     public SceneRenderer(TextureCache textures)
@@ -73,6 +74,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // Indexed loops: an interface's enumerator would be a new object every frame.
         IReadOnlyList<StaticBatch> batches = world.Batcher.Batches;
+        DrawDepthFirst(batches, frustum);
         for (int i = 0; i < batches.Count; i++)
         {
             StaticBatch batch = batches[i];
@@ -111,6 +113,26 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
 
         _meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// The static batches' depth before their colours. Each batch spans the whole level, so they
+    /// overlap all over the view and no order of them is front to back; drawn in colour alone,
+    /// every hidden layer would be textured, lit and fogged too. With the depth laid down first the
+    /// software rasteriser shades each covered pixel once and turns the hidden ones away before
+    /// shading; everything drawn after them is tested against it as well.
+    /// </summary>
+    private void DrawDepthFirst(IReadOnlyList<StaticBatch> batches, ViewFrustum frustum)
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        for (int i = 0; i < batches.Count; i++)
+        {
+            EngineMesh mesh = batches[i].Mesh;
+            if (!frustum.Intersects(mesh.Bounds)) continue;
+            _depth.Draw(_meshes.Get(mesh), Matrix4x4.Identity);
+            _stats.CountDepthDraw();
+        }
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     /// <summary>Parted meshes (figures), each in one call with its parts' placements; drawn opaque.</summary>
@@ -152,7 +174,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Use(_shadowed ??= new LitShader(sunShadows: true), _shadowedParts ??= new LitShader(sunShadows: true, parts: true));
 
-        _shadowMap ??= new ShadowMap();
+        _shadowMap ??= new ShadowMap(_depth);
         Vector3 focus = ShadowMap.Focus(camera);
         _shadowMap.Begin(CoordinateConversion.ToRaylib(focus), CoordinateConversion.ToRaylib(sun.Direction));
         IReadOnlyList<StaticBatch> batches = world.Batcher.Batches;
@@ -266,6 +288,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _shadowMap?.Dispose();
+        _depth.Dispose();
         _plain.Dispose();
         _plainParts.Dispose();
         _shadowed?.Dispose();

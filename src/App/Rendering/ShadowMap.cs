@@ -18,41 +18,14 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>How far back along the light the shadow camera stands, so tall things behind the square still cast into it.</summary>
     private const float Backoff = 80f;
 
-    private const string DepthVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
-    // Figures: each vertex placed by its part's rows, as in the lit shader.
-    private const string PartsDepthVertex = """
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord2;
-        uniform mat4 mvp;
-        uniform vec4 partRows[PARTS * 3];
-        void main()
-        {
-            int k = int(vertexTexCoord2.x + 0.5) * 3;
-            vec4 local = vec4(vertexPosition, 1.0);
-            gl_Position = mvp * vec4(dot(partRows[k], local), dot(partRows[k + 1], local), dot(partRows[k + 2], local), 1.0);
-        }
-        """;
-
-    private const string DepthFragment = """
-        #version 330
-        out vec4 finalColor;
-        void main() { finalColor = vec4(1.0); }
-        """;
-
     private readonly uint _framebuffer;
     private readonly RenderTexture2D _target;
-    private readonly Shader _depthShader, _partsDepthShader;
-    private readonly int _partRows;
-    private Raylib_cs.Material _depthMaterial, _partsDepthMaterial;
+    private readonly DepthOnly _depth;
 
-    public ShadowMap()
+    /// <param name="casters">Draws the casters; shared with the view's depth pass, owned by the caller.</param>
+    public ShadowMap(DepthOnly casters)
     {
+        _depth = casters;
         _framebuffer = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
         Rlgl.EnableFramebuffer(_framebuffer);
@@ -65,14 +38,6 @@ internal sealed class ShadowMap : IDisposable
         if (!complete) throw new InvalidOperationException("The shadow map's framebuffer is not complete on this driver.");
         Raylib.SetTextureFilter(Depth, TextureFilter.Point);
         Raylib.SetTextureWrap(Depth, TextureWrap.Clamp);
-
-        _depthShader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
-        _depthMaterial = Raylib.LoadMaterialDefault();
-        _depthMaterial.Shader = _depthShader;
-        _partsDepthShader = Raylib.LoadShaderFromMemory("#version 330\n" + LitShader.PartsDefine + PartsDepthVertex, DepthFragment);
-        _partRows = Raylib.GetShaderLocation(_partsDepthShader, "partRows");
-        _partsDepthMaterial = Raylib.LoadMaterialDefault();
-        _partsDepthMaterial.Shader = _partsDepthShader;
     }
 
     public Texture2D Depth { get; }
@@ -117,14 +82,10 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Everything within this distance of the focus (plus its own size) may cast into the map.</summary>
     public static float CasterRange => Reach * 0.9f;
 
-    public void Draw(Raylib_cs.Mesh mesh, Matrix4x4 libraryWorld) => Raylib.DrawMesh(mesh, _depthMaterial, libraryWorld);
+    public void Draw(Raylib_cs.Mesh mesh, Matrix4x4 libraryWorld) => _depth.Draw(mesh, libraryWorld);
 
     /// <summary>A parted mesh, its parts placed by <paramref name="rows"/> (three per part, in the library's frame).</summary>
-    public void DrawParts(Raylib_cs.Mesh mesh, ReadOnlySpan<Vector4> rows)
-    {
-        LitShader.SetRows(_partsDepthShader, _partRows, rows);
-        Raylib.DrawMesh(mesh, _partsDepthMaterial, Matrix4x4.Identity);
-    }
+    public void DrawParts(Raylib_cs.Mesh mesh, ReadOnlySpan<Vector4> rows) => _depth.DrawParts(mesh, rows);
 
     public void End()
     {
@@ -136,9 +97,5 @@ internal sealed class ShadowMap : IDisposable
     {
         Rlgl.UnloadFramebuffer(_framebuffer);
         Rlgl.UnloadTexture(Depth.Id);
-        Raylib.UnloadShader(_depthShader);
-        Raylib.UnloadShader(_partsDepthShader);
-        Raylib.MemFree(_depthMaterial.Maps);
-        Raylib.MemFree(_partsDepthMaterial.Maps);
     }
 }

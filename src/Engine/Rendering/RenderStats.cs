@@ -17,6 +17,8 @@ public sealed class RenderStats
     /// <summary>Meshes drawn into the sun's shadow map this frame, and their triangles (not in <see cref="DrawCalls"/>).</summary>
     public int ShadowCasters { get; private set; }
     public int ShadowTriangles { get; private set; }
+    /// <summary>Draws into the view's depth alone, before the colours (not in <see cref="DrawCalls"/>).</summary>
+    public int DepthDraws { get; private set; }
     /// <summary>Meshes and textures sent to the graphics card this frame; none in steady play.</summary>
     public int Uploads { get; private set; }
     /// <summary>Mean time of a whole frame over the last <see cref="AveragedFrames"/> frames, in milliseconds.</summary>
@@ -31,6 +33,7 @@ public sealed class RenderStats
         Uploads = 0;
         ShadowCasters = 0;
         ShadowTriangles = 0;
+        DepthDraws = 0;
     }
 
     /// <summary>The backend issued one draw call of this many triangles.</summary>
@@ -41,6 +44,9 @@ public sealed class RenderStats
     }
 
     public void CountCulled() => Culled++;
+
+    /// <summary>The backend drew one mesh into the view's depth alone.</summary>
+    public void CountDepthDraw() => DepthDraws++;
 
     /// <summary>The backend drew one mesh of this many triangles into the shadow map.</summary>
     public void CountShadowCaster(int triangles)

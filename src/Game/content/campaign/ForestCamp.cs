@@ -32,7 +32,7 @@ internal static class ForestCamp
         b.Tent(new(0f, 0f, -8f), 90f, 6f);
         b.Column("Fire ring", Surface.Stone, new(0f, 0f, 1f), 1.6f, 0.3f);
         b.Building(new(8f, 0f, -6f), 4f, 5f, 2.8f, -40f, Surface.Planks);
-        b.Tower(new(-12f, 0f, -10f), 5f);
+        Transform tower = b.Tower(new(-12f, 0f, -10f), 5f);
         b.Cover(new(-4f, 0f, -2f), 40f, 3f, CoverKind.Logs);
         b.Cover(new(4f, 0f, 12f), 0f, 3f, CoverKind.Logs);
         b.Cover(new(-20f, 0f, -22f), 45f, 3f, CoverKind.Logs);
@@ -42,7 +42,7 @@ internal static class ForestCamp
 
         b.Guard(new(-3f, 0f, 3f), 200f);
         b.Guard(new(5f, 0f, -2f), 230f, SoldierArms.Shotgun);
-        b.Guard(new(-12f, 0f, -6f), 225f, SoldierArms.Sniper);
+        b.Lookout(tower, 225f);
         b.Guard(new(16f, 0f, 16f), 220f);
         b.Guard(new(-22f, 0f, 14f), 160f, SoldierArms.MachineGun);
         b.Guard(new(22f, 0f, -22f), 300f);

@@ -28,7 +28,7 @@ internal static class WalledCompound
         b.Building(new(2f, 0f, 10f), 14f, 8f, 6.5f);
         b.House(new(-11f, 0f, -4f), 6f, 5f, yaw: 90f, walls: Surface.Brick);
         b.Car(new(-9f, 0f, -12f), 20f, b.Surfaces.Palette.Metal);
-        b.Tower(new(Half - 2.5f, 0f, Half - 2.5f));
+        b.Tower(new(Half - 2.5f, 0f, Half - 2.5f), yaw: 180f);   // ladders towards the yard
         b.Tower(new(-Half + 2.5f, 0f, -Half + 2.5f));
 
         // The gate's defences and the yard's clutter.

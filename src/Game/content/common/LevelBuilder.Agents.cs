@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
+using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Levels;
 
@@ -36,6 +37,21 @@ public sealed partial class LevelBuilder
     /// <summary>An enemy soldier standing watch at <paramref name="at"/>, facing <paramref name="yaw"/>. Default arms: a rifle.</summary>
     public GameObject Guard(Vector3 at, float yaw = 0f, SoldierArms arms = SoldierArms.Rifle) =>
         Place(AgentRole.Guard, "Spawn_Enemy", at, yaw, 1, arms, null, 0);
+
+    /// <summary>
+    /// An enemy soldier standing watch on the deck of <paramref name="tower"/> (one with a ladder), facing
+    /// <paramref name="yaw"/>. Nobody on the ground can climb, so he keeps his post up there and never comes
+    /// down; the player reaches him by the ladder. Default arms: a sniper's rifle.
+    /// </summary>
+    public GameObject Lookout(Transform tower, float yaw, SoldierArms arms = SoldierArms.Sniper)
+    {
+        Ladder ladder = tower.GameObject.GetComponentInChildren<Ladder>()
+            ?? throw new ArgumentException($"{tower.GameObject.Name} has no ladder: a lookout needs a deck to stand on.", nameof(tower));
+        // Back from the ladder's head, in the middle of the deck.
+        Vector3 post = tower.Position - ladder.Facing * 0.3f;
+        post.Y = ladder.Top;
+        return Place(AgentRole.Guard, "Spawn_Enemy", Root.InverseTransformPoint(post), yaw, 1, arms, null, 0);
+    }
 
     /// <summary>An enemy soldier walking <paramref name="route"/>, starting at its first point. Default arms: a rifle.</summary>
     public GameObject Patrol(WaypointRoute route, SoldierArms arms = SoldierArms.Rifle)

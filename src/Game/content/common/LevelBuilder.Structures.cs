@@ -1,5 +1,7 @@
 using Ironveil.Engine;
+using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Kit.Character;
 
 namespace Ironveil.Game.Content.Common;
 
@@ -106,13 +108,16 @@ public sealed partial class LevelBuilder
     }
 
     /// <summary>
-    /// A watchtower: four timber legs round a 2.6 m square, a railed platform <paramref name="height"/> up and
-    /// a roof on corner posts. Only the legs stop walkers. Default: 6 m.
+    /// A watchtower: four timber legs round a 2.6 m square, a platform <paramref name="height"/> up railed on
+    /// three sides, a roof on corner posts, and a ladder up the open side (local +z) that the player climbs.
+    /// The platform and its rails are solid; walkers on the ground cannot climb, so the platform is its own
+    /// floor, reached by the ladder alone. <paramref name="ladder"/> false leaves the ladder off (a tower whose
+    /// deck carries a tank has nowhere to climb to). Default: 6 m, with a ladder.
     /// </summary>
-    public Transform Tower(Vector3 at, float height = 6f, float yaw = 0f)
+    public Transform Tower(Vector3 at, float height = 6f, float yaw = 0f, bool ladder = true)
     {
         Transform g = Group("Tower", at, yaw);
-        const float half = 1.2f;
+        const float half = 1.2f, deck = 2 * half + 0.6f;
         foreach ((float x, float z) in Corners(half))
         {
             Block("Leg", Surface.Wood, new Vector3(x, height / 2f, z), new Vector3(0.25f, height, 0.25f), parent: g);
@@ -120,12 +125,37 @@ public sealed partial class LevelBuilder
         }
         Block("Brace", Surface.Wood, new Vector3(0f, height * 0.45f, -half), new Vector3(2 * half, 0.15f, 0.15f), solid: false, parent: g);
         Block("Brace", Surface.Wood, new Vector3(0f, height * 0.45f, half), new Vector3(2 * half, 0.15f, 0.15f), solid: false, parent: g);
-        Block("Platform", Surface.Planks, new Vector3(0f, height, 0f), new Vector3(2 * half + 0.6f, 0.2f, 2 * half + 0.6f), solid: false, parent: g);
-        Block("Rail", Surface.Planks, new Vector3(0f, height + 0.55f, -half - 0.25f), new Vector3(2 * half + 0.6f, 0.9f, 0.08f), solid: false, parent: g);
-        Block("Rail", Surface.Planks, new Vector3(-half - 0.25f, height + 0.55f, 0f), new Vector3(0.08f, 0.9f, 2 * half + 0.6f), solid: false, parent: g);
-        Block("Rail", Surface.Planks, new Vector3(half + 0.25f, height + 0.55f, 0f), new Vector3(0.08f, 0.9f, 2 * half + 0.6f), solid: false, parent: g);
+        Block("Platform", Surface.Planks, new Vector3(0f, height, 0f), new Vector3(deck, 0.2f, deck), parent: g);
+        Block("Rail", Surface.Planks, new Vector3(0f, height + 0.55f, -half - 0.25f), new Vector3(deck, 0.9f, 0.08f), parent: g);
+        Block("Rail", Surface.Planks, new Vector3(-half - 0.25f, height + 0.55f, 0f), new Vector3(0.08f, 0.9f, deck), parent: g);
+        Block("Rail", Surface.Planks, new Vector3(half + 0.25f, height + 0.55f, 0f), new Vector3(0.08f, 0.9f, deck), parent: g);
         Block("Roof", Surface.Roof, new Vector3(0f, height + 2.45f, 0f), new Vector3(2 * half + 1f, 0.15f, 2 * half + 1f), solid: false, parent: g);
+        if (ladder) TowerLadder(g, deck / 2f, height + 0.1f);
         return g;
+    }
+
+    /// <summary>
+    /// Stiles and rungs just off the platform's open edge (at <paramref name="edge"/> along local +z), up to
+    /// a floor at <paramref name="top"/>, and the reach in front of them that lets the player climb.
+    /// </summary>
+    private void TowerLadder(Transform tower, float edge, float top)
+    {
+        const float plane = 0.06f, hold = 0.45f, width = 0.56f, rungStep = 0.35f;
+        float z = edge + plane;
+        foreach (float x in new[] { -width / 2f, width / 2f })
+            Block("Stile", Surface.Wood, new Vector3(x, (top + 1f) / 2f, z), new Vector3(0.06f, top + 1f, 0.06f), solid: false, parent: tower);
+        for (float y = rungStep; y < top; y += rungStep)
+            Block("Rung", Surface.Wood, new Vector3(0f, y, z), new Vector3(width, 0.04f, 0.04f), solid: false, parent: tower);
+
+        // The climber's feet start on the ground in front of the rungs, facing them.
+        GameObject reach = Scene.CreateObject("Ladder", tower);
+        reach.Transform.LocalPosition = new Vector3(0f, 0f, z + hold);
+        reach.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var volume = reach.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1.2f, top + 2f, 1.4f);
+        volume.Center = new Vector3(0f, (top + 2f) / 2f, 0f);
+        reach.AddComponent<Ladder>().Top = tower.TransformPoint(new Vector3(0f, top, 0f)).Y;
     }
 
     /// <summary>

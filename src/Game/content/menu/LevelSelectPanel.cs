@@ -7,7 +7,8 @@ namespace Ironveil.Game.Content.Menu;
 
 /// <summary>
 /// A mode's level selection: a heading, the counters, a back button and a horizontal row of level
-/// buttons, every one locked until the screen unlocks the opened levels.
+/// buttons, every one locked until the screen unlocks the opened levels. Each tile names its place, shows
+/// its picture (put on when the panel first opens) and, once open, its number and objective.
 /// </summary>
 internal static class LevelSelectPanel
 {
@@ -23,11 +24,15 @@ internal static class LevelSelectPanel
     private const float RowWidth = TileWidth * 5 + TileGap * 4 + RowPadding * 2;
     private const float ArrowSize = 64f;
 
-    /// <summary>How one mode's screen looks, and the data rows that name its levels.</summary>
-    public readonly record struct Look(string Heading, string LevelCaption, Color Sheet, ButtonColors Tile, IReadOnlyList<LevelRow> Rows);
+    // The picture across the tile, under the name, at the pictures' own proportions.
+    private const float PictureInset = 12f, PictureTop = 78f;
+    private const float PictureHeight = (TileWidth - 2 * PictureInset) * LevelThumbnails.Height / LevelThumbnails.Width;
 
-    public static readonly Look Campaign = new("CAMPAIGN  -  CHOOSE A MISSION", "MISSION", MenuStyle.Sheet, UiTheme.ButtonColors, CampaignLevels.Rows);
-    public static readonly Look Zombie = new("ZOMBIE MODE  -  CHOOSE A NIGHT", "NIGHT", MenuStyle.ZombieSheet, MenuStyle.Danger, ZombieLevels.Rows);
+    /// <summary>How one mode's screen looks, the data rows that name its levels, and the name its pictures go by.</summary>
+    public readonly record struct Look(string Heading, string LevelCaption, Color Sheet, ButtonColors Tile, IReadOnlyList<LevelRow> Rows, string Pictures);
+
+    public static readonly Look Campaign = new("CAMPAIGN  -  CHOOSE A MISSION", "MISSION", MenuStyle.Sheet, UiTheme.ButtonColors, CampaignLevels.Rows, "campaign");
+    public static readonly Look Zombie = new("ZOMBIE MODE  -  CHOOSE A NIGHT", "NIGHT", MenuStyle.ZombieSheet, MenuStyle.Danger, ZombieLevels.Rows, "zombie");
 
     /// <summary>A built screen, its row's page arrows (for the page keys) and its back button.</summary>
     public readonly record struct Built<T>(T Screen, RowPager Pager, Button Back);
@@ -58,11 +63,14 @@ internal static class LevelSelectPanel
         screen.levels = new GameObject[LevelCount];
         screen.locks = new GameObject[LevelCount];
         screen.level_No = new GameObject[LevelCount];
-        for (int i = 0; i < LevelCount; i++) Tile(scene, row.Content!, screen, look, i);
+        var pictures = new Image[LevelCount];
+        for (int i = 0; i < LevelCount; i++) pictures[i] = Tile(scene, row.Content!, screen, look, i);
 
         UiFactory.Label(scene, panel, "Hint", UiRect.Anchor(Anchor.Bottom, 0, -70, 900, 40),
             "Drag the row, roll the wheel or press Page Up / Page Down. Finish a level to open the next.", UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
         panel.GameObject.SetActive(false);
+        // Added once the panel is hidden, so the pictures load when it first opens and not with the menu.
+        panel.GameObject.AddComponent<LevelThumbnails>().Set(look.Pictures, pictures);
         return new Built<T>(screen, pager, back);
     }
 
@@ -77,7 +85,8 @@ internal static class LevelSelectPanel
         return pager;
     }
 
-    private static void Tile(Scene scene, UiRect content, LevelSelectionScreen screen, Look look, int level)
+    /// <summary>One level's tile; returns the frame its picture goes in.</summary>
+    private static Image Tile(Scene scene, UiRect content, LevelSelectionScreen screen, Look look, int level)
     {
         Button tile = MenuWidgets.Action(scene, content, $"{nameof(LevelSelectionScreen.levelslection_fn)}:{level}",
             UiRect.Anchor(Anchor.Left, 0, 0, TileWidth, TileHeight), "", () => screen.levelslection_fn(level), colors: look.Tile);
@@ -87,21 +96,29 @@ internal static class LevelSelectPanel
 
         string ordinal = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         LevelRow? data = level < look.Rows.Count ? look.Rows[level] : null;
-        UiFactory.Label(scene, tile, "Caption", UiRect.TopBand(24, 14, 10, 10), $"{look.LevelCaption} {ordinal}", UiTheme.SmallSize * 0.85f, TextAlign.MiddleCenter, UiTheme.TextMuted);
+        UiFactory.Label(scene, tile, "Caption", UiRect.TopBand(22, 10, 10, 10), $"{look.LevelCaption} {ordinal}", UiTheme.SmallSize * 0.85f, TextAlign.MiddleCenter, UiTheme.TextMuted);
         // Until a level has its data row, its tile names the mode and number alone.
-        Label place = UiFactory.Label(scene, tile, "LevelName", UiRect.TopBand(52, 40, 10, 10), data?.Name.ToUpperInvariant() ?? $"{look.LevelCaption} {ordinal}",
+        Label place = UiFactory.Label(scene, tile, "LevelName", UiRect.TopBand(44, 32, 10, 10), data?.Name.ToUpperInvariant() ?? $"{look.LevelCaption} {ordinal}",
             UiTheme.SmallSize * 1.05f, TextAlign.MiddleCenter, MenuStyle.Title);
         place.Wrap = true;
+        // A dark frame until the picture is put in it.
+        Image picture = UiFactory.Image(scene, tile, "Thumbnail", UiRect.TopBand(PictureHeight, PictureTop, PictureInset, PictureInset), Color.Black.WithAlpha(0.3f));
+        picture.CornerRadius = 6f;
 
         UiRect number = UiFactory.Group(scene, tile, "level_No", UiRect.Stretch());
-        UiFactory.Label(scene, number, "Number", UiRect.TopBand(56, 94), ordinal, 52f, TextAlign.MiddleCenter, MenuStyle.Title);
-        Label objective = UiFactory.Label(scene, number, "Objective", UiRect.Stretch(12, 156, 12, 12), data?.Objective ?? "", UiTheme.SmallSize * 0.78f, TextAlign.TopCenter);
+        Image badge = UiFactory.Image(scene, number, "Badge", UiRect.Anchor(Anchor.TopLeft, PictureInset + 4f, PictureTop + 4f, 40, 30), Color.Black.WithAlpha(0.6f));
+        badge.CornerRadius = 6f;
+        UiFactory.Label(scene, badge, "Number", UiRect.Stretch(), ordinal, 24f, TextAlign.MiddleCenter, MenuStyle.Title);
+        Label objective = UiFactory.Label(scene, number, "Objective", UiRect.Stretch(12, PictureTop + PictureHeight + 8f, 12, 8), data?.Objective ?? "", UiTheme.SmallSize * 0.78f, TextAlign.TopCenter);
         objective.Wrap = true;
         number.GameObject.SetActive(false);
 
-        Image padlock = UiFactory.Image(scene, tile, "lock", UiRect.Anchor(Anchor.Center, 0, 40, 72, 72), MenuStyle.Locked, IconShape.Lock);
+        // Over the middle of the picture.
+        float lockY = PictureTop + PictureHeight / 2f - TileHeight / 2f;
+        Image padlock = UiFactory.Image(scene, tile, "lock", UiRect.Anchor(Anchor.Center, 0, lockY, 72, 72), MenuStyle.Locked, IconShape.Lock);
         screen.levels[level] = tile.GameObject;
         screen.locks[level] = padlock.GameObject;
         screen.level_No[level] = number.GameObject;
+        return picture;
     }
 }

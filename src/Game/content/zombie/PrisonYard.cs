@@ -21,7 +21,7 @@ internal static class PrisonYard
         b.Wall(new(Wall, 0f, Wall), new(-Wall, 0f, Wall), 6f, 0.8f, Surface.Concrete);
         b.Wall(new(-Wall, 0f, Wall), new(-Wall, 0f, -Wall), 6f, 0.8f, Surface.Concrete);
         foreach ((float x, float z) in new[] { (-Wall + 2f, -Wall + 2f), (Wall - 2f, -Wall + 2f), (-Wall + 2f, Wall - 2f), (Wall - 2f, Wall - 2f) })
-            b.Tower(new(x, 0f, z), 7f);
+            b.Tower(new(x, 0f, z), 7f, yaw: z > 0f ? 180f : 0f);   // ladders towards the yard
 
         b.Building(new(-14f, 0f, 20f), 22f, 10f, 9f, 0f, Surface.Concrete);
         b.Building(new(18f, 0f, 6f), 10f, 24f, 9f, 90f, Surface.Concrete);
@@ -39,10 +39,10 @@ internal static class PrisonYard
         b.ZombieSpawner(new(-8f, 0f, 13f), 4);
         b.ZombieSpawner(new(16f, 0f, -2.5f), 4);
         b.ZombieSpawner(new(11f, 0f, 13.5f), 4);
-        b.ZombieSpawner(new(-30f, 0f, -30f), 4, wave: 1);
-        b.ZombieSpawner(new(30f, 0f, -30f), 4, wave: 1);
-        b.ZombieSpawner(new(-30f, 0f, 30f), 4, wave: 1);
-        b.ZombieSpawner(new(30f, 0f, 30f), 4, wave: 1);
+        b.ZombieSpawner(new(-25f, 0f, -30.5f), 4, wave: 1);
+        b.ZombieSpawner(new(25f, 0f, -30.5f), 4, wave: 1);
+        b.ZombieSpawner(new(-25f, 0f, 30.5f), 4, wave: 1);
+        b.ZombieSpawner(new(25f, 0f, 30.5f), 4, wave: 1);
         b.ZombieSpawner(new(-14f, 0f, 13f), 6, wave: 2);
         b.ZombieSpawner(new(13f, 0f, -3f), 6, wave: 2);
         b.ZombieSpawner(new(0f, 0f, -30f), 6, wave: 2);

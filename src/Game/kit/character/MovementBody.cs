@@ -6,7 +6,7 @@ namespace Ironveil.Game.Kit.Character;
 
 /// <summary>
 /// The player's body: a capsule on the engine's character controller that walks, sprints, crouches,
-/// lies prone, jumps, falls and leans around corners. The player object's origin is at the feet; the
+/// lies prone, jumps, falls, leans around corners and climbs ladders. The player object's origin is at the feet; the
 /// view's eye height above it follows the stance with a damp time per stance. Moves relative to the
 /// player object's facing, which the look controller turns.
 /// </summary>
@@ -18,6 +18,15 @@ public sealed class MovementBody : Behaviour, IAgentPlayerBody
     private const float TeleportDistance = 2.5f;
     private const float GroundAcceleration = 12f, AirAcceleration = 2.5f;
     private const float LeanRate = 4f;
+    /// <summary>Looking this close to a ladder's way (cosine) while walking on makes a step onto it.</summary>
+    private const float GrabFacing = 0.8f;
+    /// <summary>A body falling past a ladder catches it only this high above its foot (a jump on the spot does not).</summary>
+    private const float CatchAboveFoot = 1.2f;
+    /// <summary>Feet this far over the top floor step off forward; this far on along the ladder's way, the step is done.</summary>
+    private const float StepOffAbove = 0.3f, StepOffDepth = 0.9f;
+    private const float LetGoSeconds = 0.6f, LetGoPush = 2.5f, LetGoHop = 3f;
+    /// <summary>How quickly a climber is drawn onto the ladder's line, per second.</summary>
+    private const float HoldPull = 8f;
 
     public InputState? input;
     /// <summary>The camera rig, told about teleports; may be absent in tests.</summary>
@@ -25,6 +34,7 @@ public sealed class MovementBody : Behaviour, IAgentPlayerBody
 
     public float walkSpeed = 4.2f, sprintSpeed = 7f, crouchSpeed = 2.1f, proneSpeed = 0.9f, aimSpeedFactor = 0.6f;
     public float jumpSpeed = 5.4f, gravity = 17f;
+    public float climbSpeed = 2.4f;
     public float maxLean = 0.45f;
 
     /// <summary>The object the player normally hangs under; null: no parent at all (see <see cref="PlayerCharacter.rootDetached"/>).</summary>
@@ -50,11 +60,15 @@ public sealed class MovementBody : Behaviour, IAgentPlayerBody
     public bool down;
     /// <summary>True while the player aims down the sights (slower steps); written by the weapons.</summary>
     public bool aiming;
+    /// <summary>The ladder whose reach the body is in (set by the ladder), and whether it is on it.</summary>
+    public Ladder? ladder;
+    public bool climbing;
 
     private CharacterController? _controller;
     private float _highest;
     private Vector3 _lastPosition;
     private bool _placed;
+    private float _letGoUntil;
 
     public CharacterController? Controller => _controller;
 
@@ -138,6 +152,11 @@ public sealed class MovementBody : Behaviour, IAgentPlayerBody
 
     private void Walk(InputState? i, float dt)
     {
+        if (climbing || Grabs(i))
+        {
+            Climb(i, dt);
+            return;
+        }
         inputX = i?.moveX ?? 0f;
         float inputY = i?.moveY ?? 0f;
         var wish = new Vector2(inputX, inputY);
@@ -191,6 +210,100 @@ public sealed class MovementBody : Behaviour, IAgentPlayerBody
             fallDistance = _highest - y;
         }
         moving = wish.LengthSquared() > 0.01f && flat.Length() > 0.2f;
+    }
+
+    /// <summary>
+    /// Whether the body gets onto the ladder it is at: walking on towards it from the ground, or falling
+    /// past it from above (off the top floor, say). Not lying down, not just after letting go.
+    /// </summary>
+    private bool Grabs(InputState? i)
+    {
+        if (ladder is null || i is null || prone || Runtime.Time.Time < _letGoUntil) return false;
+        if (grounded)
+            return i.moveY > 0.3f && Vector3.Dot(FlatForward(), ladder.Facing) > GrabFacing && Transform.Position.Y < ladder.Top - StepOffAbove;
+        return velocity.Y < 0f && Transform.Position.Y > ladder.Foot.Y + CatchAboveFoot && Transform.Position.Y < ladder.Top;
+    }
+
+    /// <summary>
+    /// On the ladder: forward climbs, back goes down, jump lets go backwards. Held to the ladder's line; at
+    /// the top the body steps forward onto the floor, at the foot it stands on the ground again.
+    /// </summary>
+    private void Climb(InputState? i, float dt)
+    {
+        Ladder? on = ladder;
+        if (on is null) { LetGo(push: false); return; }
+        if (!climbing)
+        {
+            climbing = true;
+            crouched = false;
+            sprinting = false;
+            jumping = false;
+        }
+        grounded = false;
+        fallDistance = 0f;
+        float y = Transform.Position.Y;
+        _highest = y;
+        if (i is not null && i.jumpPressed)
+        {
+            LetGo(push: true);
+            return;
+        }
+
+        float inputY = i?.moveY ?? 0f;
+        Vector3 facing = on.Facing;
+        Vector3 offset = Transform.Position - on.Foot;
+        float along = Vector3.Dot(offset, facing);
+        if (along > StepOffDepth)
+        {
+            // Over the floor at the top: walk on from here.
+            LetGo(push: false);
+            return;
+        }
+        Vector3 move;
+        if (y >= on.Top + StepOffAbove && inputY > 0f)
+            move = facing * climbSpeed;
+        else
+        {
+            // Drawn onto the ladder's line, then straight up or down it.
+            Vector3 across = offset - facing * along;
+            across.Y = 0f;
+            move = -(across + facing * along) * MathF.Min(HoldPull, 1f / dt);
+            move.Y = inputY * climbSpeed;
+        }
+        velocity = move;
+        if (_controller is null)
+        {
+            Transform.Position += move * dt;
+            return;
+        }
+        CollisionFlags flags = _controller.Move(move * dt);
+        if (inputY < 0f && (flags & CollisionFlags.Below) != 0)
+        {
+            // Down at the foot: standing again.
+            LetGo(push: false);
+            grounded = true;
+        }
+        moving = MathF.Abs(inputY) > 0.1f;
+    }
+
+    private void LetGo(bool push)
+    {
+        climbing = false;
+        if (!push)
+        {
+            velocity = Vector3.Zero;
+            return;
+        }
+        velocity = -(ladder?.Facing ?? FlatForward()) * LetGoPush + new Vector3(0f, LetGoHop, 0f);
+        jumping = true;
+        _letGoUntil = (float)Runtime.Time.Time + LetGoSeconds;
+    }
+
+    private Vector3 FlatForward()
+    {
+        Vector3 f = Transform.Forward;
+        f.Y = 0f;
+        return f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
     }
 
     private void Lean(InputState? i, float dt)

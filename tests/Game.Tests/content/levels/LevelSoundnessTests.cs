@@ -6,6 +6,7 @@ using Ironveil.Game.Content.Common;
 using Ironveil.Game.Content.Zombie;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Engine.Physics;
 using Box = (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max);
@@ -118,7 +119,10 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
         int region = grid.GetRegion(sx, sz);
 
         var places = new List<(string What, Vector3 At, float Snap)>();
-        places.AddRange(level.Agents.Select(a => (a.Marker.Name, a.Marker.Transform.Position, MarkerSnap)));
+        // A lookout on a tower's deck is off the ground on purpose: the ladder is his way, checked apart.
+        places.AddRange(level.Agents.Where(a => !OnADeck(a)).Select(a => (a.Marker.Name, a.Marker.Transform.Position, MarkerSnap)));
+        foreach (Ladder ladder in Ladders(level))
+            places.Add(($"the foot of {ladder.Transform.Parent!.GameObject.Name}'s ladder", ladder.Foot, SpreadSnap));
         places.AddRange(level.Routes.SelectMany(r => r.Points.Select((p, i) => ($"{r.Name}/{i}", r.Group.Transform.TransformPoint(p), MarkerSnap))));
         places.AddRange(level.Objectives.Select(o => (o.Target.Name, o.Target.Transform.Position, MarkerSnap)));
         // A spawner lets its agents out up to a metre and a half round it: all of that must be ground.
@@ -132,6 +136,38 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
         foreach ((string what, Vector3 at, float snap) in places)
             Assert.True(grid.TryFindNearestWalkable(at, snap, region, out _, out _),
                 $"{level.Row.Name}: {what} at {at} cannot be reached from the start");
+    }
+
+    private static bool OnADeck(AgentPlacement agent) => agent.Marker.Transform.Position.Y > 1f;
+
+    private static List<Ladder> Ladders(LevelBuild level)
+    {
+        var ladders = new List<Ladder>();
+        level.Root.GetComponentsInChildren(ladders, includeInactive: true);
+        return ladders;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void A_lookout_stands_on_a_tower_deck_that_its_ladder_leads_onto(int mode, int index)
+    {
+        LevelBuild level = _levels.Level(mode, index);
+        NavGrid grid = level.Navigation!.Grid!;
+        List<Ladder> ladders = Ladders(level);
+        foreach (Ladder ladder in ladders)
+        {
+            // The floor a climber steps off onto, a metre in from the ladder's head, is walkable at the top.
+            Vector3 deck = ladder.Foot + ladder.Facing * 1.5f;
+            Assert.True(grid.TryGetCell(deck, out int x, out int z) && grid.IsWalkable(x, z), $"{level.Row.Name}: no deck at the head of the ladder at {ladder.Foot}");
+            Assert.Equal(ladder.Top, grid.GetHeight(x, z), 0.15f);
+        }
+        foreach (AgentPlacement lookout in level.Agents.Where(OnADeck))
+        {
+            Vector3 at = lookout.Marker.Transform.Position;
+            Assert.True(grid.TryGetCell(at, out int x, out int z) && grid.IsWalkable(x, z), $"{level.Row.Name}: {lookout.Marker.Name} at {at} stands on nothing");
+            Assert.Equal(at.Y, grid.GetHeight(x, z), 0.15f);
+            Assert.Contains(ladders, l => grid.TryGetCell(l.Foot + l.Facing * 1.5f, out int lx, out int lz) && grid.GetRegion(lx, lz) == grid.GetRegion(x, z));
+        }
     }
 
     [Theory]
