@@ -37,13 +37,15 @@ internal sealed class FramePacer(IPacerClock clock, double period)
     public void Wait()
     {
         double now = clock.Now;
-        if (double.IsNaN(_deadline)) _deadline = now + period;
-        else
+        // The first frame has no beat to keep yet: the count starts as it ends, and the next frame at once.
+        if (double.IsNaN(_deadline))
         {
-            _deadline += period;
-            // A hitch of more than a frame: let the next frame start now and count from there.
-            if (now - _deadline > period) _deadline = now;
+            _deadline = now;
+            return;
         }
+        _deadline += period;
+        // A hitch of more than a frame: let the next frame start now and count from there.
+        if (now - _deadline > period) _deadline = now;
         double sleep = _deadline - SpinSeconds - now;
         if (sleep > 0) clock.Sleep(sleep);
         while (clock.Now < _deadline) clock.Yield();

@@ -5,6 +5,7 @@ using Ironveil.App.CommandLine;
 using Ironveil.App.Driver;
 using Ironveil.App.Input;
 using Ironveil.Engine;
+using Ironveil.Engine.Audio;
 using Ironveil.Engine.Diagnostics;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
@@ -105,8 +106,9 @@ internal static class GameHost
         runtime.Services.ForceOffline = options.Offline;
         if (options.Online) runtime.Services.ReachabilityProbe = static () => true;
         runtime.Services.IsEditor = options.Editor;
-        // The sound device opens apart from the window, so it opens here too.
-        if (!options.Headless) OpenSound(runtime);
+        // Neither needs the scene, so each goes on a thread of its own while it is built.
+        Task<IAudioOutput>? sound = options.Headless ? null : Task.Run(() => OpenSound(runtime.Log));
+        Task? network = options.Headless ? null : Task.Run(() => AskNetwork(runtime));
         try
         {
             GameModule.Install(runtime, prefsPath);
@@ -114,24 +116,21 @@ internal static class GameHost
             runtime.Render.Debug.Enabled = options.Gizmos;
             if (options.Quality is QualityPreset quality) runtime.Render.Quality.Preset = quality;
             runtime.LoadSceneNow(scene);
-            if (!options.Headless) PrepareFirstFrame(runtime);
+            // Merging the static geometry is the first frame's biggest piece of work that needs no window.
+            if (!options.Headless) runtime.Render.Batcher.Refresh();
         }
         catch
         {
             runtime.Prefs.Flush();
             throw;
         }
+        if (sound is not null) runtime.Audio.Output = sound.GetAwaiter().GetResult();
+        network?.GetAwaiter().GetResult();
         return runtime;
     }
 
-    /// <summary>First-frame work that needs no window, done while it opens.</summary>
-    private static void PrepareFirstFrame(Runtime runtime)
-    {
-        // Merging the static geometry is the biggest such piece.
-        runtime.Render.Batcher.Refresh();
-        // The first ask loads the network library and reads every interface; the menu's ads ask in their first frame.
-        _ = runtime.Services.IsInternetReachable;
-    }
+    /// <summary>The first ask loads the network library and reads every interface; the menu's ads ask in their first frame.</summary>
+    private static void AskNetwork(Runtime runtime) => _ = runtime.Services.IsInternetReachable;
 
     private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, ScriptedInputBackend? scripted, DriverRunner? driver, TextWriter output, TextWriter errors)
     {
@@ -204,7 +203,7 @@ internal static class GameHost
     private static IInputBackend PlayerDevices() => new RaylibInputBackend();
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void OpenSound(Runtime runtime) => runtime.Audio.Output = RaylibAudioOutput.Open(runtime.Log);
+    private static IAudioOutput OpenSound(Log log) => RaylibAudioOutput.Open(log);
 
     /// <summary>Headless on the wall clock still runs at the game's frame rate, not flat out.</summary>
     private static void Pace(float frameMilliseconds)

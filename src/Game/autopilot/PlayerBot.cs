@@ -9,6 +9,7 @@ using Ironveil.Game.AdPlugin;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Kit.Weapons;
 
 namespace Ironveil.Game.Autopilot;
 
@@ -32,6 +33,10 @@ internal sealed class PlayerBot
     private const float StuckDistance = 0.4f;
     private const float HealBelow = 45f;
     private const float ChestBelowEye = 0.35f;
+    /// <summary>The head's centre sits this far above the eye point; a head hit does several body hits' damage.</summary>
+    private const float HeadAboveEye = 0.06f;
+    /// <summary>A gun with nothing left is put away this long after the last change, so one roll of the wheel lands first.</summary>
+    private const float SwitchSeconds = 0.6f;
     private const float NavSearch = 6f;
 
     private static readonly string[] ObjectiveTags =
@@ -66,6 +71,7 @@ internal sealed class PlayerBot
     private Vector3 _wanderGoal;
     private bool _firing;
     private float _lastDodge = -100f;
+    private double _switchedAt = double.NegativeInfinity;
 
 
     public PlayerBot(Runtime runtime, Scene scene, MissionController controller, LevelInput level, InputSystem input)
@@ -114,10 +120,11 @@ internal sealed class PlayerBot
         _surface ??= _runtime.Navigation.FindSurface(_scene, feet, NavSearch, NavSearch);
 
         Heal();
+        SwitchWhenDry(now);
         ReloadWhenEmpty();
         (INpcAgent? foe, bool seen) = PickFoe(eyePoint, player);
         GameObject? objective = NearestObjective(feet);
-        Vector3? aimAt = foe is null ? null : Chest(foe);
+        Vector3? aimAt = foe is null ? null : Head(foe);
 
         if (seen && aimAt is { } target && Vector3.Distance(eyePoint, target) < ShootingRange()
             && (objective is null || Vector3.Distance(feet, target) < ObjectiveOverEnemy))
@@ -147,6 +154,7 @@ internal sealed class PlayerBot
         _held.Clear();
         _input.SetVirtualAxis(InputAxis.Horizontal, 0f);
         _input.SetVirtualAxis(InputAxis.Vertical, 0f);
+        _input.SetVirtualAxis(InputAxis.Zoom, 0f);
     }
 
     private void ConfirmObjective()
@@ -187,6 +195,8 @@ internal sealed class PlayerBot
     }
 
     private static Vector3 Chest(INpcAgent agent) => agent.EyePoint - new Vector3(0f, ChestBelowEye, 0f);
+
+    private static Vector3 Head(INpcAgent agent) => agent.EyePoint + new Vector3(0f, HeadAboveEye, 0f);
 
     private GameObject? NearestObjective(Vector3 feet)
     {
@@ -236,10 +246,22 @@ internal sealed class PlayerBot
     private void Engage(Vector3 eye, Vector3 target, double now)
     {
         float distance = Vector3.Distance(eye, target);
+        Weapon? weapon = _controller.playerweapon?.currentWeapon;
+        if (weapon is { isMelee: true })
+        {
+            // A blade reaches only at arm's length: close in and swing.
+            Hold(InputAction.Aim, false);
+            Aim(eye, target);
+            Fire(_look.Error < 10f && distance < weapon.meleeRange);
+            Move(0f, _look.Error < 30f ? 1f : 0f);
+            return;
+        }
         bool close = distance < CloseRange;
         Hold(InputAction.Aim, !close);
         Aim(eye, target);
         Fire(_look.Error < AimTolerance);
+        // Caught mid-reload with a foe at arm's length: strike with the gun.
+        if (weapon is { reloading: true } && distance < weapon.meleeRange) Tap(InputAction.Melee);
         if (_controller.fpsplayer is { } me && me.lastDamageTime > _lastDodge && now - me.lastDamageTime < 0.1)
         {
             _lastDodge = me.lastDamageTime;
@@ -274,8 +296,22 @@ internal sealed class PlayerBot
     }
 
     /// <summary>How far the weapon in hand reaches, a little short of it; a foe further off is walked toward.</summary>
-    private float ShootingRange() =>
-        MathF.Min(FireRange, (_controller.playerweapon?.currentWeapon?.range ?? FireRange) * RangeShare);
+    private float ShootingRange() => _controller.playerweapon?.currentWeapon is { } w
+        ? MathF.Min(FireRange, (w.isMelee ? w.meleeRange + 1f : w.range) * RangeShare)
+        : FireRange;
+
+    /// <summary>
+    /// A gun with no rounds left in it or carried is no use: one roll of the wheel back toward the lower
+    /// slots, the sidearm and at last the knife, as a player would when the clicks start.
+    /// </summary>
+    private void SwitchWhenDry(double now)
+    {
+        _input.SetVirtualAxis(InputAxis.Zoom, 0f);
+        if (_controller.playerweapon?.currentWeapon is not { isMelee: false, isgrenade: false, ammo: 0, reserveAmmo: 0, reloading: false }) return;
+        if (now - _switchedAt < SwitchSeconds) return;
+        _switchedAt = now;
+        _input.SetVirtualAxis(InputAxis.Zoom, 1f);
+    }
 
     private void ReloadWhenEmpty()
     {

@@ -60,6 +60,17 @@ public class FramePacerTests
     }
 
     [Fact]
+    public void The_first_frame_is_not_held_back_and_the_beat_counts_from_its_end()
+    {
+        var clock = new FakeClock();
+        double[] ends = Run(clock, [120, 5, 5]);
+        // A slow first frame (a scene's opening one) is on screen already: the second starts at once.
+        Assert.Equal(100.120, ends[0], 9);
+        Assert.Equal(ends[0] + Period, ends[1], 4);
+        Assert.Equal(ends[0] + 2 * Period, ends[2], 4);
+    }
+
+    [Fact]
     public void The_sleep_stops_short_of_the_deadline_so_a_late_wake_still_lands_on_it()
     {
         // Sleeps waking 1.4 ms late (under the spin margin) over 600 frames: no frame ends late, and the

@@ -1,7 +1,5 @@
-using Ironveil.Engine;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Flow;
-using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Tests.Autopilot;
 
@@ -13,28 +11,18 @@ public class RepeatablePlayTests
 {
     private const int Frames = 1000;
 
-    /// <summary>The real level scene with the autopilot at the controls, fingerprinted every frame.</summary>
+    /// <summary>The level played from its start, fingerprinted every frame.</summary>
     private static (ulong[] Digests, int Kills) Play(int mode, int level, int weapon, int seed)
     {
-        Runtime runtime = GameTestRuntime.Create(seed: seed);
-        runtime.Services.ReachabilityProbe = static () => false;
-        GameModule.Install(runtime);
-        GameModule.InstallAutopilot(runtime);
-        runtime.Prefs.SetInt(PrefKeys.IsFirstTIme, 1);
-        runtime.Prefs.SetInt(PrefKeys.CurrentWeapon, weapon);
-        runtime.Prefs.SetInt(PrefKeys.SelectedMode, mode);
-        runtime.Prefs.SetInt(mode == GameModes.Campaign ? PrefKeys.CompaginModeCurrentLevel : PrefKeys.ZombieModeCurrentLevel, level);
-        runtime.LoadSceneNow(mode == GameModes.Campaign ? SceneNames.Campaign : SceneNames.Zombie);
-        MissionController controller = runtime.Scene.FindComponent<MissionController>(includeInactive: true)!;
-        NPCRegistry? registry = runtime.Scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
+        var game = new BotLevel(mode, level, weapon, seed);
         var digests = new ulong[Frames];
         for (int i = 0; i < Frames; i++)
         {
-            runtime.Step();
-            digests[i] = PlayDigest.Of(controller, registry);
+            game.Runtime.Step();
+            digests[i] = PlayDigest.Of(game.Controller, game.Registry);
         }
-        int kills = controller.kill_count;
-        runtime.Shutdown();
+        int kills = game.Controller.kill_count;
+        game.Runtime.Shutdown();
         return (digests, kills);
     }
 

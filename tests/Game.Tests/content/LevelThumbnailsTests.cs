@@ -50,6 +50,13 @@ public class LevelThumbnailsTests
 
         menu.Find(panel).SetActive(true);
         menu.Frames(1);
+        var thumbnails = menu.Find(panel).GetComponent<LevelThumbnails>()!;
+        // The worker decodes them; the frame after it is done puts them on.
+        Assert.True(SpinWait.SpinUntil(() => thumbnails.Decoded, TimeSpan.FromSeconds(20)), "the pictures were never decoded");
+        Assert.Null(Picture(0).Texture);
+        menu.Frames(1);
+        Assert.True(thumbnails.Loaded);
+        Assert.False(thumbnails.Enabled);
         Texture[] shown = Enumerable.Range(0, Levels).Select(i => Assert.IsType<Texture>(Picture(i).Texture)).ToArray();
         Assert.Equal(Levels, shown.Distinct().Count());
 

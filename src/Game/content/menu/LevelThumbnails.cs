@@ -7,8 +7,9 @@ namespace Ironveil.Game.Content.Menu;
 
 /// <summary>
 /// Puts each level's picture on its tile the first time its selection panel opens. The pictures are small
-/// PNGs rendered from the levels (tests/level-thumbnails.sh) and built into the game; they are decoded
-/// once, on that first opening, so the menu's first frame and its later frames pay nothing for them.
+/// PNGs rendered from the levels (tests/level-thumbnails.sh) and built into the game. The first opening
+/// starts decoding them on a worker, and the frame after they are done puts them on; from then on the
+/// component sleeps, so the menu's first frame and its later frames pay nothing for them.
 /// </summary>
 internal sealed class LevelThumbnails : Behaviour
 {
@@ -17,6 +18,7 @@ internal sealed class LevelThumbnails : Behaviour
 
     private string _mode = "";
     private Image[] _pictures = [];
+    private Task<Texture[]>? _decoding;
     private bool _loaded;
 
     /// <summary>The tiles' picture frames, by level index, and the mode whose pictures go in them ("campaign", "zombie").</summary>
@@ -29,13 +31,38 @@ internal sealed class LevelThumbnails : Behaviour
     /// <summary>Whether the pictures are on the tiles.</summary>
     public bool Loaded => _loaded;
 
+    /// <summary>Whether the worker has finished decoding (the next frame puts them on).</summary>
+    public bool Decoded => _decoding?.IsCompleted ?? false;
+
     protected override void OnEnable()
     {
-        if (_loaded || _pictures.Length == 0) return;
+        if (_decoding is not null || _pictures.Length == 0) return;
+        string mode = _mode;
+        int count = _pictures.Length;
+        // Decoding fifteen pictures takes a few frames' time: not on the frame the panel opens.
+        _decoding = Task.Run(() =>
+        {
+            var textures = new Texture[count];
+            for (int i = 0; i < count; i++) textures[i] = Load(mode, i);
+            return textures;
+        });
+    }
+
+    protected override void Update()
+    {
+        if (_decoding is not { IsCompleted: true } decoding) return;
         _loaded = true;
+        Enabled = false;
+        if (!decoding.IsCompletedSuccessfully)
+        {
+            // The frames stay dark; the tiles work as ever.
+            Runtime.Log.Warning($"The level pictures could not be shown: {decoding.Exception?.GetBaseException().Message}");
+            return;
+        }
+        Texture[] textures = decoding.Result;
         for (int i = 0; i < _pictures.Length; i++)
         {
-            _pictures[i].Texture = Load(_mode, i);
+            _pictures[i].Texture = textures[i];
             _pictures[i].Color = Color.White;
         }
     }

@@ -47,7 +47,7 @@ public sealed class BodyPartDamage : Behaviour, IDamageable
 
         PlayHeadshotSound();
         onHeadshot?.Invoke();
-        MissionReports.For(Runtime)?.AddHeadshot();
+        if (!character.OnPlayersSide) MissionReports.For(Runtime)?.AddHeadshot();
         headshotCounted = true;
     }
 

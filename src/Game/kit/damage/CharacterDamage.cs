@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Kit.Damage;
 
@@ -16,7 +17,8 @@ public interface ICharacterDamageListener
 /// <summary>
 /// A character's hit points and death. Every non-player character carries one; its body parts
 /// forward their hits here. The killing hit fires <see cref="deathEvents"/>, reports the kill to
-/// the mode's mission controller, tells the listeners and topples the body over.
+/// the mode's mission controller (unless the character is on the player's side), tells the listeners
+/// and topples the body over.
 /// </summary>
 public sealed class CharacterDamage : Behaviour, IDamageable
 {
@@ -69,9 +71,15 @@ public sealed class CharacterDamage : Behaviour, IDamageable
         if (hitPoints > 0f) return;
 
         for (int i = 0; i < deathEvents.Count; i++) deathEvents[i]();
-        MissionReports.For(Runtime)?.kill_count_fn();
+        if (!OnPlayersSide) MissionReports.For(Runtime)?.kill_count_fn();
         Die(hit);
     }
+
+    /// <summary>
+    /// An agent of the player's side now: its death is no kill and no headshot for the mission (one who
+    /// changed sides counts by the side he died on).
+    /// </summary>
+    public bool OnPlayersSide => GameObject.GetComponentInParent<INpcAgent>() is { Faction: Factions.Player };
 
     /// <summary>Stands a dead character up again as it was made, with its starting hit points (pooled spawns, practice dummies).</summary>
     public void Revive()

@@ -41,13 +41,16 @@ public static class MissionReports
     };
 }
 
-/// <summary>A registered controller: the first live one stays, a destroyed one reads as empty.</summary>
+/// <summary>
+/// A registered controller: the first live one stays; a destroyed one, or one of a runtime that a newer
+/// one has replaced, reads as empty.
+/// </summary>
 public sealed class ReportSlot
 {
     private Component? _holder;
     private IMissionReports? _reports;
 
-    public IMissionReports? Value => _holder is { IsDestroyed: false } ? _reports : null;
+    public IMissionReports? Value => _holder is { IsDestroyed: false } held && held.Runtime.IsCurrent ? _reports : null;
 
     /// <summary>Registers the controller unless a live one is registered already; true when it was taken.</summary>
     public bool TryRegister<T>(T controller) where T : Component, IMissionReports

@@ -183,4 +183,21 @@ public class DamageHookTests
         Assert.False(MissionReports.Campaign.TryRegister(other));
         Assert.Same(_campaign, MissionReports.Campaign.Value);
     }
+
+    // A controller left live in a runtime that a newer one replaced (a game run before, a test before)
+    // must not take the newer level's reports.
+    [Fact]
+    public void AControllerOfAReplacedRuntimeGivesWayToTheNewOne()
+    {
+        Runtime newer = GameTestRuntime.Create();
+        newer.RegisterScene("S", _ => { });
+        newer.LoadSceneNow("S");
+        newer.Prefs.SetInt(MissionReports.ModeKey, 1);
+
+        Assert.Null(MissionReports.Campaign.Value);
+        var fresh = newer.Scene.CreateObject("Campaign").AddComponent<MissionStandIn>();
+        Assert.True(MissionReports.Campaign.TryRegister(fresh));
+        Assert.Same(fresh, MissionReports.For(newer));
+        Assert.False(_campaign.IsDestroyed);
+    }
 }

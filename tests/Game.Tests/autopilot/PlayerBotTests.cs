@@ -1,0 +1,50 @@
+using Ironveil.Game.Flow;
+using Ironveil.Game.Kit.Weapons;
+
+namespace Ironveil.Game.Tests.Autopilot;
+
+/// <summary>What the autopilot does with the weapons it has, seen through the roster it plays with.</summary>
+public class PlayerBotTests
+{
+    private static WeaponRoster Roster(BotLevel game) => game.Controller.playerweapon!;
+
+    private static void Empty(Weapon w) => (w.ammo, w.reserveAmmo) = (0, 0);
+
+    [Fact]
+    public void A_gun_with_nothing_left_is_put_away_for_the_sidearm_and_then_the_knife()
+    {
+        // Weapon 0 in the zombie mode starts on the shotgun, with the sidearm and the knife owned too.
+        var game = new BotLevel(GameModes.Zombie, level: 0, weapon: 0);
+        game.Runtime.Seconds(1.0);
+        WeaponRoster roster = Roster(game);
+        Weapon shotgun = roster.currentWeapon!;
+        Assert.False(shotgun.isMelee);
+        int startSlot = roster.SelectedSlot;
+
+        Empty(shotgun);
+        game.Runtime.Seconds(1.5);
+        Weapon sidearm = roster.currentWeapon!;
+        Assert.NotSame(shotgun, sidearm);
+        Assert.True(roster.SelectedSlot < startSlot, $"slot {roster.SelectedSlot} after {startSlot}");
+        Assert.True(sidearm is { isMelee: false, ammo: > 0 }, "the sidearm should be loaded");
+
+        Empty(sidearm);
+        game.Runtime.Seconds(1.5);
+        Assert.True(roster.currentWeapon!.isMelee, $"holding slot {roster.SelectedSlot} with both guns dry");
+        // The knife stays in hand: there is nothing better to roll to.
+        game.Runtime.Seconds(2.0);
+        Assert.True(roster.currentWeapon!.isMelee);
+    }
+
+    [Fact]
+    public void A_gun_with_rounds_carried_is_reloaded_not_put_away()
+    {
+        var game = new BotLevel(GameModes.Zombie, level: 0, weapon: 0);
+        game.Runtime.Seconds(1.0);
+        Weapon shotgun = Roster(game).currentWeapon!;
+        shotgun.ammo = 0;
+        game.Runtime.Seconds(4.0);
+        Assert.Same(shotgun, Roster(game).currentWeapon);
+        Assert.True(shotgun.ammo > 0, "the shotgun should have been reloaded");
+    }
+}
