@@ -8,7 +8,8 @@ namespace Ironveil.Game.Content.Common;
 
 // The things a player walks to: they go in the level's completer object, so they appear when the
 // kill threshold is reached. Each is a tagged trigger the bomb objective meets, under a beam of light
-// that shows the way from across the place.
+// that shows the way from across the place. Their pieces are drawn on their own, not merged with the
+// level's fixed geometry: they appear in play, and a merge then would be rebuilt in the middle of a fight.
 public sealed partial class LevelBuilder
 {
     private const float TriggerSize = 2.2f;
@@ -19,7 +20,7 @@ public sealed partial class LevelBuilder
         GameObject site = Objective(LevelCompleter.BombSite, bombdetecter.BombPlacerTag, "BombSite", at);
         Block("Pad", Surface.Hazard, new Vector3(0f, 0.02f, 0f), new Vector3(2.4f, 0.04f, 2.4f), solid: false, parent: site.Transform);
         Block("Case", Surface.Metal, new Vector3(0f, 0.25f, 0f), new Vector3(0.8f, 0.5f, 0.5f), solid: false, parent: site.Transform);
-        return site;
+        return Unmerged(site);
     }
 
     /// <summary>A planted bomb at <paramref name="at"/>: a charge with a glowing timer on a crate, tagged "BombDifuser".</summary>
@@ -29,7 +30,7 @@ public sealed partial class LevelBuilder
         Block("Stand", Surface.Wood, new Vector3(0f, 0.35f, 0f), new Vector3(0.9f, 0.7f, 0.9f), solid: false, parent: bomb.Transform);
         Block("Charge", Surface.Accent, new Vector3(0f, 0.85f, 0f), new Vector3(0.7f, 0.3f, 0.45f), solid: false, parent: bomb.Transform);
         Block("Timer", Surface.Screen, new Vector3(0f, 0.9f, -0.24f), new Vector3(0.3f, 0.14f, 0.02f), solid: false, parent: bomb.Transform);
-        return bomb;
+        return Unmerged(bomb);
     }
 
     /// <summary>A goal at <paramref name="at"/> (an extraction point): a flag on a pole over a painted ring, tagged "LevelComplete".</summary>
@@ -39,7 +40,7 @@ public sealed partial class LevelBuilder
         Shape("Ring", PrimitiveType.Cylinder, Surface.Paint, new Vector3(0f, 0.02f, 0f), new Vector3(3f, 0.01f, 3f), parent: goal.Transform);
         Block("Pole", Surface.Metal, new Vector3(1.2f, 2f, 0f), new Vector3(0.1f, 4f, 0.1f), solid: false, parent: goal.Transform);
         Block("Flag", Surface.Accent, new Vector3(1.75f, 3.55f, 0f), new Vector3(1f, 0.7f, 0.03f), solid: false, parent: goal.Transform);
-        return goal;
+        return Unmerged(goal);
     }
 
     /// <summary>The final computer at <paramref name="at"/>, its screen facing local -z: a desk, monitors and a cabinet, tagged "Level15End".</summary>
@@ -54,7 +55,15 @@ public sealed partial class LevelBuilder
         Block("Screen", Surface.Screen, new Vector3(-0.45f, 1.15f, 0.05f), new Vector3(0.7f, 0.45f, 0.02f), solid: false, parent: t);
         Block("Screen", Surface.Screen, new Vector3(0.45f, 1.15f, 0.05f), new Vector3(0.7f, 0.45f, 0.02f), solid: false, parent: t);
         Block("Cabinet", Surface.Metal, new Vector3(1.4f, 0.9f, 0.2f), new Vector3(0.6f, 1.8f, 0.6f), solid: false, parent: t);
-        return computer;
+        return Unmerged(computer);
+    }
+
+    private static GameObject Unmerged(GameObject objective)
+    {
+        var renderers = new List<MeshRenderer>();
+        objective.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (MeshRenderer r in renderers) r.Static = false;
+        return objective;
     }
 
     /// <summary>

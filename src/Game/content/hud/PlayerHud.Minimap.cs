@@ -30,10 +30,13 @@ public sealed partial class PlayerHud
     private const float GatherSeconds = 0.5f;
     private static readonly Color Enemy = new(0.95f, 0.2f, 0.15f), Friend = new(0.35f, 0.6f, 1f);
 
+    // Made with the HUD: the walls are gathered when the HUD first shows, which is in play (after an intro).
+    private readonly List<BoxCollider> _boxes = new(1024);
+
     private void GatherWalls()
     {
         _wallCount = 0;
-        var boxes = new List<BoxCollider>();
+        List<BoxCollider> boxes = _boxes;
         Scene.FindComponents(boxes);
         foreach (BoxCollider box in boxes)
         {
@@ -44,6 +47,7 @@ public sealed partial class PlayerHud
             if (size.Y < WallHeight || size.X * size.Z > 60f * 60f) continue;
             _wallBounds[_wallCount++] = b;
         }
+        boxes.Clear();
     }
 
     private void UpdateMinimap()

@@ -95,4 +95,20 @@ public class LevelFrameTests
         Assert.Contains("has completer BombSite, not Goal", log.ToString());
         Assert.Empty(build.Objectives);
     }
+
+    [Fact]
+    public void Objectives_that_appear_in_play_are_not_merged_into_the_fixed_geometry()
+    {
+        // Shown when the threshold is reached: merged, they would make the level's batches be rebuilt mid-fight.
+        (_, LevelBuild[] campaign, _) = Frames();
+        foreach (LevelBuild level in campaign.Where(c => c.Completer is not null))
+        {
+            level.Root.SetActive(true);
+            var renderers = new List<MeshRenderer>();
+            level.Completer!.GetComponentsInChildren(renderers, includeInactive: true);
+            Assert.NotEmpty(renderers);
+            Assert.All(renderers, r => Assert.False(r.Static, $"{level.Row.Name}: {r.GameObject.Name} is merged"));
+            level.Root.SetActive(false);
+        }
+    }
 }
