@@ -16,12 +16,14 @@ using Raylib_cs;
 // --levels runs every campaign and zombie level instead, or those named (campaign:8 zombie:12): each
 // opened as the player would, from the stored mode and level, and played by the autopilot so its
 // agents hunt and fight, with the game's own step (simulation) beside the whole frame.
-// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FrameTime -- [--frames N] [--rounds R] [--pairs P] [--against DIR] [--quality Q] [--against-quality Q] [--levels] [scene ...]
+// --paced runs the scenes as a player gets them, held to 60 frames a second: the figures are then
+// frame-to-frame intervals, and a late frame is one that missed a refresh (over 17.5 ms).
+// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FrameTime -- [--frames N] [--rounds R] [--pairs P] [--against DIR] [--quality Q] [--against-quality Q] [--paced] [--levels] [scene ...]
 if (args.Length >= 2 && args[0] == "--bare") return Bare.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
 if (args.Length == 1 && args[0] == "--bare-start") return Bare.Start();
 
 int frames = 400, rounds = 2, pairs = 6;
-bool levels = false;
+bool levels = false, paced = false;
 string? against = null;
 string[] quality = [], theirQuality = [];
 var scenes = new List<string>();
@@ -36,6 +38,7 @@ for (int i = 0; i < args.Length; i++)
         case "--quality": quality = ["--quality", args[++i]]; break;
         case "--against-quality": theirQuality = ["--quality", args[++i]]; break;
         case "--levels": levels = true; break;
+        case "--paced": paced = true; break;
         default:
             if (levels || args[i].Contains(':', StringComparison.Ordinal))
             {
@@ -63,8 +66,10 @@ string step = (1.0 / 60.0).ToString("R", CultureInfo.InvariantCulture);
 try
 {
     if (levels) return Levels.Run(game, against, quality, theirQuality, frames, rounds, step, data, scenes);
-    Console.WriteLine($"{frames} frames a run, unpaced at --fixed-dt {step}; figures over the settled frames (median of {rounds} runs; late frames summed)");
-    Console.WriteLine("scene        median ms   p99 ms  worst ms  late>16.7  late>33.4  triangles  draws  bytes/frame  median/bare  alloc frames  most bytes");
+    Console.WriteLine(paced
+        ? $"{frames} frames a run, paced at 60 Hz (intervals; late = over 17.5 ms, a missed refresh; a build older than the paced summary counts over 16.7 ms); figures over the settled frames (median of {rounds} runs; late frames summed)"
+        : $"{frames} frames a run, unpaced at --fixed-dt {step}; figures over the settled frames (median of {rounds} runs; late frames summed)");
+    Console.WriteLine($"scene        median ms   p99 ms  worst ms  {(paced ? "late>17.5" : "late>16.7")}  late>33.4  triangles  draws  bytes/frame  median/bare  alloc frames  most bytes");
     foreach (string scene in scenes)
     {
         var ours = new List<Summary>();
@@ -109,7 +114,7 @@ finally
 }
 
 // A quick scene settles only after many frames: the run is lengthened until it has enough settled ones.
-Summary SettledRun(string dll, string[] extra, string scene, ref int total) => Runs.Settled(dll, extra, scene, frames, ref total, step, data);
+Summary SettledRun(string dll, string[] extra, string scene, ref int total) => Runs.Settled(dll, extra, scene, frames, ref total, paced ? null : step, data);
 
 static string Row(string name, Summary s, Summary bare) => string.Create(CultureInfo.InvariantCulture,
     $"{name,-12} {s.Median,9:F2} {s.P99,8:F2} {s.Worst,9:F2} {s.Late,10} {s.VeryLate,10} {s.Triangles,10} {s.DrawCalls,6} {s.BytesPerFrame,12:F0} {s.Median / bare.Median,12:F2} {s.AllocatingText,13} {s.MostText,11}");

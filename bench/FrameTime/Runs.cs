@@ -8,14 +8,16 @@ internal static class Runs
     /// One unpaced run of <paramref name="scene"/> that has at least half of <paramref name="frames"/>
     /// settled: a quick scene settles only after many frames, so the run is lengthened until it does.
     /// </summary>
-    public static Summary Settled(string dll, string[] extra, string scene, int frames, ref int total, string step, string data)
+    /// <param name="step">The fixed step of an unpaced run; null runs the game paced at its display rate.</param>
+    public static Summary Settled(string dll, string[] extra, string scene, int frames, ref int total, string? step, string data)
     {
-        Summary? run = Summary.Parse(Launch(dll, [.. extra, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data]).Output);
+        string[] pacing = step is null ? [] : ["--fixed-dt", step];
+        Summary? run = Summary.Parse(Launch(dll, [.. extra, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), .. pacing, "--data-dir", data]).Output);
         while (run is null || run.Settled < frames / 2)
         {
             total *= 3;
             if (total > frames * 100) throw new InvalidOperationException($"{scene} did not settle in {total / 3} frames");
-            run = Summary.Parse(Launch(dll, [.. extra, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--fixed-dt", step, "--data-dir", data]).Output);
+            run = Summary.Parse(Launch(dll, [.. extra, "--scene", scene, "--frames", total.ToString(CultureInfo.InvariantCulture), .. pacing, "--data-dir", data]).Output);
         }
         return run;
     }

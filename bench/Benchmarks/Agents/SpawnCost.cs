@@ -12,7 +12,7 @@ namespace Ironveil.Benchmarks.Agents;
 /// What one zombie spawn costs in a real zombie level (headless): bytes allocated and time, for a spawn
 /// that builds its zombie (a pool with nothing parked, as every spawn was before pooling) and for one that
 /// revives a parked zombie, in alternating rounds of the same run. Each pooled spawn is taken apart too:
-/// taking and reviving the body, waking it, and the spawner's settings and start.
+/// taking and reviving the body with the spawner's settings, waking it, its start, parking it.
 /// Run: dotnet run -c Release --project bench/Benchmarks -- spawn-cost [--level N] [--rounds R]
 /// </summary>
 internal static class SpawnCost
@@ -76,7 +76,7 @@ internal static class SpawnCost
         output.WriteLine(Row("building its zombie", built));
         output.WriteLine(Row("reviving a parked one", revived) + string.Create(CultureInfo.InvariantCulture,
             $"   revived / built: time {Median(revived, r => r.Ms) / Median(built, r => r.Ms):F2}, bytes {Median(revived, r => r.Bytes) / Math.Max(1.0, Median(built, r => r.Bytes)):F3}"));
-        output.WriteLine($"  one pooled spawn taken apart, bytes: take and revive {parts[0]}, wake {parts[1]}, settings and start {parts[2]}, park {parts[3]}");
+        output.WriteLine($"  one pooled spawn taken apart, bytes: take, revive and settings {parts[0]}, wake {parts[1]}, start {parts[2]}, park {parts[3]}");
         output.WriteLine($"  pools: level {warm.WarmSize} warm, {warm.Built} built; building spawner's {empty.Built} built");
         runtime.Shutdown();
     }
@@ -112,11 +112,11 @@ internal static class SpawnCost
     {
         long b0 = GC.GetAllocatedBytesForCurrentThread();
         GameObject made = pool.Take(spawner.Transform.Position, spawner.Transform.Rotation);
+        INpcAgent agent = made.GetComponent<INpcAgent>()!;
+        agent.TakeSpawnSettings(spawner, null, 1);
         long b1 = GC.GetAllocatedBytesForCurrentThread();
         made.SetActive(true);
         long b2 = GC.GetAllocatedBytesForCurrentThread();
-        INpcAgent agent = made.GetComponent<INpcAgent>()!;
-        agent.TakeSpawnSettings(spawner, null, 1);
         agent.SpawnNPC();
         long b3 = GC.GetAllocatedBytesForCurrentThread();
         made.SetActive(false);

@@ -57,6 +57,12 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine that can be stopped by name.</summary>
     public Routine StartRoutine(string name, IEnumerator routine) => Runtime.Routines.Start(this, name, routine);
 
+    /// <summary>A routine made now but not started: <see cref="RestartRoutine"/> runs it, as often as wanted, allocating nothing.</summary>
+    public Routine CreateRoutine(string name, IEnumerator routine) => Runtime.Routines.Create(this, name, routine);
+
+    /// <summary>Runs one of this behaviour's routines again from the start (its body is reset), stopping it first if it runs.</summary>
+    public void RestartRoutine(Routine routine) => Runtime.Routines.Restart(this, routine);
+
     public void StopRoutine(string name) => Runtime.Routines.Stop(this, name);
     public void StopRoutine(Routine routine) => routine.Stop();
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);

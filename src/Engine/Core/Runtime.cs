@@ -31,7 +31,7 @@ public sealed class Runtime
         options ??= new RuntimeOptions();
         _clock = options.Clock;
         Log = new Log(options.ErrorWriter);
-        Prefs = options.PrefsPath is null ? PrefsStore.InMemory() : PrefsStore.Open(options.PrefsPath, Log);
+        Prefs = options.PrefsPath is null ? PrefsStore.InMemory() : PrefsStore.Open(options.PrefsPath, Log, writeInBackground: true);
         Services = new AppServices(Log, options.ProcessLauncher);
         Random = new Random(options.Seed);
         Routines = new RoutineRunner(this);

@@ -7,6 +7,9 @@ namespace Ironveil.Engine.Persistence;
 /// Persistent preferences: integers, floats and strings by case-sensitive key.
 /// The in-memory table answers every read; changes reach the file at most
 /// <see cref="FlushDelaySeconds"/> behind (via <see cref="Tick"/>) and whenever <see cref="Flush"/> is called.
+/// A store opened to write in the background does the ticked writes on a worker, from a copy of the
+/// values taken on the main thread, so a slow disk never holds up a frame; <see cref="Flush"/> always
+/// writes before it returns.
 /// </summary>
 /// <remarks>
 /// A key holds one type at a time. Writing a key with another type replaces its value and type;
@@ -23,13 +26,16 @@ public sealed class PrefsStore
 
     private readonly Dictionary<string, PrefValue> values;
     private readonly PrefsFile? file;
+    private readonly bool inBackground;
+    private Task<bool>? writing;
     private bool dirty;
     private double dirtySince;
     private double lastTickTime;
 
-    private PrefsStore(PrefsFile? file)
+    private PrefsStore(PrefsFile? file, bool inBackground = false)
     {
         this.file = file;
+        this.inBackground = inBackground;
         values = file is null ? new Dictionary<string, PrefValue>(StringComparer.Ordinal) : file.Load();
     }
 
@@ -37,12 +43,13 @@ public sealed class PrefsStore
     /// Opens the store kept in <paramref name="filePath"/> (created on the first save, folders included).
     /// A file that cannot be read is moved aside and reported once in <paramref name="log"/>; the store then starts empty.
     /// </summary>
-    public static PrefsStore Open(string filePath, Log log) => new(new PrefsFile(filePath, log));
+    /// <param name="writeInBackground">Ticked writes go to a worker (the game's own store); otherwise every write is done in the call.</param>
+    public static PrefsStore Open(string filePath, Log log, bool writeInBackground = false) => new(new PrefsFile(filePath, log), writeInBackground);
 
     /// <summary>A store that lives in memory only and never touches the disk.</summary>
     public static PrefsStore InMemory() => new(null);
 
-    internal static PrefsStore Open(PrefsFile file) => new(file);
+    internal static PrefsStore Open(PrefsFile file, bool writeInBackground = false) => new(file, writeInBackground);
 
     /// <summary>The integer under <paramref name="key"/>, or 0 when it holds none.</summary>
     public int GetInt(string key) =>
@@ -88,8 +95,37 @@ public sealed class PrefsStore
     public void Tick(double realNow)
     {
         lastTickTime = realNow;
-        if (dirty && realNow - dirtySince + DeadlineTolerance >= FlushDelaySeconds)
+        if (writing is { IsCompleted: true })
+            FinishWriting();
+        // One write at a time: changes made meanwhile wait for the next.
+        if (!dirty || writing is not null || realNow - dirtySince + DeadlineTolerance < FlushDelaySeconds)
+            return;
+        if (inBackground && file is not null)
+            StartWriting(file);
+        else
             Flush();
+    }
+
+    /// <summary>Waits for a write under way on the worker, if any (tests and tools; play never waits).</summary>
+    public void FinishWriting()
+    {
+        if (writing is null)
+            return;
+        // A fault in the worker is a fault of the game: it surfaces here, on the main thread.
+        bool saved = writing.GetAwaiter().GetResult();
+        writing = null;
+        if (saved)
+            return;
+        // The copy did not reach the disk: write the values again a second from now, with whatever changed since.
+        dirty = true;
+        dirtySince = lastTickTime;
+    }
+
+    private void StartWriting(PrefsFile target)
+    {
+        var copy = new Dictionary<string, PrefValue>(values, StringComparer.Ordinal);
+        dirty = false;
+        writing = Task.Run(() => target.TrySave(copy));
     }
 
     /// <summary>
@@ -99,6 +135,7 @@ public sealed class PrefsStore
     /// </summary>
     public void Flush()
     {
+        FinishWriting();
         if (!dirty)
             return;
         if (file is null || file.TrySave(values))

@@ -27,8 +27,20 @@ public sealed class Routine
     /// <summary>The routine's body type (the method that wrote it), for the allocation probe.</summary>
     internal Type BodyType => _body.GetType();
 
-    /// <summary>Ends the routine where it waits; it never resumes.</summary>
+    /// <summary>Ends the routine where it waits; it never resumes (unless its owner restarts it).</summary>
     public void Stop() => IsDone = true;
+
+    /// <summary>Back to the start, its body reset, ready to run again.</summary>
+    internal void Rewind()
+    {
+        _body.Reset();
+        IsDone = false;
+        _wait = WaitKind.NextFrame;
+        _resumeAt = 0;
+        _yieldedFrame = 0;
+        _condition = null;
+        _awaited = null;
+    }
 
     /// <summary>Runs steps until the routine yields a wait or ends. Returns a child routine it started, if any.</summary>
     internal void Advance(GameTime time, RoutineRunner runner)

@@ -28,6 +28,28 @@ public sealed class RoutineRunner
         return routine;
     }
 
+    internal Routine Create(Behaviour owner, string? name, IEnumerator body)
+    {
+        var routine = new Routine(owner, name, body);
+        routine.Stop();
+        return routine;
+    }
+
+    internal void Restart(Behaviour owner, Routine routine)
+    {
+        if (routine.Owner != owner) throw new ArgumentException($"The routine belongs to '{routine.Owner.GameObject.Name}', not '{owner.GameObject.Name}'.", nameof(routine));
+        routine.Stop();
+        if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            _runtime.ReportWarning($"Routine {routine.Name ?? routine.BodyType.Name} not started: '{owner.GameObject.Name}' is inactive.");
+            return;
+        }
+        routine.Rewind();
+        // A routine stopped during this frame is still listed until the pass ends.
+        if (!_running.Contains(routine)) _running.Add(routine);
+        routine.Advance(_runtime.Time, this);
+    }
+
     internal void Stop(Behaviour owner, string name)
     {
         foreach (Routine r in _running)

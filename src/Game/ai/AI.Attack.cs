@@ -22,11 +22,22 @@ public sealed partial class AI
     private AttackPhase _attackPhase;
     private double _shootWaitUntil;
 
-    /// <summary>A hunter's attack, started by SpawnNPC; nothing waits for it.</summary>
-    private IEnumerator AttackTarget()
+    private Routine? _attackRoutine;
+
+    /// <summary>A hunter's attack, started by SpawnNPC; nothing waits for it. One per agent, rewound at each spawn.</summary>
+    private void AttackTarget()
     {
-        _attackPhase = AttackPhase.StepStart;
-        while (AttackTick(out object? wait)) yield return wait;
+        _attackRoutine ??= CreateRoutine(nameof(AttackTarget), new AttackLoop(this));
+        RestartRoutine(_attackRoutine);
+    }
+
+    private sealed class AttackLoop(AI ai) : IEnumerator
+    {
+        private object? _current;
+
+        public object? Current => _current;
+        public bool MoveNext() => ai.AttackTick(out _current);
+        public void Reset() => ai._attackPhase = AttackPhase.StepStart;
     }
 
     /// <summary>

@@ -25,6 +25,7 @@ public sealed partial class AI
         _made = new Posture(spawned, huntPlayer, standWatch, factionNum, attackRange, walkOnPatrol, waypointGroup, firstWaypoint,
             followPlayer, followOnUse, leadPlayer, _spawner);
         _damage = GetComponent<CharacterDamage>();
+        _attackRoutine = CreateRoutine(nameof(AttackTarget), new AttackLoop(this));
         _poser = objectWithAnims?.GameObject.GetComponent<HumanoidPoser>();
     }
 

@@ -220,7 +220,9 @@ public sealed partial class AI : Behaviour
             TargetPlayerBody();
             if (_player is not null) lastVisibleTargetPosition = _player.Position + _player.Up * targetEyeHeight;
             attackRange = HunterRange;
-            StartRoutine(nameof(AttackTarget), AttackTarget());
+            // The watch step a new agent used to run first is what kept it from bumping into the player.
+            IgnorePlayerCollision();
+            AttackTarget();
             speedAmt = runSpeed;
             if (_player is not null) TravelToPoint(_player.Position);
             return;

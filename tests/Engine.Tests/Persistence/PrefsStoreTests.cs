@@ -306,6 +306,60 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void In_the_background_a_ticked_write_leaves_the_frame_at_once_and_saves_the_values_of_its_tick()
+    {
+        using var gate = new ManualResetEventSlim();
+        using var entered = new ManualResetEventSlim();
+        int writer = -1;
+        var file = new PrefsFile(PrefsPath, new LogCapture().Log)
+        {
+            BeforeReplace = () =>
+            {
+                writer = Environment.CurrentManagedThreadId;
+                entered.Set();
+                gate.Wait(TimeSpan.FromSeconds(10));
+            },
+        };
+        var store = PrefsStore.Open(file, writeInBackground: true);
+
+        store.Tick(0.0);
+        store.SetInt("a", 1);
+        store.Tick(1.0);
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(10)), "the write never started");
+        // The disk is still busy with the first write: play goes on changing values meanwhile.
+        store.SetInt("a", 2);
+        store.Tick(1.5);
+        gate.Set();
+        store.FinishWriting();
+        Assert.NotEqual(Environment.CurrentManagedThreadId, writer);
+        Assert.Equal(1, Reopen(PrefsPath).GetInt("a"));
+
+        // The change made during the write is the next one's, and a flush waits for it.
+        store.Tick(2.0);
+        store.Flush();
+        Assert.Equal(2, Reopen(PrefsPath).GetInt("a"));
+    }
+
+    [Fact]
+    public void In_the_background_a_failed_write_is_written_again_by_the_next_flush()
+    {
+        int attempts = 0;
+        var file = new PrefsFile(PrefsPath, new LogCapture().Log) { BeforeReplace = () => { if (++attempts == 1) throw new IOException("disk full"); } };
+        var store = PrefsStore.Open(file, writeInBackground: true);
+
+        store.Tick(0.0);
+        store.SetInt("a", 7);
+        store.Tick(1.0);
+        store.FinishWriting();
+        Assert.Equal(1, attempts);
+        Assert.False(File.Exists(PrefsPath));
+
+        store.Flush();
+        Assert.Equal(2, attempts);
+        Assert.Equal(7, Reopen(PrefsPath).GetInt("a"));
+    }
+
+    [Fact]
     public void A_file_that_can_be_neither_read_nor_moved_aside_is_never_written_over()
     {
         var earlier = Reopen(PrefsPath);

@@ -40,6 +40,8 @@ public sealed class RuntimePrefsTests : IDisposable
         Assert.False(File.Exists(PrefsPath));
 
         runtime.Step();
+        // The game writes on a worker: the tick started the write, wait for it to land.
+        runtime.Prefs.FinishWriting();
         Assert.Equal(50, StoredInt("Totalcash"));
     }
 

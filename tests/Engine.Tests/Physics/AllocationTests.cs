@@ -119,3 +119,47 @@ public class AllocationTests
         Assert.Equal(0, bytes);
     }
 }
+
+/// <summary>A static collider whose object is parked and woken again (a pooled agent's hit zone).</summary>
+public class ColliderWakeTests
+{
+    private static readonly Vector3 Eye = new(0f, 1f, -10f);
+
+    [Theory]
+    [InlineData("moved while parked", 4f, 1f, true)]
+    [InlineData("resized while parked", 0f, 3f, true)]
+    [InlineData("left parked", 0f, 1f, false)]
+    public void A_woken_collider_is_hit_where_and_as_it_now_is_and_a_parked_one_not_at_all(string change, float moveX, float size, bool wake)
+    {
+        var f = new PhysicsFixture();
+        BoxCollider box = f.Box("zone", new Vector3(0f, 1f, 0f), Vector3.One);
+        f.Steps(1);
+        box.GameObject.SetActive(false);
+        box.Transform.Position = new Vector3(moveX, 1f, 0f);
+        box.Size = new Vector3(size, size, size);
+        if (wake) box.GameObject.SetActive(true);
+        f.Steps(1);
+
+        bool hitWhereItIs = f.Physics.Raycast(new Vector3(moveX, 1f, -10f), Vector3.UnitZ, 20f, -1, out RaycastHit hit);
+        Assert.True(wake == hitWhereItIs, change);
+        if (wake) Assert.Equal(10f - size / 2f, hit.Distance, 3);
+        // Nothing is left where it stood before it was parked, unless it stands there still.
+        if (moveX != 0f) Assert.False(f.Physics.Raycast(Eye, Vector3.UnitZ, 20f, -1, out _));
+    }
+
+    [Fact]
+    public void Parking_and_waking_a_collider_allocates_nothing_once_it_has_been_woken_before()
+    {
+        var f = new PhysicsFixture();
+        BoxCollider box = f.Box("zone", new Vector3(0f, 1f, 0f), Vector3.One);
+        f.Steps(1);
+        box.GameObject.SetActive(false);
+        box.GameObject.SetActive(true);
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            box.GameObject.SetActive(false);
+            box.GameObject.SetActive(true);
+        }));
+        Assert.True(f.Physics.Raycast(Eye, Vector3.UnitZ, 20f, -1, out _));
+    }
+}

@@ -117,3 +117,68 @@ public class RoutineTests
         Assert.Equal(0, runtime.Routines.Count);
     }
 }
+
+public class RoutineRestartTests
+{
+    /// <summary>Counts its steps; one step per frame until it has taken <see cref="Length"/>.</summary>
+    private sealed class Counter : IEnumerator
+    {
+        public int Steps, Resets;
+        public int Length = 3;
+        public object? Current => null;
+        public bool MoveNext() => ++Steps <= Length;
+        public void Reset()
+        {
+            Steps = 0;
+            Resets++;
+        }
+    }
+
+    private sealed class Host : Behaviour;
+
+    [Theory]
+    [InlineData(1)]    // while it runs
+    [InlineData(10)]   // after it ended
+    public void A_restarted_routine_runs_again_from_its_start_once_per_frame(int framesBefore)
+    {
+        Runtime runtime = TestRuntime.Create();
+        Host host = runtime.Scene.CreateObject("host").AddComponent<Host>();
+        var body = new Counter();
+        Routine routine = host.CreateRoutine("count", body);
+        runtime.Frames(2);
+        Assert.Equal(0, body.Steps);
+
+        host.RestartRoutine(routine);
+        runtime.Frames(framesBefore);
+        host.StopAllRoutines();
+        host.RestartRoutine(routine);
+        Assert.Equal((1, 2), (body.Steps, body.Resets));
+        runtime.Frames(1);
+        Assert.Equal(2, body.Steps);
+        Assert.False(routine.IsDone);
+        runtime.Frames(5);
+        Assert.True(routine.IsDone);
+        Assert.Equal(4, body.Steps);
+    }
+
+    [Fact]
+    public void Restarting_allocates_nothing_and_an_inactive_owner_does_not_run_it()
+    {
+        Runtime runtime = TestRuntime.Create();
+        Host host = runtime.Scene.CreateObject("host").AddComponent<Host>();
+        var body = new Counter { Length = 1000 };
+        Routine routine = host.CreateRoutine("count", body);
+        host.RestartRoutine(routine);
+        runtime.Frames(1);
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            host.RestartRoutine(routine);
+            runtime.Step();
+        }));
+
+        host.GameObject.SetActive(false);
+        host.RestartRoutine(routine);
+        Assert.True(routine.IsDone);
+        Assert.Throws<ArgumentException>(() => runtime.Scene.CreateObject("other").AddComponent<Host>().RestartRoutine(routine));
+    }
+}

@@ -162,6 +162,8 @@ internal static class AgentFields
         if (x is null || y is null) return x is null && y is null;
         if (x is Component cx && y is Component cy) return Place(cx, rootX) is string px ? px == Place(cy, rootY) : ReferenceEquals(x, y);
         if (x is GameObject gx && y is GameObject gy) return Same(gx.Transform, gy.Transform, rootX, rootY);
+        // An agent's own routine: alike when it has the same name, owner part and state.
+        if (x is Routine rx && y is Routine ry) return rx.Name == ry.Name && rx.IsDone == ry.IsDone && Same(rx.Owner, ry.Owner, rootX, rootY);
         if (x is IList lx && y is IList ly)
         {
             if (lx.Count != ly.Count) return false;

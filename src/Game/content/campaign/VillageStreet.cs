@@ -46,7 +46,7 @@ internal static class VillageStreet
         b.Patrol(b.Waypoints("Waypoints_A", new(-3f, 0f, -12f), new(-3f, 0f, 28f), new(3f, 0f, 28f), new(3f, 0f, -12f)));
 
         // A squad mate goes first down the street, from cover to cover off the middle of the road.
-        GameObject mate = b.Comrade(new(-3f, 0f, -47f));
+        GameObject mate = b.Comrade(new(-3f, 0f, -49f));   // out of the first guard's sight until the player comes on
         b.Lead(mate, new(18f, 16f),
             (new(0f, 0f, -40f), new(-7f, 0f, -35.8f)),     // behind the red car
             (new(0f, 0f, -22f), new(4f, 0f, -10f)),        // behind the first sandbags

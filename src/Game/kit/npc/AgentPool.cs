@@ -65,16 +65,20 @@ public sealed class AgentPool : Behaviour
     /// <summary>Builds agents until there are <paramref name="count"/> of them, parked.</summary>
     public void Warm(int count)
     {
+        int first = _parked.Count;
         while (Built < count)
         {
             Vector3 at = _served.Count > 0 ? _served[Built % _served.Count].Transform.Position : Transform.Position;
-            GameObject made = Build(at, Transform.Rotation);
-            // Woken once now, so its first spawn pays no first-use costs (emitters, lists, physics shapes).
-            made.SetActive(true);
-            made.SetActive(false);
-            _parked.Add(Agent(made));
+            _parked.Add(Agent(Build(at, Transform.Rotation)));
         }
+        // Woken all together once now, and parked again: each pays its first-use costs (emitters, lists,
+        // physics shapes) here, and the scene's lists of live things grow to hold them all at once.
+        for (int i = first; i < _parked.Count; i++) _parked[i].GameObject.SetActive(true);
+        for (int i = first; i < _parked.Count; i++) _parked[i].GameObject.SetActive(false);
         WarmSize = Math.Max(WarmSize, Built);
+        _corpses.EnsureCapacity(Built);
+        Scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>()?.Npcs.EnsureCapacity(Built + 16);
+        foreach (AgentSpawner s in _served) s.MakeRoom();
     }
 
     /// <summary>An agent ready to be woken at the pose: a parked one revived, a due body out of sight parked and revived, or a new one.</summary>
@@ -88,7 +92,13 @@ public sealed class AgentPool : Behaviour
             _parked.RemoveAt(_parked.Count - 1);
             if (!next.GameObject.IsDestroyed) agent = next;
         }
-        if (agent is null) return Build(at, rotation);
+        if (agent is null)
+        {
+            // Grown: woken once like the warm ones, so it wakes for its spawn already set up.
+            agent = Agent(Build(at, rotation));
+            agent.GameObject.SetActive(true);
+            agent.GameObject.SetActive(false);
+        }
         agent.Transform.SetPositionAndRotation(at, rotation);
         agent.Revive();
         return agent.GameObject;

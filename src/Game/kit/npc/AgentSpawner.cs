@@ -70,10 +70,11 @@ public sealed class AgentSpawner : Behaviour
         Vector3 at = Transform.Position + new Vector3(MathF.Cos(angle) * reach, 0f, MathF.Sin(angle) * reach);
         GameObject made = _pool.Take(at, Transform.Rotation);
         INpcAgent agent = made.GetComponent<INpcAgent>() ?? throw new InvalidOperationException($"{Name}: the template made '{made.Name}' without an agent.");
+        // Its settings first, so it wakes as this spawner's and starts once, with them.
+        agent.TakeSpawnSettings(this, Group, FirstWaypoint);
         made.SetActive(true);
         SpawnedCount++;
         _alive.Add(agent);
-        agent.TakeSpawnSettings(this, Group, FirstWaypoint);
         agent.SpawnNPC();
         if (Hunt)
         {
@@ -86,6 +87,9 @@ public sealed class AgentSpawner : Behaviour
         }
         return agent;
     }
+
+    /// <summary>Sizes the list of the living for <see cref="MaxAlive"/>, so spawning never grows it.</summary>
+    internal void MakeRoom() => _alive.EnsureCapacity(MaxAlive);
 
     /// <summary>A death: the agent no longer counts against <see cref="MaxAlive"/>, and its body goes back to the pool.</summary>
     public void Forget(INpcAgent agent)
