@@ -88,21 +88,8 @@ static int ProgressWeapon(int level) => level < 3 ? 0 : level < 8 ? 3 : 4;
 static Run Play(int mode, int level, int seed, int weapon, bool trace, List<ulong>? digests)
 {
     var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(Step), Seed = seed, ErrorWriter = Console.Error });
-    runtime.Services.ReachabilityProbe = static () => false;
-    GameModule.Install(runtime);
-    GameModule.InstallAutopilot(runtime);
-    var prefs = runtime.Prefs;
-    // A player arriving from the menu: the first-run grant given, this level chosen with this weapon.
-    prefs.SetInt(PrefKeys.IsFirstTIme, 1);
-    prefs.SetInt(PrefKeys.Grenade, 2);
-    prefs.SetInt(PrefKeys.Healthkit, 2);
-    prefs.SetInt(PrefKeys.CurrentWeapon, weapon);
-    prefs.SetInt(PrefKeys.SelectedMode, mode);
-    prefs.SetInt(mode == GameModes.Campaign ? PrefKeys.CompaginModeCurrentLevel : PrefKeys.ZombieModeCurrentLevel, level);
-    runtime.LoadSceneNow(mode == GameModes.Campaign ? SceneNames.Campaign : SceneNames.Zombie);
-
-    MissionController controller = runtime.Scene.FindComponent<MissionController>(includeInactive: true)
-        ?? throw new InvalidOperationException("The level scene has no mission controller.");
+    // A player arriving from the menu: the first-run grant given, this level chosen with this weapon, two of each kit.
+    MissionController controller = AutopilotLevel.Open(runtime, mode, level, weapon, kits: 2);
     float lowest = float.MaxValue;
     int kills = 0, headshots = 0;
     double started = runtime.Time.Time;

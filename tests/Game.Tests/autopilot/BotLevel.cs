@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Game.Autopilot;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Npc;
 
@@ -10,15 +11,7 @@ internal sealed class BotLevel
     public BotLevel(int mode, int level, int weapon, int seed = 1)
     {
         Runtime = GameTestRuntime.Create(seed: seed);
-        Runtime.Services.ReachabilityProbe = static () => false;
-        GameModule.Install(Runtime);
-        GameModule.InstallAutopilot(Runtime);
-        Runtime.Prefs.SetInt(PrefKeys.IsFirstTIme, 1);
-        Runtime.Prefs.SetInt(PrefKeys.CurrentWeapon, weapon);
-        Runtime.Prefs.SetInt(PrefKeys.SelectedMode, mode);
-        Runtime.Prefs.SetInt(mode == GameModes.Campaign ? PrefKeys.CompaginModeCurrentLevel : PrefKeys.ZombieModeCurrentLevel, level);
-        Runtime.LoadSceneNow(mode == GameModes.Campaign ? SceneNames.Campaign : SceneNames.Zombie);
-        Controller = Runtime.Scene.FindComponent<MissionController>(includeInactive: true)!;
+        Controller = AutopilotLevel.Open(Runtime, mode, level, weapon);
         Registry = Runtime.Scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
     }
 

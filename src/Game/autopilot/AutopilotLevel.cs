@@ -1,0 +1,39 @@
+using Ironveil.Engine;
+using Ironveil.Game.Flow;
+
+namespace Ironveil.Game.Autopilot;
+
+/// <summary>
+/// Sets a fresh runtime up to play one level headless with the autopilot at the controls, as a player
+/// arriving from the menu would find it: the first-run grant given, the mode, level and weapon chosen,
+/// and no network. For the tools, tests and benchmarks that play levels without the menu.
+/// </summary>
+public static class AutopilotLevel
+{
+    /// <summary>
+    /// Installs the game and the autopilot and writes the choice into the prefs, with <paramref name="kits"/>
+    /// grenades and as many health kits carried in; returns the scene to load.
+    /// </summary>
+    public static string Prepare(Runtime runtime, int mode, int level, int weapon, int kits = 0)
+    {
+        runtime.Services.ReachabilityProbe = static () => false;
+        GameModule.Install(runtime);
+        GameModule.InstallAutopilot(runtime);
+        var prefs = runtime.Prefs;
+        prefs.SetInt(PrefKeys.IsFirstTIme, 1);
+        prefs.SetInt(PrefKeys.Grenade, kits);
+        prefs.SetInt(PrefKeys.Healthkit, kits);
+        prefs.SetInt(PrefKeys.CurrentWeapon, weapon);
+        prefs.SetInt(PrefKeys.SelectedMode, mode);
+        prefs.SetInt(mode == GameModes.Campaign ? PrefKeys.CompaginModeCurrentLevel : PrefKeys.ZombieModeCurrentLevel, level);
+        return mode == GameModes.Campaign ? SceneNames.Campaign : SceneNames.Zombie;
+    }
+
+    /// <summary>Prepares and loads the level; returns its mission controller.</summary>
+    public static MissionController Open(Runtime runtime, int mode, int level, int weapon, int kits = 0)
+    {
+        runtime.LoadSceneNow(Prepare(runtime, mode, level, weapon, kits));
+        return runtime.Scene.FindComponent<MissionController>(includeInactive: true)
+            ?? throw new InvalidOperationException("The level scene has no mission controller.");
+    }
+}
