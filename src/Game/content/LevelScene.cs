@@ -20,6 +20,8 @@ internal static class LevelScene
 {
     /// <summary>Panels sort above the HUD, whose look pad covers half the screen.</summary>
     private const int PanelCanvasOrder = 10;
+    /// <summary>The pause, failure, completion, rate-us and loading dialogs sort above the objective panel and the cutscene captions.</summary>
+    private const int DialogCanvasOrder = 20;
 
     public sealed record Frame<T>(T Controller, LevelPlayer Player, GameObject Controls, Canvas Hud, Canvas Panels, LevelBuild[] Levels)
         where T : MissionController;
@@ -42,10 +44,11 @@ internal static class LevelScene
 
         Canvas hud = UiFactory.Canvas(scene, "HudCanvas");
         Canvas panels = UiFactory.Canvas(scene, "PanelCanvas", PanelCanvasOrder);
+        Canvas dialogs = UiFactory.Canvas(scene, "DialogCanvas", DialogCanvasOrder);
         // Controls at the window's edges and dimmers over all of it, at any window shape.
-        hud.ExpandToWindow = panels.ExpandToWindow = true;
+        hud.ExpandToWindow = panels.ExpandToWindow = dialogs.ExpandToWindow = true;
         GameObject controls = LevelHud.Build(scene, hud, controller);
-        LevelPanels.Build(scene, panels, controller, settings);
+        LevelPanels.Build(scene, dialogs, controller, settings);
 
         LevelBuild[] levels = catalog.CreateAll(scene);
         controller.levels = Array.ConvertAll(levels, l => (GameObject?)l.Root);

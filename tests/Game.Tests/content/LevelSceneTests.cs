@@ -85,6 +85,39 @@ public class LevelSceneTests
         Assert.Equal(played, game.Prefs.GetInt(key));
     }
 
+    // A dialog opened while the objective panel or a cutscene caption shows (Esc in the first seconds of a
+    // mission) lies over them: none of the objective's buttons can be pressed through it, and the dialog's
+    // own controls are all within reach.
+    [Theory]
+    [InlineData("paused_pnl")]
+    [InlineData("levelfail_pnl")]
+    [InlineData("levelcopmlete_pnl")]
+    [InlineData("rateus_pnl")]
+    public void A_level_dialog_lies_over_the_objective_panel(string panel)
+    {
+        using var game = Level(SceneNames.Campaign, 3);
+        var controller = game.Get<CompaginModeGameManager>("GameManager");
+        Assert.True(game.Active("Objective_pnl"));
+        switch (panel)
+        {
+            case "paused_pnl": controller.pause_fn(); break;
+            case "levelfail_pnl": controller.levelfail_fn(); break;
+            case "levelcopmlete_pnl": controller.levelcomplete_fn(); break;
+            default: controller.rateus_fn(); break;
+        }
+        game.Frames(1);
+
+        Transform dialog = game.Find(panel).Transform;
+        Transform objective = game.Find("Objective_pnl").Transform;
+        IReadOnlyList<UiWidget> reachable = game.Ui.FocusableWidgets();
+        Assert.DoesNotContain(reachable, w => w.Transform.IsChildOf(objective));
+        var own = new List<Button>();
+        dialog.GameObject.GetComponentsInChildren(own);
+        Assert.NotEmpty(own);
+        Assert.All(own, b => Assert.Contains(b, reachable));
+        if (panel == "paused_pnl") Assert.Contains(reachable, w => w.GameObject.Name == "Music_slider");
+    }
+
     [Fact]
     public void A_campaign_level_opens_with_its_typed_objective_then_hands_the_mouse_to_play()
     {
