@@ -97,6 +97,7 @@ public sealed class RevivedAndFresh
         new("colliders in the world", a => string.Join(",", a.colliders.Select(c => c.IsActiveAndEnabled && c.Bounds.Size != Vector3.Zero))),
         new("target is the player", a => a.target == a.playerObj!.Transform),
         new("hunter, faction, range", a => (a.huntPlayer, a.factionNum, a.attackRange, a.spawned)),
+        new("passes through the player", a => a.collisionState),
         new("in the registry", a => a.Registry?.Npcs.Contains(a) == true),
         new("alive for its spawner", a => a.Spawner?.Alive.Contains(a) == true),
     ];
@@ -208,6 +209,8 @@ public class AgentPoolReviveTests : IClassFixture<RevivedAndFresh>
         Assert.True(_pair.SameBody);
         Assert.Equal(2, _pair.BuiltAfterSpawns);
         Assert.Equal(1, _pair.Pool.Grown);
+        // A spawned hunter never bumps into the player's body.
+        Assert.Equal((true, true), _pair.Now["passes through the player"]);
     }
 
     [Fact]
