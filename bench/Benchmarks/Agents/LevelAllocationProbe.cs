@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using System.Globalization;
 using Ironveil.Engine;
-using Ironveil.Game;
+using Ironveil.Game.Autopilot;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Npc;
 
@@ -43,16 +43,10 @@ internal static class LevelAllocationProbe
         int mode = parts[0] == "zombie" ? GameModes.Zombie : GameModes.Campaign;
         int index = int.Parse(parts[1], CultureInfo.InvariantCulture);
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(Step), Seed = 1, ErrorWriter = TextWriter.Null });
-        runtime.Services.ReachabilityProbe = static () => false;
-        GameModule.Install(runtime);
-        GameModule.InstallAutopilot(runtime);
-        runtime.Prefs.SetInt(PrefKeys.IsFirstTIme, 1);
-        runtime.Prefs.SetInt(PrefKeys.CurrentWeapon, weapon);
-        runtime.Prefs.SetInt(PrefKeys.SelectedMode, mode);
-        runtime.Prefs.SetInt(mode == GameModes.Campaign ? PrefKeys.CompaginModeCurrentLevel : PrefKeys.ZombieModeCurrentLevel, index);
+        string sceneName = AutopilotLevel.Prepare(runtime, mode, index, weapon);
         long loadBytes = GC.GetAllocatedBytesForCurrentThread();
         long loadStart = Stopwatch.GetTimestamp();
-        runtime.LoadSceneNow(mode == GameModes.Campaign ? SceneNames.Campaign : SceneNames.Zombie);
+        runtime.LoadSceneNow(sceneName);
         double loadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
         loadBytes = GC.GetAllocatedBytesForCurrentThread() - loadBytes;
 
