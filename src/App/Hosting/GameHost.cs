@@ -172,7 +172,8 @@ internal static class GameHost
             probe?.Charge("host: finish frame", null, ref mark);
             float milliseconds = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             stats.RecordFrameTime(milliseconds);
-            times?.Add(milliseconds, simulation, stats.Uploads);
+            // Headless frames take microseconds of wall time: there the run settles by the game's own clock.
+            times?.Add(options.Headless ? (float)(runtime.Time.RealDeltaTime * 1000.0) : milliseconds, simulation, stats.Uploads);
             probe?.Charge("host: frame times", null, ref mark);
             if (probe is not null) probe.Counting = times?.Settled ?? true;
 

@@ -7,8 +7,20 @@ internal sealed class PrefsFile
 {
     private readonly SafeFile file;
 
-    public PrefsFile(string path, Log log, int maxFileBytes = SafeFile.DefaultMaxFileBytes) =>
+    public PrefsFile(string path, Log log, int maxFileBytes = SafeFile.DefaultMaxFileBytes)
+    {
         file = new SafeFile(path, "prefs", "empty prefs", log, maxFileBytes);
+        // The JSON writer's first use sets up its encoder (tens of kilobytes, once per process). Done
+        // here on a worker, it is over long before the first save, which comes in play.
+        _ = Task.Run(static () => PrefsJson.Write(WarmUpValues, Stream.Null));
+    }
+
+    private static readonly Dictionary<string, PrefValue> WarmUpValues = new(StringComparer.Ordinal)
+    {
+        ["int"] = PrefValue.FromInt(1),
+        ["float"] = PrefValue.FromFloat(0.5f),
+        ["string"] = PrefValue.FromString("é"),
+    };
 
     public string FullPath => file.FullPath;
 

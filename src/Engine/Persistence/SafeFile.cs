@@ -130,7 +130,8 @@ public sealed class SafeFile
     private void Replace(Action<Stream> write)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FullPath)!);
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        // No buffer of its own: the writers hand over whole files, and a 4 KB buffer per save is garbage in play.
+        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             write(stream);
             stream.Flush(flushToDisk: true);

@@ -21,7 +21,7 @@ public class CommandLineParserTests
         string[] args =
         {
             "--headless", "--frames", "300", "--fixed-dt=0.0166667", "--seed", "-42", "--data-dir", "/tmp/iv data",
-            "--scene=GP1", "--drive", "run.txt", "--gizmos", "--editor", "--offline",
+            "--scene=GP1", "--drive", "run.txt", "--gizmos", "--editor", "--offline", "--allocations",
         };
         AppOptions o = CommandLineParser.Parse(args).Options!;
 
@@ -32,7 +32,7 @@ public class CommandLineParserTests
         Assert.Equal("/tmp/iv data", o.DataDir);
         Assert.Equal("GP1", o.Scene);
         Assert.Equal("run.txt", o.DriveFile);
-        Assert.True(o.Gizmos && o.Editor && o.Offline);
+        Assert.True(o.Gizmos && o.Editor && o.Offline && o.Allocations);
     }
 
     [Fact]

@@ -32,6 +32,17 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void AllocationsAreListedAfterTheSettledFramesOfAHeadlessRun()
+    {
+        // Headless nothing uploads, so the run settles after a second: 60 of 200 steps; the rest are listed.
+        var (exit, output, _) = Run("--headless", "--frames", "200", "--fixed-dt", "0.0166667", "--scene", "DriverTest", "--allocations");
+        Assert.Equal(0, exit);
+        Assert.Matches(@"allocations(: nothing allocated on the frame loop's thread in| over) 1[34]\d settled frames", output);
+        // The window's frame summary stays a windowed run's.
+        Assert.DoesNotContain("median", output);
+    }
+
+    [Fact]
     public void AnUnknownSceneIsRefusedWithTheKnownOnes()
     {
         var (exit, _, errors) = Run("--headless", "--frames", "1", "--scene", "Nowhere");
