@@ -23,6 +23,7 @@ public sealed partial class AI : Behaviour
     private const float NavAcceleration = 60f;
     private const float EmitterMaxDistance = 10f;
     private const float NeverHitTime = -16f;
+    private const int CastHitsRoom = 8;
 
     // Spawning and posture.
     public bool spawned;
@@ -85,7 +86,8 @@ public sealed partial class AI : Behaviour
     public Vector3 targetPos;
     public float targetDistance;
     public Vector3 targetDirection;
-    public readonly List<RaycastHit> hits = new();
+    // Sized when the agent is built: a sight line rarely crosses more, and the first one then allocates nothing.
+    public readonly List<RaycastHit> hits = new(CastHitsRoom);
     public RaycastHit attackHit;
     public bool sightBlocked, playerIsBehind;
     public bool pursueTarget;

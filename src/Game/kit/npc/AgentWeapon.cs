@@ -13,7 +13,8 @@ namespace Ironveil.Game.Kit.Npc;
 /// </summary>
 public sealed class AgentWeapon : Behaviour
 {
-    private readonly List<RaycastHit> _hits = new();
+    // Sized when the weapon is built, so the first shot in play allocates nothing.
+    private readonly List<RaycastHit> _hits = new(8);
     private INpcAgent? _agent;
     private int _shotsLeft;
     private double _nextShot;
