@@ -262,7 +262,8 @@ public sealed partial class UiSystem
 
     private void DrawFocusRing(UiDrawList list, Canvas canvas)
     {
-        if (!FocusVisible || Focused is not { IsActiveAndEnabled: true } w) return;
+        // While play has the cursor the ring waits (a panel that opens takes it); round a HUD button it means nothing.
+        if (!FocusVisible || Input.IsCursorCaptured || Focused is not { IsActiveAndEnabled: true } w) return;
         if (w.GameObject.GetComponentInParent<Canvas>() != canvas) return;
         Rect r = canvas.CanvasToScreen(w.Rect.WorldRect);
         float pad = FocusRingGap * canvas.Scale;
