@@ -74,6 +74,15 @@ public sealed class Label : UiWidget
         _shownNumber = null;
     }
 
+    /// <summary>Makes room for texts up to <paramref name="length"/> characters now, so showing one later builds nothing.</summary>
+    public void ReserveCharacters(int length)
+    {
+        if (_characters.Length >= length) return;
+        var room = new char[length];
+        _characters.AsSpan(0, _characterCount).CopyTo(room);
+        _characters = room;
+    }
+
     /// <summary>Shows these characters (copied); nothing is built unless the text is longer than any before.</summary>
     public void SetText(ReadOnlySpan<char> text)
     {

@@ -190,6 +190,8 @@ public sealed partial class AI : Behaviour
         NPCMgrObj = Scene.Find(NpcNames.Manager);
         _registry = NPCMgrObj?.GetComponent<NPCRegistry>();
         FindPlayer();
+        // Made now rather than at the first line said, which would build them mid-fight.
+        if (voiceLines.Count > 0) _captions ??= VoiceCaptions.Of(Scene);
         JoinScene();
     }
 

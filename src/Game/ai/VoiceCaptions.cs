@@ -14,12 +14,16 @@ public sealed class VoiceCaptions : Behaviour
 {
     public const string ObjectName = "VoiceCaptions";
 
-    private readonly Dictionary<string, (AudioSource Voice, double Until)> _onShow = new();
+    // Sized for a level's speakers, so a new voice in a fight does not grow it.
+    private readonly Dictionary<string, (AudioSource Voice, double Until)> _onShow = new(16);
 
-    /// <summary>The scene's captions, made on first use.</summary>
+    /// <summary>The scene's captions, made on first use (an agent with lines asks for them as it starts).</summary>
     public static VoiceCaptions Of(Scene scene) =>
         scene.FindComponent<VoiceCaptions>(includeInactive: true)
         ?? scene.CreateObject(ObjectName).AddComponent<VoiceCaptions>();
+
+    // The bar is built with the captions, at set-up: built at the first shout it was a canvas made mid-fight.
+    protected override void Awake() => SubtitleBar.Of(Scene);
 
     /// <summary>
     /// Captions <paramref name="line"/> spoken by <paramref name="speaker"/> on <paramref name="voice"/>

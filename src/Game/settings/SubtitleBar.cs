@@ -23,11 +23,15 @@ public sealed class SubtitleBar : Behaviour
     public static void Say(Runtime runtime, string speaker, string text, float seconds = DefaultSeconds)
     {
         if (GameSettingsSystem.Of(runtime) is not { Subtitles: true } || string.IsNullOrWhiteSpace(text)) return;
-        SubtitleBar shown = runtime.Scene.FindComponent<SubtitleBar>(includeInactive: true) ?? Create(runtime.Scene);
-        shown.Show(speaker, text, seconds);
+        Of(runtime.Scene).Show(speaker, text, seconds);
     }
 
+    /// <summary>The scene's bar, made on first use; a scene with voices makes it as it sets up, not at the first line.</summary>
+    public static SubtitleBar Of(Scene scene) => scene.FindComponent<SubtitleBar>(includeInactive: true) ?? Create(scene);
+
     private const string Separator = ":  ";
+    // Room for a speaker and a long shout, so the first lines in play build nothing.
+    private const int ReservedLine = 160;
 
     /// <summary>The line on show, or "" when none is.</summary>
     public string Shown => bar is { ActiveSelf: true } && line is not null ? line.Text : "";
@@ -64,6 +68,7 @@ public sealed class SubtitleBar : Behaviour
         back.BorderWidth = 0f;
         subtitles.line = UiFactory.Label(scene, back, "SubtitleText", UiRect.Stretch(18, 4, 18, 4), "", UiTheme.BodySize, TextAlign.MiddleCenter);
         subtitles.line.Wrap = true;
+        subtitles.line.ReserveCharacters(ReservedLine);
         subtitles.bar = back.GameObject;
         back.GameObject.SetActive(false);
         return subtitles;

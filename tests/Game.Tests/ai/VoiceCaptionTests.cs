@@ -87,6 +87,22 @@ public class VoiceCaptionTests
         Assert.Equal("", Shown(f));
     }
 
+    [Fact]
+    public void An_agent_with_lines_builds_the_bar_as_it_starts_so_its_first_line_builds_nothing()
+    {
+        var (f, _) = Fixture();
+        AI comrade = Comrade(f, new Vector3(0f, 0f, 4f), a => a.followFx1 = Sounds.Get(SoundClip.ReplyFollow1));
+        f.Seconds(1);
+        Assert.NotNull(f.Scene.FindComponent<SubtitleBar>(includeInactive: true));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        comrade.CommandNPC();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        f.Frames(1);
+        Assert.Equal("COMRADE:  Right behind you.", Shown(f));
+        Assert.Equal(0, allocated);
+    }
+
     private static (AgentFixture, GameSettingsSystem) Fixture()
     {
         var f = new AgentFixture();
