@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using System.Globalization;
 using Ironveil.Engine;
+using Ironveil.Engine.Diagnostics;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Npc;
@@ -13,7 +14,8 @@ namespace Ironveil.Benchmarks.Agents;
 /// 50 Hz step, each frame's managed bytes and step time taken apart by what happened in it (an agent
 /// spawned, an agent died, neither). The runtime's allocation samples (one about every 100 KB) name
 /// the types that fill the heap. Frames before the settle time are left out.
-/// Run: dotnet run -c Release --project bench/Benchmarks -- level-alloc [zombie:9 campaign:8 ...] [--seconds S] [--weapon N] [--types]
+/// Run: dotnet run -c Release --project bench/Benchmarks -- level-alloc [zombie:9 campaign:8 ...] [--seconds S] [--weapon N] [--types] [--pieces]
+/// --pieces lists what each piece of the settled frames allocated (behaviours, systems, routines).
 /// </summary>
 internal static class LevelAllocationProbe
 {
@@ -24,26 +26,28 @@ internal static class LevelAllocationProbe
     {
         double seconds = 120;
         int weapon = 4;
-        bool types = false;
+        bool types = false, pieces = false;
         var levels = new List<string>();
         for (int i = 0; i < args.Count; i++)
         {
             if (args[i] == "--seconds") seconds = double.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--types") types = true;
+            else if (args[i] == "--pieces") pieces = true;
             else if (args[i] == "--weapon") weapon = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else levels.Add(args[i]);
         }
         if (levels.Count == 0) levels.Add("zombie:9");
-        foreach (string level in levels) Probe(output, level, seconds, weapon, types);
+        foreach (string level in levels) Probe(output, level, seconds, weapon, types, pieces);
     }
 
-    private static void Probe(TextWriter output, string level, double seconds, int weapon, bool types)
+    private static void Probe(TextWriter output, string level, double seconds, int weapon, bool types, bool pieces)
     {
         string[] parts = level.Split(':');
         int mode = parts[0] == "zombie" ? GameModes.Zombie : GameModes.Campaign;
         int index = int.Parse(parts[1], CultureInfo.InvariantCulture);
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(Step), Seed = 1, ErrorWriter = TextWriter.Null });
         string sceneName = AutopilotLevel.Prepare(runtime, mode, index, weapon);
+        AllocationProbe? probe = pieces ? runtime.Probe = new AllocationProbe() : null;
         long loadBytes = GC.GetAllocatedBytesForCurrentThread();
         long loadStart = Stopwatch.GetTimestamp();
         runtime.LoadSceneNow(sceneName);
@@ -83,6 +87,7 @@ internal static class LevelAllocationProbe
                 continue;
             }
             if (runtime.Scene != scene) break;
+            if (probe is not null) probe.Counting = true;
             gen0 += GC.CollectionCount(0) - g0;
             gen2 += GC.CollectionCount(2) - g2;
             all.Add(ms);
@@ -103,6 +108,7 @@ internal static class LevelAllocationProbe
         output.WriteLine($"  death frames {death}");
         output.WriteLine($"  other frames {quiet}");
         if (sampler is not null) output.WriteLine($"  allocation samples: {sampler.Report()}");
+        probe?.Report(output, frames);
         runtime.Shutdown();
     }
 

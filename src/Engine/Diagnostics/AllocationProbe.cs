@@ -40,6 +40,9 @@ public sealed class AllocationProbe
         mark = Mark();
     }
 
+    /// <summary>The bytes charged to one piece while counting.</summary>
+    public long Charged(string phase, Type? type) => _pieces.TryGetValue((phase, type), out Piece? piece) ? piece.Bytes : 0;
+
     /// <summary>Whether anything was charged while counting.</summary>
     public bool Empty => _pieces.Count == 0;
 

@@ -10,7 +10,8 @@ internal sealed class BotRoute
     private const float CornerReached = 0.8f;
     private const float GoalMoved = 2f;
 
-    private readonly List<Vector3> _corners = new();
+    // Sized for a long way across a level, so planning never grows it in play.
+    private readonly List<Vector3> _corners = new(64);
     private int _next;
     private Vector3 _goal;
     private double _plannedAt = double.NegativeInfinity;

@@ -55,8 +55,8 @@ internal sealed class PlayerBot
     private readonly AdOverlay? _ads;
     private readonly BotLook _look = new();
     private readonly BotRoute _route = new();
-    private readonly List<GameObject> _tagged = new();
-    private readonly HashSet<InputAction> _held = new();
+    private readonly List<GameObject> _tagged = new(8);
+    private readonly HashSet<InputAction> _held = new(8);
     private readonly Random _random;
 
     private LookController? _view;
@@ -204,6 +204,8 @@ internal sealed class PlayerBot
         float best = float.MaxValue;
         foreach (string tag in ObjectiveTags)
         {
+            // The scene adds to the list: left full, it would grow by every frame's finds.
+            _tagged.Clear();
             _scene.FindAllWithTag(tag, _tagged);
             foreach (GameObject o in _tagged)
             {

@@ -1,3 +1,4 @@
+using Ironveil.Engine.Diagnostics;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Weapons;
 
@@ -46,5 +47,18 @@ public class PlayerBotTests
         game.Runtime.Seconds(4.0);
         Assert.Same(shotgun, Roster(game).currentWeapon);
         Assert.True(shotgun.ammo > 0, "the shotgun should have been reloaded");
+    }
+
+    [Fact]
+    public void Playing_a_level_with_objectives_the_bot_allocates_nothing_once_settled()
+    {
+        // Campaign level 2 keeps its objective in the scene the whole time the bot walks to it.
+        var game = new BotLevel(GameModes.Campaign, level: 2, weapon: 4);
+        var probe = new AllocationProbe();
+        game.Runtime.Probe = probe;
+        game.Runtime.Seconds(3.0);
+        probe.Counting = true;
+        game.Runtime.Seconds(20.0);
+        Assert.Equal(0, probe.Charged("frame end", typeof(Game.Autopilot.Autopilot)));
     }
 }
