@@ -74,7 +74,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // Indexed loops: an interface's enumerator would be a new object every frame.
         IReadOnlyList<StaticBatch> batches = world.Batcher.Batches;
-        DrawDepthFirst(batches, frustum);
+        if (world.Settings.DepthFirst) DrawDepthFirst(batches, frustum);
         for (int i = 0; i < batches.Count; i++)
         {
             StaticBatch batch = batches[i];

@@ -30,6 +30,12 @@ public sealed class RenderSettings
     /// would not fit its budget with them turns this off.
     /// </summary>
     public bool SunShadows { get; set; } = true;
+    /// <summary>
+    /// Lay the static geometry's depth down before its colours, so each covered pixel is shaded once.
+    /// It pays where static pieces hide one another; a scene that sees each pixel's surface once
+    /// draws its geometry twice for nothing and turns this off.
+    /// </summary>
+    public bool DepthFirst { get; set; } = true;
 
     internal void Reset()
     {
@@ -41,5 +47,6 @@ public sealed class RenderSettings
         SkyTopColor = DefaultSkyTop;
         SkyBottomColor = DefaultSkyBottom;
         SunShadows = true;
+        DepthFirst = true;
     }
 }

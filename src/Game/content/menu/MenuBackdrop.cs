@@ -56,6 +56,9 @@ internal static class MenuBackdrop
         // The menu's panels already take a third of the frame on a software renderer: with sun
         // shadows on top it misses the 60 Hz frame, so the backdrop goes without.
         settings.SunShadows = false;
+        // One slope of ground and a few props in front of it: hardly a pixel is covered twice, so
+        // laying the depth first would only draw the backdrop twice.
+        settings.DepthFirst = false;
 
         GameObject sun = Shapes.Pivot(scene, "Sun", null, new Vector3(0, 20, 0), new Vector3(30f, 35f, 0f));
         var light = sun.AddComponent<Light>();
