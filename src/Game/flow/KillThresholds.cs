@@ -14,30 +14,17 @@ public static class KillThresholds
     /// <summary>Zombie levels always complete this long after their threshold kill.</summary>
     public const float ZombieCompleteAfter = 5f;
 
-    private static readonly CampaignKillRule[] Campaign =
-    {
-        new(3, 5f),    // 0
-        new(4, null),  // 1
-        new(4, null),  // 2
-        new(5, 3f),    // 3
-        new(5, null),  // 4
-        new(5, null),  // 5
-        new(5, 3f),    // 6
-        new(5, null),  // 7
-        new(5, 5f),    // 8
-        new(6, 3f),    // 9
-        new(5, null),  // 10
-        new(5, null),  // 11
-        new(6, null),  // 12
-        new(5, 5f),    // 13
-        new(6, null),  // 14
-    };
+    // Constant data, not arrays made by a static constructor: the first kill of a run builds nothing.
+    // Per campaign level: the kills, and the seconds to completion (0: the level's completer wakes instead).
+    private static ReadOnlySpan<byte> CampaignKills => [3, 4, 4, 5, 5, 5, 5, 5, 5, 6, 5, 5, 6, 5, 6];
+    private static ReadOnlySpan<float> CampaignCompleteAfter => [5f, 0f, 0f, 3f, 0f, 0f, 3f, 0f, 5f, 3f, 0f, 0f, 0f, 5f, 0f];
 
     // Levels 0 to 10 climb by three from 13; levels 11 to 14 start the climb again at level 3's count.
-    private static readonly int[] Zombie = { 13, 16, 19, 22, 25, 28, 31, 34, 37, 40, 43, 22, 25, 28, 31 };
+    private static ReadOnlySpan<byte> Zombie => [13, 16, 19, 22, 25, 28, 31, 34, 37, 40, 43, 22, 25, 28, 31];
 
     /// <summary>The campaign rule of level <paramref name="level"/>, or null for an index outside 0 to 14.</summary>
-    public static CampaignKillRule? CampaignRule(int level) => IsLevel(level) ? Campaign[level] : null;
+    public static CampaignKillRule? CampaignRule(int level) =>
+        IsLevel(level) ? new CampaignKillRule(CampaignKills[level], CampaignCompleteAfter[level] is > 0f and var s ? s : null) : null;
 
     /// <summary>The zombie kill threshold of level <paramref name="level"/>, or null for an index outside 0 to 14.</summary>
     public static int? ZombieKills(int level) => IsLevel(level) ? Zombie[level] : null;
