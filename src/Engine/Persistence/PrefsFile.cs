@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using Ironveil.Engine.Diagnostics;
 
 namespace Ironveil.Engine.Persistence;
@@ -6,10 +8,18 @@ namespace Ironveil.Engine.Persistence;
 internal sealed class PrefsFile
 {
     private readonly SafeFile file;
+    // Kept from save to save, so a save in play builds no writer and no growing buffer. One save runs
+    // at a time (the store waits for a worker's write before it writes or starts another).
+    private readonly ArrayBufferWriter<byte> bytes = new(InitialBytes);
+    private readonly Utf8JsonWriter json;
+    private readonly Action<Stream> writeBytes;
+    private const int InitialBytes = 4096;
 
     public PrefsFile(string path, Log log, int maxFileBytes = SafeFile.DefaultMaxFileBytes)
     {
         file = new SafeFile(path, "prefs", "empty prefs", log, maxFileBytes);
+        json = PrefsJson.NewWriter(bytes);
+        writeBytes = stream => stream.Write(bytes.WrittenSpan);
         // The JSON writer's first use sets up its encoder (tens of kilobytes, once per process). Done
         // here on a worker, it is over long before the first save, which comes in play.
         _ = Task.Run(static () => PrefsJson.Write(WarmUpValues, Stream.Null));
@@ -41,5 +51,11 @@ internal sealed class PrefsFile
         file.TryLoad(PrefsJson.Read, out Dictionary<string, PrefValue>? values) ? values! : new Dictionary<string, PrefValue>(StringComparer.Ordinal);
 
     /// <summary>Saves <paramref name="values"/>; false when the disk refused (logged once per run of failures).</summary>
-    public bool TrySave(Dictionary<string, PrefValue> values) => file.TrySave(stream => PrefsJson.Write(values, stream));
+    public bool TrySave(Dictionary<string, PrefValue> values)
+    {
+        bytes.ResetWrittenCount();
+        json.Reset(bytes);
+        PrefsJson.Write(values, json);
+        return file.TrySave(writeBytes);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -36,6 +37,15 @@ internal static class PrefsJson
     public static void Write(Dictionary<string, PrefValue> values, Stream destination)
     {
         using var writer = new Utf8JsonWriter(destination, WriterOptions);
+        Write(values, writer);
+    }
+
+    /// <summary>A writer for <see cref="Write(Dictionary{string, PrefValue}, Utf8JsonWriter)"/>, kept and reset by a caller that saves often.</summary>
+    public static Utf8JsonWriter NewWriter(IBufferWriter<byte> destination) => new(destination, WriterOptions);
+
+    /// <summary>Writes the file into <paramref name="writer"/> and flushes it.</summary>
+    public static void Write(Dictionary<string, PrefValue> values, Utf8JsonWriter writer)
+    {
         writer.WriteStartObject();
         writer.WriteNumber(FormatProperty, FormatVersion);
         writer.WriteStartObject(ValuesProperty);
@@ -58,6 +68,7 @@ internal static class PrefsJson
         }
         writer.WriteEndObject();
         writer.WriteEndObject();
+        writer.Flush();
     }
 
     /// <summary>Parses a prefs file; a leading UTF-8 byte-order mark is allowed.</summary>

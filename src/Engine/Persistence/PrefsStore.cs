@@ -28,6 +28,9 @@ public sealed class PrefsStore
     private readonly PrefsFile? file;
     private readonly bool inBackground;
     private Task<bool>? writing;
+    // What a worker's write saves: the values as they were when it started.
+    private readonly Dictionary<string, PrefValue> snapshot = new(StringComparer.Ordinal);
+    private Func<bool>? saveSnapshot;
     private bool dirty;
     private double dirtySince;
     private double lastTickTime;
@@ -123,9 +126,11 @@ public sealed class PrefsStore
 
     private void StartWriting(PrefsFile target)
     {
-        var copy = new Dictionary<string, PrefValue>(values, StringComparer.Ordinal);
+        // The copy is refilled, not made anew: no write is running, so the worker is done with it.
+        snapshot.Clear();
+        foreach (var (key, value) in values) snapshot.Add(key, value);
         dirty = false;
-        writing = Task.Run(() => target.TrySave(copy));
+        writing = Task.Run(saveSnapshot ??= () => target.TrySave(snapshot));
     }
 
     /// <summary>

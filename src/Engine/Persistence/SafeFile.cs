@@ -37,9 +37,12 @@ public sealed class SafeFile
         this.freshStart = freshStart;
         FullPath = Path.GetFullPath(path);
         TempPath = FullPath + TempSuffix;
+        folder = Path.GetDirectoryName(FullPath)!;
     }
 
     public string FullPath { get; }
+
+    private readonly string folder;
 
     public string TempPath { get; }
 
@@ -129,7 +132,8 @@ public sealed class SafeFile
     // so a crash at any point leaves the old or the new file whole.
     private void Replace(Action<Stream> write)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(FullPath)!);
+        // Made again if it went away since the last save; asked first, as making it builds a folder record each time.
+        if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
         // No buffer of its own: the writers hand over whole files, and a 4 KB buffer per save is garbage in play.
         using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {

@@ -341,6 +341,26 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void In_the_background_starting_a_later_write_builds_no_copy_of_the_values_on_the_frame()
+    {
+        var store = PrefsStore.Open(new PrefsFile(PrefsPath, new LogCapture().Log), writeInBackground: true);
+        for (int i = 0; i < 200; i++) store.SetInt("key" + i, i);
+        store.Tick(0.0);
+        store.Tick(1.0);
+        store.FinishWriting();
+
+        store.SetInt("key7", -7);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        store.Tick(2.0);
+        long onTheFrame = GC.GetAllocatedBytesForCurrentThread() - before;
+        store.FinishWriting();
+        // The worker's task is all the frame makes; a copy of 200 values would be kilobytes.
+        Assert.True(onTheFrame < 512, $"{onTheFrame} bytes on the frame that started the write");
+        Assert.Equal(-7, Reopen(PrefsPath).GetInt("key7"));
+        Assert.Equal(199, Reopen(PrefsPath).GetInt("key199"));
+    }
+
+    [Fact]
     public void In_the_background_a_failed_write_is_written_again_by_the_next_flush()
     {
         int attempts = 0;
