@@ -91,17 +91,14 @@ internal sealed class SceneRenderer : IDisposable
             MeshRenderer r = renderers[i];
             EngineMesh? mesh = r.Mesh;
             if (r.IsBatched || mesh is null || mesh.VertexCount == 0) continue;
-            bool parted = r.DrawsParts;
-            Matrix4x4 toWorld = parted ? Matrix4x4.Identity : r.Transform.LocalToWorld;
-            Bounds bounds = parted ? r.WorldBounds : mesh.Bounds.Transformed(toWorld);
+            Matrix4x4 toWorld = Placement(r, mesh, out Bounds bounds);
             if (!frustum.Intersects(bounds)) { _stats.CountCulled(); continue; }
             float screen = detail.ScreenSize(bounds);
             if (screen < DetailLevels.TooSmallToSee) { _stats.CountCulled(); continue; }
             EngineMaterial material = r.SharedMaterial;
             // A far figure stands on ground the fog has already swallowed, so it vanishes into it unseen.
             if (!material.Transparent && !material.Unlit && detail.LostInFog(bounds)) { _stats.CountCulled(); continue; }
-            // A figure's detail goes with the size of its parts, as if each were drawn alone.
-            if (parted) _figures.Add((r, detail.Pick(mesh, detail.ScreenSize(bounds.Center, mesh.PartRadius))));
+            if (r.DrawsParts) _figures.Add((r, PartsDetail(detail, mesh, bounds)));
             else if (material.Transparent) _transparent.Add(r, Vector3.DistanceSquared(eye, bounds.Center));
             else DrawMesh(detail.Pick(mesh, screen), material, toWorld);
         }
@@ -149,6 +146,26 @@ internal sealed class SceneRenderer : IDisposable
         _material.Shader = _shader.Shader;
     }
 
+    /// <summary>
+    /// Where a renderer's mesh goes in the world, and the box it fills there. A figure's parts are
+    /// placed by their bones, so its mesh takes no matrix of its own.
+    /// </summary>
+    private static Matrix4x4 Placement(MeshRenderer r, EngineMesh mesh, out Bounds bounds)
+    {
+        if (r.DrawsParts)
+        {
+            bounds = r.WorldBounds;
+            return Matrix4x4.Identity;
+        }
+        Matrix4x4 toWorld = r.Transform.LocalToWorld;
+        bounds = mesh.Bounds.Transformed(toWorld);
+        return toWorld;
+    }
+
+    /// <summary>A figure's detail goes with the size of its parts, as if each were drawn alone.</summary>
+    private static EngineMesh PartsDetail(DetailLevels detail, EngineMesh mesh, Bounds bounds) =>
+        detail.Pick(mesh, detail.ScreenSize(bounds.Center, mesh.PartRadius));
+
     /// <summary>Three rows per part of <paramref name="mesh"/>, from the renderer's part transforms, in the library's frame.</summary>
     private ReadOnlySpan<Vector4> PartRows(MeshRenderer r, EngineMesh mesh)
     {
@@ -185,17 +202,15 @@ internal sealed class SceneRenderer : IDisposable
         {
             MeshRenderer r = renderers[i];
             if (r.IsBatched || !r.CastShadows || r.Mesh is not { VertexCount: > 0 } mesh || r.SharedMaterial.Transparent || r.SharedMaterial.Unlit) continue;
-            bool parted = r.DrawsParts;
-            Matrix4x4 toWorld = parted ? Matrix4x4.Identity : r.Transform.LocalToWorld;
-            Bounds bounds = parted ? r.WorldBounds : mesh.Bounds.Transformed(toWorld);
+            Matrix4x4 toWorld = Placement(r, mesh, out Bounds bounds);
             if (!CastsOnto(bounds, focus)) continue;
             // A shadow is about as big as what throws it: one too small to see throws one too small to see.
             float screen = detail.ScreenSize(bounds);
             if (screen < DetailLevels.TooSmallToSee) continue;
-            if (!parted) DrawCaster(detail.Pick(mesh, screen), toWorld);
+            if (!r.DrawsParts) DrawCaster(detail.Pick(mesh, screen), toWorld);
             else
             {
-                EngineMesh level = detail.Pick(mesh, detail.ScreenSize(bounds.Center, mesh.PartRadius));
+                EngineMesh level = PartsDetail(detail, mesh, bounds);
                 _shadowMap.DrawParts(_meshes.Get(level), PartRows(r, level));
                 _stats.CountShadowCaster(level.TriangleCount);
             }
