@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ironveil.Engine;
-using Ironveil.Game;
+using Ironveil.Game.Autopilot;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Npc;
@@ -28,12 +28,7 @@ internal static class SpawnCost
             else if (args[i] == "--rounds") rounds = int.Parse(args[++i], CultureInfo.InvariantCulture);
         }
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });
-        runtime.Services.ReachabilityProbe = static () => false;
-        GameModule.Install(runtime);
-        runtime.Prefs.SetInt(PrefKeys.IsFirstTIme, 1);
-        runtime.Prefs.SetInt(PrefKeys.SelectedMode, GameModes.Zombie);
-        runtime.Prefs.SetInt(PrefKeys.ZombieModeCurrentLevel, level);
-        runtime.LoadSceneNow(SceneNames.Zombie);
+        runtime.LoadSceneNow(AutopilotLevel.Prepare(runtime, GameModes.Zombie, level, weapon: 0, autopilot: false));
         runtime.Step();
         // Kills here report to no mode, so the level is never won or lost while it is measured.
         runtime.Prefs.SetInt(PrefKeys.SelectedMode, 0);

@@ -14,11 +14,12 @@ public static class AutopilotLevel
     /// Installs the game and the autopilot and writes the choice into the prefs, with <paramref name="kits"/>
     /// grenades and as many health kits carried in; returns the scene to load.
     /// </summary>
-    public static string Prepare(Runtime runtime, int mode, int level, int weapon, int kits = 0)
+    /// <param name="autopilot">False leaves the controls to nobody: the level as it plays by itself (its agents and waves).</param>
+    public static string Prepare(Runtime runtime, int mode, int level, int weapon, int kits = 0, bool autopilot = true)
     {
         runtime.Services.ReachabilityProbe = static () => false;
         GameModule.Install(runtime);
-        GameModule.InstallAutopilot(runtime);
+        if (autopilot) GameModule.InstallAutopilot(runtime);
         var prefs = runtime.Prefs;
         prefs.SetInt(PrefKeys.IsFirstTIme, 1);
         prefs.SetInt(PrefKeys.Grenade, kits);

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Autopilot;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Npc;
 
@@ -20,12 +21,7 @@ public class ZombiePoolSizeTests
     public void Every_wave_at_once_fits_the_pool_built_with_the_level(int level)
     {
         Runtime runtime = GameTestRuntime.Create();
-        runtime.Services.ReachabilityProbe = static () => false;
-        GameModule.Install(runtime);
-        runtime.Prefs.SetInt(PrefKeys.IsFirstTIme, 1);
-        runtime.Prefs.SetInt(PrefKeys.SelectedMode, GameModes.Zombie);
-        runtime.Prefs.SetInt(PrefKeys.ZombieModeCurrentLevel, level);
-        runtime.LoadSceneNow(SceneNames.Zombie);
+        runtime.LoadSceneNow(AutopilotLevel.Prepare(runtime, GameModes.Zombie, level, weapon: 0, autopilot: false));
         runtime.Frames(2);
         Scene scene = runtime.Scene;
         AgentPool pool = scene.FindComponent<AgentPool>(includeInactive: true)!;
