@@ -60,8 +60,8 @@ public sealed class IconShape
     {
         for (int i = 0; i < 8; i++)
         {
-        float a = i * MathF.PI / 4f;
-        pen.Line(0.5f + MathF.Cos(a) * 0.26f, 0.5f + MathF.Sin(a) * 0.26f, 0.5f + MathF.Cos(a) * 0.45f, 0.5f + MathF.Sin(a) * 0.45f, 0.13f, color);
+            float a = i * MathF.PI / 4f;
+            pen.Line(0.5f + MathF.Cos(a) * 0.26f, 0.5f + MathF.Sin(a) * 0.26f, 0.5f + MathF.Cos(a) * 0.45f, 0.5f + MathF.Sin(a) * 0.45f, 0.13f, color);
         }
         pen.Ring(0.5f, 0.5f, 0.34f, 0.14f, color);
     });
