@@ -10,6 +10,7 @@ using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Autopilot;
 

@@ -1,5 +1,5 @@
 using Ironveil.Engine.Physics;
-using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Cameras;
 

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Flow;
 

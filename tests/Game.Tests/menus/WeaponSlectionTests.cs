@@ -1,5 +1,5 @@
-using Ironveil.Game.Flow;
 using Ironveil.Game.Data;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Menus;
 

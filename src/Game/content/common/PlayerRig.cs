@@ -11,6 +11,7 @@ using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 using RenderCamera = Ironveil.Engine.Rendering.Camera;
 
 namespace Ironveil.Game.Content.Common;

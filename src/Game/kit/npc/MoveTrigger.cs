@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.Physics;
-using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Kit.Npc;
 

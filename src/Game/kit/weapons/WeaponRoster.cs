@@ -4,6 +4,7 @@ using Ironveil.Engine.Rendering;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Kit.Weapons;
 

@@ -6,7 +6,7 @@ using Ironveil.Engine.Rendering;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Figures;
-using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Testbeds.Range;
 

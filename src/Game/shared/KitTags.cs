@@ -1,4 +1,4 @@
-namespace Ironveil.Game.Kit.Weapons;
+namespace Ironveil.Game.Shared;
 
 /// <summary>Tags the kit's shots and the camera read on level objects.</summary>
 public static class KitTags

@@ -1,4 +1,4 @@
-namespace Ironveil.Game.Kit.Character;
+namespace Ironveil.Game.Shared;
 
 /// <summary>Layers the kit puts its own objects on.</summary>
 public static class KitLayers
