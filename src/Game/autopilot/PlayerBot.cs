@@ -42,7 +42,7 @@ internal sealed class PlayerBot
 
     private static readonly string[] ObjectiveTags =
     {
-        bombdetecter.BombPlacerTag, bombdetecter.BombDifuserTag, bombdetecter.LevelCompleteTag, bombdetecter.Level15EndTag,
+        GameTags.BombPlacer, GameTags.BombDifuser, GameTags.LevelComplete, GameTags.Level15End,
     };
 
     private readonly Runtime _runtime;

@@ -12,7 +12,7 @@ public sealed partial class CameraControl
     {
         if (!Scene.Physics.SphereCast(target, sphereSizeTpCol, direction, zoomDistance, clipMask, out RaycastHit hit, QueryTriggers.Ignore))
             return 0f;
-        if (hit.GameObject.CompareTag(KitTags.Usable) || hit.GameObject.CompareTag(KitTags.NoHitMark)) return 0f;
+        if (hit.GameObject.CompareTag(GameTags.Usable) || hit.GameObject.CompareTag(GameTags.NoHitMark)) return 0f;
         return hit.Distance - zoomDistance + rayTestPadding;
     }
 }

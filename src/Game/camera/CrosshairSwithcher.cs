@@ -31,7 +31,7 @@ public sealed class CrosshairSwithcher : Behaviour
             GreenRectangle?.SetActive(false);
             RedRectangle?.SetActive(false);
         }
-        else if (hit.GameObject.CompareTag(KitTags.Flesh))
+        else if (hit.GameObject.CompareTag(GameTags.Flesh))
         {
             GreenRectangle?.SetActive(false);
             RedRectangle?.SetActive(true);

@@ -87,7 +87,7 @@ public sealed class MoveTrigger : Behaviour
     private static bool IsPlayer(Collider other)
     {
         for (Transform? t = other.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.CompareTag(KitTags.Player)) return true;
+            if (t.GameObject.CompareTag(GameTags.Player)) return true;
         return false;
     }
 }

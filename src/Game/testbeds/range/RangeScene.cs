@@ -98,7 +98,7 @@ public static class RangeScene
     private static void Part(Scene scene, GameObject root, string name, Vector3 centre, Vector3 size, float multiplier, AudioClip? headshot)
     {
         GameObject part = scene.CreateObject(name, root.Transform);
-        part.Tag = KitTags.Flesh;
+        part.Tag = GameTags.Flesh;
         part.Transform.LocalPosition = centre;
         part.AddComponent<BoxCollider>().Size = size;
         BodyPartDamage d = part.AddComponent<BodyPartDamage>();
