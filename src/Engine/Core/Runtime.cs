@@ -33,7 +33,9 @@ public sealed class Runtime
         Log = new Log(options.ErrorWriter);
         Prefs = options.PrefsPath is null ? PrefsStore.InMemory() : PrefsStore.Open(options.PrefsPath, Log, writeInBackground: true);
         Services = new AppServices(Log, options.ProcessLauncher);
+#pragma warning disable RS0030 // the one seeded source every random number of a run comes from
         Random = new Random(options.Seed);
+#pragma warning restore RS0030
         Routines = new RoutineRunner(this);
         ScheduledCalls = new ScheduledCalls(this);
         Scene = new Scene(this, string.Empty);
@@ -51,6 +53,14 @@ public sealed class Runtime
     public GameTime Time { get; } = new();
     public Scene Scene { get; private set; }
     public Random Random { get; }
+
+    /// <summary>A random source of its own for one user (a bot, a service), seeded from the run's, so the run still repeats.</summary>
+    public Random NewRandom() => NewRandom(Random.Next());
+
+    /// <summary>A random source with a fixed seed (a testbed's fixed layout).</summary>
+#pragma warning disable RS0030 // made here so every random number of a run comes from the runtime
+    public static Random NewRandom(int seed) => new(seed);
+#pragma warning restore RS0030
     public RoutineRunner Routines { get; }
     public ScheduledCalls ScheduledCalls { get; }
     /// <summary>The app's log; its switch turns all log output on or off.</summary>
