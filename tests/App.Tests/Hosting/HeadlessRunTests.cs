@@ -86,7 +86,11 @@ public sealed class HeadlessRunTests : IDisposable
         switch (kind)
         {
             case "named pipe":
-                Assert.Equal(0, Mkfifo(path, 0x180));
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
                 break;
             case "huge file":
                 // Sparse: far over the cap without filling the disk.
@@ -105,9 +109,6 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(2, exit);
         Assert.Contains($"cannot read the script '{path}': {reason}", errors);
     }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
-    private static extern int Mkfifo(string path, uint mode);
 
     [Fact]
     public void ScriptedExpectationsDriveTheRealSceneAndQuit()
