@@ -84,7 +84,7 @@ internal sealed class PlayerBot
         _ui = runtime.UI;
         _registry = scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
         _okButton = (controller as CompaginModeGameManager)?.Objective_pnl?.Transform.FindChild(nameof(CompaginModeGameManager.ok_fn))?.GameObject;
-        _random = new Random(runtime.Random.Next());
+        _random = runtime.NewRandom();
         _ads = scene.FindComponent<AdOverlay>();
     }
 

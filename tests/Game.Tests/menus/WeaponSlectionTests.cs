@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Data;
 
@@ -148,7 +149,7 @@ public class WeaponSlectionTests
         for (int i = 0; i < 3; i++) menu.Click(Shop + "Next_fn");
 
         Assert.True(menu.Active(Shop + "played_fn"));
-        Assert.Equal(WeaponTable.Get(3).Price.ToString(), menu.Text(Shop + "pricetext"));
+        Assert.Equal(WeaponTable.Get(3).Price.ToString(CultureInfo.InvariantCulture), menu.Text(Shop + "pricetext"));
     }
 
     [Theory]
