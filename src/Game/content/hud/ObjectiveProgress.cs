@@ -5,6 +5,7 @@ using Ironveil.Game.Content.Common;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Hud;
 

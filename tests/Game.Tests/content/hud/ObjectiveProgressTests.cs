@@ -1,5 +1,6 @@
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Npc;
 

@@ -4,6 +4,7 @@ using Ironveil.Engine.UI;
 using Ironveil.Engine.Input;
 using Ironveil.Game.Content.Hud;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Weapons;
