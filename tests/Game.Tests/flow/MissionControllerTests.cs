@@ -2,6 +2,7 @@ using System.Globalization;
 using Ironveil.Game.Data;
 using Ironveil.Engine;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Flow;
 

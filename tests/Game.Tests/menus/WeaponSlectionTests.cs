@@ -1,6 +1,6 @@
 using System.Globalization;
-using Ironveil.Game.Flow;
 using Ironveil.Game.Data;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Menus;
 
