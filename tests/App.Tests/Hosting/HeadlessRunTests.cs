@@ -67,6 +67,15 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_that_cannot_be_written_stops_the_start_before_the_store_is_touched()
+    {
+        var (exit, _, errors) = Run("--headless", "--frames", "5", "--record-audio", "/nonexistent/fight.wav");
+        Assert.Equal(2, exit);
+        Assert.Contains("cannot record audio to '/nonexistent/fight.wav'", errors);
+        Assert.False(File.Exists(Path.Combine(_data.Path, "prefs.json")));
+    }
+
+    [Fact]
     public void A_missing_script_file_is_a_bad_option()
     {
         var (exit, _, errors) = Run("--headless", "--drive", "/nonexistent/run.txt");
