@@ -198,10 +198,10 @@ internal static class GameHost
     /// even loads the drawing library: headless runs keep the mixer's silent output.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static IGameView OpenWindow(AppOptions options) => new WindowView(options);
+    private static WindowView OpenWindow(AppOptions options) => new WindowView(options);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static IInputBackend PlayerDevices() => new RaylibInputBackend();
+    private static RaylibInputBackend PlayerDevices() => new RaylibInputBackend();
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static IAudioOutput OpenSound(Log log) => RaylibAudioOutput.Open(log);

@@ -1,5 +1,5 @@
-using Ironveil.Game.Content.Common;
 using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Data;
 

@@ -8,6 +8,7 @@ namespace Ironveil.Engine.Audio;
 /// <see cref="AudioListener"/> gives the ears. At the end of each frame the mixer hands itself to its
 /// <see cref="Output"/>, which pulls what the device needs (or, with no device, lets time pass).
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The output is disposed when the runtime shuts its systems down.")]
 public sealed partial class AudioMixer : IFrameSystem
 {
     /// <summary>Voices in the default pool.</summary>
