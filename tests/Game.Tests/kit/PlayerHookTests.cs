@@ -127,7 +127,7 @@ public class PlayerHookTests
             chest.AddComponent<BodyPartDamage>();
         });
         WeaponRoster roster = f.Parts.Roster;
-        Assert.True(roster.Select(WeaponTable.RosterSlot(0)));   // the sidearm: 24 a shot
+        Assert.True(roster.Select(WeaponTable.RosterSlot(0)));   // the sidearm, within its full-damage range
         f.Frames(30);
         Weapon pistol = roster.currentWeapon!;
         f.Parts.Look.TurnTo(0f, 0f);
@@ -148,7 +148,7 @@ public class PlayerHookTests
         }
 
         Assert.Equal(pistol.magazineSize - 3, pistol.ammo);
-        Assert.Equal(1000f - 3 * 24f, f.Runtime.Scene.Find("Npc")!.GetComponent<CharacterDamage>()!.hitPoints, 2);
+        Assert.Equal(1000f - 3f * WeaponTable.Get(0).Damage, f.Runtime.Scene.Find("Npc")!.GetComponent<CharacterDamage>()!.hitPoints, 2);
         Assert.True(roster.lastHitTime > 0f);
     }
 
@@ -187,6 +187,8 @@ public class PlayerHookTests
             Assert.Equal(shown.FireRate, gun.fireRate * 60f, 3);
             Assert.Equal(shown.Range, gun.range);
             Assert.Equal(shown.Magazine, gun.magazineSize);
+            Assert.Equal(shown.Cone, gun.cone);
+            Assert.Equal(shown.Falloff, gun.falloff);
         }
         Assert.True(f.Parts.Roster.weapons[WeaponRoster.GrenadeSlot]!.isgrenade);
         Assert.True(f.Parts.Roster.weapons.Length >= 19);
