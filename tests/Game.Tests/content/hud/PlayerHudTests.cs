@@ -15,7 +15,7 @@ namespace Ironveil.Game.Tests.Content.Hud;
 public class PlayerHudTests
 {
     [Fact]
-    public void TheMinimapShowsLivingCharactersAroundThePlayerNorthUp()
+    public void The_minimap_shows_living_characters_around_the_player_north_up()
     {
         CharacterDamage? north = null, dead = null, far = null;
         var f = new RigFixture(scene =>
@@ -41,7 +41,7 @@ public class PlayerHudTests
     }
 
     [Fact]
-    public void TheAmmunitionFollowsTheWeaponInHand()
+    public void The_ammunition_follows_the_weapon_in_hand()
     {
         var f = new RigFixture();
         var weapon = f.Parts.Roster.currentWeapon!;
