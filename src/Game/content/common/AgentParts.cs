@@ -8,11 +8,12 @@ using Ironveil.Game.Ai;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Kit.Weapons;
 
 namespace Ironveil.Game.Content.Common;
 
 /// <summary>
-/// Puts one agent together: navigation, a figure in its side's look, body and head hit zones on
+/// Puts one agent together: navigation, a figure in its side's look, body and head hit zones of flesh on
 /// the agents' layer, hit points, a weapon for its arms, voice and footsteps, and the behaviour.
 /// </summary>
 internal static class AgentParts
@@ -118,6 +119,8 @@ internal static class AgentParts
     {
         GameObject zone = scene.CreateObject(name, agent);
         zone.Layer = AgentLayer;
+        // The crosshair turns red over flesh.
+        zone.Tag = KitTags.Flesh;
         zone.Transform.LocalPosition = at;
         var part = zone.AddComponent<BodyPartDamage>();
         part.damageMultiplier = multiplier;
