@@ -4,6 +4,7 @@ using Ironveil.Game.Flow;
 using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Settings;
+using Ironveil.Game.Shared;
 using Ironveil.Game.Testbeds;
 
 namespace Ironveil.Game;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ironveil.Engine;
+using Ironveil.Game.Shared;
 using Ironveil.Game;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Flow;

@@ -3,6 +3,7 @@ using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content;
+using Ironveil.Game.Shared;
 using Ironveil.Game.Testbeds;
 
 namespace Ironveil.Game.Tests;

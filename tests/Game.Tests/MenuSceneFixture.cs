@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Shared;
 using Ironveil.Game;
 using Ironveil.Game.Ads;
 using Ironveil.Game.Content.Menu;

@@ -48,12 +48,15 @@ internal static class GameHost
             return ExitCodes.BadUsage;
         }
 
+        WavWriter? recording = null;
+        if (options.RecordAudio is not null && !TryStartRecording(options.RecordAudio, errors, out recording)) return ExitCodes.BadUsage;
+
         IInputBackend? devices = options.Headless ? null : PlayerDevices();
         // A script plays the game alone; otherwise the player's own devices do.
         ScriptedInputBackend? scripted = script is not null || devices is null ? new ScriptedInputBackend() : null;
         // The first scene is built on a worker while the window opens: neither needs the other
         // before the first frame, and each takes about as long as the other.
-        Task<Runtime> opening = Task.Run(() => OpenGame(options, prefsPath, scene, scripted ?? devices!, errors));
+        Task<Runtime> opening = Task.Run(() => OpenGame(options, prefsPath, scene, scripted ?? devices!, recording, errors));
         IGameView view;
         try
         {
@@ -92,7 +95,7 @@ internal static class GameHost
     }
 
     /// <summary>The runtime with the game installed and <paramref name="scene"/> loaded, ready for its first frame.</summary>
-    private static Runtime OpenGame(AppOptions options, string prefsPath, string scene, IInputBackend input, TextWriter errors)
+    private static Runtime OpenGame(AppOptions options, string prefsPath, string scene, IInputBackend input, WavWriter? recording, TextWriter errors)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -122,11 +125,30 @@ internal static class GameHost
         catch
         {
             runtime.Prefs.Flush();
+            recording?.Dispose();
             throw;
         }
-        if (sound is not null) runtime.Audio.Output = sound.GetAwaiter().GetResult();
+        IAudioOutput? device = sound?.GetAwaiter().GetResult();
+        if (recording is not null) runtime.Audio.Output = new RecordingAudioOutput(device ?? new NullAudioOutput(), recording);
+        else if (device is not null) runtime.Audio.Output = device;
         network?.GetAwaiter().GetResult();
         return runtime;
+    }
+
+    /// <summary>Opens the recording before anything runs, so a path that cannot be written stops the start.</summary>
+    private static bool TryStartRecording(string path, TextWriter errors, out WavWriter? recording)
+    {
+        try
+        {
+            recording = new WavWriter(new FileStream(Path.GetFullPath(path), FileMode.Create, FileAccess.ReadWrite, FileShare.Read));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"ironveil: cannot record audio to '{path}': {e.Message}");
+            recording = null;
+            return false;
+        }
     }
 
     /// <summary>The first ask loads the network library and reads every interface; the menu's ads ask in their first frame.</summary>
@@ -198,10 +220,10 @@ internal static class GameHost
     /// even loads the drawing library: headless runs keep the mixer's silent output.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static IGameView OpenWindow(AppOptions options) => new WindowView(options);
+    private static WindowView OpenWindow(AppOptions options) => new WindowView(options);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static IInputBackend PlayerDevices() => new RaylibInputBackend();
+    private static RaylibInputBackend PlayerDevices() => new RaylibInputBackend();
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static IAudioOutput OpenSound(Log log) => RaylibAudioOutput.Open(log);

@@ -215,7 +215,7 @@ internal sealed class SceneRenderer : IDisposable
                 _stats.CountShadowCaster(level.TriangleCount);
             }
         }
-        _shadowMap.End();
+        ShadowMap.End();
         slot->Texture = _shadowMap.Depth;
         Matrix4x4 lightViewProjection = _shadowMap.LightViewProjection;
         _shader.SetShadows(lightViewProjection, ShadowMap.Size, ShadowMap.TexelMetres * 2.5f);

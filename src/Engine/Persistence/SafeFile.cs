@@ -159,7 +159,7 @@ public sealed class SafeFile
 
     private void MoveAside(string reason)
     {
-        string aside = FreeAsidePath(DateTime.UtcNow);
+        string aside = FreeAsidePath(WallClock.UtcNow);
         try
         {
             BeforeMoveAside?.Invoke();

@@ -1,5 +1,5 @@
 using Ironveil.Engine.Physics;
-using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Cameras;
 
@@ -12,7 +12,7 @@ public sealed partial class CameraControl
     {
         if (!Scene.Physics.SphereCast(target, sphereSizeTpCol, direction, zoomDistance, clipMask, out RaycastHit hit, QueryTriggers.Ignore))
             return 0f;
-        if (hit.GameObject.CompareTag(KitTags.Usable) || hit.GameObject.CompareTag(KitTags.NoHitMark)) return 0f;
+        if (hit.GameObject.CompareTag(GameTags.Usable) || hit.GameObject.CompareTag(GameTags.NoHitMark)) return 0f;
         return hit.Distance - zoomDistance + rayTestPadding;
     }
 }

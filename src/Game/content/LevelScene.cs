@@ -8,6 +8,7 @@ using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Levels;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content;
 

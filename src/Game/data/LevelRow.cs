@@ -1,6 +1,6 @@
 using Ironveil.Engine.Audio;
 using Ironveil.Engine;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Data;
 

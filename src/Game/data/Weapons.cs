@@ -1,4 +1,4 @@
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Data;
 

@@ -3,6 +3,7 @@ using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Levels;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Flow;
 

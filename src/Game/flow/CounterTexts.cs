@@ -1,5 +1,6 @@
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Flow;
 

@@ -5,6 +5,7 @@ using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Weapons;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Flow;
 

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Flow;
 

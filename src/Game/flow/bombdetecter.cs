@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Flow;
 
@@ -13,10 +14,6 @@ namespace Ironveil.Game.Flow;
 public sealed class bombdetecter : Behaviour
 #pragma warning restore CS8981
 {
-    public const string BombPlacerTag = "BombPlacer";
-    public const string BombDifuserTag = "BombDifuser";
-    public const string Level15EndTag = "Level15End";
-    public const string LevelCompleteTag = "LevelComplete";
     /// <summary>Game seconds from planting or defusing to the completion.</summary>
     public const float BombSeconds = 2f;
 
@@ -32,24 +29,24 @@ public sealed class bombdetecter : Behaviour
         GameObject target = other.GameObject;
         switch (target.Tag)
         {
-            case BombPlacerTag:
+            case GameTags.BombPlacer:
                 target.SetActive(false);
                 bombplacer?.SetActive(true);
                 TakeThePlayerOff();
                 Schedule(nameof(levelcomplete), BombSeconds);
                 break;
-            case BombDifuserTag:
+            case GameTags.BombDifuser:
                 target.SetActive(false);
                 bombdifuser?.SetActive(true);
                 TakeThePlayerOff();
                 Schedule(nameof(levelcomplete), BombSeconds);
                 break;
-            case Level15EndTag:
+            case GameTags.Level15End:
                 target.SetActive(false);
                 ComputerCutScene?.SetActive(true);
                 TakeThePlayerOff();
                 break;
-            case LevelCompleteTag:
+            case GameTags.LevelComplete:
                 levelcomplete();
                 break;
         }

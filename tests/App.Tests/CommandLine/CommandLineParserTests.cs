@@ -21,7 +21,7 @@ public class CommandLineParserTests
         string[] args =
         {
             "--headless", "--frames", "300", "--fixed-dt=0.0166667", "--seed", "-42", "--data-dir", "/tmp/iv data",
-            "--scene=GP1", "--drive", "run.txt", "--gizmos", "--editor", "--offline", "--allocations",
+            "--scene=GP1", "--drive", "run.txt", "--gizmos", "--editor", "--offline", "--allocations", "--record-audio=/tmp/fight.WAV",
         };
         AppOptions o = CommandLineParser.Parse(args).Options!;
 
@@ -33,6 +33,7 @@ public class CommandLineParserTests
         Assert.Equal("GP1", o.Scene);
         Assert.Equal("run.txt", o.DriveFile);
         Assert.True(o.Gizmos && o.Editor && o.Offline && o.Allocations);
+        Assert.Equal("/tmp/fight.WAV", o.RecordAudio);
     }
 
     [Fact]
@@ -89,6 +90,8 @@ public class CommandLineParserTests
     [InlineData("contradict each other", "--offline", "--online")]
     [InlineData("--quality needs low, medium or high", "--quality", "ultra")]
     [InlineData("--quality needs low, medium or high", "--quality", "2")]
+    [InlineData("must end in .wav", "--record-audio", "fight.mp3")]
+    [InlineData("'--record-audio' needs a value", "--record-audio=")]
     public void BadCommandLinesAreRefusedWithTheReason(string reason, params string[] args)
     {
         ParsedCommandLine parsed = CommandLineParser.Parse(args);
@@ -116,7 +119,7 @@ public class CommandLineParserTests
     {
         var output = new StringWriter();
         Assert.Equal(0, Program.Run(new[] { "--help" }, output, TextWriter.Null));
-        foreach (string option in new[] { "--headless", "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--gizmos", "--editor", "--offline", "--online" })
+        foreach (string option in new[] { "--headless", "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--gizmos", "--editor", "--offline", "--online", "--record-audio" })
             Assert.Contains(option, output.ToString());
     }
 }

@@ -67,6 +67,15 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void ARecordingThatCannotBeWrittenStopsTheStartBeforeTheStoreIsTouched()
+    {
+        var (exit, _, errors) = Run("--headless", "--frames", "5", "--record-audio", "/nonexistent/fight.wav");
+        Assert.Equal(2, exit);
+        Assert.Contains("cannot record audio to '/nonexistent/fight.wav'", errors);
+        Assert.False(File.Exists(Path.Combine(_data.Path, "prefs.json")));
+    }
+
+    [Fact]
     public void AMissingScriptFileIsABadOption()
     {
         var (exit, _, errors) = Run("--headless", "--drive", "/nonexistent/run.txt");

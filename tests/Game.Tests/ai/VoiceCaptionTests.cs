@@ -5,6 +5,7 @@ using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Settings;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Ai;
 

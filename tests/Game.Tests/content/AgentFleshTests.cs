@@ -3,6 +3,7 @@ using Ironveil.Engine.Physics;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Cameras;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 using Ironveil.Game.Kit.Weapons;
 
 namespace Ironveil.Game.Tests.Content;
@@ -50,7 +51,7 @@ public class AgentFleshTests
                 var zones = new List<Collider>();
                 agent.GameObject.GetComponentsInChildren(zones, includeInactive: true);
                 Assert.NotEmpty(zones);
-                Assert.All(zones, z => Assert.True(HitObject(z).CompareTag(KitTags.Flesh), $"{scene} level {level}: {agent.GameObject.Name}/{z.GameObject.Name} is not flesh"));
+                Assert.All(zones, z => Assert.True(HitObject(z).CompareTag(GameTags.Flesh), $"{scene} level {level}: {agent.GameObject.Name}/{z.GameObject.Name} is not flesh"));
             }
         }
         Assert.All(kinds, kind => Assert.Contains(kind, seen));

@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 using Ironveil.Game.Kit.Character;
 
 namespace Ironveil.Game.Tests.Content;

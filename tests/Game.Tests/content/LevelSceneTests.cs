@@ -4,6 +4,7 @@ using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Content;
 

@@ -7,6 +7,7 @@ using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Weapons;
 using Ironveil.Game.Levels;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Flow;
 

@@ -1,5 +1,6 @@
 using Ironveil.Engine.Persistence;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Flow;
 

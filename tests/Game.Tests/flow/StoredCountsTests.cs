@@ -1,6 +1,6 @@
 using Ironveil.Game.Data;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Flow;
 

@@ -1,5 +1,5 @@
 using Ironveil.Engine.UI;
-using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Menus;
 

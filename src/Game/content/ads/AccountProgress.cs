@@ -3,8 +3,8 @@ using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.AdPlugin;
 using Ironveil.Game.Ads;
-using Ironveil.Game.Flow;
 using Ironveil.Game.Data;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Ads;
 

@@ -5,6 +5,7 @@ using Ironveil.Game.Content.Common;
 using Ironveil.Game.Content.Hud;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Levels;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Campaign;
 

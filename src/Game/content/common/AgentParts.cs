@@ -8,7 +8,7 @@ using Ironveil.Game.Ai;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
-using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Common;
 
@@ -18,9 +18,6 @@ namespace Ironveil.Game.Content.Common;
 /// </summary>
 internal static class AgentParts
 {
-    /// <summary>The layer of agents' hit zones; one of the layers agents see.</summary>
-    public const int AgentLayer = 13;
-
     // Measurements of the standard figure: 1.8 m tall, eyes at 1.6 m.
     private const float EyeHeight = 1.6f, BodyHeight = 1.45f, BodyRadius = 0.3f, HeadRadius = 0.16f, HeadHeight = 1.66f;
     private const float NavRadius = 0.4f;
@@ -118,9 +115,9 @@ internal static class AgentParts
     private static GameObject HitZone(Scene scene, Transform agent, string name, Vector3 at, float multiplier, AudioClip? headshot)
     {
         GameObject zone = scene.CreateObject(name, agent);
-        zone.Layer = AgentLayer;
+        zone.Layer = GameLayers.Agent;
         // The crosshair turns red over flesh.
-        zone.Tag = KitTags.Flesh;
+        zone.Tag = GameTags.Flesh;
         zone.Transform.LocalPosition = at;
         var part = zone.AddComponent<BodyPartDamage>();
         part.damageMultiplier = multiplier;

@@ -4,6 +4,7 @@ using Ironveil.Game.Ai;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Common;
 
@@ -155,7 +156,7 @@ public static class Agents
     private static AI Wake(AI ai, GameObject marker)
     {
         ai.Transform.SetPositionAndRotation(marker.Transform.Position, marker.Transform.Rotation);
-        ai.GameObject.Layer = AgentParts.AgentLayer;
+        ai.GameObject.Layer = GameLayers.Agent;
         ai.GameObject.SetActive(true);
         return ai;
     }

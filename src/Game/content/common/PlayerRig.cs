@@ -11,6 +11,7 @@ using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 using RenderCamera = Ironveil.Engine.Rendering.Camera;
 
 namespace Ironveil.Game.Content.Common;
@@ -44,8 +45,8 @@ public static class PlayerRig
 
         // The player's body.
         GameObject player = scene.CreateObject(PlayerName);
-        player.Tag = KitTags.Player;
-        player.Layer = KitLayers.Player;
+        player.Tag = GameTags.Player;
+        player.Layer = GameLayers.Player;
         player.Transform.SetPositionAndRotation(feet, Rotations.FromEuler(0, yaw, 0));
         CharacterController controller = player.AddComponent<CharacterController>();
         controller.Radius = 0.35f;
@@ -56,7 +57,7 @@ public static class PlayerRig
         PlayerCharacter character = player.AddComponent<PlayerCharacter>();
         UseControl use = player.AddComponent<UseControl>();
         GameObject lean = scene.CreateObject("LeanPoint", player.Transform);
-        lean.Layer = KitLayers.Player;
+        lean.Layer = GameLayers.Player;
         lean.Transform.LocalPosition = new Vector3(0, MovementBody.StandEye, 0);
         SphereCollider leanCol = lean.AddComponent<SphereCollider>();
         leanCol.Radius = 0.22f;
@@ -85,7 +86,7 @@ public static class PlayerRig
         look.input = input;
         look.yaw = yaw;
         GameObject cameraObj = scene.CreateObject(CameraName, pivot.Transform, active: false);
-        cameraObj.Tag = "MainCamera";
+        cameraObj.Tag = GameTags.MainCamera;
         RenderCamera view = cameraObj.AddComponent<RenderCamera>();
         view.FieldOfView = look.fieldOfView;
         view.NearClip = 0.05f;

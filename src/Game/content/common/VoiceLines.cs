@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Ironveil.Engine.Audio;
 using Ironveil.Game.Kit.Figures;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Common;
 

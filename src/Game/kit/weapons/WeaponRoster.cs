@@ -4,6 +4,7 @@ using Ironveil.Engine.Rendering;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Kit.Weapons;
 
@@ -62,7 +63,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
     /// What shots and swings can strike: the mask without the player's own layer. Not "everything but what
     /// the player's body ignores": agents stop colliding with the player's body, and must still be hit.
     /// </summary>
-    private int ShotLayers => shotMask & ~(1 << KitLayers.Player);
+    private int ShotLayers => shotMask & ~(1 << GameLayers.Player);
 
     protected override void Start()
     {
@@ -181,7 +182,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
             {
                 end = hit.Point;
                 bool flesh = Hurt(hit, perPellet, origin, isExplosion: false);
-                if (!hit.Collider.GameObject.CompareTag(KitTags.NoHitMark)) effects?.Impact(hit.Point, hit.Normal, flesh);
+                if (!hit.Collider.GameObject.CompareTag(GameTags.NoHitMark)) effects?.Impact(hit.Point, hit.Normal, flesh);
             }
             effects?.Tracer(muzzle, end);
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Ads;
@@ -61,9 +62,9 @@ public sealed class AdsContentTests
     {
         Assert.True(_panels.Banner.Transform.ChildCount >= 3);
         GameObject shown = ActiveChild(_panels.Banner);
-        int index = int.Parse(shown.Name["Promo".Length..]);
+        int index = int.Parse(shown.Name["Promo".Length..], CultureInfo.InvariantCulture);
 
-        _ads.Click(Descendant(shown, index.ToString()));
+        _ads.Click(Descendant(shown, index.ToString(CultureInfo.InvariantCulture)));
 
         Assert.Equal(MarketLink.For(PromotionCatalog.All[index].PackageIdentifier), _ads.Runtime.Services.LastOpenedUrl);
     }

@@ -9,6 +9,7 @@ using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Engine.Physics;
+using Ironveil.Game.Shared;
 using Box = (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max);
 
 namespace Ironveil.Game.Tests.Content.Levels;
