@@ -83,6 +83,42 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("cannot read the script", errors);
     }
 
+    [LinuxTheory]
+    [InlineData("zero device", "it is not a regular file")]
+    [InlineData("named pipe", "it is not a regular file")]
+    [InlineData("huge file", "it is larger than")]
+    [InlineData("folder", "it is a folder")]
+    public void AScriptThatIsNoRegularFileOrIsHugeIsRefusedUnread(string kind, string reason)
+    {
+        using var temp = new TempFolder();
+        string path = kind == "zero device" ? "/dev/zero" : temp.File("run.txt");
+        switch (kind)
+        {
+            case "named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+                break;
+            case "huge file":
+                // Sparse: far over the cap without filling the disk.
+                using (var f = File.Create(path)) f.SetLength(3L * 1024 * 1024 * 1024);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+        }
+
+        // A pipe nobody writes to would block a plain read for ever; the run must end on its own.
+        Task<(int Exit, string Output, string Errors)> run = Task.Run(() => Run("--headless", "--fixed-dt", "0.02", "--drive", path));
+        Assert.True(run.Wait(TimeSpan.FromSeconds(60)), "the run never finished reading the script");
+        var (exit, _, errors) = run.Result;
+
+        Assert.Equal(2, exit);
+        Assert.Contains($"cannot read the script '{path}': {reason}", errors);
+    }
+
     [Fact]
     public void ScriptedExpectationsDriveTheRealSceneAndQuit()
     {

@@ -34,6 +34,24 @@ public class MovementBodyTests
         Assert.Equal(MovementBody.StandEye, body.eyeHeight);
     }
 
+    [Theory]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(float.NaN, float.NaN)]
+    public void ARunawayLookValueNeverReachesTheTransforms(float yaw, float pitch)
+    {
+        var f = new RigFixture();
+        f.Parts.Look.TurnTo(yaw, pitch);
+        f.Frames(1);
+        f.Backend.KeyDown(Key.W);
+        f.Frames(30);
+
+        Transform player = f.Parts.Player.Transform;
+        Assert.True(Mathx.IsFinite(player.Position) && float.IsFinite(player.Rotation.W), $"player at {player.Position}, turned {player.Rotation}");
+        Assert.True(float.IsFinite(f.Parts.Look.yaw) && float.IsFinite(f.Parts.Look.pitch));
+        // The player still walks where he looks.
+        Assert.True(player.Position.Z > 1f, $"walked to {player.Position}");
+    }
+
     [Fact]
     public void WithCrouchSetToToggleOnePressCrouchesAndTheNextStands()
     {
