@@ -32,6 +32,8 @@ internal sealed record AppOptions
     public bool Allocations { get; init; }
     /// <summary>Picture quality for this run, over the saved setting; null keeps the setting.</summary>
     public Ironveil.Engine.Rendering.QualityPreset? Quality { get; init; }
+    /// <summary>WAV file that gets what the mixer plays, for the whole run.</summary>
+    public string? RecordAudio { get; init; }
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
     public bool Help { get; init; }

@@ -71,6 +71,7 @@ internal static class CommandLineParser
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
         "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--window-size", "--quality",
+        "--record-audio",
     };
 
     private static AppOptions SetFlag(AppOptions o, string name) => name switch
@@ -120,6 +121,11 @@ internal static class CommandLineParser
             case "--data-dir": o = o with { DataDir = value }; break;
             case "--scene": o = o with { Scene = value }; break;
             case "--drive": o = o with { DriveFile = value }; break;
+            case "--record-audio":
+                if (!value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                    return $"--record-audio writes a WAV file: the file name must end in .wav, not '{value}'.";
+                o = o with { RecordAudio = value };
+                break;
             default:
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     return $"--screenshot writes a PNG: the file name must end in .png, not '{value}'.";

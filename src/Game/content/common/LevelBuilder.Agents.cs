@@ -126,6 +126,7 @@ public sealed partial class LevelBuilder
     {
         GameObject go = Scene.CreateObject($"Wave_{index}", Root, active: index == 0);
         var wave = go.AddComponent<ZombieWave>();
+        _build.Add(wave);
         if (index > 0)
         {
             var next = go.AddComponent<NextZombieEnabler>();
