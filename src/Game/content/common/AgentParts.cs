@@ -15,7 +15,7 @@ namespace Ironveil.Game.Content.Common;
 
 /// <summary>
 /// Puts one agent together from its kind's row: navigation, a figure in its look, body and head hit
-/// zones on the agents' layer, hit points, a weapon for its arms, voice and footsteps, and the behaviour.
+/// zones of flesh on the agents' layer, hit points, a weapon for its arms, voice and footsteps, and the behaviour.
 /// </summary>
 internal static class AgentParts
 {
@@ -114,6 +114,8 @@ internal static class AgentParts
     {
         GameObject zone = scene.CreateObject(name, agent);
         zone.Layer = GameLayers.Agent;
+        // The crosshair turns red over flesh.
+        zone.Tag = GameTags.Flesh;
         zone.Transform.LocalPosition = at;
         var part = zone.AddComponent<BodyPartDamage>();
         part.damageMultiplier = multiplier;
