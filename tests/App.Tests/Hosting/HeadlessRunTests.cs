@@ -24,7 +24,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("RenderTest")]
     [InlineData("AxisTest")]
     [InlineData("NavDemo")]
-    public void FiveSecondsOfFixedStepsRunAndExitCleanly(string scene)
+    public void Five_seconds_of_fixed_steps_run_and_exit_cleanly(string scene)
     {
         var (exit, _, errors) = Run("--headless", "--frames", "300", "--fixed-dt", "0.0166667", "--scene", scene);
         Assert.Equal(0, exit);
@@ -32,7 +32,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AllocationsAreListedAfterTheSettledFramesOfAHeadlessRun()
+    public void Allocations_are_listed_after_the_settled_frames_of_a_headless_run()
     {
         // Headless nothing uploads, so the run settles after a second: 60 of 200 steps; the rest are listed.
         var (exit, output, _) = Run("--headless", "--frames", "200", "--fixed-dt", "0.0166667", "--scene", "DriverTest", "--allocations");
@@ -43,7 +43,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownSceneIsRefusedWithTheKnownOnes()
+    public void An_unknown_scene_is_refused_with_the_known_ones()
     {
         var (exit, _, errors) = Run("--headless", "--frames", "1", "--scene", "Nowhere");
         Assert.Equal(2, exit);
@@ -52,7 +52,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AScriptIsCheckedWholeBeforeAnythingRuns()
+    public void A_script_is_checked_whole_before_anything_runs()
     {
         using var temp = new TempFolder();
         string script = temp.File("run.txt");
@@ -67,7 +67,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void ARecordingThatCannotBeWrittenStopsTheStartBeforeTheStoreIsTouched()
+    public void A_recording_that_cannot_be_written_stops_the_start_before_the_store_is_touched()
     {
         var (exit, _, errors) = Run("--headless", "--frames", "5", "--record-audio", "/nonexistent/fight.wav");
         Assert.Equal(2, exit);
@@ -76,7 +76,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AMissingScriptFileIsABadOption()
+    public void A_missing_script_file_is_a_bad_option()
     {
         var (exit, _, errors) = Run("--headless", "--drive", "/nonexistent/run.txt");
         Assert.Equal(2, exit);
@@ -120,7 +120,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void ScriptedExpectationsDriveTheRealSceneAndQuit()
+    public void Scripted_expectations_drive_the_real_scene_and_quit()
     {
         using var temp = new TempFolder();
         string script = temp.File("run.txt");
@@ -142,7 +142,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AFrameLimitThatCutsTheScriptShortFailsTheRun()
+    public void A_frame_limit_that_cuts_the_script_short_fails_the_run()
     {
         using var temp = new TempFolder();
         string script = temp.File("run.txt");
@@ -158,7 +158,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("expect-scene GP1", "expected scene 'GP1', but scene 'MM' is loaded")]
     [InlineData("expect-active Rifle false", "expected 'Rifle' to be inactive")]
     [InlineData("click Nothing_fn", "no object 'Nothing_fn'")]
-    public void AFailedStepEndsTheRunWithExitCodeOne(string step, string reason)
+    public void A_failed_step_ends_the_run_with_exit_code_one(string step, string reason)
     {
         using var temp = new TempFolder();
         string script = temp.File("run.txt");
@@ -172,7 +172,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void ScriptedPrefsAreKeptForTheNextRun()
+    public void Scripted_prefs_are_kept_for_the_next_run()
     {
         using var temp = new TempFolder();
         string first = temp.File("first.txt"), second = temp.File("second.txt");
@@ -191,7 +191,7 @@ public sealed class HeadlessRunTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedStores))]
-    public void ADamagedStoreIsSetAsideAndTheMenuStartsFresh(string damage)
+    public void A_damaged_store_is_set_aside_and_the_menu_starts_fresh(string damage)
     {
         string prefs = Path.Combine(_data.Path, "prefs.json");
         switch (damage)
@@ -215,7 +215,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessRunReportsTheLinksItOpensInsteadOfStartingABrowser()
+    public void A_headless_run_reports_the_links_it_opens_instead_of_starting_a_browser()
     {
         using var temp = new TempFolder();
         string script = temp.File("rate.txt");
@@ -228,7 +228,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AScriptPlaysTheWidgetsAsAPlayerWould()
+    public void A_script_plays_the_widgets_as_a_player_would()
     {
         using var temp = new TempFolder();
         string script = temp.File("run.txt");
@@ -270,7 +270,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("click Count_text", "nothing to click")]
     [InlineData("slide Volume_slider 2", "outside the slider's range")]
     [InlineData("expect-text Cube 1", "has no label")]
-    public void AClickThePlayerCouldNotMakeStopsTheRun(string step, string reason)
+    public void A_click_the_player_could_not_make_stops_the_run(string step, string reason)
     {
         using var temp = new TempFolder();
         string script = temp.File("run.txt");

@@ -18,6 +18,8 @@ internal static class LevelHud
     private const float ChipHeight = 48f;
     private const float TouchBottom = 110f;
     private const float CameraButtonRight = 240f;
+    private const float ProgressWidth = 430f;
+    private const float ProgressHeight = 40f;
 
     public static GameObject Build(Scene scene, Component canvas, MissionController c)
     {
@@ -38,6 +40,11 @@ internal static class LevelHud
             "", c.pause_fn, IconShape.Pause);
         return root.GameObject;
     }
+
+    /// <summary>The objective's progress under the counters, in the play controls so intros and cutscenes hide it with them.</summary>
+    public static ObjectiveProgress Progress(Scene scene, GameObject controls, MissionController c, LevelBuild[] levels) =>
+        ObjectiveProgress.Build(scene, c.GameObject, controls.GetComponent<UiRect>()!, c, levels,
+            UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin, MenuStyle.Margin + ChipHeight + 12, ProgressWidth, ProgressHeight));
 
     private static Label Counter(Scene scene, UiRect parent, int slot, string name, IconShape icon, Color tint)
     {
