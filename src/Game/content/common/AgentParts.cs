@@ -13,7 +13,7 @@ using Ironveil.Game.Shared;
 namespace Ironveil.Game.Content.Common;
 
 /// <summary>
-/// Puts one agent together: navigation, a figure in its side's look, body and head hit zones on
+/// Puts one agent together: navigation, a figure in its side's look, body and head hit zones of flesh on
 /// the agents' layer, hit points, a weapon for its arms, voice and footsteps, and the behaviour.
 /// </summary>
 internal static class AgentParts
@@ -116,6 +116,8 @@ internal static class AgentParts
     {
         GameObject zone = scene.CreateObject(name, agent);
         zone.Layer = GameLayers.Agent;
+        // The crosshair turns red over flesh.
+        zone.Tag = GameTags.Flesh;
         zone.Transform.LocalPosition = at;
         var part = zone.AddComponent<BodyPartDamage>();
         part.damageMultiplier = multiplier;
