@@ -111,7 +111,10 @@ public sealed class Runtime
 
     public bool HasScene(string name) => _sceneBuilders.ContainsKey(name);
 
-    /// <summary>Replaces the current scene with a fresh build of <paramref name="name"/> at the end of this frame.</summary>
+    /// <summary>A load was asked for this frame: the current scene is being left.</summary>
+    public bool SceneLoadPending => _pendingScene is not null;
+
+    /// <summary>Replaces the current scene with a fresh build of <paramref name="name"/> at the end of this frame; the new scene starts with the time scale at 1.</summary>
     public void LoadScene(string name)
     {
         if (!_sceneBuilders.ContainsKey(name))
@@ -143,6 +146,8 @@ public sealed class Runtime
         _destroyComponents.Clear();
 
         Scene = next;
+        // Every scene starts with time running, whatever paused the one before.
+        Time.TimeScale = 1f;
         Time.MarkSceneLoaded();
         next.LoadTime = Time.Time;
         next.Lifecycle.Deferred = true;

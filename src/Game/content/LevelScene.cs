@@ -54,6 +54,7 @@ internal static class LevelScene
         LevelBuild[] levels = catalog.CreateAll(scene);
         controller.levels = Array.ConvertAll(levels, l => (GameObject?)l.Root);
         controller.levelpositions = Array.ConvertAll(levels, l => (GameObject?)l.StartPose);
+        LevelHud.Progress(scene, controls, controller, levels);
 
         var input = manager.AddComponent<LevelInput>();
         input.controller = controller;

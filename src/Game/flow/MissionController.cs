@@ -54,6 +54,8 @@ public abstract class MissionController : Behaviour, IMissionReports
     /// <summary>The player character, whose hit points a health kit sets.</summary>
     public PlayerCharacter? fpsplayer;
 
+    private bool _left;
+
     protected abstract string CurrentLevelKey { get; }
     protected abstract string OpenLevelKey { get; }
     protected abstract string SceneName { get; }
@@ -99,9 +101,14 @@ public abstract class MissionController : Behaviour, IMissionReports
     /// <summary>Runs the level's threshold action when <paramref name="kills"/> equals its threshold.</summary>
     protected abstract void OnKill(int level, int kills);
 
+    /// <summary>True once restart, next or home has left the level; a failure reported after that changes nothing.</summary>
+    public bool Left => _left || Runtime.SceneLoadPending;
+
     /// <summary>The player is down; repeated every frame while they are, with no further effect.</summary>
     public void levelfail_fn()
     {
+        // The player is still down in the frame the retry is pressed: pausing again would freeze the way out.
+        if (Left) return;
         Runtime.Time.TimeScale = 0f;
         EnemykilledLevelFail_text?.SetNumber(kill_count);
         levelfail_pnl?.SetActive(true);
@@ -157,6 +164,7 @@ public abstract class MissionController : Behaviour, IMissionReports
         GPSettingManager.PlayTap();
         Runtime.Time.TimeScale = 1f;
         paused_pnl?.SetActive(false);
+        _left = true;
         Runtime.LoadScene(SceneName);
     }
 
@@ -164,6 +172,7 @@ public abstract class MissionController : Behaviour, IMissionReports
     {
         GPSettingManager.PlayTap();
         Runtime.Time.TimeScale = 1f;
+        _left = true;
         StartRoutine(delay());
     }
 
@@ -183,6 +192,7 @@ public abstract class MissionController : Behaviour, IMissionReports
         Runtime.Time.TimeScale = 1f;
         Runtime.Prefs.SetInt(CurrentLevelKey, level + 1);
         Runtime.Log.Info($"CurrentLevel : {level + 1}");
+        _left = true;
         Runtime.LoadScene(SceneName);
     }
 
