@@ -1,14 +1,16 @@
 using System.Text.Json;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Data;
 using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Settings;
 
 /// <summary>
-/// The settings.json format: three groups of named values, a hand-editable file.
+/// The settings.json format: four groups of named values, a hand-editable file.
 /// <code>
 /// { "format": 1,
+///   "gameplay": { "difficulty": "normal" },
 ///   "controls": { "mouseSensitivity": 1, "invertY": false, ..., "keys": { "Jump": "Key:Space" }, "gamepad": { "Jump": "Pad:South" } },
 ///   "video": { "fullscreen": false, ... }, "accessibility": { "textScale": 1, ... } }
 /// </code>
@@ -25,6 +27,10 @@ internal static class SettingsJson
         using var w = new Utf8JsonWriter(destination, WriterOptions);
         w.WriteStartObject();
         w.WriteNumber("format", FormatVersion);
+
+        w.WriteStartObject("gameplay");
+        w.WriteString("difficulty", Difficulties.Name(s.Difficulty));
+        w.WriteEndObject();
 
         w.WriteStartObject("controls");
         w.WriteNumber("mouseSensitivity", s.MouseSensitivity);
@@ -77,6 +83,11 @@ internal static class SettingsJson
         s.Pad.Clear();
         var r = new Reader(problems);
         r.Unknown(root, "", TopLevel);
+        if (r.Group(root, "gameplay", out JsonElement g))
+        {
+            r.Enum(g, "difficulty", ref s.Difficulty);
+            r.Unknown(g, "gameplay", GameplayNames);
+        }
         if (r.Group(root, "controls", out JsonElement c))
         {
             r.Float(c, "mouseSensitivity", ref s.MouseSensitivity);
@@ -114,7 +125,8 @@ internal static class SettingsJson
     }
 
     // Every name the format has, so a misspelt one ("vsynk") is reported rather than passed over.
-    private static readonly string[] TopLevel = ["format", "controls", "video", "accessibility"];
+    private static readonly string[] TopLevel = ["format", "gameplay", "controls", "video", "accessibility"];
+    private static readonly string[] GameplayNames = ["difficulty"];
     private static readonly string[] ControlsNames = ["mouseSensitivity", "invertY", "gamepadLookSensitivity", "aim", "crouch", "keys", "gamepad"];
     private static readonly string[] VideoNames = ["fullscreen", "vsync", "fieldOfView", "quality", "frameTimes"];
     private static readonly string[] AccessibilityNames = ["textScale", "crosshairColour", "crosshairSize", "crosshairOutline", "reducedMotion", "subtitles", "colourBlindSafe"];
