@@ -178,7 +178,7 @@ public class PlayerHookTests
         for (int w = 0; w < WeaponTable.Count; w++)
         {
             int slot = WeaponTable.RosterSlot(w);
-            Assert.InRange(slot, 1, 12);
+            Assert.InRange(slot, 1, WeaponTable.Count);
             Assert.True(slots.Add(slot), $"slot {slot} holds two shop weapons");
             Weapon gun = f.Parts.Roster.weapons[slot]!;
             WeaponStats shown = WeaponTable.Get(w);

@@ -128,6 +128,25 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_lone_surrogate_in_one_string_costs_that_value_alone()
+    {
+        File.WriteAllText(FilePath, """
+            { "format": 1,
+              "controls": { "invertY": true, "keys": { "Jump": "Key:J" } },
+              "video": { "fieldOfView": 90 },
+              "accessibility": { "crosshairColour": "cy\udc00an", "subtitles": false } }
+            """);
+
+        GameSettings read = StartRun().Settings.Current;
+
+        Assert.Empty(Directory.GetFiles(_folder, "*.corrupt-*"));
+        Assert.Equal((true, 90f, false), (read.InvertY, read.FieldOfView, read.Subtitles));
+        Assert.Equal(InputBinding.Of(Key.J), read.Keys[InputAction.Jump]);
+        Assert.Equal(CrosshairColour.Green, read.Crosshair);
+        Assert.Contains(LogLines, l => l.Contains("the string at accessibility.crosshairColour held a character that could not be read"));
+    }
+
+    [Fact]
     public void The_progress_file_holds_none_of_the_settings()
     {
         string prefsPath = Path.Combine(_folder, "prefs.json");

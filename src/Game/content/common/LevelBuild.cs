@@ -102,9 +102,6 @@ public enum AgentRole
     ZombieSpawner,
 }
 
-/// <summary>How well a soldier is armed; levels arm their soldiers better as the campaign goes on.</summary>
-public enum SoldierArms { Pistol, Rifle, Shotgun, MachineGun, Sniper }
-
 /// <summary>
 /// One agent placement: <see cref="Marker"/> is the scene object at the spot ("Spawn_Enemy_2"), the
 /// agent or its spawner lives on it.

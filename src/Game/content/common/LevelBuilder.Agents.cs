@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
+using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Levels;
