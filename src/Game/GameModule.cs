@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Content;
+using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Character;
@@ -45,6 +46,17 @@ public static class GameModule
         if (runtime.Scene.FindComponent<LookController>() is not { } look) return false;
         look.TurnTo(yaw, pitch);
         return true;
+    }
+
+    /// <summary>The difficulties a run can be played at, by the names the command line takes.</summary>
+    public static IReadOnlyList<string> DifficultyNames { get; } = Enum.GetValues<Difficulty>().Select(Difficulties.Name).ToArray();
+
+    /// <summary>Plays this run at the difficulty named (one of <see cref="DifficultyNames"/>), over the saved setting, without saving it.</summary>
+    public static void PlayAtDifficulty(Runtime runtime, string name)
+    {
+        if (!Difficulties.TryParse(name, out Difficulty difficulty))
+            throw new ArgumentException($"unknown difficulty '{name}'; one of {string.Join(", ", DifficultyNames)}", nameof(name));
+        (runtime.GetSystem<GameSettingsSystem>() ?? throw new InvalidOperationException("Install the game first.")).PlayRunAt(difficulty);
     }
 
     /// <summary>Adds the player bot that plays every level scene with the player's controls (after <see cref="Install"/>).</summary>

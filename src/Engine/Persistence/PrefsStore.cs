@@ -13,7 +13,8 @@ namespace Ironveil.Engine.Persistence;
 /// </summary>
 /// <remarks>
 /// A key holds one type at a time. Writing a key with another type replaces its value and type;
-/// reading a key as a type it does not hold returns that type's default, as if the key were absent.
+/// reading a key as a type it does not hold returns that type's default, as if the key were absent;
+/// an integer read that meets another type says so once in the log, as a damaged value would be told.
 /// Main thread only.
 /// </remarks>
 public sealed class PrefsStore
@@ -26,6 +27,9 @@ public sealed class PrefsStore
 
     private readonly Dictionary<string, PrefValue> values;
     private readonly PrefsFile? file;
+    private readonly Log? log;
+    // Keys whose damaged value has been told; a write to the key clears it.
+    private readonly HashSet<string> told = new(StringComparer.Ordinal);
     private readonly bool inBackground;
     private Task<bool>? writing;
     // What a worker's write saves: the values as they were when it started.
@@ -35,9 +39,10 @@ public sealed class PrefsStore
     private double dirtySince;
     private double lastTickTime;
 
-    private PrefsStore(PrefsFile? file, bool inBackground = false)
+    private PrefsStore(PrefsFile? file, Log? log, bool inBackground = false)
     {
         this.file = file;
+        this.log = log;
         this.inBackground = inBackground;
         values = file is null ? new Dictionary<string, PrefValue>(StringComparer.Ordinal) : file.Load();
     }
@@ -47,16 +52,33 @@ public sealed class PrefsStore
     /// A file that cannot be read is moved aside and reported once in <paramref name="log"/>; the store then starts empty.
     /// </summary>
     /// <param name="writeInBackground">Ticked writes go to a worker (the game's own store); otherwise every write is done in the call.</param>
-    public static PrefsStore Open(string filePath, Log log, bool writeInBackground = false) => new(new PrefsFile(filePath, log), writeInBackground);
+    public static PrefsStore Open(string filePath, Log log, bool writeInBackground = false) => new(new PrefsFile(filePath, log), log, writeInBackground);
 
-    /// <summary>A store that lives in memory only and never touches the disk.</summary>
-    public static PrefsStore InMemory() => new(null);
+    /// <summary>A store that lives in memory only and never touches the disk; its warnings go to <paramref name="log"/> when one is given.</summary>
+    public static PrefsStore InMemory(Log? log = null) => new(null, log);
 
-    internal static PrefsStore Open(PrefsFile file, bool writeInBackground = false) => new(file, writeInBackground);
+    internal static PrefsStore Open(PrefsFile file, bool writeInBackground = false) => new(file, file.Log, writeInBackground);
 
-    /// <summary>The integer under <paramref name="key"/>, or 0 when it holds none.</summary>
-    public int GetInt(string key) =>
-        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Int ? value.Int : 0;
+    /// <summary>The integer under <paramref name="key"/>, or 0 when it holds none (a value of another type is warned about once).</summary>
+    public int GetInt(string key)
+    {
+        if (!values.TryGetValue(key, out var value)) return 0;
+        if (value.Kind == PrefKind.Int) return value.Int;
+        if (told.Add(key)) log?.Warning($"Stored \"{key}\" holds a {KindName(value.Kind)}, not an integer; it reads as 0.");
+        return 0;
+    }
+
+    /// <summary>
+    /// A count that cannot be below 0 (things held, levels opened): a stored value below 0 can only be
+    /// damage, so it reads as 0, warned about once.
+    /// </summary>
+    public int GetCount(string key)
+    {
+        int stored = GetInt(key);
+        if (stored >= 0) return stored;
+        if (told.Add(key)) log?.Warning($"Stored \"{key}\" is {stored}, below 0; it reads as 0.");
+        return 0;
+    }
 
     /// <summary>The float under <paramref name="key"/>, or 0 when it holds none.</summary>
     public float GetFloat(string key) =>
@@ -149,6 +171,8 @@ public sealed class PrefsStore
             dirtySince = lastTickTime; // retry a broken disk once a second, not every frame
     }
 
+    private static string KindName(PrefKind kind) => kind == PrefKind.Float ? "float" : "string";
+
     private void Set(string key, PrefValue value)
     {
         // Callers may rewrite the same value every frame (a slider's volume): that must not cost a disk write.
@@ -156,6 +180,7 @@ public sealed class PrefsStore
         if (existed && slot.SameAs(value))
             return;
         slot = value;
+        told.Remove(key);
         if (!dirty)
         {
             dirty = true;

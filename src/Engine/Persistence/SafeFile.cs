@@ -4,9 +4,10 @@ using Ironveil.Engine.Diagnostics;
 namespace Ironveil.Engine.Persistence;
 
 /// <summary>
-/// A small data file that survives crashes and bad contents: it is replaced whole (temp file, flush,
-/// rename), a damaged one is moved aside with a timestamp, one that cannot be read now is left alone, and
-/// each trouble is reported to the log once. Prefs and the game's settings both keep their files this way.
+/// A small JSON data file that survives crashes and bad contents: it is replaced whole (temp file, flush,
+/// rename), a damaged one is moved aside with a timestamp, one that cannot be read now is left alone, a
+/// string that cannot be read is mended in place (<see cref="JsonStringRepair"/>), and each trouble is
+/// reported to the log once. Prefs and the game's settings both keep their files this way.
 /// </summary>
 public sealed class SafeFile
 {
@@ -72,7 +73,10 @@ public sealed class SafeFile
             case SafeFileState.Read:
                 try
                 {
-                    value = parse(read.Bytes);
+                    var mended = new List<string>();
+                    value = parse(JsonStringRepair.Repair(read.Bytes, mended));
+                    if (mended.Count > 0)
+                        log.Warning($"{Capitalised} file {FullPath}: {Strings(mended.Count)} at {string.Join(", ", mended)} held a character that could not be read; kept the rest of the file, with U+FFFD for each bad character.");
                     return true;
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
@@ -125,6 +129,8 @@ public sealed class SafeFile
         }
         return true;
     }
+
+    private static string Strings(int count) => count == 1 ? "the string" : $"{count} strings";
 
     private string Capitalised => what.Length == 0 ? what : char.ToUpperInvariant(what[0]) + what[1..];
 

@@ -53,7 +53,7 @@ public sealed class CompaginModeGameManager : MissionController
     {
         instance.TryRegister(this);
         MissionReports.Campaign.TryRegister(this);
-        MissionLoadout.Apply(playerweapon, Runtime.Prefs.GetInt(PrefKeys.Grenade), Loadout, campaign: true);
+        MissionLoadout.Apply(playerweapon, Runtime.Prefs.GetCount(PrefKeys.Grenade), Loadout, campaign: true);
     }
 
     protected override void Start()

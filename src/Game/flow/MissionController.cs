@@ -78,8 +78,8 @@ public abstract class MissionController : Behaviour, IMissionReports
 
     protected override void Update()
     {
-        Grenade_text?.SetNumber(Runtime.Prefs.GetInt(PrefKeys.Grenade));
-        Healthkit_text?.SetNumber(Runtime.Prefs.GetInt(PrefKeys.Healthkit));
+        Grenade_text?.SetNumber(Runtime.Prefs.GetCount(PrefKeys.Grenade));
+        Healthkit_text?.SetNumber(Runtime.Prefs.GetCount(PrefKeys.Healthkit));
     }
 
     protected void ActivateLevelRoot(int level) => At(levels, level)?.SetActive(true);
@@ -138,7 +138,7 @@ public abstract class MissionController : Behaviour, IMissionReports
     /// <summary>The health-kit button: one kit sets the hit points to 150; with none left nothing happens.</summary>
     public void Healthkit_fn()
     {
-        int kits = Runtime.Prefs.GetInt(PrefKeys.Healthkit);
+        int kits = Runtime.Prefs.GetCount(PrefKeys.Healthkit);
         if (kits < 1) return;
         Runtime.Prefs.SetInt(PrefKeys.Healthkit, kits - 1);
         if (fpsplayer is not null) fpsplayer.hitPoints = HealthKitHitPoints;

@@ -34,7 +34,7 @@ public sealed class ZombieModeGameManager : MissionController
     {
         instance.TryRegister(this);
         MissionReports.Zombie.TryRegister(this);
-        MissionLoadout.Apply(playerweapon, Runtime.Prefs.GetInt(PrefKeys.Grenade), Loadout, campaign: false);
+        MissionLoadout.Apply(playerweapon, Runtime.Prefs.GetCount(PrefKeys.Grenade), Loadout, campaign: false);
     }
 
     protected override void Start()

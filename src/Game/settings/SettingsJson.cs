@@ -1,14 +1,16 @@
 using System.Text.Json;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Data;
 using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Settings;
 
 /// <summary>
-/// The settings.json format: three groups of named values, a hand-editable file.
+/// The settings.json format: four groups of named values, a hand-editable file.
 /// <code>
 /// { "format": 1,
+///   "gameplay": { "difficulty": "normal" },
 ///   "controls": { "mouseSensitivity": 1, "invertY": false, ..., "keys": { "Jump": "Key:Space" }, "gamepad": { "Jump": "Pad:South" } },
 ///   "video": { "fullscreen": false, ... }, "accessibility": { "textScale": 1, ... } }
 /// </code>
@@ -25,6 +27,10 @@ internal static class SettingsJson
         using var w = new Utf8JsonWriter(destination, WriterOptions);
         w.WriteStartObject();
         w.WriteNumber("format", FormatVersion);
+
+        w.WriteStartObject("gameplay");
+        w.WriteString("difficulty", Difficulties.Name(s.Difficulty));
+        w.WriteEndObject();
 
         w.WriteStartObject("controls");
         w.WriteNumber("mouseSensitivity", s.MouseSensitivity);
@@ -72,6 +78,7 @@ internal static class SettingsJson
 
         var s = GameSettings.CreateDefault();
         var r = new Reader(ignored);
+        if (r.Group(root, "gameplay", out JsonElement g)) r.Enum(g, "difficulty", ref s.Difficulty);
         if (r.Group(root, "controls", out JsonElement c))
         {
             r.Float(c, "mouseSensitivity", ref s.MouseSensitivity);

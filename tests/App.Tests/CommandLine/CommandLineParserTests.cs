@@ -55,6 +55,15 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData("easy", "easy")]
+    [InlineData("Hard", "hard")]
+    public void DifficultyIsNamedInAnyCaseAndKeptForTheRunAlone(string value, string expected)
+    {
+        Assert.Equal(expected, CommandLineParser.Parse(["--difficulty", value]).Options!.Difficulty);
+        Assert.Null(CommandLineParser.Parse([]).Options!.Difficulty);
+    }
+
+    [Theory]
     [InlineData("--screenshot", "shots/out.PNG")]
     [InlineData("--window-size", "800x600")]
     [InlineData("--help", null)]
@@ -90,6 +99,8 @@ public class CommandLineParserTests
     [InlineData("contradict each other", "--offline", "--online")]
     [InlineData("--quality needs low, medium or high", "--quality", "ultra")]
     [InlineData("--quality needs low, medium or high", "--quality", "2")]
+    [InlineData("--difficulty needs easy, normal, hard", "--difficulty", "brutal")]
+    [InlineData("--difficulty needs easy, normal, hard", "--difficulty", "1")]
     [InlineData("must end in .wav", "--record-audio", "fight.mp3")]
     [InlineData("'--record-audio' needs a value", "--record-audio=")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)

@@ -187,7 +187,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     // What a damaged machine can leave as prefs.json; each start must still reach the menu, fresh.
-    public static TheoryData<string> DamagedStores => new() { "bad UTF-8 key", "lone surrogate", "values twice", "folder", "named pipe", "link to an endless device" };
+    public static TheoryData<string> DamagedStores => new() { "truncated", "values twice", "folder", "named pipe", "link to an endless device" };
 
     [Theory]
     [MemberData(nameof(DamagedStores))]
@@ -196,8 +196,7 @@ public sealed class HeadlessRunTests : IDisposable
         string prefs = Path.Combine(_data.Path, "prefs.json");
         switch (damage)
         {
-            case "bad UTF-8 key": File.WriteAllBytes(prefs, [.. "{\"format\": 1, \"values\": {\"Tot"u8, 0xE9, .. "lcash\": {\"int\": 7}}}"u8]); break;
-            case "lone surrogate": File.WriteAllText(prefs, "{\"format\": 1, \"values\": {\"Name\": {\"string\": \"\\ud800\"}}}"); break;
+            case "truncated": File.WriteAllText(prefs, "{\"format\": 1, \"values\": {\"Totalcash\": {\"int\": 12"); break;
             case "values twice": File.WriteAllText(prefs, "{\"format\": 1, \"values\": {\"Totalcash\": {\"int\": 12345}}, \"values\": {}}"); break;
             case "folder": Directory.CreateDirectory(prefs); break;
             case "named pipe": using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [prefs])) mkfifo.WaitForExit(); break;
@@ -212,6 +211,25 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("moved it to", errors);
         Assert.Single(Directory.GetFileSystemEntries(_data.Path, "prefs.json.corrupt-*"));
         Assert.Contains("\"Totalcash\"", File.ReadAllText(prefs));
+    }
+
+    [Theory]
+    [InlineData("lone surrogate")]
+    [InlineData("bytes that are not UTF-8")]
+    public void One_unreadable_string_costs_its_character_not_the_store(string damage)
+    {
+        string prefs = Path.Combine(_data.Path, "prefs.json");
+        byte[] name = damage == "lone surrogate" ? "Ro\\ud900bin"u8.ToArray() : [.. "Ro"u8, 0xE9, .. "bin"u8];
+        File.WriteAllBytes(prefs, [.. "{\"format\": 1, \"values\": {\"Totalcash\": {\"int\": 123456}, \"IsFirstTIme\": {\"int\": 1}, \"PlayerName\": {\"string\": \""u8,
+            .. name, .. "\"}, \"CompaignLevelsOpened\": {\"int\": 7}}}"u8]);
+        string script = Path.Combine(_data.Path, "run.txt");
+        File.WriteAllText(script, "wait 1.2\nexpect-pref Totalcash 123456\nexpect-pref CompaignLevelsOpened 7\nexpect-pref PlayerName Ro\uFFFDbin\nquit\n");
+
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--drive", script);
+
+        Assert.True(exit == 0, errors);
+        Assert.Contains("the string at values.PlayerName.string held a character that could not be read", errors);
+        Assert.Empty(Directory.GetFileSystemEntries(_data.Path, "prefs.json.corrupt-*"));
     }
 
     [Fact]

@@ -79,13 +79,17 @@ public class MissionLoadoutTests
     }
 
     [Theory]
-    [InlineData(2, 0)]
-    [InlineData(-3, -3)]
-    public void The_grenade_weapon_holds_what_is_stored_and_two_throws_spend_two_for_good(int stored, int afterTwoThrows)
+    [InlineData(2, 2, 0)]
+    [InlineData(-3, 0, -3)] // a damaged count below 0 loads none and is left as it is
+    public void The_grenade_weapon_holds_what_is_stored_and_two_throws_spend_two_for_good(int stored, int loaded, int afterTwoThrows)
     {
         using var game = new MissionFixture(GameModes.Zombie, 0, p => p.SetInt(PrefKeys.Grenade, stored));
-        Assert.Equal(stored, game.Roster.weapons[Loadouts.GrenadeSlot]!.ammo);
-        if (stored < 2) return;
+        Assert.Equal(loaded, game.Roster.weapons[Loadouts.GrenadeSlot]!.ammo);
+        if (stored < 2)
+        {
+            Assert.Equal(afterTwoThrows, game.Prefs.GetInt(PrefKeys.Grenade));
+            return;
+        }
         // The kit's grenade weapon spends one stored grenade per shot.
         game.Roster.weapons[Loadouts.GrenadeSlot]!.FireOneShot();
         game.Roster.weapons[Loadouts.GrenadeSlot]!.FireOneShot();

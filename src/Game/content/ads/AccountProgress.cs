@@ -30,7 +30,7 @@ public sealed class AccountProgress : Behaviour
 
     protected override void Update()
     {
-        var now = (Opened(Runtime.Prefs.GetInt(PrefKeys.CompaginModeOpenLevel), campaignLevels), Opened(Runtime.Prefs.GetInt(PrefKeys.ZombieModeOpenLevel), zombieLevels),
+        var now = (Opened(Runtime.Prefs.GetCount(PrefKeys.CompaginModeOpenLevel), campaignLevels), Opened(Runtime.Prefs.GetCount(PrefKeys.ZombieModeOpenLevel), zombieLevels),
             Runtime.Prefs.GetInt(PrefKeys.Totalcash), OwnedWeapons());
         if (now != _shown && summary is not null)
         {
