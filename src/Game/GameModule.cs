@@ -59,6 +59,16 @@ public static class GameModule
         (runtime.GetSystem<GameSettingsSystem>() ?? throw new InvalidOperationException("Install the game first.")).PlayRunAt(difficulty);
     }
 
+    /// <summary>
+    /// Opens the run's first scene (after <see cref="Install"/>). A level scene opened straight away, with no
+    /// menu before it, plays as its own mode whatever the store last held.
+    /// </summary>
+    public static void OpenFirstScene(Runtime runtime, string scene)
+    {
+        LevelSceneModes.MatchStoredMode(runtime, scene);
+        runtime.LoadSceneNow(scene);
+    }
+
     /// <summary>Adds the player bot that plays every level scene with the player's controls (after <see cref="Install"/>).</summary>
     public static void InstallAutopilot(Runtime runtime) => Autopilot.Autopilot.Install(runtime);
 
