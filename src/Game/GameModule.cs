@@ -65,8 +65,9 @@ public static class GameModule
     /// </summary>
     public static void OpenFirstScene(Runtime runtime, string scene)
     {
-        LevelSceneModes.MatchStoredMode(runtime, scene);
         runtime.LoadSceneNow(scene);
+        // Written after the load's save, so a start that fails before its first frame leaves the file as it was.
+        LevelSceneModes.MatchStoredMode(runtime, scene);
     }
 
     /// <summary>Adds the player bot that plays every level scene with the player's controls (after <see cref="Install"/>).</summary>

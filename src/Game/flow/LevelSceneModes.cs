@@ -18,7 +18,7 @@ public static class LevelSceneModes
     };
 
     /// <summary>
-    /// Before a level scene is opened directly: makes "SelectedMode" the scene's own mode, so the kit's
+    /// A level scene opened directly plays as its own mode: "SelectedMode" becomes the scene's, so the kit's
     /// reports reach its controller; one log line tells of the change. Other scenes change nothing.
     /// </summary>
     public static void MatchStoredMode(Runtime runtime, string scene)
