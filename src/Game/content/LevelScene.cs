@@ -34,6 +34,7 @@ internal static class LevelScene
         GameObject manager = scene.CreateObject("GameManager");
         var settings = manager.AddComponent<GPSettingManager>();
         var controller = manager.AddComponent<T>();
+        controller.levelRows = catalog.Rows;
         controller.StorePageUrl = GameLinks.StorePage(scene.Runtime.Services.PackageIdentifier);
         AddSounds(scene, manager, settings, catalog, scene.Runtime.Prefs.GetInt(currentLevelKey));
 

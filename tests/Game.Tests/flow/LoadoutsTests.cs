@@ -16,7 +16,7 @@ public class LoadoutsTests
     [InlineData(13, 4, new[] { 6 }, 6)]
     public void Campaign_grants_by_level_and_weapon(int level, int weapon, int[] slots, int start)
     {
-        LoadoutRow row = Loadouts.Campaign(level, weapon)!;
+        LoadoutRow row = Loadouts.Campaign(CampaignLevels.Rows[level], weapon)!;
         Assert.Equal(slots, row.OwnedSlots);
         Assert.Equal(start, row.CampaignStartSlot);
     }
@@ -40,8 +40,8 @@ public class LoadoutsTests
     public void A_weapon_outside_0_to_11_grants_nothing_in_any_level(int weapon)
     {
         Assert.Null(Loadouts.Zombie(weapon));
-        Assert.Null(Loadouts.Campaign(0, weapon));
-        Assert.Null(Loadouts.Campaign(4, weapon));
+        Assert.Null(Loadouts.Campaign(CampaignLevels.Rows[0], weapon));
+        Assert.Null(Loadouts.Campaign(CampaignLevels.Rows[4], weapon));
     }
 
     [Fact]

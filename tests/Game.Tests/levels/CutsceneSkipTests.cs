@@ -4,6 +4,7 @@ using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Cameras;
+using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Levels;
 using Ironveil.Game.Shared;
@@ -38,7 +39,7 @@ public class CutsceneSkipTests
         game.Click("Objective_pnl/ok_fn");
         // The objective finishes typing behind the closed panel before the scene comes.
         game.Seconds(5);
-        for (int i = 0; i < KillThresholds.CampaignRule(level)!.Value.Kills; i++) controller.kill_count_fn();
+        for (int i = 0; i < CampaignLevels.Rows[level].Kills; i++) controller.kill_count_fn();
         game.Frames(1);
         string tag = which == Scene.Plant ? GameTags.BombPlacer : GameTags.BombDifuser;
         GameObject target = game.Scene.FindWithTag(tag)!;
@@ -126,11 +127,11 @@ public class CutsceneSkipTests
         string watched = "";
         for (int run = 0; run < 2; run++)
         {
-            using var game = MenuSceneFixture.Level(SceneNames.Campaign, KillThresholds.LastLevel);
+            using var game = MenuSceneFixture.Level(SceneNames.Campaign, CampaignLevels.Rows.Count - 1);
             var controller = game.Get<CompaginModeGameManager>("GameManager");
             game.Click("Objective_pnl/ok_fn");
             game.Seconds(5);
-            for (int i = 0; i < KillThresholds.CampaignRule(KillThresholds.LastLevel)!.Value.Kills; i++) controller.kill_count_fn();
+            for (int i = 0; i < CampaignLevels.Rows[^1].Kills; i++) controller.kill_count_fn();
             game.Frames(1);
             controller.player!.Transform.Position = game.Scene.FindWithTag(GameTags.Level15End)!.Transform.Position;
             game.Frames(3);

@@ -81,7 +81,7 @@ public static class CampaignScene
         cut.realTime = realTime;
         cut.caption = Captions.Letterbox(scene, frame.Hud, $"IntroBars_{index}");
         GameObject band = Captions.Band(scene, cut.caption.GetComponent<UiRect>()!, $"IntroCaption_{index}", heading,
-            $"Operation Ironveil, mission {index + 1} of {KillThresholds.LevelCount}.");
+            $"Operation Ironveil, mission {index + 1} of {frame.Levels.Length}.");
         band.SetActive(true);
         return (cut.GameObject, band);
     }
