@@ -59,6 +59,17 @@ public static class GameModule
         (runtime.GetSystem<GameSettingsSystem>() ?? throw new InvalidOperationException("Install the game first.")).PlayRunAt(difficulty);
     }
 
+    /// <summary>
+    /// Opens the run's first scene (after <see cref="Install"/>). A level scene opened straight away, with no
+    /// menu before it, plays as its own mode whatever the store last held.
+    /// </summary>
+    public static void OpenFirstScene(Runtime runtime, string scene)
+    {
+        runtime.LoadSceneNow(scene);
+        // Written after the load's save, so a start that fails before its first frame leaves the file as it was.
+        LevelSceneModes.MatchStoredMode(runtime, scene);
+    }
+
     /// <summary>Adds the player bot that plays every level scene with the player's controls (after <see cref="Install"/>).</summary>
     public static void InstallAutopilot(Runtime runtime) => Autopilot.Autopilot.Install(runtime);
 
