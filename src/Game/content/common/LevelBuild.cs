@@ -20,8 +20,9 @@ public sealed class LevelBuild
     private readonly List<ComradeLead> _leads = new();
     private readonly List<ZombieWave> _waves = new();
 
-    internal LevelBuild(LevelRow row, GameObject root, GameObject startPose, GameObject? description, GameObject? completer)
+    internal LevelBuild(LevelRow row, GameObject root, GameObject startPose, GameObject? description, GameObject? completer, GameObject? landing = null)
     {
+        Landing = landing;
         Row = row;
         Root = root;
         StartPose = startPose;
@@ -45,6 +46,12 @@ public sealed class LevelBuild
     /// null when the row has no completer. Its children are the bomb site, bomb, goal or computer.
     /// </summary>
     public GameObject? Completer { get; }
+
+    /// <summary>
+    /// The level that ends at the computer: where the extraction helicopter sets down (position and facing),
+    /// placed with the computer when the place is built; null in every other level.
+    /// </summary>
+    public GameObject? Landing { get; }
 
     /// <summary>True once the place has been built (the root was activated at least once).</summary>
     public bool IsBuilt { get; internal set; }
