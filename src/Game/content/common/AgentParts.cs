@@ -49,9 +49,13 @@ internal static class AgentParts
         HumanoidFigure figure = AgentFigures.Build(scene, go.Transform, look, Controller.Value);
         damage.body = figure.Root.Transform;
 
-        HitZone(scene, go.Transform, "Body", new Vector3(0f, BodyHeight / 2f, 0f), 1f, null).AddComponent<CapsuleCollider>().Set(BodyRadius, BodyHeight);
+        CapsuleCollider trunk = HitZone(scene, go.Transform, "Body", new Vector3(0f, BodyHeight / 2f, 0f), 1f, null).AddComponent<CapsuleCollider>();
+        trunk.Set(BodyRadius, BodyHeight);
+        trunk.Surface = (int)SurfaceKind.Flesh;
         var head = HitZone(scene, go.Transform, "Head", new Vector3(0f, HeadHeight, 0f), 2.5f, clips.Get(SoundClip.HeadshotSting));
-        head.AddComponent<SphereCollider>().Radius = HeadRadius;
+        SphereCollider skull = head.AddComponent<SphereCollider>();
+        skull.Radius = HeadRadius;
+        skull.Surface = (int)SurfaceKind.Flesh;
 
         var weapon = go.AddComponent<AgentWeapon>();
         var ai = go.AddComponent<AI>();
@@ -59,7 +63,8 @@ internal static class AgentParts
         ai.eyeHeight = EyeHeight;
         ai.speakerName = VoiceLines.Speaker(look);
         ai.voiceLines = VoiceLines.Of(clips);
-        ai.footSteps = [clips.Get(SoundClip.StepConcrete1), clips.Get(SoundClip.StepConcrete2), clips.Get(SoundClip.StepConcrete3)];
+        ai.footSteps = FightSoundSets.Concrete(clips);
+        ai.footStepsBySurface = FightSoundSets.Footsteps(clips);
         ai.walkStepTime = 0.55f;
         ai.runStepTime = 0.32f;
         ai.walkSpeed = 1.4f;
@@ -83,6 +88,7 @@ internal static class AgentParts
             weapon.Damage = 10f;
             weapon.Reach = 1.9f;
             weapon.Sound = clips.Get(SoundClip.ZombieAttack);
+            damage.deathCry = clips.Get(DeathVariant(name) ? SoundClip.ZombieDeath1 : SoundClip.ZombieDeath2);
         }
         else
         {
@@ -96,6 +102,7 @@ internal static class AgentParts
             weapon.Spread = stats.Spread;
             weapon.FullDamageRange = stats.FullDamageRange;
             weapon.Sound = clips.Get(stats.Sound);
+            damage.deathCry = clips.Get(DeathVariant(name) ? SoundClip.SoldierDeath1 : SoundClip.SoldierDeath2);
             weapon.MuzzleFlash = MuzzleFlash(scene, figure.Root.GetComponent<RifleGrip>()!.Rifle);
         }
         return ai;
@@ -111,6 +118,9 @@ internal static class AgentParts
 
     private static readonly Vector3 MuzzleAt = new(0f, 0.065f, 0.5f);
     private static readonly Lazy<Material> FlashMaterial = new(() => Materials.Glowing("Muzzle flash", new Color(1f, 0.82f, 0.35f)));
+
+    // Neighbours differ by name, so two who fall together do not cry alike.
+    private static bool DeathVariant(string name) => (name.Length > 0 ? name[^1] : 0) % 2 == 0;
 
     private static GameObject HitZone(Scene scene, Transform agent, string name, Vector3 at, float multiplier, AudioClip? headshot)
     {
