@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironveil.Game;
 
 namespace Ironveil.App.CommandLine;
 
@@ -71,7 +72,7 @@ internal static class CommandLineParser
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
         "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--window-size", "--quality",
-        "--record-audio",
+        "--record-audio", "--difficulty",
     };
 
     private static AppOptions SetFlag(AppOptions o, string name) => name switch
@@ -112,6 +113,11 @@ internal static class CommandLineParser
                 if (value.Length == 0 || !char.IsLetter(value[0]) || !Enum.TryParse(value, ignoreCase: true, out Ironveil.Engine.Rendering.QualityPreset quality) || !Enum.IsDefined(quality))
                     return $"--quality needs low, medium or high, not '{value}'.";
                 o = o with { Quality = quality };
+                return null;
+            case "--difficulty":
+                if (!GameModule.DifficultyNames.Contains(value, StringComparer.OrdinalIgnoreCase))
+                    return $"--difficulty needs {string.Join(", ", GameModule.DifficultyNames)}, not '{value}'.";
+                o = o with { Difficulty = value.ToLowerInvariant() };
                 return null;
         }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Text;
 using Ironveil.App.Audio;
 using Ironveil.App.CommandLine;
 using Ironveil.App.Driver;
@@ -118,7 +119,8 @@ internal static class GameHost
             if (options.Autopilot) GameModule.InstallAutopilot(runtime);
             runtime.Render.Debug.Enabled = options.Gizmos;
             if (options.Quality is QualityPreset quality) runtime.Render.Quality.Preset = quality;
-            runtime.LoadSceneNow(scene);
+            if (options.Difficulty is { } difficulty) GameModule.PlayAtDifficulty(runtime, difficulty);
+            GameModule.OpenFirstScene(runtime, scene);
             // Merging the static geometry is the first frame's biggest piece of work that needs no window.
             if (!options.Headless) runtime.Render.Batcher.Refresh();
         }
@@ -235,17 +237,40 @@ internal static class GameHost
         if (rest > 1.0) Thread.Sleep(TimeSpan.FromMilliseconds(rest));
     }
 
+    /// <summary>A script is a few kilobytes; anything past this is not one (and is never read whole).</summary>
+    internal const int MaxScriptBytes = 4 * 1024 * 1024;
+
+    // Only a regular file, opened without blocking and read up to the cap: a pipe, a device or a huge file is refused.
+    private static bool TryReadScript(string path, out string text, out string why)
+    {
+        text = "";
+        SafeFileRead read;
+        try
+        {
+            read = SafeFileReader.Read(path, MaxScriptBytes);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            why = e.Message.TrimEnd('.');
+            return false;
+        }
+        why = read.State switch
+        {
+            SafeFileState.Absent => "there is no such file",
+            SafeFileState.Read => "",
+            _ => read.Reason,
+        };
+        if (read.State != SafeFileState.Read) return false;
+        text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(read.Bytes).TrimStart('\uFEFF');
+        return true;
+    }
+
     private static bool TryLoadScript(string path, TextWriter errors, out IReadOnlyList<DriverCommand>? script)
     {
         script = null;
-        string text;
-        try
+        if (!TryReadScript(path, out string text, out string why))
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            errors.WriteLine($"ironveil: cannot read the script '{path}': {e.Message}");
+            errors.WriteLine($"ironveil: cannot read the script '{path}': {why}.");
             return false;
         }
         try

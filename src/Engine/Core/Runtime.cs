@@ -31,7 +31,7 @@ public sealed class Runtime
         options ??= new RuntimeOptions();
         _clock = options.Clock;
         Log = new Log(options.ErrorWriter);
-        Prefs = options.PrefsPath is null ? PrefsStore.InMemory() : PrefsStore.Open(options.PrefsPath, Log, writeInBackground: true);
+        Prefs = options.PrefsPath is null ? PrefsStore.InMemory(Log) : PrefsStore.Open(options.PrefsPath, Log, writeInBackground: true);
         Services = new AppServices(Log, options.ProcessLauncher);
 #pragma warning disable RS0030 // the one seeded source every random number of a run comes from
         Random = new Random(options.Seed);
@@ -111,7 +111,10 @@ public sealed class Runtime
 
     public bool HasScene(string name) => _sceneBuilders.ContainsKey(name);
 
-    /// <summary>Replaces the current scene with a fresh build of <paramref name="name"/> at the end of this frame.</summary>
+    /// <summary>A load was asked for this frame: the current scene is being left.</summary>
+    public bool SceneLoadPending => _pendingScene is not null;
+
+    /// <summary>Replaces the current scene with a fresh build of <paramref name="name"/> at the end of this frame; the new scene starts with the time scale at 1.</summary>
     public void LoadScene(string name)
     {
         if (!_sceneBuilders.ContainsKey(name))
@@ -143,6 +146,8 @@ public sealed class Runtime
         _destroyComponents.Clear();
 
         Scene = next;
+        // Every scene starts with time running, whatever paused the one before.
+        Time.TimeScale = 1f;
         Time.MarkSceneLoaded();
         next.LoadTime = Time.Time;
         next.Lifecycle.Deferred = true;
@@ -256,7 +261,7 @@ public sealed class Runtime
         Routines.DropDestroyedOwners();
         ScheduledCalls.DropDestroyedOwners();
         for (int i = 0; i < _systems.Count; i++) _systems[i].Shutdown(this);
-        Prefs.Flush();
+        Prefs.Close();
         IsShutDown = true;
     }
 

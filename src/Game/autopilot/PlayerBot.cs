@@ -323,7 +323,7 @@ internal sealed class PlayerBot
 
     private void Heal()
     {
-        if (_controller.fpsplayer is not { } player || player.hitPoints >= HealBelow || _runtime.Prefs.GetInt(PrefKeys.Healthkit) < 1) return;
+        if (_controller.fpsplayer is not { } player || player.hitPoints >= HealBelow || _runtime.Prefs.GetCount(PrefKeys.Healthkit) < 1) return;
         Tap(InputAction.HealthKit);
     }
 

@@ -43,10 +43,17 @@ public sealed partial class LevelBuilder
         return Unmerged(goal);
     }
 
-    /// <summary>The final computer at <paramref name="at"/>, its screen facing local -z: a desk, monitors and a cabinet, tagged "Level15End".</summary>
-    public GameObject Computer(Vector3 at, float yaw = 0f)
+    /// <summary>
+    /// The final computer at <paramref name="at"/>, its screen facing local -z: a desk, monitors and a cabinet, tagged
+    /// "Level15End". The extraction helicopter sets down at <paramref name="landing"/>, nose along <paramref name="landingYaw"/>:
+    /// open ground about 12 by 14 m, its rotor turning 5 m round.
+    /// </summary>
+    public GameObject Computer(Vector3 at, Vector3 landing, float yaw = 0f, float landingYaw = 0f)
     {
         GameObject computer = Objective(LevelCompleter.Computer, GameTags.Level15End, "Computer", at);
+        Transform pad = (_build.Landing ?? throw new InvalidOperationException($"Level {Row.Index} has no landing spot.")).Transform;
+        pad.LocalPosition = landing;
+        pad.LocalEulerAngles = new Vector3(0f, landingYaw, 0f);
         computer.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         Transform t = computer.Transform;
         Block("Desk", Surface.Metal, new Vector3(0f, 0.4f, 0f), new Vector3(2f, 0.8f, 0.9f), solid: false, parent: t);

@@ -161,10 +161,10 @@ public static class PlayerRig
     /// <summary>Slot 0 the knife, slots 1 to 12 the shop's weapons, slot 18 the grenades.</summary>
     private static void FillRoster(Scene scene, WeaponRoster roster, ClipLibrary clips, bool ownAll, int grenades)
     {
-        Weapon knife = Slot(scene, roster, 0, "Combat Knife");
+        Weapon knife = Slot(scene, roster, 0, WeaponTable.KnifeName);
         knife.isMelee = true;
         knife.owned = true;
-        knife.meleeDamage = 70f;
+        knife.meleeDamage = WeaponTable.KnifeDamage;
         knife.readyTime = 0.25f;
         knife.model = KnifeModel(scene, knife.Transform);
 
@@ -177,8 +177,8 @@ public static class PlayerRig
             gun.damage = stats.Damage;
             gun.fireRate = stats.FireRate / 60f;
             gun.range = stats.Range;
-            gun.spread = WeaponTable.HipSpread(stats);
-            gun.aimSpread = WeaponTable.AimSpread(stats);
+            gun.cone = stats.Cone;
+            gun.falloff = stats.Falloff;
             gun.magazineSize = gun.ammo = stats.Magazine;
             gun.reserveAmmo = gun.maxReserve = stats.Magazine * stats.SpareMagazines;
             gun.reloadTime = stats.ReloadSeconds;

@@ -36,8 +36,11 @@ public sealed class Weapon : Behaviour
     public int pellets = 1;
     /// <summary>Hit points a shot takes (split over the pellets), metres it reaches, rounds per second.</summary>
     public float damage = 20f, range = 100f, fireRate = 5f;
-    /// <summary>Cone half-angle in degrees at the hip and when aiming.</summary>
-    public float spread = 2f, aimSpread = 0.3f;
+    /// <summary>Where the rounds stray, and how their damage falls with distance.</summary>
+    public ShotCone cone = new(2f, 0f, 0f, 0f, 0.15f, 1f);
+    public DamageFalloff falloff = DamageFalloff.None;
+    /// <summary>Degrees the cone has grown under sustained fire; settles between shots.</summary>
+    public float bloom;
     public float reloadTime = 2f;
     /// <summary>Seconds after a switch before it fires or zooms.</summary>
     public float readyTime = 0.4f;
@@ -88,6 +91,7 @@ public sealed class Weapon : Behaviour
     internal void Step(InputState input, float dt)
     {
         float now = Now;
+        bloom = cone.Settled(bloom, dt);
         if (reloading && now >= reloadEndTime) FinishReload();
         if (meleeSwingDelay > 0f) StepSwing(dt);
 
@@ -130,6 +134,7 @@ public sealed class Weapon : Behaviour
         if (isgrenade) return;
         Play(shotSound);
         Roster?.Shoot(this);
+        bloom = cone.AfterShot(bloom);
     }
 
     public void StartReload()

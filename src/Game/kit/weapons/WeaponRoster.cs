@@ -174,7 +174,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
         // In third person the rays start level with the player, so nothing between camera and player is hit.
         if (viewRig.ThirdPersonActive && player is not null)
             origin += forward * MathF.Max(0f, Vector3.Dot(player.Transform.Position - origin, forward));
-        float cone = player?.aiming == true ? w.aimSpread : w.spread * (body?.moving == true ? 1.5f : 1f);
+        float cone = w.cone.Degrees(w.bloom, player?.aiming == true, body is { crouched: true } or { prone: true }, body?.moving == true);
         float perPellet = w.damage / Math.Max(1, w.pellets);
         Vector3 muzzle = w.muzzle?.Position ?? origin;
         effects?.Flash(w.muzzle);
@@ -185,7 +185,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
             if (Scene.Physics.Raycast(origin, dir, w.range, ShotLayers, out RaycastHit hit, QueryTriggers.Ignore))
             {
                 end = hit.Point;
-                bool flesh = Hurt(hit, perPellet, origin, isExplosion: false);
+                bool flesh = Hurt(hit, perPellet * w.falloff.Share(hit.Distance), origin, isExplosion: false);
                 if (!hit.Collider.GameObject.CompareTag(GameTags.NoHitMark)) effects?.Impact(hit.Point, hit.Normal, flesh);
                 sounds?.Struck(hit);
             }

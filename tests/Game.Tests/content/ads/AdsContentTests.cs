@@ -2,6 +2,7 @@ using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Ads;
+using Ironveil.Game.Data;
 using Ironveil.Game.Content.Ads;
 using Ironveil.Game.Tests.Ads;
 
@@ -161,6 +162,6 @@ public sealed class AdsContentTests
         Assert.Contains("CAMPAIGN 5 / 15 OPEN", progress);
         Assert.Contains("ZOMBIE MODE 1 / 15 OPEN", progress);
         Assert.Contains("1250 COINS", progress);
-        Assert.Contains("2 OF 12 WEAPONS OWNED", progress);
+        Assert.Contains($"2 OF {WeaponTable.Count} WEAPONS OWNED", progress);
     }
 }

@@ -6,7 +6,7 @@ using Ironveil.Engine.Rendering;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Kit.Damage;
-using Ironveil.Game.Kit.Figures;
+using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Sound;
 using Ironveil.Game.Shared;
@@ -81,12 +81,12 @@ public class FightSoundRecordingTests
     }
 
     [Theory]
-    [InlineData(AgentLook.Soldier, -5f)]
-    [InlineData(AgentLook.Zombie, 5f)]
-    public void A_death_cries_out_from_where_the_body_falls_and_the_fall_is_heard_as_it_lands(AgentLook look, float x)
+    [InlineData(AgentKind.Soldier, -5f)]
+    [InlineData(AgentKind.Zombie, 5f)]
+    public void A_death_cries_out_from_where_the_body_falls_and_the_fall_is_heard_as_it_lands(AgentKind kind, float x)
     {
         using var fight = new RecordedFight();
-        AI dying = fight.Agent(look, new Vector3(x, 0f, 2f));
+        AI dying = fight.Agent(kind, new Vector3(x, 0f, 2f));
         CharacterDamage body = dying.GetComponent<CharacterDamage>()!;
         fight.Frames(5);
         int at = fight.Frame;
@@ -103,7 +103,7 @@ public class FightSoundRecordingTests
         int side = x < 0 ? Left : Right, other = 1 - side;
         rec.SilentBefore(at);
         // The body lands while a long cry still sounds: the cry is compared up to then.
-        Assert.True(rec.BestMatch(side, at, [body.deathCry!], seconds: 0.5) > 0.98, $"no {look} death cry at frame {at}");
+        Assert.True(rec.BestMatch(side, at, [body.deathCry!], seconds: 0.5) > 0.98, $"no {kind} death cry at frame {at}");
         Assert.True(rec.Energy(side, at, 0.3) > 5 * rec.Energy(other, at, 0.3), rec.Sides(at));
         Assert.True(landed > at, "the body never lay down");
         // Where the cry still sounds as the body lands, the fall is what the cry alone leaves unheard.
@@ -117,7 +117,7 @@ public class FightSoundRecordingTests
     public void A_shot_that_lands_ticks_in_both_ears_and_a_kill_ticks_fuller(bool kill)
     {
         using var fight = new RecordedFight();
-        AI target = fight.Agent(AgentLook.Soldier, new Vector3(0f, 0f, 6f));
+        AI target = fight.Agent(AgentKind.Soldier, new Vector3(0f, 0f, 6f));
         CharacterDamage damage = target.GetComponent<CharacterDamage>()!;
         damage.hitPoints = kill ? 1f : 1000f;
         damage.deathCry = null;
@@ -236,9 +236,9 @@ public class FightSoundRecordingTests
         }
 
         /// <summary>An agent standing at <paramref name="feet"/> whose own mind is off: the test says when it fires and dies.</summary>
-        public AI Agent(AgentLook look, Vector3 feet)
+        public AI Agent(AgentKind kind, Vector3 feet)
         {
-            AI ai = AgentParts.Build(Rig.Runtime.Scene, null, $"Agent {feet.X}", look, Ironveil.Game.Content.Common.Sounds.Library, SoldierArms.Rifle, 100f);
+            AI ai = AgentParts.Build(Rig.Runtime.Scene, null, $"Agent {feet.X}", AgentKinds.Get(kind), Ironveil.Game.Content.Common.Sounds.Library);
             ai.Transform.Position = feet;
             ai.GameObject.SetActive(true);
             ai.Enabled = false;
@@ -248,7 +248,7 @@ public class FightSoundRecordingTests
         /// <summary>A soldier at <paramref name="feet"/> whose one silent round goes exactly at <paramref name="aim"/>.</summary>
         public AgentWeapon Shooter(Vector3 feet, Vector3 aim)
         {
-            AI ai = Agent(AgentLook.Soldier, feet);
+            AI ai = Agent(AgentKind.Soldier, feet);
             ai.lastVisibleTargetPosition = aim;
             AgentWeapon gun = ai.GetComponent<AgentWeapon>()!;
             gun.Spread = 0f;
