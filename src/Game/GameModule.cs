@@ -75,7 +75,8 @@ public static class GameModule
 
     /// <summary>
     /// Sets a fresh runtime up for the game: the game's controls on its input, the player's settings
-    /// (kept beside <paramref name="prefsPath"/>, or in memory when null), the pause on focus loss,
+    /// (kept beside <paramref name="prefsPath"/>, or in memory when null), the pause on focus loss, the
+    /// notice when progress cannot be saved,
     /// and every scene registered. Call it once, before the first scene loads.
     /// </summary>
     public static void Install(Runtime runtime, string? prefsPath = null)
@@ -84,6 +85,7 @@ public static class GameModule
         MyGlobalValues.StartRun(runtime);
         GameSettingsSystem.Install(runtime, prefsPath is null ? null : GameSettingsSystem.PathBeside(prefsPath));
         FocusLossPause.Install(runtime);
+        SaveTroubleNotice.Install(runtime);
         foreach ((string name, Action<Scene> build) in SceneCatalog.Scenes) runtime.RegisterScene(name, build);
         foreach ((string name, Action<Scene> build) in TestbedCatalog.Scenes) runtime.RegisterScene(name, build);
     }
