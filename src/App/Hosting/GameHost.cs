@@ -120,7 +120,7 @@ internal static class GameHost
             runtime.Render.Debug.Enabled = options.Gizmos;
             if (options.Quality is QualityPreset quality) runtime.Render.Quality.Preset = quality;
             if (options.Difficulty is { } difficulty) GameModule.PlayAtDifficulty(runtime, difficulty);
-            runtime.LoadSceneNow(scene);
+            GameModule.OpenFirstScene(runtime, scene);
             // Merging the static geometry is the first frame's biggest piece of work that needs no window.
             if (!options.Headless) runtime.Render.Batcher.Refresh();
         }

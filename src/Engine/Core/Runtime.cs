@@ -261,7 +261,7 @@ public sealed class Runtime
         Routines.DropDestroyedOwners();
         ScheduledCalls.DropDestroyedOwners();
         for (int i = 0; i < _systems.Count; i++) _systems[i].Shutdown(this);
-        Prefs.Flush();
+        Prefs.Close();
         IsShutDown = true;
     }
 

@@ -40,6 +40,9 @@ internal sealed class PrefsFile
 
     public string TempPath => file.TempPath;
 
+    /// <inheritdoc cref="SafeFile.SaveProblem"/>
+    public string? SaveProblem => file.SaveProblem;
+
     /// <inheritdoc cref="SafeFile.BeforeReplace"/>
     public Action? BeforeReplace { get => file.BeforeReplace; set => file.BeforeReplace = value; }
 

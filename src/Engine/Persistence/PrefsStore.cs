@@ -35,6 +35,8 @@ public sealed class PrefsStore
     // What a worker's write saves: the values as they were when it started.
     private readonly Dictionary<string, PrefValue> snapshot = new(StringComparer.Ordinal);
     private Func<bool>? saveSnapshot;
+    // The values as the file holds them, to tell at quit what a failed save leaves unsaved.
+    private readonly Dictionary<string, PrefValue> onDisk;
     private bool dirty;
     private double dirtySince;
     private double lastTickTime;
@@ -45,7 +47,14 @@ public sealed class PrefsStore
         this.log = log;
         this.inBackground = inBackground;
         values = file is null ? new Dictionary<string, PrefValue>(StringComparer.Ordinal) : file.Load();
+        onDisk = new Dictionary<string, PrefValue>(values, StringComparer.Ordinal);
     }
+
+    /// <summary>
+    /// Why progress cannot be saved now (the disk refused the last save, or the file could not be read and
+    /// is not written over); null while saves go through and for a store in memory.
+    /// </summary>
+    public string? SaveProblem { get; private set; }
 
     /// <summary>
     /// Opens the store kept in <paramref name="filePath"/> (created on the first save, folders included).
@@ -139,6 +148,7 @@ public sealed class PrefsStore
         // A fault in the worker is a fault of the game: it surfaces here, on the main thread.
         bool saved = writing.GetAwaiter().GetResult();
         writing = null;
+        Saved(saved, snapshot);
         if (saved)
             return;
         // The copy did not reach the disk: write the values again a second from now, with whatever changed since.
@@ -165,10 +175,42 @@ public sealed class PrefsStore
         FinishWriting();
         if (!dirty)
             return;
-        if (file is null || file.TrySave(values))
+        if (file is null)
+        {
+            dirty = false;
+            return;
+        }
+        bool saved = file.TrySave(values);
+        Saved(saved, values);
+        if (saved)
             dirty = false;
         else
             dirtySince = lastTickTime; // retry a broken disk once a second, not every frame
+    }
+
+    /// <summary>
+    /// The last write, at quit: flushes, and when the values still cannot reach the disk, says in the log
+    /// which keys lose what this run changed.
+    /// </summary>
+    public void Close()
+    {
+        Flush();
+        if (file is null || SaveProblem is null) return;
+        var lost = new List<string>();
+        foreach (var (key, value) in values)
+            if (!onDisk.TryGetValue(key, out PrefValue saved) || !saved.SameAs(value)) lost.Add(key);
+        if (lost.Count == 0) return;
+        lost.Sort(StringComparer.Ordinal);
+        log?.Error($"Quitting with progress NOT saved to {file.FullPath} ({SaveProblem}): what this run changed in {string.Join(", ", lost)} is lost.");
+    }
+
+    private void Saved(bool saved, Dictionary<string, PrefValue> written)
+    {
+        SaveProblem = saved ? null : file!.SaveProblem;
+        if (!saved) return;
+        // Refilled, not made anew: saves in play build nothing.
+        onDisk.Clear();
+        foreach (var (key, value) in written) onDisk.Add(key, value);
     }
 
     private static string KindName(PrefKind kind) => kind == PrefKind.Float ? "float" : "string";
