@@ -185,6 +185,7 @@ public static class PlayerRig
             gun.pellets = stats.Pellets;
             gun.aimFieldOfView = stats.AimFieldOfView;
             gun.firstPersonAim = stats.Scoped;
+            gun.sights = stats.Class is WeaponClass.Smg or WeaponClass.Rifle or WeaponClass.MachineGun ? SightKind.RedDot : SightKind.Iron;
             gun.automatic = stats.Automatic;
             gun.recoilUp = stats.Recoil;
             gun.recoilSide = stats.Recoil * 0.35f;

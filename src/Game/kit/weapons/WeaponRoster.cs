@@ -173,7 +173,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
         float cone = w.cone.Degrees(w.bloom, player?.aiming == true, body is { crouched: true } or { prone: true }, body?.moving == true);
         float perPellet = w.damage / Math.Max(1, w.pellets);
         Vector3 muzzle = w.muzzle?.Position ?? origin;
-        effects?.Flash(w.muzzle);
+        effects?.Flash(w.muzzle, dimmed: player?.aiming == true);
         for (int p = 0; p < Math.Max(1, w.pellets); p++)
         {
             Vector3 dir = Spread(forward, view.Right, view.Up, cone);
