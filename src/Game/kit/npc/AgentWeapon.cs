@@ -3,6 +3,7 @@ using Ironveil.Engine.Audio;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Sound;
 
 namespace Ironveil.Game.Kit.Npc;
 
@@ -119,8 +120,9 @@ public sealed class AgentWeapon : Behaviour
             MuzzleFlash.Enabled = true;
             _flashUntil = Runtime.Time.Time + 0.05;
         }
-        if (FirstHit(from, dir, Range, out RaycastHit hit))
-            Hurt(hit, DamageAt(hit.Distance) * Shares.Damage, dir);
+        bool struck = FirstHit(from, dir, Range, out RaycastHit hit);
+        FightSounds.Current.Value?.RoundFlew(from, struck ? hit.Point : from + dir * Range, struck ? hit.Collider : null);
+        if (struck) Hurt(hit, DamageAt(hit.Distance) * Shares.Damage, dir);
     }
 
     private FireShares Shares => _fire?.Shares ?? FireShares.AsBuilt;
