@@ -3,6 +3,7 @@ using Ironveil.Engine.Audio;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Weapons;
 
 namespace Ironveil.Game.Kit.Npc;
 
@@ -111,6 +112,7 @@ public sealed class AgentWeapon : Behaviour
         {
             MuzzleFlash.Enabled = true;
             _flashUntil = Runtime.Time.Time + 0.05;
+            FlashLooks.Muzzle(Runtime.Render, MuzzleFlash.Transform.Position);
         }
         if (FirstHit(from, dir, Range, out RaycastHit hit))
             Hurt(hit, DamageAt(hit.Distance), dir);
