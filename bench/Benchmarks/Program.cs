@@ -26,6 +26,9 @@ if (args is ["spawn-cost", .. var spawnArgs])
     Ironveil.Benchmarks.Agents.SpawnCost.Run(Console.Out, spawnArgs);
     return 0;
 }
+if (args is ["weapon-kills", .. var killArgs])
+    return Ironveil.Benchmarks.Player.WeaponKills.Run(Console.Out, killArgs);
+
 if (args is ["level-alloc", .. var levels])
 {
     Ironveil.Benchmarks.Agents.LevelAllocationProbe.Run(Console.Out, levels);

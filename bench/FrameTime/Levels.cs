@@ -2,7 +2,7 @@ using System.Globalization;
 using Ironveil.Engine.Diagnostics;
 using Ironveil.Engine.Persistence;
 using Ironveil.Game.Data;
-using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 /// <summary>
 /// Every level of both modes, opened the way the player opens one: the stored mode and level pick it

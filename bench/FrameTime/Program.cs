@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ironveil.App.Hosting;
+using Ironveil.Game.Shared;
 using Ironveil.Game;
 using Raylib_cs;
 

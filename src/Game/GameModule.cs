@@ -1,9 +1,11 @@
 using Ironveil.Engine;
 using Ironveil.Game.Content;
+using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Settings;
+using Ironveil.Game.Shared;
 using Ironveil.Game.Testbeds;
 
 namespace Ironveil.Game;
@@ -46,12 +48,35 @@ public static class GameModule
         return true;
     }
 
+    /// <summary>The difficulties a run can be played at, by the names the command line takes.</summary>
+    public static IReadOnlyList<string> DifficultyNames { get; } = Enum.GetValues<Difficulty>().Select(Difficulties.Name).ToArray();
+
+    /// <summary>Plays this run at the difficulty named (one of <see cref="DifficultyNames"/>), over the saved setting, without saving it.</summary>
+    public static void PlayAtDifficulty(Runtime runtime, string name)
+    {
+        if (!Difficulties.TryParse(name, out Difficulty difficulty))
+            throw new ArgumentException($"unknown difficulty '{name}'; one of {string.Join(", ", DifficultyNames)}", nameof(name));
+        (runtime.GetSystem<GameSettingsSystem>() ?? throw new InvalidOperationException("Install the game first.")).PlayRunAt(difficulty);
+    }
+
+    /// <summary>
+    /// Opens the run's first scene (after <see cref="Install"/>). A level scene opened straight away, with no
+    /// menu before it, plays as its own mode whatever the store last held.
+    /// </summary>
+    public static void OpenFirstScene(Runtime runtime, string scene)
+    {
+        runtime.LoadSceneNow(scene);
+        // Written after the load's save, so a start that fails before its first frame leaves the file as it was.
+        LevelSceneModes.MatchStoredMode(runtime, scene);
+    }
+
     /// <summary>Adds the player bot that plays every level scene with the player's controls (after <see cref="Install"/>).</summary>
     public static void InstallAutopilot(Runtime runtime) => Autopilot.Autopilot.Install(runtime);
 
     /// <summary>
     /// Sets a fresh runtime up for the game: the game's controls on its input, the player's settings
-    /// (kept beside <paramref name="prefsPath"/>, or in memory when null), the pause on focus loss,
+    /// (kept beside <paramref name="prefsPath"/>, or in memory when null), the pause on focus loss, the
+    /// notice when progress cannot be saved,
     /// and every scene registered. Call it once, before the first scene loads.
     /// </summary>
     public static void Install(Runtime runtime, string? prefsPath = null)
@@ -60,6 +85,7 @@ public static class GameModule
         MyGlobalValues.StartRun(runtime);
         GameSettingsSystem.Install(runtime, prefsPath is null ? null : GameSettingsSystem.PathBeside(prefsPath));
         FocusLossPause.Install(runtime);
+        SaveTroubleNotice.Install(runtime);
         foreach ((string name, Action<Scene> build) in SceneCatalog.Scenes) runtime.RegisterScene(name, build);
         foreach ((string name, Action<Scene> build) in TestbedCatalog.Scenes) runtime.RegisterScene(name, build);
     }

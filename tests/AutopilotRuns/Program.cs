@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Ironveil.Engine;
+using Ironveil.Game.Data;
+using Ironveil.Game.Shared;
 using Ironveil.Game;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Flow;
@@ -20,7 +22,7 @@ const double Step = 0.02, Limit = 600;
 const int TraceFrames = 1500;
 int[] seeds = [1, 2];
 int[] modes = [GameModes.Campaign, GameModes.Zombie];
-(int first, int last) = (0, KillThresholds.LastLevel);
+(int first, int last) = (0, CampaignLevels.Rows.Count - 1);
 int? weapon = null;
 bool trace = false, repeat = false;
 for (int i = 0; i < args.Length; i++)

@@ -15,9 +15,4 @@ internal static class TestRuntime
         runtime.LoadSceneNow(SceneName);
         return runtime;
     }
-
-    public static void Frames(this Runtime runtime, int count)
-    {
-        for (int i = 0; i < count; i++) runtime.Step();
-    }
 }

@@ -3,6 +3,7 @@ using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content;
+using Ironveil.Game.Shared;
 using Ironveil.Game.Testbeds;
 
 namespace Ironveil.Game.Tests;
@@ -24,10 +25,10 @@ public class GameModuleTests
     }
 
     [Fact]
-    public void TheStartSceneIsRegistered() => Assert.True(NewRuntime().HasScene(GameModule.StartScene));
+    public void The_start_scene_is_registered() => Assert.True(NewRuntime().HasScene(GameModule.StartScene));
 
     [Fact]
-    public void TheProductHasItsThreeScenesAndTheTestbedsStayApart()
+    public void The_product_has_its_three_scenes_and_the_testbeds_stay_apart()
     {
         Assert.Equal(["MM", "GP1", "GP2"], SceneCatalog.Scenes.Select(s => s.Name));
         Assert.Equal(["RenderTest", "AxisTest", "BatchTest", "DriverTest", "UiShowcase", "NavDemo", "Arena", "AgentLineup", "Range", "LevelView"], TestbedCatalog.Scenes.Select(s => s.Name));
@@ -36,7 +37,7 @@ public class GameModuleTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void EverySceneBuildsAndHasSomethingToShow(string name)
+    public void Every_scene_builds_and_has_something_to_show(string name)
     {
         Runtime runtime = NewRuntime();
         var reports = new List<string>();

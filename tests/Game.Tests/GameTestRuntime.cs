@@ -18,11 +18,6 @@ internal static class GameTestRuntime
             ProcessLauncher = new IgnoringLauncher(),
         });
 
-    public static void Frames(this Runtime runtime, int count)
-    {
-        for (int i = 0; i < count; i++) runtime.Step();
-    }
-
     /// <summary>Steps as many fixed frames as make up <paramref name="seconds"/> of real time.</summary>
     public static void Seconds(this Runtime runtime, double seconds) =>
         runtime.Frames((int)Math.Round(seconds / FrameSeconds));

@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Shared;
 using Ironveil.Game;
 using Ironveil.Game.Ads;
 using Ironveil.Game.Content.Menu;
@@ -36,6 +37,20 @@ internal sealed class MenuSceneFixture : IDisposable
     {
         prefs.SetInt(PrefKeys.IsFirstTIme, 1);
         prefs.SetInt(PrefKeys.Totalcash, coins);
+    }
+
+    /// <summary>A level scene ("GP1" or "GP2") opened at <paramref name="level"/> as its mode's selection would, one frame in.</summary>
+    public static MenuSceneFixture Level(string scene, int level)
+    {
+        bool campaign = scene == SceneNames.Campaign;
+        var game = new MenuSceneFixture(prefs =>
+        {
+            prefs.SetInt(PrefKeys.SelectedMode, campaign ? GameModes.Campaign : GameModes.Zombie);
+            prefs.SetInt(campaign ? PrefKeys.CompaginModeCurrentLevel : PrefKeys.ZombieModeCurrentLevel, level);
+        });
+        game.Runtime.LoadSceneNow(scene);
+        game.Frames(1);
+        return game;
     }
 
     public Runtime Runtime { get; }

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests;
 

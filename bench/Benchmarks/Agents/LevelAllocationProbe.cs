@@ -6,6 +6,7 @@ using Ironveil.Engine.Diagnostics;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Benchmarks.Agents;
 

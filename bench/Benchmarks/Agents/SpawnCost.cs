@@ -2,9 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Game.Autopilot;
-using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Benchmarks.Agents;
 

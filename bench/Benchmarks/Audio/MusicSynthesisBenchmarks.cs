@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Ironveil.Engine.Audio;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Benchmarks.Audio;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Character;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Benchmarks.Rendering;
 

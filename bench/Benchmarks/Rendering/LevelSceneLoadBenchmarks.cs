@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Ironveil.Engine;
-using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Benchmarks.Rendering;
 

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Ironveil.Game.Shared;
 using Ironveil.Game;
 
 namespace Ironveil.Benchmarks.Rendering;

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Ironveil.Engine;
+using Ironveil.Game.Shared;
 using Ironveil.Game;
 
 namespace Ironveil.Benchmarks.Rendering;

@@ -30,8 +30,12 @@ internal sealed record AppOptions
     public bool Autopilot { get; init; }
     /// <summary>Charge every settled frame's allocations to the piece of the frame that made them, and list them at the end.</summary>
     public bool Allocations { get; init; }
+    /// <summary>The fight's difficulty for this run, over the saved setting; null keeps the setting.</summary>
+    public string? Difficulty { get; init; }
     /// <summary>Picture quality for this run, over the saved setting; null keeps the setting.</summary>
     public Ironveil.Engine.Rendering.QualityPreset? Quality { get; init; }
+    /// <summary>WAV file that gets what the mixer plays, for the whole run.</summary>
+    public string? RecordAudio { get; init; }
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
     public bool Help { get; init; }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironveil.Game;
 
 namespace Ironveil.App.CommandLine;
 
@@ -71,6 +72,7 @@ internal static class CommandLineParser
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
         "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--window-size", "--quality",
+        "--record-audio", "--difficulty",
     };
 
     private static AppOptions SetFlag(AppOptions o, string name) => name switch
@@ -112,6 +114,11 @@ internal static class CommandLineParser
                     return $"--quality needs low, medium or high, not '{value}'.";
                 o = o with { Quality = quality };
                 return null;
+            case "--difficulty":
+                if (!GameModule.DifficultyNames.Contains(value, StringComparer.OrdinalIgnoreCase))
+                    return $"--difficulty needs {string.Join(", ", GameModule.DifficultyNames)}, not '{value}'.";
+                o = o with { Difficulty = value.ToLowerInvariant() };
+                return null;
         }
 
         if (value.Length == 0) return $"option '{name}' needs a value.";
@@ -120,6 +127,11 @@ internal static class CommandLineParser
             case "--data-dir": o = o with { DataDir = value }; break;
             case "--scene": o = o with { Scene = value }; break;
             case "--drive": o = o with { DriveFile = value }; break;
+            case "--record-audio":
+                if (!value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                    return $"--record-audio writes a WAV file: the file name must end in .wav, not '{value}'.";
+                o = o with { RecordAudio = value };
+                break;
             default:
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     return $"--screenshot writes a PNG: the file name must end in .png, not '{value}'.";

@@ -24,6 +24,8 @@ internal static class Usage
           --allocations       with --frames: list what each piece of the settled frames allocated
           --window-size WxH   open the window at W by H pixels (default 1280x720)
           --quality LEVEL     picture quality for this run: low, medium or high (sun shadows)
+          --difficulty LEVEL  the fight's difficulty for this run: easy, normal or hard
+          --record-audio FILE record what the mixer plays to a WAV file (headless too)
           --help              show this text
 
         Keys: F3 shows frame time and draw calls.

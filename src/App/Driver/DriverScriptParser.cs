@@ -265,8 +265,9 @@ internal static class DriverScriptParser
     private static string? KeyName(string name, out Key key) =>
         KeyNames.TryParse(name, out key) ? null : $"'{name}' is not a key: use a letter, a digit, F1-F12, or a name such as Space, Enter, Escape, Shift, Ctrl, Alt, Up, Left.";
 
+    /// <summary>A number the game can hold: finite and within a float's range (the game's values are floats).</summary>
     internal static bool TryNumber(string text, out double value) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && Math.Abs(value) <= float.MaxValue;
 
     /// <summary>Splits a line into words and quoted strings; stops at a '#' outside quotes.</summary>
     private static string? Tokenize(string line, out List<string> tokens)

@@ -73,7 +73,7 @@ internal static class FieldLines
     {
         command = null;
         if (DriverScriptParser.Count(args, 2, "look YAW PITCH") is { } error) return error;
-        if (!AllNumbers(args)) return $"look needs two angles in degrees, not '{args[0]}' '{args[1]}'.";
+        if (!AllNumbers(args)) return $"look needs two angles in degrees (at most {float.MaxValue:G3} either way), not '{args[0]}' '{args[1]}'.";
         DriverScriptParser.TryNumber(args[0], out double yaw);
         DriverScriptParser.TryNumber(args[1], out double pitch);
         command = new DriverCommand(n, DriverVerb.Look, Number: yaw, Number2: pitch);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Text;
 using Ironveil.App.Audio;
 using Ironveil.App.CommandLine;
 using Ironveil.App.Driver;
@@ -48,12 +49,15 @@ internal static class GameHost
             return ExitCodes.BadUsage;
         }
 
+        WavWriter? recording = null;
+        if (options.RecordAudio is not null && !TryStartRecording(options.RecordAudio, errors, out recording)) return ExitCodes.BadUsage;
+
         IInputBackend? devices = options.Headless ? null : PlayerDevices();
         // A script plays the game alone; otherwise the player's own devices do.
         ScriptedInputBackend? scripted = script is not null || devices is null ? new ScriptedInputBackend() : null;
         // The first scene is built on a worker while the window opens: neither needs the other
         // before the first frame, and each takes about as long as the other.
-        Task<Runtime> opening = Task.Run(() => OpenGame(options, prefsPath, scene, scripted ?? devices!, errors));
+        Task<Runtime> opening = Task.Run(() => OpenGame(options, prefsPath, scene, scripted ?? devices!, recording, errors));
         IGameView view;
         try
         {
@@ -92,7 +96,7 @@ internal static class GameHost
     }
 
     /// <summary>The runtime with the game installed and <paramref name="scene"/> loaded, ready for its first frame.</summary>
-    private static Runtime OpenGame(AppOptions options, string prefsPath, string scene, IInputBackend input, TextWriter errors)
+    private static Runtime OpenGame(AppOptions options, string prefsPath, string scene, IInputBackend input, WavWriter? recording, TextWriter errors)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -115,18 +119,38 @@ internal static class GameHost
             if (options.Autopilot) GameModule.InstallAutopilot(runtime);
             runtime.Render.Debug.Enabled = options.Gizmos;
             if (options.Quality is QualityPreset quality) runtime.Render.Quality.Preset = quality;
-            runtime.LoadSceneNow(scene);
+            if (options.Difficulty is { } difficulty) GameModule.PlayAtDifficulty(runtime, difficulty);
+            GameModule.OpenFirstScene(runtime, scene);
             // Merging the static geometry is the first frame's biggest piece of work that needs no window.
             if (!options.Headless) runtime.Render.Batcher.Refresh();
         }
         catch
         {
             runtime.Prefs.Flush();
+            recording?.Dispose();
             throw;
         }
-        if (sound is not null) runtime.Audio.Output = sound.GetAwaiter().GetResult();
+        IAudioOutput? device = sound?.GetAwaiter().GetResult();
+        if (recording is not null) runtime.Audio.Output = new RecordingAudioOutput(device ?? new NullAudioOutput(), recording);
+        else if (device is not null) runtime.Audio.Output = device;
         network?.GetAwaiter().GetResult();
         return runtime;
+    }
+
+    /// <summary>Opens the recording before anything runs, so a path that cannot be written stops the start.</summary>
+    private static bool TryStartRecording(string path, TextWriter errors, out WavWriter? recording)
+    {
+        try
+        {
+            recording = new WavWriter(new FileStream(Path.GetFullPath(path), FileMode.Create, FileAccess.ReadWrite, FileShare.Read));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"ironveil: cannot record audio to '{path}': {e.Message}");
+            recording = null;
+            return false;
+        }
     }
 
     /// <summary>The first ask loads the network library and reads every interface; the menu's ads ask in their first frame.</summary>
@@ -198,10 +222,10 @@ internal static class GameHost
     /// even loads the drawing library: headless runs keep the mixer's silent output.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static IGameView OpenWindow(AppOptions options) => new WindowView(options);
+    private static WindowView OpenWindow(AppOptions options) => new WindowView(options);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static IInputBackend PlayerDevices() => new RaylibInputBackend();
+    private static RaylibInputBackend PlayerDevices() => new RaylibInputBackend();
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static IAudioOutput OpenSound(Log log) => RaylibAudioOutput.Open(log);
@@ -213,17 +237,40 @@ internal static class GameHost
         if (rest > 1.0) Thread.Sleep(TimeSpan.FromMilliseconds(rest));
     }
 
+    /// <summary>A script is a few kilobytes; anything past this is not one (and is never read whole).</summary>
+    internal const int MaxScriptBytes = 4 * 1024 * 1024;
+
+    // Only a regular file, opened without blocking and read up to the cap: a pipe, a device or a huge file is refused.
+    private static bool TryReadScript(string path, out string text, out string why)
+    {
+        text = "";
+        SafeFileRead read;
+        try
+        {
+            read = SafeFileReader.Read(path, MaxScriptBytes);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            why = e.Message.TrimEnd('.');
+            return false;
+        }
+        why = read.State switch
+        {
+            SafeFileState.Absent => "there is no such file",
+            SafeFileState.Read => "",
+            _ => read.Reason,
+        };
+        if (read.State != SafeFileState.Read) return false;
+        text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(read.Bytes).TrimStart('\uFEFF');
+        return true;
+    }
+
     private static bool TryLoadScript(string path, TextWriter errors, out IReadOnlyList<DriverCommand>? script)
     {
         script = null;
-        string text;
-        try
+        if (!TryReadScript(path, out string text, out string why))
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            errors.WriteLine($"ironveil: cannot read the script '{path}': {e.Message}");
+            errors.WriteLine($"ironveil: cannot read the script '{path}': {why}.");
             return false;
         }
         try

@@ -212,7 +212,7 @@ internal sealed class SceneRenderer : IDisposable
                 _stats.CountShadowCaster(level.TriangleCount);
             }
         }
-        _shadowMap.End();
+        ShadowMap.End();
         slot->Texture = _shadowMap.Depth;
         _shaders.SetShadows(_shadowMap.LightViewProjection, ShadowMap.Size, ShadowMap.TexelMetres * 2.5f);
     }

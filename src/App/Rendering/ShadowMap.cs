@@ -87,7 +87,7 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>A parted mesh, its parts placed by <paramref name="rows"/> (three per part, in the library's frame).</summary>
     public void DrawParts(Raylib_cs.Mesh mesh, ReadOnlySpan<Vector4> rows) => _depth.DrawParts(mesh, rows);
 
-    public void End()
+    public static void End()
     {
         Raylib.EndMode3D();
         Raylib.EndTextureMode();

@@ -109,13 +109,15 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
         if (_loaded) Raylib.UnloadFont(Font);
     }
 
+    private static readonly int[] s_signs = [0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x00D7];
+
     /// <summary>ASCII, Latin-1 and a few signs the game writes (°, ×, …, –).</summary>
     private static int[] LatinCodepoints()
     {
         var codepoints = new List<int>();
         for (int c = 32; c < 127; c++) codepoints.Add(c);
         for (int c = 160; c < 256; c++) codepoints.Add(c);
-        codepoints.AddRange(new[] { 0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x00D7 });
+        codepoints.AddRange(s_signs);
         return codepoints.ToArray();
     }
 

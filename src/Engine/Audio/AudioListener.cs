@@ -13,6 +13,13 @@ public sealed class AudioListener : Behaviour
         set => Runtime.Audio.MasterVolume = value;
     }
 
+    /// <summary>Cutoff of a low-pass over everything heard, in hertz (0: open); see <see cref="AudioMixer.MasterLowPassHz"/>.</summary>
+    public float LowPassHz
+    {
+        get => Runtime.Audio.MasterLowPassHz;
+        set => Runtime.Audio.MasterLowPassHz = value;
+    }
+
     /// <summary>While true, all sound stops where it is and resumes when cleared.</summary>
     public bool Pause
     {

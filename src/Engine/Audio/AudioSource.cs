@@ -64,6 +64,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Accepted; the mixer has no reverb zones.</summary>
     public bool BypassReverbZones { get; set; }
 
+    /// <summary>Heard past the mixer's master low-pass: what the listener's own body makes (a heartbeat) stays clear when the world is muffled.</summary>
+    public bool BypassMasterLowPass { get; set; }
+
     /// <summary>Within this distance (metres) the source plays at full volume.</summary>
     /// <exception cref="ArgumentOutOfRangeException">Negative or not finite.</exception>
     public float MinDistance

@@ -58,7 +58,7 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(string name, IEnumerator routine) => Runtime.Routines.Start(this, name, routine);
 
     /// <summary>A routine made now but not started: <see cref="RestartRoutine"/> runs it, as often as wanted, allocating nothing.</summary>
-    public Routine CreateRoutine(string name, IEnumerator routine) => Runtime.Routines.Create(this, name, routine);
+    public Routine CreateRoutine(string name, IEnumerator routine) => RoutineRunner.Create(this, name, routine);
 
     /// <summary>Runs one of this behaviour's routines again from the start (its body is reset), stopping it first if it runs.</summary>
     public void RestartRoutine(Routine routine) => Runtime.Routines.Restart(this, routine);

@@ -31,9 +31,11 @@ public sealed class Runtime
         options ??= new RuntimeOptions();
         _clock = options.Clock;
         Log = new Log(options.ErrorWriter);
-        Prefs = options.PrefsPath is null ? PrefsStore.InMemory() : PrefsStore.Open(options.PrefsPath, Log, writeInBackground: true);
+        Prefs = options.PrefsPath is null ? PrefsStore.InMemory(Log) : PrefsStore.Open(options.PrefsPath, Log, writeInBackground: true);
         Services = new AppServices(Log, options.ProcessLauncher);
+#pragma warning disable RS0030 // the one seeded source every random number of a run comes from
         Random = new Random(options.Seed);
+#pragma warning restore RS0030
         Routines = new RoutineRunner(this);
         ScheduledCalls = new ScheduledCalls(this);
         Scene = new Scene(this, string.Empty);
@@ -51,6 +53,14 @@ public sealed class Runtime
     public GameTime Time { get; } = new();
     public Scene Scene { get; private set; }
     public Random Random { get; }
+
+    /// <summary>A random source of its own for one user (a bot, a service), seeded from the run's, so the run still repeats.</summary>
+    public Random NewRandom() => NewRandom(Random.Next());
+
+    /// <summary>A random source with a fixed seed (a testbed's fixed layout).</summary>
+#pragma warning disable RS0030 // made here so every random number of a run comes from the runtime
+    public static Random NewRandom(int seed) => new(seed);
+#pragma warning restore RS0030
     public RoutineRunner Routines { get; }
     public ScheduledCalls ScheduledCalls { get; }
     /// <summary>The app's log; its switch turns all log output on or off.</summary>
@@ -101,7 +111,10 @@ public sealed class Runtime
 
     public bool HasScene(string name) => _sceneBuilders.ContainsKey(name);
 
-    /// <summary>Replaces the current scene with a fresh build of <paramref name="name"/> at the end of this frame.</summary>
+    /// <summary>A load was asked for this frame: the current scene is being left.</summary>
+    public bool SceneLoadPending => _pendingScene is not null;
+
+    /// <summary>Replaces the current scene with a fresh build of <paramref name="name"/> at the end of this frame; the new scene starts with the time scale at 1.</summary>
     public void LoadScene(string name)
     {
         if (!_sceneBuilders.ContainsKey(name))
@@ -133,6 +146,8 @@ public sealed class Runtime
         _destroyComponents.Clear();
 
         Scene = next;
+        // Every scene starts with time running, whatever paused the one before.
+        Time.TimeScale = 1f;
         Time.MarkSceneLoaded();
         next.LoadTime = Time.Time;
         next.Lifecycle.Deferred = true;
@@ -172,51 +187,61 @@ public sealed class Runtime
         if (_clock is ManualClock { Step: > 0 } manual) manual.Advance(manual.Step);
         Time.BeginFrame(_clock.Now);
         Scene scene = Scene;
-        AllocationProbe? probe = Probe;
-        long mark = probe is null ? 0 : AllocationProbe.Mark();
+        var meter = new FrameMeter(Probe);
 
+        SystemsFrameStart(ref meter);
+        scene.RunPendingStarts();
+        meter.Charge("starts");
+        while (Time.TryBeginFixedStep()) FixedStep(scene, ref meter);
+        scene.RunUpdates();
+        meter.Charge("updates");
+        Routines.StepFrame();
+        meter.Charge("routines");
+        ScheduledCalls.RunDue();
+        meter.Charge("scheduled calls");
+        scene.RunPendingStarts();
+        meter.Charge("starts");
+        scene.RunLateUpdates();
+        DestroyPending();
+        meter.Charge("destroy");
+        SystemsFrameEnd(ref meter);
+        Prefs.Tick(Time.RealTime);
+        meter.Charge("prefs");
+    }
+
+    private void SystemsFrameStart(ref FrameMeter meter)
+    {
         for (int i = 0; i < _systems.Count; i++)
         {
             _systems[i].FrameStart(this);
-            probe?.Charge("frame start", _systems[i].GetType(), ref mark);
+            meter.Charge("frame start", _systems[i]);
         }
-        scene.RunPendingStarts();
-        probe?.Charge("starts", null, ref mark);
+    }
 
-        while (Time.TryBeginFixedStep())
+    /// <summary>One physics step of fixed game time: behaviours, the collision world, the systems, then fixed-step routines.</summary>
+    private void FixedStep(Scene scene, ref FrameMeter meter)
+    {
+        scene.RunFixedUpdates();
+        scene.PhysicsIfCreated?.Step(Time.FixedDeltaTime);
+        meter.Charge("physics");
+        for (int i = 0; i < _systems.Count; i++)
         {
-            scene.RunFixedUpdates();
-            scene.PhysicsIfCreated?.Step(Time.FixedDeltaTime);
-            probe?.Charge("physics", null, ref mark);
-            for (int i = 0; i < _systems.Count; i++)
-            {
-                _systems[i].FixedStep(this, Time.FixedDeltaTime);
-                probe?.Charge("fixed step", _systems[i].GetType(), ref mark);
-            }
-            Routines.StepFixed();
-            Time.EndFixedStep();
-            scene.RunPendingStarts();
-            probe?.Charge("fixed routines and starts", null, ref mark);
+            _systems[i].FixedStep(this, Time.FixedDeltaTime);
+            meter.Charge("fixed step", _systems[i]);
         }
-
-        scene.RunUpdates();
-        probe?.Charge("updates", null, ref mark);
-        Routines.StepFrame();
-        probe?.Charge("routines", null, ref mark);
-        ScheduledCalls.RunDue();
-        probe?.Charge("scheduled calls", null, ref mark);
+        Routines.StepFixed();
+        Time.EndFixedStep();
         scene.RunPendingStarts();
-        probe?.Charge("starts", null, ref mark);
-        scene.RunLateUpdates();
-        DestroyPending();
-        probe?.Charge("destroy", null, ref mark);
+        meter.Charge("fixed routines and starts");
+    }
+
+    private void SystemsFrameEnd(ref FrameMeter meter)
+    {
         for (int i = 0; i < _systems.Count; i++)
         {
             _systems[i].FrameEnd(this);
-            probe?.Charge("frame end", _systems[i].GetType(), ref mark);
+            meter.Charge("frame end", _systems[i]);
         }
-        Prefs.Tick(Time.RealTime);
-        probe?.Charge("prefs", null, ref mark);
     }
 
     /// <summary>After drawing: a requested scene load happens here.</summary>
@@ -236,7 +261,7 @@ public sealed class Runtime
         Routines.DropDestroyedOwners();
         ScheduledCalls.DropDestroyedOwners();
         for (int i = 0; i < _systems.Count; i++) _systems[i].Shutdown(this);
-        Prefs.Flush();
+        Prefs.Close();
         IsShutDown = true;
     }
 

@@ -8,7 +8,7 @@ public sealed record RuntimeOptions
 {
     /// <summary>Real-time source; a <see cref="ManualClock"/> with a step makes every frame advance exactly that much.</summary>
     public IClock Clock { get; init; } = new SystemClock();
-    public int Seed { get; init; } = Environment.TickCount;
+    public int Seed { get; init; } = WallClock.FreshSeed;
     /// <summary>Where the runtime's log writes.</summary>
     public TextWriter ErrorWriter { get; init; } = Console.Error;
     /// <summary>The prefs file (see <see cref="Persistence.PrefsLocation"/>); null keeps prefs in memory only.</summary>

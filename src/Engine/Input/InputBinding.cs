@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Ironveil.Engine.Input;
 
 /// <summary>Which kind of control a button binding reads.</summary>
@@ -47,7 +48,7 @@ public readonly record struct AxisBinding(AxisSource Source, int Code, int Code2
 {
     /// <summary>-1 while <paramref name="negative"/> is down, +1 while <paramref name="positive"/> is (two actions of the table it joins).</summary>
     public static AxisBinding Actions<TAction>(TAction negative, TAction positive) where TAction : struct, Enum =>
-        new(AxisSource.Actions, Convert.ToInt32(negative), Convert.ToInt32(positive), 1f, false);
+        new(AxisSource.Actions, Convert.ToInt32(negative, CultureInfo.InvariantCulture), Convert.ToInt32(positive, CultureInfo.InvariantCulture), 1f, false);
     public static AxisBinding MouseX(float scale) => new(AxisSource.MouseX, 0, 0, scale, false);
     public static AxisBinding MouseY(float scale) => new(AxisSource.MouseY, 0, 0, scale, false);
     public static AxisBinding Wheel(float scale) => new(AxisSource.Wheel, 0, 0, scale, false);

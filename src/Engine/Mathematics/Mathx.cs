@@ -103,6 +103,9 @@ public static class Mathx
         return 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
     }
 
+    /// <summary>Whether every component is a finite number (no NaN, no infinity).</summary>
+    public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
     public static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-6f);
 }

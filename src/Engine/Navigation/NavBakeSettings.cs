@@ -35,7 +35,7 @@ public sealed class NavBakeSettings
     {
         if (!(CellSize > 0f) || !float.IsFinite(CellSize))
             throw new ArgumentOutOfRangeException(nameof(CellSize), CellSize, "Cell size must be a positive number of metres.");
-        if (!NavGeometry.IsFinite(BoundsMin) || !NavGeometry.IsFinite(BoundsMax))
+        if (!Mathx.IsFinite(BoundsMin) || !Mathx.IsFinite(BoundsMax))
             throw new ArgumentException("Bake bounds must be finite.", nameof(BoundsMin));
         if (!(BoundsMax.X > BoundsMin.X && BoundsMax.Y > BoundsMin.Y && BoundsMax.Z > BoundsMin.Z))
             throw new ArgumentException($"Bake bounds are empty: min {BoundsMin}, max {BoundsMax}.", nameof(BoundsMax));

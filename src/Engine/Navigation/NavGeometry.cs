@@ -61,7 +61,7 @@ public sealed class NavGeometry : INavGeometrySource
     public void AddBox(Vector3 centre, Vector3 halfExtents, Quaternion rotation, bool walkable = true)
     {
         RequireFinite(centre, nameof(centre));
-        if (!(halfExtents.X >= 0f && halfExtents.Y >= 0f && halfExtents.Z >= 0f) || !IsFinite(halfExtents))
+        if (!(halfExtents.X >= 0f && halfExtents.Y >= 0f && halfExtents.Z >= 0f) || !Mathx.IsFinite(halfExtents))
             throw new ArgumentOutOfRangeException(nameof(halfExtents), halfExtents, "Box half extents must be finite and not negative.");
         int first = _vertices.Count;
         for (int i = 0; i < 8; i++)
@@ -187,9 +187,7 @@ public sealed class NavGeometry : INavGeometrySource
 
     private static void RequireFinite(Vector3 v, string name)
     {
-        if (!IsFinite(v))
+        if (!Mathx.IsFinite(v))
             throw new ArgumentException($"Geometry point {v} is not finite.", name);
     }
-
-    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -3,7 +3,7 @@ using Microsoft.Win32.SafeHandles;
 namespace Ironveil.Engine.Persistence;
 
 /// <summary>What reading a data file found.</summary>
-internal enum SafeFileState : byte
+public enum SafeFileState : byte
 {
     /// <summary>There is no file: a fresh install.</summary>
     Absent,
@@ -19,7 +19,7 @@ internal enum SafeFileState : byte
 }
 
 /// <summary>The outcome of reading a data file: its state, its bytes when read, and the reason otherwise.</summary>
-internal readonly record struct SafeFileRead(SafeFileState State, byte[] Bytes, string Reason)
+public readonly record struct SafeFileRead(SafeFileState State, byte[] Bytes, string Reason)
 {
     public static SafeFileRead Of(SafeFileState state, string reason) => new(state, [], reason);
 }
@@ -28,10 +28,11 @@ internal readonly record struct SafeFileRead(SafeFileState State, byte[] Bytes, 
 /// Reads a data file's bytes, opening only regular files (links followed), never blocking on the open
 /// and never reading more than a limit.
 /// </summary>
-internal static class SafeFileReader
+public static class SafeFileReader
 {
     private const int FirstChunkBytes = 16 * 1024;
 
+    /// <summary>Reads at most <paramref name="maxBytes"/> bytes of a regular file, saying what stood in its way otherwise.</summary>
     public static SafeFileRead Read(string path, int maxBytes)
     {
         if (OperatingSystem.IsLinux())

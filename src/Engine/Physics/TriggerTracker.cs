@@ -82,7 +82,7 @@ internal sealed class TriggerTracker
     {
         GameObject go = receiver.GameObject;
         if (go.IsDestroyed) return;
-        IReadOnlyList<Component> components = go.Components;
+        List<Component> components = go.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || (b.Hooks & BehaviourHooks.Triggers) == 0 || !b.IsActiveAndEnabled) continue;

@@ -28,7 +28,7 @@ public sealed class RoutineRunner
         return routine;
     }
 
-    internal Routine Create(Behaviour owner, string? name, IEnumerator body)
+    internal static Routine Create(Behaviour owner, string? name, IEnumerator body)
     {
         var routine = new Routine(owner, name, body);
         routine.Stop();

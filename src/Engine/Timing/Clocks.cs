@@ -30,3 +30,10 @@ public sealed class ManualClock : IClock
         Now += seconds;
     }
 }
+
+/// <summary>The calendar, for what must carry a date (a damaged file's set-aside name) or differ between runs (an unseeded run's seed); play never reads it.</summary>
+public static class WallClock
+{
+    public static DateTime UtcNow => DateTime.UtcNow;
+    public static int FreshSeed => Environment.TickCount;
+}

@@ -71,7 +71,7 @@ public sealed partial class UiSystem
 
     private static UiWidget? FindWidget(GameObject target, Func<UiWidget, bool> wants)
     {
-        IReadOnlyList<Component> components = target.Components;
+        List<Component> components = target.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is UiWidget w && !w.IsDestroyed && wants(w)) return w;
         return null;

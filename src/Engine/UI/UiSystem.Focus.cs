@@ -250,7 +250,7 @@ public sealed partial class UiSystem
         catch (Exception ex) { Report(widget, ex); }
     }
 
-    private void ScrollIntoView(UiWidget widget)
+    private static void ScrollIntoView(UiWidget widget)
     {
         for (Transform? t = widget.Transform.Parent; t is not null; t = t.Parent)
             if (t.GameObject.GetComponent<ScrollView>() is { } scroll)

@@ -220,7 +220,7 @@ public sealed partial class UiSystem
         if (dragging is not null) Guard(dragging, static (UiWidget w, in PointerEvent e) => w.OnEndDrag(e), Event(p, at, Vector2.Zero, inside: false));
     }
 
-    private bool InsideTarget(Pointer p, Vector2 at) => p.TargetRect.Contains(at) && (!p.TargetClipped || p.TargetClip.Contains(at));
+    private static bool InsideTarget(Pointer p, Vector2 at) => p.TargetRect.Contains(at) && (!p.TargetClipped || p.TargetClip.Contains(at));
 
     private static PointerEvent Event(Pointer p, Vector2 at, Vector2 delta, bool inside) =>
         new(p.Id, at, delta, p.PressAt, inside, p.IsTouch);
@@ -231,7 +231,7 @@ public sealed partial class UiSystem
     {
         for (Transform? t = hit.Widget.Transform; t is not null; t = t.Parent)
         {
-            IReadOnlyList<Component> components = t.GameObject.Components;
+            List<Component> components = t.GameObject.Components;
             for (int i = 0; i < components.Count; i++)
             {
                 if (components[i] is not UiWidget { IsActiveAndEnabled: true } w) continue;

@@ -32,7 +32,7 @@ public sealed partial class UiSystem
         UiRect? uiRect = go.GetComponent<UiRect>();
         Rect rect = isRoot ? canvas.CanvasRect : uiRect?.Resolve(parentRect) ?? parentRect;
 
-        IReadOnlyList<Component> components = go.Components;
+        List<Component> components = go.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not UiWidget { IsActiveAndEnabled: true } widget) continue;
@@ -88,7 +88,7 @@ public sealed partial class UiSystem
     {
         for (Transform? t = start.Transform; t is not null; t = t.Parent)
         {
-            IReadOnlyList<Component> components = t.GameObject.Components;
+            List<Component> components = t.GameObject.Components;
             for (int i = 0; i < components.Count; i++)
                 if (components[i] is UiWidget { IsActiveAndEnabled: true } w && wants(w)) return w;
             if (t.GameObject == canvas.GameObject) break;

@@ -66,6 +66,8 @@ public sealed class AdOverlay : Behaviour
         GameObject go = scene.CreateObject(ObjectName, host.Transform);
         Canvas canvas = go.AddComponent<Canvas>();
         canvas.SortOrder = CanvasSortOrder;
+        // Ads sit at the window's own edges, as a phone's do, not at the edges of a letter-boxed 16:9 stage.
+        canvas.ExpandToWindow = true;
         AdOverlay overlay = go.AddComponent<AdOverlay>();
         overlay._bannerView = TestAdViews.Banner(scene, canvas, AdSize.Banner320x50);
         overlay._nativeView = TestAdViews.Native(scene, canvas, AdSize.Banner300x250);

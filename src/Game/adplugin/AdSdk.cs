@@ -38,7 +38,7 @@ public sealed class AdSdk : Component
             sdk._editorRefusalLogged = true;
             return null;
         }
-        sdk._random = new Random(sdk.Runtime.Random.Next());
+        sdk._random = sdk.Runtime.NewRandom();
         sdk.IsInitialised = true;
         // The first answer reads every network interface: have it now, while the scene opens, not at the first request in play.
         _ = sdk.NetworkReachable;

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
@@ -13,6 +14,7 @@ public sealed class AccountDemoManager : Behaviour
 {
     public const string NOT_LOGGED_IN = "No user logged in";
     public const string LOGGED_IN = "{0} is logged in";
+    private static readonly CompositeFormat s_loggedIn = CompositeFormat.Parse(LOGGED_IN);
     public const string LOGIN_ERROR = "Error or cancelled login";
 
     /// <summary>Name of the object whose label shows the sign-in state.</summary>
@@ -55,7 +57,7 @@ public sealed class AccountDemoManager : Behaviour
     }
 
     public void OnLoginSuccess(PlatformAccount account) =>
-        ShowStatus(string.Format(CultureInfo.InvariantCulture, LOGGED_IN, account.DisplayName));
+        ShowStatus(string.Format(CultureInfo.InvariantCulture, s_loggedIn, account.DisplayName));
 
     public void OnLoginFailure(AccountError error) => ShowStatus(LOGIN_ERROR);
 

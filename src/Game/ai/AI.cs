@@ -5,6 +5,7 @@ using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Physics;
 using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Ai;
 
@@ -16,8 +17,6 @@ namespace Ironveil.Game.Ai;
 /// </summary>
 public sealed partial class AI : Behaviour
 {
-    /// <summary>Layers 0, 10, 11, 13 and 20: what the sight cast can hit.</summary>
-    public const int SightLayers = 1059841;
     public const string NoNavMeshMessage =
         "<color=red>NPC can't find Navmesh:</color> Please bake Navmesh for this scene or reposition NPC closer to navmesh.";
     private const float NavAcceleration = 60f;
@@ -165,7 +164,7 @@ public sealed partial class AI : Behaviour
         // A second set-up keeps the emitters of the first.
         footstepsFx ??= CreateEmitter(footStepVol);
         vocalFx ??= CreateEmitter(vocalVol);
-        searchMask = SightLayers;
+        searchMask = GameLayers.AgentSight;
         objectWithAnims ??= _self;
         _animator = objectWithAnims.GameObject.GetComponent<Animator>();
         FindPlayer();

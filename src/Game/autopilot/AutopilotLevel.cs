@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Autopilot;
 

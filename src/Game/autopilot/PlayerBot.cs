@@ -10,6 +10,7 @@ using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Autopilot;
 
@@ -41,7 +42,7 @@ internal sealed class PlayerBot
 
     private static readonly string[] ObjectiveTags =
     {
-        bombdetecter.BombPlacerTag, bombdetecter.BombDifuserTag, bombdetecter.LevelCompleteTag, bombdetecter.Level15EndTag,
+        GameTags.BombPlacer, GameTags.BombDifuser, GameTags.LevelComplete, GameTags.Level15End,
     };
 
     private readonly Runtime _runtime;
@@ -84,7 +85,7 @@ internal sealed class PlayerBot
         _ui = runtime.UI;
         _registry = scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
         _okButton = (controller as CompaginModeGameManager)?.Objective_pnl?.Transform.FindChild(nameof(CompaginModeGameManager.ok_fn))?.GameObject;
-        _random = new Random(runtime.Random.Next());
+        _random = runtime.NewRandom();
         _ads = scene.FindComponent<AdOverlay>();
     }
 
@@ -322,7 +323,7 @@ internal sealed class PlayerBot
 
     private void Heal()
     {
-        if (_controller.fpsplayer is not { } player || player.hitPoints >= HealBelow || _runtime.Prefs.GetInt(PrefKeys.Healthkit) < 1) return;
+        if (_controller.fpsplayer is not { } player || player.hitPoints >= HealBelow || _runtime.Prefs.GetCount(PrefKeys.Healthkit) < 1) return;
         Tap(InputAction.HealthKit);
     }
 

@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Cameras;
 
@@ -30,7 +31,7 @@ public sealed class CrosshairSwithcher : Behaviour
             GreenRectangle?.SetActive(false);
             RedRectangle?.SetActive(false);
         }
-        else if (hit.GameObject.CompareTag(KitTags.Flesh))
+        else if (hit.GameObject.CompareTag(GameTags.Flesh))
         {
             GreenRectangle?.SetActive(false);
             RedRectangle?.SetActive(true);

@@ -2,7 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Game.Content.Campaign;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Content.Zombie;
-using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content;
 

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Flow;
 

@@ -1,5 +1,6 @@
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Flow;
 
@@ -11,8 +12,8 @@ public static class CounterTexts
 {
     public static void Show(PrefsStore prefs, Label? grenades, Label? healthKits, Label? coins)
     {
-        grenades?.SetNumber(prefs.GetInt(PrefKeys.Grenade));
-        healthKits?.SetNumber(prefs.GetInt(PrefKeys.Healthkit));
+        grenades?.SetNumber(prefs.GetCount(PrefKeys.Grenade));
+        healthKits?.SetNumber(prefs.GetCount(PrefKeys.Healthkit));
         coins?.SetNumber(prefs.GetInt(PrefKeys.Totalcash));
     }
 }

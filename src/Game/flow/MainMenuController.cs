@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Ads;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Flow;
 

@@ -1,10 +1,12 @@
 using System.Collections;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Weapons;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Flow;
 
@@ -29,6 +31,8 @@ public abstract class MissionController : Behaviour, IMissionReports
     public GameObject?[] levelpositions = Array.Empty<GameObject?>();
     /// <summary>Root of each level's content, by level index.</summary>
     public GameObject?[] levels = Array.Empty<GameObject?>();
+    /// <summary>Each level's row (its kill threshold, what follows it, its weapon), by level index; the scene fills it from its catalogue.</summary>
+    public IReadOnlyList<LevelRow> levelRows;
     /// <summary>The player character's root object.</summary>
     public GameObject? player;
     public int kill_count;
@@ -53,6 +57,10 @@ public abstract class MissionController : Behaviour, IMissionReports
     /// <summary>The player character, whose hit points a health kit sets.</summary>
     public PlayerCharacter? fpsplayer;
 
+    private bool _left;
+
+    protected MissionController(IReadOnlyList<LevelRow> rows) => levelRows = rows;
+
     protected abstract string CurrentLevelKey { get; }
     protected abstract string OpenLevelKey { get; }
     protected abstract string SceneName { get; }
@@ -70,8 +78,8 @@ public abstract class MissionController : Behaviour, IMissionReports
 
     protected override void Update()
     {
-        Grenade_text?.SetNumber(Runtime.Prefs.GetInt(PrefKeys.Grenade));
-        Healthkit_text?.SetNumber(Runtime.Prefs.GetInt(PrefKeys.Healthkit));
+        Grenade_text?.SetNumber(Runtime.Prefs.GetCount(PrefKeys.Grenade));
+        Healthkit_text?.SetNumber(Runtime.Prefs.GetCount(PrefKeys.Healthkit));
     }
 
     protected void ActivateLevelRoot(int level) => At(levels, level)?.SetActive(true);
@@ -98,9 +106,14 @@ public abstract class MissionController : Behaviour, IMissionReports
     /// <summary>Runs the level's threshold action when <paramref name="kills"/> equals its threshold.</summary>
     protected abstract void OnKill(int level, int kills);
 
+    /// <summary>True once restart, next or home has left the level; a failure reported after that changes nothing.</summary>
+    public bool Left => _left || Runtime.SceneLoadPending;
+
     /// <summary>The player is down; repeated every frame while they are, with no further effect.</summary>
     public void levelfail_fn()
     {
+        // The player is still down in the frame the retry is pressed: pausing again would freeze the way out.
+        if (Left) return;
         Runtime.Time.TimeScale = 0f;
         EnemykilledLevelFail_text?.SetNumber(kill_count);
         levelfail_pnl?.SetActive(true);
@@ -125,7 +138,7 @@ public abstract class MissionController : Behaviour, IMissionReports
     /// <summary>The health-kit button: one kit sets the hit points to 150; with none left nothing happens.</summary>
     public void Healthkit_fn()
     {
-        int kits = Runtime.Prefs.GetInt(PrefKeys.Healthkit);
+        int kits = Runtime.Prefs.GetCount(PrefKeys.Healthkit);
         if (kits < 1) return;
         Runtime.Prefs.SetInt(PrefKeys.Healthkit, kits - 1);
         if (fpsplayer is not null) fpsplayer.hitPoints = HealthKitHitPoints;
@@ -156,6 +169,7 @@ public abstract class MissionController : Behaviour, IMissionReports
         GPSettingManager.PlayTap();
         Runtime.Time.TimeScale = 1f;
         paused_pnl?.SetActive(false);
+        _left = true;
         Runtime.LoadScene(SceneName);
     }
 
@@ -163,6 +177,7 @@ public abstract class MissionController : Behaviour, IMissionReports
     {
         GPSettingManager.PlayTap();
         Runtime.Time.TimeScale = 1f;
+        _left = true;
         StartRoutine(delay());
     }
 
@@ -182,6 +197,7 @@ public abstract class MissionController : Behaviour, IMissionReports
         Runtime.Time.TimeScale = 1f;
         Runtime.Prefs.SetInt(CurrentLevelKey, level + 1);
         Runtime.Log.Info($"CurrentLevel : {level + 1}");
+        _left = true;
         Runtime.LoadScene(SceneName);
     }
 
@@ -214,7 +230,10 @@ public abstract class MissionController : Behaviour, IMissionReports
         Runtime.LoadScene(SceneNames.Menu);
     }
 
-    public static bool HasNextLevel(int level) => level < KillThresholds.LastLevel;
+    public bool HasNextLevel(int level) => level < levelRows.Count - 1;
+
+    /// <summary>The row of level <paramref name="level"/>, or null for an index the mode has no level for.</summary>
+    public LevelRow? RowOf(int level) => level >= 0 && level < levelRows.Count ? levelRows[level] : null;
 
     protected static GameObject? At(GameObject?[] objects, int index) =>
         index >= 0 && index < objects.Length ? objects[index] : null;

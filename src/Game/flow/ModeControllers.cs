@@ -1,4 +1,5 @@
 using Ironveil.Engine.Persistence;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Flow;
 

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Flow;
 
@@ -10,13 +11,9 @@ namespace Ironveil.Game.Flow;
 /// completion still runs after the reaction has hidden the player, carrier included.
 /// </summary>
 #pragma warning disable CS8981 // the scene bindings know the component by this name
-public sealed class bombdetecter : Behaviour
+public sealed class bombdetecter : Behaviour, Levels.ISkippable
 #pragma warning restore CS8981
 {
-    public const string BombPlacerTag = "BombPlacer";
-    public const string BombDifuserTag = "BombDifuser";
-    public const string Level15EndTag = "Level15End";
-    public const string LevelCompleteTag = "LevelComplete";
     /// <summary>Game seconds from planting or defusing to the completion.</summary>
     public const float BombSeconds = 2f;
 
@@ -32,27 +29,37 @@ public sealed class bombdetecter : Behaviour
         GameObject target = other.GameObject;
         switch (target.Tag)
         {
-            case BombPlacerTag:
+            case GameTags.BombPlacer:
                 target.SetActive(false);
                 bombplacer?.SetActive(true);
                 TakeThePlayerOff();
                 Schedule(nameof(levelcomplete), BombSeconds);
                 break;
-            case BombDifuserTag:
+            case GameTags.BombDifuser:
                 target.SetActive(false);
                 bombdifuser?.SetActive(true);
                 TakeThePlayerOff();
                 Schedule(nameof(levelcomplete), BombSeconds);
                 break;
-            case Level15EndTag:
+            case GameTags.Level15End:
                 target.SetActive(false);
                 ComputerCutScene?.SetActive(true);
                 TakeThePlayerOff();
                 break;
-            case LevelCompleteTag:
+            case GameTags.LevelComplete:
                 levelcomplete();
                 break;
         }
+    }
+
+    /// <summary>While the planting or defusing scene plays, before its completion.</summary>
+    public bool Skippable => IsScheduled(nameof(levelcomplete));
+
+    /// <summary>The scene's completion now instead of at its end.</summary>
+    public void Skip()
+    {
+        CancelSchedule(nameof(levelcomplete));
+        levelcomplete();
     }
 
     /// <summary>Completes the level through the controller of the stored mode.</summary>

@@ -1,6 +1,6 @@
 using System.Collections;
 using Ironveil.Engine;
-using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Levels;
 

@@ -1,5 +1,6 @@
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Data;
 using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Settings;
@@ -16,7 +17,7 @@ public enum CrosshairColour
 
 /// <summary>
 /// What the player sets on the settings pages, beside the audio volumes (which stay in the progress store):
-/// controls, video and accessibility. Ranges are enforced by <see cref="Normalise"/>, which every change
+/// gameplay, controls, video and accessibility. Ranges are enforced by <see cref="Normalise"/>, which every change
 /// and every load goes through, so readers can trust the values.
 /// </summary>
 public sealed class GameSettings
@@ -30,6 +31,9 @@ public sealed class GameSettings
     public const float MaxTextScale = 1.5f;
     public const float MinCrosshairSize = 0.5f;
     public const float MaxCrosshairSize = 2f;
+
+    // Gameplay
+    public Difficulty Difficulty = Difficulty.Normal;
 
     // Controls
     public float MouseSensitivity = 1f;
@@ -71,8 +75,11 @@ public sealed class GameSettings
         return settings;
     }
 
-    /// <summary>Brings every value into its range; a value that is not a number takes its default.</summary>
-    public void Normalise()
+    /// <summary>
+    /// Brings every value into its range; a value that is not a number takes its default. A binding left
+    /// without a control (its default taken by another) is named in <paramref name="leftUnbound"/>.
+    /// </summary>
+    public void Normalise(List<string>? leftUnbound = null)
     {
         MouseSensitivity = Clamp(MouseSensitivity, MinSensitivity, MaxSensitivity, 1f);
         GamepadLookSensitivity = Clamp(GamepadLookSensitivity, MinSensitivity, MaxSensitivity, 1f);
@@ -80,8 +87,9 @@ public sealed class GameSettings
         TextScale = Clamp(TextScale, MinTextScale, MaxTextScale, 1f);
         CrosshairSize = Clamp(CrosshairSize, MinCrosshairSize, MaxCrosshairSize, 1f);
         if (!Enum.IsDefined(Quality)) Quality = QualityPreset.High;
+        if (!Enum.IsDefined(Difficulty)) Difficulty = Difficulty.Normal;
         if (!Enum.IsDefined(Crosshair)) Crosshair = CrosshairColour.Green;
-        ControlSlots.FillMissing(this);
+        ControlSlots.FillMissing(this, leftUnbound);
     }
 
     private static float Clamp(float value, float min, float max, float fallback) =>

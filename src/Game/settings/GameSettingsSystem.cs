@@ -4,7 +4,9 @@ using Ironveil.Engine.Persistence;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Kit;
+using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Character;
+using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Settings;
 
@@ -26,6 +28,7 @@ public sealed class GameSettingsSystem : IFrameSystem
     private readonly Runtime _runtime;
     private bool _dirty;
     private double _dirtySince = double.NaN;
+    private Difficulty? _runDifficulty;
 
     private GameSettingsSystem(Runtime runtime, string? path)
     {
@@ -36,6 +39,19 @@ public sealed class GameSettingsSystem : IFrameSystem
 
     /// <summary>The settings in force. Change them through <see cref="Change"/>, so they are checked, kept and applied.</summary>
     public GameSettings Current { get; private set; }
+
+    /// <summary>The difficulty the fight is played at: this run's (the command line's) or the saved one.</summary>
+    public Difficulty Difficulty => _runDifficulty ?? Current.Difficulty;
+
+    /// <summary>
+    /// Plays this run at <paramref name="difficulty"/> without saving it; a choice made on the settings
+    /// page later in the run takes over.
+    /// </summary>
+    public void PlayRunAt(Difficulty difficulty)
+    {
+        _runDifficulty = difficulty;
+        Apply();
+    }
 
     /// <summary>Raised after every change, with the new settings.</summary>
     public event Action<GameSettings>? Changed;
@@ -62,7 +78,9 @@ public sealed class GameSettingsSystem : IFrameSystem
     /// <summary>Edits the settings, brings the values into range, applies and keeps them.</summary>
     public void Change(Action<GameSettings> edit)
     {
+        Difficulty before = Current.Difficulty;
         edit(Current);
+        if (Current.Difficulty != before) _runDifficulty = null;
         Current.Normalise();
         Apply();
         if (!_dirty)
@@ -111,11 +129,11 @@ public sealed class GameSettingsSystem : IFrameSystem
 
     private GameSettings Load()
     {
-        var ignored = new List<string>();
-        if (_file is null || !_file.TryLoad(bytes => SettingsJson.Read(bytes, ignored), out GameSettings? loaded))
+        var problems = new SettingsProblems();
+        if (_file is null || !_file.TryLoad(bytes => SettingsJson.Read(bytes, problems), out GameSettings? loaded))
             return GameSettings.CreateDefault();
-        if (ignored.Count > 0)
-            _runtime.Log.Warning($"Settings file {_file.FullPath}: kept the defaults for {string.Join(", ", ignored)}, which could not be read.");
+        if (problems.Any)
+            _runtime.Log.Warning($"Settings file {_file.FullPath}: {problems.Describe()}.");
         return loaded!;
     }
 
@@ -127,6 +145,7 @@ public sealed class GameSettingsSystem : IFrameSystem
         ControlSlots.ApplyTo(input.Bindings, Current);
         input.SetToggle(InputAction.Aim, Current.AimToggle);
         input.SetToggle(InputAction.Crouch, Current.CrouchToggle);
+        EnemyFire.Install(_runtime).Shares = Difficulties.Of(Difficulty);
         ApplyToViews();
     }
 

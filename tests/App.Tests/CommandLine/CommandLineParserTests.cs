@@ -5,7 +5,7 @@ namespace Ironveil.App.Tests.CommandLine;
 public class CommandLineParserTests
 {
     [Fact]
-    public void NoArgumentsOpensTheMenuInAWindowAtTheDefaultSize()
+    public void No_arguments_opens_the_menu_in_a_window_at_the_default_size()
     {
         AppOptions o = CommandLineParser.Parse(Array.Empty<string>()).Options!;
         Assert.False(o.Headless);
@@ -16,12 +16,12 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void EveryOptionIsReadInEitherSpelling()
+    public void Every_option_is_read_in_either_spelling()
     {
         string[] args =
         {
             "--headless", "--frames", "300", "--fixed-dt=0.0166667", "--seed", "-42", "--data-dir", "/tmp/iv data",
-            "--scene=GP1", "--drive", "run.txt", "--gizmos", "--editor", "--offline", "--allocations",
+            "--scene=GP1", "--drive", "run.txt", "--gizmos", "--editor", "--offline", "--allocations", "--record-audio=/tmp/fight.WAV",
         };
         AppOptions o = CommandLineParser.Parse(args).Options!;
 
@@ -33,10 +33,11 @@ public class CommandLineParserTests
         Assert.Equal("GP1", o.Scene);
         Assert.Equal("run.txt", o.DriveFile);
         Assert.True(o.Gizmos && o.Editor && o.Offline && o.Allocations);
+        Assert.Equal("/tmp/fight.WAV", o.RecordAudio);
     }
 
     [Fact]
-    public void OnlineIsTheOppositeSwitchToOffline()
+    public void Online_is_the_opposite_switch_to_offline()
     {
         AppOptions o = CommandLineParser.Parse(["--online"]).Options!;
         Assert.True(o.Online);
@@ -47,10 +48,19 @@ public class CommandLineParserTests
     [InlineData("low", Ironveil.Engine.Rendering.QualityPreset.Low)]
     [InlineData("Medium", Ironveil.Engine.Rendering.QualityPreset.Medium)]
     [InlineData("HIGH", Ironveil.Engine.Rendering.QualityPreset.High)]
-    public void QualityIsNamedInAnyCase(string value, Ironveil.Engine.Rendering.QualityPreset expected)
+    public void Quality_is_named_in_any_case(string value, Ironveil.Engine.Rendering.QualityPreset expected)
     {
         Assert.Equal(expected, CommandLineParser.Parse(["--quality", value]).Options!.Quality);
         Assert.Null(CommandLineParser.Parse([]).Options!.Quality);
+    }
+
+    [Theory]
+    [InlineData("easy", "easy")]
+    [InlineData("Hard", "hard")]
+    public void DifficultyIsNamedInAnyCaseAndKeptForTheRunAlone(string value, string expected)
+    {
+        Assert.Equal(expected, CommandLineParser.Parse(["--difficulty", value]).Options!.Difficulty);
+        Assert.Null(CommandLineParser.Parse([]).Options!.Difficulty);
     }
 
     [Theory]
@@ -58,7 +68,7 @@ public class CommandLineParserTests
     [InlineData("--window-size", "800x600")]
     [InlineData("--help", null)]
     [InlineData("-h", null)]
-    public void WindowOptionsAndHelpAreAccepted(string option, string? value)
+    public void Window_options_and_help_are_accepted(string option, string? value)
     {
         string[] args = value is null ? new[] { option } : new[] { option, value };
         ParsedCommandLine parsed = CommandLineParser.Parse(args);
@@ -89,7 +99,11 @@ public class CommandLineParserTests
     [InlineData("contradict each other", "--offline", "--online")]
     [InlineData("--quality needs low, medium or high", "--quality", "ultra")]
     [InlineData("--quality needs low, medium or high", "--quality", "2")]
-    public void BadCommandLinesAreRefusedWithTheReason(string reason, params string[] args)
+    [InlineData("--difficulty needs easy, normal, hard", "--difficulty", "brutal")]
+    [InlineData("--difficulty needs easy, normal, hard", "--difficulty", "1")]
+    [InlineData("must end in .wav", "--record-audio", "fight.mp3")]
+    [InlineData("'--record-audio' needs a value", "--record-audio=")]
+    public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         ParsedCommandLine parsed = CommandLineParser.Parse(args);
         Assert.False(parsed.Ok);
@@ -99,7 +113,7 @@ public class CommandLineParserTests
     [Theory]
     [InlineData("--frames", "x")]
     [InlineData("--bogus")]
-    public void TheProgramExitsWithCodeTwoAndSaysWhy(params string[] args)
+    public void The_program_exits_with_code_two_and_says_why(params string[] args)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
@@ -112,11 +126,11 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void HelpListsEveryOptionAndRunsNothing()
+    public void Help_lists_every_option_and_runs_nothing()
     {
         var output = new StringWriter();
         Assert.Equal(0, Program.Run(new[] { "--help" }, output, TextWriter.Null));
-        foreach (string option in new[] { "--headless", "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--gizmos", "--editor", "--offline", "--online" })
+        foreach (string option in new[] { "--headless", "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--gizmos", "--editor", "--offline", "--online", "--record-audio" })
             Assert.Contains(option, output.ToString());
     }
 }

@@ -22,7 +22,7 @@ public class DriverRunnerTests
     }
 
     [Fact]
-    public void FramesLetExactlyThatManyFramesPassBetweenSteps()
+    public void Frames_let_exactly_that_many_frames_pass_between_steps()
     {
         DriverState end = Play(Runner("key A tap\nframes 5\nkey B tap\nframes 0\nkey C tap\nquit"));
 
@@ -31,7 +31,7 @@ public class DriverRunnerTests
     }
 
     [Fact]
-    public void WaitCountsRealTimeAndHoldReleasesAfterIt()
+    public void Wait_counts_real_time_and_hold_releases_after_it()
     {
         _game.FrameSeconds = 0.25;
         Play(Runner("wait 1\nkey A tap\nhold W 0.5\nkey B tap\nquit"));
@@ -40,7 +40,7 @@ public class DriverRunnerTests
     }
 
     [Fact]
-    public void AScriptWithoutQuitLetsTheRunGoOn()
+    public void A_script_without_quit_lets_the_run_go_on()
     {
         DriverRunner runner = Runner("frames 2\nkey A tap");
         Assert.Equal(DriverState.Running, Play(runner, maxFrames: 50));
@@ -49,7 +49,7 @@ public class DriverRunnerTests
     }
 
     [Fact]
-    public void PassingExpectationsRunOn()
+    public void Passing_expectations_run_on()
     {
         _game.Texts["Coins_text"] = "5000";
         _game.Active["Shop_pnl"] = true;
@@ -76,7 +76,7 @@ public class DriverRunnerTests
     [InlineData("expect-pref Totalcash 12", "run.txt:2: expect-pref failed: expected pref 'Totalcash' to be 12, but it holds the integer 5000.")]
     [InlineData("click Locked_fn", "run.txt:2: click failed: 'Locked_fn' cannot be clicked")]
     [InlineData("expect-text Missing 1", "run.txt:2: expect-text failed: no object 'Missing'")]
-    public void AFailedStepStopsTheRunAndSaysWhereAndWhy(string step, string message)
+    public void A_failed_step_stops_the_run_and_says_where_and_why(string step, string message)
     {
         _game.Texts["Coins_text"] = "5000";
         _game.Active["Shop_pnl"] = true;
@@ -91,7 +91,7 @@ public class DriverRunnerTests
     }
 
     [Fact]
-    public void ScreenshotsWithoutAWindowAreSkippedWithANote()
+    public void Screenshots_without_a_window_are_skipped_with_a_note()
     {
         _game.HasWindow = false;
         Assert.Equal(DriverState.Quit, Play(Runner("screenshot a.png\nquit")));

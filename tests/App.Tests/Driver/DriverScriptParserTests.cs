@@ -6,7 +6,7 @@ namespace Ironveil.App.Tests.Driver;
 public class DriverScriptParserTests
 {
     [Fact]
-    public void EveryCommandIsReadWithItsArguments()
+    public void Every_command_is_read_with_its_arguments()
     {
         const string script = """
             # open the zombie levels
@@ -56,7 +56,7 @@ public class DriverScriptParserTests
     }
 
     [Fact]
-    public void PadWheelAndFocusAreReadWithTheirArguments()
+    public void Pad_wheel_and_focus_are_read_with_their_arguments()
     {
         IReadOnlyList<DriverCommand> c = DriverScriptParser.Parse("pad dpaddown tap\npad East down\nwheel -2\nfocus lost\nfocus gained", "s");
 
@@ -67,7 +67,7 @@ public class DriverScriptParserTests
     }
 
     [Fact]
-    public void QuotedNamesKeepSpacesAndEscapes()
+    public void Quoted_names_keep_spaces_and_escapes()
     {
         IReadOnlyList<DriverCommand> c = DriverScriptParser.Parse("click \"NPC Manager/Guard 1\"\nexpect-text Sign \"say \\\"hi\\\" # not a comment\"", "s");
         Assert.Equal("NPC Manager/Guard 1", c[0].Text);
@@ -93,6 +93,12 @@ public class DriverScriptParserTests
     [InlineData("hold 12 1", 1, "'12' is not a key")]
     [InlineData("hold Space", 1, "'hold NAME SECONDS' needs 2 arguments")]
     [InlineData("mouse 1 x", 1, "two numbers")]
+    [InlineData("mouse 1e39 0", 1, "two numbers")]
+    [InlineData("look 1e308 0", 1, "at most 3.4E+38")]
+    [InlineData("look 0 NaN", 1, "two angles")]
+    [InlineData("set-float Volume 1e300", 1, "needs a number")]
+    [InlineData("slide Volume -Infinity", 1, "needs a number")]
+    [InlineData("wheel 1e40", 1, "number of notches")]
     [InlineData("set-int Coins 1e3", 1, "whole number")]
     [InlineData("set-int Coins 9999999999", 1, "fits 32 bits")]
     [InlineData("set-float Volume high", 1, "needs a number")]
@@ -108,7 +114,7 @@ public class DriverScriptParserTests
     [InlineData("wheel lots", 1, "number of notches")]
     [InlineData("focus away", 1, "lost or gained")]
     [InlineData("# fine\n\nframes 1\nframes x", 4, "whole number")]
-    public void MalformedLinesAreRefusedWithTheirNumber(string script, int line, string reason)
+    public void Malformed_lines_are_refused_with_their_number(string script, int line, string reason)
     {
         var e = Assert.Throws<DriverScriptException>(() => DriverScriptParser.Parse(script, "run.txt"));
         string problem = Assert.Single(e.Problems);
@@ -117,7 +123,7 @@ public class DriverScriptParserTests
     }
 
     [Fact]
-    public void EveryBadLineIsReportedNotJustTheFirst()
+    public void Every_bad_line_is_reported_not_just_the_first()
     {
         var e = Assert.Throws<DriverScriptException>(() => DriverScriptParser.Parse("frames x\nquit\nfly\r\nwait -2", "s"));
         Assert.Equal(3, e.Problems.Count);

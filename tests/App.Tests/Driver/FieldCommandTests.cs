@@ -29,7 +29,7 @@ public class FieldCommandTests
     private string? _failure;
 
     [Fact]
-    public void FieldLinesAreReadWithTheirParts()
+    public void Field_lines_are_read_with_their_parts()
     {
         const string script = """
             expect-field Player PlayerCharacter.hitPoints > 0
@@ -79,7 +79,7 @@ public class FieldCommandTests
     [InlineData("within 2 frames 3", "expect-")]
     [InlineData("within -1 expect-scene MM", "0 or more")]
     [InlineData("within 2 expect-field Player hitPoints > 0", "COMPONENT.FIELD")]
-    public void MalformedFieldLinesStopTheScriptBeforeItRuns(string line, string why)
+    public void Malformed_field_lines_stop_the_script_before_it_runs(string line, string why)
     {
         if (why.Length == 0)
         {
@@ -100,7 +100,7 @@ public class FieldCommandTests
     [InlineData(true, "expect-field Player PlayerCharacter.aiming = false", "it is true (a Boolean)")]
     [InlineData(true, "expect-field Player PlayerCharacter.aiming > 0", "cannot compare with a number")]
     [InlineData(7, "expect-field Player PlayerCharacter.hitPoints = 7.5", "it is 7")]
-    public void ExpectFieldComparesByTheMembersType(object value, string line, string? failure)
+    public void Expect_field_compares_by_the_members_type(object value, string line, string? failure)
     {
         _game.Members["Player PlayerCharacter.hitPoints"] = value;
         _game.Members["Player PlayerCharacter.aiming"] = value;
@@ -122,14 +122,14 @@ public class FieldCommandTests
     [InlineData("expect-field Player Transform.Position ~ 1.05 2 3 0.1", true)]
     [InlineData("expect-field Player Transform.Position = 1 2 3", true)]
     [InlineData("expect-field Player Transform.Position = 1 2", false)]
-    public void VectorsCompareAsXyz(string line, bool passes)
+    public void Vectors_compare_as_xyz(string line, bool passes)
     {
         _game.Members["Player Transform.Position"] = new Vector3(1, 2, 3);
         Assert.Equal(passes ? DriverState.Quit : DriverState.Failed, Play(line + "\nquit"));
     }
 
     [Fact]
-    public void PrintFieldWritesPathMemberAndValueToTheOutput()
+    public void Print_field_writes_path_member_and_value_to_the_output()
     {
         _game.Members["Player Transform.Position"] = new Vector3(1.5f, 0, -2);
         _game.Members["Player PlayerCharacter.hitPoints"] = 99.5f;
@@ -143,7 +143,7 @@ public class FieldCommandTests
     [InlineData("print-field Player Gun.ammo")]
     [InlineData("set-field Player Gun.ammo 3")]
     [InlineData("expect-field Player Gun.ammo > 0")]
-    public void AMissingMemberFailsAtItsLineNamingIt(string line)
+    public void A_missing_member_fails_at_its_line_naming_it(string line)
     {
         Assert.Equal(DriverState.Failed, Play($"frames 2\n{line}\nquit"));
         Assert.StartsWith("run.txt:2:", _failure);
@@ -151,7 +151,7 @@ public class FieldCommandTests
     }
 
     [Fact]
-    public void WithinWaitsForTheExpectationAndGoesOnTheFrameItHolds()
+    public void Within_waits_for_the_expectation_and_goes_on_the_frame_it_holds()
     {
         _game.Members["Player PlayerCharacter.hitPoints"] = 100f;
         var runner = new DriverRunner(DriverScriptParser.Parse("within 2 expect-field Player PlayerCharacter.hitPoints < 1\nkey A tap\nquit", "run.txt"), _game, "run.txt", _log);
@@ -169,7 +169,7 @@ public class FieldCommandTests
     }
 
     [Fact]
-    public void WithinFailsAtItsLineWhenTimeRunsOut()
+    public void Within_fails_at_its_line_when_time_runs_out()
     {
         _game.FrameSeconds = 0.5;
         _game.Members["Player PlayerCharacter.hitPoints"] = 100f;
@@ -181,7 +181,7 @@ public class FieldCommandTests
     }
 
     [Fact]
-    public void ButtonTapHoldsTheButtonForExactlyOneFrame()
+    public void Button_tap_holds_the_button_for_exactly_one_frame()
     {
         Play("button left tap\nbutton right down\nframes 3\nbutton right up\nquit");
 
@@ -189,7 +189,7 @@ public class FieldCommandTests
     }
 
     [Fact]
-    public void MembersOfARealObjectAreReadAndWrittenByName()
+    public void Members_of_a_real_object_are_read_and_written_by_name()
     {
         var runtime = new Runtime();
         runtime.RegisterScene("S", _ => { });

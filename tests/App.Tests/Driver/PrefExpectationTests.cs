@@ -19,6 +19,6 @@ public class PrefExpectationTests
     [InlineData(0, 0f, "AK47", "AK47", true)]
     [InlineData(0, 0f, "AK47", "ak47", false)]
     [InlineData(0, 0f, "7", "7", true)]
-    public void ValuesCompareAsTheTypeTheKeyHolds(int i, float f, string s, string expected, bool matches) =>
+    public void Values_compare_as_the_type_the_key_holds(int i, float f, string s, string expected, bool matches) =>
         Assert.Equal(matches, PrefExpectation.Matches(new PrefReading(i, f, s), expected));
 }

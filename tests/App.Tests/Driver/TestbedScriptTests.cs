@@ -23,7 +23,7 @@ public sealed class TestbedScriptTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Testbeds))]
-    public void TestbedPlaysItsScript(string scene)
+    public void Testbed_plays_its_script(string scene)
     {
         string[] scripts = Directory.GetFiles(TestbedFolder(), scene + ".drive", SearchOption.AllDirectories);
         Assert.True(scripts.Length == 1, $"{scene} needs exactly one {scene}.drive under src/Game/testbeds, found {scripts.Length}");

@@ -25,7 +25,7 @@ public class FrameTimesTests
     }
 
     [Fact]
-    public void AnUploadAfterSettlingIsAHitchNotAReasonToWaitLonger()
+    public void An_upload_after_settling_is_a_hitch_not_a_reason_to_wait_longer()
     {
         string summary = Run(400, new HashSet<int> { 300 }, i => i == 300 ? 40f : 10f).Summary(1, 1);
         Assert.Contains("settled after frame 100;", summary);
@@ -33,7 +33,7 @@ public class FrameTimesTests
     }
 
     [Fact]
-    public void StartUpFramesStayOutOfTheFiguresAndTheirBytesToo()
+    public void Start_up_frames_stay_out_of_the_figures_and_their_bytes_too()
     {
         long allocated = 0;
         var times = new FrameTimes(300, () => allocated);
@@ -69,7 +69,7 @@ public class FrameTimesTests
     }
 
     [Fact]
-    public void WhatTheSummaryBuildsIsNotChargedToTheFrames()
+    public void What_the_summary_builds_is_not_charged_to_the_frames()
     {
         // A loop that allocates nothing, measured on this thread: the summary's own sorting and text must not show as frame bytes.
         var times = new FrameTimes(400, () => GC.GetAllocatedBytesForCurrentThread());
@@ -78,7 +78,7 @@ public class FrameTimesTests
     }
 
     [Fact]
-    public void TheNinetyNinthPercentileSeesTheSlowestOnePercent()
+    public void The_ninety_ninth_percentile_sees_the_slowest_one_percent()
     {
         // 200 settled frames, 3 of them slow: p99 is among them, the median is not.
         string summary = Run(300, new HashSet<int>(), i => i is 150 or 200 or 250 ? 20f : 10f).Summary(1, 1);
@@ -86,7 +86,7 @@ public class FrameTimesTests
     }
 
     [Fact]
-    public void ARunTooShortToSettleSaysSoInsteadOfReportingStartUpAsSteady()
+    public void A_run_too_short_to_settle_says_so_instead_of_reporting_start_up_as_steady()
     {
         string summary = Run(50, new HashSet<int>()).Summary(1, 1);
         Assert.Contains("never settled", summary);
@@ -94,7 +94,7 @@ public class FrameTimesTests
     }
 
     [Fact]
-    public void TheSimulationGetsItsOwnFiguresFromTheSameSettledFrames()
+    public void The_simulation_gets_its_own_figures_from_the_same_settled_frames()
     {
         // Start-up steps are slow (30 ms) and stay out; in steady play 3 of 200 steps take 5 ms, the rest 0.5 ms,
         // while the whole frames stay at 10 ms: the step's figures must not be read off the frame's.

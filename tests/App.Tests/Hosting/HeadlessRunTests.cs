@@ -24,7 +24,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("RenderTest")]
     [InlineData("AxisTest")]
     [InlineData("NavDemo")]
-    public void FiveSecondsOfFixedStepsRunAndExitCleanly(string scene)
+    public void Five_seconds_of_fixed_steps_run_and_exit_cleanly(string scene)
     {
         var (exit, _, errors) = Run("--headless", "--frames", "300", "--fixed-dt", "0.0166667", "--scene", scene);
         Assert.Equal(0, exit);
@@ -32,7 +32,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AllocationsAreListedAfterTheSettledFramesOfAHeadlessRun()
+    public void Allocations_are_listed_after_the_settled_frames_of_a_headless_run()
     {
         // Headless nothing uploads, so the run settles after a second: 60 of 200 steps; the rest are listed.
         var (exit, output, _) = Run("--headless", "--frames", "200", "--fixed-dt", "0.0166667", "--scene", "DriverTest", "--allocations");
@@ -43,7 +43,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownSceneIsRefusedWithTheKnownOnes()
+    public void An_unknown_scene_is_refused_with_the_known_ones()
     {
         var (exit, _, errors) = Run("--headless", "--frames", "1", "--scene", "Nowhere");
         Assert.Equal(2, exit);
@@ -52,7 +52,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AScriptIsCheckedWholeBeforeAnythingRuns()
+    public void A_script_is_checked_whole_before_anything_runs()
     {
         using var temp = new TempFolder();
         string script = temp.File("run.txt");
@@ -67,15 +67,60 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AMissingScriptFileIsABadOption()
+    public void A_recording_that_cannot_be_written_stops_the_start_before_the_store_is_touched()
+    {
+        var (exit, _, errors) = Run("--headless", "--frames", "5", "--record-audio", "/nonexistent/fight.wav");
+        Assert.Equal(2, exit);
+        Assert.Contains("cannot record audio to '/nonexistent/fight.wav'", errors);
+        Assert.False(File.Exists(Path.Combine(_data.Path, "prefs.json")));
+    }
+
+    [Fact]
+    public void A_missing_script_file_is_a_bad_option()
     {
         var (exit, _, errors) = Run("--headless", "--drive", "/nonexistent/run.txt");
         Assert.Equal(2, exit);
         Assert.Contains("cannot read the script", errors);
     }
 
+    [LinuxTheory]
+    [InlineData("zero device", "it is not a regular file")]
+    [InlineData("named pipe", "it is not a regular file")]
+    [InlineData("huge file", "it is larger than")]
+    [InlineData("folder", "it is a folder")]
+    public void AScriptThatIsNoRegularFileOrIsHugeIsRefusedUnread(string kind, string reason)
+    {
+        using var temp = new TempFolder();
+        string path = kind == "zero device" ? "/dev/zero" : temp.File("run.txt");
+        switch (kind)
+        {
+            case "named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+                break;
+            case "huge file":
+                // Sparse: far over the cap without filling the disk.
+                using (var f = File.Create(path)) f.SetLength(3L * 1024 * 1024 * 1024);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+        }
+
+        // A pipe nobody writes to would block a plain read for ever; the run must end on its own.
+        Task<(int Exit, string Output, string Errors)> run = Task.Run(() => Run("--headless", "--fixed-dt", "0.02", "--drive", path));
+        Assert.True(run.Wait(TimeSpan.FromSeconds(60)), "the run never finished reading the script");
+        var (exit, _, errors) = run.Result;
+
+        Assert.Equal(2, exit);
+        Assert.Contains($"cannot read the script '{path}': {reason}", errors);
+    }
+
     [Fact]
-    public void ScriptedExpectationsDriveTheRealSceneAndQuit()
+    public void Scripted_expectations_drive_the_real_scene_and_quit()
     {
         using var temp = new TempFolder();
         string script = temp.File("run.txt");
@@ -97,7 +142,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AFrameLimitThatCutsTheScriptShortFailsTheRun()
+    public void A_frame_limit_that_cuts_the_script_short_fails_the_run()
     {
         using var temp = new TempFolder();
         string script = temp.File("run.txt");
@@ -113,7 +158,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("expect-scene GP1", "expected scene 'GP1', but scene 'MM' is loaded")]
     [InlineData("expect-active Rifle false", "expected 'Rifle' to be inactive")]
     [InlineData("click Nothing_fn", "no object 'Nothing_fn'")]
-    public void AFailedStepEndsTheRunWithExitCodeOne(string step, string reason)
+    public void A_failed_step_ends_the_run_with_exit_code_one(string step, string reason)
     {
         using var temp = new TempFolder();
         string script = temp.File("run.txt");
@@ -127,7 +172,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void ScriptedPrefsAreKeptForTheNextRun()
+    public void Scripted_prefs_are_kept_for_the_next_run()
     {
         using var temp = new TempFolder();
         string first = temp.File("first.txt"), second = temp.File("second.txt");
@@ -142,17 +187,16 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     // What a damaged machine can leave as prefs.json; each start must still reach the menu, fresh.
-    public static TheoryData<string> DamagedStores => new() { "bad UTF-8 key", "lone surrogate", "values twice", "folder", "named pipe", "link to an endless device" };
+    public static TheoryData<string> DamagedStores => new() { "truncated", "values twice", "folder", "named pipe", "link to an endless device" };
 
     [Theory]
     [MemberData(nameof(DamagedStores))]
-    public void ADamagedStoreIsSetAsideAndTheMenuStartsFresh(string damage)
+    public void A_damaged_store_is_set_aside_and_the_menu_starts_fresh(string damage)
     {
         string prefs = Path.Combine(_data.Path, "prefs.json");
         switch (damage)
         {
-            case "bad UTF-8 key": File.WriteAllBytes(prefs, [.. "{\"format\": 1, \"values\": {\"Tot"u8, 0xE9, .. "lcash\": {\"int\": 7}}}"u8]); break;
-            case "lone surrogate": File.WriteAllText(prefs, "{\"format\": 1, \"values\": {\"Name\": {\"string\": \"\\ud800\"}}}"); break;
+            case "truncated": File.WriteAllText(prefs, "{\"format\": 1, \"values\": {\"Totalcash\": {\"int\": 12"); break;
             case "values twice": File.WriteAllText(prefs, "{\"format\": 1, \"values\": {\"Totalcash\": {\"int\": 12345}}, \"values\": {}}"); break;
             case "folder": Directory.CreateDirectory(prefs); break;
             case "named pipe": using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [prefs])) mkfifo.WaitForExit(); break;
@@ -169,8 +213,27 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("\"Totalcash\"", File.ReadAllText(prefs));
     }
 
+    [Theory]
+    [InlineData("lone surrogate")]
+    [InlineData("bytes that are not UTF-8")]
+    public void One_unreadable_string_costs_its_character_not_the_store(string damage)
+    {
+        string prefs = Path.Combine(_data.Path, "prefs.json");
+        byte[] name = damage == "lone surrogate" ? "Ro\\ud900bin"u8.ToArray() : [.. "Ro"u8, 0xE9, .. "bin"u8];
+        File.WriteAllBytes(prefs, [.. "{\"format\": 1, \"values\": {\"Totalcash\": {\"int\": 123456}, \"IsFirstTIme\": {\"int\": 1}, \"PlayerName\": {\"string\": \""u8,
+            .. name, .. "\"}, \"CompaignLevelsOpened\": {\"int\": 7}}}"u8]);
+        string script = Path.Combine(_data.Path, "run.txt");
+        File.WriteAllText(script, "wait 1.2\nexpect-pref Totalcash 123456\nexpect-pref CompaignLevelsOpened 7\nexpect-pref PlayerName Ro\uFFFDbin\nquit\n");
+
+        var (exit, _, errors) = Run("--headless", "--fixed-dt", "0.02", "--drive", script);
+
+        Assert.True(exit == 0, errors);
+        Assert.Contains("the string at values.PlayerName.string held a character that could not be read", errors);
+        Assert.Empty(Directory.GetFileSystemEntries(_data.Path, "prefs.json.corrupt-*"));
+    }
+
     [Fact]
-    public void AHeadlessRunReportsTheLinksItOpensInsteadOfStartingABrowser()
+    public void A_headless_run_reports_the_links_it_opens_instead_of_starting_a_browser()
     {
         using var temp = new TempFolder();
         string script = temp.File("rate.txt");
@@ -183,7 +246,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AScriptPlaysTheWidgetsAsAPlayerWould()
+    public void A_script_plays_the_widgets_as_a_player_would()
     {
         using var temp = new TempFolder();
         string script = temp.File("run.txt");
@@ -225,7 +288,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("click Count_text", "nothing to click")]
     [InlineData("slide Volume_slider 2", "outside the slider's range")]
     [InlineData("expect-text Cube 1", "has no label")]
-    public void AClickThePlayerCouldNotMakeStopsTheRun(string step, string reason)
+    public void A_click_the_player_could_not_make_stops_the_run(string step, string reason)
     {
         using var temp = new TempFolder();
         string script = temp.File("run.txt");

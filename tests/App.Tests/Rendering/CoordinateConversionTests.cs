@@ -10,7 +10,7 @@ public class CoordinateConversionTests
     [InlineData(0f, 90f, 0f)]
     [InlineData(30f, 45f, 10f)]
     [InlineData(-80f, 200f, 135f)]
-    public void AWorldMatrixBecomesTheMirroredPoseWithTheMirroredRotation(float x, float y, float z)
+    public void A_world_matrix_becomes_the_mirrored_pose_with_the_mirrored_rotation(float x, float y, float z)
     {
         Quaternion q = Rotations.FromEuler(x, y, z);
         var position = new Vector3(1, 2, 3);
@@ -26,7 +26,7 @@ public class CoordinateConversionTests
     }
 
     [Fact]
-    public void PointsMoveTheSameWhetherConvertedBeforeOrAfter()
+    public void Points_move_the_same_whether_converted_before_or_after()
     {
         Matrix4x4 world = Matrix4x4.CreateFromQuaternion(Rotations.FromEuler(20, 70, 5)) * Matrix4x4.CreateTranslation(4, -1, 9);
         var local = new Vector3(0.3f, 1.2f, -2f);

@@ -41,7 +41,7 @@ public class DetailLevelsTests
     }
 
     [Fact]
-    public void AMeshWithoutCoarserVersionsIsAlwaysItself()
+    public void A_mesh_without_coarser_versions_is_always_itself()
     {
         var (camera, quality) = View(QualityPreset.High);
         var levels = new DetailLevels(camera, quality, new RenderSettings());
@@ -51,7 +51,7 @@ public class DetailLevelsTests
     [Theory]
     [InlineData(100f, false)]
     [InlineData(1000f, true)]
-    public void SomethingUnderAPixelOrTwoIsTooSmallToSee(float distance, bool hidden)
+    public void Something_under_a_pixel_or_two_is_too_small_to_see(float distance, bool hidden)
     {
         var (camera, quality) = View(QualityPreset.High);
         var levels = new DetailLevels(camera, quality, new RenderSettings());

@@ -26,7 +26,7 @@ public class GpuCacheTests
     }
 
     [Fact]
-    public void AMeshIsUploadedOncePerVersion()
+    public void A_mesh_is_uploaded_once_per_version()
     {
         var cache = new CountingCache();
         Mesh mesh = Triangle();
@@ -48,7 +48,7 @@ public class GpuCacheTests
     }
 
     [Fact]
-    public void WhatIsNoLongerDrawnIsReleasedAfterAWhile()
+    public void What_is_no_longer_drawn_is_released_after_a_while()
     {
         var cache = new CountingCache();
         Mesh kept = Triangle(), dropped = Triangle();
@@ -68,7 +68,7 @@ public class GpuCacheTests
     }
 
     [Fact]
-    public void WhatTheSceneWasPreparedWithStaysUnusedUntilTheNextScene()
+    public void What_the_scene_was_prepared_with_stays_unused_until_the_next_scene()
     {
         var cache = new CountingCache();
         Mesh banner = Triangle(), drawn = Triangle();

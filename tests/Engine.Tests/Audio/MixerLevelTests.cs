@@ -162,4 +162,32 @@ public class MixerLevelTests
         fx.Mixer.RenderSeconds(0.15);
         Assert.False(source.IsPlaying);
     }
+
+    [Fact]
+    public void The_master_low_pass_muffles_the_mix_but_not_what_bypasses_it_and_opens_again()
+    {
+        var fx = new AudioFixture();
+        AudioSource world = fx.Source(Vector3.Zero, spatialBlend: 0f, clip: TestClips.Sine(6000f, 4f, 0.3f));
+        AudioSource body = fx.Source(Vector3.Zero, spatialBlend: 0f, clip: TestClips.Sine(7000f, 4f, 0.3f));
+        AudioSource low = fx.Source(Vector3.Zero, spatialBlend: 0f, clip: TestClips.Sine(200f, 4f, 0.3f));
+        body.BypassMasterLowPass = true;
+        world.Play();
+        body.Play();
+        low.Play();
+        float[] open = fx.Mixer.RenderSeconds(0.2);
+
+        fx.Listener.LowPassHz = 600f;
+        fx.Mixer.RenderSeconds(1.0);  // the cutoff glides down
+        Assert.Equal(600f, fx.Mixer.MasterLowPassReached, 1f);
+        float[] muffled = fx.Mixer.RenderSeconds(0.2);
+        Assert.True(AudioFixture.ToneLevel(muffled, 6000f) < 0.05 * AudioFixture.ToneLevel(open, 6000f));
+        Assert.Equal(AudioFixture.ToneLevel(open, 7000f), AudioFixture.ToneLevel(muffled, 7000f), 2);
+        Assert.Equal(AudioFixture.ToneLevel(open, 200f), AudioFixture.ToneLevel(muffled, 200f), 1);
+
+        fx.Listener.LowPassHz = 0f;
+        fx.Mixer.RenderSeconds(1.0);
+        Assert.Equal(20000f, fx.Mixer.MasterLowPassReached);
+        Assert.Equal(AudioFixture.ToneLevel(open, 6000f), AudioFixture.ToneLevel(fx.Mixer.RenderSeconds(0.2), 6000f), 2);
+        Assert.Throws<ArgumentOutOfRangeException>(() => fx.Listener.LowPassHz = -1f);
+    }
 }

@@ -198,10 +198,13 @@ public class MixerPlaybackTests
             AudioSource s = fx.Source(new Vector3(i - 4, 0, 3));
             s.Loop = true;
             s.Pitch = 0.8f + 0.1f * i;
+            s.BypassMasterLowPass = i == 0;
             s.Play();
         }
 
-        var block = new float[2048];
+        // Muffled, one source past the filter, and longer than one mixing block.
+        fx.Mixer.MasterLowPassHz = 800f;
+        var block = new float[2 * AudioMixer.BlockFrames + 600];
         fx.Mixer.Render(block);
         long allocated = Allocations.Fewest(() =>
         {

@@ -48,6 +48,22 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_scene_starts_with_time_running_whatever_paused_the_one_before()
+    {
+        Runtime runtime = TestRuntime.Create(0.1);
+        runtime.Time.TimeScale = 0f;
+        runtime.LoadScene(TestRuntime.SceneName);
+        // Something later in the leaving frame pauses again; the load still starts the new scene running.
+        runtime.RunFrame();
+        runtime.Time.TimeScale = 0f;
+        runtime.FinishFrame();
+        Assert.Equal(1f, runtime.Time.TimeScale);
+        runtime.Time.TimeScale = 0.5f;
+        runtime.LoadSceneNow(TestRuntime.SceneName);
+        Assert.Equal(1f, runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_is_refused_and_reported()
     {
         Runtime runtime = TestRuntime.Create();

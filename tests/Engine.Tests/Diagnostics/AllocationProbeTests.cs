@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Ironveil.Engine.Diagnostics;
 
@@ -49,7 +50,7 @@ public class AllocationProbeTests
         Assert.Contains(lines, l => l.Contains("10x") && l.EndsWith("Update " + typeof(Wasteful).FullName, StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("10x") && l.Contains("routine ") && l.Contains("Wasting", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.EndsWith("Update " + typeof(Tidy).FullName, StringComparison.Ordinal));
-        long update = long.Parse(lines.Single(l => l.EndsWith("Update " + typeof(Wasteful).FullName, StringComparison.Ordinal)).Trim().Split(' ')[0]);
+        long update = long.Parse(lines.Single(l => l.EndsWith("Update " + typeof(Wasteful).FullName, StringComparison.Ordinal)).Trim().Split(' ')[0], CultureInfo.InvariantCulture);
         // Ten arrays of 1,000 bytes and their headers; nothing of the probe's own bookkeeping.
         Assert.InRange(update, 10_000, 10_400);
     }

@@ -80,7 +80,7 @@ public class InputSystemTests
         }
 
         Assert.Equal(presses, seen);
-        Assert.Equal(script.EndsWith("tap") || script.EndsWith("up"), !f.Input.GetButton(TestAction.Reload));
+        Assert.Equal(script.EndsWith("tap", StringComparison.Ordinal) || script.EndsWith("up", StringComparison.Ordinal), !f.Input.GetButton(TestAction.Reload));
     }
 
     [Fact]

@@ -15,6 +15,8 @@ public sealed class DamagedStoreTests : IDisposable
     public enum Outcome
     {
         Loaded,
+        /// <summary>Loaded with one string mended (U+FFFD for its bad character) and named in one warning.</summary>
+        Mended,
         SetAside,
         KeptInMemory,
     }
@@ -24,13 +26,19 @@ public sealed class DamagedStoreTests : IDisposable
     /// <param name="MaxFileBytes">The size limit the loader is given.</param>
     /// <param name="MoveAsideFails">The move aside fails, as on a read-only folder.</param>
     /// <param name="HeldWhileOpening">Another program holds the file exclusively while the store opens.</param>
+    /// <param name="CashKey">The key the coins are read under (a mended key reads with its U+FFFD).</param>
+    /// <param name="Name">What a mended store holds under "Name".</param>
+    /// <param name="MendedAt">Where the warning says the mended string sits.</param>
     public sealed record Case(
         Outcome Expected,
         Action<TempFolder, string> Make,
         int Totalcash = 0,
         int MaxFileBytes = SafeFile.DefaultMaxFileBytes,
         bool MoveAsideFails = false,
-        bool HeldWhileOpening = false);
+        bool HeldWhileOpening = false,
+        string CashKey = "Totalcash",
+        string Name = "",
+        string MendedAt = "");
 
     private const string DropCaches = "/proc/sys/vm/drop_caches";
     private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(20);
@@ -43,10 +51,11 @@ public sealed class DamagedStoreTests : IDisposable
         ["float beyond float range reads as infinity"] = new(Outcome.Loaded, Fixture("float-beyond-range.json"), Totalcash: 12345),
         ["link to a valid store"] = new(Outcome.Loaded, LinkTo(Fixture("valid.json")), Totalcash: 12345),
 
-        ["invalid UTF-8 in a key"] = new(Outcome.SetAside, Fixture("invalid-utf8-key.json")),
-        ["invalid UTF-8 in a string"] = new(Outcome.SetAside, Fixture("invalid-utf8-string.json")),
-        ["lone surrogate in a string"] = new(Outcome.SetAside, Fixture("lone-surrogate-string.json")),
-        ["lone surrogate in a key"] = new(Outcome.SetAside, Fixture("lone-surrogate-key.json")),
+        ["invalid UTF-8 in a key"] = new(Outcome.Mended, Fixture("invalid-utf8-key.json"), Totalcash: 12345, CashKey: "Tot\uFFFDlcash", MendedAt: "values.Tot\uFFFDlcash"),
+        ["invalid UTF-8 in a string"] = new(Outcome.Mended, Fixture("invalid-utf8-string.json"), Totalcash: 12345, Name: "Ad\uFFFD", MendedAt: "values.Name.string"),
+        ["lone surrogate in a string"] = new(Outcome.Mended, Fixture("lone-surrogate-string.json"), Totalcash: 12345, Name: "\uFFFD", MendedAt: "values.Name.string"),
+        ["lone surrogate in a key"] = new(Outcome.Mended, Fixture("lone-surrogate-key.json"), Totalcash: 12345, CashKey: "\uFFFDTotalcash", MendedAt: "values.\uFFFDTotalcash"),
+
         ["\"values\" twice"] = new(Outcome.SetAside, Fixture("duplicate-values.json")),
         ["\"format\" twice"] = new(Outcome.SetAside, Fixture("duplicate-format.json")),
         ["\"values\" twice, once escaped"] = new(Outcome.SetAside, Fixture("duplicate-escaped-name.json")),
@@ -101,6 +110,13 @@ public sealed class DamagedStoreTests : IDisposable
                 Assert.Equal(c.Totalcash, store.GetInt("Totalcash"));
                 Assert.Empty(Asides());
                 Assert.Empty(log.Lines);
+                Assert.Equal(before, Fingerprint(path));
+                break;
+            case Outcome.Mended:
+                Assert.Equal((c.Totalcash, c.Name), (store.GetInt(c.CashKey), store.GetString("Name")));
+                Assert.Empty(Asides());
+                string warning = Assert.Single(log.Lines);
+                Assert.Contains($"the string at {c.MendedAt} held a character that could not be read", warning);
                 Assert.Equal(before, Fingerprint(path));
                 break;
             case Outcome.SetAside:

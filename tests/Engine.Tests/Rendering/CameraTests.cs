@@ -33,7 +33,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void TurnedCameraSeesWhatIsOnItsNewForward()
+    public void Turned_camera_sees_what_is_on_its_new_forward()
     {
         // Turning right by 90 degrees in a left-handed frame makes +x the forward.
         Camera camera = CameraAt(new Vector3(1, 2, 3), new Vector3(0, 90, 0));
@@ -47,7 +47,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void TopDownCameraShowsPlusZUpAndPlusXRight()
+    public void Top_down_camera_shows_plus_Z_up_and_plus_X_right()
     {
         Camera camera = CameraAt(new Vector3(0, 10, 0), new Vector3(90, 0, 0));
         Vector3 east = camera.WorldToScreenPoint(new Vector3(3, 0, 0), Screen);
@@ -60,7 +60,7 @@ public class CameraTests
     [InlineData(640f, 360f)]
     [InlineData(100f, 50f)]
     [InlineData(1200f, 700f)]
-    public void ScreenRayPassesBackThroughTheSamePixel(float sx, float sy)
+    public void Screen_ray_passes_back_through_the_same_pixel(float sx, float sy)
     {
         Camera camera = CameraAt(new Vector3(3, 1, -2), new Vector3(15, 40, 0), fov: 75f);
         camera.ScreenPointToRay(new Vector2(sx, sy), Screen, out Vector3 origin, out Vector3 direction);
@@ -81,7 +81,7 @@ public class CameraTests
     [InlineData(60f, float.NaN, 100f)]
     [InlineData(60f, 0.3f, -1f)]
     [InlineData(60f, 0.3f, float.PositiveInfinity)]
-    public void ImpossibleLensesAreRefused(float fov, float near, float far)
+    public void Impossible_lenses_are_refused(float fov, float near, float far)
     {
         Camera camera = CameraAt(Vector3.Zero, Vector3.Zero);
         Assert.ThrowsAny<ArgumentOutOfRangeException>(() =>
@@ -93,7 +93,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void AFarClipSetBeforeTheNearOneStillGivesAView()
+    public void A_far_clip_set_before_the_near_one_still_gives_a_view()
     {
         Camera camera = CameraAt(Vector3.Zero, Vector3.Zero);
         camera.FarClip = 2f;
@@ -105,7 +105,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void MainIsTheFirstLiveCameraMarkedMain()
+    public void Main_is_the_first_live_camera_marked_main()
     {
         Runtime runtime = TestRuntime.Create();
         Camera side = runtime.Scene.CreateObject("Side").AddComponent<Camera>();

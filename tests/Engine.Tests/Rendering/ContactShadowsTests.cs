@@ -56,7 +56,7 @@ public class ContactShadowsTests
     }
 
     [Fact]
-    public void ABigFloorIsNotDarkenedAllOverByTheCornersItsWallsStandIn()
+    public void A_big_floor_is_not_darkened_all_over_by_the_corners_its_walls_stand_in()
     {
         Runtime runtime = TestRuntime.Create();
         RenderWorld world = runtime.Render;
@@ -76,7 +76,7 @@ public class ContactShadowsTests
     }
 
     [Fact]
-    public void ChangingThePresetRebakesTheBatches()
+    public void Changing_the_preset_rebakes_the_batches()
     {
         Runtime runtime = TestRuntime.Create();
         RenderWorld world = runtime.Render;

@@ -16,7 +16,7 @@ public class MaterialInstanceTests
     }
 
     [Fact]
-    public void EditingOwnMaterialLeavesTheSharedOneAndOtherRenderersAlone()
+    public void Editing_own_material_leaves_the_shared_one_and_other_renderers_alone()
     {
         var (a, b, shared) = TwoRenderersSharing();
 
@@ -32,7 +32,7 @@ public class MaterialInstanceTests
     }
 
     [Fact]
-    public void TheCopyKeepsEveryValueOfTheShared()
+    public void The_copy_keeps_every_value_of_the_shared()
     {
         var (a, _, shared) = TwoRenderersSharing();
         Texture tex = ProceduralTextures.Checker(Color.White, Color.Black, 2, 8);
@@ -50,7 +50,7 @@ public class MaterialInstanceTests
     }
 
     [Fact]
-    public void SettingSharedMaterialDropsTheOwnCopy()
+    public void Setting_shared_material_drops_the_own_copy()
     {
         var (a, _, shared) = TwoRenderersSharing();
         a.Material.Color = Color.Blue;
@@ -63,7 +63,7 @@ public class MaterialInstanceTests
     }
 
     [Fact]
-    public void RenderersStartWithTheSharedDefaultUntilTheyAskForTheirOwn()
+    public void Renderers_start_with_the_shared_default_until_they_ask_for_their_own()
     {
         var (a, _, _) = TwoRenderersSharing();
         MeshRenderer fresh = a.Scene.CreateObject("C").AddComponent<MeshRenderer>();

@@ -8,7 +8,7 @@ public class MeshBuilderTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void PrimitivesWindClockwiseSeenFromTheirFront(PrimitiveType type)
+    public void Primitives_wind_clockwise_seen_from_their_front(PrimitiveType type)
     {
         Mesh mesh = Primitives.Get(type);
         Assert.True(mesh.TriangleCount > 0);
@@ -28,7 +28,7 @@ public class MeshBuilderTests
     [InlineData(PrimitiveType.Capsule, 0.5f, 1f)]
     [InlineData(PrimitiveType.Cylinder, 0.5f, 1f)]
     [InlineData(PrimitiveType.Wedge, 0.5f, 0.5f)]
-    public void PrimitivesHaveTheirDocumentedSize(PrimitiveType type, float halfWidth, float halfHeight)
+    public void Primitives_have_their_documented_size(PrimitiveType type, float halfWidth, float halfHeight)
     {
         Bounds b = Primitives.Get(type).Bounds;
         Assert.Equal(halfWidth, b.Max.X, 3);
@@ -38,7 +38,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void MergingPlacesEachPartByItsMatrixAndKeepsItsTriangles()
+    public void Merging_places_each_part_by_its_matrix_and_keeps_its_triangles()
     {
         var builder = new MeshBuilder();
         builder.AddBox(Matrix4x4.CreateTranslation(10, 0, 0), Color.Red);
@@ -57,7 +57,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void NormalsFollowRotationAndStayUnitUnderNonUniformScale()
+    public void Normals_follow_rotation_and_stay_unit_under_non_uniform_scale()
     {
         var builder = new MeshBuilder();
         Matrix4x4 m = Matrix4x4.CreateScale(1, 4, 1) * Matrix4x4.CreateFromQuaternion(Rotations.FromEuler(0, 90, 0));
@@ -72,7 +72,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void MirroringTransformKeepsFrontsFacingOut()
+    public void Mirroring_transform_keeps_fronts_facing_out()
     {
         var builder = new MeshBuilder();
         builder.AddBox(Matrix4x4.CreateScale(-1, 1, 1), Color.White);
@@ -87,7 +87,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void AllWhiteGeometryCarriesNoColourArray()
+    public void All_white_geometry_carries_no_colour_array()
     {
         var builder = new MeshBuilder();
         builder.AddSphere(Matrix4x4.Identity, Color.White);
@@ -95,7 +95,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void SetDataRefusesBrokenMeshesAndKeepsTheOldData()
+    public void Set_data_refuses_broken_meshes_and_keeps_the_old_data()
     {
         Mesh mesh = new MeshBuilder().ToMesh("Empty");
         int version = mesh.Version;

@@ -31,7 +31,7 @@ public class ProceduralTextureTests
 
     [Theory]
     [MemberData(nameof(Patterns))]
-    public void SameParametersGiveTheSameCachedPixels(string pattern)
+    public void Same_parameters_give_the_same_cached_pixels(string pattern)
     {
         Texture a = Make(pattern, 5);
         Texture b = Make(pattern, 5);
@@ -44,7 +44,7 @@ public class ProceduralTextureTests
 
     [Theory]
     [MemberData(nameof(PatternVariety))]
-    public void PatternsAreOpaqueAndNotFlat(string pattern, int leastColours)
+    public void Patterns_are_opaque_and_not_flat(string pattern, int leastColours)
     {
         Texture t = Make(pattern, 3);
         var distinct = new HashSet<int>();
@@ -60,7 +60,7 @@ public class ProceduralTextureTests
     [InlineData("noise")]
     [InlineData("concrete")]
     [InlineData("grass")]
-    public void NoiseTilesWithoutASeam(string pattern)
+    public void Noise_tiles_without_a_seam(string pattern)
     {
         // Across the wrap the change between neighbours is no bigger than inside the texture.
         Texture t = Make(pattern, 9, size: 128);
@@ -74,7 +74,7 @@ public class ProceduralTextureTests
     }
 
     [Fact]
-    public void CheckerAlternatesCells()
+    public void Checker_alternates_cells()
     {
         Texture t = ProceduralTextures.Checker(Color.White, Color.Black, cells: 4, size: 16);
         Assert.Equal(Color.White, t.GetPixel(0, 0));
@@ -85,7 +85,7 @@ public class ProceduralTextureTests
     }
 
     [Fact]
-    public void BadSizesAreRefused()
+    public void Bad_sizes_are_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => ProceduralTextures.Concrete(Tan, 0, size: 0));
         Assert.Throws<ArgumentOutOfRangeException>(() => ProceduralTextures.Checker(Tan, Brown, cells: 0));

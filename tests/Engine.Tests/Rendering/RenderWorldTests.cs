@@ -5,7 +5,7 @@ namespace Ironveil.Engine.Tests.Rendering;
 public class RenderWorldTests
 {
     [Fact]
-    public void RenderersComeAndGoWithTheirObjectsActivity()
+    public void Renderers_come_and_go_with_their_objects_activity()
     {
         Runtime runtime = TestRuntime.Create();
         RenderWorld world = runtime.Render;
@@ -24,7 +24,7 @@ public class RenderWorldTests
     }
 
     [Fact]
-    public void FirstLiveLightIsTheMainOne()
+    public void First_live_light_is_the_main_one()
     {
         Runtime runtime = TestRuntime.Create();
         Light sun = runtime.Scene.CreateObject("Sun").AddComponent<Light>();
@@ -37,7 +37,7 @@ public class RenderWorldTests
     }
 
     [Fact]
-    public void SceneLoadResetsSettingsAndForgetsTheOldScenesObjects()
+    public void Scene_load_resets_settings_and_forgets_the_old_scenes_objects()
     {
         Runtime runtime = TestRuntime.Create();
         runtime.RegisterScene("Foggy", scene =>
@@ -59,7 +59,7 @@ public class RenderWorldTests
     }
 
     [Fact]
-    public void DebugShapesLastOneFrameOrTheirDurationAndOnlyWhenEnabled()
+    public void Debug_shapes_last_one_frame_or_their_duration_and_only_when_enabled()
     {
         Runtime runtime = TestRuntime.Create(frameSeconds: 0.1);
         DebugDraw debug = runtime.Render.Debug;
@@ -86,7 +86,7 @@ public class RenderWorldTests
 public class RenderStatsTests
 {
     [Fact]
-    public void FrameTimeIsTheMeanOfTheRecentFramesOnly()
+    public void Frame_time_is_the_mean_of_the_recent_frames_only()
     {
         var stats = new RenderStats();
         Assert.Equal(0f, stats.FrameMilliseconds);
@@ -100,7 +100,7 @@ public class RenderStatsTests
     }
 
     [Fact]
-    public void CountsStartOverEachFrame()
+    public void Counts_start_over_each_frame()
     {
         var stats = new RenderStats();
         stats.CountDraw(12);

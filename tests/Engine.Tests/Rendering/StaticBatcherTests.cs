@@ -16,7 +16,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void StaticRenderersMergeByMaterialIntoWorldSpaceMeshes()
+    public void Static_renderers_merge_by_material_into_world_space_meshes()
     {
         Runtime runtime = TestRuntime.Create();
         var stone = new Material("Stone");
@@ -37,7 +37,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void RebuildsOnlyWhenStaticGeometryChanges()
+    public void Rebuilds_only_when_static_geometry_changes()
     {
         Runtime runtime = TestRuntime.Create();
         var stone = new Material("Stone");
@@ -65,7 +65,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void EditingABatchedMeshInPlaceRebuildsTheBatch()
+    public void Editing_a_batched_mesh_in_place_rebuilds_the_batch()
     {
         Runtime runtime = TestRuntime.Create();
         var builder = new MeshBuilder();
@@ -84,7 +84,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void ObjectsUnderAnInactiveParentAreNeitherDrawnNorBatched()
+    public void Objects_under_an_inactive_parent_are_neither_drawn_nor_batched()
     {
         Runtime runtime = TestRuntime.Create();
         var stone = new Material("Stone");
@@ -107,7 +107,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void TurningStaticOffTakesALiveRendererOutOfTheBatches()
+    public void Turning_static_off_takes_a_live_renderer_out_of_the_batches()
     {
         Runtime runtime = TestRuntime.Create();
         var stone = new Material("Stone");
@@ -129,7 +129,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void BigGroupsSplitSoIndicesFitSixteenBits()
+    public void Big_groups_split_so_indices_fit_sixteen_bits()
     {
         Runtime runtime = TestRuntime.Create();
         var grass = new Material("Grass");
@@ -150,7 +150,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void TransparentAndOwnMaterialsAreKeptApart()
+    public void Transparent_and_own_materials_are_kept_apart()
     {
         Runtime runtime = TestRuntime.Create();
         var glass = new Material("Glass") { Transparent = true };

@@ -69,10 +69,7 @@ internal sealed class AdsFixture
         if (!Ui.TryClick(target, out string? error)) throw new Xunit.Sdk.XunitException(error);
     }
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) Runtime.Step();
-    }
+    public void Frames(int count) => Runtime.Frames(count);
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
     public void RealSeconds(double seconds) => Frames((int)Math.Ceiling(seconds / FrameSeconds - 1e-9));

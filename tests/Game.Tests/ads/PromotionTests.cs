@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Game.Ads;
 
@@ -19,7 +20,7 @@ public sealed class PromotionTests
         GameObject root = ads.Runtime.Scene.CreateObject("Promotions", active: false);
         counters = [];
         for (int i = 0; i < children; i++)
-            counters.Add(ads.Runtime.Scene.CreateObject(i.ToString(), root.Transform).AddComponent<ShowCounter>());
+            counters.Add(ads.Runtime.Scene.CreateObject(i.ToString(CultureInfo.InvariantCulture), root.Transform).AddComponent<ShowCounter>());
         T component = root.AddComponent<T>();
         root.SetActive(true);
         return component;

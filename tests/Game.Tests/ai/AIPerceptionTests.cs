@@ -1,4 +1,6 @@
+using Ironveil.Engine.Physics;
 using Ironveil.Game.Ai;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Ai;
 
@@ -74,6 +76,24 @@ public class AIPerceptionTests
             Assert.Equal(f.Now + 6, ai.timeout, 6);
             Assert.False(ai.targetVisible); // hearing alone says nothing about sight
         }
+    }
+
+    [Theory]
+    [InlineData(PhysicsLayers.Default, false)]
+    [InlineData(GameLayers.SightCover, false)]
+    [InlineData(GameLayers.SightProps, false)]
+    [InlineData(GameLayers.Agent, false)]
+    [InlineData(5, true)]                          // a layer the sight mask leaves out: seen through
+    [InlineData(PhysicsLayers.IgnoreRaycast, true)]
+    public void A_wall_blocks_sight_only_on_the_sight_layers(int layer, bool seen)
+    {
+        var f = Walled();
+        f.Scene.Find("Wall")!.Layer = layer;
+        AI ai = Inert(f, a => { a.factionNum = 2; a.searchMask = 0; }); // set-up sets the mask whatever the level says
+        Assert.Equal(1059841, ai.searchMask);
+        ai.TargetPlayerBody();
+        ai.CanSeeTarget();
+        Assert.Equal(seen, ai.targetVisible);
     }
 
     [Theory]

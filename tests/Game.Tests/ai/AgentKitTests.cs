@@ -53,6 +53,53 @@ public class AgentWeaponTests
         Assert.All(counter.Hits, h => Assert.False(h.FromPlayer));
     }
 
+    [Theory]
+    [InlineData(1f, 0f, 8f, 1)]     // as built: the first shot at once
+    [InlineData(0.5f, 0.3f, 4f, 0)] // easier: half the damage, the burst held 0.3 s
+    [InlineData(1.5f, 0f, 12f, 1)]
+    public void The_runs_fire_shares_scale_damage_and_hold_the_first_shot(float damage, float delay, float firstHit, int atOnce)
+    {
+        var f = new AgentFixture();
+        EnemyFire.Install(f.Runtime).Shares = new FireShares(damage, 1f, delay);
+        f.Player.Transform.Position = new Vector3(-19f, 0f, -19f);
+        AI ai = f.Agent(new Vector3(0f, 0f, 5f), a => { a.spawned = true; a.eyeHeight = 1.6f; });
+        var target = f.Scene.CreateObject("Target");
+        target.Transform.Position = new Vector3(0f, 1f, 10f);
+        target.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 0.5f);
+        var counter = target.AddComponent<Target>();
+        f.Frames(2);
+        ai.Weapon!.Spread = 0f;
+        ai.lastVisibleTargetPosition = new Vector3(0f, 1.6f, 10f);
+
+        ai.Weapon.Fire();
+        Assert.Equal(atOnce, counter.Hits.Count);
+        f.Seconds(delay + 0.5);
+
+        Assert.Equal(3, counter.Hits.Count);
+        Assert.Equal(firstHit, counter.Hits[0].Amount, 3);
+    }
+
+    [Fact]
+    public void A_burst_still_held_when_its_shooter_falls_is_never_fired()
+    {
+        var f = new AgentFixture();
+        EnemyFire.Install(f.Runtime).Shares = new FireShares(1f, 1f, 0.4f);
+        f.Player.Transform.Position = new Vector3(-19f, 0f, -19f);
+        AI ai = f.Agent(new Vector3(0f, 0f, 5f), a => { a.spawned = true; a.eyeHeight = 1.6f; a.GameObject.AddComponent<CharacterDamage>(); });
+        f.Frames(2);
+        ai.Weapon!.Fire();
+        ai.GetComponent<CharacterDamage>()!.ApplyDamage(new DamageInfo(1000f, Vector3.Zero, null, true, false, ai.Transform.Position));
+        f.Seconds(1);
+        Assert.Equal(0, ai.Weapon.ShotsFired);
+    }
+
+    [Theory]
+    [InlineData(-0.1f, 1f, 0f)]
+    [InlineData(1f, float.NaN, 0f)]
+    [InlineData(1f, 1f, -1f)]
+    public void Fire_shares_that_make_no_sense_are_refused(float damage, float spread, float delay) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new EnemyFire().Shares = new FireShares(damage, spread, delay));
+
     [Fact]
     public void A_blow_does_not_reach_beyond_its_reach()
     {

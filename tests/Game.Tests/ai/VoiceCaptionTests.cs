@@ -1,10 +1,11 @@
 using Ironveil.Engine.Audio;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Data;
 using Ironveil.Game.Kit;
-using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Settings;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Ai;
 
@@ -78,7 +79,7 @@ public class VoiceCaptionTests
         AI zombie = f.Agent(new Vector3(0f, 0f, 5f), a =>
         {
             a.factionNum = Factions.Enemy;
-            Voiced(a, AgentLook.Zombie);
+            Voiced(a, AgentKind.Zombie);
             a.alertSnds = [Sounds.Get(SoundClip.ZombieGroan1)];
         }, yaw: 180f);
         Assert.True(f.RunUntil(() => zombie.alertTaunt, 3));
@@ -174,7 +175,7 @@ public class VoiceCaptionTests
         f.Agent(new Vector3(0f, 0f, distance), a =>
         {
             a.factionNum = Factions.Enemy;
-            Voiced(a, AgentLook.Soldier);
+            Voiced(a, AgentKind.Soldier);
             voice(a);
         }, yaw: 180f);
 
@@ -183,13 +184,13 @@ public class VoiceCaptionTests
         {
             a.factionNum = Factions.Player;
             a.followOnUse = true;
-            Voiced(a, AgentLook.Comrade);
+            Voiced(a, AgentKind.Comrade);
             voice(a);
         });
 
-    private static void Voiced(AI ai, AgentLook look)
+    private static void Voiced(AI ai, AgentKind kind)
     {
-        ai.speakerName = VoiceLines.Speaker(look);
+        ai.speakerName = AgentKinds.Get(kind).Voice.Speaker;
         ai.voiceLines = VoiceLines.Of(Sounds.Library);
     }
 

@@ -1,6 +1,6 @@
 using Ironveil.Engine.Diagnostics;
-using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Autopilot;
 

@@ -1,5 +1,5 @@
 using Ironveil.Game.Autopilot;
-using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Autopilot;
 

@@ -13,11 +13,11 @@ public class CameraControlTests
     [InlineData(370f, -360f, 360f, 10f)]
     [InlineData(-370f, -360f, 360f, -10f)]
     [InlineData(40f, -25f, 85f, 40f)]
-    public void ClampAngleTakesTheSignedRemainderThenClamps(float angle, float min, float max, float expected) =>
+    public void Clamp_angle_takes_the_signed_remainder_then_clamps(float angle, float min, float max, float expected) =>
         Assert.Equal(expected, CameraControl.ClampAngle(angle, min, max), 4);
 
     [Fact]
-    public void APausedFrameLeavesTheCameraWhereItWasAndTheDipValueUnchanged()
+    public void A_paused_frame_leaves_the_camera_where_it_was_and_the_dip_value_unchanged()
     {
         var f = new RigFixture();
         // Start a landing dip: drop the player from a little height.
@@ -38,7 +38,7 @@ public class CameraControlTests
     [InlineData(false, false, 32f)]   // within the first second after the load
     [InlineData(true, false, 8f)]     // the bob controller's roll return speed
     [InlineData(true, true, 3f)]      // under water, its swim roll return speed
-    public void TheRollReturnsAtRate32InTheFirstSecond(bool afterFirstSecond, bool underwater, float rate)
+    public void The_roll_returns_at_rate_32_in_the_first_second(bool afterFirstSecond, bool underwater, float rate)
     {
         var f = new RigFixture(settle: false);
         f.Rig.viewUnderwater = underwater;
@@ -47,7 +47,7 @@ public class CameraControlTests
     }
 
     [Fact]
-    public void AfterATeleportTheFollowDoesNotLagFor075sThenItsSmoothingGrowsOneFrameTimePerFrame()
+    public void After_a_teleport_the_follow_does_not_lag_for_075_s_then_its_smoothing_grows_one_frame_time_per_frame()
     {
         var f = new RigFixture();
         Assert.Equal(f.Rig.camSmoothSpeed, f.Rig.lerpSpeedAmt, 5);
@@ -79,7 +79,7 @@ public class CameraControlTests
     }
 
     [Fact]
-    public void CarriedAwayFromItsNormalPlaceTheSmoothingEasesTo001()
+    public void Carried_away_from_its_normal_place_the_smoothing_eases_to_001()
     {
         var f = new RigFixture();
         GameObject carrier = f.Runtime.Scene.CreateObject("Lift");
@@ -89,7 +89,7 @@ public class CameraControlTests
     }
 
     [Fact]
-    public void APressInFirstPersonSwitchesAtOnceAndItsReleaseDoesNotSwitchBack()
+    public void A_press_in_first_person_switches_at_once_and_its_release_does_not_switch_back()
     {
         var f = new RigFixture();
         f.Backend.KeyDown(Key.T);
@@ -103,7 +103,7 @@ public class CameraControlTests
     }
 
     [Fact]
-    public void ATapInThirdPersonStartsTheReturnAndAHoldOrbits()
+    public void A_tap_in_third_person_starts_the_return_and_a_hold_orbits()
     {
         var f = new RigFixture();
         f.TapCamera();
@@ -126,7 +126,7 @@ public class CameraControlTests
     }
 
     [Fact]
-    public void WithThirdPersonNotAllowedTheCameraButtonDoesNothing()
+    public void With_third_person_not_allowed_the_camera_button_does_nothing()
     {
         var f = new RigFixture();
         f.Rig.allowThirdPerson = false;
@@ -140,7 +140,7 @@ public class CameraControlTests
     [Theory]
     [InlineData(false, 0.45f)]
     [InlineData(true, 0.30f)]
-    public void ThirdPersonStartsCloseBehindAndEasesOutTo65(bool sprinting, float start)
+    public void Third_person_starts_close_behind_and_eases_out_to_65(bool sprinting, float start)
     {
         var f = new RigFixture();
         if (sprinting)
@@ -159,7 +159,7 @@ public class CameraControlTests
     }
 
     [Fact]
-    public void AimingClosesTheOrbitToMinZoomAndRestoresTheDistanceAfter()
+    public void Aiming_closes_the_orbit_to_min_zoom_and_restores_the_distance_after()
     {
         var f = new RigFixture();
         f.TapCamera();
@@ -174,7 +174,7 @@ public class CameraControlTests
     }
 
     [Fact]
-    public void TheReturnToFirstPersonCompletesOnTheFirstFrameBelow085()
+    public void The_return_to_first_person_completes_on_the_first_frame_below_085()
     {
         var f = new RigFixture();
         f.TapCamera();
@@ -201,7 +201,7 @@ public class CameraControlTests
     [InlineData("Usable", 0, false)]
     [InlineData("NoHitMark", 0, false)]
     [InlineData("Untagged", 9, false)]   // a layer outside the clip mask
-    public void AWallBehindPullsTheCameraInToJustShortOfIt(string tag, int layer, bool pulls)
+    public void A_wall_behind_pulls_the_camera_in_to_just_short_of_it(string tag, int layer, bool pulls)
     {
         const float wall = 3f;
         var f = new RigFixture(RigFixture.Wall(wall, tag, layer));
@@ -216,8 +216,50 @@ public class CameraControlTests
         if (pulls) Assert.True(f.Rig.Transform.Position.Z > -wall, $"camera at {f.Rig.Transform.Position}");
     }
 
+    // Entering third person the camera eases out from close behind; a wall near behind must pull it in
+    // from where it really is, not from the wanted 6.5 m, or it swings round in front of the player.
+    [Theory]
+    [InlineData(0.6f, false)]
+    [InlineData(1.2f, false)]
+    [InlineData(2.4f, false)]
+    [InlineData(1.2f, true)]
+    public void With_a_wall_close_behind_the_camera_stays_between_the_player_and_the_wall(float wall, bool sprinting) =>
+        AssertBetweenPlayerAndWall(wall, sprinting, aimAfterSettling: false);
+
+    // Aiming closes the orbit to 1.45 m while the pull-in is still easing back: the camera must not overshoot past the player.
+    [Theory]
+    [InlineData(0.6f)]
+    [InlineData(2.4f)]
+    public void Aiming_with_a_wall_close_behind_keeps_the_camera_between_the_player_and_the_wall(float wall) =>
+        AssertBetweenPlayerAndWall(wall, sprinting: false, aimAfterSettling: true);
+
+    private static void AssertBetweenPlayerAndWall(float wall, bool sprinting, bool aimAfterSettling)
+    {
+        var f = new RigFixture(RigFixture.Wall(wall));
+        f.Rig.offset = new Vector2(0f, 1.25f);
+        if (sprinting)
+        {
+            f.Backend.KeyDown(Key.Shift);
+            f.Backend.KeyDown(Key.W);
+            f.Frames(10);
+        }
+        f.TapCamera();
+        if (aimAfterSettling)
+        {
+            f.Frames(120);
+            f.Backend.SetMouseButton(MouseButton.Right, true);
+        }
+        for (int frame = 0; frame < 90; frame++)
+        {
+            float camera = f.Rig.Transform.Position.Z, player = f.Parts.Player.Transform.Position.Z;
+            Assert.True(camera <= player + 0.01f, $"frame {frame}: the camera is {camera - player:0.00} m in front of the player");
+            Assert.True(camera >= -wall, $"frame {frame}: the camera is at {camera:0.00}, past the wall's face at {-wall}");
+            f.Frames(1);
+        }
+    }
+
     [Fact]
-    public void WhenTheObstacleGoesTheCameraEasesBackOut()
+    public void When_the_obstacle_goes_the_camera_eases_back_out()
     {
         var f = new RigFixture(RigFixture.Wall(3f));
         f.Rig.offset = new Vector2(0f, 1.25f);

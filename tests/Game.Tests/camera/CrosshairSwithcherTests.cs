@@ -20,7 +20,7 @@ public class CrosshairSwithcherTests
     [Theory]
     [InlineData("Untagged", true, false)]
     [InlineData("Flesh", false, true)]
-    public void OnceSwitchedOnItShowsGreenOnThingsAndRedOnFlesh(string tag, bool green, bool red)
+    public void Once_switched_on_it_shows_green_on_things_and_red_on_flesh(string tag, bool green, bool red)
     {
         var f = new RigFixture(Ahead(tag));
         f.Frames(5);
@@ -32,7 +32,7 @@ public class CrosshairSwithcherTests
     }
 
     [Fact]
-    public void AimingHidesBothEvenOverFlesh()
+    public void Aiming_hides_both_even_over_flesh()
     {
         var f = new RigFixture(Ahead("Flesh"));
         f.Parts.Crosshair.enabler = true;
@@ -43,7 +43,7 @@ public class CrosshairSwithcherTests
     }
 
     [Fact]
-    public void PointingAtTheSkyKeepsTheLastState()
+    public void Pointing_at_the_sky_keeps_the_last_state()
     {
         var f = new RigFixture(Ahead("Flesh"));
         f.Parts.Crosshair.enabler = true;

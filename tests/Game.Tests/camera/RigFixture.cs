@@ -38,21 +38,10 @@ internal sealed class RigFixture
     public CameraControl Rig => Parts.Camera;
     public float Now => (float)Runtime.Time.Time;
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) Runtime.Step();
-    }
+    public void Frames(int count) => Runtime.Frames(count);
 
     /// <summary>Steps until <paramref name="done"/> holds (at most <paramref name="limit"/> frames); the frames it took.</summary>
-    public int FramesUntil(Func<bool> done, int limit = 600)
-    {
-        for (int i = 1; i <= limit; i++)
-        {
-            Runtime.Step();
-            if (done()) return i;
-        }
-        throw new TimeoutException($"not done within {limit} frames");
-    }
+    public int FramesUntil(Func<bool> done, int limit = 600) => Runtime.FramesUntil(done, limit);
 
     public void TapCamera()
     {

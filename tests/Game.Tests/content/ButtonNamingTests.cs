@@ -41,7 +41,7 @@ public class ButtonNamingTests
     public void A_name_that_is_not_the_handler_s_is_refused(string name)
     {
         var (scene, canvas, screen) = Start();
-        Action handler = name.StartsWith("yes_fn:") ? screen.no_fn : screen.yes_fn;
+        Action handler = name.StartsWith("yes_fn:", StringComparison.Ordinal) ? screen.no_fn : screen.yes_fn;
         var e = Assert.Throws<ArgumentException>(() => MenuWidgets.Action(scene, canvas, name, UiRect.Anchor(Anchor.Center, 0, 0, 100, 40), "?", handler));
         Assert.Contains(name, e.Message);
     }

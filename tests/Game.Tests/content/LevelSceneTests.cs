@@ -4,22 +4,13 @@ using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Content;
 
 public class LevelSceneTests
 {
-    private static MenuSceneFixture Level(string scene, int level)
-    {
-        var game = new MenuSceneFixture(prefs =>
-        {
-            prefs.SetInt(PrefKeys.SelectedMode, scene == SceneNames.Campaign ? GameModes.Campaign : GameModes.Zombie);
-            prefs.SetInt(scene == SceneNames.Campaign ? PrefKeys.CompaginModeCurrentLevel : PrefKeys.ZombieModeCurrentLevel, level);
-        });
-        game.Runtime.LoadSceneNow(scene);
-        game.Frames(1);
-        return game;
-    }
+    private static MenuSceneFixture Level(string scene, int level) => MenuSceneFixture.Level(scene, level);
 
     public static TheoryData<string, string> DriverNames()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
 
@@ -87,7 +88,7 @@ public class MenuSceneLayoutTests
             Assert.False(menu.Get<Button>(tile).Interactable);
             Assert.False(menu.Find(tile + "/level_No").ActiveSelf);
             Assert.True(menu.Find(tile + "/lock").ActiveSelf);
-            Assert.Equal((i + 1).ToString(), menu.Text(tile + "/Number"));
+            Assert.Equal((i + 1).ToString(CultureInfo.InvariantCulture), menu.Text(tile + "/Number"));
         }
     }
 }

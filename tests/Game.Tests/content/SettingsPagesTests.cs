@@ -32,7 +32,7 @@ public sealed class SettingsPagesTests : IDisposable
     public void The_audio_page_comes_first_and_each_tab_shows_its_page_alone()
     {
         Assert.True(_menu.Active("Setting_pnl/Music_slider"));
-        string[] pages = ["Audio_page", "Controls_page", "Video_page", "Accessibility_page"];
+        string[] pages = ["Audio_page", "Controls_page", "Video_page", "Accessibility_page", "Gameplay_page"];
         for (int tab = 0; tab < pages.Length; tab++)
         {
             _menu.Click($"Setting_pnl/Tab_fn:{tab}");

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Flow;
 
@@ -54,16 +55,16 @@ public class BombDetecterTests
     }
 
     [Theory]
-    [InlineData(GameModes.Campaign, bombdetecter.BombPlacerTag)]
-    [InlineData(GameModes.Zombie, bombdetecter.BombDifuserTag)]
+    [InlineData(GameModes.Campaign, GameTags.BombPlacer)]
+    [InlineData(GameModes.Zombie, GameTags.BombDifuser)]
     public void Planting_or_defusing_takes_the_player_off_and_completes_two_game_seconds_later(int mode, string tag)
     {
         using var level = new BombLevel(mode, tag);
         level.Touch();
 
         Assert.False(level.Target.ActiveSelf);
-        Assert.Equal(tag == bombdetecter.BombPlacerTag, level.Planting.ActiveSelf);
-        Assert.Equal(tag == bombdetecter.BombDifuserTag, level.Defusing.ActiveSelf);
+        Assert.Equal(tag == GameTags.BombPlacer, level.Planting.ActiveSelf);
+        Assert.Equal(tag == GameTags.BombDifuser, level.Defusing.ActiveSelf);
         Assert.False(level.Controls.ActiveSelf);
         Assert.False(level.Game.Controller.player!.ActiveSelf);
         Assert.False(level.Minimap.ActiveSelf);
@@ -82,7 +83,7 @@ public class BombDetecterTests
     [Fact]
     public void The_final_computer_shows_its_cutscene_and_never_completes_by_itself()
     {
-        using var level = new BombLevel(GameModes.Campaign, bombdetecter.Level15EndTag);
+        using var level = new BombLevel(GameModes.Campaign, GameTags.Level15End);
         level.Touch();
 
         Assert.True(level.Computer.ActiveSelf);
@@ -95,7 +96,7 @@ public class BombDetecterTests
     [Fact]
     public void A_goal_completes_at_once_and_stays()
     {
-        using var level = new BombLevel(GameModes.Campaign, bombdetecter.LevelCompleteTag);
+        using var level = new BombLevel(GameModes.Campaign, GameTags.LevelComplete);
         level.Touch();
 
         Assert.True(level.Game.Shown(level.Game.Controller.levelcopmlete_pnl));
@@ -122,7 +123,7 @@ public class BombDetecterTests
     [Fact]
     public void Without_a_controller_of_the_stored_mode_the_completion_does_nothing()
     {
-        using var level = new BombLevel(GameModes.Campaign, bombdetecter.BombPlacerTag);
+        using var level = new BombLevel(GameModes.Campaign, GameTags.BombPlacer);
         level.Game.Prefs.SetInt(PrefKeys.SelectedMode, GameModes.Zombie);
         level.Touch();
         level.Game.Seconds(3);

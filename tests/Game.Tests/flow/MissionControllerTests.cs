@@ -1,6 +1,8 @@
+using System.Globalization;
 using Ironveil.Game.Data;
 using Ironveil.Engine;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Flow;
 
@@ -95,7 +97,7 @@ public class MissionControllerTests
         Assert.Equal(killCoins, game.Controller.EnemykilledBonusLevelcomplete_text!.Text);
         Assert.Equal(headshotCoins, game.Controller.headshotCashLevelcomplete_text!.Text);
         Assert.Equal(total, game.Controller.coin_text!.Text);
-        Assert.Equal(1000 + int.Parse(total), game.Prefs.GetInt(PrefKeys.Totalcash));
+        Assert.Equal(1000 + int.Parse(total, CultureInfo.InvariantCulture), game.Prefs.GetInt(PrefKeys.Totalcash));
     }
 
     [Theory]
@@ -285,7 +287,7 @@ public class MissionControllerTests
         game.Seconds(0.06);
         Assert.True(game.Shown(game.Controller.levelcopmlete_pnl));
         Assert.False(game.Controller.IsScheduled(nameof(MissionController.levelcomplete_fn)));
-        Assert.Equal((threshold + 1).ToString(), game.Controller.EnemykilledLevelcomplete_text!.Text);
+        Assert.Equal((threshold + 1).ToString(CultureInfo.InvariantCulture), game.Controller.EnemykilledLevelcomplete_text!.Text);
     }
 
     [Theory]

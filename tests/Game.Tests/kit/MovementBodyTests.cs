@@ -12,7 +12,7 @@ public class MovementBodyTests
     [Theory]
     [InlineData(Key.C, true, false, MovementBody.CrouchEye, MovementBody.CrouchHeight)]
     [InlineData(Key.Z, false, true, MovementBody.ProneEye, MovementBody.ProneHeight)]
-    public void StancesLowerTheCapsuleAndTheEye(Key key, bool crouched, bool prone, float eye, float height)
+    public void Stances_lower_the_capsule_and_the_eye(Key key, bool crouched, bool prone, float eye, float height)
     {
         // Crouch lasts while its key is held; prone toggles on each press.
         var f = new RigFixture();
@@ -34,8 +34,26 @@ public class MovementBodyTests
         Assert.Equal(MovementBody.StandEye, body.eyeHeight);
     }
 
+    [Theory]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(float.NaN, float.NaN)]
+    public void ARunawayLookValueNeverReachesTheTransforms(float yaw, float pitch)
+    {
+        var f = new RigFixture();
+        f.Parts.Look.TurnTo(yaw, pitch);
+        f.Frames(1);
+        f.Backend.KeyDown(Key.W);
+        f.Frames(30);
+
+        Transform player = f.Parts.Player.Transform;
+        Assert.True(Mathx.IsFinite(player.Position) && float.IsFinite(player.Rotation.W), $"player at {player.Position}, turned {player.Rotation}");
+        Assert.True(float.IsFinite(f.Parts.Look.yaw) && float.IsFinite(f.Parts.Look.pitch));
+        // The player still walks where he looks.
+        Assert.True(player.Position.Z > 1f, $"walked to {player.Position}");
+    }
+
     [Fact]
-    public void WithCrouchSetToToggleOnePressCrouchesAndTheNextStands()
+    public void With_crouch_set_to_toggle_one_press_crouches_and_the_next_stands()
     {
         var f = new RigFixture();
         f.Input.SetToggle(Ironveil.Game.Kit.InputAction.Crouch, true);
@@ -48,7 +66,7 @@ public class MovementBodyTests
     }
 
     [Fact]
-    public void UnderALowCeilingACrouchingPlayerStaysDown()
+    public void Under_a_low_ceiling_a_crouching_player_stays_down()
     {
         var f = new RigFixture(scene => Solids.Block(scene, scene.CreateObject("Roof").Transform, "Slab", new Material("Slab"),
             new Vector3(0, 1.45f, 0), new Vector3(4, 0.2f, 4)), settle: false);
@@ -64,7 +82,7 @@ public class MovementBodyTests
     [Theory]
     [InlineData(false, 0.45f)]
     [InlineData(true, 0.3f)]   // a wall 0.5 m to the right of the eye: the head (0.15 m) stops 0.05 m short of it
-    public void LeaningMovesTheLeanPointSidewaysAsFarAsTheWallAllows(bool wall, float expected)
+    public void Leaning_moves_the_lean_point_sideways_as_far_as_the_wall_allows(bool wall, float expected)
     {
         var f = new RigFixture(wall
             ? scene => Solids.Block(scene, scene.CreateObject("Side").Transform, "Wall", new Material("Wall"), new Vector3(0.5f + 0.25f, 1.5f, 0), new Vector3(0.5f, 3, 4))
@@ -79,7 +97,7 @@ public class MovementBodyTests
     }
 
     [Fact]
-    public void AJumpLeavesTheGroundAndLandsAgainWithTheFallMeasured()
+    public void A_jump_leaves_the_ground_and_lands_again_with_the_fall_measured()
     {
         var f = new RigFixture();
         MovementBody body = f.Parts.Body;
@@ -100,7 +118,7 @@ public class MovementBodyTests
     }
 
     [Fact]
-    public void MovedFarInOneFrameTheBodyTellsTheCameraItWasTeleported()
+    public void Moved_far_in_one_frame_the_body_tells_the_camera_it_was_teleported()
     {
         var f = new RigFixture();
         f.Parts.Player.Transform.Position = new Vector3(6, 0, 6);
@@ -113,7 +131,7 @@ public class MovementBodyTests
 public class LookControllerTests
 {
     [Fact]
-    public void TheMouseTurnsTheViewAndTheBodyButNotWhilePaused()
+    public void The_mouse_turns_the_view_and_the_body_but_not_while_paused()
     {
         var f = new RigFixture();
         f.Input.CursorCaptured = true;   // the mouse looks only while captured, as in play
@@ -133,7 +151,7 @@ public class LookControllerTests
     [Theory]
     [InlineData(30f, 10f, 30f, 10f)]
     [InlineData(-30f, 120f, 330f, 85f)]   // yaw wraps into [0, 360), pitch stops at the limit
-    public void TurnToSetsAbsoluteAngles(float yaw, float pitch, float wantYaw, float wantPitch)
+    public void Turn_to_sets_absolute_angles(float yaw, float pitch, float wantYaw, float wantPitch)
     {
         var f = new RigFixture();
         f.Parts.Look.TurnTo(yaw, pitch);

@@ -19,7 +19,7 @@ public class PlayerHookTests
     [InlineData(1, 0.5f, 3, 0)]
     [InlineData(2, 0.5f, 0, 3)]
     [InlineData(0, 0.5f, 0, 0)]
-    public void ThePlayerDownReportComesEveryFrameBelowOneHitPoint(int mode, float hitPoints, int campaignFails, int zombieFails)
+    public void The_player_down_report_comes_every_frame_below_one_hit_point(int mode, float hitPoints, int campaignFails, int zombieFails)
     {
         var f = new RigFixture();
         var (campaign, zombie) = MissionStandIn.RegisterBoth(f.Runtime.Scene);
@@ -34,7 +34,7 @@ public class PlayerHookTests
     }
 
     [Fact]
-    public void DeathDropsTheViewAndStopsTheInput()
+    public void Death_drops_the_view_and_stops_the_input()
     {
         var f = new RigFixture();
         float eye = f.Rig.Transform.Position.Y;
@@ -48,7 +48,7 @@ public class PlayerHookTests
     }
 
     [Fact]
-    public void DamageFlashesAndPointsTowardItsSource()
+    public void Damage_flashes_and_points_toward_its_source()
     {
         var f = new RigFixture();
         f.Parts.Character.ApplyDamage(new DamageInfo(10f, new Vector3(6, 1.5f, 0), null, false, false, new Vector3(0, 1.5f, 0)));
@@ -65,7 +65,7 @@ public class PlayerHookTests
     [InlineData(2, 2, true, 0, 0)]
     [InlineData(3, 1, true, 2, 2)]
     [InlineData(3, 2, false, 3, 1)]   // practice grenades leave the store alone
-    public void EachGrenadeShotSpendsOneStoredGrenade(int stored, int throws, bool spends, int storedLeft, int left)
+    public void Each_grenade_shot_spends_one_stored_grenade(int stored, int throws, bool spends, int storedLeft, int left)
     {
         var f = new RigFixture();
         f.Runtime.Prefs.SetInt(Weapon.GrenadeKey, stored);
@@ -84,7 +84,7 @@ public class PlayerHookTests
     }
 
     [Fact]
-    public void AGrenadeBouncesThenHurtsByDistanceAsABlast()
+    public void A_grenade_bounces_then_hurts_by_distance_as_a_blast()
     {
         var f = new RigFixture(scene =>
         {
@@ -114,7 +114,7 @@ public class PlayerHookTests
     }
 
     [Fact]
-    public void ShotsFromTheViewHurtWhatTheyHitAndEmptyTheMagazine()
+    public void Shots_from_the_view_hurt_what_they_hit_and_empty_the_magazine()
     {
         var f = new RigFixture(scene =>
         {
@@ -127,7 +127,7 @@ public class PlayerHookTests
             chest.AddComponent<BodyPartDamage>();
         });
         WeaponRoster roster = f.Parts.Roster;
-        Assert.True(roster.Select(WeaponTable.RosterSlot(0)));   // the sidearm: 24 a shot
+        Assert.True(roster.Select(WeaponTable.RosterSlot(0)));   // the sidearm, within its full-damage range
         f.Frames(30);
         Weapon pistol = roster.currentWeapon!;
         f.Parts.Look.TurnTo(0f, 0f);
@@ -148,14 +148,14 @@ public class PlayerHookTests
         }
 
         Assert.Equal(pistol.magazineSize - 3, pistol.ammo);
-        Assert.Equal(1000f - 3 * 24f, f.Runtime.Scene.Find("Npc")!.GetComponent<CharacterDamage>()!.hitPoints, 2);
+        Assert.Equal(1000f - 3f * WeaponTable.Get(0).Damage, f.Runtime.Scene.Find("Npc")!.GetComponent<CharacterDamage>()!.hitPoints, 2);
         Assert.True(roster.lastHitTime > 0f);
     }
 
     [Theory]
     [InlineData("Untagged", 1)]
     [InlineData("NoHitMark", 0)]
-    public void AShotLeavesAMarkOnAWallThatStaysUnlessTheWallRefusesMarks(string tag, int marks)
+    public void A_shot_leaves_a_mark_on_a_wall_that_stays_unless_the_wall_refuses_marks(string tag, int marks)
     {
         var f = new RigFixture(scene =>
         {
@@ -171,14 +171,14 @@ public class PlayerHookTests
     }
 
     [Fact]
-    public void TheShopsNumbersAreTheNumbersThatShoot()
+    public void The_shops_numbers_are_the_numbers_that_shoot()
     {
         var f = new RigFixture(settle: false);
         var slots = new HashSet<int>();
         for (int w = 0; w < WeaponTable.Count; w++)
         {
             int slot = WeaponTable.RosterSlot(w);
-            Assert.InRange(slot, 1, 12);
+            Assert.InRange(slot, 1, WeaponTable.Count);
             Assert.True(slots.Add(slot), $"slot {slot} holds two shop weapons");
             Weapon gun = f.Parts.Roster.weapons[slot]!;
             WeaponStats shown = WeaponTable.Get(w);
@@ -187,13 +187,15 @@ public class PlayerHookTests
             Assert.Equal(shown.FireRate, gun.fireRate * 60f, 3);
             Assert.Equal(shown.Range, gun.range);
             Assert.Equal(shown.Magazine, gun.magazineSize);
+            Assert.Equal(shown.Cone, gun.cone);
+            Assert.Equal(shown.Falloff, gun.falloff);
         }
         Assert.True(f.Parts.Roster.weapons[WeaponRoster.GrenadeSlot]!.isgrenade);
         Assert.True(f.Parts.Roster.weapons.Length >= 19);
     }
 
     [Fact]
-    public void NumberKeysPickOwnedWeaponsInSlotOrderAndTheWheelSteps()
+    public void Number_keys_pick_owned_weapons_in_slot_order_and_the_wheel_steps()
     {
         var f = new RigFixture();
         WeaponRoster roster = f.Parts.Roster;

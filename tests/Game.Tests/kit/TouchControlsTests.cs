@@ -131,7 +131,7 @@ public class TouchControlsTests
 public class TouchRevealTests
 {
     [Fact]
-    public void ControlsShownOnlyAfterTouchStayHiddenUntilAFingerLands()
+    public void Controls_shown_only_after_touch_stay_hidden_until_a_finger_lands()
     {
         var f = new TouchKitFixture();
         var later = TouchControls.Build(f.Runtime.Scene, f.Canvas, "LaterControls");

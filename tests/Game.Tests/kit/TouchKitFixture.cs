@@ -33,10 +33,7 @@ internal sealed class TouchKitFixture
 
     public Vector2 CentreOf(UiWidget widget) => Canvas.CanvasToScreen(widget.Rect.WorldRect.Center);
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) Runtime.Step();
-    }
+    public void Frames(int count) => Runtime.Frames(count);
 }
 
 /// <summary>Records what the game would see of a few actions and axes during its frame step.</summary>

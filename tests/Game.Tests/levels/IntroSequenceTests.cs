@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Flow;
 using Ironveil.Game.Levels;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Levels;
 

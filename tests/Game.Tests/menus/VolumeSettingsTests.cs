@@ -2,8 +2,8 @@ using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Menu;
-using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Menus;
 

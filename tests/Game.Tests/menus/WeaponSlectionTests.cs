@@ -1,5 +1,6 @@
-using Ironveil.Game.Flow;
+using System.Globalization;
 using Ironveil.Game.Data;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Menus;
 
@@ -148,7 +149,7 @@ public class WeaponSlectionTests
         for (int i = 0; i < 3; i++) menu.Click(Shop + "Next_fn");
 
         Assert.True(menu.Active(Shop + "played_fn"));
-        Assert.Equal(WeaponTable.Get(3).Price.ToString(), menu.Text(Shop + "pricetext"));
+        Assert.Equal(WeaponTable.Get(3).Price.ToString(CultureInfo.InvariantCulture), menu.Text(Shop + "pricetext"));
     }
 
     [Theory]

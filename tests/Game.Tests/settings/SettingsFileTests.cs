@@ -2,6 +2,8 @@ using Ironveil.Game.Kit;
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Data;
+using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Tests.Settings;
@@ -50,6 +52,7 @@ public sealed class SettingsFileTests : IDisposable
             s.ReducedMotion = true;
             s.Subtitles = false;
             s.ColourBlindSafe = true;
+            s.Difficulty = Difficulty.Hard;
         });
         first.Shutdown();
 
@@ -61,7 +64,26 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal((true, false, 104f, QualityPreset.Low, true), (read.Fullscreen, read.VSync, read.FieldOfView, read.Quality, read.ShowFrameTimes));
         Assert.Equal((1.3f, CrosshairColour.Magenta, 1.75f, false), (read.TextScale, read.Crosshair, read.CrosshairSize, read.CrosshairOutline));
         Assert.Equal((true, false, true), (read.ReducedMotion, read.Subtitles, read.ColourBlindSafe));
+        Assert.Equal(Difficulty.Hard, read.Difficulty);
+        Assert.Contains("\"gameplay\": {\n    \"difficulty\": \"hard\"", File.ReadAllText(FilePath).ReplaceLineEndings("\n"));
         Assert.Empty(LogLines);
+    }
+
+    [Fact]
+    public void A_runs_difficulty_sets_the_enemies_fire_without_being_saved_and_a_choice_on_the_page_takes_over()
+    {
+        (Runtime first, GameSettingsSystem settings) = StartRun();
+        settings.PlayRunAt(Difficulty.Easy);
+        Assert.Equal(Difficulties.Of(Difficulty.Easy), EnemyFire.Of(first));
+        settings.Change(s => s.FieldOfView = 90f);
+        Assert.Equal(Difficulty.Easy, settings.Difficulty);
+        settings.Change(s => s.Difficulty = Difficulty.Hard);
+        Assert.Equal(Difficulties.Of(Difficulty.Hard), EnemyFire.Of(first));
+        first.Shutdown();
+
+        (Runtime second, GameSettingsSystem again) = StartRun();
+        Assert.Equal(Difficulty.Hard, again.Difficulty);
+        Assert.Equal(Difficulties.Of(Difficulty.Hard), EnemyFire.Of(second));
     }
 
     [Fact]
@@ -108,7 +130,8 @@ public sealed class SettingsFileTests : IDisposable
               "controls": { "mouseSensitivity": "fast", "invertY": true, "aim": "sometimes",
                             "keys": { "Jump": "Key:J", "Fire": "Key:NoSuchKey", "Pause": "Key:P", "Reload": "Pad:South" } },
               "video": { "fieldOfView": 400, "quality": "ultra" },
-              "accessibility": { "textScale": 0.1, "crosshairColour": "green" } }
+              "accessibility": { "textScale": 0.1, "crosshairColour": "green" },
+              "gameplay": { "difficulty": "brutal" } }
             """);
 
         GameSettings read = StartRun().Settings.Current;
@@ -116,15 +139,88 @@ public sealed class SettingsFileTests : IDisposable
         Assert.True(read.InvertY);
         Assert.Equal(InputBinding.Of(Key.J), read.Keys[InputAction.Jump]);
         Assert.Equal(CrosshairColour.Green, read.Crosshair);
+        Assert.Equal(Difficulty.Normal, read.Difficulty);
         Assert.Equal(1f, read.MouseSensitivity);
         Assert.False(read.AimToggle);
         Assert.Equal(ControlSlots.DefaultOf(InputAction.Fire, ControlSlot.Keys), read.Keys[InputAction.Fire]);
         Assert.Equal(ControlSlots.DefaultOf(InputAction.Reload, ControlSlot.Keys), read.Keys[InputAction.Reload]);
         Assert.Equal((GameSettings.MaxFieldOfView, QualityPreset.High, GameSettings.MinTextScale), (read.FieldOfView, read.Quality, read.TextScale));
         string line = Assert.Single(LogLines);
-        foreach (string name in new[] { "controls.mouseSensitivity", "controls.aim", "controls.keys.Fire", "controls.keys.Pause", "controls.keys.Reload", "video.quality" })
+        foreach (string name in new[] { "controls.mouseSensitivity", "controls.aim", "controls.keys.Fire", "controls.keys.Pause", "controls.keys.Reload", "video.quality", "gameplay.difficulty" })
             Assert.Contains(name, line);
         Assert.Empty(Directory.GetFiles(_folder, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_lone_surrogate_in_one_string_costs_that_value_alone()
+    {
+        File.WriteAllText(FilePath, """
+            { "format": 1,
+              "controls": { "invertY": true, "keys": { "Jump": "Key:J" } },
+              "video": { "fieldOfView": 90 },
+              "accessibility": { "crosshairColour": "cy\udc00an", "subtitles": false } }
+            """);
+
+        GameSettings read = StartRun().Settings.Current;
+
+        Assert.Empty(Directory.GetFiles(_folder, "*.corrupt-*"));
+        Assert.Equal((true, 90f, false), (read.InvertY, read.FieldOfView, read.Subtitles));
+        Assert.Equal(InputBinding.Of(Key.J), read.Keys[InputAction.Jump]);
+        Assert.Equal(CrosshairColour.Green, read.Crosshair);
+        Assert.Contains(LogLines, l => l.Contains("the string at accessibility.crosshairColour held a character that could not be read"));
+    }
+
+    [Fact]
+    public void One_bad_binding_falls_back_alone_and_is_left_unbound_where_its_default_is_taken()
+    {
+        // The pad layout turned by one: each action has the next one's default, so Reload's own (West) is taken.
+        InputAction[] pad = [.. ControlSlots.Rebindable.Where(a => ControlSlots.DefaultOf(a, ControlSlot.Pad) is not null)];
+        var gamepad = new Dictionary<string, string>();
+        for (int i = 0; i < pad.Length; i++)
+            gamepad[pad[i].ToString()] = BindingText.Format(ControlSlots.DefaultOf(pad[(i + 1) % pad.Length], ControlSlot.Pad)!.Value);
+        gamepad["Reload"] = "Pad:Nope";
+        File.WriteAllText(FilePath, System.Text.Json.JsonSerializer.Serialize(new
+        {
+            format = 1,
+            controls = new { keys = new Dictionary<string, string> { ["Jump"] = "Key:J", ["Fire"] = "Key:NoSuchKey" }, gamepad },
+        }));
+
+        (Runtime runtime, GameSettingsSystem settings) = StartRun();
+        GameSettings read = settings.Current;
+
+        for (int i = 0; i < pad.Length; i++)
+            if (pad[i] != InputAction.Reload)
+                Assert.Equal(ControlSlots.DefaultOf(pad[(i + 1) % pad.Length], ControlSlot.Pad), read.Pad[pad[i]]);
+        Assert.Equal(ControlSlots.Unbound, read.Pad[InputAction.Reload]);
+        // The keyboard's bad Fire takes its default, which nobody holds; Jump stays the player's.
+        Assert.Equal((InputBinding.Of(Key.J), InputBinding.Of(MouseButton.Left)), (read.Keys[InputAction.Jump], read.Keys[InputAction.Fire]));
+        Assert.DoesNotContain(runtime.Input.Bindings.Get(InputAction.Reload), b => ControlSlots.SlotOf(b) == ControlSlot.Pad);
+        string line = Assert.Single(LogLines);
+        Assert.Contains("kept the defaults for controls.keys.Fire, controls.gamepad.Reload, which could not be read", line);
+        Assert.Contains("left controls.gamepad.Reload unbound", line);
+
+        // Unbound it stays, across a save, until the player binds it.
+        settings.Change(s => s.FieldOfView = 80f);
+        runtime.Shutdown();
+        Assert.Equal(ControlSlots.Unbound, StartRun().Settings.Current.Pad[InputAction.Reload]);
+    }
+
+    [Fact]
+    public void Names_the_file_does_not_have_are_reported_and_never_read_as_another()
+    {
+        File.WriteAllText(FilePath, """
+            { "format": 1, "colours": {},
+              "controls": { "keys": { "0": "Key:K", "jump": "Key:L", "Use": "Key:U" }, "mouseSens": 3 },
+              "video": { "vsynk": false, "fieldOfView": 90 } }
+            """);
+
+        GameSettings read = StartRun().Settings.Current;
+
+        Assert.Equal((true, 90f), (read.VSync, read.FieldOfView));
+        Assert.Equal((InputBinding.Of(Key.W), InputBinding.Of(Key.Space), InputBinding.Of(Key.U)),
+            (read.Keys[InputAction.MoveForward], read.Keys[InputAction.Jump], read.Keys[InputAction.Use]));
+        string line = Assert.Single(LogLines);
+        Assert.Contains("ignored colours, controls.keys.0, controls.keys.jump, controls.mouseSens, video.vsynk, which settings do not have", line);
     }
 
     [Fact]

@@ -8,7 +8,8 @@ public sealed partial class AudioMixer
 {
     /// <summary>
     /// Fills the span with the next <c>interleavedStereo.Length / 2</c> frames of the mix (left, right,
-    /// left, ...) and advances every voice by that much. Allocates nothing.
+    /// left, ...) and advances every voice by that much; the <see cref="Tap"/> hears the result, silence
+    /// included. Allocates nothing.
     /// </summary>
     /// <exception cref="ArgumentException">The span holds an odd number of samples.</exception>
     public void Render(Span<float> interleavedStereo)
@@ -16,11 +17,25 @@ public sealed partial class AudioMixer
         if ((interleavedStereo.Length & 1) != 0)
             throw new ArgumentException("Interleaved stereo needs an even number of samples.", nameof(interleavedStereo));
         interleavedStereo.Clear();
-        if (Paused || interleavedStereo.IsEmpty)
-            return;
+        if (!Paused)
+        {
+            ListenerPose(out Vector3 listenerPosition, out Quaternion listenerInverse);
+            // In blocks the size of the unfiltered bus, so any length renders without a bigger buffer.
+            for (int first = 0; first < interleavedStereo.Length; first += _unfiltered.Length)
+            {
+                Span<float> block = interleavedStereo.Slice(first, Math.Min(_unfiltered.Length, interleavedStereo.Length - first));
+                RenderBlock(block, listenerPosition, listenerInverse);
+            }
+        }
 
-        ListenerPose(out Vector3 listenerPosition, out Quaternion listenerInverse);
-        int frames = interleavedStereo.Length / 2;
+        _tap?.Mixed(interleavedStereo);
+    }
+
+    private void RenderBlock(Span<float> mix, Vector3 listenerPosition, Quaternion listenerInverse)
+    {
+        int frames = mix.Length / 2;
+        Span<float> unfiltered = _unfiltered.AsSpan(0, mix.Length);
+        bool anyUnfiltered = false;
         for (int i = 0; i < _voices.Length; i++)
         {
             AudioSource? source = _voices[i].Owner;
@@ -28,17 +43,31 @@ public sealed partial class AudioMixer
                 continue;
             float volume = source.Mute ? 0f : source.Volume * _voices[i].VolumeScale;
             SpatialGains.For(source, listenerPosition, listenerInverse, volume, out float left, out float right);
-            if (MixVoice(ref _voices[i], source.Pitch, left, right, interleavedStereo, frames))
+            bool bypass = source.BypassMasterLowPass;
+            if (bypass && !anyUnfiltered)
+            {
+                unfiltered.Clear();
+                anyUnfiltered = true;
+            }
+
+            if (MixVoice(ref _voices[i], source.Pitch, left, right, bypass ? unfiltered : mix, frames))
                 Release(i);
+        }
+
+        _lowPass.Process(mix, _lowPassHz);
+        if (anyUnfiltered)
+        {
+            for (int i = 0; i < mix.Length; i++)
+                mix[i] += unfiltered[i];
         }
 
         if (_masterVolume < 1f)
         {
-            for (int i = 0; i < interleavedStereo.Length; i++)
-                interleavedStereo[i] *= _masterVolume;
+            for (int i = 0; i < mix.Length; i++)
+                mix[i] *= _masterVolume;
         }
 
-        _limiter.Process(interleavedStereo);
+        _limiter.Process(mix);
     }
 
     /// <summary>Renders the next <paramref name="seconds"/> into a new array (interleaved stereo); for tests and tools.</summary>

@@ -8,6 +8,7 @@ namespace Ironveil.Engine.Audio;
 /// <see cref="AudioListener"/> gives the ears. At the end of each frame the mixer hands itself to its
 /// <see cref="Output"/>, which pulls what the device needs (or, with no device, lets time pass).
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The output is disposed when the runtime shuts its systems down.")]
 public sealed partial class AudioMixer : IFrameSystem
 {
     /// <summary>Voices in the default pool.</summary>
@@ -20,7 +21,16 @@ public sealed partial class AudioMixer : IFrameSystem
     private readonly List<AudioListener> _listeners = new();
     private long _nextSerial = 1;
     private float _masterVolume = 1f;
+    /// <summary>Frames mixed at a time; a longer render is done in blocks of this.</summary>
+    public const int BlockFrames = 1024;
+
+    private readonly float[] _unfiltered = new float[2 * BlockFrames];
     private SoftLimiter _limiter = new();
+    private MasterLowPass _lowPass = new();
+    private float _lowPassHz;
+    private IMixTap? _tap;
+    // Real time starts at 0 with the runtime.
+    private double _lastRealTime;
     private IAudioOutput _output = new NullAudioOutput();
 
     /// <summary>Makes a mixer with a pool of <paramref name="voiceCount"/> voices.</summary>
@@ -57,6 +67,26 @@ public sealed partial class AudioMixer : IFrameSystem
         set => _masterVolume = Math.Clamp(AudioChecks.Finite(value, nameof(MasterVolume)), 0f, 1f);
     }
 
+    /// <summary>
+    /// Cutoff of a low-pass over the whole mix, in hertz; 0 (or 20 kHz and up) leaves the mix open.
+    /// Sources with <see cref="AudioSource.BypassMasterLowPass"/> are added after it. The filter glides to a new cutoff.
+    /// </summary>
+    public float MasterLowPassHz
+    {
+        get => _lowPassHz;
+        set => _lowPassHz = AudioChecks.NonNegative(value, nameof(MasterLowPassHz));
+    }
+
+    /// <summary>Where the master low-pass has glided to so far (20 kHz when open).</summary>
+    public float MasterLowPassReached => _lowPass.Cutoff;
+
+    /// <summary>Hears every rendered block (a recorder); null for none.</summary>
+    public IMixTap? Tap
+    {
+        get => _tap;
+        set => _tap = value;
+    }
+
     /// <summary>While set, the mix is silent and every voice holds its place.</summary>
     public bool Paused { get; set; }
 
@@ -77,7 +107,14 @@ public sealed partial class AudioMixer : IFrameSystem
     /// <summary>The listener whose transform gives the ears: the most recently enabled one.</summary>
     public AudioListener? ActiveListener => _listeners.Count > 0 ? _listeners[^1] : null;
 
-    void IFrameSystem.FrameEnd(Runtime runtime) => _output.Update(this, runtime.Time.RealDeltaTime);
+    void IFrameSystem.FrameEnd(Runtime runtime)
+    {
+        // From the double clock, not the frame's float delta: 0.02 s as a float loses a sample every 50 frames.
+        double now = runtime.Time.RealTime;
+        double delta = now - _lastRealTime;
+        _lastRealTime = now;
+        _output.Update(this, delta);
+    }
 
     void IFrameSystem.Shutdown(Runtime runtime) => Output = new NullAudioOutput();
 

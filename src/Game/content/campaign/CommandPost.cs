@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Campaign;
 
@@ -40,7 +41,7 @@ internal static class CommandPost
         b.Car(new(12f, 0f, -10f), -20f, Olive);
         b.Cover(new(-6f, 0f, -24f), 0f, 4f);
         b.Cover(new(7f, 0f, -22f), 0f, 4f);
-        b.Cover(new(-14f, 0f, 2f), 30f, 3f);
+        b.Cover(new(-12.5f, 0f, 1.5f), 30f, 3f);
         b.Cover(new(14f, 0f, -2f), -30f, 3f);
         b.Cover(new(0f, 0f, 4f), 0f, 5f, CoverKind.Barrier);
         b.CrateStack(new(24f, 0f, -18f), 3, 90f);
@@ -70,6 +71,7 @@ internal static class CommandPost
             (new(0f, 0f, -12f), new(-13f, 0f, -0.5f)));    // behind the sandbags before the shelter
         b.Comrade(new(3f, 0f, -44.5f), follow: true);
 
-        b.Computer(new(0f, 0f, 13.5f));
+        // The helicopter waits in the west yard behind the headquarters, nose to the gate.
+        b.Computer(new(0f, 0f, 13.5f), landing: new(-21f, 0f, 24f), landingYaw: 180f);
     }
 }

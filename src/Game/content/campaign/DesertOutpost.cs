@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Campaign;
 
@@ -27,7 +28,7 @@ internal static class DesertOutpost
         b.Building(new(-10f, 0f, 10f), 9f, 7f, 3.4f, 0f);
         b.Building(new(9f, 0f, 13f), 7f, 6f, 3.4f, 0f);
         b.Building(new(-12f, 0f, -8f), 6f, 6f, 3f, -90f);
-        b.Tank(new(12f, 3.5f, -10f), 3f, 3f);
+        b.Tank(new(12f, 3.5f, -10f), 2.7f, 3f);
         b.Tower(new(12f, 0f, -10f), 3.4f, ladder: false);   // the water tower: the tank fills its deck
         b.Tent(new(2f, 0f, 2f), 0f, 6f);
         b.Tent(new(-2f, 0f, -12f), 90f);

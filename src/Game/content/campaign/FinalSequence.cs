@@ -16,8 +16,6 @@ namespace Ironveil.Game.Content.Campaign;
 /// </summary>
 internal static class FinalSequence
 {
-    private static readonly Vector3 HelicopterOffset = new(6f, 0f, 8f);
-
     /// <summary>The computer cutscene object, hidden until the player reaches the computer.</summary>
     public static GameObject Build(Scene scene, LevelScene.Frame<CompaginModeGameManager> frame)
     {
@@ -47,8 +45,8 @@ internal static class FinalSequence
     {
         GameObject heli = scene.CreateObject("helicutscene", parent, active: false);
         GameObject craft = HelicopterModel(scene, heli.Transform);
-        craft.AddComponent<StandBeside>().anchor = frame.Player.Root.Transform;
-        craft.GetComponent<StandBeside>()!.offset = HelicopterOffset;
+        // It waits on the final level's landing spot, clear of everything, wherever the player stands at the computer.
+        craft.AddComponent<StandBeside>().anchor = FinalLanding(frame);
         craft.AddComponent<FlyAway>();
 
         CutsceneCamera cut = LevelScene.CutsceneView(scene, frame.Player, "HeliCamera", craft.Transform);
@@ -63,6 +61,13 @@ internal static class FinalSequence
         end.SetActive(false);
         heli.AddComponent<LastHeliCutsceneHandler>().theEndPanel = end;
         return heli;
+    }
+
+    private static Transform? FinalLanding(LevelScene.Frame<CompaginModeGameManager> frame)
+    {
+        foreach (LevelBuild level in frame.Levels)
+            if (level.Landing is { } landing) return landing.Transform;
+        return null;
     }
 
     /// <summary>An olive transport helicopter of boxes: cabin, tail boom, fin, skids and a spinning rotor.</summary>

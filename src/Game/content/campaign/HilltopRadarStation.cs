@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Campaign;
 

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Campaign;
 
@@ -29,8 +30,8 @@ internal static class RailDepot
 
         b.Building(new(-26f, 0f, -10f), 8f, 14f, 4f, -90f, Surface.Planks);
         b.Column("Water column", Surface.Metal, new(7f, 0f, -20f), 0.5f, 4f);
-        b.Tank(new(25f, 0f, 24f), 4f, 6f);
-        b.Tower(new(25f, 0f, 24f), 6f, ladder: false);   // the water tower: the tank fills it
+        b.Tank(new(25f, 6.1f, 24f), 2.7f, 3.5f);
+        b.Tower(new(25f, 0f, 24f), 6f, ladder: false);   // the water tower: the tank fills its deck
         foreach (float z in new[] { -40f, -10f, 20f }) b.Sign(new(-7f, 0f, z), 90f, 0.8f);
         b.CrateStack(new(22f, 0f, -14f), 3, 90f);
         b.Cover(new(-6.5f, 0f, 8f), 90f, 4f, CoverKind.Barrier);

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Campaign;
 
@@ -31,9 +32,10 @@ internal static class RuinedTownSquare
         b.Wall(new(-16f, 0f, -10f), new(-16f, 0f, -2f), 2.8f, 0.4f, Surface.Brick);
         foreach ((float x, float z, float yaw) in new[] { (-8f, -8f, 20f), (9f, 6f, -30f), (-10f, 4f, 80f), (3f, -16f, 0f), (14f, 12f, 45f), (-4f, 16f, 10f) })
             b.Cover(new(x, 0f, z), yaw, 3f, CoverKind.Rubble);
-        b.Column("Fountain basin", Surface.Stone, new(0f, 0f, 0f), 6f, 0.7f);
-        b.Water(new(0f, 0f, 0f), new(5.2f, 5.2f), 0.6f);
-        b.Column("Fountain", Surface.Stone, new(0f, 0f, 0f), 1f, 2.4f);
+        Transform fountain = b.Group("Fountain", Vector3.Zero);
+        b.Column("Basin", Surface.Stone, Vector3.Zero, 6f, 0.7f, parent: fountain);
+        b.Column("Spout", Surface.Stone, Vector3.Zero, 1f, 2.4f, parent: fountain);
+        b.Water(Vector3.Zero, new(5.2f, 5.2f), 0.6f);
         b.Car(new(-6f, 0f, -18f), 70f, new Color(0.18f, 0.16f, 0.15f));
         b.Lamp(new(Square, 0f, Square), -135f);
         b.Lamp(new(-Square, 0f, -Square), 45f);

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Campaign;
 

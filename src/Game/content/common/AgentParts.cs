@@ -5,102 +5,98 @@ using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Ai;
+using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Common;
 
 /// <summary>
-/// Puts one agent together: navigation, a figure in its side's look, body and head hit zones on
-/// the agents' layer, hit points, a weapon for its arms, voice and footsteps, and the behaviour.
+/// Puts one agent together from its kind's row: navigation, a figure in its look, body and head hit
+/// zones of flesh on the agents' layer, hit points, a weapon for its arms, voice and footsteps, and the behaviour.
 /// </summary>
 internal static class AgentParts
 {
-    /// <summary>The layer of agents' hit zones; one of the layers agents see.</summary>
-    public const int AgentLayer = 13;
-
-    // Measurements of the standard figure: 1.8 m tall, eyes at 1.6 m.
-    private const float EyeHeight = 1.6f, BodyHeight = 1.45f, BodyRadius = 0.3f, HeadRadius = 0.16f, HeadHeight = 1.66f;
-    private const float NavRadius = 0.4f;
-
     private static readonly Lazy<AnimatorController> Controller = new(HumanoidAnimatorController.Create);
 
-    /// <summary>One arms kind: damage per shot, burst, spread, the sound, and the reach that goes with it.</summary>
-    public readonly record struct ArmsStats(float Damage, int Burst, float BurstInterval, float Spread, SoundClip Sound, float ShootRange, float FullDamageRange);
-
-    public static ArmsStats StatsOf(SoldierArms arms) => arms switch
+    /// <summary>
+    /// Builds an agent of <paramref name="kind"/> under <paramref name="parent"/> at its origin, inactive; the caller
+    /// places and wakes it. A kind without arms of its own carries <paramref name="arms"/>.
+    /// </summary>
+    public static AI Build(Scene scene, Transform? parent, string name, AgentKindStats kind, ClipLibrary clips, SoldierArms arms = SoldierArms.Rifle)
     {
-        SoldierArms.Pistol => new(6f, 1, 0.2f, 2.5f, SoundClip.ShotPistol, 12f, 8f),
-        SoldierArms.Shotgun => new(14f, 1, 0.2f, 4f, SoundClip.ShotShotgun, 9f, 6f),
-        SoldierArms.MachineGun => new(5f, 5, 0.08f, 3.5f, SoundClip.ShotMachineGun, 18f, 12f),
-        SoldierArms.Sniper => new(30f, 1, 0.2f, 0.6f, SoundClip.ShotSniper, 28f, 40f),
-        _ => new(6f, 3, 0.1f, 2.5f, SoundClip.ShotRifle, 15f, 10f),
-    };
-
-    /// <summary>Builds the agent under <paramref name="parent"/> at its origin, inactive, with the settings of its kind; the caller places and wakes it.</summary>
-    public static AI Build(Scene scene, Transform? parent, string name, AgentLook look, ClipLibrary clips, SoldierArms arms, float hitPoints)
-    {
+        HitZones body = kind.Body;
         GameObject go = scene.CreateObject(name, parent, active: false);
         var nav = go.AddComponent<NavMeshAgent>();
-        nav.Radius = NavRadius;
+        nav.Radius = body.NavRadius;
 
         var damage = go.AddComponent<CharacterDamage>();
-        damage.hitPoints = hitPoints;
+        damage.hitPoints = kind.HitPoints;
 
-        HumanoidFigure figure = AgentFigures.Build(scene, go.Transform, look, Controller.Value);
+        HumanoidFigure figure = AgentFigures.Build(scene, go.Transform, kind.Look, Controller.Value);
         damage.body = figure.Root.Transform;
 
-        HitZone(scene, go.Transform, "Body", new Vector3(0f, BodyHeight / 2f, 0f), 1f, null).AddComponent<CapsuleCollider>().Set(BodyRadius, BodyHeight);
-        var head = HitZone(scene, go.Transform, "Head", new Vector3(0f, HeadHeight, 0f), 2.5f, clips.Get(SoundClip.HeadshotSting));
-        head.AddComponent<SphereCollider>().Radius = HeadRadius;
+        HitZone(scene, go.Transform, "Body", new Vector3(0f, body.BodyHeight / 2f, 0f), 1f, null).AddComponent<CapsuleCollider>().Set(body.BodyRadius, body.BodyHeight);
+        var head = HitZone(scene, go.Transform, "Head", new Vector3(0f, body.HeadHeight, 0f), body.HeadMultiplier, clips.Get(SoundClip.HeadshotSting));
+        head.AddComponent<SphereCollider>().Radius = body.HeadRadius;
 
         var weapon = go.AddComponent<AgentWeapon>();
         var ai = go.AddComponent<AI>();
         ai.objectWithAnims = figure.Root.Transform;
-        ai.eyeHeight = EyeHeight;
-        ai.speakerName = VoiceLines.Speaker(look);
-        ai.voiceLines = VoiceLines.Of(clips);
+        ai.eyeHeight = body.EyeHeight;
+        ai.factionNum = kind.Faction;
         ai.footSteps = [clips.Get(SoundClip.StepConcrete1), clips.Get(SoundClip.StepConcrete2), clips.Get(SoundClip.StepConcrete3)];
-        ai.walkStepTime = 0.55f;
-        ai.runStepTime = 0.32f;
-        ai.walkSpeed = 1.4f;
-        ai.runSpeed = 4.2f;
-        if (look == AgentLook.Zombie)
-        {
-            ai.factionNum = Factions.Enemy;
-            ai.runSpeed = 3.4f;
-            ai.walkSpeed = 0.8f;
-            ai.shootRange = 1.7f;
-            // Claws need no aim: a swipe lands anywhere in front.
-            ai.shootAngle = 35f;
-            ai.delayShootTime = 0.3f;
-            ai.alertSnds = [clips.Get(SoundClip.ZombieGroan1)];
-            ai.tauntSnds = [clips.Get(SoundClip.ZombieGroan1), clips.Get(SoundClip.ZombieGroan2)];
-            ai.tauntChance = 0.25f;
-            ai.tauntDelay = 3f;
-            ai.walkStepTime = 0.7f;
-            ai.runStepTime = 0.42f;
-            weapon.Melee = true;
-            weapon.Damage = 10f;
-            weapon.Reach = 1.9f;
-            weapon.Sound = clips.Get(SoundClip.ZombieAttack);
-        }
-        else
-        {
-            ArmsStats stats = StatsOf(arms);
-            ai.shootRange = stats.ShootRange;
-            ai.alertSnds = [clips.Get(SoundClip.SoldierAlert1), clips.Get(SoundClip.SoldierAlert2)];
-            ai.tauntSnds = [clips.Get(SoundClip.SoldierTaunt1), clips.Get(SoundClip.SoldierTaunt2)];
-            weapon.Damage = stats.Damage;
-            weapon.BurstCount = stats.Burst;
-            weapon.BurstInterval = stats.BurstInterval;
-            weapon.Spread = stats.Spread;
-            weapon.FullDamageRange = stats.FullDamageRange;
-            weapon.Sound = clips.Get(stats.Sound);
-            weapon.MuzzleFlash = MuzzleFlash(scene, figure.Root.GetComponent<RifleGrip>()!.Rifle);
-        }
+        ai.walkStepTime = kind.WalkStepTime;
+        ai.runStepTime = kind.RunStepTime;
+        ai.walkSpeed = kind.WalkSpeed;
+        ai.runSpeed = kind.RunSpeed;
+        Voice(ai, kind.Voice, clips);
+        Arm(scene, ai, weapon, kind.Arms ?? ArmsTable.Of(arms), figure, clips);
         return ai;
+    }
+
+    private static void Voice(AI ai, AgentVoice voice, ClipLibrary clips)
+    {
+        ai.speakerName = voice.Speaker;
+        ai.voiceLines = VoiceLines.Of(clips);
+        ai.alertSnds = Clips(voice.Alerts, clips);
+        ai.tauntSnds = Clips(voice.Taunts, clips);
+        ai.tauntChance = voice.TauntChance;
+        ai.tauntDelay = voice.TauntDelay;
+        if (voice.Replies is not OrderReplies replies) return;
+        ai.stayFx1 = clips.Get(replies.Stay1);
+        ai.stayFx2 = clips.Get(replies.Stay2);
+        ai.followFx1 = clips.Get(replies.Follow1);
+        ai.followFx2 = clips.Get(replies.Follow2);
+        ai.moveToFx1 = clips.Get(replies.MoveTo1);
+        ai.moveToFx2 = clips.Get(replies.MoveTo2);
+        ai.jokeFx = clips.Get(replies.Joke1);
+        ai.jokeFx2 = clips.Get(replies.Joke2);
+    }
+
+    private static void Arm(Scene scene, AI ai, AgentWeapon weapon, ArmsStats arms, HumanoidFigure figure, ClipLibrary clips)
+    {
+        ai.shootRange = arms.ShootRange;
+        ai.shootAngle = arms.ShootAngle;
+        ai.delayShootTime = arms.AimDelay;
+        weapon.Melee = arms.Melee;
+        weapon.Reach = arms.Reach;
+        weapon.Damage = arms.Damage;
+        weapon.BurstCount = arms.Burst;
+        weapon.BurstInterval = arms.BurstInterval;
+        weapon.Spread = arms.Spread;
+        weapon.FullDamageRange = arms.FullDamageRange;
+        weapon.Sound = clips.Get(arms.Sound);
+        if (figure.Root.GetComponent<RifleGrip>() is RifleGrip grip) weapon.MuzzleFlash = MuzzleFlash(scene, grip.Rifle);
+    }
+
+    private static AudioClip[] Clips(SoundClip[] ids, ClipLibrary clips)
+    {
+        var made = new AudioClip[ids.Length];
+        for (int i = 0; i < ids.Length; i++) made[i] = clips.Get(ids[i]);
+        return made;
     }
 
     /// <summary>A small bright burst at the rifle's muzzle, shown for a moment at each shot.</summary>
@@ -117,7 +113,9 @@ internal static class AgentParts
     private static GameObject HitZone(Scene scene, Transform agent, string name, Vector3 at, float multiplier, AudioClip? headshot)
     {
         GameObject zone = scene.CreateObject(name, agent);
-        zone.Layer = AgentLayer;
+        zone.Layer = GameLayers.Agent;
+        // The crosshair turns red over flesh.
+        zone.Tag = GameTags.Flesh;
         zone.Transform.LocalPosition = at;
         var part = zone.AddComponent<BodyPartDamage>();
         part.damageMultiplier = multiplier;

@@ -1,9 +1,10 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Game.Ai;
+using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Damage;
-using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Common;
 
@@ -14,11 +15,6 @@ namespace Ironveil.Game.Content.Common;
 /// </summary>
 public static class Agents
 {
-    /// <summary>Hit points of a soldier (enemy or comrade).</summary>
-    public const float SoldierHitPoints = 100f;
-    /// <summary>Hit points of a zombie.</summary>
-    public const float ZombieHitPoints = 80f;
-
     /// <summary>The synthesised clips agents speak, step and shoot with: the game's one library.</summary>
     private static ClipLibrary Clips => Sounds.Library;
 
@@ -36,7 +32,7 @@ public static class Agents
     /// Sees 30 m, hears shots within 30 m; walks at 1.4 m/s, runs at 4.2 m/s.
     /// </summary>
     public static AI Guard(Scene scene, GameObject marker, SoldierArms arms = SoldierArms.Rifle) =>
-        Wake(Soldier(scene, marker, "Soldier", arms, Factions.Enemy), marker);
+        Wake(Soldier(scene, marker, "Soldier", arms), marker);
 
     /// <summary>
     /// An enemy soldier walking the waypoint route held by <paramref name="route"/> (its children, in order),
@@ -46,7 +42,7 @@ public static class Agents
     public static AI Patrol(Scene scene, GameObject marker, GameObject route, SoldierArms arms = SoldierArms.Rifle,
         int firstWaypoint = 1, bool once = false, bool walk = true)
     {
-        AI ai = Soldier(scene, marker, "Patrol", arms, Factions.Enemy);
+        AI ai = Soldier(scene, marker, "Patrol", arms);
         ai.waypointGroup = route.GetComponent<WaypointGroup>() ?? route.AddComponent<WaypointGroup>();
         ai.firstWaypoint = firstWaypoint;
         ai.patrolOnce = once;
@@ -61,19 +57,10 @@ public static class Agents
     /// </summary>
     public static AI Comrade(Scene scene, GameObject marker, SoldierArms arms = SoldierArms.Rifle, bool follow = false)
     {
-        AI ai = AgentParts.Build(scene, marker.Transform, "Comrade", AgentLook.Comrade, Clips, arms, SoldierHitPoints);
-        ai.factionNum = Factions.Player;
+        AI ai = AgentParts.Build(scene, marker.Transform, "Comrade", AgentKinds.Get(AgentKind.Comrade), Clips, arms);
         ai.GetComponent<CharacterDamage>()!.friendly = true;
         ai.followOnUse = true;
         ai.followPlayer = follow;
-        ai.stayFx1 = Clips.Get(SoundClip.ReplyStay1);
-        ai.stayFx2 = Clips.Get(SoundClip.ReplyStay2);
-        ai.followFx1 = Clips.Get(SoundClip.ReplyFollow1);
-        ai.followFx2 = Clips.Get(SoundClip.ReplyFollow2);
-        ai.moveToFx1 = Clips.Get(SoundClip.ReplyMoveTo1);
-        ai.moveToFx2 = Clips.Get(SoundClip.ReplyMoveTo2);
-        ai.jokeFx = Clips.Get(SoundClip.Joke1);
-        ai.jokeFx2 = Clips.Get(SoundClip.Joke2);
         return Wake(ai, marker);
     }
 
@@ -116,7 +103,7 @@ public static class Agents
     /// <summary>A zombie standing at <paramref name="at"/> under <paramref name="parent"/>, inactive (a spawner's template wakes it).</summary>
     public static GameObject Zombie(Scene scene, Transform parent, Vector3 at, Quaternion rotation)
     {
-        AI ai = AgentParts.Build(scene, parent, "Zombie", AgentLook.Zombie, Clips, SoldierArms.Pistol, ZombieHitPoints);
+        AI ai = AgentParts.Build(scene, parent, "Zombie", AgentKinds.Get(AgentKind.Zombie), Clips);
         ai.Transform.SetPositionAndRotation(at, rotation);
         return ai.GameObject;
     }
@@ -145,17 +132,13 @@ public static class Agents
         }
     }
 
-    private static AI Soldier(Scene scene, GameObject marker, string name, SoldierArms arms, int faction)
-    {
-        AI ai = AgentParts.Build(scene, marker.Transform, name, AgentLook.Soldier, Clips, arms, SoldierHitPoints);
-        ai.factionNum = faction;
-        return ai;
-    }
+    private static AI Soldier(Scene scene, GameObject marker, string name, SoldierArms arms) =>
+        AgentParts.Build(scene, marker.Transform, name, AgentKinds.Get(AgentKind.Soldier), Clips, arms);
 
     private static AI Wake(AI ai, GameObject marker)
     {
         ai.Transform.SetPositionAndRotation(marker.Transform.Position, marker.Transform.Rotation);
-        ai.GameObject.Layer = AgentParts.AgentLayer;
+        ai.GameObject.Layer = GameLayers.Agent;
         ai.GameObject.SetActive(true);
         return ai;
     }

@@ -18,9 +18,11 @@ public sealed class LevelBuild
     private readonly List<WaypointRoute> _routes = new();
     private readonly List<LevelObjective> _objectives = new();
     private readonly List<ComradeLead> _leads = new();
+    private readonly List<ZombieWave> _waves = new();
 
-    internal LevelBuild(LevelRow row, GameObject root, GameObject startPose, GameObject? description, GameObject? completer)
+    internal LevelBuild(LevelRow row, GameObject root, GameObject startPose, GameObject? description, GameObject? completer, GameObject? landing = null)
     {
+        Landing = landing;
         Row = row;
         Root = root;
         StartPose = startPose;
@@ -45,6 +47,12 @@ public sealed class LevelBuild
     /// </summary>
     public GameObject? Completer { get; }
 
+    /// <summary>
+    /// The level that ends at the computer: where the extraction helicopter sets down (position and facing),
+    /// placed with the computer when the place is built; null in every other level.
+    /// </summary>
+    public GameObject? Landing { get; }
+
     /// <summary>True once the place has been built (the root was activated at least once).</summary>
     public bool IsBuilt { get; internal set; }
 
@@ -66,6 +74,9 @@ public sealed class LevelBuild
     /// <summary>The comrades led on ahead of the player by move triggers, each with its chain.</summary>
     public IReadOnlyList<ComradeLead> Leads => _leads;
 
+    /// <summary>Zombie levels: the waves in the order they come, the first awake with the level.</summary>
+    public IReadOnlyList<ZombieWave> Waves => _waves;
+
     /// <summary>Hostile agents present or to be spawned: soldiers and patrols one each, spawners their count.</summary>
     public int EnemyCount
     {
@@ -82,6 +93,7 @@ public sealed class LevelBuild
     internal void Add(WaypointRoute route) => _routes.Add(route);
     internal void Add(LevelObjective objective) => _objectives.Add(objective);
     internal void Add(ComradeLead lead) => _leads.Add(lead);
+    internal void Add(ZombieWave wave) => _waves.Add(wave);
 }
 
 /// <summary>What an agent marker stands for.</summary>
@@ -96,9 +108,6 @@ public enum AgentRole
     /// <summary>A spawner that brings <see cref="AgentPlacement.Count"/> zombies, one after another.</summary>
     ZombieSpawner,
 }
-
-/// <summary>How well a soldier is armed; levels arm their soldiers better as the campaign goes on.</summary>
-public enum SoldierArms { Pistol, Rifle, Shotgun, MachineGun, Sniper }
 
 /// <summary>
 /// One agent placement: <see cref="Marker"/> is the scene object at the spot ("Spawn_Enemy_2"), the

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
+using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Levels;
@@ -125,6 +126,7 @@ public sealed partial class LevelBuilder
     {
         GameObject go = Scene.CreateObject($"Wave_{index}", Root, active: index == 0);
         var wave = go.AddComponent<ZombieWave>();
+        _build.Add(wave);
         if (index > 0)
         {
             var next = go.AddComponent<NextZombieEnabler>();

@@ -2,7 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Data;
-using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Common;
 
@@ -17,7 +17,7 @@ public sealed partial class LevelBuilder
     /// <summary>The spot to plant the bomb at <paramref name="at"/>: a hazard-striped pad with a charge case, tagged "BombPlacer".</summary>
     public GameObject BombSite(Vector3 at)
     {
-        GameObject site = Objective(LevelCompleter.BombSite, bombdetecter.BombPlacerTag, "BombSite", at);
+        GameObject site = Objective(LevelCompleter.BombSite, GameTags.BombPlacer, "BombSite", at);
         Block("Pad", Surface.Hazard, new Vector3(0f, 0.02f, 0f), new Vector3(2.4f, 0.04f, 2.4f), solid: false, parent: site.Transform);
         Block("Case", Surface.Metal, new Vector3(0f, 0.25f, 0f), new Vector3(0.8f, 0.5f, 0.5f), solid: false, parent: site.Transform);
         return Unmerged(site);
@@ -26,7 +26,7 @@ public sealed partial class LevelBuilder
     /// <summary>A planted bomb at <paramref name="at"/>: a charge with a glowing timer on a crate, tagged "BombDifuser".</summary>
     public GameObject BombToDefuse(Vector3 at)
     {
-        GameObject bomb = Objective(LevelCompleter.BombToDefuse, bombdetecter.BombDifuserTag, "Bomb", at);
+        GameObject bomb = Objective(LevelCompleter.BombToDefuse, GameTags.BombDifuser, "Bomb", at);
         Block("Stand", Surface.Wood, new Vector3(0f, 0.35f, 0f), new Vector3(0.9f, 0.7f, 0.9f), solid: false, parent: bomb.Transform);
         Block("Charge", Surface.Accent, new Vector3(0f, 0.85f, 0f), new Vector3(0.7f, 0.3f, 0.45f), solid: false, parent: bomb.Transform);
         Block("Timer", Surface.Screen, new Vector3(0f, 0.9f, -0.24f), new Vector3(0.3f, 0.14f, 0.02f), solid: false, parent: bomb.Transform);
@@ -36,17 +36,24 @@ public sealed partial class LevelBuilder
     /// <summary>A goal at <paramref name="at"/> (an extraction point): a flag on a pole over a painted ring, tagged "LevelComplete".</summary>
     public GameObject Goal(Vector3 at)
     {
-        GameObject goal = Objective(LevelCompleter.Goal, bombdetecter.LevelCompleteTag, "Goal", at);
+        GameObject goal = Objective(LevelCompleter.Goal, GameTags.LevelComplete, "Goal", at);
         Shape("Ring", PrimitiveType.Cylinder, Surface.Paint, new Vector3(0f, 0.02f, 0f), new Vector3(3f, 0.01f, 3f), parent: goal.Transform);
         Block("Pole", Surface.Metal, new Vector3(1.2f, 2f, 0f), new Vector3(0.1f, 4f, 0.1f), solid: false, parent: goal.Transform);
         Block("Flag", Surface.Accent, new Vector3(1.75f, 3.55f, 0f), new Vector3(1f, 0.7f, 0.03f), solid: false, parent: goal.Transform);
         return Unmerged(goal);
     }
 
-    /// <summary>The final computer at <paramref name="at"/>, its screen facing local -z: a desk, monitors and a cabinet, tagged "Level15End".</summary>
-    public GameObject Computer(Vector3 at, float yaw = 0f)
+    /// <summary>
+    /// The final computer at <paramref name="at"/>, its screen facing local -z: a desk, monitors and a cabinet, tagged
+    /// "Level15End". The extraction helicopter sets down at <paramref name="landing"/>, nose along <paramref name="landingYaw"/>:
+    /// open ground about 12 by 14 m, its rotor turning 5 m round.
+    /// </summary>
+    public GameObject Computer(Vector3 at, Vector3 landing, float yaw = 0f, float landingYaw = 0f)
     {
-        GameObject computer = Objective(LevelCompleter.Computer, bombdetecter.Level15EndTag, "Computer", at);
+        GameObject computer = Objective(LevelCompleter.Computer, GameTags.Level15End, "Computer", at);
+        Transform pad = (_build.Landing ?? throw new InvalidOperationException($"Level {Row.Index} has no landing spot.")).Transform;
+        pad.LocalPosition = landing;
+        pad.LocalEulerAngles = new Vector3(0f, landingYaw, 0f);
         computer.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         Transform t = computer.Transform;
         Block("Desk", Surface.Metal, new Vector3(0f, 0.4f, 0f), new Vector3(2f, 0.8f, 0.9f), solid: false, parent: t);

@@ -10,7 +10,8 @@ public static class LevelFactory
     /// Creates level <paramref name="row"/>'s objects, all inactive: the root "Level_N" under
     /// <paramref name="parent"/> (the scene's top level when null), the start pose "StartPose_N" beside it,
     /// a description "Description_N" when <paramref name="withDescription"/>, and the completer
-    /// "LevelN+1Completer" under the root when the row has one. <paramref name="place"/> builds the place the
+    /// "LevelN+1Completer" under the root when the row has one, and for the level that ends at the computer
+    /// the helicopter's landing spot "Landing_N" under the root, placed by the builder's computer. <paramref name="place"/> builds the place the
     /// first time the root is activated.
     /// </summary>
     public static LevelBuild Create(Scene scene, LevelRow row, Action<LevelBuilder> place, bool withDescription, Transform? parent = null)
@@ -33,7 +34,12 @@ public static class LevelFactory
             ? null
             : scene.CreateObject(CompleterName(row.Index), root.Transform, active: false);
 
-        var build = new LevelBuild(row, root, pose, description, completer);
+        // The extraction helicopter's spot must exist before the place is built: the final cutscene stands on it.
+        GameObject? landing = row.Completer == LevelCompleter.Computer
+            ? scene.CreateObject($"Landing_{row.Index}", root.Transform, active: false)
+            : null;
+
+        var build = new LevelBuild(row, root, pose, description, completer, landing);
         root.AddComponent<LevelRoot>().Set(build, place);
         return build;
     }

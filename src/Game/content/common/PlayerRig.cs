@@ -11,6 +11,7 @@ using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 using RenderCamera = Ironveil.Engine.Rendering.Camera;
 
 namespace Ironveil.Game.Content.Common;
@@ -44,8 +45,8 @@ public static class PlayerRig
 
         // The player's body.
         GameObject player = scene.CreateObject(PlayerName);
-        player.Tag = KitTags.Player;
-        player.Layer = KitLayers.Player;
+        player.Tag = GameTags.Player;
+        player.Layer = GameLayers.Player;
         player.Transform.SetPositionAndRotation(feet, Rotations.FromEuler(0, yaw, 0));
         CharacterController controller = player.AddComponent<CharacterController>();
         controller.Radius = 0.35f;
@@ -56,7 +57,7 @@ public static class PlayerRig
         PlayerCharacter character = player.AddComponent<PlayerCharacter>();
         UseControl use = player.AddComponent<UseControl>();
         GameObject lean = scene.CreateObject("LeanPoint", player.Transform);
-        lean.Layer = KitLayers.Player;
+        lean.Layer = GameLayers.Player;
         lean.Transform.LocalPosition = new Vector3(0, MovementBody.StandEye, 0);
         SphereCollider leanCol = lean.AddComponent<SphereCollider>();
         leanCol.Radius = 0.22f;
@@ -85,7 +86,7 @@ public static class PlayerRig
         look.input = input;
         look.yaw = yaw;
         GameObject cameraObj = scene.CreateObject(CameraName, pivot.Transform, active: false);
-        cameraObj.Tag = "MainCamera";
+        cameraObj.Tag = GameTags.MainCamera;
         RenderCamera view = cameraObj.AddComponent<RenderCamera>();
         view.FieldOfView = look.fieldOfView;
         view.NearClip = 0.05f;
@@ -159,10 +160,10 @@ public static class PlayerRig
     /// <summary>Slot 0 the knife, slots 1 to 12 the shop's weapons, slot 18 the grenades.</summary>
     private static void FillRoster(Scene scene, WeaponRoster roster, ClipLibrary clips, bool ownAll, int grenades)
     {
-        Weapon knife = Slot(scene, roster, 0, "Combat Knife");
+        Weapon knife = Slot(scene, roster, 0, WeaponTable.KnifeName);
         knife.isMelee = true;
         knife.owned = true;
-        knife.meleeDamage = 70f;
+        knife.meleeDamage = WeaponTable.KnifeDamage;
         knife.readyTime = 0.25f;
         knife.model = KnifeModel(scene, knife.Transform);
 
@@ -175,14 +176,15 @@ public static class PlayerRig
             gun.damage = stats.Damage;
             gun.fireRate = stats.FireRate / 60f;
             gun.range = stats.Range;
-            gun.spread = WeaponTable.HipSpread(stats);
-            gun.aimSpread = WeaponTable.AimSpread(stats);
+            gun.cone = stats.Cone;
+            gun.falloff = stats.Falloff;
             gun.magazineSize = gun.ammo = stats.Magazine;
             gun.reserveAmmo = gun.maxReserve = stats.Magazine * stats.SpareMagazines;
             gun.reloadTime = stats.ReloadSeconds;
             gun.pellets = stats.Pellets;
             gun.aimFieldOfView = stats.AimFieldOfView;
             gun.firstPersonAim = stats.Scoped;
+            gun.sights = stats.Class is WeaponClass.Smg or WeaponClass.Rifle or WeaponClass.MachineGun ? SightKind.RedDot : SightKind.Iron;
             gun.automatic = stats.Automatic;
             gun.recoilUp = stats.Recoil;
             gun.recoilSide = stats.Recoil * 0.35f;

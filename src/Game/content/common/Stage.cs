@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Common;
 
@@ -10,7 +11,7 @@ public static class Stage
     public static Camera Camera(Scene scene, Vector3 position, Vector3 euler, float fieldOfView = 60f)
     {
         GameObject go = scene.CreateObject("Main Camera");
-        go.Tag = "MainCamera";
+        go.Tag = GameTags.MainCamera;
         go.Transform.Position = position;
         go.Transform.EulerAngles = euler;
         Camera camera = go.AddComponent<Camera>();

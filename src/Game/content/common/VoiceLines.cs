@@ -1,18 +1,16 @@
 using System.Runtime.CompilerServices;
 using Ironveil.Engine.Audio;
-using Ironveil.Game.Kit.Figures;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Common;
 
 /// <summary>
-/// What the agents' voices say, for subtitles: the speaker of each look and the words of each voiced
-/// clip. Zombie groans get no line: they say nothing a player needs to read, and a horde would keep
-/// the bar full over the fight.
+/// What the agents' voices say, for subtitles: the words of each voiced clip (the speaker is the
+/// kind's). Zombie groans get no line: they say nothing a player needs to read, and a horde would
+/// keep the bar full over the fight.
 /// </summary>
 internal static class VoiceLines
 {
-    public const string EnemySoldier = "Enemy soldier", Comrade = "Comrade";
-
     private static readonly (SoundClip Clip, string Line)[] Lines =
     [
         (SoundClip.SoldierAlert1, "Contact! Over there!"),
@@ -30,14 +28,6 @@ internal static class VoiceLines
     ];
 
     private static readonly ConditionalWeakTable<ClipLibrary, Dictionary<AudioClip, string>> Made = new();
-
-    /// <summary>Who speaks for an agent of <paramref name="look"/>; zombies have no name since they have no lines.</summary>
-    public static string Speaker(AgentLook look) => look switch
-    {
-        AgentLook.Comrade => Comrade,
-        AgentLook.Zombie => "",
-        _ => EnemySoldier,
-    };
 
     /// <summary>The words of every voiced clip of <paramref name="clips"/>, made once per library.</summary>
     public static IReadOnlyDictionary<AudioClip, string> Of(ClipLibrary clips) => Made.GetValue(clips, static library =>

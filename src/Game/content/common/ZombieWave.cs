@@ -24,6 +24,17 @@ public sealed class ZombieWave : Behaviour
 
     public IReadOnlyList<AgentSpawner> Spawners => _spawners;
 
+    /// <summary>Zombies of this wave still to come or still standing.</summary>
+    public int Left
+    {
+        get
+        {
+            int left = 0;
+            foreach (AgentSpawner s in _spawners) left += Math.Max(0, s.Total - s.SpawnedCount) + s.Alive.Count;
+            return left;
+        }
+    }
+
     internal void Add(AgentSpawner spawner) => _spawners.Add(spawner);
 
     protected override void OnEnable() => _startedAt = Runtime.Time.Time;

@@ -18,6 +18,9 @@ internal static class LevelHud
     private const float ChipHeight = 48f;
     private const float TouchBottom = 110f;
     private const float CameraButtonRight = 240f;
+    private const float PauseGap = 24f;
+    private const float ProgressWidth = 430f;
+    private const float ProgressHeight = 40f;
 
     public static GameObject Build(Scene scene, Component canvas, MissionController c)
     {
@@ -30,14 +33,21 @@ internal static class LevelHud
         touch.ButtonFor(InputAction.Camera)?.GameObject.GetComponent<UiRect>()?.Set(UiRect.Anchor(Anchor.TopRight, -CameraButtonRight, 40, 72, 72));
         c.Grenade_text = Counter(scene, root, 0, "Grenade_text", GameIcons.Grenade, MenuStyle.Grenade);
         c.Healthkit_text = Counter(scene, root, 1, "Healthkit_text", GameIcons.HealthKit, MenuStyle.HealthKit);
+        float kitX = MenuStyle.Margin + 2 * (ChipWidth + 12);
         MenuWidgets.Action(scene, root, nameof(MissionController.Healthkit_fn),
-            UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin + 2 * (ChipWidth + 12), MenuStyle.Margin - 4, MenuStyle.SmallButton, MenuStyle.SmallButton),
+            UiRect.Anchor(Anchor.TopLeft, kitX, MenuStyle.Margin - 4, MenuStyle.SmallButton, MenuStyle.SmallButton),
             "", c.Healthkit_fn, GameIcons.HealthKit, MenuStyle.Danger);
+        // Top left with the counters, not top centre: an ad banner takes the top centre of the window.
         MenuWidgets.Action(scene, root, nameof(MissionController.pause_fn),
-            UiRect.Anchor(Anchor.Top, 0, MenuStyle.Margin - 4, MenuStyle.SmallButton, MenuStyle.SmallButton),
+            UiRect.Anchor(Anchor.TopLeft, kitX + MenuStyle.SmallButton + PauseGap, MenuStyle.Margin - 4, MenuStyle.SmallButton, MenuStyle.SmallButton),
             "", c.pause_fn, IconShape.Pause);
         return root.GameObject;
     }
+
+    /// <summary>The objective's progress under the counters, in the play controls so intros and cutscenes hide it with them.</summary>
+    public static ObjectiveProgress Progress(Scene scene, GameObject controls, MissionController c, LevelBuild[] levels) =>
+        ObjectiveProgress.Build(scene, c.GameObject, controls.GetComponent<UiRect>()!, c, levels,
+            UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin, MenuStyle.Margin + ChipHeight + 12, ProgressWidth, ProgressHeight));
 
     private static Label Counter(Scene scene, UiRect parent, int slot, string name, IconShape icon, Color tint)
     {

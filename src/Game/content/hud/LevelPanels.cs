@@ -2,13 +2,16 @@ using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Content.Menu;
+using Ironveil.Game.Content.Menu.Settings;
+using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Content.Hud;
 
 /// <summary>
-/// The level scene's panels: pause (with the volume sliders), failure, completion, rate-us, loading and,
+/// The level scene's panels: pause (with the volume sliders and the difficulty played at), failure, completion, rate-us, loading and,
 /// in the campaign, the objective. Each is named after the controller field that holds it and starts hidden;
 /// buttons are named after their operations and labels after their fields.
 /// </summary>
@@ -48,6 +51,9 @@ internal static class LevelPanels
         settings.Music_slider.OnPointerDown = settings.Onpress_music;
         settings.Sound_slider = VolumeRow(scene, sheet, 1, "Sound_slider", "SOUND", IconShape.Sound, MenuScene.EditorSoundVolume);
         settings.Sound_slider.OnPointerDown = settings.Onpress_sound;
+        Difficulty difficulty = scene.Runtime.GetSystem<GameSettingsSystem>()?.Difficulty ?? Difficulty.Normal;
+        UiFactory.Label(scene, sheet, "Difficulty_text", UiRect.Anchor(Anchor.Top, 0, 236, 560, 32), GameplayPage.Caption(difficulty),
+            UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
         // Esc or the pad's east button resumes, as the button does.
         Button resume = MenuWidgets.Action(scene, sheet, nameof(MissionController.resume_fn), UiRect.Anchor(Anchor.Top, 0, 280, 300, MenuStyle.DialogButtonHeight),
             "RESUME", c.resume_fn, IconShape.Play, MenuStyle.Go);

@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
@@ -19,6 +20,9 @@ public sealed partial class PlayerHud
     private static readonly Color CrossRed = new(1f, 0.2f, 0.15f, 0.95f);
     private static readonly Color CrossOutline = new(0f, 0f, 0f, 0.8f);
     private static readonly Color Wall = new(0.8f, 0.82f, 0.78f, 0.75f);
+    private static readonly Color ExtraHealth = new(0.35f, 0.75f, 1f);
+    private const float HealthBarWidth = 150f;
+    private const float HealthPanelWidth = 360f;
 
     /// <summary>Builds the canvas "Hud" for this player; the crosshair rectangles are left for the crosshair switcher to drive.</summary>
     public static PlayerHud Build(Scene scene, PlayerCharacter player, WeaponRoster roster, UseControl? useControl, bool grenadeCounter = false)
@@ -33,23 +37,38 @@ public sealed partial class PlayerHud
 
         hud.DamageFlash = UiFactory.Image(scene, canvas, "DamageFlash", UiRect.Stretch(), Color.Clear);
         hud.ScopeFrame = Scope(scene, canvas);
+        hud.IronSights = Iron(scene, canvas);
+        hud.RedDotSight = RedDot(scene, canvas);
 
-        // Health, bottom left.
-        Panel health = UiFactory.Panel(scene, canvas, "Health_pnl", UiRect.Anchor(Anchor.BottomLeft, 24, -24, 300, 64), Shade);
+        // Health, bottom left: the bar holds the full hit points, a kit's extra sits on its own bar beside it.
+        Panel health = UiFactory.Panel(scene, canvas, "Health_pnl", UiRect.Anchor(Anchor.BottomLeft, 24, -24, HealthPanelWidth, 64), Shade);
         health.Shadow = false;
-        hud.HealthBar = UiFactory.Slider(scene, health, "HealthBar", UiRect.Anchor(Anchor.Left, 70, 0, 210, 18), 0f, player.maxHitPoints, player.hitPoints);
+        hud.HealthBar = UiFactory.Slider(scene, health, "HealthBar", UiRect.Anchor(Anchor.Left, 70, 0, HealthBarWidth, 18), 0f, player.maxHitPoints, player.hitPoints);
         hud.HealthBar.ShowHandle = false;
         hud.HealthBar.Interactable = false;
         hud.HealthBar.FillColor = new Color(0.3f, 0.85f, 0.35f);
         hud.Health_text = UiFactory.Label(scene, health, "Health_text", UiRect.Anchor(Anchor.Left, 10, 0, 56, 40), "100", UiTheme.HeadingSize * 0.8f);
         player.healthBar = hud.HealthBar;
+        float extraRange = MathF.Max(1f, MissionController.HealthKitHitPoints - player.maxHitPoints);
+        float extraWidth = HealthBarWidth * extraRange / player.maxHitPoints;
+        hud.ExtraHealthBar = UiFactory.Slider(scene, health, "ExtraHealthBar", UiRect.Anchor(Anchor.Left, 70 + HealthBarWidth + 6, 0, extraWidth, 18), 0f, extraRange, 0f);
+        hud.ExtraHealthBar.ShowHandle = false;
+        hud.ExtraHealthBar.Interactable = false;
+        hud.ExtraHealthBar.FillColor = ExtraHealth;
+        hud.ExtraHealthBar.GameObject.SetActive(false);
+        hud.ExtraHealth_text = UiFactory.Label(scene, health, "ExtraHealth_text", UiRect.Anchor(Anchor.Right, -8, 0, 52, 34), "", UiTheme.BodySize, TextAlign.MiddleRight, ExtraHealth);
+        hud.ExtraHealth_text.GameObject.SetActive(false);
 
-        // Ammunition and weapon, bottom right.
+        // Ammunition and weapon, bottom right; the magazine's state just above it.
         Panel ammo = UiFactory.Panel(scene, canvas, "Ammo_pnl", UiRect.Anchor(Anchor.BottomRight, -24, -24, 300, 92), Shade);
         ammo.Shadow = false;
         hud.Weapon_text = UiFactory.Label(scene, ammo, "Weapon_text", UiRect.Anchor(Anchor.TopRight, -14, 6, 272, 26), "", UiTheme.SmallSize, TextAlign.MiddleRight, UiTheme.TextMuted);
         hud.Ammo_text = UiFactory.Label(scene, ammo, "Ammo_text", UiRect.Anchor(Anchor.BottomRight, -104, -8, 110, 52), "0", UiTheme.TitleSize * 0.9f, TextAlign.MiddleRight);
         hud.Reserve_text = UiFactory.Label(scene, ammo, "Reserve_text", UiRect.Anchor(Anchor.BottomRight, -14, -12, 86, 36), "0", UiTheme.BodySize, TextAlign.MiddleLeft, UiTheme.TextMuted);
+        hud.AmmoState_text = UiFactory.Label(scene, ammo, "AmmoState_text", UiRect.Anchor(Anchor.TopRight, -8, -38, 300, 32), "", UiTheme.BodySize, TextAlign.MiddleRight);
+        hud.AmmoState_text.Outline = true;
+        hud.AmmoState_text.ReserveCharacters(32);
+        hud.AmmoState_text.GameObject.SetActive(false);
         if (grenadeCounter)
         {
             UiFactory.Image(scene, ammo, "Grenade_icon", UiRect.Anchor(Anchor.BottomLeft, 12, -14, 30, 30), UiTheme.Text, GameIcons.Grenade);

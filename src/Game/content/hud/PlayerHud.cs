@@ -24,7 +24,11 @@ public sealed partial class PlayerHud : Behaviour
     public UseControl? useControl;
 
     public Slider? HealthBar;
-    public Label? Health_text, Ammo_text, Reserve_text, Weapon_text, Grenades_text;
+    /// <summary>The hit points over the full bar (a health kit's), on a bar of their own.</summary>
+    public Slider? ExtraHealthBar;
+    public Label? Health_text, ExtraHealth_text, Ammo_text, Reserve_text, Weapon_text, Grenades_text;
+    /// <summary>Under the magazine: low, empty with the reload key's name, reloading.</summary>
+    public Label? AmmoState_text;
     public GameObject? GreenRectangle, RedRectangle, HitMarker, PickUpSign, ScopeFrame;
     public Image? DamageFlash, DamageHint;
     private Image[] _hitMarks = Array.Empty<Image>();
@@ -35,7 +39,7 @@ public sealed partial class PlayerHud : Behaviour
     protected override void Update()
     {
         if (player is null) return;
-        Health_text?.SetNumber((int)MathF.Ceiling(MathF.Max(0f, player.hitPoints)));
+        UpdateHealth();
         Weapon? w = roster?.currentWeapon;
         if (w != _shownWeapon)
         {
@@ -50,6 +54,7 @@ public sealed partial class PlayerHud : Behaviour
             Ammo_text!.SetNumber(w!.ammo);
             Reserve_text?.SetNumber(w.reserveAmmo);
         }
+        UpdateAmmoState(gun ? w : null);
         Grenades_text?.SetNumber(Math.Max(0, roster?.GrenadeWeapon?.ammo ?? 0));
 
         float now = (float)Runtime.Time.Time;
@@ -63,6 +68,7 @@ public sealed partial class PlayerHud : Behaviour
         UpdateDamageHint(flash);
         PickUpSign?.SetActive(useControl?.Aimed is not null && !player.dead);
         ScopeFrame?.SetActive(player.aiming && w is { firstPersonAim: true });
+        UpdateSights(w);
         UpdateMinimap();
     }
 

@@ -6,6 +6,7 @@ using Ironveil.Game.Content.Common;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
 using Ironveil.Game.Data;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Menu;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
 using Ironveil.Game.Data;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Menu;
 

@@ -19,7 +19,7 @@ internal static class Farm
         b.House(new(14f, 0f, 14f), 9f, 7f, yaw: 0f, walls: Surface.Paint);
         b.Column("Silo", Surface.SheetMetal, new(-24f, 0f, 8f), 5f, 12f);
         b.Shape("Silo cap", Engine.Rendering.PrimitiveType.Sphere, Surface.SheetMetal, new(-24f, 12f, 8f), new(5f, 3f, 5f));
-        foreach ((float x, float z) in new[] { (-4f, -6f), (-2.4f, -6.4f), (6f, 2f), (8f, -12f), (-16f, -2f) })
+        foreach ((float x, float z) in new[] { (-4f, -6f), (-2.2f, -6.8f), (6f, 2f), (8f, -12f), (-16f, -2f) })
             b.Block("Hay bale", Surface.Accent, new(x, 0.6f, z), new(1.4f, 1.2f, 1.2f), x * 9f);
         b.Car(new(4f, 0f, -2f), 60f, new Color(0.3f, 0.5f, 0.25f));
         b.Fence(new(-36f, 0f, -8f), new(-18f, 0f, -8f), 1.3f, Surface.Wood);

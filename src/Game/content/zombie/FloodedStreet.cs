@@ -27,8 +27,8 @@ internal static class FloodedStreet
             b.Car(new(x, 0f, z), yaw, Cars[c++ % Cars.Length]);
         b.Cover(new(0f, 0f, -14f), 0f, 6f);
         b.Cover(new(2f, 0f, 14f), 10f, 4f);
-        b.Barrel(new(-7f, 0f, -4f));
-        foreach (float z in new[] { -30f, 0f, 30f }) b.Lamp(new(8.5f, 0f, z), -90f);
+        b.Barrel(new(-6.3f, 0f, -4f));
+        foreach (float z in new[] { -30f, 0f, 30f }) b.Lamp(new(6.2f, 0f, z), -90f);
 
         b.ZombieSpawner(new(-4f, 0f, 46f), 5);
         b.ZombieSpawner(new(4f, 0f, -46f), 5);

@@ -22,7 +22,7 @@ internal static class LakesideCamp
         b.Block("Jetty", Surface.Planks, new(6f, 0.35f, Shore + 12f), new(2.4f, 0.2f, 16f));
         foreach ((float x, float z, float yaw) in new[] { (-20f, 0f, -90f), (-14f, -16f, -140f), (14f, -16f, 140f), (20f, 0f, 90f) })
             b.House(new(x, 0f, z), 6f, 5f, yaw, 2.6f, 1.6f, Surface.Planks);
-        b.Column("Fire pit", Surface.Stone, new(0f, 0f, -2f), 2.2f, 0.35f);
+        b.Column("Fire pit", Surface.Stone, Vector3.Zero, 2.2f, 0.35f);
         foreach ((float x, float z) in new[] { (-3f, -5f), (3f, -5f), (-3.5f, 1.5f) }) b.Block("Log seat", Surface.Bark, new(x, 0.25f, z), new(2f, 0.5f, 0.5f), x * 20f);
         foreach (float x in new[] { -12f, -9f, 16f }) b.Block("Canoe", Surface.Accent, new(x, 0.25f, Shore + 1f), new(0.8f, 0.5f, 4.4f), 12f);
         b.Tent(new(8f, 0f, 6f), 20f, 4f);

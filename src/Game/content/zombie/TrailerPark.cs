@@ -25,7 +25,7 @@ internal static class TrailerPark
                 b.Block("Blocks", Surface.Concrete, new(0f, -0.25f, 0f), new(2.2f, 0.5f, 5.6f), parent: trailer);
                 b.Block("Step", Surface.Wood, new(1.6f, -0.3f, 0f), new(0.8f, 0.4f, 1f), solid: false, parent: trailer);
             }
-        b.Tank(new(0f, 5f, 30f), 3f, 2.4f);
+        b.Tank(new(0f, 5.1f, 30f), 2.7f, 2.4f);
         b.Tower(new(0f, 0f, 30f), 5f, ladder: false);   // the water tower: the tank fills its deck
         foreach ((float x, float z) in new[] { (-4f, -4f), (5f, 6f), (-2f, 16f) })
             b.Block("Picnic table", Surface.Wood, new(x, 0.75f, z), new(1.8f, 0.1f, 0.8f));

@@ -46,6 +46,8 @@ public sealed class LookController : Behaviour
     /// <summary>Turns the view to these absolute angles at once (scripts, teleports, cutscenes).</summary>
     public void TurnTo(float newYaw, float newPitch)
     {
+        // NaN would stick in the rotations for good, and every move after it would fail.
+        if (!float.IsFinite(newYaw) || !float.IsFinite(newPitch)) return;
         horizontalDelta = Mathx.DeltaAngle(yaw, newYaw);
         yaw = Rotations.Wrap360(newYaw);
         pitch = Math.Clamp(newPitch, minPitch, maxPitch);
@@ -66,10 +68,12 @@ public sealed class LookController : Behaviour
         if (input is not null && Runtime.Time.TimeScale > 0f)
         {
             input.Read();
-            horizontalDelta = input.lookX * DegreesPerLookUnit;
-            yaw = Rotations.Wrap360(yaw + horizontalDelta);
-            pitch = Math.Clamp(pitch + input.lookY * DegreesPerLookUnit,
-                thirdPerson ? orbitMinPitch : minPitch, thirdPerson ? orbitMaxPitch : maxPitch);
+            float turn = input.lookX * DegreesPerLookUnit, tilt = input.lookY * DegreesPerLookUnit;
+            // A runaway look value (a broken device, a huge scripted move) is dropped, not turned into NaN.
+            if (!float.IsFinite(turn) || !float.IsFinite(tilt)) turn = tilt = 0f;
+            horizontalDelta = turn;
+            yaw = Rotations.Wrap360(yaw + turn);
+            pitch = Math.Clamp(pitch + tilt, thirdPerson ? orbitMinPitch : minPitch, thirdPerson ? orbitMaxPitch : maxPitch);
         }
         float settle = RecoilReturnRate * dt * MathF.Max(1f, MathF.Abs(recoilY) + MathF.Abs(recoilX));
         recoilY = Mathx.MoveTowards(recoilY, 0f, settle);

@@ -184,6 +184,8 @@ public sealed class MovementBody : Behaviour, IAgentPlayerBody
             grounded = false;
         }
         velocity.Y -= gravity * dt;
+        // One bad frame (a NaN from outside) must not leave the player stuck at NaN for good.
+        if (!Mathx.IsFinite(velocity)) velocity = Vector3.Zero;
 
         if (_controller is null)
         {
@@ -270,6 +272,7 @@ public sealed class MovementBody : Behaviour, IAgentPlayerBody
             move = -(across + facing * along) * MathF.Min(HoldPull, 1f / dt);
             move.Y = inputY * climbSpeed;
         }
+        if (!Mathx.IsFinite(move)) move = Vector3.Zero;
         velocity = move;
         if (_controller is null)
         {

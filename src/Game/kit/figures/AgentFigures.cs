@@ -21,29 +21,35 @@ public enum AgentLook
 /// </summary>
 public static class AgentFigures
 {
-    private static readonly Lazy<FigureOutfit> SoldierOutfit = new(CreateSoldier);
-    private static readonly Lazy<FigureOutfit> ComradeOutfit = new(CreateComrade);
-    private static readonly Lazy<FigureOutfit> ZombieOutfit = new(CreateZombie);
+    /// <summary>How a look is built: its outfit (made once, shared), its pose, and whether it carries a rifle.</summary>
+    private readonly record struct LookRow(Lazy<FigureOutfit> Outfit, Func<HumanoidPoseSettings> Pose, bool Rifle);
 
-    public static FigureOutfit OutfitOf(AgentLook look) => look switch
+    private static readonly LookRow Soldier = new(new(CreateSoldier), PoseSettings.Soldier, true);
+    private static readonly LookRow Comrade = new(new(CreateComrade), PoseSettings.Soldier, true);
+    private static readonly LookRow Zombie = new(new(CreateZombie), PoseSettings.Zombie, false);
+
+    private static LookRow RowOf(AgentLook look) => look switch
     {
-        AgentLook.Soldier => SoldierOutfit.Value,
-        AgentLook.Comrade => ComradeOutfit.Value,
-        _ => ZombieOutfit.Value,
+        AgentLook.Soldier => Soldier,
+        AgentLook.Comrade => Comrade,
+        AgentLook.Zombie => Zombie,
+        _ => throw new ArgumentOutOfRangeException(nameof(look), look, "No such look."),
     };
 
-    public static HumanoidPoseSettings PoseOf(AgentLook look) =>
-        look == AgentLook.Zombie ? PoseSettings.Zombie() : PoseSettings.Soldier();
+    public static FigureOutfit OutfitOf(AgentLook look) => RowOf(look).Outfit.Value;
+
+    public static HumanoidPoseSettings PoseOf(AgentLook look) => RowOf(look).Pose();
 
     /// <summary>
     /// Builds a figure of <paramref name="look"/> under <paramref name="parent"/>, feet at its origin;
-    /// soldiers and comrades carry a rifle in both hands.
+    /// a look with a rifle carries it in both hands.
     /// </summary>
     public static HumanoidFigure Build(Scene scene, Transform parent, AgentLook look, AnimatorController? controller = null)
     {
-        FigureProportions proportions = look == AgentLook.Zombie ? new FigureProportions() : RifleGrip.Proportions();
-        HumanoidFigure figure = FigureBuilder.Build(scene, $"{look} figure", OutfitOf(look), controller ?? HumanoidAnimatorController.Create(), parent, proportions, PoseOf(look));
-        if (look != AgentLook.Zombie) RifleGrip.Attach(scene, figure, proportions);
+        LookRow row = RowOf(look);
+        FigureProportions proportions = row.Rifle ? RifleGrip.Proportions() : new FigureProportions();
+        HumanoidFigure figure = FigureBuilder.Build(scene, $"{look} figure", row.Outfit.Value, controller ?? HumanoidAnimatorController.Create(), parent, proportions, row.Pose());
+        if (row.Rifle) RifleGrip.Attach(scene, figure, proportions);
         return figure;
     }
 

@@ -10,7 +10,8 @@ namespace Ironveil.Game.Kit.Npc;
 /// <summary>
 /// The agent's weapon. Ranged: a burst of shots from the eye point toward where the agent aims, each
 /// turned off line by up to <see cref="Spread"/> degrees and hurting less with distance. Melee: one
-/// blow that lands on whatever stands within <see cref="Reach"/> toward the aim.
+/// blow that lands on whatever stands within <see cref="Reach"/> toward the aim. The run's
+/// <see cref="EnemyFire"/> scales damage and spread and may hold the first shot of a burst.
 /// </summary>
 public sealed class AgentWeapon : Behaviour
 {
@@ -20,6 +21,8 @@ public sealed class AgentWeapon : Behaviour
     private int _shotsLeft;
     private double _nextShot;
     private double _flashUntil;
+    private EnemyFire? _fire;
+    private CharacterDamage? _body;
 
     public bool Melee { get; set; }
     /// <summary>Damage of a shot up to <see cref="FullDamageRange"/>, or of a blow.</summary>
@@ -50,6 +53,8 @@ public sealed class AgentWeapon : Behaviour
     protected override void Awake()
     {
         _agent = GameObject.GetComponentInParent<INpcAgent>();
+        _fire = Runtime.GetSystem<EnemyFire>();
+        _body = GameObject.GetComponentInParent<CharacterDamage>();
         Emitter = GameObject.AddComponent<AudioSource>();
         Emitter.PlayOnAwake = false;
         Emitter.SpatialBlend = 1f;
@@ -79,7 +84,7 @@ public sealed class AgentWeapon : Behaviour
             return;
         }
         _shotsLeft = Math.Max(1, BurstCount);
-        _nextShot = Runtime.Time.Time;
+        _nextShot = Runtime.Time.Time + Shares.FirstShotDelay;
         ShootDue();
     }
 
@@ -91,6 +96,8 @@ public sealed class AgentWeapon : Behaviour
 
     private void ShootDue()
     {
+        // A burst still held when its shooter falls is never fired.
+        if (_body is { dead: true }) _shotsLeft = 0;
         double now = Runtime.Time.Time;
         while (_shotsLeft > 0 && now >= _nextShot)
         {
@@ -115,8 +122,10 @@ public sealed class AgentWeapon : Behaviour
             FlashLooks.Muzzle(Runtime.Render, MuzzleFlash.Transform.Position);
         }
         if (FirstHit(from, dir, Range, out RaycastHit hit))
-            Hurt(hit, DamageAt(hit.Distance), dir);
+            Hurt(hit, DamageAt(hit.Distance) * Shares.Damage, dir);
     }
+
+    private FireShares Shares => _fire?.Shares ?? FireShares.AsBuilt;
 
     private void Strike()
     {
@@ -127,7 +136,7 @@ public sealed class AgentWeapon : Behaviour
         ShotsFired++;
         if (Sound is not null) Emitter!.PlayOneShot(Sound, Volume);
         if (FirstHit(from, dir, Reach, out RaycastHit hit))
-            Hurt(hit, Damage, dir);
+            Hurt(hit, Damage * Shares.Damage, dir);
     }
 
     /// <summary>Full damage near, falling linearly to the far share at the weapon's range.</summary>
@@ -140,12 +149,13 @@ public sealed class AgentWeapon : Behaviour
 
     private Vector3 Deviate(Vector3 dir)
     {
-        if (Spread <= 0f) return dir;
+        float spread = Spread * Shares.Spread;
+        if (spread <= 0f) return dir;
         // A uniform point in the cone's disc, turned about the two axes across the shot.
         Vector3 side = Vector3.Normalize(Vector3.Cross(MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY, dir));
         Vector3 up = Vector3.Cross(dir, side);
         float angle = (float)(Runtime.Random.NextDouble() * Math.Tau);
-        float r = MathF.Tan(Spread * MathF.PI / 180f) * MathF.Sqrt((float)Runtime.Random.NextDouble());
+        float r = MathF.Tan(spread * MathF.PI / 180f) * MathF.Sqrt((float)Runtime.Random.NextDouble());
         return Vector3.Normalize(dir + (side * MathF.Cos(angle) + up * MathF.Sin(angle)) * r);
     }
 

@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.Physics;
-using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Kit.Npc;
 
@@ -87,7 +87,7 @@ public sealed class MoveTrigger : Behaviour
     private static bool IsPlayer(Collider other)
     {
         for (Transform? t = other.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.CompareTag(KitTags.Player)) return true;
+            if (t.GameObject.CompareTag(GameTags.Player)) return true;
         return false;
     }
 }

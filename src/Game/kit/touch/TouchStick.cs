@@ -33,7 +33,7 @@ public sealed class TouchStick : UiWidget
     protected override void OnPressCancelled() => Centre();
     protected override void OnHidden() => Centre();
 
-    private float Radius(Rect rect) => MathF.Min(rect.Width, rect.Height) * 0.5f;
+    private static float Radius(Rect rect) => MathF.Min(rect.Width, rect.Height) * 0.5f;
 
     private void Follow(Vector2 canvasPoint)
     {

@@ -12,6 +12,8 @@ namespace Ironveil.Game.Kit.Weapons;
 public sealed class ShotEffects : Behaviour
 {
     private const int TracerCount = 12, MarkCount = 48;
+    private static readonly Vector3 FlashSize = new(0.045f, 0.045f, 0.11f);
+    private const float DimmedFlash = 0.4f;
     private const float FlashSeconds = 0.05f, TracerSeconds = 0.05f, PuffSeconds = 0.25f;
 
     private static readonly Material FlashMaterial = new("Muzzle flash") { Color = new Color(1f, 0.85f, 0.4f), Emission = new Color(1f, 0.75f, 0.3f), Unlit = true };
@@ -48,7 +50,7 @@ public sealed class ShotEffects : Behaviour
 
     protected override void Awake()
     {
-        _flash = Piece("Muzzle flash", PrimitiveType.Sphere, FlashMaterial, new Vector3(0.045f, 0.045f, 0.11f));
+        _flash = Piece("Muzzle flash", PrimitiveType.Sphere, FlashMaterial, FlashSize);
         for (int i = 0; i < TracerCount; i++) _tracers[i] = Piece("Tracer", PrimitiveType.Box, TracerMaterial, Vector3.One);
         for (int i = 0; i < MarkCount; i++) _marks[i] = Piece("Hit mark", PrimitiveType.Box, MarkMaterial, new Vector3(0.07f, 0.07f, 0.01f));
         GameObject voice = Scene.CreateObject("Impact voice", Transform);
@@ -71,9 +73,11 @@ public sealed class ShotEffects : Behaviour
 
     private float Now => (float)Runtime.Time.Time;
 
-    public void Flash(Transform? muzzle)
+    /// <summary>A flash at the muzzle; <paramref name="dimmed"/> (aiming down the sights) makes it small, so it does not hide the target.</summary>
+    public void Flash(Transform? muzzle, bool dimmed = false)
     {
         if (muzzle is null || _flash is null) return;
+        _flash.Transform.LocalScale = dimmed ? FlashSize * DimmedFlash : FlashSize;
         _flash.Transform.SetPositionAndRotation(muzzle.Position, muzzle.Rotation * Rotations.FromEuler(0, 0, (float)Runtime.Random.NextDouble() * 90f));
         _flash.SetActive(true);
         _flashUntil = Now + FlashSeconds;

@@ -11,6 +11,9 @@ namespace Ironveil.Game.Kit.Weapons;
 /// created in a scene registers itself in <see cref="First"/>, through which the crosshair reads the
 /// aiming flag.
 /// </summary>
+/// <summary>The sights a gun is aimed through: a front post in a rear notch, or a red dot in a small window.</summary>
+public enum SightKind { Iron, RedDot }
+
 public sealed class Weapon : Behaviour
 {
     /// <summary>The store key of the grenades held, spent by every grenade shot.</summary>
@@ -36,8 +39,11 @@ public sealed class Weapon : Behaviour
     public int pellets = 1;
     /// <summary>Hit points a shot takes (split over the pellets), metres it reaches, rounds per second.</summary>
     public float damage = 20f, range = 100f, fireRate = 5f;
-    /// <summary>Cone half-angle in degrees at the hip and when aiming.</summary>
-    public float spread = 2f, aimSpread = 0.3f;
+    /// <summary>Where the rounds stray, and how their damage falls with distance.</summary>
+    public ShotCone cone = new(2f, 0f, 0f, 0f, 0.15f, 1f);
+    public DamageFalloff falloff = DamageFalloff.None;
+    /// <summary>Degrees the cone has grown under sustained fire; settles between shots.</summary>
+    public float bloom;
     public float reloadTime = 2f;
     /// <summary>Seconds after a switch before it fires or zooms.</summary>
     public float readyTime = 0.4f;
@@ -45,6 +51,8 @@ public sealed class Weapon : Behaviour
     public float aimFieldOfView = 50f;
     /// <summary>Scoped: aiming in third person goes to the first-person view.</summary>
     public bool firstPersonAim;
+    /// <summary>What the eye meets down the sights of a gun without a scope.</summary>
+    public SightKind sights;
     /// <summary>Agents cannot hear these shots.</summary>
     public bool silentShots;
     public float recoilUp = 1f, recoilSide = 0.3f;
@@ -88,6 +96,7 @@ public sealed class Weapon : Behaviour
     internal void Step(InputState input, float dt)
     {
         float now = Now;
+        bloom = cone.Settled(bloom, dt);
         if (reloading && now >= reloadEndTime) FinishReload();
         if (meleeSwingDelay > 0f) StepSwing(dt);
 
@@ -130,6 +139,7 @@ public sealed class Weapon : Behaviour
         if (isgrenade) return;
         Play(shotSound);
         Roster?.Shoot(this);
+        bloom = cone.AfterShot(bloom);
     }
 
     public void StartReload()

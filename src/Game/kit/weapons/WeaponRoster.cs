@@ -4,6 +4,7 @@ using Ironveil.Engine.Rendering;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Kit.Weapons;
 
@@ -62,7 +63,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
     /// What shots and swings can strike: the mask without the player's own layer. Not "everything but what
     /// the player's body ignores": agents stop colliding with the player's body, and must still be hit.
     /// </summary>
-    private int ShotLayers => shotMask & ~(1 << KitLayers.Player);
+    private int ShotLayers => shotMask & ~(1 << GameLayers.Player);
 
     protected override void Start()
     {
@@ -169,10 +170,10 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
         // In third person the rays start level with the player, so nothing between camera and player is hit.
         if (viewRig.ThirdPersonActive && player is not null)
             origin += forward * MathF.Max(0f, Vector3.Dot(player.Transform.Position - origin, forward));
-        float cone = player?.aiming == true ? w.aimSpread : w.spread * (body?.moving == true ? 1.5f : 1f);
+        float cone = w.cone.Degrees(w.bloom, player?.aiming == true, body is { crouched: true } or { prone: true }, body?.moving == true);
         float perPellet = w.damage / Math.Max(1, w.pellets);
         Vector3 muzzle = w.muzzle?.Position ?? origin;
-        effects?.Flash(w.muzzle);
+        effects?.Flash(w.muzzle, dimmed: player?.aiming == true);
         for (int p = 0; p < Math.Max(1, w.pellets); p++)
         {
             Vector3 dir = Spread(forward, view.Right, view.Up, cone);
@@ -180,8 +181,8 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
             if (Scene.Physics.Raycast(origin, dir, w.range, ShotLayers, out RaycastHit hit, QueryTriggers.Ignore))
             {
                 end = hit.Point;
-                bool flesh = Hurt(hit, perPellet, origin, isExplosion: false);
-                if (!hit.Collider.GameObject.CompareTag(KitTags.NoHitMark)) effects?.Impact(hit.Point, hit.Normal, flesh);
+                bool flesh = Hurt(hit, perPellet * w.falloff.Share(hit.Distance), origin, isExplosion: false);
+                if (!hit.Collider.GameObject.CompareTag(GameTags.NoHitMark)) effects?.Impact(hit.Point, hit.Normal, flesh);
             }
             effects?.Tracer(muzzle, end);
         }

@@ -38,7 +38,7 @@ public static class ArenaScene
         ArenaYard.Build(scene);
         Agents.Manager(scene);
         var fighters = new List<AI>(count);
-        var random = new Random(5);
+        var random = Runtime.NewRandom(5);
         for (int i = 0; i < count; i++)
         {
             int side = i % 3;

@@ -4,6 +4,7 @@ using Ironveil.Game.Content.Campaign;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Content.Zombie;
 using Ironveil.Game.Kit.Figures;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Testbeds.LevelView;
 
@@ -26,7 +27,7 @@ public static class LevelViewScene
     public static void Build(Scene scene)
     {
         GameObject eye = scene.CreateObject("Main Camera");
-        eye.Tag = "MainCamera";
+        eye.Tag = GameTags.MainCamera;
         Camera camera = eye.AddComponent<Camera>();
         camera.FarClip = 400f;
         var viewer = eye.AddComponent<LevelViewer>();

@@ -6,7 +6,7 @@ using Ironveil.Engine.Rendering;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Figures;
-using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Testbeds.Range;
 
@@ -98,7 +98,7 @@ public static class RangeScene
     private static void Part(Scene scene, GameObject root, string name, Vector3 centre, Vector3 size, float multiplier, AudioClip? headshot)
     {
         GameObject part = scene.CreateObject(name, root.Transform);
-        part.Tag = KitTags.Flesh;
+        part.Tag = GameTags.Flesh;
         part.Transform.LocalPosition = centre;
         part.AddComponent<BoxCollider>().Size = size;
         BodyPartDamage d = part.AddComponent<BodyPartDamage>();

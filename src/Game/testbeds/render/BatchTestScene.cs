@@ -43,7 +43,7 @@ public static class BatchTestScene
 
         Shapes.Primitive(scene, "Ground", PrimitiveType.Box, materials[1], new Vector3(0, -0.5f, 0), new Vector3(half * 2 + 10, 1, half * 2 + 10), isStatic: true);
         GameObject town = scene.CreateObject("Town");
-        Random random = new(7);
+        Random random = Runtime.NewRandom(7);
         for (int x = 0; x < BlocksPerSide; x++)
             for (int z = 0; z < BlocksPerSide; z++)
             {

@@ -1,6 +1,8 @@
+using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Ads;
+using Ironveil.Game.Data;
 using Ironveil.Game.Content.Ads;
 using Ironveil.Game.Tests.Ads;
 
@@ -61,9 +63,9 @@ public sealed class AdsContentTests
     {
         Assert.True(_panels.Banner.Transform.ChildCount >= 3);
         GameObject shown = ActiveChild(_panels.Banner);
-        int index = int.Parse(shown.Name["Promo".Length..]);
+        int index = int.Parse(shown.Name["Promo".Length..], CultureInfo.InvariantCulture);
 
-        _ads.Click(Descendant(shown, index.ToString()));
+        _ads.Click(Descendant(shown, index.ToString(CultureInfo.InvariantCulture)));
 
         Assert.Equal(MarketLink.For(PromotionCatalog.All[index].PackageIdentifier), _ads.Runtime.Services.LastOpenedUrl);
     }
@@ -160,6 +162,6 @@ public sealed class AdsContentTests
         Assert.Contains("CAMPAIGN 5 / 15 OPEN", progress);
         Assert.Contains("ZOMBIE MODE 1 / 15 OPEN", progress);
         Assert.Contains("1250 COINS", progress);
-        Assert.Contains("2 OF 12 WEAPONS OWNED", progress);
+        Assert.Contains($"2 OF {WeaponTable.Count} WEAPONS OWNED", progress);
     }
 }

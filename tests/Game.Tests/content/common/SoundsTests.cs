@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Content.Common;
 

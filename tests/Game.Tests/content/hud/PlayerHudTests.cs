@@ -1,7 +1,13 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
+using Ironveil.Engine.Input;
+using Ironveil.Game.Content.Hud;
+using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
+using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Weapons;
 using Ironveil.Game.Tests.Cameras;
 
 namespace Ironveil.Game.Tests.Content.Hud;
@@ -9,7 +15,7 @@ namespace Ironveil.Game.Tests.Content.Hud;
 public class PlayerHudTests
 {
     [Fact]
-    public void TheMinimapShowsLivingCharactersAroundThePlayerNorthUp()
+    public void The_minimap_shows_living_characters_around_the_player_north_up()
     {
         CharacterDamage? north = null, dead = null, far = null;
         var f = new RigFixture(scene =>
@@ -35,7 +41,7 @@ public class PlayerHudTests
     }
 
     [Fact]
-    public void TheAmmunitionFollowsTheWeaponInHand()
+    public void The_ammunition_follows_the_weapon_in_hand()
     {
         var f = new RigFixture();
         var weapon = f.Parts.Roster.currentWeapon!;
@@ -46,5 +52,81 @@ public class PlayerHudTests
         Assert.Equal("7", f.Runtime.Scene.FindPath("Hud/Ammo_text").GetComponent<Label>()!.Text);
         Assert.Equal("21", f.Runtime.Scene.FindPath("Hud/Reserve_text").GetComponent<Label>()!.Text);
         Assert.Equal(weapon.weaponName, f.Runtime.Scene.FindPath("Hud/Weapon_text").GetComponent<Label>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(150f, "100", "+50", 50f)]
+    [InlineData(120.5f, "100", "+21", 20.5f)]
+    [InlineData(100f, "100", null, 0f)]
+    [InlineData(37.2f, "38", null, 0f)]
+    public void Hit_points_over_the_full_bar_read_as_extra_health_on_a_bar_of_their_own(float hitPoints, string health, string? extra, float extraBar)
+    {
+        var f = new RigFixture();
+        f.Parts.Character.hitPoints = hitPoints;
+        f.Frames(1);
+
+        PlayerHud hud = f.Parts.Hud;
+        Assert.Equal(health, hud.Health_text!.Text);
+        Assert.Equal(extra is not null, hud.ExtraHealth_text!.GameObject.ActiveInHierarchy);
+        Assert.Equal(extra is not null, hud.ExtraHealthBar!.GameObject.ActiveInHierarchy);
+        if (extra is null) return;
+        Assert.Equal(extra, hud.ExtraHealth_text.Text);
+        Assert.Equal(extraBar, hud.ExtraHealthBar.Value, 3);
+        // The main bar is full, not over-full: the extra is shown apart.
+        Assert.Equal(hud.HealthBar!.MaxValue, hud.HealthBar.Value);
+    }
+
+    [Theory]
+    [InlineData(12, 12, 60, false, PlayerHud.AmmoState.Fine)]
+    [InlineData(4, 12, 60, false, PlayerHud.AmmoState.Fine)]
+    [InlineData(3, 12, 60, false, PlayerHud.AmmoState.Low)]
+    [InlineData(1, 2, 10, false, PlayerHud.AmmoState.Low)] // a two-round gun is low on its last
+    [InlineData(2, 2, 10, false, PlayerHud.AmmoState.Fine)]
+    [InlineData(0, 12, 60, false, PlayerHud.AmmoState.Empty)]
+    [InlineData(0, 12, 0, false, PlayerHud.AmmoState.Out)]
+    [InlineData(0, 12, 60, true, PlayerHud.AmmoState.Reloading)]
+    public void The_magazine_reads_low_empty_or_out(int ammo, int magazine, int reserve, bool reloading, PlayerHud.AmmoState expected)
+    {
+        var gun = new Weapon { ammo = ammo, magazineSize = magazine, reserveAmmo = reserve, reloading = reloading };
+        Assert.Equal(expected, PlayerHud.AmmoStateOf(gun));
+    }
+
+    [Fact]
+    public void An_empty_magazine_names_the_reload_key_of_the_controls_settings_even_after_a_rebinding()
+    {
+        using var game = MenuSceneFixture.Level(SceneNames.Zombie, 0);
+        Weapon gun = game.Get<WeaponRoster>("Weapon").currentWeapon!;
+        gun.ammo = 0;
+        gun.reserveAmmo = 30;
+        game.Frames(1);
+        Assert.Equal("R to reload", game.Text("Hud/AmmoState_text"));
+        Assert.True(game.Active("Hud/AmmoState_text"));
+
+        game.PlayerSettings.Change(s => s.Keys[InputAction.Reload] = InputBinding.Of(Key.K));
+        game.Frames(1);
+        Assert.Equal("K to reload", game.Text("Hud/AmmoState_text"));
+
+        gun.ammo = gun.magazineSize;
+        game.Frames(1);
+        Assert.False(game.Active("Hud/AmmoState_text"));
+    }
+
+    [Theory]
+    [InlineData(SightKind.Iron, false, "IronSights")]
+    [InlineData(SightKind.RedDot, false, "RedDotSight")]
+    [InlineData(SightKind.Iron, true, "ScopeFrame")]
+    public void Down_the_sights_each_gun_shows_its_own_sights_and_none_at_the_hip(SightKind sights, bool scoped, string shown)
+    {
+        var f = new RigFixture();
+        Weapon gun = f.Parts.Roster.currentWeapon!;
+        (gun.sights, gun.firstPersonAim) = (sights, scoped);
+        string[] all = ["IronSights", "RedDotSight", "ScopeFrame"];
+        f.Frames(2);
+        Assert.All(all, n => Assert.False(f.Runtime.Scene.FindPath("Hud/" + n).ActiveInHierarchy, n + " at the hip"));
+
+        f.Backend.SetMouseButton(MouseButton.Right, true);
+        f.Frames(20);
+        Assert.True(f.Parts.Character.aiming);
+        Assert.All(all, n => Assert.Equal(n == shown, f.Runtime.Scene.FindPath("Hud/" + n).ActiveInHierarchy));
     }
 }

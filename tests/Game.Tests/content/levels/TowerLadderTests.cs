@@ -4,6 +4,7 @@ using Ironveil.Game.Ai;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Content.Levels;
 

@@ -3,6 +3,7 @@ using Ironveil.Game.Content.Common;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Content.Levels;
 

@@ -41,7 +41,7 @@ public class DamageHookTests
     [InlineData(2, 0, 1)]
     [InlineData(0, 0, 0)]
     [InlineData(3, 0, 0)]
-    public void EachNpcReportsExactlyOneKillToTheControllerOfTheMode(int mode, int campaignKills, int zombieKills)
+    public void Each_npc_reports_exactly_one_kill_to_the_controller_of_the_mode(int mode, int campaignKills, int zombieKills)
     {
         _runtime.Prefs.SetInt(MissionReports.ModeKey, mode);
         var (npc, _, chest) = Npc();
@@ -57,7 +57,7 @@ public class DamageHookTests
     }
 
     [Fact]
-    public void TheDeathEventsRunBeforeTheKillIsReportedAndAnyKillerCounts()
+    public void The_death_events_run_before_the_kill_is_reported_and_any_killer_counts()
     {
         _runtime.Prefs.SetInt(MissionReports.ModeKey, 1);
         var (npc, _, _) = Npc();
@@ -69,7 +69,7 @@ public class DamageHookTests
     }
 
     [Fact]
-    public void NoRegisteredControllerSkipsTheReportButTheNpcStillDies()
+    public void No_registered_controller_skips_the_report_but_the_npc_still_dies()
     {
         _runtime.Prefs.SetInt(MissionReports.ModeKey, 1);
         _campaign.GameObject.Destroy();
@@ -90,7 +90,7 @@ public class DamageHookTests
     [InlineData(15f, true, false, 0)]   // the range is strict
     [InlineData(5f, true, true, 0)]     // blasts never count
     [InlineData(5f, false, false, 0)]   // not the player's shot
-    public void AKillingHeadHitCountsAHeadshotByRangeAndKind(float distance, bool player, bool explosion, int headshots)
+    public void A_killing_head_hit_counts_a_headshot_by_range_and_kind(float distance, bool player, bool explosion, int headshots)
     {
         _runtime.Prefs.SetInt(MissionReports.ModeKey, 1);
         var (npc, head, _) = Npc();
@@ -103,7 +103,7 @@ public class DamageHookTests
     }
 
     [Fact]
-    public void AHeadCountsOnceAndOnlyWhenTheHitKills()
+    public void A_head_counts_once_and_only_when_the_hit_kills()
     {
         _runtime.Prefs.SetInt(MissionReports.ModeKey, 2);
         var (npc, head, _) = Npc();
@@ -121,7 +121,7 @@ public class DamageHookTests
     [InlineData(true, false)]  // the player's chest shot killed it
     [InlineData(true, true)]   // the player's grenade did
     [InlineData(false, false)] // someone else's shot did
-    public void AHeadHitOnAnAlreadyDeadNpcCountsNothing(bool byPlayer, bool explosion)
+    public void A_head_hit_on_an_already_dead_npc_counts_nothing(bool byPlayer, bool explosion)
     {
         _runtime.Prefs.SetInt(MissionReports.ModeKey, 1);
         var (npc, head, chest) = Npc();
@@ -136,7 +136,7 @@ public class DamageHookTests
     }
 
     [Fact]
-    public void OnlyThePlayersHitsAreMultiplied()
+    public void Only_the_players_hits_are_multiplied()
     {
         var (npc, head, _) = Npc();
 
@@ -150,7 +150,7 @@ public class DamageHookTests
     [InlineData(1, 0.5f)]
     [InlineData(2, 1f)]
     [InlineData(0, 1f)]
-    public void TheEnemyHealthBarShowsHitPointsOver700InCampaignLevelsOnly(int mode, float fill)
+    public void The_enemy_health_bar_shows_hit_points_over_700_in_campaign_levels_only(int mode, float fill)
     {
         _runtime.Prefs.SetInt(MissionReports.ModeKey, mode);
         var (npc, _, _) = Npc();
@@ -166,7 +166,7 @@ public class DamageHookTests
     }
 
     [Fact]
-    public void ADeadCharacterTopplesOverAwayFromTheShot()
+    public void A_dead_character_topples_over_away_from_the_shot()
     {
         var (npc, _, chest) = Npc();
 
@@ -177,7 +177,7 @@ public class DamageHookTests
     }
 
     [Fact]
-    public void ASecondControllerDoesNotReplaceALiveOne()
+    public void A_second_controller_does_not_replace_a_live_one()
     {
         var other = Scene.CreateObject("Other").AddComponent<MissionStandIn>();
         Assert.False(MissionReports.Campaign.TryRegister(other));
@@ -187,7 +187,7 @@ public class DamageHookTests
     // A controller left live in a runtime that a newer one replaced (a game run before, a test before)
     // must not take the newer level's reports.
     [Fact]
-    public void AControllerOfAReplacedRuntimeGivesWayToTheNewOne()
+    public void A_controller_of_a_replaced_runtime_gives_way_to_the_new_one()
     {
         Runtime newer = GameTestRuntime.Create();
         newer.RegisterScene("S", _ => { });

@@ -55,7 +55,7 @@ public class FigureBuilderTests
         for (int i = 0; i < HumanoidBones.Count; i++)
         {
             Assert.Same(figure.Bones[(HumanoidBone)i], renderer.PartTransforms[i]);
-            Assert.True(mesh.Parts!.Count(p => p == i) > 0, $"{(HumanoidBone)i} draws nothing");
+            Assert.True(mesh.Parts!.Any(p => p == i), $"{(HumanoidBone)i} draws nothing");
         }
         // Texture coordinates stay inside the atlas, whichever quarter a piece uses.
         foreach (var uv in mesh.Uvs)

@@ -5,18 +5,18 @@ using Ironveil.Game.Menus;
 namespace Ironveil.Game.Content.Menu.Settings;
 
 /// <summary>
-/// The settings panel's sheet: tabs for the audio, controls, video and accessibility pages. The audio
+/// The settings panel's sheet: tabs for the audio, controls, video, accessibility and gameplay pages. The audio
 /// page holds the music and sound sliders the menu's settings drive.
 /// </summary>
 internal static class SettingsSheet
 {
     public const float Width = 1200f;
     public const float Height = 680f;
-    private const float TabWidth = 250f;
+    private const float TabWidth = 212f;
     private const float TabHeight = 48f;
     private const float TabTop = 80f;
     private const float SliderWidth = 420f;
-    private static readonly string[] TabNames = ["AUDIO", "CONTROLS", "VIDEO", "ACCESSIBILITY"];
+    private static readonly string[] TabNames = ["AUDIO", "CONTROLS", "VIDEO", "ACCESSIBILITY", "GAMEPLAY"];
 
     public static void Build(Scene scene, Panel sheet, SettingManager settings)
     {
@@ -36,6 +36,7 @@ internal static class SettingsSheet
         ControlsPage.Build(scene, pages.pages[1].GetComponent<UiRect>()!, sheet, binder);
         VideoPage.Build(scene, pages.pages[2].GetComponent<UiRect>()!, binder);
         AccessibilityPage.Build(scene, pages.pages[3].GetComponent<UiRect>()!, binder);
+        GameplayPage.Build(scene, pages.pages[4].GetComponent<UiRect>()!, binder);
     }
 
     private static void AudioPage(Scene scene, UiRect page, SettingManager settings)

@@ -1,4 +1,4 @@
-namespace Ironveil.Game.Flow;
+namespace Ironveil.Game.Shared;
 
 /// <summary>Values of the mode number stored under <see cref="PrefKeys.SelectedMode"/>; 0 means no mode chosen yet.</summary>
 public static class GameModes

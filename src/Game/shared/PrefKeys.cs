@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ironveil.Game.Flow;
+namespace Ironveil.Game.Shared;
 
 /// <summary>
 /// Every key the game keeps in the preference store. Keys are case-sensitive:

@@ -1,7 +1,7 @@
-namespace Ironveil.Game.Kit.Weapons;
+namespace Ironveil.Game.Shared;
 
-/// <summary>Tags the kit's shots and the camera read on level objects.</summary>
-public static class KitTags
+/// <summary>The tags the game puts on objects and reads back.</summary>
+public static class GameTags
 {
     /// <summary>Shots leave no mark here (and the third-person camera does not pull in before it).</summary>
     public const string NoHitMark = "NoHitMark";
@@ -11,4 +11,12 @@ public static class KitTags
     public const string Player = "Player";
     /// <summary>A character's body: the crosshair turns red over it.</summary>
     public const string Flesh = "Flesh";
+    /// <summary>The scene's one main camera.</summary>
+    public const string MainCamera = "MainCamera";
+
+    // Objectives the player's contact ends a level with.
+    public const string BombPlacer = "BombPlacer";
+    public const string BombDifuser = "BombDifuser";
+    public const string Level15End = "Level15End";
+    public const string LevelComplete = "LevelComplete";
 }

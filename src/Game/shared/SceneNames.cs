@@ -1,4 +1,4 @@
-namespace Ironveil.Game.Flow;
+namespace Ironveil.Game.Shared;
 
 /// <summary>The game's three scenes, always loaded by name.</summary>
 public static class SceneNames
