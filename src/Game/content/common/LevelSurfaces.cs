@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Data;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Common;
 
@@ -54,6 +55,16 @@ public sealed class LevelSurfaces
         Surface.Paint => (Plain, PaintColour),
         Surface.Window => (Plain, WindowColour),
         _ => (this[surface], Color.White),
+    };
+
+    /// <summary>What a piece drawn in <paramref name="surface"/> is made of, as a bullet or a foot hears it; the ground goes by the level's ground.</summary>
+    public SurfaceKind KindOf(Surface surface) => surface switch
+    {
+        Surface.Ground => _palette.GroundKind is GroundKind.Concrete or GroundKind.Asphalt ? SurfaceKind.Stone : SurfaceKind.Earth,
+        Surface.Planks or Surface.Wood or Surface.Bark => SurfaceKind.Wood,
+        Surface.SheetMetal or Surface.Metal or Surface.Accent or Surface.Hazard or Surface.Lamp or Surface.Screen => SurfaceKind.Metal,
+        Surface.Sandbag or Surface.Foliage or Surface.Water => SurfaceKind.Earth,
+        _ => SurfaceKind.Stone,
     };
 
     /// <summary>Metres one repeat of a surface's texture covers.</summary>

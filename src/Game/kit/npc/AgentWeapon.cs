@@ -4,6 +4,7 @@ using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Kit.Sound;
 
 namespace Ironveil.Game.Kit.Npc;
 
@@ -121,8 +122,9 @@ public sealed class AgentWeapon : Behaviour
             _flashUntil = Runtime.Time.Time + 0.05;
             FlashLooks.Muzzle(Runtime.Render, MuzzleFlash.Transform.Position);
         }
-        if (FirstHit(from, dir, Range, out RaycastHit hit))
-            Hurt(hit, DamageAt(hit.Distance) * Shares.Damage, dir);
+        bool struck = FirstHit(from, dir, Range, out RaycastHit hit);
+        FightSounds.Current.Value?.RoundFlew(from, struck ? hit.Point : from + dir * Range, struck ? hit.Collider : null);
+        if (struck) Hurt(hit, DamageAt(hit.Distance) * Shares.Damage, dir);
     }
 
     private FireShares Shares => _fire?.Shares ?? FireShares.AsBuilt;

@@ -21,11 +21,6 @@ public sealed class ShotEffects : Behaviour
     private static readonly Material MarkMaterial = new("Bullet mark") { Color = new Color(0.08f, 0.07f, 0.06f) };
     private static readonly Material BloodMaterial = new("Blood") { Color = new Color(0.55f, 0.04f, 0.03f), Emission = new Color(0.2f, 0f, 0f) };
 
-    /// <summary>The tick of a round striking something hard, heard where it struck; may be empty.</summary>
-    public AudioClip? impactSound;
-    public float impactVolume = 0.3f;
-
-    private AudioSource? _impactVoice;
     private GameObject? _flash;
     private float _flashUntil;
     private readonly GameObject[] _tracers = new GameObject[TracerCount];
@@ -53,11 +48,6 @@ public sealed class ShotEffects : Behaviour
         _flash = Piece("Muzzle flash", PrimitiveType.Sphere, FlashMaterial, FlashSize);
         for (int i = 0; i < TracerCount; i++) _tracers[i] = Piece("Tracer", PrimitiveType.Box, TracerMaterial, Vector3.One);
         for (int i = 0; i < MarkCount; i++) _marks[i] = Piece("Hit mark", PrimitiveType.Box, MarkMaterial, new Vector3(0.07f, 0.07f, 0.01f));
-        GameObject voice = Scene.CreateObject("Impact voice", Transform);
-        _impactVoice = voice.AddComponent<AudioSource>();
-        _impactVoice.PlayOnAwake = false;
-        _impactVoice.SpatialBlend = 1f;
-        _impactVoice.MaxDistance = 40f;
     }
 
     private GameObject Piece(string name, PrimitiveType shape, Material material, Vector3 scale)
@@ -111,11 +101,6 @@ public sealed class ShotEffects : Behaviour
         m.Transform.LocalScale = flesh ? new Vector3(0.12f, 0.12f, 0.12f) : new Vector3(0.07f, 0.07f, 0.01f);
         m.GetComponent<MeshRenderer>()!.SharedMaterial = flesh ? BloodMaterial : MarkMaterial;
         m.SetActive(true);
-        if (!flesh && impactSound is not null && _impactVoice is not null)
-        {
-            _impactVoice.Transform.Position = point;
-            _impactVoice.PlayOneShot(impactSound, impactVolume);
-        }
     }
 
     protected override void Update()

@@ -7,6 +7,7 @@ using Ironveil.Game.Content.Zombie;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Kit.Sound;
 using Ironveil.Engine.Physics;
 using Ironveil.Game.Shared;
 using Box = (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max);
@@ -108,6 +109,35 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
         Assert.Equal("", _levels.Errors[level]);
         NavGrid grid = Assert.IsType<NavGrid>(level.Navigation?.Grid);
         Assert.True(grid.WalkableCellCount > 1000, $"{level.Row.Name}: only {grid.WalkableCellCount} walkable cells");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void The_ground_underfoot_sounds_like_the_ground_the_level_is_laid_with(int mode, int index)
+    {
+        LevelBuild level = _levels.Level(mode, index);
+        var colliders = new List<BoxCollider>();
+        level.Root.GetComponentsInChildren(colliders, includeInactive: true);
+        BoxCollider ground = colliders.Single(c => c.GameObject.Name == "Ground" && c.Transform.Parent == level.Root.Transform);
+        SurfaceKind wanted = level.Row.Palette.GroundKind is GroundKind.Concrete or GroundKind.Asphalt ? SurfaceKind.Stone : SurfaceKind.Earth;
+        Assert.Equal(wanted, (SurfaceKind)ground.Surface);
+    }
+
+    [Fact]
+    public void The_places_are_built_of_every_surface_a_round_or_a_foot_can_tell_apart_and_no_flesh()
+    {
+        var kinds = new HashSet<SurfaceKind>();
+        var colliders = new List<Collider>();
+        foreach (LevelBuild level in _levels.Campaign.Concat(_levels.Zombie))
+        {
+            level.Root.GetComponentsInChildren(colliders, includeInactive: true);
+            foreach (Collider c in colliders)
+            {
+                if (c.IsTrigger || c.GameObject.Layer == GameLayers.Agent) continue;
+                kinds.Add((SurfaceKind)c.Surface);
+            }
+        }
+        Assert.Equal([SurfaceKind.Stone, SurfaceKind.Metal, SurfaceKind.Wood, SurfaceKind.Earth], kinds.Order());
     }
 
     [Theory]
