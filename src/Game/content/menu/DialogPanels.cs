@@ -1,7 +1,8 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Icons;
 using Ironveil.Game.Menus;
 using Ironveil.Game.Content.Menu.Settings;
 
