@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Game.Autopilot;
 using Ironveil.Game.Content;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
@@ -70,8 +71,19 @@ public static class GameModule
         LevelSceneModes.MatchStoredMode(runtime, scene);
     }
 
-    /// <summary>Adds the player bot that plays every level scene with the player's controls (after <see cref="Install"/>).</summary>
-    public static void InstallAutopilot(Runtime runtime) => Autopilot.Autopilot.Install(runtime);
+    /// <summary>The autopilot's profiles by the names the command line takes, the default first.</summary>
+    public static IReadOnlyList<string> AutopilotProfiles { get; } = Enum.GetNames<BotProfile>().Select(n => n.ToLowerInvariant()).ToArray();
+
+    /// <summary>
+    /// Adds the player bot that plays every level scene with the player's controls (after <see cref="Install"/>),
+    /// as the profile named (one of <see cref="AutopilotProfiles"/>).
+    /// </summary>
+    public static void InstallAutopilot(Runtime runtime, string profile = "expert")
+    {
+        if (!Enum.TryParse(profile, ignoreCase: true, out BotProfile chosen) || !Enum.IsDefined(chosen) || int.TryParse(profile, out _))
+            throw new ArgumentException($"unknown autopilot profile '{profile}'; one of {string.Join(", ", AutopilotProfiles)}", nameof(profile));
+        Autopilot.Autopilot.Install(runtime, chosen);
+    }
 
     /// <summary>
     /// Sets a fresh runtime up for the game: the game's controls on its input, the player's settings

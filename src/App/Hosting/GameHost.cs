@@ -116,7 +116,7 @@ internal static class GameHost
         try
         {
             GameModule.Install(runtime, prefsPath);
-            if (options.Autopilot) GameModule.InstallAutopilot(runtime);
+            if (options.Autopilot) GameModule.InstallAutopilot(runtime, options.AutopilotProfile);
             runtime.Render.Debug.Enabled = options.Gizmos;
             if (options.Quality is QualityPreset quality) runtime.Render.Quality.Preset = quality;
             if (options.Difficulty is { } difficulty) GameModule.PlayAtDifficulty(runtime, difficulty);
