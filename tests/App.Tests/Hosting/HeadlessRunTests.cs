@@ -91,7 +91,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(AudioClip.SampleRate, rate);
         // 130 frames waited and one for each tap.
         Assert.Equal(132 * 882, stereo.Length / 2);
-        AudioClip shot = Ironveil.Game.Content.Common.Sounds.Get(Ironveil.Game.Shared.SoundClip.ShotRifle);
+        AudioClip shot = Ironveil.Game.Content.Audio.Sounds.Get(Ironveil.Game.Shared.SoundClip.ShotRifle);
         foreach (int frame in new[] { 40, 91 })
         {
             Assert.True(Energy(stereo, (frame - 5) * 882, frame * 882) < 1e-9, $"sound before frame {frame}");
