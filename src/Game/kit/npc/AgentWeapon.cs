@@ -3,6 +3,7 @@ using Ironveil.Engine.Audio;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Weapons;
 using Ironveil.Game.Kit.Sound;
 
 namespace Ironveil.Game.Kit.Npc;
@@ -119,6 +120,7 @@ public sealed class AgentWeapon : Behaviour
         {
             MuzzleFlash.Enabled = true;
             _flashUntil = Runtime.Time.Time + 0.05;
+            FlashLooks.Muzzle(Runtime.Render, MuzzleFlash.Transform.Position);
         }
         bool struck = FirstHit(from, dir, Range, out RaycastHit hit);
         FightSounds.Current.Value?.RoundFlew(from, struck ? hit.Point : from + dir * Range, struck ? hit.Collider : null);

@@ -127,6 +127,7 @@ public sealed class GrenadePool : Behaviour
         _blasts[i].Transform.LocalScale = new Vector3(0.3f);
         _blasts[i].SetActive(true);
         _blastStart[i] = (float)Runtime.Time.Time;
+        FlashLooks.Blast(Runtime.Render, at);
         if (explosionSound is not null) PlayAt(explosionSound, at, 1f);
 
         Scene.Physics.OverlapSphere(at, blastRadius, blastMask, _touching, QueryTriggers.Ignore);

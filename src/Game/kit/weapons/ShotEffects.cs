@@ -71,6 +71,7 @@ public sealed class ShotEffects : Behaviour
         _flash.Transform.SetPositionAndRotation(muzzle.Position, muzzle.Rotation * Rotations.FromEuler(0, 0, (float)Runtime.Random.NextDouble() * 90f));
         _flash.SetActive(true);
         _flashUntil = Now + FlashSeconds;
+        FlashLooks.Muzzle(Runtime.Render, muzzle.Position);
     }
 
     public void Tracer(Vector3 from, Vector3 to)
