@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Data;
+using Ironveil.Game.Kit.Effects;
 
 namespace Ironveil.Game.Content.Common;
 
@@ -37,7 +38,7 @@ public sealed class LevelSurfaces
     {
         get
         {
-            if (!_materials.TryGetValue(surface, out Material? m)) _materials[surface] = m = Make(surface);
+            if (!_materials.TryGetValue(surface, out Material? m)) _materials[surface] = m = Make(surface).MadeOf(MadeOf(surface));
             return m;
         }
     }
@@ -101,6 +102,16 @@ public sealed class LevelSurfaces
         };
     }
 
+    /// <summary>What a hit on a surface throws up.</summary>
+    private ImpactSurface MadeOf(Surface surface) => surface switch
+    {
+        Surface.Ground => _palette.GroundKind is GroundKind.Concrete or GroundKind.Asphalt ? ImpactSurface.Stone : ImpactSurface.Earth,
+        Surface.Sandbag or Surface.Foliage or Surface.Water => ImpactSurface.Earth,
+        Surface.Planks or Surface.Wood or Surface.Bark => ImpactSurface.Wood,
+        Surface.SheetMetal or Surface.Metal or Surface.Lamp or Surface.Screen => ImpactSurface.Metal,
+        _ => ImpactSurface.Stone,
+    };
+
     private static Texture GroundTexture(GroundKind kind, Color tint, int seed) => kind switch
     {
         GroundKind.Grass => ProceduralTextures.Grass(tint, seed),
@@ -116,5 +127,6 @@ public sealed class LevelSurfaces
 
     private Material Textured(Surface surface, Texture texture) => new(Name(surface)) { MainTexture = texture };
 
-    private Material Plain => _plain ??= new Material($"Plain {_seed}");
+    // Trim, accents, paint and glass: painted metal and glass more than anything.
+    private Material Plain => _plain ??= new Material($"Plain {_seed}").MadeOf(ImpactSurface.Metal);
 }

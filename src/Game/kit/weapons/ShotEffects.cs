@@ -1,56 +1,52 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
+using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Kit.Effects;
 
 namespace Ironveil.Game.Kit.Weapons;
 
 /// <summary>
-/// What a shot looks like: a muzzle flash, a tracer streak to where it struck, and a mark (or a
-/// puff of blood) at the impact. Everything comes from small pools made once, so shooting
-/// allocates nothing; the oldest mark is reused when the pool runs out.
+/// What the player's shot looks like and sounds like where it lands: the muzzle's flame, sparks and smoke,
+/// a tracer streak to where it struck, what flies off there and the mark it leaves (through the runtime's
+/// <see cref="CombatEffects"/>), and the tick of a round on something hard. Tracers come from a small pool made
+/// once, so shooting allocates nothing.
 /// </summary>
 public sealed class ShotEffects : Behaviour
 {
-    private const int TracerCount = 12, MarkCount = 48;
-    private const float FlashSeconds = 0.05f, TracerSeconds = 0.05f, PuffSeconds = 0.25f;
+    private const int TracerCount = 12;
+    private const float TracerSeconds = 0.05f;
 
-    private static readonly Material FlashMaterial = new("Muzzle flash") { Color = new Color(1f, 0.85f, 0.4f), Emission = new Color(1f, 0.75f, 0.3f), Unlit = true };
     private static readonly Material TracerMaterial = new("Tracer") { Color = new Color(1f, 0.95f, 0.7f), Emission = new Color(1f, 0.9f, 0.6f), Unlit = true };
-    private static readonly Material MarkMaterial = new("Bullet mark") { Color = new Color(0.08f, 0.07f, 0.06f) };
-    private static readonly Material BloodMaterial = new("Blood") { Color = new Color(0.55f, 0.04f, 0.03f), Emission = new Color(0.2f, 0f, 0f) };
 
     /// <summary>The tick of a round striking something hard, heard where it struck; may be empty.</summary>
     public AudioClip? impactSound;
     public float impactVolume = 0.3f;
 
     private AudioSource? _impactVoice;
-    private GameObject? _flash;
-    private float _flashUntil;
+    private CombatEffects? _effects;
     private readonly GameObject[] _tracers = new GameObject[TracerCount];
     private readonly float[] _tracerUntil = new float[TracerCount];
     private int _nextTracer;
-    private readonly GameObject[] _marks = new GameObject[MarkCount];
-    private readonly float[] _puffUntil = new float[MarkCount];
-    private readonly bool[] _isPuff = new bool[MarkCount];
-    private int _nextMark;
 
-    /// <summary>How many effects are showing now (tests and the HUD's debug line).</summary>
-    public int Showing
+    /// <summary>Tracers in flight now (tests and the HUD's debug line).</summary>
+    public int TracersShowing
     {
         get
         {
-            int n = _flash?.ActiveSelf == true ? 1 : 0;
+            int n = 0;
             foreach (GameObject t in _tracers) if (t.ActiveSelf) n++;
-            foreach (GameObject m in _marks) if (m.ActiveSelf) n++;
             return n;
         }
     }
 
+    /// <summary>The particles and marks the shots make.</summary>
+    public CombatEffects Effects => _effects ??= CombatEffects.Of(Runtime);
+
     protected override void Awake()
     {
-        _flash = Piece("Muzzle flash", PrimitiveType.Sphere, FlashMaterial, new Vector3(0.045f, 0.045f, 0.11f));
-        for (int i = 0; i < TracerCount; i++) _tracers[i] = Piece("Tracer", PrimitiveType.Box, TracerMaterial, Vector3.One);
-        for (int i = 0; i < MarkCount; i++) _marks[i] = Piece("Hit mark", PrimitiveType.Box, MarkMaterial, new Vector3(0.07f, 0.07f, 0.01f));
+        _effects = CombatEffects.Of(Runtime);
+        for (int i = 0; i < TracerCount; i++) _tracers[i] = Tracer();
         GameObject voice = Scene.CreateObject("Impact voice", Transform);
         _impactVoice = voice.AddComponent<AudioSource>();
         _impactVoice.PlayOnAwake = false;
@@ -58,13 +54,12 @@ public sealed class ShotEffects : Behaviour
         _impactVoice.MaxDistance = 40f;
     }
 
-    private GameObject Piece(string name, PrimitiveType shape, Material material, Vector3 scale)
+    private GameObject Tracer()
     {
-        GameObject go = Scene.CreateObject(name, Transform, active: false);
-        go.Transform.LocalScale = scale;
+        GameObject go = Scene.CreateObject("Tracer", Transform, active: false);
         MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Primitives.Get(shape);
-        r.SharedMaterial = material;
+        r.Mesh = Primitives.Get(PrimitiveType.Box);
+        r.SharedMaterial = TracerMaterial;
         r.CastShadows = false;
         return go;
     }
@@ -73,10 +68,8 @@ public sealed class ShotEffects : Behaviour
 
     public void Flash(Transform? muzzle)
     {
-        if (muzzle is null || _flash is null) return;
-        _flash.Transform.SetPositionAndRotation(muzzle.Position, muzzle.Rotation * Rotations.FromEuler(0, 0, (float)Runtime.Random.NextDouble() * 90f));
-        _flash.SetActive(true);
-        _flashUntil = Now + FlashSeconds;
+        if (muzzle is null) return;
+        Effects.Muzzle(muzzle.Position, muzzle.Forward);
     }
 
     public void Tracer(Vector3 from, Vector3 to)
@@ -95,20 +88,13 @@ public sealed class ShotEffects : Behaviour
         t.SetActive(true);
     }
 
-    public void Impact(Vector3 point, Vector3 normal, bool flesh)
+    /// <summary>A round along <paramref name="shot"/> struck <paramref name="hit"/>; <paramref name="mark"/> false leaves no hole.</summary>
+    public void Impact(in RaycastHit hit, Vector3 shot, bool flesh, bool mark = true)
     {
-        GameObject m = _marks[_nextMark];
-        _isPuff[_nextMark] = flesh;
-        _puffUntil[_nextMark] = Now + PuffSeconds;
-        _nextMark = (_nextMark + 1) % MarkCount;
-        Vector3 n = normal.LengthSquared() > 1e-6f ? Vector3.Normalize(normal) : Vector3.UnitY;
-        m.Transform.SetPositionAndRotation(point + n * 0.006f, Rotations.LookRotation(n, MathF.Abs(n.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY));
-        m.Transform.LocalScale = flesh ? new Vector3(0.12f, 0.12f, 0.12f) : new Vector3(0.07f, 0.07f, 0.01f);
-        m.GetComponent<MeshRenderer>()!.SharedMaterial = flesh ? BloodMaterial : MarkMaterial;
-        m.SetActive(true);
+        Effects.Impact(hit, shot, flesh, mark, Scene.Physics);
         if (!flesh && impactSound is not null && _impactVoice is not null)
         {
-            _impactVoice.Transform.Position = point;
+            _impactVoice.Transform.Position = hit.Point;
             _impactVoice.PlayOneShot(impactSound, impactVolume);
         }
     }
@@ -116,11 +102,7 @@ public sealed class ShotEffects : Behaviour
     protected override void Update()
     {
         float now = Now;
-        if (_flash is { ActiveSelf: true } && now >= _flashUntil) _flash.SetActive(false);
         for (int i = 0; i < TracerCount; i++)
             if (_tracers[i].ActiveSelf && now >= _tracerUntil[i]) _tracers[i].SetActive(false);
-        // Blood puffs fade out; marks stay until their slot is reused.
-        for (int i = 0; i < MarkCount; i++)
-            if (_isPuff[i] && _marks[i].ActiveSelf && now >= _puffUntil[i]) _marks[i].SetActive(false);
     }
 }
