@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Game.Autopilot;
 using Ironveil.Game.Content;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
@@ -59,12 +60,35 @@ public static class GameModule
         (runtime.GetSystem<GameSettingsSystem>() ?? throw new InvalidOperationException("Install the game first.")).PlayRunAt(difficulty);
     }
 
-    /// <summary>Adds the player bot that plays every level scene with the player's controls (after <see cref="Install"/>).</summary>
-    public static void InstallAutopilot(Runtime runtime) => Autopilot.Autopilot.Install(runtime);
+    /// <summary>
+    /// Opens the run's first scene (after <see cref="Install"/>). A level scene opened straight away, with no
+    /// menu before it, plays as its own mode whatever the store last held.
+    /// </summary>
+    public static void OpenFirstScene(Runtime runtime, string scene)
+    {
+        runtime.LoadSceneNow(scene);
+        // Written after the load's save, so a start that fails before its first frame leaves the file as it was.
+        LevelSceneModes.MatchStoredMode(runtime, scene);
+    }
+
+    /// <summary>The autopilot's profiles by the names the command line takes, the default first.</summary>
+    public static IReadOnlyList<string> AutopilotProfiles { get; } = Enum.GetNames<BotProfile>().Select(n => n.ToLowerInvariant()).ToArray();
+
+    /// <summary>
+    /// Adds the player bot that plays every level scene with the player's controls (after <see cref="Install"/>),
+    /// as the profile named (one of <see cref="AutopilotProfiles"/>).
+    /// </summary>
+    public static void InstallAutopilot(Runtime runtime, string profile = "expert")
+    {
+        if (!Enum.TryParse(profile, ignoreCase: true, out BotProfile chosen) || !Enum.IsDefined(chosen) || int.TryParse(profile, out _))
+            throw new ArgumentException($"unknown autopilot profile '{profile}'; one of {string.Join(", ", AutopilotProfiles)}", nameof(profile));
+        Autopilot.Autopilot.Install(runtime, chosen);
+    }
 
     /// <summary>
     /// Sets a fresh runtime up for the game: the game's controls on its input, the player's settings
-    /// (kept beside <paramref name="prefsPath"/>, or in memory when null), the pause on focus loss,
+    /// (kept beside <paramref name="prefsPath"/>, or in memory when null), the pause on focus loss, the
+    /// notice when progress cannot be saved,
     /// and every scene registered. Call it once, before the first scene loads.
     /// </summary>
     public static void Install(Runtime runtime, string? prefsPath = null)
@@ -73,6 +97,7 @@ public static class GameModule
         MyGlobalValues.StartRun(runtime);
         GameSettingsSystem.Install(runtime, prefsPath is null ? null : GameSettingsSystem.PathBeside(prefsPath));
         FocusLossPause.Install(runtime);
+        SaveTroubleNotice.Install(runtime);
         foreach ((string name, Action<Scene> build) in SceneCatalog.Scenes) runtime.RegisterScene(name, build);
         foreach ((string name, Action<Scene> build) in TestbedCatalog.Scenes) runtime.RegisterScene(name, build);
     }

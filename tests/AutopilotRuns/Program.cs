@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ironveil.Engine;
+using Ironveil.Game.Data;
 using Ironveil.Game.Shared;
 using Ironveil.Game;
 using Ironveil.Game.Autopilot;
@@ -16,14 +17,22 @@ using Ironveil.Game.Kit.Npc;
 // Each row ends with a fingerprint of the final play state (PlayDigest): two runs of the same seeds
 // print the same rows. --repeat plays every run a second time in the same process and names the first
 // frame where the two differ.
-//   dotnet run -c Release --project tests/AutopilotRuns -- [--seeds 1,2] [--mode campaign|zombie] [--levels 0-14] [--weapon N] [--trace] [--repeat]
+// --profile newcomer|expert and --difficulty easy|normal|hard choose who plays at what; --table plays every
+// level at every difficulty with both profiles (several child runs at once, --jobs N) and prints wins,
+// median time and median lowest hit points per level, difficulty and profile, with the difficulty goals.
+//   dotnet run -c Release --project tests/AutopilotRuns -- [--seeds 1,2] [--mode campaign|zombie] [--levels 0-14] [--weapon N]
+//       [--profile expert|newcomer] [--difficulty easy|normal|hard] [--trace] [--repeat] [--table [--jobs N]]
 const double Step = 0.02, Limit = 600;
 const int TraceFrames = 1500;
 int[] seeds = [1, 2];
 int[] modes = [GameModes.Campaign, GameModes.Zombie];
-(int first, int last) = (0, KillThresholds.LastLevel);
+(int first, int last) = (0, CampaignLevels.Rows.Count - 1);
 int? weapon = null;
 bool trace = false, repeat = false;
+BotProfile profile = BotProfile.Expert;
+string? difficulty = null;
+bool table = false;
+int jobs = Math.Max(1, Environment.ProcessorCount / 2);
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -38,9 +47,16 @@ for (int i = 0; i < args.Length; i++)
         case "--weapon": weapon = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--trace": trace = true; break;
         case "--repeat": repeat = true; break;
+        case "--profile": profile = Enum.Parse<BotProfile>(args[++i], ignoreCase: true); break;
+        case "--difficulty": difficulty = args[++i]; break;
+        case "--table": table = true; break;
+        case "--jobs": jobs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         default: Console.Error.WriteLine($"unknown option '{args[i]}'"); return 2;
     }
 }
+
+if (table)
+    return Ironveil.AutopilotRuns.DifficultyTable.Run(modes.Select(m => m == GameModes.Zombie ? "zombie" : "campaign").ToArray(), first, last, seeds, jobs, Console.Out);
 
 Console.WriteLine($"mode      level  seed  weapon  result  sim s   kills  headshots  lowest hp  digest");
 int lost = 0, diverged = 0;
@@ -50,13 +66,13 @@ foreach (int mode in modes)
         {
             int armed = weapon ?? ProgressWeapon(level);
             var digests = repeat ? new List<ulong>() : null;
-            Run run = Play(mode, level, seed, armed, trace, digests);
+            Run run = Play(mode, level, seed, armed, trace, digests, profile, difficulty);
             if (!run.Won) lost++;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{(mode == GameModes.Campaign ? "campaign" : "zombie"),-9} {level,5} {seed,5} {armed,7}  {(run.Won ? "won" : run.Failed ? "died" : "timeout"),-6} {run.Seconds,6:0.0} {run.Kills,7} {run.Headshots,10} {run.LowestHitPoints,10:0.#}  {run.Digest:x16}"));
             if (digests is null) continue;
             var again = new List<ulong>();
-            Play(mode, level, seed, armed, false, again);
+            Play(mode, level, seed, armed, false, again, profile, difficulty);
             int frame = FirstDifference(digests, again);
             if (frame < 0) continue;
             diverged++;
@@ -86,11 +102,14 @@ static void Trace(Runtime runtime, MissionController controller)
 
 static int ProgressWeapon(int level) => level < 3 ? 0 : level < 8 ? 3 : 4;
 
-static Run Play(int mode, int level, int seed, int weapon, bool trace, List<ulong>? digests)
+static Run Play(int mode, int level, int seed, int weapon, bool trace, List<ulong>? digests, BotProfile profile, string? difficulty)
 {
     var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(Step), Seed = seed, ErrorWriter = Console.Error });
     // A player arriving from the menu: the first-run grant given, this level chosen with this weapon, two of each kit.
-    MissionController controller = AutopilotLevel.Open(runtime, mode, level, weapon, kits: 2);
+    string levelScene = AutopilotLevel.Prepare(runtime, mode, level, weapon, kits: 2, profile: profile);
+    if (difficulty is not null) GameModule.PlayAtDifficulty(runtime, difficulty);
+    runtime.LoadSceneNow(levelScene);
+    MissionController controller = runtime.Scene.FindComponent<MissionController>(includeInactive: true)!;
     float lowest = float.MaxValue;
     int kills = 0, headshots = 0;
     double started = runtime.Time.Time;

@@ -28,6 +28,8 @@ internal sealed record AppOptions
     public bool Online { get; init; }
     /// <summary>A bot plays every level scene with the player's controls.</summary>
     public bool Autopilot { get; init; }
+    /// <summary>Who the autopilot plays as: one of the game's autopilot profiles.</summary>
+    public string AutopilotProfile { get; init; } = "expert";
     /// <summary>Charge every settled frame's allocations to the piece of the frame that made them, and list them at the end.</summary>
     public bool Allocations { get; init; }
     /// <summary>The fight's difficulty for this run, over the saved setting; null keeps the setting.</summary>

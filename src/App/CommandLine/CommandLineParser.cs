@@ -45,6 +45,16 @@ internal static class CommandLineParser
             if (!seen.Add(name))
                 return Fail($"option '{name}' is given twice.");
 
+            if (name == "--autopilot")
+            {
+                // Its profile may follow; alone it is the expert.
+                string profile = hasInline ? inlineValue
+                    : i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : GameModule.AutopilotProfiles[0];
+                if (!GameModule.AutopilotProfiles.Contains(profile, StringComparer.OrdinalIgnoreCase))
+                    return Fail($"--autopilot takes {string.Join(" or ", GameModule.AutopilotProfiles)} (or nothing, for {GameModule.AutopilotProfiles[0]}), not '{profile}'.");
+                options = options with { Autopilot = true, AutopilotProfile = profile.ToLowerInvariant() };
+                continue;
+            }
             if (Flags.Contains(name))
             {
                 if (hasInline) return Fail($"option '{name}' takes no value.");
@@ -68,11 +78,11 @@ internal static class CommandLineParser
         return new ParsedCommandLine(options, null);
     }
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--headless", "--gizmos", "--editor", "--offline", "--online", "--autopilot", "--allocations", "--help" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--headless", "--gizmos", "--editor", "--offline", "--online", "--allocations", "--help" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
         "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--window-size", "--quality",
-        "--record-audio", "--difficulty",
+        "--record-audio", "--difficulty", "--autopilot",
     };
 
     private static AppOptions SetFlag(AppOptions o, string name) => name switch
@@ -82,7 +92,6 @@ internal static class CommandLineParser
         "--editor" => o with { Editor = true },
         "--offline" => o with { Offline = true },
         "--online" => o with { Online = true },
-        "--autopilot" => o with { Autopilot = true },
         "--allocations" => o with { Allocations = true },
         _ => o with { Help = true },
     };

@@ -20,7 +20,8 @@ internal static class Usage
           --editor            report "running in the editor"
           --offline           report no internet connection
           --online            report an internet connection, whatever the machine has
-          --autopilot         a bot plays each level with the player's controls
+          --autopilot [WHO]   a bot plays each level with the player's controls: expert (the default)
+                              or newcomer (sees and hears only what a player would, a person's pace and aim)
           --allocations       with --frames: list what each piece of the settled frames allocated
           --window-size WxH   open the window at W by H pixels (default 1280x720)
           --quality LEVEL     picture quality for this run: low, medium or high (sun shadows)

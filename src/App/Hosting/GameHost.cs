@@ -116,11 +116,11 @@ internal static class GameHost
         try
         {
             GameModule.Install(runtime, prefsPath);
-            if (options.Autopilot) GameModule.InstallAutopilot(runtime);
+            if (options.Autopilot) GameModule.InstallAutopilot(runtime, options.AutopilotProfile);
             runtime.Render.Debug.Enabled = options.Gizmos;
             if (options.Quality is QualityPreset quality) runtime.Render.Quality.Preset = quality;
             if (options.Difficulty is { } difficulty) GameModule.PlayAtDifficulty(runtime, difficulty);
-            runtime.LoadSceneNow(scene);
+            GameModule.OpenFirstScene(runtime, scene);
             // Merging the static geometry is the first frame's biggest piece of work that needs no window.
             if (!options.Headless) runtime.Render.Batcher.Refresh();
         }

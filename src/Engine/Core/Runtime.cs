@@ -31,7 +31,7 @@ public sealed class Runtime
         options ??= new RuntimeOptions();
         _clock = options.Clock;
         Log = new Log(options.ErrorWriter);
-        Prefs = options.PrefsPath is null ? PrefsStore.InMemory() : PrefsStore.Open(options.PrefsPath, Log, writeInBackground: true);
+        Prefs = options.PrefsPath is null ? PrefsStore.InMemory(Log) : PrefsStore.Open(options.PrefsPath, Log, writeInBackground: true);
         Services = new AppServices(Log, options.ProcessLauncher);
 #pragma warning disable RS0030 // the one seeded source every random number of a run comes from
         Random = new Random(options.Seed);
@@ -261,7 +261,7 @@ public sealed class Runtime
         Routines.DropDestroyedOwners();
         ScheduledCalls.DropDestroyedOwners();
         for (int i = 0; i < _systems.Count; i++) _systems[i].Shutdown(this);
-        Prefs.Flush();
+        Prefs.Close();
         IsShutDown = true;
     }
 

@@ -13,10 +13,14 @@ internal sealed class PrefsFile
     private readonly ArrayBufferWriter<byte> bytes = new(InitialBytes);
     private readonly Utf8JsonWriter json;
     private readonly Action<Stream> writeBytes;
+
+    /// <summary>Where the file's troubles are told.</summary>
+    public Log Log { get; }
     private const int InitialBytes = 4096;
 
     public PrefsFile(string path, Log log, int maxFileBytes = SafeFile.DefaultMaxFileBytes)
     {
+        Log = log;
         file = new SafeFile(path, "prefs", "empty prefs", log, maxFileBytes);
         json = PrefsJson.NewWriter(bytes);
         writeBytes = stream => stream.Write(bytes.WrittenSpan);
@@ -35,6 +39,9 @@ internal sealed class PrefsFile
     public string FullPath => file.FullPath;
 
     public string TempPath => file.TempPath;
+
+    /// <inheritdoc cref="SafeFile.SaveProblem"/>
+    public string? SaveProblem => file.SaveProblem;
 
     /// <inheritdoc cref="SafeFile.BeforeReplace"/>
     public Action? BeforeReplace { get => file.BeforeReplace; set => file.BeforeReplace = value; }

@@ -13,7 +13,8 @@ namespace Ironveil.Engine.Persistence;
 /// </summary>
 /// <remarks>
 /// A key holds one type at a time. Writing a key with another type replaces its value and type;
-/// reading a key as a type it does not hold returns that type's default, as if the key were absent.
+/// reading a key as a type it does not hold returns that type's default, as if the key were absent;
+/// an integer read that meets another type says so once in the log, as a damaged value would be told.
 /// Main thread only.
 /// </remarks>
 public sealed class PrefsStore
@@ -26,37 +27,67 @@ public sealed class PrefsStore
 
     private readonly Dictionary<string, PrefValue> values;
     private readonly PrefsFile? file;
+    private readonly Log? log;
+    // Keys whose damaged value has been told; a write to the key clears it.
+    private readonly HashSet<string> told = new(StringComparer.Ordinal);
     private readonly bool inBackground;
     private Task<bool>? writing;
     // What a worker's write saves: the values as they were when it started.
     private readonly Dictionary<string, PrefValue> snapshot = new(StringComparer.Ordinal);
     private Func<bool>? saveSnapshot;
+    // The values as the file holds them, to tell at quit what a failed save leaves unsaved.
+    private readonly Dictionary<string, PrefValue> onDisk;
     private bool dirty;
     private double dirtySince;
     private double lastTickTime;
 
-    private PrefsStore(PrefsFile? file, bool inBackground = false)
+    private PrefsStore(PrefsFile? file, Log? log, bool inBackground = false)
     {
         this.file = file;
+        this.log = log;
         this.inBackground = inBackground;
         values = file is null ? new Dictionary<string, PrefValue>(StringComparer.Ordinal) : file.Load();
+        onDisk = new Dictionary<string, PrefValue>(values, StringComparer.Ordinal);
     }
+
+    /// <summary>
+    /// Why progress cannot be saved now (the disk refused the last save, or the file could not be read and
+    /// is not written over); null while saves go through and for a store in memory.
+    /// </summary>
+    public string? SaveProblem { get; private set; }
 
     /// <summary>
     /// Opens the store kept in <paramref name="filePath"/> (created on the first save, folders included).
     /// A file that cannot be read is moved aside and reported once in <paramref name="log"/>; the store then starts empty.
     /// </summary>
     /// <param name="writeInBackground">Ticked writes go to a worker (the game's own store); otherwise every write is done in the call.</param>
-    public static PrefsStore Open(string filePath, Log log, bool writeInBackground = false) => new(new PrefsFile(filePath, log), writeInBackground);
+    public static PrefsStore Open(string filePath, Log log, bool writeInBackground = false) => new(new PrefsFile(filePath, log), log, writeInBackground);
 
-    /// <summary>A store that lives in memory only and never touches the disk.</summary>
-    public static PrefsStore InMemory() => new(null);
+    /// <summary>A store that lives in memory only and never touches the disk; its warnings go to <paramref name="log"/> when one is given.</summary>
+    public static PrefsStore InMemory(Log? log = null) => new(null, log);
 
-    internal static PrefsStore Open(PrefsFile file, bool writeInBackground = false) => new(file, writeInBackground);
+    internal static PrefsStore Open(PrefsFile file, bool writeInBackground = false) => new(file, file.Log, writeInBackground);
 
-    /// <summary>The integer under <paramref name="key"/>, or 0 when it holds none.</summary>
-    public int GetInt(string key) =>
-        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Int ? value.Int : 0;
+    /// <summary>The integer under <paramref name="key"/>, or 0 when it holds none (a value of another type is warned about once).</summary>
+    public int GetInt(string key)
+    {
+        if (!values.TryGetValue(key, out var value)) return 0;
+        if (value.Kind == PrefKind.Int) return value.Int;
+        if (told.Add(key)) log?.Warning($"Stored \"{key}\" holds a {KindName(value.Kind)}, not an integer; it reads as 0.");
+        return 0;
+    }
+
+    /// <summary>
+    /// A count that cannot be below 0 (things held, levels opened): a stored value below 0 can only be
+    /// damage, so it reads as 0, warned about once.
+    /// </summary>
+    public int GetCount(string key)
+    {
+        int stored = GetInt(key);
+        if (stored >= 0) return stored;
+        if (told.Add(key)) log?.Warning($"Stored \"{key}\" is {stored}, below 0; it reads as 0.");
+        return 0;
+    }
 
     /// <summary>The float under <paramref name="key"/>, or 0 when it holds none.</summary>
     public float GetFloat(string key) =>
@@ -117,6 +148,7 @@ public sealed class PrefsStore
         // A fault in the worker is a fault of the game: it surfaces here, on the main thread.
         bool saved = writing.GetAwaiter().GetResult();
         writing = null;
+        Saved(saved, snapshot);
         if (saved)
             return;
         // The copy did not reach the disk: write the values again a second from now, with whatever changed since.
@@ -143,11 +175,45 @@ public sealed class PrefsStore
         FinishWriting();
         if (!dirty)
             return;
-        if (file is null || file.TrySave(values))
+        if (file is null)
+        {
+            dirty = false;
+            return;
+        }
+        bool saved = file.TrySave(values);
+        Saved(saved, values);
+        if (saved)
             dirty = false;
         else
             dirtySince = lastTickTime; // retry a broken disk once a second, not every frame
     }
+
+    /// <summary>
+    /// The last write, at quit: flushes, and when the values still cannot reach the disk, says in the log
+    /// which keys lose what this run changed.
+    /// </summary>
+    public void Close()
+    {
+        Flush();
+        if (file is null || SaveProblem is null) return;
+        var lost = new List<string>();
+        foreach (var (key, value) in values)
+            if (!onDisk.TryGetValue(key, out PrefValue saved) || !saved.SameAs(value)) lost.Add(key);
+        if (lost.Count == 0) return;
+        lost.Sort(StringComparer.Ordinal);
+        log?.Error($"Quitting with progress NOT saved to {file.FullPath} ({SaveProblem}): what this run changed in {string.Join(", ", lost)} is lost.");
+    }
+
+    private void Saved(bool saved, Dictionary<string, PrefValue> written)
+    {
+        SaveProblem = saved ? null : file!.SaveProblem;
+        if (!saved) return;
+        // Refilled, not made anew: saves in play build nothing.
+        onDisk.Clear();
+        foreach (var (key, value) in written) onDisk.Add(key, value);
+    }
+
+    private static string KindName(PrefKind kind) => kind == PrefKind.Float ? "float" : "string";
 
     private void Set(string key, PrefValue value)
     {
@@ -156,6 +222,7 @@ public sealed class PrefsStore
         if (existed && slot.SameAs(value))
             return;
         slot = value;
+        told.Remove(key);
         if (!dirty)
         {
             dirty = true;

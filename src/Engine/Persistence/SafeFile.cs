@@ -108,6 +108,7 @@ public sealed class SafeFile
             if (!saveFailing)
                 log.Error($"Not saving {what} over {FullPath}: it could not be read nor moved aside, so it may hold what the player set; this run keeps its {what} in memory only.");
             saveFailing = true;
+            SaveProblem = "the file there could not be read, so it is not written over";
             return false;
         }
         try
@@ -119,16 +120,21 @@ public sealed class SafeFile
             if (!saveFailing)
                 log.Error($"Could not save {what} to {FullPath} ({e.Message}); keeping them in memory and retrying.");
             saveFailing = true;
+            SaveProblem = e.Message;
             return false;
         }
 
         if (saveFailing)
         {
             saveFailing = false;
+            SaveProblem = null;
             log.Info($"{Capitalised} saved to {FullPath} again.");
         }
         return true;
     }
+
+    /// <summary>Why the last save failed; null while saves go through. Read on the thread that saves, or after it.</summary>
+    public string? SaveProblem { get; private set; }
 
     private static string Strings(int count) => count == 1 ? "the string" : $"{count} strings";
 
@@ -140,28 +146,50 @@ public sealed class SafeFile
     {
         // Made again if it went away since the last save; asked first, as making it builds a folder record each time.
         if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
+        string temp = FreeTempPath();
         // No buffer of its own: the writers hand over whole files, and a 4 KB buffer per save is garbage in play.
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        // A new file only: never through a link or into a pipe that appeared in its place.
+        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             write(stream);
             stream.Flush(flushToDisk: true);
         }
         BeforeReplace?.Invoke();
-        File.Move(TempPath, FullPath, overwrite: true);
+        File.Move(temp, FullPath, overwrite: true);
     }
 
-    // A temp file is only ever a write that did not finish; the real file is still whole, so it wins.
-    // If the leftover cannot be removed, the next save truncates it anyway.
-    private void DeleteLeftoverTemp()
+    /// <summary>Other names tried beside the usual temp file when something that cannot be cleared holds it.</summary>
+    private const int SpareTempNames = 8;
+
+    // A temp entry is only ever a write that did not finish (or something left in its way); the real file
+    // is still whole, so it wins. A leftover of any kind is cleared: a file, a link (not what it points
+    // to), a pipe, an empty folder. One that cannot be (a folder with things in it) is stepped around.
+    private string FreeTempPath()
+    {
+        if (TryClear(TempPath)) return TempPath;
+        for (int n = 1; n <= SpareTempNames; n++)
+        {
+            string spare = TempPath + "-" + n.ToString(CultureInfo.InvariantCulture);
+            if (TryClear(spare)) return spare;
+        }
+        throw new IOException($"{TempPath} is in the way (a folder that is not empty?) and so are the other temporary names beside it");
+    }
+
+    private static bool TryClear(string path)
     {
         try
         {
-            File.Delete(TempPath);
+            if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null) Directory.Delete(path);
+            else File.Delete(path);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            return false;
         }
     }
+
+    private void DeleteLeftoverTemp() => TryClear(TempPath);
 
     private void MoveAside(string reason)
     {

@@ -54,6 +54,12 @@ public abstract class Collider : Behaviour
         }
     }
 
+    /// <summary>
+    /// What the collider is made of, in the game's own numbering (0 unless set). Hits report the
+    /// collider, so a shot or a step can sound like the stuff it met without looking anything up.
+    /// </summary>
+    public int Surface { get; set; }
+
     /// <summary>The rigid body this collider belongs to: the nearest active one on its object or an ancestor.</summary>
     public Rigidbody? AttachedRigidbody => _attached;
 

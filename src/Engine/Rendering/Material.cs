@@ -23,8 +23,6 @@ public sealed class Material
     public bool Unlit { get; set; }
     /// <summary>Light the surface gives off itself, added after lighting.</summary>
     public Color Emission { get; set; } = Color.Black;
-    /// <summary>What the surface is made of, in the game's own numbering (what a hit on it throws up); 0 unless set.</summary>
-    public int SurfaceKind { get; set; }
 
     /// <summary>A separate copy with the same values.</summary>
     public Material Clone(string? name = null) => new(name ?? Name)
@@ -36,7 +34,6 @@ public sealed class Material
         Transparent = Transparent,
         Unlit = Unlit,
         Emission = Emission,
-        SurfaceKind = SurfaceKind,
     };
 
     public override string ToString() => Name;

@@ -1,4 +1,6 @@
 using Ironveil.Engine;
+using Ironveil.Game.Kit.Sound;
+using Ironveil.Engine.Audio;
 
 namespace Ironveil.Game.Ai;
 
@@ -160,7 +162,10 @@ public sealed partial class AI
         {
             footstepsFx.Pitch = 1f;
             footstepsFx.Volume = footStepVol;
-            footstepsFx.Clip = footSteps[Runtime.Random.Next(footSteps.Length)];
+            // Drawn from the level's own set, then looked up in the set for what is underfoot.
+            int pick = Runtime.Random.Next(footSteps.Length);
+            AudioClip[] steps = footStepsBySurface?[SurfaceClips.Under(Scene.Physics, Transform.Position)] is { Length: > 0 } under ? under : footSteps;
+            footstepsFx.Clip = steps[pick % steps.Length];
             footstepsFx.Play();
         }
         _nextFootstep = Now + (stepInterval > 0f ? stepInterval : 0f);

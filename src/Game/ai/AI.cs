@@ -6,6 +6,7 @@ using Ironveil.Engine.Physics;
 using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Shared;
+using Ironveil.Game.Kit.Sound;
 
 namespace Ironveil.Game.Ai;
 
@@ -120,6 +121,8 @@ public sealed partial class AI : Behaviour
     public int jokeCount;
     public double jokePlaying;
     public AudioClip[] footSteps = [];
+    /// <summary>Footsteps by what is underfoot, played in place of <see cref="footSteps"/> where a surface has some.</summary>
+    public SurfaceClips? footStepsBySurface;
     public float footStepVol = 0.5f;
     public float walkStepTime = 1f, runStepTime = 1f;
     public float stepInterval;

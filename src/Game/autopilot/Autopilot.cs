@@ -12,10 +12,13 @@ namespace Ironveil.Game.Autopilot;
 public sealed class Autopilot : IFrameSystem
 {
     private PlayerBot? _bot;
+    private readonly BotProfile _profile;
 
-    public static Autopilot Install(Runtime runtime)
+    private Autopilot(BotProfile profile) => _profile = profile;
+
+    public static Autopilot Install(Runtime runtime, BotProfile profile = BotProfile.Expert)
     {
-        var autopilot = new Autopilot();
+        var autopilot = new Autopilot(profile);
         runtime.AddSystem(autopilot);
         return autopilot;
     }
@@ -26,7 +29,7 @@ public sealed class Autopilot : IFrameSystem
         if (runtime.Input is not { } input) return;
         if (scene.FindComponent<MissionController>(includeInactive: true) is { } controller
             && scene.FindComponent<LevelInput>(includeInactive: true) is { } level)
-            _bot = new PlayerBot(runtime, scene, controller, level, input);
+            _bot = new PlayerBot(runtime, scene, controller, level, input, _profile);
     }
 
     void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene)

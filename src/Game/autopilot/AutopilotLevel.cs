@@ -16,11 +16,12 @@ public static class AutopilotLevel
     /// grenades and as many health kits carried in; returns the scene to load.
     /// </summary>
     /// <param name="autopilot">False leaves the controls to nobody: the level as it plays by itself (its agents and waves).</param>
-    public static string Prepare(Runtime runtime, int mode, int level, int weapon, int kits = 0, bool autopilot = true)
+    /// <param name="profile">Who plays.</param>
+    public static string Prepare(Runtime runtime, int mode, int level, int weapon, int kits = 0, bool autopilot = true, BotProfile profile = BotProfile.Expert)
     {
         runtime.Services.ReachabilityProbe = static () => false;
         GameModule.Install(runtime);
-        if (autopilot) GameModule.InstallAutopilot(runtime);
+        if (autopilot) Autopilot.Install(runtime, profile);
         var prefs = runtime.Prefs;
         prefs.SetInt(PrefKeys.IsFirstTIme, 1);
         prefs.SetInt(PrefKeys.Grenade, kits);
@@ -32,9 +33,9 @@ public static class AutopilotLevel
     }
 
     /// <summary>Prepares and loads the level; returns its mission controller.</summary>
-    public static MissionController Open(Runtime runtime, int mode, int level, int weapon, int kits = 0)
+    public static MissionController Open(Runtime runtime, int mode, int level, int weapon, int kits = 0, BotProfile profile = BotProfile.Expert)
     {
-        runtime.LoadSceneNow(Prepare(runtime, mode, level, weapon, kits));
+        runtime.LoadSceneNow(Prepare(runtime, mode, level, weapon, kits, profile: profile));
         return runtime.Scene.FindComponent<MissionController>(includeInactive: true)
             ?? throw new InvalidOperationException("The level scene has no mission controller.");
     }

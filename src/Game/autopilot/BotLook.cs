@@ -22,11 +22,14 @@ internal sealed class BotLook
     private float _lastYaw, _lastPitch;
     private bool _haveLast;
 
+    /// <summary>The most the view may be turned in a second, degrees; unlimited unless set (a hand has its limits).</summary>
+    public float MaxTurnRate { get; init; } = float.PositiveInfinity;
+
     /// <summary>Degrees between where the view looks and where it should, after the last nudge.</summary>
     public float Error { get; private set; } = 180f;
 
-    /// <summary>Nudges the view from (<paramref name="yaw"/>, <paramref name="pitch"/>) toward the wanted angles.</summary>
-    public void Steer(InputSystem input, float yaw, float pitch, float wantedYaw, float wantedPitch)
+    /// <summary>Nudges the view from (<paramref name="yaw"/>, <paramref name="pitch"/>) toward the wanted angles, within this frame's <paramref name="dt"/> seconds of turning.</summary>
+    public void Steer(InputSystem input, float yaw, float pitch, float wantedYaw, float wantedPitch, float dt)
     {
         if (_haveLast)
         {
@@ -36,8 +39,10 @@ internal sealed class BotLook
         float yawError = Mathx.DeltaAngle(yaw, wantedYaw);
         float pitchError = wantedPitch - pitch;
         Error = MathF.Sqrt(yawError * yawError + pitchError * pitchError);
-        _sentX = Math.Clamp(yawError * Correction / _yawGain, -MaxStep, MaxStep);
-        _sentY = Math.Clamp(pitchError * Correction / _pitchGain, -MaxStep, MaxStep);
+        float turn = Error * Correction;
+        float share = turn > MaxTurnRate * dt ? MaxTurnRate * dt / turn : 1f;
+        _sentX = Math.Clamp(yawError * Correction * share / _yawGain, -MaxStep, MaxStep);
+        _sentY = Math.Clamp(pitchError * Correction * share / _pitchGain, -MaxStep, MaxStep);
         input.AddVirtualAxisDelta(InputAxis.LookX, _sentX);
         input.AddVirtualAxisDelta(InputAxis.LookY, _sentY);
         (_lastYaw, _lastPitch, _haveLast) = (yaw, pitch, true);

@@ -17,8 +17,9 @@ namespace Ironveil.Game.Autopilot;
 /// <summary>
 /// Plays the level in front of it through the player's own controls: confirms the objective, hunts the
 /// nearest foe across the walkable grid, sidesteps while it shoots, reloads in the lulls, heals when
-/// low, and walks into the level's objectives once they show. It knows no level: what it sees are the
-/// agents in the scene's registry, the tagged objectives, and the walkable grid under the player.
+/// low, and walks into the level's objectives once they show. It knows no level: what it knows of the
+/// foes, how fast it acts on them and where its shots go are its profile's senses (<see cref="IBotSenses"/>);
+/// the tagged objectives and the walkable grid under the player are known to both profiles.
 /// </summary>
 internal sealed class PlayerBot
 {
@@ -33,9 +34,6 @@ internal sealed class PlayerBot
     private const float StuckSeconds = 1.5f;
     private const float StuckDistance = 0.4f;
     private const float HealBelow = 45f;
-    private const float ChestBelowEye = 0.35f;
-    /// <summary>The head's centre sits this far above the eye point; a head hit does several body hits' damage.</summary>
-    private const float HeadAboveEye = 0.06f;
     /// <summary>A gun with nothing left is put away this long after the last change, so one roll of the wheel lands first.</summary>
     private const float SwitchSeconds = 0.6f;
     private const float NavSearch = 6f;
@@ -51,10 +49,10 @@ internal sealed class PlayerBot
     private readonly LevelInput _level;
     private readonly InputSystem _input;
     private readonly UiSystem? _ui;
-    private readonly NPCRegistry? _registry;
+    private readonly IBotSenses _senses;
     private readonly GameObject? _okButton;
     private readonly AdOverlay? _ads;
-    private readonly BotLook _look = new();
+    private readonly BotLook _look;
     private readonly BotRoute _route = new();
     private readonly List<GameObject> _tagged = new(8);
     private readonly HashSet<InputAction> _held = new(8);
@@ -69,13 +67,13 @@ internal sealed class PlayerBot
     private float _strafe = 1f;
     private Vector3 _stuckFrom;
     private double _stuckSince;
-    private Vector3 _wanderGoal;
     private bool _firing;
+    private float _lastShot = float.NegativeInfinity;
     private float _lastDodge = -100f;
     private double _switchedAt = double.NegativeInfinity;
 
 
-    public PlayerBot(Runtime runtime, Scene scene, MissionController controller, LevelInput level, InputSystem input)
+    public PlayerBot(Runtime runtime, Scene scene, MissionController controller, LevelInput level, InputSystem input, BotProfile profile)
     {
         _level = level;
         _runtime = runtime;
@@ -83,10 +81,20 @@ internal sealed class PlayerBot
         _controller = controller;
         _input = input;
         _ui = runtime.UI;
-        _registry = scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
+        NPCRegistry? registry = scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
         _okButton = (controller as CompaginModeGameManager)?.Objective_pnl?.Transform.FindChild(nameof(CompaginModeGameManager.ok_fn))?.GameObject;
         _random = runtime.NewRandom();
         _ads = scene.FindComponent<AdOverlay>();
+        if (profile == BotProfile.Newcomer)
+        {
+            _senses = new NewcomerSenses(scene, registry, runtime.NewRandom());
+            _look = new BotLook { MaxTurnRate = NewcomerSenses.TurnRate };
+        }
+        else
+        {
+            _senses = new ExpertSenses(scene, registry, _random);
+            _look = new BotLook();
+        }
     }
 
     public void Think()
@@ -123,11 +131,13 @@ internal sealed class PlayerBot
         Heal();
         SwitchWhenDry(now);
         ReloadWhenEmpty();
-        (INpcAgent? foe, bool seen) = PickFoe(eyePoint, player);
+        NoteShot();
+        _senses.Look(eyePoint, eye, player, now);
+        (INpcAgent? foe, bool seen) = _senses.PickFoe();
         GameObject? objective = NearestObjective(feet);
-        Vector3? aimAt = foe is null ? null : Head(foe);
+        Vector3? aimAt = foe is null ? null : _senses.AimPoint(foe);
 
-        if (seen && aimAt is { } target && Vector3.Distance(eyePoint, target) < ShootingRange()
+        if (seen && aimAt is { } target && _senses.Reacted(foe!) && Vector3.Distance(eyePoint, target) < ShootingRange()
             && (objective is null || Vector3.Distance(feet, target) < ObjectiveOverEnemy))
         {
             _lastSawFoe = now;
@@ -143,7 +153,7 @@ internal sealed class PlayerBot
             _reloadedInLull = true;
             Tap(InputAction.Reload);
         }
-        Vector3 goal = objective?.Transform.Position ?? (foe?.Transform.Position ?? Wander(feet, now));
+        Vector3 goal = objective?.Transform.Position ?? _senses.Lead(feet, foe, _surface);
         Walk(feet, eyePoint, goal, now);
     }
 
@@ -167,37 +177,6 @@ internal sealed class PlayerBot
         _clickedAt = now;
         _ui.TryClick(_okButton!, out _);
     }
-
-    private (INpcAgent? Foe, bool Seen) PickFoe(Vector3 eye, GameObject player)
-    {
-        if (_registry is null) return (null, false);
-        INpcAgent? nearest = null, nearestSeen = null;
-        float best = float.MaxValue, bestSeen = float.MaxValue;
-        foreach (INpcAgent agent in _registry.Npcs)
-        {
-            if (!agent.IsActiveAndEnabled || !Factions.Hostile(Factions.Player, agent.Faction)) continue;
-            Vector3 chest = Chest(agent);
-            float d = Vector3.DistanceSquared(eye, chest);
-            if (d < best) { best = d; nearest = agent; }
-            if (d < bestSeen && InSight(eye, chest, agent, player)) { bestSeen = d; nearestSeen = agent; }
-        }
-        return nearestSeen is not null ? (nearestSeen, true) : (nearest, false);
-    }
-
-    private bool InSight(Vector3 eye, Vector3 point, INpcAgent agent, GameObject player)
-    {
-        Vector3 d = point - eye;
-        float length = d.Length();
-        if (length < 0.01f) return true;
-        if (!_scene.Physics.Raycast(eye, d / length, length, ~0, out RaycastHit hit, QueryTriggers.Ignore)) return true;
-        if (hit.Transform.IsChildOf(player.Transform))
-            return false;
-        return hit.Collider.GameObject.GetComponentInParent<INpcAgent>() == agent;
-    }
-
-    private static Vector3 Chest(INpcAgent agent) => agent.EyePoint - new Vector3(0f, ChestBelowEye, 0f);
-
-    private static Vector3 Head(INpcAgent agent) => agent.EyePoint + new Vector3(0f, HeadAboveEye, 0f);
 
     private GameObject? NearestObjective(Vector3 feet)
     {
@@ -223,7 +202,7 @@ internal sealed class PlayerBot
         Vector3 d = target - eye;
         float wantedYaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
         float wantedPitch = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
-        _look.Steer(_input, _view!.yaw, _view.pitch, wantedYaw, wantedPitch);
+        _look.Steer(_input, _view!.yaw, _view.pitch, wantedYaw, wantedPitch, _runtime.Time.DeltaTime);
     }
 
     private void Walk(Vector3 feet, Vector3 eye, Vector3 goal, double now)
@@ -291,13 +270,6 @@ internal sealed class PlayerBot
         _stuckSince = now;
     }
 
-    private Vector3 Wander(Vector3 feet, double now)
-    {
-        if (Vector3.Distance(BotRoute.Flat(_wanderGoal), BotRoute.Flat(feet)) < 2f || _wanderGoal == default)
-            _wanderGoal = feet + new Vector3((float)(_random.NextDouble() * 40 - 20), 0f, (float)(_random.NextDouble() * 40 - 20));
-        return _wanderGoal;
-    }
-
     /// <summary>How far the weapon in hand reaches, a little short of it; a foe further off is walked toward.</summary>
     private float ShootingRange() => _controller.playerweapon?.currentWeapon is { } w
         ? MathF.Min(FireRange, (w.isMelee ? w.meleeRange + 1f : w.range) * RangeShare)
@@ -316,6 +288,14 @@ internal sealed class PlayerBot
         _input.SetVirtualAxis(InputAxis.Zoom, 1f);
     }
 
+    /// <summary>Tells the senses when a round went off, so the hand strays afresh for the next.</summary>
+    private void NoteShot()
+    {
+        if (_controller.playerweapon?.currentWeapon is not { } w || w.lastShotTime == _lastShot) return;
+        _lastShot = w.lastShotTime;
+        _senses.Fired();
+    }
+
     private void ReloadWhenEmpty()
     {
         if (_controller.playerweapon?.currentWeapon is { isMelee: false, isgrenade: false, ammo: 0, reserveAmmo: > 0, reloading: false }) Tap(InputAction.Reload);
@@ -323,7 +303,7 @@ internal sealed class PlayerBot
 
     private void Heal()
     {
-        if (_controller.fpsplayer is not { } player || player.hitPoints >= HealBelow || _runtime.Prefs.GetInt(PrefKeys.Healthkit) < 1) return;
+        if (_controller.fpsplayer is not { } player || player.hitPoints >= HealBelow || _runtime.Prefs.GetCount(PrefKeys.Healthkit) < 1) return;
         Tap(InputAction.HealthKit);
     }
 

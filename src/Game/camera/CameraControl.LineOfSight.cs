@@ -7,12 +7,19 @@ namespace Ironveil.Game.Cameras;
 // of walls. Pull-in is quick, release smooth (the min with the smoothed value in the orbit).
 public sealed partial class CameraControl
 {
-    /// <summary>0 for a clear view, else the (negative) distance to add to the orbit distance.</summary>
+    /// <summary>
+    /// 0 for a clear view, else the (negative) distance to add to the orbit distance. The pull-in is
+    /// measured from the distance the camera has now, which eases toward the wanted one after a switch
+    /// or a zoom, so it never puts the camera past the wall nor in front of the player; once the
+    /// distance has settled it is the hit distance less the wanted one plus the padding.
+    /// </summary>
     private float AdjustLineOfSight(Vector3 target, Vector3 direction)
     {
-        if (!Scene.Physics.SphereCast(target, sphereSizeTpCol, direction, zoomDistance, clipMask, out RaycastHit hit, QueryTriggers.Ignore))
+        // Out to where the camera is or is going, whichever is farther.
+        float reach = MathF.Max(zoomDistance, smoothedDistance);
+        if (!Scene.Physics.SphereCast(target, sphereSizeTpCol, direction, reach, clipMask, out RaycastHit hit, QueryTriggers.Ignore))
             return 0f;
         if (hit.GameObject.CompareTag(GameTags.Usable) || hit.GameObject.CompareTag(GameTags.NoHitMark)) return 0f;
-        return hit.Distance - zoomDistance + rayTestPadding;
+        return Math.Clamp(hit.Distance - smoothedDistance + rayTestPadding, -smoothedDistance, 0f);
     }
 }

@@ -36,7 +36,8 @@ public sealed partial class CameraControl
         }
 
         Transform placed = ActiveOrIdle(t);
-        placed.Position = camPos + direction * (currentDistance + smoothedDistance) + _playerT.Up * offsetAmt.Y;
+        // The pull-in eases, so while the distance shrinks it may lag past the player: never in front of him.
+        placed.Position = camPos + direction * MathF.Max(0f, currentDistance + smoothedDistance) + _playerT.Up * offsetAmt.Y;
 
         if (!_body.moving)
         {

@@ -24,7 +24,7 @@ internal static class LevelScene
     /// <summary>The pause, failure, completion, rate-us and loading dialogs sort above the objective panel and the cutscene captions.</summary>
     private const int DialogCanvasOrder = 20;
 
-    public sealed record Frame<T>(T Controller, LevelPlayer Player, GameObject Controls, Canvas Hud, Canvas Panels, LevelBuild[] Levels)
+    public sealed record Frame<T>(T Controller, LevelPlayer Player, GameObject Controls, Canvas Hud, Canvas Panels, LevelBuild[] Levels, CutsceneSkip Skip)
         where T : MissionController;
 
     public static Frame<T> Build<T>(Scene scene, LevelCatalog catalog, string currentLevelKey) where T : MissionController, new()
@@ -34,6 +34,7 @@ internal static class LevelScene
         GameObject manager = scene.CreateObject("GameManager");
         var settings = manager.AddComponent<GPSettingManager>();
         var controller = manager.AddComponent<T>();
+        controller.levelRows = catalog.Rows;
         controller.StorePageUrl = GameLinks.StorePage(scene.Runtime.Services.PackageIdentifier);
         AddSounds(scene, manager, settings, catalog, scene.Runtime.Prefs.GetInt(currentLevelKey));
 
@@ -60,7 +61,8 @@ internal static class LevelScene
         input.controller = controller;
         input.controls = controls;
         input.agents = agents;
-        return new Frame<T>(controller, player, controls, hud, panels, levels);
+        CutsceneSkip skip = SkipRing.Build(scene, manager, controller);
+        return new Frame<T>(controller, player, controls, hud, panels, levels, skip);
     }
 
     /// <summary>A hidden cutscene camera that, once shown, takes the view from the player's and circles <paramref name="focus"/>.</summary>

@@ -33,7 +33,9 @@ public sealed record AgentKindStats(AgentKind Kind, AgentLook Look, int Faction,
 /// <param name="TauntChance">Chance of a taunt each time one may come.</param>
 /// <param name="TauntDelay">Seconds at least between taunts.</param>
 /// <param name="Replies">Answers to the player's orders, for a kind that takes them.</param>
-public sealed record AgentVoice(string Speaker, SoundClip[] Alerts, SoundClip[] Taunts, float TauntChance, float TauntDelay, OrderReplies? Replies);
+/// <param name="Deaths">One is cried out at the killing hit.</param>
+public sealed record AgentVoice(string Speaker, SoundClip[] Alerts, SoundClip[] Taunts, float TauntChance, float TauntDelay, OrderReplies? Replies,
+    SoundClip[] Deaths);
 
 /// <summary>A comrade's answers to the use control's orders, two of each, and the joke he tells when pestered.</summary>
 public sealed record OrderReplies(SoundClip Stay1, SoundClip Stay2, SoundClip Follow1, SoundClip Follow2,
@@ -57,7 +59,8 @@ public sealed record HitZones(float EyeHeight, float BodyRadius, float BodyHeigh
 public static class AgentKinds
 {
     private static readonly AgentVoice SoldierVoice = new("Enemy soldier",
-        [SoundClip.SoldierAlert1, SoundClip.SoldierAlert2], [SoundClip.SoldierTaunt1, SoundClip.SoldierTaunt2], 0.5f, 2f, null);
+        [SoundClip.SoldierAlert1, SoundClip.SoldierAlert2], [SoundClip.SoldierTaunt1, SoundClip.SoldierTaunt2], 0.5f, 2f, null,
+        [SoundClip.SoldierDeath1, SoundClip.SoldierDeath2]);
 
     private static readonly AgentVoice ComradeVoice = SoldierVoice with
     {
@@ -68,7 +71,8 @@ public static class AgentKinds
 
     // Groans are not words: no speaker, so no subtitles over a horde.
     private static readonly AgentVoice ZombieVoice = new("",
-        [SoundClip.ZombieGroan1], [SoundClip.ZombieGroan1, SoundClip.ZombieGroan2], 0.25f, 3f, null);
+        [SoundClip.ZombieGroan1], [SoundClip.ZombieGroan1, SoundClip.ZombieGroan2], 0.25f, 3f, null,
+        [SoundClip.ZombieDeath1, SoundClip.ZombieDeath2]);
 
     private static readonly AgentKindStats[] Rows =
     [

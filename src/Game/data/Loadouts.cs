@@ -29,15 +29,14 @@ public static class Loadouts
         new(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, 12, 12),
     };
 
-    /// <summary>Campaign levels 0, 8 and 13 hand every player the same weapon, whatever was chosen.</summary>
-    private static readonly int[] SameWeaponLevels = { 0, 8, 13 };
-    private static readonly LoadoutRow SameWeapon = new(new[] { 6 }, 6, 6);
-
-    /// <summary>The row for weapon <paramref name="weapon"/> in a campaign level, or null when the index grants nothing.</summary>
-    public static LoadoutRow? Campaign(int level, int weapon)
+    /// <summary>
+    /// The row for weapon <paramref name="weapon"/> in campaign level <paramref name="level"/>, or null when the
+    /// index grants nothing. A level with a fixed slot hands every player that weapon alone.
+    /// </summary>
+    public static LoadoutRow? Campaign(LevelRow? level, int weapon)
     {
         if (!IsKnownWeapon(weapon)) return null;
-        return Array.IndexOf(SameWeaponLevels, level) >= 0 ? SameWeapon : ByWeapon[weapon];
+        return level?.FixedSlot is int slot ? new LoadoutRow([slot], slot, slot) : ByWeapon[weapon];
     }
 
     /// <summary>The row for weapon <paramref name="weapon"/> in any zombie level, or null when the index grants nothing.</summary>

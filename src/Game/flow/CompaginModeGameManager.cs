@@ -18,20 +18,25 @@ public sealed class CompaginModeGameManager : MissionController
     /// <summary>Description object of each level, by level index.</summary>
     public GameObject?[] leveldiscription = Array.Empty<GameObject?>();
 
-    // LevelNCompleter belongs to level index N - 1. Levels 3, 6 and 9 complete on a timer: their completers
-    // (Level4, Level7, Level10) are declared for the scene but never activated.
-    public GameObject? Level2Completer;
-    public GameObject? Level3Completer;
+    /// <summary>The completer of each level, by level index; null for a level that completes on its timer.</summary>
+    public GameObject?[] levelCompleters = Array.Empty<GameObject?>();
+
+    // LevelNCompleter belongs to level index N - 1: views of levelCompleters under their scene names.
+    public GameObject? Level2Completer { get => CompleterOf(1); set => SetCompleterOf(1, value); }
+    public GameObject? Level3Completer { get => CompleterOf(2); set => SetCompleterOf(2, value); }
+    public GameObject? Level5Completer { get => CompleterOf(4); set => SetCompleterOf(4, value); }
+    public GameObject? Level6Completer { get => CompleterOf(5); set => SetCompleterOf(5, value); }
+    public GameObject? Level8Completer { get => CompleterOf(7); set => SetCompleterOf(7, value); }
+    public GameObject? Level11Completer { get => CompleterOf(10); set => SetCompleterOf(10, value); }
+    public GameObject? Level12Completer { get => CompleterOf(11); set => SetCompleterOf(11, value); }
+    public GameObject? Level13Completer { get => CompleterOf(12); set => SetCompleterOf(12, value); }
+    public GameObject? Level15Completer { get => CompleterOf(14); set => SetCompleterOf(14, value); }
+    // Declared for the scene; levels 3, 6 and 9 complete on a timer, so nothing activates these.
     public GameObject? Level4Completer;
-    public GameObject? Level5Completer;
-    public GameObject? Level6Completer;
     public GameObject? Level7Completer;
-    public GameObject? Level8Completer;
     public GameObject? Level10Completer;
-    public GameObject? Level11Completer;
-    public GameObject? Level12Completer;
-    public GameObject? Level13Completer;
-    public GameObject? Level15Completer;
+
+    public CompaginModeGameManager() : base(CampaignLevels.Rows) { }
 
     /// <summary>The registered campaign controller; the first one created stays while it lives.</summary>
     public static readonly InstanceSlot<CompaginModeGameManager> instance = new();
@@ -42,13 +47,13 @@ public sealed class CompaginModeGameManager : MissionController
     public override int Mode => GameModes.Campaign;
 
     /// <summary>The roster grant of this level and the chosen weapon.</summary>
-    public LoadoutRow? Loadout => Loadouts.Campaign(CurrentLevel, Runtime.Prefs.GetInt(PrefKeys.CurrentWeapon));
+    public LoadoutRow? Loadout => Loadouts.Campaign(RowOf(CurrentLevel), Runtime.Prefs.GetInt(PrefKeys.CurrentWeapon));
 
     protected override void Awake()
     {
         instance.TryRegister(this);
         MissionReports.Campaign.TryRegister(this);
-        MissionLoadout.Apply(playerweapon, Runtime.Prefs.GetInt(PrefKeys.Grenade), Loadout, campaign: true);
+        MissionLoadout.Apply(playerweapon, Runtime.Prefs.GetCount(PrefKeys.Grenade), Loadout, campaign: true);
     }
 
     protected override void Start()
@@ -62,42 +67,20 @@ public sealed class CompaginModeGameManager : MissionController
 
     protected override void OnKill(int level, int kills)
     {
-        if (KillThresholds.CampaignRule(level) is not { } rule || kills != rule.Kills) return;
-        if (rule.CompleteAfter is { } seconds) Schedule(nameof(levelcomplete_fn), seconds);
+        if (RowOf(level) is not { } row || kills != row.Kills) return;
+        if (row.Completer == LevelCompleter.None) Schedule(nameof(levelcomplete_fn), row.CompleteAfter);
         else CompleterOf(level)?.SetActive(true);
     }
 
     /// <summary>The completer object of level <paramref name="level"/>, null for levels that complete on a timer.</summary>
-    public GameObject? CompleterOf(int level) => level switch
-    {
-        1 => Level2Completer,
-        2 => Level3Completer,
-        4 => Level5Completer,
-        5 => Level6Completer,
-        7 => Level8Completer,
-        10 => Level11Completer,
-        11 => Level12Completer,
-        12 => Level13Completer,
-        14 => Level15Completer,
-        _ => null,
-    };
+    public GameObject? CompleterOf(int level) => At(levelCompleters, level);
 
-    /// <summary>Puts <paramref name="completer"/> in the field of level <paramref name="level"/>; levels that complete on a timer have none.</summary>
-    public void SetCompleterOf(int level, GameObject completer)
+    /// <summary>Puts <paramref name="completer"/> in level <paramref name="level"/>'s place, growing the array to reach it.</summary>
+    public void SetCompleterOf(int level, GameObject? completer)
     {
-        switch (level)
-        {
-            case 1: Level2Completer = completer; break;
-            case 2: Level3Completer = completer; break;
-            case 4: Level5Completer = completer; break;
-            case 5: Level6Completer = completer; break;
-            case 7: Level8Completer = completer; break;
-            case 10: Level11Completer = completer; break;
-            case 11: Level12Completer = completer; break;
-            case 12: Level13Completer = completer; break;
-            case 14: Level15Completer = completer; break;
-            default: throw new ArgumentOutOfRangeException(nameof(level), level, "This level completes on a timer and has no completer.");
-        }
+        ArgumentOutOfRangeException.ThrowIfNegative(level);
+        if (level >= levelCompleters.Length) Array.Resize(ref levelCompleters, level + 1);
+        levelCompleters[level] = completer;
     }
 
     /// <summary>The objective panel's OK: hides the panel and ends the intro through the typewriter.</summary>

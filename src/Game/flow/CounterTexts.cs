@@ -12,8 +12,8 @@ public static class CounterTexts
 {
     public static void Show(PrefsStore prefs, Label? grenades, Label? healthKits, Label? coins)
     {
-        grenades?.SetNumber(prefs.GetInt(PrefKeys.Grenade));
-        healthKits?.SetNumber(prefs.GetInt(PrefKeys.Healthkit));
+        grenades?.SetNumber(prefs.GetCount(PrefKeys.Grenade));
+        healthKits?.SetNumber(prefs.GetCount(PrefKeys.Healthkit));
         coins?.SetNumber(prefs.GetInt(PrefKeys.Totalcash));
     }
 }

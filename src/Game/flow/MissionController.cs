@@ -1,6 +1,7 @@
 using System.Collections;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Weapons;
@@ -30,6 +31,8 @@ public abstract class MissionController : Behaviour, IMissionReports
     public GameObject?[] levelpositions = Array.Empty<GameObject?>();
     /// <summary>Root of each level's content, by level index.</summary>
     public GameObject?[] levels = Array.Empty<GameObject?>();
+    /// <summary>Each level's row (its kill threshold, what follows it, its weapon), by level index; the scene fills it from its catalogue.</summary>
+    public IReadOnlyList<LevelRow> levelRows;
     /// <summary>The player character's root object.</summary>
     public GameObject? player;
     public int kill_count;
@@ -56,6 +59,8 @@ public abstract class MissionController : Behaviour, IMissionReports
 
     private bool _left;
 
+    protected MissionController(IReadOnlyList<LevelRow> rows) => levelRows = rows;
+
     protected abstract string CurrentLevelKey { get; }
     protected abstract string OpenLevelKey { get; }
     protected abstract string SceneName { get; }
@@ -73,8 +78,8 @@ public abstract class MissionController : Behaviour, IMissionReports
 
     protected override void Update()
     {
-        Grenade_text?.SetNumber(Runtime.Prefs.GetInt(PrefKeys.Grenade));
-        Healthkit_text?.SetNumber(Runtime.Prefs.GetInt(PrefKeys.Healthkit));
+        Grenade_text?.SetNumber(Runtime.Prefs.GetCount(PrefKeys.Grenade));
+        Healthkit_text?.SetNumber(Runtime.Prefs.GetCount(PrefKeys.Healthkit));
     }
 
     protected void ActivateLevelRoot(int level) => At(levels, level)?.SetActive(true);
@@ -133,7 +138,7 @@ public abstract class MissionController : Behaviour, IMissionReports
     /// <summary>The health-kit button: one kit sets the hit points to 150; with none left nothing happens.</summary>
     public void Healthkit_fn()
     {
-        int kits = Runtime.Prefs.GetInt(PrefKeys.Healthkit);
+        int kits = Runtime.Prefs.GetCount(PrefKeys.Healthkit);
         if (kits < 1) return;
         Runtime.Prefs.SetInt(PrefKeys.Healthkit, kits - 1);
         if (fpsplayer is not null) fpsplayer.hitPoints = HealthKitHitPoints;
@@ -225,7 +230,10 @@ public abstract class MissionController : Behaviour, IMissionReports
         Runtime.LoadScene(SceneNames.Menu);
     }
 
-    public static bool HasNextLevel(int level) => level < KillThresholds.LastLevel;
+    public bool HasNextLevel(int level) => level < levelRows.Count - 1;
+
+    /// <summary>The row of level <paramref name="level"/>, or null for an index the mode has no level for.</summary>
+    public LevelRow? RowOf(int level) => level >= 0 && level < levelRows.Count ? levelRows[level] : null;
 
     protected static GameObject? At(GameObject?[] objects, int index) =>
         index >= 0 && index < objects.Length ? objects[index] : null;

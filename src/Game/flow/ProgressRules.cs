@@ -26,12 +26,12 @@ public static class ProgressRules
 
     /// <summary>
     /// On completing the current level: opens the next one only when the current level is the highest
-    /// opened, so replays open nothing.
+    /// opened, so replays open nothing. A damaged opened level below 0 counts as 0.
     /// </summary>
     public static void OpenNextLevel(PrefsStore prefs, string currentLevelKey, string openLevelKey)
     {
-        int opened = prefs.GetInt(openLevelKey);
-        if (prefs.GetInt(currentLevelKey) == opened) prefs.AddInt(openLevelKey, 1);
+        int opened = prefs.GetCount(openLevelKey);
+        if (prefs.GetInt(currentLevelKey) == opened) prefs.SetInt(openLevelKey, int.CreateSaturating((long)opened + 1));
     }
 
     /// <summary>

@@ -11,6 +11,8 @@ namespace Ironveil.Game.Flow;
 /// </summary>
 public sealed class ZombieModeGameManager : MissionController
 {
+    public ZombieModeGameManager() : base(ZombieLevels.Rows) { }
+
     /// <summary>The object that carries the crosshair switcher; the switcher comes on at the start.</summary>
     public GameObject? Weapon;
 
@@ -32,7 +34,7 @@ public sealed class ZombieModeGameManager : MissionController
     {
         instance.TryRegister(this);
         MissionReports.Zombie.TryRegister(this);
-        MissionLoadout.Apply(playerweapon, Runtime.Prefs.GetInt(PrefKeys.Grenade), Loadout, campaign: false);
+        MissionLoadout.Apply(playerweapon, Runtime.Prefs.GetCount(PrefKeys.Grenade), Loadout, campaign: false);
     }
 
     protected override void Start()
@@ -45,6 +47,6 @@ public sealed class ZombieModeGameManager : MissionController
 
     protected override void OnKill(int level, int kills)
     {
-        if (KillThresholds.ZombieKills(level) == kills) Schedule(nameof(levelcomplete_fn), KillThresholds.ZombieCompleteAfter);
+        if (RowOf(level) is { } row && kills == row.Kills) Schedule(nameof(levelcomplete_fn), row.CompleteAfter);
     }
 }

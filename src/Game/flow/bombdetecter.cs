@@ -11,7 +11,7 @@ namespace Ironveil.Game.Flow;
 /// completion still runs after the reaction has hidden the player, carrier included.
 /// </summary>
 #pragma warning disable CS8981 // the scene bindings know the component by this name
-public sealed class bombdetecter : Behaviour
+public sealed class bombdetecter : Behaviour, Levels.ISkippable
 #pragma warning restore CS8981
 {
     /// <summary>Game seconds from planting or defusing to the completion.</summary>
@@ -50,6 +50,16 @@ public sealed class bombdetecter : Behaviour
                 levelcomplete();
                 break;
         }
+    }
+
+    /// <summary>While the planting or defusing scene plays, before its completion.</summary>
+    public bool Skippable => IsScheduled(nameof(levelcomplete));
+
+    /// <summary>The scene's completion now instead of at its end.</summary>
+    public void Skip()
+    {
+        CancelSchedule(nameof(levelcomplete));
+        levelcomplete();
     }
 
     /// <summary>Completes the level through the controller of the stored mode.</summary>

@@ -15,8 +15,12 @@ public abstract class IntroScreens : Behaviour
     public GameObject? minimap;
     public GameObject? Ammo_text;
 
+    /// <summary>True from <see cref="CutScene"/> until <see cref="CutScene_end"/>.</summary>
+    public bool IntroShowing { get; private set; }
+
     public void CutScene()
     {
+        IntroShowing = true;
         objectivepanel?.SetActive(true);
         cutscene?.SetActive(true);
         controlls?.SetActive(false);
@@ -27,6 +31,7 @@ public abstract class IntroScreens : Behaviour
     /// <summary>Ends the intro; calling it again switches the same objects and changes nothing.</summary>
     public virtual void CutScene_end()
     {
+        IntroShowing = false;
         objectivepanel?.SetActive(false);
         cutscene?.SetActive(false);
         Weapon?.SetActive(true);

@@ -4,7 +4,7 @@ using Ironveil.Engine;
 namespace Ironveil.Game.Levels;
 
 /// <summary>The campaign's final sequence: the typing cutscene for seven game seconds, then the helicopter.</summary>
-public sealed class LastCutsceneHandler : Behaviour
+public sealed class LastCutsceneHandler : Behaviour, ISkippable
 {
     public const float TypingSeconds = 7f;
 
@@ -24,6 +24,20 @@ public sealed class LastCutsceneHandler : Behaviour
     {
         typingcutscene?.SetActive(false);
         helicutscene?.SetActive(true);
+    }
+
+    /// <summary>From the computer to the menu, once started.</summary>
+    public bool Skippable => _started && !_skipped && IsActiveAndEnabled;
+
+    private bool _skipped;
+
+    /// <summary>The end of both cutscenes: the menu, as the helicopter's ending loads it.</summary>
+    public void Skip()
+    {
+        _skipped = true;
+        StopAllRoutines();
+        CutScene_end();
+        helicutscene?.GetComponent<LastHeliCutsceneHandler>()?.CutScene_end();
     }
 
     private IEnumerator CutScene()

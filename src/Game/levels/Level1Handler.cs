@@ -7,7 +7,7 @@ namespace Ironveil.Game.Levels;
 /// The first campaign level's intro on a fixed real-time schedule: objective and cutscene, a second
 /// caption with the weapon shown, then play. Real time, so a pause does not hold it back.
 /// </summary>
-public sealed class Level1Handler : IntroScreens
+public sealed class Level1Handler : IntroScreens, ISkippable
 {
     public const float FirstCaptionSeconds = 12f;
     public const float SecondCaptionSeconds = 10f;
@@ -39,6 +39,16 @@ public sealed class Level1Handler : IntroScreens
         base.CutScene_end();
         text2?.SetActive(false);
         EnableCrosshair?.Invoke();
+    }
+
+    public bool Skippable => IntroShowing;
+
+    /// <summary>Both of the schedule's steps at once: the caption change, then play.</summary>
+    public void Skip()
+    {
+        StopAllRoutines();
+        CutScenebreak();
+        CutScene_end();
     }
 
     private IEnumerator startGame()

@@ -9,7 +9,7 @@ namespace Ironveil.Game.Levels;
 /// Types a campaign level's objective into the objective panel one character at a time (game time),
 /// then ends the level's intro a second later and turns the crosshair on. The objective's OK ends it at once.
 /// </summary>
-public sealed class TaskManager : Behaviour
+public sealed class TaskManager : Behaviour, ISkippable
 {
     /// <summary>Game seconds from the last character to the end of the intro.</summary>
     public const float EndAfterTypedSeconds = 1f;
@@ -26,6 +26,8 @@ public sealed class TaskManager : Behaviour
 
     private int charIndex;
     private bool _typed;
+    // The intro has been ended by the typing (or a skip); ok_fn may still end it earlier.
+    private bool _done;
 
     /// <summary>The current typewriter, reached by the campaign controller's OK button.</summary>
     public static readonly InstanceSlot<TaskManager> instance = new();
@@ -47,6 +49,22 @@ public sealed class TaskManager : Behaviour
         EnableCrosshair?.Invoke();
     }
 
+    /// <summary>While typing or waiting to end an intro that still shows.</summary>
+    public bool Skippable => !_done && IsActiveAndEnabled && levelhandler is not { IntroShowing: false };
+
+    /// <summary>The whole objective at once, then the intro's end, as the typing would leave them.</summary>
+    public void Skip()
+    {
+        StopAllRoutines();
+        if (taskDescription is not null && task.Length > 0)
+        {
+            taskDescription.Text = task;
+            charIndex = task.Length - 1;
+        }
+        _typed = _done = true;
+        cutscene_end();
+    }
+
     private IEnumerator TypeTask(string _text)
     {
         // One run types every character (a fresh run per character would build one each time), and the
@@ -63,6 +81,7 @@ public sealed class TaskManager : Behaviour
         }
         _typed = true;
         yield return new WaitSeconds(EndAfterTypedSeconds);
+        _done = true;
         cutscene_end();
     }
 }

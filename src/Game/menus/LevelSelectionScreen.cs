@@ -74,7 +74,7 @@ public abstract class LevelSelectionScreen : Behaviour
     private void UnlockOpenedLevels()
     {
         // The opened level is read again before every pass, as another screen may raise it meanwhile.
-        for (int i = 0; i <= Runtime.Prefs.GetInt(OpenLevelKey) && i < levels.Length; i++)
+        for (int i = 0; i <= Runtime.Prefs.GetCount(OpenLevelKey) && i < levels.Length; i++)
         {
             Button? button = levels[i].GetComponent<Button>();
             if (button is not null) button.Interactable = true;

@@ -15,7 +15,10 @@ public static class BindingText
     private const string PadAxisTag = "PadAxis";
     private const float AxisThreshold = 0.5f;
 
-    public static string Format(InputBinding binding) => binding.Source switch
+    /// <summary>How an action without a control is written.</summary>
+    public const string UnboundText = "None";
+
+    public static string Format(InputBinding binding) => binding == ControlSlots.Unbound ? UnboundText : binding.Source switch
     {
         BindingSource.Key => $"{KeyTag}:{(Key)binding.Code}",
         BindingSource.Mouse => $"{MouseTag}:{(MouseButton)binding.Code}",
@@ -28,6 +31,11 @@ public static class BindingText
     {
         binding = default;
         if (text is null) return false;
+        if (text == UnboundText)
+        {
+            binding = ControlSlots.Unbound;
+            return true;
+        }
         int colon = text.IndexOf(':');
         if (colon <= 0) return false;
         string tag = text[..colon], name = text[(colon + 1)..];
@@ -52,8 +60,8 @@ public static class BindingText
         }
     }
 
-    /// <summary>The name on the controls page: "W", "SPACE", "MOUSE RIGHT", "PAD SOUTH", "RT".</summary>
-    public static string Display(InputBinding binding) => binding.Source switch
+    /// <summary>The name on the controls page: "W", "SPACE", "MOUSE RIGHT", "PAD SOUTH", "RT", "UNBOUND".</summary>
+    public static string Display(InputBinding binding) => binding == ControlSlots.Unbound ? "UNBOUND" : binding.Source switch
     {
         BindingSource.Key => KeyName((Key)binding.Code),
         BindingSource.Mouse => "MOUSE " + Upper(((MouseButton)binding.Code).ToString()),

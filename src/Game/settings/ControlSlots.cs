@@ -51,6 +51,9 @@ public static class ControlSlots
         InputBinding.Of(GamepadButton.Start), InputBinding.Of(GamepadButton.Back),
     ];
 
+    /// <summary>No control: an action whose default was taken by another of the player's bindings waits here to be bound.</summary>
+    public static readonly InputBinding Unbound = InputBinding.Of(Key.None);
+
     /// <summary>The slot a control belongs in.</summary>
     public static ControlSlot SlotOf(InputBinding binding) =>
         binding.Source is BindingSource.Key or BindingSource.Mouse ? ControlSlot.Keys : ControlSlot.Pad;
@@ -106,23 +109,42 @@ public static class ControlSlots
         FillMissing(settings);
     }
 
-    /// <summary>Gives every action without a control of the right kind its default one; a table that binds one control twice is reset.</summary>
-    internal static void FillMissing(GameSettings settings)
+    /// <summary>
+    /// Gives every action without a sound control (missing, of the wrong kind, reserved, or one an earlier
+    /// action already holds) its default one, each alone, so the player's other bindings stay as they are.
+    /// Where that default is held by another action, the action is left <see cref="Unbound"/> and named in
+    /// <paramref name="leftUnbound"/> ("gamepad.Reload").
+    /// </summary>
+    internal static void FillMissing(GameSettings settings, List<string>? leftUnbound = null)
     {
         InputBindings defaults = DefaultTable();
+        var held = new HashSet<InputBinding>();
+        var lacking = new List<InputAction>();
         foreach (ControlSlot slot in Enum.GetValues<ControlSlot>())
         {
             Dictionary<InputAction, InputBinding> table = Table(settings, slot);
+            held.Clear();
+            lacking.Clear();
             foreach (InputAction action in Rebindable)
             {
-                if (DefaultOf(defaults, action, slot) is not { } fallback) table.Remove(action);
-                else if (!table.TryGetValue(action, out InputBinding b) || SlotOf(b) != slot || IsReserved(b)) table[action] = fallback;
+                if (DefaultOf(defaults, action, slot) is null) table.Remove(action);
+                else if (!table.TryGetValue(action, out InputBinding b) || !(b == Unbound || (SlotOf(b) == slot && !IsReserved(b) && held.Add(b)))) lacking.Add(action);
             }
-            if (HasDuplicates(table))
-                foreach (InputAction action in Rebindable)
-                    if (DefaultOf(defaults, action, slot) is { } fallback) table[action] = fallback;
+            foreach (InputAction action in lacking)
+            {
+                InputBinding fallback = DefaultOf(defaults, action, slot)!.Value;
+                if (held.Add(fallback)) table[action] = fallback;
+                else
+                {
+                    table[action] = Unbound;
+                    leftUnbound?.Add($"{GroupName(slot)}.{action}");
+                }
+            }
         }
     }
+
+    /// <summary>The name of a slot's table in settings.json.</summary>
+    public static string GroupName(ControlSlot slot) => slot == ControlSlot.Keys ? "keys" : "gamepad";
 
     /// <summary>The default control of an action in a slot; null when the slot has none (the pad moves with its stick).</summary>
     public static InputBinding? DefaultOf(InputAction action, ControlSlot slot) => DefaultOf(DefaultTable(), action, slot);
@@ -142,8 +164,8 @@ public static class ControlSlots
         foreach (InputAction action in Rebindable)
         {
             table.Clear(action);
-            table.Add(action, settings.Keys[action]);
-            if (settings.Pad.TryGetValue(action, out InputBinding pad)) table.Add(action, pad);
+            if (settings.Keys[action] is var key && key != Unbound) table.Add(action, key);
+            if (settings.Pad.TryGetValue(action, out InputBinding pad) && pad != Unbound) table.Add(action, pad);
             // The default layout's extra keys (arrows beside WASD) stay while no action uses them.
             foreach (InputBinding extra in defaults.Get(action))
                 if (!primaries.Contains(extra) && extra != DefaultOf(defaults, action, SlotOf(extra))) table.Add(action, extra);
@@ -176,11 +198,4 @@ public static class ControlSlots
         return null;
     }
 
-    private static bool HasDuplicates(Dictionary<InputAction, InputBinding> table)
-    {
-        var seen = new HashSet<InputBinding>();
-        foreach (InputBinding b in table.Values)
-            if (!seen.Add(b)) return true;
-        return false;
-    }
 }

@@ -75,8 +75,11 @@ public sealed class GameSettings
         return settings;
     }
 
-    /// <summary>Brings every value into its range; a value that is not a number takes its default.</summary>
-    public void Normalise()
+    /// <summary>
+    /// Brings every value into its range; a value that is not a number takes its default. A binding left
+    /// without a control (its default taken by another) is named in <paramref name="leftUnbound"/>.
+    /// </summary>
+    public void Normalise(List<string>? leftUnbound = null)
     {
         MouseSensitivity = Clamp(MouseSensitivity, MinSensitivity, MaxSensitivity, 1f);
         GamepadLookSensitivity = Clamp(GamepadLookSensitivity, MinSensitivity, MaxSensitivity, 1f);
@@ -86,7 +89,7 @@ public sealed class GameSettings
         if (!Enum.IsDefined(Quality)) Quality = QualityPreset.High;
         if (!Enum.IsDefined(Difficulty)) Difficulty = Difficulty.Normal;
         if (!Enum.IsDefined(Crosshair)) Crosshair = CrosshairColour.Green;
-        ControlSlots.FillMissing(this);
+        ControlSlots.FillMissing(this, leftUnbound);
     }
 
     private static float Clamp(float value, float min, float max, float fallback) =>

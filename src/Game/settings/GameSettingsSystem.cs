@@ -129,11 +129,11 @@ public sealed class GameSettingsSystem : IFrameSystem
 
     private GameSettings Load()
     {
-        var ignored = new List<string>();
-        if (_file is null || !_file.TryLoad(bytes => SettingsJson.Read(bytes, ignored), out GameSettings? loaded))
+        var problems = new SettingsProblems();
+        if (_file is null || !_file.TryLoad(bytes => SettingsJson.Read(bytes, problems), out GameSettings? loaded))
             return GameSettings.CreateDefault();
-        if (ignored.Count > 0)
-            _runtime.Log.Warning($"Settings file {_file.FullPath}: kept the defaults for {string.Join(", ", ignored)}, which could not be read.");
+        if (problems.Any)
+            _runtime.Log.Warning($"Settings file {_file.FullPath}: {problems.Describe()}.");
         return loaded!;
     }
 

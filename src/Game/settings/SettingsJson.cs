@@ -64,10 +64,11 @@ internal static class SettingsJson
     }
 
     /// <summary>
-    /// Reads a file; <paramref name="ignored"/> gets the name of every value that was present but bad.
-    /// Throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> for a file that is not settings at all.
+    /// Reads a file; <paramref name="problems"/> gets the name of every value that was present but bad, every
+    /// name the format does not have, and every binding left unbound. Throws <see cref="JsonException"/> or
+    /// <see cref="InvalidDataException"/> for a file that is not settings at all.
     /// </summary>
-    public static GameSettings Read(byte[] utf8, List<string> ignored)
+    public static GameSettings Read(byte[] utf8, SettingsProblems problems)
     {
         using JsonDocument doc = JsonDocument.Parse(utf8);
         JsonElement root = doc.RootElement;
@@ -77,8 +78,16 @@ internal static class SettingsJson
         if (version != FormatVersion) throw new InvalidDataException($"format {version} is not one this game reads");
 
         var s = GameSettings.CreateDefault();
-        var r = new Reader(ignored);
-        if (r.Group(root, "gameplay", out JsonElement g)) r.Enum(g, "difficulty", ref s.Difficulty);
+        // What the player wrote, not the defaults: a bad binding then falls back alone, in Normalise.
+        s.Keys.Clear();
+        s.Pad.Clear();
+        var r = new Reader(problems);
+        r.Unknown(root, "", TopLevel);
+        if (r.Group(root, "gameplay", out JsonElement g))
+        {
+            r.Enum(g, "difficulty", ref s.Difficulty);
+            r.Unknown(g, "gameplay", GameplayNames);
+        }
         if (r.Group(root, "controls", out JsonElement c))
         {
             r.Float(c, "mouseSensitivity", ref s.MouseSensitivity);
@@ -88,6 +97,7 @@ internal static class SettingsJson
             r.Mode(c, "crouch", ref s.CrouchToggle);
             r.Bindings(c, "keys", s.Keys, ControlSlot.Keys);
             r.Bindings(c, "gamepad", s.Pad, ControlSlot.Pad);
+            r.Unknown(c, "controls", ControlsNames);
         }
         if (r.Group(root, "video", out JsonElement v))
         {
@@ -96,6 +106,7 @@ internal static class SettingsJson
             r.Float(v, "fieldOfView", ref s.FieldOfView);
             r.Enum(v, "quality", ref s.Quality);
             r.Bool(v, "frameTimes", ref s.ShowFrameTimes);
+            r.Unknown(v, "video", VideoNames);
         }
         if (r.Group(root, "accessibility", out JsonElement a))
         {
@@ -106,10 +117,19 @@ internal static class SettingsJson
             r.Bool(a, "reducedMotion", ref s.ReducedMotion);
             r.Bool(a, "subtitles", ref s.Subtitles);
             r.Bool(a, "colourBlindSafe", ref s.ColourBlindSafe);
+            r.Unknown(a, "accessibility", AccessibilityNames);
         }
-        s.Normalise();
+        s.Normalise(problems.Unbound);
+        for (int i = 0; i < problems.Unbound.Count; i++) problems.Unbound[i] = "controls." + problems.Unbound[i];
         return s;
     }
+
+    // Every name the format has, so a misspelt one ("vsynk") is reported rather than passed over.
+    private static readonly string[] TopLevel = ["format", "gameplay", "controls", "video", "accessibility"];
+    private static readonly string[] GameplayNames = ["difficulty"];
+    private static readonly string[] ControlsNames = ["mouseSensitivity", "invertY", "gamepadLookSensitivity", "aim", "crouch", "keys", "gamepad"];
+    private static readonly string[] VideoNames = ["fullscreen", "vsync", "fieldOfView", "quality", "frameTimes"];
+    private static readonly string[] AccessibilityNames = ["textScale", "crosshairColour", "crosshairSize", "crosshairOutline", "reducedMotion", "subtitles", "colourBlindSafe"];
 
     private static void WriteBindings(Utf8JsonWriter w, string name, Dictionary<InputAction, InputBinding> table)
     {
@@ -119,7 +139,7 @@ internal static class SettingsJson
         w.WriteEndObject();
     }
 
-    private sealed class Reader(List<string> ignored)
+    private sealed class Reader(SettingsProblems problems)
     {
         private string _group = "";
 
@@ -128,8 +148,15 @@ internal static class SettingsJson
             _group = name;
             if (!root.TryGetProperty(name, out group)) return false;
             if (group.ValueKind == JsonValueKind.Object) return true;
-            ignored.Add(name);
+            problems.Bad.Add(name);
             return false;
+        }
+
+        /// <summary>Names every member of <paramref name="group"/> the format does not have.</summary>
+        public void Unknown(JsonElement group, string path, string[] known)
+        {
+            foreach (JsonProperty p in group.EnumerateObject())
+                if (Array.IndexOf(known, p.Name) < 0) problems.Unknown.Add(path.Length == 0 ? p.Name : $"{path}.{p.Name}");
         }
 
         public void Float(JsonElement group, string name, ref float value)
@@ -176,15 +203,43 @@ internal static class SettingsJson
             }
             foreach (JsonProperty p in e.EnumerateObject())
             {
-                bool known = System.Enum.TryParse(p.Name, out InputAction action) && Array.IndexOf(ControlSlots.Rebindable, action) >= 0;
-                if (known && p.Value.ValueKind == JsonValueKind.String && BindingText.TryParse(p.Value.GetString(), out InputBinding b)
-                    && ControlSlots.SlotOf(b) == slot && !ControlSlots.IsReserved(b))
-                    table[action] = b;
-                else
-                    Bad($"{name}.{p.Name}");
+                // Names only, exactly as written: "0" or "jump" is no action, not the first one.
+                if (!ActionNames.TryGetValue(p.Name, out InputAction action))
+                {
+                    problems.Unknown.Add($"{_group}.{name}.{p.Name}");
+                    continue;
+                }
+                InputBinding b = default;
+                bool sound = Array.IndexOf(ControlSlots.Rebindable, action) >= 0 && !table.ContainsKey(action)
+                    && p.Value.ValueKind == JsonValueKind.String && BindingText.TryParse(p.Value.GetString(), out b)
+                    && (b == ControlSlots.Unbound || (ControlSlots.SlotOf(b) == slot && !ControlSlots.IsReserved(b)));
+                if (sound) table[action] = b;
+                else Bad($"{name}.{p.Name}");
             }
         }
 
-        private void Bad(string name) => ignored.Add($"{_group}.{name}");
+        private static readonly Dictionary<string, InputAction> ActionNames = System.Enum.GetValues<InputAction>().ToDictionary(a => a.ToString(), StringComparer.Ordinal);
+
+        private void Bad(string name) => problems.Bad.Add($"{_group}.{name}");
+    }
+}
+
+/// <summary>What reading settings.json passed over: bad values, names the format does not have, bindings left unbound.</summary>
+internal sealed class SettingsProblems
+{
+    public List<string> Bad { get; } = [];
+    public List<string> Unknown { get; } = [];
+    public List<string> Unbound { get; } = [];
+
+    public bool Any => Bad.Count + Unknown.Count + Unbound.Count > 0;
+
+    /// <summary>All of it in one sentence, for one warning.</summary>
+    public string Describe()
+    {
+        var parts = new List<string>(3);
+        if (Bad.Count > 0) parts.Add($"kept the defaults for {string.Join(", ", Bad)}, which could not be read");
+        if (Unknown.Count > 0) parts.Add($"ignored {string.Join(", ", Unknown)}, which settings do not have");
+        if (Unbound.Count > 0) parts.Add($"left {string.Join(", ", Unbound)} unbound, as each one's default is already another of the player's bindings");
+        return string.Join("; ", parts);
     }
 }

@@ -5,19 +5,52 @@ namespace Ironveil.Game.Settings;
 
 /// <summary>
 /// Subtitles for spoken lines: the agents' shouts, the comrades' replies, intro and cutscene lines. Call
-/// <see cref="Say"/> where a voice plays; with the subtitles setting on, the line shows at the bottom of
-/// the screen for its time (a newer line replaces it). The bar makes itself in the scene on first use.
+/// <see cref="Say"/> where a voice plays; with the subtitles setting on, the line shows for its time. Each
+/// kind of speaker has one line at a time (its newer line replaces it); lines of different kinds stack,
+/// each strip as wide as its words, above the HUD's lower edge and above any caption band on show, so
+/// none lies over another and the fight in the middle stays in view. Made in the scene on first use.
 /// </summary>
 public sealed class SubtitleBar : Behaviour
 {
     public const string ObjectName = "Subtitles";
     /// <summary>Seconds a line stays when the caller gives no time: long enough to read a short sentence.</summary>
     public const float DefaultSeconds = 3f;
+    /// <summary>Canvas units from the window's bottom edge to the top of the health and ammunition panels.</summary>
+    public const float HudLowerEdge = 128f;
+    public const float Gap = 8f;
+    public const float MaxWidth = 900f;
+    private const float Padding = 18f;
+    private const float LineHeight = 40f;
+    private const float TwoLineHeight = 66f;
     private const int SortOrder = 900;
+    /// <summary>Kinds of speaker on screen at once: a narrator, the comrades, the enemy.</summary>
+    private const int Slots = 3;
 
-    public Label? line;
-    public GameObject? bar;
-    private double _hideAt;
+    private sealed class Slot
+    {
+        public required Panel Back;
+        public required Label Line;
+        public string Speaker = "";
+        public double HideAt;
+        public long ShownOrder;
+    }
+
+    private readonly Slot[] _slots = new Slot[Slots];
+    private readonly List<UiRect> _bands = new();
+    private Canvas? _canvas;
+    private long _order;
+
+    /// <summary>The newest line on show, or "" when none is.</summary>
+    public string Shown
+    {
+        get
+        {
+            Slot? newest = null;
+            foreach (Slot s in _slots)
+                if (s.Back.GameObject.ActiveSelf && (newest is null || s.ShownOrder > newest.ShownOrder)) newest = s;
+            return newest?.Line.Text ?? "";
+        }
+    }
 
     /// <summary>Shows <paramref name="text"/> said by <paramref name="speaker"/> (may be empty), when the player wants subtitles.</summary>
     public static void Say(Runtime runtime, string speaker, string text, float seconds = DefaultSeconds)
@@ -29,17 +62,26 @@ public sealed class SubtitleBar : Behaviour
     /// <summary>The scene's bar, made on first use; a scene with voices makes it as it sets up, not at the first line.</summary>
     public static SubtitleBar Of(Scene scene) => scene.FindComponent<SubtitleBar>(includeInactive: true) ?? Create(scene);
 
+    /// <summary>
+    /// A caption band at the bottom of the picture (a mission title, a cutscene's caption): while it shows,
+    /// the lines stack above it instead of lying over it. The band's canvas must fill the window as this one does.
+    /// </summary>
+    public void AddBand(UiRect band) => _bands.Add(band);
+
     private const string Separator = ":  ";
     // Room for a speaker and a long shout, so the first lines in play build nothing.
     private const int ReservedLine = 160;
 
-    /// <summary>The line on show, or "" when none is.</summary>
-    public string Shown => bar is { ActiveSelf: true } && line is not null ? line.Text : "";
-
     private void Show(string speaker, string text, float seconds)
     {
-        if (line is not null && string.IsNullOrEmpty(speaker)) line.Text = text;
-        else if (line is not null)
+        Slot slot = SlotFor(speaker);
+        slot.Speaker = speaker;
+        if (string.IsNullOrEmpty(speaker))
+        {
+            slot.Line.Text = text;
+            Size(slot, text);
+        }
+        else
         {
             // "SPEAKER:  line", written into the label's own characters: shouts in a fight build no strings.
             int length = speaker.Length + Separator.Length + text.Length;
@@ -47,30 +89,91 @@ public sealed class SubtitleBar : Behaviour
             speaker.AsSpan().ToUpperInvariant(joined);
             Separator.CopyTo(joined[speaker.Length..]);
             text.CopyTo(joined[(speaker.Length + Separator.Length)..]);
-            line.SetText(joined);
+            slot.Line.SetText(joined);
+            Size(slot, joined);
         }
-        bar?.SetActive(true);
+        slot.Back.GameObject.SetActive(true);
+        slot.ShownOrder = ++_order;
         // Real time: lines said during a paused intro still go away.
-        _hideAt = Runtime.Time.RealTime + MathF.Max(0.5f, seconds);
+        slot.HideAt = Runtime.Time.RealTime + MathF.Max(0.5f, seconds);
+        Stack();
+    }
+
+    /// <summary>The speaker's own slot if its line is up, else a free one, else the oldest.</summary>
+    private Slot SlotFor(string speaker)
+    {
+        Slot? free = null, oldest = null;
+        foreach (Slot s in _slots)
+        {
+            bool up = s.Back.GameObject.ActiveSelf;
+            if (up && s.Speaker == speaker) return s;
+            if (!up) free ??= s;
+            if (oldest is null || s.ShownOrder < oldest.ShownOrder) oldest = s;
+        }
+        return free ?? oldest!;
+    }
+
+    /// <summary>The strip as wide as its words (two lines past the widest strip).</summary>
+    private void Size(Slot slot, ReadOnlySpan<char> text)
+    {
+        UiSystem? ui = Runtime.UI;
+        float scale = MathF.Max(1f, ui?.TextScale ?? 1f);
+        float words = (ui?.TextMeasurer ?? ApproximateTextMeasurer.Instance).MeasureWidth(text, slot.Line.FontSize) * scale;
+        bool wraps = words + 2 * Padding > MaxWidth;
+        slot.Line.Wrap = wraps;
+        slot.Back.Rect.SizeDelta = new Vector2(MathF.Min(MaxWidth, words + 2 * Padding), wraps ? TwoLineHeight : LineHeight);
     }
 
     protected override void Update()
     {
-        if (bar is { ActiveSelf: true } && Runtime.Time.RealTime >= _hideAt) bar.SetActive(false);
+        double now = Runtime.Time.RealTime;
+        bool changed = false;
+        foreach (Slot s in _slots)
+        {
+            if (!s.Back.GameObject.ActiveSelf || now < s.HideAt) continue;
+            s.Back.GameObject.SetActive(false);
+            changed = true;
+        }
+        if (changed || _bands.Count > 0) Stack();
+    }
+
+    /// <summary>Lays the lines on show one above another, oldest lowest, from the HUD's edge or the highest band.</summary>
+    private void Stack()
+    {
+        float bottom = HudLowerEdge;
+        float height = _canvas?.CanvasRect.Height ?? Canvas.DefaultReferenceResolution.Y;
+        foreach (UiRect band in _bands)
+            if (band.GameObject.ActiveInHierarchy) bottom = MathF.Max(bottom, height - band.WorldRect.Top + Gap);
+        for (long placed = 0; ;)
+        {
+            // The next oldest line above the last one placed: at most three, so a pass each is no cost.
+            Slot? next = null;
+            foreach (Slot s in _slots)
+                if (s.Back.GameObject.ActiveSelf && s.ShownOrder > placed && (next is null || s.ShownOrder < next.ShownOrder)) next = s;
+            if (next is null) return;
+            next.Back.Rect.AnchoredPosition = new Vector2(0f, -bottom);
+            bottom += next.Back.Rect.SizeDelta.Y + Gap;
+            placed = next.ShownOrder;
+        }
     }
 
     private static SubtitleBar Create(Scene scene)
     {
         Canvas canvas = UiFactory.Canvas(scene, ObjectName, SortOrder);
+        canvas.ExpandToWindow = true;
         var subtitles = canvas.GameObject.AddComponent<SubtitleBar>();
-        Panel back = UiFactory.Panel(scene, canvas, "SubtitleBack", UiRect.Anchor(Anchor.Bottom, 0, -150, 980, 64), Color.Black.WithAlpha(0.7f));
-        back.BlocksPointer = false;
-        back.BorderWidth = 0f;
-        subtitles.line = UiFactory.Label(scene, back, "SubtitleText", UiRect.Stretch(18, 4, 18, 4), "", UiTheme.BodySize, TextAlign.MiddleCenter);
-        subtitles.line.Wrap = true;
-        subtitles.line.ReserveCharacters(ReservedLine);
-        subtitles.bar = back.GameObject;
-        back.GameObject.SetActive(false);
+        subtitles._canvas = canvas;
+        for (int i = 0; i < Slots; i++)
+        {
+            Panel back = UiFactory.Panel(scene, canvas, "SubtitleBack", UiRect.Anchor(Anchor.Bottom, 0, -HudLowerEdge, MaxWidth, LineHeight), Color.Black.WithAlpha(0.55f));
+            back.BlocksPointer = false;
+            back.BorderWidth = 0f;
+            back.Shadow = false;
+            Label line = UiFactory.Label(scene, back, "SubtitleText", UiRect.Stretch(Padding, 2, Padding, 2), "", UiTheme.BodySize, TextAlign.MiddleCenter);
+            line.ReserveCharacters(ReservedLine);
+            back.GameObject.SetActive(false);
+            subtitles._slots[i] = new Slot { Back = back, Line = line };
+        }
         return subtitles;
     }
 }

@@ -79,4 +79,64 @@ public enum SoundClip
     LevelMusic3,
     /// <summary>Fourth level music loop.</summary>
     LevelMusic4,
+    /// <summary>A round striking stone or concrete, first variant.</summary>
+    ImpactStone1,
+    /// <summary>A round striking stone or concrete, second variant.</summary>
+    ImpactStone2,
+    /// <summary>A round glancing off stone with a whine.</summary>
+    ImpactStoneRicochet,
+    /// <summary>A round striking metal, first variant.</summary>
+    ImpactMetal1,
+    /// <summary>A round striking metal, second variant.</summary>
+    ImpactMetal2,
+    /// <summary>A round striking wood, first variant.</summary>
+    ImpactWood1,
+    /// <summary>A round striking wood, second variant.</summary>
+    ImpactWood2,
+    /// <summary>A round striking soil, first variant.</summary>
+    ImpactEarth1,
+    /// <summary>A round striking soil, second variant.</summary>
+    ImpactEarth2,
+    /// <summary>A round striking a body, first variant.</summary>
+    ImpactFlesh1,
+    /// <summary>A round striking a body, second variant.</summary>
+    ImpactFlesh2,
+    /// <summary>A round passing close by, first variant.</summary>
+    BulletPass1,
+    /// <summary>A round passing close by, second variant.</summary>
+    BulletPass2,
+    /// <summary>The tick of a shot that landed.</summary>
+    HitTick,
+    /// <summary>The fuller tick of a shot that killed.</summary>
+    KillTick,
+    /// <summary>The player's grunt when hit, first variant.</summary>
+    Grunt1,
+    /// <summary>The player's grunt when hit, second variant.</summary>
+    Grunt2,
+    /// <summary>The player's grunt when hit, third variant.</summary>
+    Grunt3,
+    /// <summary>A heartbeat loop for low health.</summary>
+    Heartbeat,
+    /// <summary>A soldier's death cry, first variant.</summary>
+    SoldierDeath1,
+    /// <summary>A soldier's death cry, second variant.</summary>
+    SoldierDeath2,
+    /// <summary>A zombie's dying rattle, first variant.</summary>
+    ZombieDeath1,
+    /// <summary>A zombie's dying rattle, second variant.</summary>
+    ZombieDeath2,
+    /// <summary>A body hitting the ground.</summary>
+    BodyFall,
+    /// <summary>Footstep on metal, first variant.</summary>
+    StepMetal1,
+    /// <summary>Footstep on metal, second variant.</summary>
+    StepMetal2,
+    /// <summary>Footstep on metal, third variant.</summary>
+    StepMetal3,
+    /// <summary>Footstep on wood, first variant.</summary>
+    StepWood1,
+    /// <summary>Footstep on wood, second variant.</summary>
+    StepWood2,
+    /// <summary>Footstep on wood, third variant.</summary>
+    StepWood3,
 }

@@ -55,6 +55,19 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData("expert", "--autopilot")]
+    [InlineData("expert", "--autopilot", "--headless")]
+    [InlineData("newcomer", "--autopilot", "newcomer")]
+    [InlineData("newcomer", "--autopilot=Newcomer")]
+    [InlineData("expert", "--autopilot", "expert", "--frames", "3")]
+    public void TheAutopilotPlaysAsTheExpertUnlessAProfileFollows(string profile, params string[] args)
+    {
+        AppOptions o = CommandLineParser.Parse(args).Options!;
+        Assert.True(o.Autopilot);
+        Assert.Equal(profile, o.AutopilotProfile);
+    }
+
+    [Theory]
     [InlineData("easy", "easy")]
     [InlineData("Hard", "hard")]
     public void DifficultyIsNamedInAnyCaseAndKeptForTheRunAlone(string value, string expected)
@@ -101,6 +114,8 @@ public class CommandLineParserTests
     [InlineData("--quality needs low, medium or high", "--quality", "2")]
     [InlineData("--difficulty needs easy, normal, hard", "--difficulty", "brutal")]
     [InlineData("--difficulty needs easy, normal, hard", "--difficulty", "1")]
+    [InlineData("--autopilot takes expert or newcomer", "--autopilot", "pro")]
+    [InlineData("given twice", "--autopilot", "--autopilot", "newcomer")]
     [InlineData("must end in .wav", "--record-audio", "fight.mp3")]
     [InlineData("'--record-audio' needs a value", "--record-audio=")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)

@@ -23,7 +23,7 @@ public class RecordingTests
         fx.Runtime.Frames(20);
         fx.Mixer.Output = new NullAudioOutput();
 
-        float[] stereo = Wav.Read(file.ToArray(), out int rate);
+        float[] stereo = WavReader.ReadStereo(file.ToArray(), out int rate);
         Assert.Equal(AudioClip.SampleRate, rate);
         Assert.Equal(50 * FrameSamples, stereo.Length / 2);
         // Started between frames 10 and 11: it is heard from the block frame 11 ends with, not before.
@@ -47,7 +47,7 @@ public class RecordingTests
         fx.Runtime.Frames(5);
         fx.Mixer.Output = new NullAudioOutput();
 
-        float[] stereo = Wav.Read(file.ToArray(), out _);
+        float[] stereo = WavReader.ReadStereo(file.ToArray(), out _);
         Assert.Equal(device.Heard.Count, stereo.Length);
         for (int i = 0; i < stereo.Length; i++)
             Assert.Equal(device.Heard[i], stereo[i], 1.5 / short.MaxValue);
@@ -61,9 +61,12 @@ public class RecordingTests
         var wav = new WavWriter(new KeepOpen(file));
         wav.Write(new float[2 * AudioClip.SampleRate + 200]);
         // Not disposed: a run that died still leaves a file whose header covers what was written.
-        float[] stereo = Wav.Read(file.ToArray(), out _);
+        float[] stereo = WavReader.ReadStereo(file.ToArray(), out _);
         Assert.Equal(2 * AudioClip.SampleRate + 200, stereo.Length);
         Assert.Throws<ArgumentException>(() => new WavWriter(new NonSeekable()));
+        byte[] cut = file.ToArray()[..^10];
+        Assert.Throws<InvalidDataException>(() => WavReader.ReadStereo(cut, out _));
+        Assert.Throws<InvalidDataException>(() => WavReader.ReadStereo("RIFF...."u8, out _));
     }
 
     private static float[] Slice(float[] stereo, int fromFrame, int toFrame) =>
@@ -107,25 +110,5 @@ public class RecordingTests
     private sealed class NonSeekable : MemoryStream
     {
         public override bool CanSeek => false;
-    }
-}
-
-/// <summary>Reads back a 16-bit stereo PCM WAV as interleaved floats.</summary>
-internal static class Wav
-{
-    public static float[] Read(byte[] bytes, out int rate)
-    {
-        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
-        Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(bytes, 8, 4));
-        Assert.Equal(1, BitConverter.ToInt16(bytes, 20));
-        Assert.Equal(2, BitConverter.ToInt16(bytes, 22));
-        Assert.Equal(16, BitConverter.ToInt16(bytes, 34));
-        rate = BitConverter.ToInt32(bytes, 24);
-        int data = BitConverter.ToInt32(bytes, 40);
-        Assert.Equal(BitConverter.ToInt32(bytes, 4), data + 36);
-        var stereo = new float[data / 2];
-        for (int i = 0; i < stereo.Length; i++)
-            stereo[i] = BitConverter.ToInt16(bytes, 44 + 2 * i) / (float)short.MaxValue;
-        return stereo;
     }
 }

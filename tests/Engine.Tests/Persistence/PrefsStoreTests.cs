@@ -206,6 +206,64 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(["first", "second"], asides.Select(File.ReadAllText).Order());
     }
 
+    [Theory]
+    [InlineData("empty folder")]
+    [InlineData("folder with a file in it")]
+    [InlineData("named pipe")]
+    [InlineData("link to another file")]
+    [InlineData("half-written file")]
+    public async Task A_leftover_temp_entry_of_any_kind_never_blocks_a_save(string kind)
+    {
+        var log = new LogCapture();
+        var store = PrefsStore.Open(PrefsPath, log.Log);
+        // Left in the way after the store opened, as by a crash of another run or a stray tool.
+        string temp = PrefsPath + ".tmp";
+        string elsewhere = folder.File("elsewhere.txt");
+        switch (kind)
+        {
+            case "empty folder": Directory.CreateDirectory(temp); break;
+            case "folder with a file in it": File.WriteAllText(Path.Combine(Directory.CreateDirectory(temp).FullName, "keep.txt"), "mine"); break;
+            case "named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [temp])) mkfifo.WaitForExit();
+                break;
+            case "link to another file":
+                File.WriteAllText(elsewhere, "not prefs");
+                File.CreateSymbolicLink(temp, elsewhere);
+                break;
+            default: File.WriteAllText(temp, "{\"format\": 1, \"valu"); break;
+        }
+
+        store.SetInt("Totalcash", 321);
+        // A pipe nobody reads would hold a plain open for ever.
+        await Task.Run(store.Flush).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(321, Reopen(PrefsPath).GetInt("Totalcash"));
+        if (kind == "link to another file") Assert.Equal("not prefs", File.ReadAllText(elsewhere));
+        // What someone keeps in a folder of that name is not ours to delete.
+        if (kind == "folder with a file in it") Assert.Equal("mine", File.ReadAllText(Path.Combine(temp, "keep.txt")));
+        Assert.Empty(Directory.GetFiles(folder.Path, "prefs.json.tmp-*"));
+    }
+
+    [Fact]
+    public void Progress_that_truly_cannot_be_saved_is_named_in_the_log_at_quit()
+    {
+        // A file where the data folder should be: no save can ever go through.
+        File.WriteAllText(folder.File("data"), "");
+        var log = new StringWriter();
+        var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), ErrorWriter = log, PrefsPath = Path.Combine(folder.File("data"), "prefs.json") });
+        runtime.Prefs.SetInt("Totalcash", 900);
+        runtime.Prefs.SetString("CurrentWeapon", "Rifle");
+        for (int i = 0; i < 100; i++) runtime.Step();
+        runtime.Prefs.FinishWriting();
+
+        runtime.Shutdown();
+
+        string quit = Assert.Single(log.ToString().Split('\n'), l => l.Contains("Quitting"));
+        Assert.Contains("NOT saved", quit);
+        Assert.Contains("CurrentWeapon, Totalcash is lost", quit);
+    }
+
     [Fact]
     public void A_leftover_temp_file_is_ignored_and_removed()
     {

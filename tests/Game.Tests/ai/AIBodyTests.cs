@@ -1,6 +1,9 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
+using Ironveil.Engine.Physics;
 using Ironveil.Game.Ai;
+using Ironveil.Game.Kit.Sound;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Ai;
 
@@ -129,6 +132,41 @@ public class AIBodyTests
         ai.footstepsFx.Clip = null;
         f.Seconds(1);
         Assert.Null(ai.footstepsFx.Clip);
+    }
+
+    [Fact]
+    public void Footsteps_come_from_the_set_for_what_is_underfoot_and_the_level_set_elsewhere()
+    {
+        AudioClip[] deck = [Clip("deck 1", 0.05f), Clip("deck 2", 0.05f), Clip("deck 3", 0.05f)];
+        AudioClip[] level = [Clip("level 1", 0.05f), Clip("level 2", 0.05f), Clip("level 3", 0.05f)];
+        var f = new AgentFixture((scene, root) =>
+        {
+            var plate = scene.CreateObject("Deck", root);
+            plate.Transform.Position = new Vector3(-6f, 0.01f, 5f);
+            var box = plate.AddComponent<BoxCollider>();
+            box.Size = new Vector3(8f, 0.02f, 4f);
+            box.Surface = (int)SurfaceKind.Metal;
+        });
+        f.Player.Transform.Position = new Vector3(-19f, 0f, -19f);
+        AI ai = f.Agent(new Vector3(-6f, 0f, 5f), a =>
+        {
+            a.factionNum = 1;
+            a.footSteps = level;
+            a.footStepsBySurface = new SurfaceClips { [SurfaceKind.Metal] = deck };
+            a.walkStepTime = 0.3f;
+            a.walkSpeed = 2f;
+        });
+        ai.GameObject.Layer = GameLayers.Agent;
+        f.Seconds(1);
+
+        ai.startPosition = new Vector3(12f, 0f, 5f);
+        Assert.True(f.RunUntil(() => ai.stepInterval > 0f, 0.5));
+        f.Frames(1);
+        Assert.Contains(ai.footstepsFx!.Clip, deck);
+        // Off the deck: the set has nothing for stone, so the level's own steps.
+        Assert.True(f.RunUntil(() => ai.Transform.Position.X > -1f, 6));
+        f.Seconds(0.35);
+        Assert.Contains(ai.footstepsFx.Clip, level);
     }
 
     [Fact]

@@ -8,10 +8,10 @@ namespace Ironveil.Game.Tests.Autopilot;
 /// <summary>The real level scene of a mode, loaded as from the menu with one weapon, the autopilot at the controls.</summary>
 internal sealed class BotLevel
 {
-    public BotLevel(int mode, int level, int weapon, int seed = 1)
+    public BotLevel(int mode, int level, int weapon, int seed = 1, BotProfile profile = BotProfile.Expert)
     {
         Runtime = GameTestRuntime.Create(seed: seed);
-        Controller = AutopilotLevel.Open(Runtime, mode, level, weapon);
+        Controller = AutopilotLevel.Open(Runtime, mode, level, weapon, profile: profile);
         Registry = Runtime.Scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
     }
 

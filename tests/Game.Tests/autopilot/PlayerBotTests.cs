@@ -1,4 +1,5 @@
 using Ironveil.Engine.Diagnostics;
+using Ironveil.Game.Autopilot;
 using Ironveil.Game.Kit.Weapons;
 using Ironveil.Game.Shared;
 
@@ -49,11 +50,13 @@ public class PlayerBotTests
         Assert.True(shotgun.ammo > 0, "the shotgun should have been reloaded");
     }
 
-    [Fact]
-    public void Playing_a_level_with_objectives_the_bot_allocates_nothing_once_settled()
+    [Theory]
+    [InlineData(BotProfile.Expert)]
+    [InlineData(BotProfile.Newcomer)]
+    public void Playing_a_level_with_objectives_the_bot_allocates_nothing_once_settled(BotProfile profile)
     {
         // Campaign level 2 keeps its objective in the scene the whole time the bot walks to it.
-        var game = new BotLevel(GameModes.Campaign, level: 2, weapon: 4);
+        var game = new BotLevel(GameModes.Campaign, level: 2, weapon: 4, profile: profile);
         var probe = new AllocationProbe();
         game.Runtime.Probe = probe;
         game.Runtime.Seconds(3.0);

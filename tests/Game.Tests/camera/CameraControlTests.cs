@@ -216,6 +216,48 @@ public class CameraControlTests
         if (pulls) Assert.True(f.Rig.Transform.Position.Z > -wall, $"camera at {f.Rig.Transform.Position}");
     }
 
+    // Entering third person the camera eases out from close behind; a wall near behind must pull it in
+    // from where it really is, not from the wanted 6.5 m, or it swings round in front of the player.
+    [Theory]
+    [InlineData(0.6f, false)]
+    [InlineData(1.2f, false)]
+    [InlineData(2.4f, false)]
+    [InlineData(1.2f, true)]
+    public void With_a_wall_close_behind_the_camera_stays_between_the_player_and_the_wall(float wall, bool sprinting) =>
+        AssertBetweenPlayerAndWall(wall, sprinting, aimAfterSettling: false);
+
+    // Aiming closes the orbit to 1.45 m while the pull-in is still easing back: the camera must not overshoot past the player.
+    [Theory]
+    [InlineData(0.6f)]
+    [InlineData(2.4f)]
+    public void Aiming_with_a_wall_close_behind_keeps_the_camera_between_the_player_and_the_wall(float wall) =>
+        AssertBetweenPlayerAndWall(wall, sprinting: false, aimAfterSettling: true);
+
+    private static void AssertBetweenPlayerAndWall(float wall, bool sprinting, bool aimAfterSettling)
+    {
+        var f = new RigFixture(RigFixture.Wall(wall));
+        f.Rig.offset = new Vector2(0f, 1.25f);
+        if (sprinting)
+        {
+            f.Backend.KeyDown(Key.Shift);
+            f.Backend.KeyDown(Key.W);
+            f.Frames(10);
+        }
+        f.TapCamera();
+        if (aimAfterSettling)
+        {
+            f.Frames(120);
+            f.Backend.SetMouseButton(MouseButton.Right, true);
+        }
+        for (int frame = 0; frame < 90; frame++)
+        {
+            float camera = f.Rig.Transform.Position.Z, player = f.Parts.Player.Transform.Position.Z;
+            Assert.True(camera <= player + 0.01f, $"frame {frame}: the camera is {camera - player:0.00} m in front of the player");
+            Assert.True(camera >= -wall, $"frame {frame}: the camera is at {camera:0.00}, past the wall's face at {-wall}");
+            f.Frames(1);
+        }
+    }
+
     [Fact]
     public void When_the_obstacle_goes_the_camera_eases_back_out()
     {

@@ -2,7 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Physics;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Cameras;
-using Ironveil.Game.Flow;
+using Ironveil.Game.Data;
 using Ironveil.Game.Shared;
 using Ironveil.Game.Kit.Weapons;
 
@@ -40,7 +40,7 @@ public class AgentFleshTests
     public void Every_hit_zone_of_every_agent_in_every_level_is_flesh(string scene, string[] kinds)
     {
         var seen = new HashSet<string>();
-        for (int level = 0; level < KillThresholds.LevelCount; level++)
+        for (int level = 0; level < (scene == "GP1" ? CampaignLevels.Rows : ZombieLevels.Rows).Count; level++)
         {
             using var game = Level(scene, level);
             List<AI> agents = Agents(game);

@@ -1,6 +1,7 @@
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Menu;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Tests.Content;
 
@@ -15,7 +16,9 @@ public class LevelThumbnailsTests
     public void Every_level_has_its_own_picture_of_the_tile_size(string mode)
     {
         var seen = new List<byte[]>();
-        for (int i = 0; i < Levels; i++)
+        // Every row of the mode's catalogue: a level added without its picture fails here, naming the file.
+        int levels = (mode == "campaign" ? CampaignLevels.Rows : ZombieLevels.Rows).Count;
+        for (int i = 0; i < levels; i++)
         {
             Texture picture = LevelThumbnails.Load(mode, i);
             Assert.Equal((LevelThumbnails.Width, LevelThumbnails.Height), (picture.Width, picture.Height));

@@ -16,7 +16,7 @@ public class LoadoutsTests
     [InlineData(13, 4, new[] { 6 }, 6)]
     public void Campaign_grants_by_level_and_weapon(int level, int weapon, int[] slots, int start)
     {
-        LoadoutRow row = Loadouts.Campaign(level, weapon)!;
+        LoadoutRow row = Loadouts.Campaign(CampaignLevels.Rows[level], weapon)!;
         Assert.Equal(slots, row.OwnedSlots);
         Assert.Equal(start, row.CampaignStartSlot);
     }
@@ -40,8 +40,8 @@ public class LoadoutsTests
     public void A_weapon_outside_0_to_11_grants_nothing_in_any_level(int weapon)
     {
         Assert.Null(Loadouts.Zombie(weapon));
-        Assert.Null(Loadouts.Campaign(0, weapon));
-        Assert.Null(Loadouts.Campaign(4, weapon));
+        Assert.Null(Loadouts.Campaign(CampaignLevels.Rows[0], weapon));
+        Assert.Null(Loadouts.Campaign(CampaignLevels.Rows[4], weapon));
     }
 
     [Fact]
@@ -79,13 +79,17 @@ public class MissionLoadoutTests
     }
 
     [Theory]
-    [InlineData(2, 0)]
-    [InlineData(-3, -3)]
-    public void The_grenade_weapon_holds_what_is_stored_and_two_throws_spend_two_for_good(int stored, int afterTwoThrows)
+    [InlineData(2, 2, 0)]
+    [InlineData(-3, 0, -3)] // a damaged count below 0 loads none and is left as it is
+    public void The_grenade_weapon_holds_what_is_stored_and_two_throws_spend_two_for_good(int stored, int loaded, int afterTwoThrows)
     {
         using var game = new MissionFixture(GameModes.Zombie, 0, p => p.SetInt(PrefKeys.Grenade, stored));
-        Assert.Equal(stored, game.Roster.weapons[Loadouts.GrenadeSlot]!.ammo);
-        if (stored < 2) return;
+        Assert.Equal(loaded, game.Roster.weapons[Loadouts.GrenadeSlot]!.ammo);
+        if (stored < 2)
+        {
+            Assert.Equal(afterTwoThrows, game.Prefs.GetInt(PrefKeys.Grenade));
+            return;
+        }
         // The kit's grenade weapon spends one stored grenade per shot.
         game.Roster.weapons[Loadouts.GrenadeSlot]!.FireOneShot();
         game.Roster.weapons[Loadouts.GrenadeSlot]!.FireOneShot();

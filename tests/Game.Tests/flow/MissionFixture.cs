@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Persistence;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
@@ -134,7 +135,7 @@ internal sealed class MissionFixture : IDisposable
 
     private static GameObject?[] Fifteen(Scene scene, string prefix)
     {
-        var objects = new GameObject?[KillThresholds.LevelCount];
+        var objects = new GameObject?[CampaignLevels.Rows.Count];
         for (int i = 0; i < objects.Length; i++) objects[i] = Hidden(scene, prefix + i);
         return objects;
     }

@@ -58,6 +58,8 @@ public class ProgressRulesTests
     [InlineData(1, 4, 4)]    // a replay opens nothing
     [InlineData(14, 14, 15)] // the last level makes it the number of levels
     [InlineData(0, 0, 1)]
+    [InlineData(0, -4, 1)]   // a damaged opened level counts as 0
+    [InlineData(2, -4, -4)]
     public void Completing_a_level_opens_the_next_only_from_the_highest(int current, int opened, int expected)
     {
         PrefsStore prefs = PrefsStore.InMemory();

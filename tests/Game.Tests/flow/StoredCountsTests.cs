@@ -80,7 +80,8 @@ public class StoredCountsTests
     {
         using var menu = new MenuSceneFixture(p =>
         {
-            MenuSceneFixture.ReturningPlayer(p, int.MaxValue);
+            // Counts held cannot show below 0 (a damaged one reads as 0); a coin balance shows as stored.
+            MenuSceneFixture.ReturningPlayer(p, int.MinValue);
             p.SetInt(PrefKeys.Healthkit, int.MaxValue);
             p.SetInt(PrefKeys.Grenade, int.MinValue);
             p.SetInt(PrefKeys.CompaginModeOpenLevel, int.MaxValue);

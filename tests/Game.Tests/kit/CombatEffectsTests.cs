@@ -19,12 +19,14 @@ public class CombatEffectsTests
         _runtime.RegisterScene("Stage", scene =>
         {
             Transform level = scene.CreateObject("Level").Transform;
-            Solids.Block(scene, level, "Floor", new Material("Floor").MadeOf(ImpactSurface.Earth), new Vector3(0f, -0.25f, 0f), new Vector3(40f, 0.5f, 40f));
+            Made(Solids.Block(scene, level, "Floor", new Material("Floor"), new Vector3(0f, -0.25f, 0f), new Vector3(40f, 0.5f, 40f)), SurfaceKind.Earth);
             dress?.Invoke(scene, level);
         });
         _runtime.LoadSceneNow("Stage");
         _runtime.Frames(1);
     }
+
+    private static void Made(MeshRenderer block, SurfaceKind kind) => block.GameObject.GetComponent<BoxCollider>()!.Surface = (int)kind;
 
     private static RaycastHit Shoot(Scene scene, Vector3 from, Vector3 dir)
     {
@@ -32,27 +34,27 @@ public class CombatEffectsTests
         return hit;
     }
 
-    public static TheoryData<ImpactSurface, int> Surfaces() => new()
+    public static TheoryData<SurfaceKind, int> Surfaces() => new()
     {
-        { ImpactSurface.Stone, EffectSprites.Shard },
-        { ImpactSurface.Wood, EffectSprites.Shard },
-        { ImpactSurface.Metal, EffectSprites.Streak },
-        { ImpactSurface.Earth, EffectSprites.Shard },
+        { SurfaceKind.Stone, EffectSprites.Shard },
+        { SurfaceKind.Wood, EffectSprites.Shard },
+        { SurfaceKind.Metal, EffectSprites.Streak },
+        { SurfaceKind.Earth, EffectSprites.Shard },
     };
 
     [Theory]
     [MemberData(nameof(Surfaces))]
-    public void A_round_throws_up_what_the_wall_is_made_of_and_leaves_its_hole(ImpactSurface surface, int debrisCell)
+    public void A_round_throws_up_what_the_wall_is_made_of_and_leaves_its_hole(SurfaceKind surface, int debrisCell)
     {
-        Stage((scene, level) => Solids.Block(scene, level, "Wall", new Material("Wall").MadeOf(surface), new Vector3(0f, 1.5f, 5f), new Vector3(4f, 3f, 0.4f)));
+        Stage((scene, level) => Made(Solids.Block(scene, level, "Wall", new Material("Wall"), new Vector3(0f, 1.5f, 5f), new Vector3(4f, 3f, 0.4f)), surface));
         RaycastHit hit = Shoot(Scene, new Vector3(0f, 1.5f, 0f), Vector3.UnitZ);
         Fx.Impact(hit, Vector3.UnitZ, flesh: false, mark: true, Scene.Physics);
 
         ParticleBurst debris = surface switch
         {
-            ImpactSurface.Wood => EffectRecipes.WoodSplinters,
-            ImpactSurface.Metal => EffectRecipes.MetalSparks,
-            ImpactSurface.Earth => EffectRecipes.EarthClods,
+            SurfaceKind.Wood => EffectRecipes.WoodSplinters,
+            SurfaceKind.Metal => EffectRecipes.MetalSparks,
+            SurfaceKind.Earth => EffectRecipes.EarthClods,
             _ => EffectRecipes.StoneChips,
         };
         ParticleLayer layer = debris == EffectRecipes.MetalSparks ? Fx.Glowing : Fx.Covering;

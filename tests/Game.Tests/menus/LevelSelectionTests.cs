@@ -14,7 +14,8 @@ public class LevelSelectionTests
     [InlineData(Campaign, PrefKeys.CompaginModeOpenLevel, 4, 5)]
     [InlineData(Campaign, PrefKeys.CompaginModeOpenLevel, 15, 15)] // the last level completed: every button, and no more
     [InlineData(Zombie, PrefKeys.ZombieModeOpenLevel, 4, 5)]
-    [InlineData(Zombie, PrefKeys.ZombieModeOpenLevel, -1, 0)]
+    [InlineData(Zombie, PrefKeys.ZombieModeOpenLevel, -1, 1)] // damage below 0 reads as 0: level 0 stays choosable
+    [InlineData(Campaign, PrefKeys.CompaginModeOpenLevel, int.MinValue, 1)]
     public void Only_the_opened_levels_are_unlocked(string panel, string openKey, int opened, int unlocked)
     {
         using var menu = new MenuSceneFixture(prefs => prefs.SetInt(openKey, opened));
@@ -42,6 +43,23 @@ public class LevelSelectionTests
         menu.Find(panel).SetActive(true);
 
         Assert.Equal(position, menu.Get<ScrollView>(panel + "/myscroll").NormalizedPosition, 5);
+    }
+
+    // A damaged opened level would lock every tile for good (a level opens only from the one before):
+    // it reads as 0 with one warning, and completing level 0 then opens level 1.
+    [Theory]
+    [InlineData(Campaign, PrefKeys.CompaginModeOpenLevel)]
+    [InlineData(Zombie, PrefKeys.ZombieModeOpenLevel)]
+    public void An_opened_level_below_0_is_told_once_and_level_0_stays_open(string panel, string openKey)
+    {
+        using var menu = new MenuSceneFixture(prefs => prefs.SetInt(openKey, -3));
+        menu.Find(panel).SetActive(true);
+        menu.Frames(30);
+
+        Assert.True(menu.Get<Button>(panel + "/levelslection_fn:0").Interactable);
+        Assert.False(menu.Get<Button>(panel + "/levelslection_fn:1").Interactable);
+        Assert.Single(menu.LogText.Split('\n'), l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains(openKey, StringComparison.Ordinal));
+        Assert.Equal(-3, menu.Prefs.GetInt(openKey));
     }
 
     [Fact]

@@ -171,6 +171,59 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void One_bad_binding_falls_back_alone_and_is_left_unbound_where_its_default_is_taken()
+    {
+        // The pad layout turned by one: each action has the next one's default, so Reload's own (West) is taken.
+        InputAction[] pad = [.. ControlSlots.Rebindable.Where(a => ControlSlots.DefaultOf(a, ControlSlot.Pad) is not null)];
+        var gamepad = new Dictionary<string, string>();
+        for (int i = 0; i < pad.Length; i++)
+            gamepad[pad[i].ToString()] = BindingText.Format(ControlSlots.DefaultOf(pad[(i + 1) % pad.Length], ControlSlot.Pad)!.Value);
+        gamepad["Reload"] = "Pad:Nope";
+        File.WriteAllText(FilePath, System.Text.Json.JsonSerializer.Serialize(new
+        {
+            format = 1,
+            controls = new { keys = new Dictionary<string, string> { ["Jump"] = "Key:J", ["Fire"] = "Key:NoSuchKey" }, gamepad },
+        }));
+
+        (Runtime runtime, GameSettingsSystem settings) = StartRun();
+        GameSettings read = settings.Current;
+
+        for (int i = 0; i < pad.Length; i++)
+            if (pad[i] != InputAction.Reload)
+                Assert.Equal(ControlSlots.DefaultOf(pad[(i + 1) % pad.Length], ControlSlot.Pad), read.Pad[pad[i]]);
+        Assert.Equal(ControlSlots.Unbound, read.Pad[InputAction.Reload]);
+        // The keyboard's bad Fire takes its default, which nobody holds; Jump stays the player's.
+        Assert.Equal((InputBinding.Of(Key.J), InputBinding.Of(MouseButton.Left)), (read.Keys[InputAction.Jump], read.Keys[InputAction.Fire]));
+        Assert.DoesNotContain(runtime.Input.Bindings.Get(InputAction.Reload), b => ControlSlots.SlotOf(b) == ControlSlot.Pad);
+        string line = Assert.Single(LogLines);
+        Assert.Contains("kept the defaults for controls.keys.Fire, controls.gamepad.Reload, which could not be read", line);
+        Assert.Contains("left controls.gamepad.Reload unbound", line);
+
+        // Unbound it stays, across a save, until the player binds it.
+        settings.Change(s => s.FieldOfView = 80f);
+        runtime.Shutdown();
+        Assert.Equal(ControlSlots.Unbound, StartRun().Settings.Current.Pad[InputAction.Reload]);
+    }
+
+    [Fact]
+    public void Names_the_file_does_not_have_are_reported_and_never_read_as_another()
+    {
+        File.WriteAllText(FilePath, """
+            { "format": 1, "colours": {},
+              "controls": { "keys": { "0": "Key:K", "jump": "Key:L", "Use": "Key:U" }, "mouseSens": 3 },
+              "video": { "vsynk": false, "fieldOfView": 90 } }
+            """);
+
+        GameSettings read = StartRun().Settings.Current;
+
+        Assert.Equal((true, 90f), (read.VSync, read.FieldOfView));
+        Assert.Equal((InputBinding.Of(Key.W), InputBinding.Of(Key.Space), InputBinding.Of(Key.U)),
+            (read.Keys[InputAction.MoveForward], read.Keys[InputAction.Jump], read.Keys[InputAction.Use]));
+        string line = Assert.Single(LogLines);
+        Assert.Contains("ignored colours, controls.keys.0, controls.keys.jump, controls.mouseSens, video.vsynk, which settings do not have", line);
+    }
+
+    [Fact]
     public void The_progress_file_holds_none_of_the_settings()
     {
         string prefsPath = Path.Combine(_folder, "prefs.json");

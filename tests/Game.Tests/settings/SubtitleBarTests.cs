@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Engine.UI;
 using Ironveil.Game.Kit;
 using Ironveil.Game.Settings;
 
@@ -42,4 +43,58 @@ public class SubtitleBarTests
 
         Assert.Equal("The convoy is an hour out.", runtime.Scene.FindComponent<SubtitleBar>()!.Shown);
     }
+
+    [Fact]
+    public void Each_kind_of_speaker_gets_one_strip_sized_to_its_words_stacked_above_the_HUD_and_any_band()
+    {
+        Runtime runtime = GameTestRuntime.Create();
+        runtime.Input.Bind(Controls.CreateDefault());
+        GameSettingsSystem.Install(runtime, path: null);
+        UiRect? band = null;
+        runtime.RegisterScene("Level", scene =>
+        {
+            Canvas panels = UiFactory.Canvas(scene, "Panels");
+            panels.ExpandToWindow = true;
+            Panel title = UiFactory.Panel(scene, panels, "Title", UiRect.Anchor(Anchor.Bottom, 0, -70, 1100, 150));
+            title.GameObject.SetActive(false);
+            band = title.Rect;
+            SubtitleBar.Of(scene).AddBand(band);
+        });
+        runtime.LoadSceneNow("Level");
+
+        SubtitleBar.Say(runtime, "Enemy soldier", "Contact!");
+        SubtitleBar.Say(runtime, "Comrade", "Moving up to the wall on the left, cover me while I go.");
+        SubtitleBar.Say(runtime, "Enemy soldier", "Flank him!");
+        runtime.Frames(1);
+        List<Rect> strips = Strips(runtime);
+        float height = runtime.Scene.Find(SubtitleBar.ObjectName)!.GetComponent<Canvas>()!.CanvasRect.Height;
+
+        Assert.Equal(2, strips.Count);
+        Assert.All(strips, r => Assert.True(r.Bottom <= height - SubtitleBar.HudLowerEdge + 0.5f, $"{r} reaches into the HUD"));
+        Assert.False(Overlap(strips[0], strips[1]), "two strips lie over one another");
+        // The short shout's strip is narrower than the long reply's, and neither spans the screen.
+        Assert.True(strips.Min(r => r.Width) < strips.Max(r => r.Width) * 0.7f && strips.Max(r => r.Width) <= SubtitleBar.MaxWidth);
+        Assert.Contains("ENEMY SOLDIER:  Flank him!", Texts(runtime));
+        Assert.DoesNotContain("ENEMY SOLDIER:  Contact!", Texts(runtime));
+
+        band!.GameObject.SetActive(true);
+        runtime.Frames(1);
+        Assert.All(Strips(runtime), r => Assert.False(Overlap(r, band.WorldRect), $"{r} lies over the band {band.WorldRect}"));
+        Assert.All(Strips(runtime), r => Assert.True(r.Bottom <= band.WorldRect.Top));
+    }
+
+    private static List<Rect> Strips(Runtime runtime) =>
+        Backs(runtime).Where(b => b.ActiveInHierarchy).Select(b => b.GetComponent<UiRect>()!.WorldRect).ToList();
+
+    private static List<string> Texts(Runtime runtime) =>
+        Backs(runtime).Where(b => b.ActiveInHierarchy).Select(b => b.Transform.FindChild("SubtitleText")!.GetComponent<Label>()!.Text).ToList();
+
+    private static List<GameObject> Backs(Runtime runtime)
+    {
+        var found = new List<GameObject>();
+        runtime.Scene.FindAll("SubtitleBack", found, includeInactive: true);
+        return found;
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 }

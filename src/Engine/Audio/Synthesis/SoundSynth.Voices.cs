@@ -9,6 +9,8 @@ public static partial class SoundSynth
     private static readonly VoiceTimbre Shouting = new(1f, 0.22f, 0.1f, 31f, 0.03f, 2.4f);
     private static readonly VoiceTimbre Talking = new(1f, 0.12f, 0f, 0f, 0.02f, 1.2f);
     private static readonly VoiceTimbre Groaning = new(0.8f, 0.42f, 0.6f, 27f, 0.07f, 1.6f);
+    private static readonly VoiceTimbre Straining = new(1f, 0.35f, 0.25f, 38f, 0.04f, 2.8f);
+    private static readonly VoiceTimbre Rattling = new(0.8f, 0.5f, 0.75f, 19f, 0.08f, 2f);
     private static readonly VoiceTimbre Snarling = new(0.85f, 0.55f, 0.45f, 41f, 0.09f, 3.5f);
 
     /// <summary>How a spoken line is said.</summary>
@@ -72,6 +74,44 @@ public static partial class SoundSynth
             new(Vowel.A, noise.Range(0.35f, 0.45f), 150f, 85f, 0.9f),
         ];
         return FormantVoice.Render(name, line, Snarling, seed, 0.9f);
+    }
+
+    /// <summary>The short, forced grunt of someone hit: breath pushed out through a closing throat.</summary>
+    public static AudioClip Grunt(string name, uint seed)
+    {
+        var noise = new SynthNoise(seed);
+        float hz = noise.Range(115f, 140f);
+        Syllable[] line =
+        [
+            new(noise.Next() > 0f ? Vowel.Schwa : Vowel.U, noise.Range(0.16f, 0.22f), hz * 1.15f, hz * 0.8f, 1f, Onset.Stop),
+        ];
+        return FormantVoice.Render(name, line, Straining, seed, 0.9f);
+    }
+
+    /// <summary>A cry as a man goes down: a hard shout that breaks and falls away.</summary>
+    public static AudioClip DeathCry(string name, uint seed)
+    {
+        var noise = new SynthNoise(seed);
+        float hz = noise.Range(170f, 205f);
+        Syllable[] line =
+        [
+            new(Vowel.A, noise.Range(0.2f, 0.26f), hz, hz * 1.08f, 1f, Onset.Breath),
+            new(noise.Next() > 0f ? Vowel.O : Vowel.U, noise.Range(0.35f, 0.45f), hz * 1.05f, hz * 0.55f, 0.75f),
+        ];
+        return FormantVoice.Render(name, line, Shouting, seed, 0.9f);
+    }
+
+    /// <summary>The last of a dead thing's voice: a wet, rattling moan that sinks and chokes off.</summary>
+    public static AudioClip DeathRattle(string name, uint seed)
+    {
+        var noise = new SynthNoise(seed);
+        float hz = noise.Range(62f, 74f);
+        Syllable[] line =
+        [
+            new(Vowel.O, noise.Range(0.3f, 0.38f), hz * 1.3f, hz, 1f, Onset.Breath),
+            new(Vowel.U, noise.Range(0.5f, 0.65f), hz, hz * 0.6f, 0.8f),
+        ];
+        return FormantVoice.Render(name, line, Rattling, seed, 0.85f);
     }
 
     private static void Phrase(List<Syllable> line, ref SynthNoise noise, int count, float lowHz, float highHz,

@@ -84,6 +84,24 @@ internal static class SynthParts
         }
     }
 
+    /// <summary>A sine gliding from <paramref name="startHz"/> to <paramref name="endHz"/> as it fades over <paramref name="seconds"/>: a ricochet's whine.</summary>
+    public static void AddGlide(SynthBuffer buffer, int start, float gain, float startHz, float endHz, float seconds)
+    {
+        int length = SynthBuffer.FramesOf(seconds);
+        var span = buffer.Window(start, length);
+        float phase = 0f;
+        for (int i = 0; i < span.Length; i++)
+        {
+            float u = i / (float)length;
+            phase += 2f * MathF.PI * (startHz + (endHz - startHz) * u) / AudioClip.SampleRate;
+            if (phase > MathF.PI)
+                phase -= 2f * MathF.PI;
+            // Quick in, then a long fade: the whine is loudest just after the hit.
+            float envelope = MathF.Min(1f, i / 200f) * (1f - u) * (1f - u);
+            span[i] += gain * envelope * MathF.Sin(phase);
+        }
+    }
+
     /// <summary>Inharmonic decaying partials: a bell, a struck metal part.</summary>
     public static void AddPartials(SynthBuffer buffer, int start, float gain, float baseHz,
         ReadOnlySpan<float> ratios, ReadOnlySpan<float> levels, float decaySeconds)

@@ -14,9 +14,9 @@ namespace Ironveil.Game.Content.Ads;
 /// </summary>
 public sealed class AccountProgress : Behaviour
 {
-    private const int LevelsPerMode = 15;
-
     public Label? summary;
+    /// <summary>How many levels each mode has, from its catalogue.</summary>
+    public int campaignLevels = CampaignLevels.Rows.Count, zombieLevels = ZombieLevels.Rows.Count;
     public Button? signIn;
     public Button? signOut;
 
@@ -30,13 +30,13 @@ public sealed class AccountProgress : Behaviour
 
     protected override void Update()
     {
-        var now = (Opened(Runtime.Prefs.GetInt(PrefKeys.CompaginModeOpenLevel)), Opened(Runtime.Prefs.GetInt(PrefKeys.ZombieModeOpenLevel)),
+        var now = (Opened(Runtime.Prefs.GetCount(PrefKeys.CompaginModeOpenLevel), campaignLevels), Opened(Runtime.Prefs.GetCount(PrefKeys.ZombieModeOpenLevel), zombieLevels),
             Runtime.Prefs.GetInt(PrefKeys.Totalcash), OwnedWeapons());
         if (now != _shown && summary is not null)
         {
             _shown = now;
             summary.Text = string.Create(CultureInfo.InvariantCulture,
-                $"CAMPAIGN {now.Item1} / {LevelsPerMode} OPEN     ZOMBIE MODE {now.Item2} / {LevelsPerMode} OPEN\n{now.Item3} COINS     {now.Item4} OF {WeaponTable.Count} WEAPONS OWNED");
+                $"CAMPAIGN {now.Item1} / {campaignLevels} OPEN     ZOMBIE MODE {now.Item2} / {zombieLevels} OPEN\n{now.Item3} COINS     {now.Item4} OF {WeaponTable.Count} WEAPONS OWNED");
         }
         bool signedIn = _service?.SignedInAccount is not null;
         if (signIn is not null) signIn.Colors = signedIn ? UiTheme.ButtonColors : UiTheme.AccentButtonColors;
@@ -44,7 +44,7 @@ public sealed class AccountProgress : Behaviour
     }
 
     // The opened level is an index; the player counts levels from 1.
-    private static int Opened(int openLevel) => Math.Clamp(openLevel + 1, 1, LevelsPerMode);
+    private static int Opened(int openLevel, int levels) => Math.Clamp(openLevel + 1, 1, levels);
 
     private int OwnedWeapons()
     {

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Data;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Campaign;
 
@@ -58,6 +59,6 @@ internal static class Airfield
         b.Block("Tailplane", Surface.Metal, new(0f, 2f, -6.5f), new(5f, 0.15f, 1.2f), solid: false, parent: g);
         b.Block("Fin", Surface.Accent, new(0f, 2.9f, -6.6f), new(0.15f, 2f, 1.4f), solid: false, parent: g);
         b.Block("Propeller", Surface.Window, new(0f, 1.6f, 4.4f), new(2.6f, 0.2f, 0.06f), solid: false, parent: g);
-        b.Edge("Plane body", new(0f, 1.2f, 0f), new(1.8f, 2.4f, 12f), g);
+        b.Edge("Plane body", new(0f, 1.2f, 0f), new(1.8f, 2.4f, 12f), g, SurfaceKind.Metal);
     }
 }

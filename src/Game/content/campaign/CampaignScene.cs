@@ -34,7 +34,9 @@ public static class CampaignScene
             if (level.Completer is { } completer) c.SetCompleterOf(i, completer);
             if (level.Description is { } description) Intro(scene, frame, level, description, objective, title);
         }
-        ObjectiveScenes.Build(scene, frame, FinalSequence.Build(scene, frame));
+        GameObject computer = FinalSequence.Build(scene, frame);
+        frame.Skip.Add(ObjectiveScenes.Build(scene, frame, computer));
+        frame.Skip.Add(computer.GetComponent<LastCutsceneHandler>()!);
     }
 
     private static void Intro(Scene scene, LevelScene.Frame<CompaginModeGameManager> frame, LevelBuild level, GameObject description,
@@ -49,6 +51,7 @@ public static class CampaignScene
         var typer = intro.AddComponent<TaskManager>();
         (typer.taskDescription, typer.task, typer.NextChrecterTime, typer.Weapon) = (objective, level.Row.Objective, TypingSeconds, frame.Player.Weapon);
         typer.EnableCrosshair = frame.Player.EnableCrosshair;
+        frame.Skip.Add(typer);
         if (index == 0)
         {
             var first = intro.AddComponent<Level1Handler>();
@@ -58,6 +61,7 @@ public static class CampaignScene
             (first.Weapon, first.objectivepanel, first.controlls, first.minimap, first.Ammo_text) =
                 (frame.Player.Weapon, frame.Controller.Objective_pnl, frame.Controls, frame.Player.Minimap, frame.Player.AmmoText);
             first.EnableCrosshair = frame.Player.EnableCrosshair;
+            frame.Skip.Add(first);
             return;
         }
         var handler = intro.AddComponent<LevelHandler>();
@@ -77,7 +81,7 @@ public static class CampaignScene
         cut.realTime = realTime;
         cut.caption = Captions.Letterbox(scene, frame.Hud, $"IntroBars_{index}");
         GameObject band = Captions.Band(scene, cut.caption.GetComponent<UiRect>()!, $"IntroCaption_{index}", heading,
-            $"Operation Ironveil, mission {index + 1} of {KillThresholds.LevelCount}.");
+            $"Operation Ironveil, mission {index + 1} of {frame.Levels.Length}.");
         band.SetActive(true);
         return (cut.GameObject, band);
     }

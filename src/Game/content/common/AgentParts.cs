@@ -38,21 +38,28 @@ internal static class AgentParts
         HumanoidFigure figure = AgentFigures.Build(scene, go.Transform, kind.Look, Controller.Value);
         damage.body = figure.Root.Transform;
 
-        HitZone(scene, go.Transform, "Body", new Vector3(0f, body.BodyHeight / 2f, 0f), 1f, null).AddComponent<CapsuleCollider>().Set(body.BodyRadius, body.BodyHeight);
+        CapsuleCollider trunk = HitZone(scene, go.Transform, "Body", new Vector3(0f, body.BodyHeight / 2f, 0f), 1f, null).AddComponent<CapsuleCollider>();
+        trunk.Set(body.BodyRadius, body.BodyHeight);
         var head = HitZone(scene, go.Transform, "Head", new Vector3(0f, body.HeadHeight, 0f), body.HeadMultiplier, clips.Get(SoundClip.HeadshotSting));
-        head.AddComponent<SphereCollider>().Radius = body.HeadRadius;
+        SphereCollider skull = head.AddComponent<SphereCollider>();
+        skull.Radius = body.HeadRadius;
+        // Rounds into a body sound of flesh.
+        trunk.Surface = skull.Surface = (int)SurfaceKind.Flesh;
 
         var weapon = go.AddComponent<AgentWeapon>();
         var ai = go.AddComponent<AI>();
         ai.objectWithAnims = figure.Root.Transform;
         ai.eyeHeight = body.EyeHeight;
         ai.factionNum = kind.Faction;
-        ai.footSteps = [clips.Get(SoundClip.StepConcrete1), clips.Get(SoundClip.StepConcrete2), clips.Get(SoundClip.StepConcrete3)];
+        ai.footSteps = FightSoundSets.Concrete(clips);
+        ai.footStepsBySurface = FightSoundSets.Footsteps(clips);
         ai.walkStepTime = kind.WalkStepTime;
         ai.runStepTime = kind.RunStepTime;
         ai.walkSpeed = kind.WalkSpeed;
         ai.runSpeed = kind.RunSpeed;
         Voice(ai, kind.Voice, clips);
+        // Neighbours are told apart by name, so two who fall together do not cry alike.
+        if (kind.Voice.Deaths.Length > 0) damage.deathCry = clips.Get(kind.Voice.Deaths[(name.Length > 0 ? name[^1] : 0) % kind.Voice.Deaths.Length]);
         Arm(scene, ai, weapon, kind.Arms ?? ArmsTable.Of(arms), figure, clips);
         return ai;
     }

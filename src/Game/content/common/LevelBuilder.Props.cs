@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Common;
 
@@ -54,7 +55,7 @@ public sealed partial class LevelBuilder
             case CoverKind.Logs:
                 for (int i = 0; i < 3; i++)
                     Shape("Log", PrimitiveType.Cylinder, Surface.Bark, new Vector3(0f, 0.17f + i * 0.28f, (i - 1) * 0.05f), new Vector3(0.34f, length / 2f, 0.34f), new Vector3(0f, 0f, 90f), parent: g);
-                Edge("Log pile", new Vector3(0f, 0.45f, 0f), new Vector3(length, 0.9f, 0.5f), g);
+                Edge("Log pile", new Vector3(0f, 0.45f, 0f), new Vector3(length, 0.9f, 0.5f), g, SurfaceKind.Wood);
                 break;
             case CoverKind.Rubble:
                 Block("Rubble", Surface.Stone, new Vector3(0f, 0.35f, 0f), new Vector3(length, 0.7f, 1.2f), parent: g);
@@ -107,7 +108,7 @@ public sealed partial class LevelBuilder
         foreach (float z in new[] { -4.2f, -3f, 3f, 4.2f })
             foreach (float x in new[] { -0.72f, 0.72f })
                 Shape("Wheel", PrimitiveType.Cylinder, Surface.Metal, new Vector3(x, 0.45f, z), new Vector3(0.9f, 0.06f, 0.9f), new Vector3(0f, 0f, 90f), parent: g);
-        Edge("Under wagon", new Vector3(0f, 0.3f, 0f), new Vector3(2.6f, 0.6f, 12f), g);
+        Edge("Under wagon", new Vector3(0f, 0.3f, 0f), new Vector3(2.6f, 0.6f, 12f), g, SurfaceKind.Metal);
         return g;
     }
 
@@ -166,7 +167,7 @@ public sealed partial class LevelBuilder
     private const int LeafSides = 7, LeafRings = 4;
 
     private void Crown(string name, Vector3 centre, Vector3 size, Transform g) =>
-        Piece(name, Primitives.SphereWith(LeafSides, LeafRings), Surfaces[Surface.Foliage], centre, size, Vector3.Zero, solid: false, g);
+        Piece(name, Surface.Foliage, Primitives.SphereWith(LeafSides, LeafRings), Surfaces[Surface.Foliage], centre, size, Vector3.Zero, solid: false, g);
 
     /// <summary>A boulder about <paramref name="size"/> m across, tilted by <paramref name="yaw"/>; solid.</summary>
     public GameObject Rock(Vector3 at, float size = 2f, float yaw = 0f)
@@ -211,7 +212,7 @@ public sealed partial class LevelBuilder
         var half = new Vector3(length, 2.2f, 1.8f);
         Slope("Canvas", Surface.Accent, new Vector3(-0.9f, 1.1f, 0f), half, 90f, parent: g);
         Slope("Canvas", Surface.Accent, new Vector3(0.9f, 1.1f, 0f), half, 270f, parent: g);
-        Edge("Tent body", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, length), g);
+        Edge("Tent body", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, length), g, SurfaceKind.Earth);
         return g;
     }
 
@@ -223,7 +224,7 @@ public sealed partial class LevelBuilder
         Shape("Pipe", PrimitiveType.Cylinder, Surface.Metal, new Vector3(0f, height, 0f), new Vector3(diameter, length / 2f, diameter), new Vector3(90f, 0f, 0f), parent: g);
         for (float z = -length / 2f + 1f; z < length / 2f; z += 5f)
             Block("Stand", Surface.Trim, new Vector3(0f, (height - diameter / 2f) / 2f, z), new Vector3(diameter, height - diameter / 2f, 0.3f), solid: false, parent: g);
-        Edge("Pipe run", new Vector3(0f, height, 0f), new Vector3(diameter, diameter + 2 * (height - diameter / 2f), length), g);
+        Edge("Pipe run", new Vector3(0f, height, 0f), new Vector3(diameter, diameter + 2 * (height - diameter / 2f), length), g, SurfaceKind.Metal);
         return g;
     }
 

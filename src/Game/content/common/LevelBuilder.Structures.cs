@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Kit.Character;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Common;
 
@@ -186,7 +187,7 @@ public sealed partial class LevelBuilder
             Block("Post", surface, new Vector3(0f, height / 2f, -length / 2f + i * length / posts), new Vector3(0.1f, height, 0.1f), solid: false, parent: g);
         foreach (float y in new[] { height * 0.35f, height * 0.7f, height - 0.05f })
             Block("Rail", surface, new Vector3(0f, y, 0f), new Vector3(0.05f, 0.05f, length), solid: false, parent: g);
-        Edge("Fence line", new Vector3(0f, height / 2f, 0f), new Vector3(0.12f, height, length), g);
+        Edge("Fence line", new Vector3(0f, height / 2f, 0f), new Vector3(0.12f, height, length), g, Surfaces.KindOf(surface));
         return g;
     }
 
@@ -198,9 +199,9 @@ public sealed partial class LevelBuilder
     {
         Transform g = Group("Hangar", at, yaw);
         var scale = new Vector3(width, depth / 2f, height * 2f);
-        Piece("Shell", TiledMeshes.Cylinder(scale, LevelSurfaces.TileOf(Surface.SheetMetal), Color.White), Surfaces[Surface.SheetMetal],
+        Piece("Shell", Surface.SheetMetal, TiledMeshes.Cylinder(scale, LevelSurfaces.TileOf(Surface.SheetMetal), Color.White), Surfaces[Surface.SheetMetal],
             Vector3.Zero, scale, new Vector3(90f, 0f, 0f), solid: false, g);
-        Edge("Hangar body", new Vector3(0f, height / 2f, 0f), new Vector3(width * 0.9f, height, depth), g);
+        Edge("Hangar body", new Vector3(0f, height / 2f, 0f), new Vector3(width * 0.9f, height, depth), g, SurfaceKind.Metal);
         Block("Doorway", Surface.Window, new Vector3(0f, height * 0.35f, -depth / 2f - 0.02f), new Vector3(width * 0.55f, height * 0.7f, 0.06f), solid: false, parent: g);
         return g;
     }

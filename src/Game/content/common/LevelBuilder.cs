@@ -3,6 +3,7 @@ using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Data;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Common;
 
@@ -75,7 +76,7 @@ public sealed partial class LevelBuilder
     public GameObject TintedBlock(string name, Surface surface, Color tint, Vector3 centre, Vector3 size, float yaw = 0f, bool solid = true, Transform? parent = null)
     {
         (Material material, Color paint) = Surfaces.Look(surface);
-        return Piece(name, TiledMeshes.Box(size, LevelSurfaces.TileOf(surface), paint * tint), material, centre, size, new Vector3(0f, yaw, 0f), solid, parent);
+        return Piece(name, surface, TiledMeshes.Box(size, LevelSurfaces.TileOf(surface), paint * tint), material, centre, size, new Vector3(0f, yaw, 0f), solid, parent);
     }
 
     /// <summary>An upright cylinder of <paramref name="diameter"/> standing on <paramref name="foot"/>, <paramref name="height"/> tall. Solid unless told not (its collider is the box round it).</summary>
@@ -83,7 +84,7 @@ public sealed partial class LevelBuilder
     {
         var scale = new Vector3(diameter, height / 2f, diameter);
         (Material material, Color paint) = Surfaces.Look(surface);
-        GameObject go = Piece(name, TiledMeshes.Cylinder(scale, LevelSurfaces.TileOf(surface), paint), material, foot + new Vector3(0f, height / 2f, 0f), scale, Vector3.Zero, solid, parent);
+        GameObject go = Piece(name, surface, TiledMeshes.Cylinder(scale, LevelSurfaces.TileOf(surface), paint), material, foot + new Vector3(0f, height / 2f, 0f), scale, Vector3.Zero, solid, parent);
         // The unit cylinder is two high: its box must be too.
         if (go.GetComponent<BoxCollider>() is { } box) box.Size = new Vector3(1f, 2f, 1f);
         return go;
@@ -93,14 +94,14 @@ public sealed partial class LevelBuilder
     public GameObject Slope(string name, Surface surface, Vector3 centre, Vector3 size, float yaw = 0f, bool solid = false, Transform? parent = null)
     {
         (Material material, Color paint) = Surfaces.Look(surface);
-        return Piece(name, TiledMeshes.Wedge(size, LevelSurfaces.TileOf(surface), paint), material, centre, size, new Vector3(0f, yaw, 0f), solid, parent);
+        return Piece(name, surface, TiledMeshes.Wedge(size, LevelSurfaces.TileOf(surface), paint), material, centre, size, new Vector3(0f, yaw, 0f), solid, parent);
     }
 
     /// <summary>Any built-in shape, untiled, with full Euler angles; for the odd piece (a lamp, a dish, a tyre). Not solid unless told.</summary>
     public GameObject Shape(string name, PrimitiveType type, Surface surface, Vector3 centre, Vector3 scale, Vector3 euler = default, bool solid = false, Transform? parent = null)
     {
         (Material material, Color paint) = Surfaces.Look(surface);
-        return Piece(name, TiledMeshes.Shape(type, paint), material, centre, scale, euler, solid, parent);
+        return Piece(name, surface, TiledMeshes.Shape(type, paint), material, centre, scale, euler, solid, parent);
     }
 
     /// <summary>
@@ -115,13 +116,16 @@ public sealed partial class LevelBuilder
         return go.Transform;
     }
 
-    /// <summary>An unseen solid box: keeps walkers out of a place without drawing anything.</summary>
-    public GameObject Edge(string name, Vector3 centre, Vector3 size, Transform? parent = null)
+    /// <summary>
+    /// An unseen solid box: keeps walkers out of a place without drawing anything, or stands in for a round
+    /// shape's body; <paramref name="kind"/> is what shots striking it hear.
+    /// </summary>
+    public GameObject Edge(string name, Vector3 centre, Vector3 size, Transform? parent = null, SurfaceKind kind = SurfaceKind.Stone)
     {
         GameObject go = Scene.CreateObject(name, parent ?? Root);
         go.Transform.LocalPosition = centre;
         go.Transform.LocalScale = size;
-        go.AddComponent<BoxCollider>();
+        go.AddComponent<BoxCollider>().Surface = (int)kind;
         return go;
     }
 
@@ -133,10 +137,11 @@ public sealed partial class LevelBuilder
         return $"{kind}_{n}";
     }
 
-    private GameObject Piece(string name, Mesh mesh, Material material, Vector3 centre, Vector3 scale, Vector3 euler, bool solid, Transform? parent)
+    private GameObject Piece(string name, Surface surface, Mesh mesh, Material material, Vector3 centre, Vector3 scale, Vector3 euler, bool solid, Transform? parent)
     {
         GameObject go = Shapes.Drawn(Scene, name, parent ?? Root, mesh, material, centre, scale, euler, isStatic: true).GameObject;
-        if (solid) go.AddComponent<BoxCollider>();
+        // Shots and steps hear what the piece is made of.
+        if (solid) go.AddComponent<BoxCollider>().Surface = (int)Surfaces.KindOf(surface);
         return go;
     }
 

@@ -10,15 +10,31 @@ public sealed class LevelCatalog
     private readonly IReadOnlyList<Action<LevelBuilder>> _builders;
     private readonly bool _withDescriptions;
 
+    /// <summary>Takes the rows and builders as they stand; a level missing either, or a row with a fault, is named in the error.</summary>
     public LevelCatalog(IReadOnlyList<LevelRow> rows, IReadOnlyList<Action<LevelBuilder>> builders, bool withDescriptions)
     {
-        if (rows.Count != builders.Count) throw new ArgumentException($"{rows.Count} rows but {builders.Count} builders.");
-        for (int i = 0; i < rows.Count; i++)
-            if (rows[i].Index != i) throw new ArgumentException($"Row {i} says it is level {rows[i].Index}.");
+        var faults = new List<string>();
+        for (int i = 0; i < Math.Max(rows.Count, builders.Count); i++)
+        {
+            if (i >= rows.Count)
+            {
+                faults.Add($"level {i}: a builder but no row");
+                continue;
+            }
+            string level = $"level {i} \"{rows[i].Name}\"";
+            if (rows[i].Index != i) faults.Add($"{level}: its row says Index {rows[i].Index}");
+            if (i >= builders.Count) faults.Add($"{level}: a row but no builder");
+            foreach (string fault in rows[i].Faults()) faults.Add($"{level}: {fault}");
+        }
+        if (faults.Count > 0) throw new ArgumentException("The level catalogue is not sound:\n  " + string.Join("\n  ", faults));
         _rows = rows;
         _builders = builders;
         _withDescriptions = withDescriptions;
     }
+
+    /// <summary>A copy of this catalogue with one more level after the last.</summary>
+    public LevelCatalog With(LevelRow row, Action<LevelBuilder> builder) =>
+        new([.. _rows, row], [.. _builders, builder], _withDescriptions);
 
     public int Count => _rows.Count;
     public IReadOnlyList<LevelRow> Rows => _rows;

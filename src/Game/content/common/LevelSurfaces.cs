@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Data;
-using Ironveil.Game.Kit.Effects;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Common;
 
@@ -38,7 +38,7 @@ public sealed class LevelSurfaces
     {
         get
         {
-            if (!_materials.TryGetValue(surface, out Material? m)) _materials[surface] = m = Make(surface).MadeOf(MadeOf(surface));
+            if (!_materials.TryGetValue(surface, out Material? m)) _materials[surface] = m = Make(surface);
             return m;
         }
     }
@@ -55,6 +55,16 @@ public sealed class LevelSurfaces
         Surface.Paint => (Plain, PaintColour),
         Surface.Window => (Plain, WindowColour),
         _ => (this[surface], Color.White),
+    };
+
+    /// <summary>What a piece drawn in <paramref name="surface"/> is made of, as a bullet or a foot hears it; the ground goes by the level's ground.</summary>
+    public SurfaceKind KindOf(Surface surface) => surface switch
+    {
+        Surface.Ground => _palette.GroundKind is GroundKind.Concrete or GroundKind.Asphalt ? SurfaceKind.Stone : SurfaceKind.Earth,
+        Surface.Planks or Surface.Wood or Surface.Bark => SurfaceKind.Wood,
+        Surface.SheetMetal or Surface.Metal or Surface.Accent or Surface.Hazard or Surface.Lamp or Surface.Screen => SurfaceKind.Metal,
+        Surface.Sandbag or Surface.Foliage or Surface.Water => SurfaceKind.Earth,
+        _ => SurfaceKind.Stone,
     };
 
     /// <summary>Metres one repeat of a surface's texture covers.</summary>
@@ -102,16 +112,6 @@ public sealed class LevelSurfaces
         };
     }
 
-    /// <summary>What a hit on a surface throws up.</summary>
-    private ImpactSurface MadeOf(Surface surface) => surface switch
-    {
-        Surface.Ground => _palette.GroundKind is GroundKind.Concrete or GroundKind.Asphalt ? ImpactSurface.Stone : ImpactSurface.Earth,
-        Surface.Sandbag or Surface.Foliage or Surface.Water => ImpactSurface.Earth,
-        Surface.Planks or Surface.Wood or Surface.Bark => ImpactSurface.Wood,
-        Surface.SheetMetal or Surface.Metal or Surface.Lamp or Surface.Screen => ImpactSurface.Metal,
-        _ => ImpactSurface.Stone,
-    };
-
     private static Texture GroundTexture(GroundKind kind, Color tint, int seed) => kind switch
     {
         GroundKind.Grass => ProceduralTextures.Grass(tint, seed),
@@ -127,6 +127,5 @@ public sealed class LevelSurfaces
 
     private Material Textured(Surface surface, Texture texture) => new(Name(surface)) { MainTexture = texture };
 
-    // Trim, accents, paint and glass: painted metal and glass more than anything.
-    private Material Plain => _plain ??= new Material($"Plain {_seed}").MadeOf(ImpactSurface.Metal);
+    private Material Plain => _plain ??= new Material($"Plain {_seed}");
 }

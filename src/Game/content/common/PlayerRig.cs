@@ -111,7 +111,8 @@ public static class PlayerRig
         sway.body = body;
         sway.player = character;
         sway.roster = roster;
-        bob.footsteps = new[] { clips.Get(SoundClip.StepConcrete1), clips.Get(SoundClip.StepConcrete2), clips.Get(SoundClip.StepConcrete3) };
+        bob.footsteps = FightSoundSets.Concrete(clips);
+        bob.footstepsBySurface = FightSoundSets.Footsteps(clips);
         mount.viewRig = rig;
         mount.playerObj = player.Transform;
         mount.body = body;
@@ -127,7 +128,7 @@ public static class PlayerRig
 
         GameObject effectsObj = scene.CreateObject("ShotEffects");
         roster.effects = effectsObj.AddComponent<ShotEffects>();
-        roster.effects.impactSound = clips.Get(SoundClip.GrenadeBounce);
+        roster.sounds = character.sounds = FightSoundSets.Build(scene, clips, character);
         GrenadePool grenadePool = scene.CreateObject("Grenades").AddComponent<GrenadePool>();
         grenadePool.explosionSound = clips.Get(SoundClip.Explosion);
         grenadePool.bounceSound = clips.Get(SoundClip.GrenadeBounce);
@@ -184,6 +185,7 @@ public static class PlayerRig
             gun.pellets = stats.Pellets;
             gun.aimFieldOfView = stats.AimFieldOfView;
             gun.firstPersonAim = stats.Scoped;
+            gun.sights = stats.Class is WeaponClass.Smg or WeaponClass.Rifle or WeaponClass.MachineGun ? SightKind.RedDot : SightKind.Iron;
             gun.automatic = stats.Automatic;
             gun.recoilUp = stats.Recoil;
             gun.recoilSide = stats.Recoil * 0.35f;

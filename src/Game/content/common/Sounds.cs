@@ -11,6 +11,8 @@ namespace Ironveil.Game.Content.Common;
 /// </summary>
 public static class Sounds
 {
+    private const float HeartbeatsPerMinute = 100f;
+
     private static readonly (SoundClip Id, ClipRecipe Recipe)[] Table =
     [
         (SoundClip.UiTap, new("ui_tap", false, n => SoundSynth.UiTap(n, 11))),
@@ -51,6 +53,36 @@ public static class Sounds
         (SoundClip.LevelMusic2, new("music_level_2", true, n => SongRenderer.Render(n, SongRecipes.Level2, 103))),
         (SoundClip.LevelMusic3, new("music_level_3", true, n => SongRenderer.Render(n, SongRecipes.Level3, 104))),
         (SoundClip.LevelMusic4, new("music_level_4", true, n => SongRenderer.Render(n, SongRecipes.Level4, 105))),
+        (SoundClip.ImpactStone1, new("impact_stone_1", false, n => SoundSynth.Impact(n, ImpactRecipes.BulletOnStone(ricochet: false), 111))),
+        (SoundClip.ImpactStone2, new("impact_stone_2", false, n => SoundSynth.Impact(n, ImpactRecipes.BulletOnStone(ricochet: false), 112))),
+        (SoundClip.ImpactStoneRicochet, new("impact_stone_ricochet", false, n => SoundSynth.Impact(n, ImpactRecipes.BulletOnStone(ricochet: true), 113))),
+        (SoundClip.ImpactMetal1, new("impact_metal_1", false, n => SoundSynth.Impact(n, ImpactRecipes.BulletOnMetal, 114))),
+        (SoundClip.ImpactMetal2, new("impact_metal_2", false, n => SoundSynth.Impact(n, ImpactRecipes.BulletOnMetal, 115))),
+        (SoundClip.ImpactWood1, new("impact_wood_1", false, n => SoundSynth.Impact(n, ImpactRecipes.BulletOnWood, 116))),
+        (SoundClip.ImpactWood2, new("impact_wood_2", false, n => SoundSynth.Impact(n, ImpactRecipes.BulletOnWood, 117))),
+        (SoundClip.ImpactEarth1, new("impact_earth_1", false, n => SoundSynth.Impact(n, ImpactRecipes.BulletOnEarth, 118))),
+        (SoundClip.ImpactEarth2, new("impact_earth_2", false, n => SoundSynth.Impact(n, ImpactRecipes.BulletOnEarth, 119))),
+        (SoundClip.ImpactFlesh1, new("impact_flesh_1", false, n => SoundSynth.Impact(n, ImpactRecipes.BulletInFlesh, 120))),
+        (SoundClip.ImpactFlesh2, new("impact_flesh_2", false, n => SoundSynth.Impact(n, ImpactRecipes.BulletInFlesh, 121))),
+        (SoundClip.BulletPass1, new("bullet_pass_1", false, n => SoundSynth.BulletPass(n, 122))),
+        (SoundClip.BulletPass2, new("bullet_pass_2", false, n => SoundSynth.BulletPass(n, 123))),
+        (SoundClip.HitTick, new("hit_tick", false, n => SoundSynth.HitTick(n, kill: false, 124))),
+        (SoundClip.KillTick, new("kill_tick", false, n => SoundSynth.HitTick(n, kill: true, 125))),
+        (SoundClip.Grunt1, new("grunt_1", false, n => SoundSynth.Grunt(n, 126))),
+        (SoundClip.Grunt2, new("grunt_2", false, n => SoundSynth.Grunt(n, 127))),
+        (SoundClip.Grunt3, new("grunt_3", false, n => SoundSynth.Grunt(n, 128))),
+        (SoundClip.Heartbeat, new("heartbeat", false, n => SoundSynth.Heartbeat(n, HeartbeatsPerMinute, 129))),
+        (SoundClip.SoldierDeath1, new("soldier_death_1", false, n => SoundSynth.DeathCry(n, 130))),
+        (SoundClip.SoldierDeath2, new("soldier_death_2", false, n => SoundSynth.DeathCry(n, 131))),
+        (SoundClip.ZombieDeath1, new("zombie_death_1", false, n => SoundSynth.DeathRattle(n, 132))),
+        (SoundClip.ZombieDeath2, new("zombie_death_2", false, n => SoundSynth.DeathRattle(n, 133))),
+        (SoundClip.BodyFall, new("body_fall", false, n => SoundSynth.Impact(n, ImpactRecipes.BodyFall, 134))),
+        (SoundClip.StepMetal1, new("step_metal_1", false, n => SoundSynth.Impact(n, ImpactRecipes.StepOnMetal, 135))),
+        (SoundClip.StepMetal2, new("step_metal_2", false, n => SoundSynth.Impact(n, ImpactRecipes.StepOnMetal, 136))),
+        (SoundClip.StepMetal3, new("step_metal_3", false, n => SoundSynth.Impact(n, ImpactRecipes.StepOnMetal, 137))),
+        (SoundClip.StepWood1, new("step_wood_1", false, n => SoundSynth.Impact(n, ImpactRecipes.StepOnWood, 138))),
+        (SoundClip.StepWood2, new("step_wood_2", false, n => SoundSynth.Impact(n, ImpactRecipes.StepOnWood, 139))),
+        (SoundClip.StepWood3, new("step_wood_3", false, n => SoundSynth.Impact(n, ImpactRecipes.StepOnWood, 140))),
     ];
 
     static Sounds()

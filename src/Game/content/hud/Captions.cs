@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Menu;
+using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Content.Hud;
 
@@ -17,6 +18,8 @@ internal static class Captions
         Label text = UiFactory.Label(scene, band, "Line", UiRect.Anchor(Anchor.Bottom, 0, -18, 1040, 60), line, UiTheme.BodySize);
         text.Wrap = true;
         band.GameObject.SetActive(false);
+        // Spoken lines stack above the band while it shows, not over it.
+        SubtitleBar.Of(scene).AddBand(band.Rect);
         return band.GameObject;
     }
 

@@ -34,9 +34,7 @@ public sealed class ObjectiveProgress : Behaviour
     {
         if (controller is null) return;
         _level = controller.CurrentLevel;
-        _threshold = controller.Mode == GameModes.Campaign
-            ? KillThresholds.CampaignRule(_level)?.Kills ?? 0
-            : KillThresholds.ZombieKills(_level) ?? 0;
+        _threshold = controller.RowOf(_level)?.Kills ?? 0;
     }
 
     protected override void Update()

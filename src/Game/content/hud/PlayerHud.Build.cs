@@ -37,6 +37,8 @@ public sealed partial class PlayerHud
 
         hud.DamageFlash = UiFactory.Image(scene, canvas, "DamageFlash", UiRect.Stretch(), Color.Clear);
         hud.ScopeFrame = Scope(scene, canvas);
+        hud.IronSights = Iron(scene, canvas);
+        hud.RedDotSight = RedDot(scene, canvas);
 
         // Health, bottom left: the bar holds the full hit points, a kit's extra sits on its own bar beside it.
         Panel health = UiFactory.Panel(scene, canvas, "Health_pnl", UiRect.Anchor(Anchor.BottomLeft, 24, -24, HealthPanelWidth, 64), Shade);

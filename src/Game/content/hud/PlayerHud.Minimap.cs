@@ -14,6 +14,10 @@ public sealed partial class PlayerHud
 {
     private const float MapSize = 190f;
     private const float PixelsPerMetre = 3.6f;
+    /// <summary>Dots are kept this far inside the square's edge.</summary>
+    private const float DotMargin = 3f;
+    /// <summary>How far east, west, north or south of the player a character still shows as a dot, metres.</summary>
+    public const float MinimapReach = (MapSize / 2f - DotMargin) / PixelsPerMetre;
     private const int DotCount = 40, WallCount = 96;
     /// <summary>Static boxes lower than this are kerbs and floors, not walls.</summary>
     private const float WallHeight = 0.6f;
@@ -84,7 +88,7 @@ public sealed partial class PlayerHud
             CharacterDamage c = all[i];
             if (c.dead || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             Vector2 p = ToMap(c.Transform.Position, me);
-            if (MathF.Abs(p.X) > half - 3f || MathF.Abs(p.Y) > half - 3f) continue;
+            if (MathF.Abs(p.X) > half - DotMargin || MathF.Abs(p.Y) > half - DotMargin) continue;
             Image dot = _dots[used++];
             dot.GameObject.SetActive(true);
             dot.Rect.AnchoredPosition = p;

@@ -13,6 +13,7 @@ public sealed partial class PlayerHud
     /// <summary>A magazine at or under this share of its size reads as low.</summary>
     public const float LowAmmoShare = 0.25f;
     public const string ReloadSuffix = " to reload";
+    private const string UnboundReloadHint = "Reload has no key: bind one in Settings";
     public const string LowAmmoText = "low ammo";
     public const string OutOfAmmoText = "out of ammo";
     public const string ReloadingText = "reloading";
@@ -88,7 +89,7 @@ public sealed partial class PlayerHud
         if (_reloadHint.Length == 0 || key != _reloadShown)
         {
             _reloadShown = key;
-            _reloadHint = BindingText.Display(key) + ReloadSuffix;
+            _reloadHint = key == ControlSlots.Unbound ? UnboundReloadHint : BindingText.Display(key) + ReloadSuffix;
         }
         return _reloadHint;
     }

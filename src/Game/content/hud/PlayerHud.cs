@@ -68,6 +68,7 @@ public sealed partial class PlayerHud : Behaviour
         UpdateDamageHint(flash);
         PickUpSign?.SetActive(useControl?.Aimed is not null && !player.dead);
         ScopeFrame?.SetActive(player.aiming && w is { firstPersonAim: true });
+        UpdateSights(w);
         UpdateMinimap();
     }
 

@@ -12,8 +12,6 @@ namespace Ironveil.Game.Content.Menu;
 /// </summary>
 internal static class LevelSelectPanel
 {
-    public const int LevelCount = 15;
-
     private const float TileWidth = 196f;
     private const float TileHeight = 280f;
     private const float TileGap = 20f;
@@ -60,11 +58,13 @@ internal static class LevelSelectPanel
         row.Content!.GetComponent<StackLayout>()!.Padding = RowPadding;
         screen.myscroll = row;
         RowPager pager = Pager(scene, panel, row);
-        screen.levels = new GameObject[LevelCount];
-        screen.locks = new GameObject[LevelCount];
-        screen.level_No = new GameObject[LevelCount];
-        var pictures = new Image[LevelCount];
-        for (int i = 0; i < LevelCount; i++) pictures[i] = Tile(scene, row.Content!, screen, look, i);
+        int count = look.Rows.Count;
+        screen.TotalLevel = count;
+        screen.levels = new GameObject[count];
+        screen.locks = new GameObject[count];
+        screen.level_No = new GameObject[count];
+        var pictures = new Image[count];
+        for (int i = 0; i < count; i++) pictures[i] = Tile(scene, row.Content!, screen, look, i);
 
         UiFactory.Label(scene, panel, "Hint", UiRect.Anchor(Anchor.Bottom, 0, -70, 900, 40),
             "Drag the row, roll the wheel or press Page Up / Page Down. Finish a level to open the next.", UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);

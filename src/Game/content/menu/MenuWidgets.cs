@@ -45,6 +45,7 @@ internal static class MenuWidgets
         dim.Shadow = false;
         dim.BorderWidth = 0f;
         dim.CornerRadius = 0f;
+        dim.Dialog = true;
         return dim;
     }
 

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Zombie;
 
@@ -30,7 +31,7 @@ internal static class ConstructionSite
         b.Rock(new(-22f, 0f, -12f), 5f, 70f);
         b.Rock(new(4f, 0f, -24f), 4f, 10f);
         foreach (float z in new[] { -10f, -8.6f, -7.2f }) b.Shape("Pipe", Engine.Rendering.PrimitiveType.Cylinder, Surface.Concrete, new(-6f, 0.6f, z), new(1.3f, 3f, 1.3f), new(0f, 0f, 90f));
-        b.Edge("Pipe stack", new(-6f, 0.65f, -8.6f), new(6f, 1.3f, 4.2f));
+        b.Edge("Pipe stack", new(-6f, 0.65f, -8.6f), new(6f, 1.3f, 4.2f), kind: SurfaceKind.Metal);
         b.Container(new(26f, 0f, 20f), 0f, new Color(0.85f, 0.85f, 0.8f));
         b.Container(new(26f, 0f, 12f), 0f, new Color(0.2f, 0.4f, 0.6f));
         b.CrateStack(new(10f, 0f, 2f), 3, 0f);

@@ -12,6 +12,6 @@ public static class ZombieScene
         var frame = LevelScene.Build<ZombieModeGameManager>(scene, ZombieLevelCatalog.Levels, PrefKeys.ZombieModeCurrentLevel);
         frame.Controller.Weapon = frame.Player.Weapon;
         frame.Controller.EnableCrosshair = frame.Player.EnableCrosshair;
-        ObjectiveScenes.Build(scene, frame, computerCutScene: null);
+        frame.Skip.Add(ObjectiveScenes.Build(scene, frame, computerCutScene: null));
     }
 }

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
+using Ironveil.Game.Kit.Sound;
 
 namespace Ironveil.Game.Kit.Character;
 
@@ -40,6 +41,8 @@ public sealed class BobController : Behaviour
     public float steps;
     /// <summary>Played in turn, one per step; a landing plays one louder. May be empty.</summary>
     public AudioClip[] footsteps = Array.Empty<AudioClip>();
+    /// <summary>Steps by what is underfoot; where a surface has none, <see cref="footsteps"/> are played.</summary>
+    public SurfaceClips? footstepsBySurface;
     public float footstepVolume = 0.45f;
 
     private AudioSource? _feet;
@@ -103,7 +106,9 @@ public sealed class BobController : Behaviour
             _feet.PlayOnAwake = false;
             _feet.SpatialBlend = 0f;
         }
-        _feet.PlayOneShot(footsteps[_nextStep], footstepVolume * loudness);
+        AudioClip[] steps = footsteps;
+        if (footstepsBySurface?[SurfaceClips.Under(Scene.Physics, Transform.Position)] is { Length: > 0 } under) steps = under;
+        _feet.PlayOneShot(steps[_nextStep % steps.Length], footstepVolume * loudness);
         _nextStep = (_nextStep + 1) % footsteps.Length;
     }
 }

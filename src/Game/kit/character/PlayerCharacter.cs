@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Sound;
 
 namespace Ironveil.Game.Kit.Character;
 
@@ -37,6 +38,8 @@ public sealed class PlayerCharacter : Behaviour, IDamageable
 
     public InputState? input;
     public MovementBody? body;
+    /// <summary>Heard when hurt: the grunt, and the thud from the side the hit came from.</summary>
+    public FightSounds? sounds;
 
     /// <summary>Red flash strength 0..1 now.</summary>
     public float DamageFlash => Math.Clamp(1f - ((float)Runtime.Time.Time - lastDamageTime) / DamageHintSeconds, 0f, 1f);
@@ -60,6 +63,7 @@ public sealed class PlayerCharacter : Behaviour, IDamageable
         Vector3 toward = hit.AttackerPosition - Transform.Position;
         toward.Y = 0f;
         damageFrom = toward.LengthSquared() > 1e-6f ? Vector3.Normalize(toward) : Vector3.Zero;
+        sounds?.Hurt(hit.AttackerPosition, hit.IsExplosion);
         if (hitPoints < 1f) Die();
     }
 

@@ -1,6 +1,8 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Kit.Sound;
+using Ironveil.Engine.Audio;
 
 namespace Ironveil.Game.Kit.Damage;
 
@@ -38,6 +40,9 @@ public sealed class CharacterDamage : Behaviour, IDamageable
     public bool dead;
     /// <summary>Game time of the death.</summary>
     public float deathTime;
+
+    /// <summary>Cried out at the killing hit; none for a dummy.</summary>
+    public AudioClip? deathCry;
 
     /// <summary>On the player's side: the minimap shows it in its own colour.</summary>
     public bool friendly;
@@ -98,6 +103,7 @@ public sealed class CharacterDamage : Behaviour, IDamageable
         dead = true;
         deathTime = (float)Runtime.Time.Time;
         for (int i = 0; i < _listeners.Count; i++) _listeners[i].OnDeath(this, hit);
+        FightSounds.Current.Value?.Died(Transform.Position, deathCry);
         // Fall away from the shot.
         Transform b = body!;
         Vector3 away = hit.Direction;
@@ -121,6 +127,10 @@ public sealed class CharacterDamage : Behaviour, IDamageable
         float t = ((float)Runtime.Time.Time - deathTime) / ToppleSeconds;
         // Eased in: a body falls slowly at first, then hits the ground.
         body!.Rotation = Rotations.Slerp(_standing, _fallen, t * t);
-        if (t >= 1f) _toppling = false;
+        if (t >= 1f)
+        {
+            _toppling = false;
+            FightSounds.Current.Value?.Fell(Transform.Position);
+        }
     }
 }

@@ -1,6 +1,8 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Kit.Sound;
+using Ironveil.Game.Shared;
 using static Ironveil.Game.Kit.Effects.EffectRecipes;
 
 namespace Ironveil.Game.Kit.Effects;
@@ -54,12 +56,12 @@ public sealed class CombatEffects : IFrameSystem
 
     private Random Random => _world.Random;
 
-    /// <summary>A shot leaves the muzzle at <paramref name="at"/> along <paramref name="forward"/>.</summary>
-    public void Muzzle(Vector3 at, Vector3 forward)
+    /// <summary>A shot leaves the muzzle at <paramref name="at"/> along <paramref name="forward"/>; <paramref name="scale"/> shrinks the flame and its smoke.</summary>
+    public void Muzzle(Vector3 at, Vector3 forward, float scale = 1f)
     {
-        Glowing.Burst(MuzzleFlame, at, forward, Random);
-        Glowing.Burst(MuzzleSparks, at, forward, Random);
-        Covering.Burst(MuzzleSmoke, at + forward * 0.05f, forward, Random);
+        Glowing.Burst(MuzzleFlame, at, forward, Random, scale);
+        Glowing.Burst(MuzzleSparks, at, forward, Random, scale);
+        Covering.Burst(MuzzleSmoke, at + forward * 0.05f, forward, Random, scale);
     }
 
     /// <summary>
@@ -74,23 +76,23 @@ public sealed class CombatEffects : IFrameSystem
             Blood(hit.Point, shot, physics);
             return;
         }
-        ImpactSurface surface = ImpactSurfaces.Of(hit.Collider);
+        SurfaceKind surface = SurfaceClips.Of(hit.Collider);
         Vector3 n = hit.Normal;
         // Debris leaves between the surface's normal and the way the round glanced off.
         Vector3 off = Vector3.Normalize(n * 1.5f + Vector3.Reflect(Vector3.Normalize(shot), n));
         float floor = hit.Point.Y + MathF.Min(0f, n.Y) - 0.02f;
         switch (surface)
         {
-            case ImpactSurface.Wood:
+            case SurfaceKind.Wood:
                 Covering.Burst(WoodDust, hit.Point, n, Random);
                 Covering.Burst(WoodSplinters, hit.Point, off, Random, floor: floor - 2f);
                 break;
-            case ImpactSurface.Metal:
+            case SurfaceKind.Metal:
                 Glowing.Burst(MetalGlint, hit.Point + n * 0.02f, n, Random);
                 Glowing.Burst(MetalSparks, hit.Point, off, Random, floor: floor - 2f);
                 Covering.Burst(MetalSmoke, hit.Point, n, Random);
                 break;
-            case ImpactSurface.Earth:
+            case SurfaceKind.Earth:
                 Covering.Burst(EarthPuff, hit.Point, Vector3.Normalize(n + Vector3.UnitY), Random);
                 Covering.Burst(EarthClods, hit.Point, off, Random, floor: floor - 2f);
                 break;

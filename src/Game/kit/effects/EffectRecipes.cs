@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Kit.Effects;
 
@@ -103,11 +104,11 @@ internal static class EffectRecipes
     public const float ColumnRate = 9f, ColumnSeconds = 3.5f;
 
     // Marks: a hole's size and colour per surface, a splash of blood, a scorch.
-    public static (int Cell, float Size, Color Color) Hole(ImpactSurface surface) => surface switch
+    public static (int Cell, float Size, Color Color) Hole(SurfaceKind surface) => surface switch
     {
-        ImpactSurface.Wood => (EffectSprites.Hole, 0.1f, new Color(0.16f, 0.1f, 0.06f, 0.95f)),
-        ImpactSurface.Metal => (EffectSprites.Hole, 0.07f, new Color(0.2f, 0.2f, 0.21f, 0.95f)),
-        ImpactSurface.Earth => (EffectSprites.Gouge, 0.16f, new Color(0.2f, 0.15f, 0.1f, 0.85f)),
+        SurfaceKind.Wood => (EffectSprites.Hole, 0.1f, new Color(0.16f, 0.1f, 0.06f, 0.95f)),
+        SurfaceKind.Metal => (EffectSprites.Hole, 0.07f, new Color(0.2f, 0.2f, 0.21f, 0.95f)),
+        SurfaceKind.Earth => (EffectSprites.Gouge, 0.16f, new Color(0.2f, 0.15f, 0.1f, 0.85f)),
         _ => (EffectSprites.Hole, 0.11f, new Color(0.12f, 0.12f, 0.12f, 0.95f)),
     };
 

@@ -4,6 +4,7 @@ using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Effects;
+using Ironveil.Game.Kit.Sound;
 
 namespace Ironveil.Game.Kit.Npc;
 
@@ -114,13 +115,13 @@ public sealed class AgentWeapon : Behaviour
         ShotsFired++;
         if (Sound is not null) Emitter!.PlayOneShot(Sound, Volume);
         if (Muzzle is not null) _effects?.Muzzle(Muzzle.Position, dir);
-        if (FirstHit(from, dir, Range, out RaycastHit hit))
-        {
-            bool body = Hurt(hit, DamageAt(hit.Distance) * Shares.Damage, dir);
-            // What a round throws up where it lands; a hit on the player shows as his own damage, not as spray in his eyes.
-            if (!body || hit.Collider.GameObject.GetComponentInParent<INpcAgent>() is not null)
-                _effects?.Impact(hit, dir, flesh: body, mark: !body, Scene.Physics);
-        }
+        bool struck = FirstHit(from, dir, Range, out RaycastHit hit);
+        FightSounds.Current.Value?.RoundFlew(from, struck ? hit.Point : from + dir * Range, struck ? hit.Collider : null);
+        if (!struck) return;
+        bool body = Hurt(hit, DamageAt(hit.Distance) * Shares.Damage, dir);
+        // What a round throws up where it lands; a hit on the player shows as his own damage, not as spray in his eyes.
+        if (!body || hit.Collider.GameObject.GetComponentInParent<INpcAgent>() is not null)
+            _effects?.Impact(hit, dir, flesh: body, mark: !body, Scene.Physics);
     }
 
     private FireShares Shares => _fire?.Shares ?? FireShares.AsBuilt;

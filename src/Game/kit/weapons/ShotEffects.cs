@@ -1,5 +1,4 @@
 using Ironveil.Engine;
-using Ironveil.Engine.Audio;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Kit.Effects;
@@ -7,23 +6,19 @@ using Ironveil.Game.Kit.Effects;
 namespace Ironveil.Game.Kit.Weapons;
 
 /// <summary>
-/// What the player's shot looks like and sounds like where it lands: the muzzle's flame, sparks and smoke,
-/// a tracer streak to where it struck, what flies off there and the mark it leaves (through the runtime's
-/// <see cref="CombatEffects"/>), and the tick of a round on something hard. Tracers come from a small pool made
-/// once, so shooting allocates nothing.
+/// What the player's shot looks like: the muzzle's flame, sparks and smoke, a tracer streak to where it
+/// struck, and what flies off there and the mark it leaves (through the runtime's <see cref="CombatEffects"/>).
+/// Tracers come from a small pool made once, so shooting allocates nothing.
 /// </summary>
 public sealed class ShotEffects : Behaviour
 {
     private const int TracerCount = 12;
     private const float TracerSeconds = 0.05f;
+    // Aiming down the sights the flame is small, so it does not hide the target.
+    private const float DimmedFlash = 0.4f;
 
     private static readonly Material TracerMaterial = new("Tracer") { Color = new Color(1f, 0.95f, 0.7f), Emission = new Color(1f, 0.9f, 0.6f), Unlit = true };
 
-    /// <summary>The tick of a round striking something hard, heard where it struck; may be empty.</summary>
-    public AudioClip? impactSound;
-    public float impactVolume = 0.3f;
-
-    private AudioSource? _impactVoice;
     private CombatEffects? _effects;
     private readonly GameObject[] _tracers = new GameObject[TracerCount];
     private readonly float[] _tracerUntil = new float[TracerCount];
@@ -47,11 +42,6 @@ public sealed class ShotEffects : Behaviour
     {
         _effects = CombatEffects.Of(Runtime);
         for (int i = 0; i < TracerCount; i++) _tracers[i] = Tracer();
-        GameObject voice = Scene.CreateObject("Impact voice", Transform);
-        _impactVoice = voice.AddComponent<AudioSource>();
-        _impactVoice.PlayOnAwake = false;
-        _impactVoice.SpatialBlend = 1f;
-        _impactVoice.MaxDistance = 40f;
     }
 
     private GameObject Tracer()
@@ -66,10 +56,11 @@ public sealed class ShotEffects : Behaviour
 
     private float Now => (float)Runtime.Time.Time;
 
-    public void Flash(Transform? muzzle)
+    /// <summary>The flame at the muzzle; <paramref name="dimmed"/> (aiming down the sights) makes it small.</summary>
+    public void Flash(Transform? muzzle, bool dimmed = false)
     {
         if (muzzle is null) return;
-        Effects.Muzzle(muzzle.Position, muzzle.Forward);
+        Effects.Muzzle(muzzle.Position, muzzle.Forward, dimmed ? DimmedFlash : 1f);
     }
 
     public void Tracer(Vector3 from, Vector3 to)
@@ -89,15 +80,7 @@ public sealed class ShotEffects : Behaviour
     }
 
     /// <summary>A round along <paramref name="shot"/> struck <paramref name="hit"/>; <paramref name="mark"/> false leaves no hole.</summary>
-    public void Impact(in RaycastHit hit, Vector3 shot, bool flesh, bool mark = true)
-    {
-        Effects.Impact(hit, shot, flesh, mark, Scene.Physics);
-        if (!flesh && impactSound is not null && _impactVoice is not null)
-        {
-            _impactVoice.Transform.Position = hit.Point;
-            _impactVoice.PlayOneShot(impactSound, impactVolume);
-        }
-    }
+    public void Impact(in RaycastHit hit, Vector3 shot, bool flesh, bool mark = true) => Effects.Impact(hit, shot, flesh, mark, Scene.Physics);
 
     protected override void Update()
     {

@@ -11,6 +11,9 @@ namespace Ironveil.Game.Kit.Weapons;
 /// created in a scene registers itself in <see cref="First"/>, through which the crosshair reads the
 /// aiming flag.
 /// </summary>
+/// <summary>The sights a gun is aimed through: a front post in a rear notch, or a red dot in a small window.</summary>
+public enum SightKind { Iron, RedDot }
+
 public sealed class Weapon : Behaviour
 {
     /// <summary>The store key of the grenades held, spent by every grenade shot.</summary>
@@ -48,6 +51,8 @@ public sealed class Weapon : Behaviour
     public float aimFieldOfView = 50f;
     /// <summary>Scoped: aiming in third person goes to the first-person view.</summary>
     public bool firstPersonAim;
+    /// <summary>What the eye meets down the sights of a gun without a scope.</summary>
+    public SightKind sights;
     /// <summary>Agents cannot hear these shots.</summary>
     public bool silentShots;
     public float recoilUp = 1f, recoilSide = 0.3f;

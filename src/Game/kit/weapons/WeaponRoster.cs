@@ -5,6 +5,7 @@ using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Shared;
+using Ironveil.Game.Kit.Sound;
 
 namespace Ironveil.Game.Kit.Weapons;
 
@@ -38,6 +39,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
     public float lastHitTime = -100f;
     public bool lastHitKilled;
     internal bool triggerWasHeld;
+    private bool _landed, _killed;
 
     public PlayerCharacter? player;
     public InputState? input;
@@ -47,6 +49,8 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
     /// <summary>The first-person camera whose field of view the sights narrow.</summary>
     public Camera? viewCamera;
     public ShotEffects? effects;
+    /// <summary>Heard as the player's rounds strike and land.</summary>
+    public FightSounds? sounds;
     public GrenadePool? grenades;
     /// <summary>Layers the player's shots hit.</summary>
     public int shotMask = PhysicsLayers.DefaultRaycastLayers;
@@ -173,7 +177,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
         float cone = w.cone.Degrees(w.bloom, player?.aiming == true, body is { crouched: true } or { prone: true }, body?.moving == true);
         float perPellet = w.damage / Math.Max(1, w.pellets);
         Vector3 muzzle = w.muzzle?.Position ?? origin;
-        effects?.Flash(w.muzzle);
+        effects?.Flash(w.muzzle, dimmed: player?.aiming == true);
         for (int p = 0; p < Math.Max(1, w.pellets); p++)
         {
             Vector3 dir = Spread(forward, view.Right, view.Up, cone);
@@ -183,9 +187,11 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
                 end = hit.Point;
                 bool flesh = Hurt(hit, perPellet * w.falloff.Share(hit.Distance), origin, isExplosion: false);
                 effects?.Impact(hit, dir, flesh, mark: !hit.Collider.GameObject.CompareTag(GameTags.NoHitMark));
+                sounds?.Struck(hit);
             }
             effects?.Tracer(muzzle, end);
         }
+        ReportLanded();
         look?.AddRecoil(w.recoilUp * (player?.aiming == true ? 0.6f : 1f), (float)(Runtime.Random.NextDouble() * 2 - 1) * w.recoilSide);
     }
 
@@ -196,6 +202,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
         Vector3 from = player.Transform.Position + new Vector3(0, body?.eyeHeight ?? MovementBody.StandEye, 0);
         if (Scene.Physics.SphereCast(from, 0.25f, view.Forward, w.meleeRange, ShotLayers, out RaycastHit hit, QueryTriggers.Ignore))
             Hurt(hit, w.meleeDamage, from, isExplosion: false);
+        ReportLanded();
     }
 
     /// <summary>Throws one grenade of the grenade weapon (as its shot, so one stored grenade is spent).</summary>
@@ -220,15 +227,32 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
     {
         IDamageable? target = hit.Collider.GameObject.GetComponent<IDamageable>() ?? hit.GameObject.GetComponentInParent<IDamageable>();
         if (target is null) return false;
+        bool wasDown = IsDown(target);
         target.ApplyDamage(new DamageInfo(amount, from, player?.GameObject, true, isExplosion, hit.Point));
         lastHitTime = (float)Runtime.Time.Time;
-        lastHitKilled = target switch
+        lastHitKilled = IsDown(target);
+        bool body = target is BodyPartDamage or CharacterDamage;
+        // A body already down is no hit to tell of: the tick is for the living.
+        if (body && !wasDown)
         {
-            BodyPartDamage part => part.character?.dead == true,
-            CharacterDamage c => c.dead,
-            _ => false,
-        };
-        return target is BodyPartDamage or CharacterDamage;
+            _landed = true;
+            _killed |= lastHitKilled;
+        }
+        return body;
+    }
+
+    private static bool IsDown(IDamageable target) => target switch
+    {
+        BodyPartDamage part => part.character?.dead == true,
+        CharacterDamage c => c.dead,
+        _ => false,
+    };
+
+    /// <summary>One tick for a shot (all its pellets) or a blow that landed, the fuller one if it killed.</summary>
+    private void ReportLanded()
+    {
+        if (_landed) sounds?.HitLanded(_killed);
+        _landed = _killed = false;
     }
 
     /// <summary>A direction within <paramref name="degrees"/> of <paramref name="forward"/>, evenly over the disc.</summary>

@@ -20,7 +20,7 @@ public sealed class WeaponSway : Behaviour
     public WeaponRoster? roster;
 
     /// <summary>Where the weapon sits in front of the eye (metres, view space) when held at the hip, and when aiming.</summary>
-    public Vector3 hipPosition = new(0.2f, -0.23f, 0.42f), aimPosition = new(0f, -0.092f, 0.45f);
+    public Vector3 hipPosition = new(0.2f, -0.23f, 0.42f), aimPosition = new(0.05f, -0.2f, 0.45f);
     /// <summary>Current sideways and vertical lag of the weapon, metres.</summary>
     public float localSide, localRaise;
 

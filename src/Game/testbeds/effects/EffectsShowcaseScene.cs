@@ -4,6 +4,7 @@ using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Kit.Effects;
+using Ironveil.Game.Shared;
 using Ironveil.Game.Kit.Figures;
 
 namespace Ironveil.Game.Testbeds.Effects;
@@ -26,28 +27,33 @@ public static class EffectsShowcaseScene
         Stage.Camera(scene, new Vector3(0f, 1.6f, -2.6f), new Vector3(6f, 0f, 0f), fieldOfView: 75f);
 
         Transform stage = scene.CreateObject("Stage").Transform;
-        Material earth = Materials.Textured("Earth", ProceduralTextures.Noise(new Color(0.42f, 0.34f, 0.24f), new Color(0.32f, 0.26f, 0.18f), seed: 5), new Vector2(8f, 8f)).MadeOf(ImpactSurface.Earth);
-        Material stone = Materials.Textured("Stone", ProceduralTextures.Concrete(new Color(0.6f, 0.6f, 0.58f), seed: 6), Vector2.One).MadeOf(ImpactSurface.Stone);
-        Material wood = Materials.Textured("Wood", ProceduralTextures.Wood(new Color(0.62f, 0.46f, 0.3f), new Color(0.38f, 0.27f, 0.16f), seed: 7), Vector2.One).MadeOf(ImpactSurface.Wood);
-        Material metal = Materials.Textured("Metal", ProceduralTextures.Metal(new Color(0.5f, 0.52f, 0.55f), seed: 8), Vector2.One).MadeOf(ImpactSurface.Metal);
+        Material earth = Materials.Textured("Earth", ProceduralTextures.Noise(new Color(0.42f, 0.34f, 0.24f), new Color(0.32f, 0.26f, 0.18f), seed: 5), new Vector2(8f, 8f));
+        Material stone = Materials.Textured("Stone", ProceduralTextures.Concrete(new Color(0.6f, 0.6f, 0.58f), seed: 6), Vector2.One);
+        Material wood = Materials.Textured("Wood", ProceduralTextures.Wood(new Color(0.62f, 0.46f, 0.3f), new Color(0.38f, 0.27f, 0.16f), seed: 7), Vector2.One);
+        Material metal = Materials.Textured("Metal", ProceduralTextures.Metal(new Color(0.5f, 0.52f, 0.55f), seed: 8), Vector2.One);
 
-        Solids.Block(scene, stage, "Ground", earth, new Vector3(0f, -0.25f, 4f), new Vector3(30f, 0.5f, 30f));
-        Solids.Block(scene, stage, "Stone wall", stone, new Vector3(-4.2f, 1.25f, 3f), new Vector3(2.4f, 2.5f, 0.4f));
-        Solids.Block(scene, stage, "Wood wall", wood, new Vector3(-1.4f, 1.25f, 3f), new Vector3(2.4f, 2.5f, 0.4f));
-        Solids.Block(scene, stage, "Metal plate", metal, new Vector3(1.4f, 1.25f, 3f), new Vector3(2.4f, 2.5f, 0.1f));
-        Solids.Block(scene, stage, "Wall behind", stone, new Vector3(4.4f, 1.25f, 3.6f), new Vector3(2.4f, 2.5f, 0.4f));
+        Block(scene, stage, "Ground", earth, SurfaceKind.Earth, new Vector3(0f, -0.25f, 4f), new Vector3(30f, 0.5f, 30f));
+        Block(scene, stage, "Stone wall", stone, SurfaceKind.Stone, new Vector3(-4.2f, 1.25f, 3f), new Vector3(2.4f, 2.5f, 0.4f));
+        Block(scene, stage, "Wood wall", wood, SurfaceKind.Wood, new Vector3(-1.4f, 1.25f, 3f), new Vector3(2.4f, 2.5f, 0.4f));
+        Block(scene, stage, "Metal plate", metal, SurfaceKind.Metal, new Vector3(1.4f, 1.25f, 3f), new Vector3(2.4f, 2.5f, 0.1f));
+        Block(scene, stage, "Wall behind", stone, SurfaceKind.Stone, new Vector3(4.4f, 1.25f, 3.6f), new Vector3(2.4f, 2.5f, 0.4f));
 
         GameObject soldier = scene.CreateObject("Soldier", stage);
         soldier.Transform.SetPositionAndRotation(new Vector3(4.4f, 0f, 2.6f), Rotations.FromEuler(0f, 180f, 0f));
         AgentFigures.Build(scene, soldier.Transform, AgentLook.Soldier, HumanoidAnimatorController.Create());
         GameObject body = scene.CreateObject("Soldier body", soldier.Transform);
-        body.Tag = Shared.GameTags.Flesh;
-        body.Layer = Shared.GameLayers.Agent;
+        body.Tag = GameTags.Flesh;
+        body.Layer = GameLayers.Agent;
         body.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
-        body.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 1.4f, 0.35f);
+        BoxCollider box = body.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.5f, 1.4f, 0.35f);
+        box.Surface = (int)SurfaceKind.Flesh;
 
         scene.CreateObject("Timeline").AddComponent<EffectsTimeline>();
     }
+
+    private static void Block(Scene scene, Transform parent, string name, Material material, SurfaceKind kind, Vector3 at, Vector3 size) =>
+        Solids.Block(scene, parent, name, material, at, size).GameObject.GetComponent<BoxCollider>()!.Surface = (int)kind;
 }
 
 /// <summary>Fires the showcase's shots and its blast at their times, through the runtime's combat effects.</summary>
@@ -88,6 +94,6 @@ public sealed class EffectsTimeline : Behaviour
         Vector3 dir = Vector3.Normalize(target - Muzzle);
         _effects.Muzzle(Muzzle, dir);
         if (!Scene.Physics.Raycast(Muzzle, dir, 30f, PhysicsLayers.AllLayers, out RaycastHit hit, QueryTriggers.Ignore)) return;
-        _effects.Impact(hit, dir, flesh: hit.Collider.GameObject.CompareTag(Shared.GameTags.Flesh), mark: true, Scene.Physics);
+        _effects.Impact(hit, dir, flesh: hit.Collider.GameObject.CompareTag(GameTags.Flesh), mark: true, Scene.Physics);
     }
 }

@@ -3,6 +3,7 @@ using Ironveil.Engine.Animation;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Common;
+using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Touch;
 using Ironveil.Game.Testbeds.Render;
@@ -17,7 +18,7 @@ namespace Ironveil.Game.Testbeds.Showcase;
 public static class UiShowcase
 {
     public const string SceneName = "UiShowcase";
-    private const int LevelCount = 15;
+    private static int LevelCount => CampaignLevels.Rows.Count;
     private const int OpenLevels = 4;
     private static readonly Vector3 SoldierPosition = new(-1.3f, 0f, -3.1f), ZombiePosition = new(2.2f, 0f, 0.2f);
     private const float SoldierYaw = 47f, ZombieYaw = 227f;

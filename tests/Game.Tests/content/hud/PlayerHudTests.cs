@@ -110,4 +110,23 @@ public class PlayerHudTests
         game.Frames(1);
         Assert.False(game.Active("Hud/AmmoState_text"));
     }
+
+    [Theory]
+    [InlineData(SightKind.Iron, false, "IronSights")]
+    [InlineData(SightKind.RedDot, false, "RedDotSight")]
+    [InlineData(SightKind.Iron, true, "ScopeFrame")]
+    public void Down_the_sights_each_gun_shows_its_own_sights_and_none_at_the_hip(SightKind sights, bool scoped, string shown)
+    {
+        var f = new RigFixture();
+        Weapon gun = f.Parts.Roster.currentWeapon!;
+        (gun.sights, gun.firstPersonAim) = (sights, scoped);
+        string[] all = ["IronSights", "RedDotSight", "ScopeFrame"];
+        f.Frames(2);
+        Assert.All(all, n => Assert.False(f.Runtime.Scene.FindPath("Hud/" + n).ActiveInHierarchy, n + " at the hip"));
+
+        f.Backend.SetMouseButton(MouseButton.Right, true);
+        f.Frames(20);
+        Assert.True(f.Parts.Character.aiming);
+        Assert.All(all, n => Assert.Equal(n == shown, f.Runtime.Scene.FindPath("Hud/" + n).ActiveInHierarchy));
+    }
 }

@@ -65,14 +65,15 @@ public class LevelPlacementTests : IClassFixture<AllLevelsFixture>
     [Fact]
     public void The_extraction_helicopter_sets_down_clear_of_the_last_level_wherever_the_player_faces()
     {
-        LevelBuild last = _levels.Campaign[KillThresholds.LastLevel];
+        int lastLevel = _levels.Campaign.Length - 1;
+        LevelBuild last = _levels.Campaign[lastLevel];
         List<(Transform Piece, string Name, OrientedBox Box)> solids = Solids(last);
         foreach (float facing in new[] { 0f, 90f, 200f })
         {
             using var game = new MenuSceneFixture(prefs =>
             {
                 prefs.SetInt(PrefKeys.SelectedMode, GameModes.Campaign);
-                prefs.SetInt(PrefKeys.CompaginModeCurrentLevel, KillThresholds.LastLevel);
+                prefs.SetInt(PrefKeys.CompaginModeCurrentLevel, lastLevel);
             });
             game.Runtime.LoadSceneNow(SceneNames.Campaign);
             game.Frames(1);
@@ -84,7 +85,7 @@ public class LevelPlacementTests : IClassFixture<AllLevelsFixture>
             game.Seconds(Ironveil.Game.Levels.LastCutsceneHandler.TypingSeconds);
             while (!game.Active("helicutscene")) game.Frames(1);
             Transform craft = game.Find("Helicopter").Transform;
-            Vector3 landing = game.Find($"Landing_{KillThresholds.LastLevel}").Transform.Position;
+            Vector3 landing = game.Find($"Landing_{lastLevel}").Transform.Position;
             Assert.True(Vector3.Distance(landing, craft.Position) < 0.1f, $"facing {facing}: the helicopter stands at {craft.Position}, not on {landing}");
 
             var parts = new List<MeshRenderer>();

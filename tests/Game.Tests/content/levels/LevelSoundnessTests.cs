@@ -5,9 +5,9 @@ using Ironveil.Game.Content.Campaign;
 using Ironveil.Game.Content.Common;
 using Ironveil.Game.Content.Zombie;
 using Ironveil.Game.Data;
-using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Kit.Sound;
 using Ironveil.Engine.Physics;
 using Ironveil.Game.Shared;
 using Box = (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max);
@@ -88,11 +88,15 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
 
     public LevelSoundnessTests(AllLevelsFixture levels) => _levels = levels;
 
+    /// <summary>Every level the two catalogues hold, by mode: a level added to either is checked here with no other change.</summary>
+    public static IEnumerable<(int Mode, int Index)> LevelsOf(LevelCatalog campaign, LevelCatalog zombie) =>
+        Enumerable.Range(0, campaign.Count).Select(i => (GameModes.Campaign, i))
+            .Concat(Enumerable.Range(0, zombie.Count).Select(i => (GameModes.Zombie, i)));
+
     public static TheoryData<int, int> AllLevels()
     {
         var data = new TheoryData<int, int>();
-        foreach (int mode in new[] { GameModes.Campaign, GameModes.Zombie })
-            for (int i = 0; i < KillThresholds.LevelCount; i++) data.Add(mode, i);
+        foreach ((int mode, int i) in LevelsOf(CampaignLevelCatalog.Levels, ZombieLevelCatalog.Levels)) data.Add(mode, i);
         return data;
     }
 
@@ -105,6 +109,35 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
         Assert.Equal("", _levels.Errors[level]);
         NavGrid grid = Assert.IsType<NavGrid>(level.Navigation?.Grid);
         Assert.True(grid.WalkableCellCount > 1000, $"{level.Row.Name}: only {grid.WalkableCellCount} walkable cells");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void The_ground_underfoot_sounds_like_the_ground_the_level_is_laid_with(int mode, int index)
+    {
+        LevelBuild level = _levels.Level(mode, index);
+        var colliders = new List<BoxCollider>();
+        level.Root.GetComponentsInChildren(colliders, includeInactive: true);
+        BoxCollider ground = colliders.Single(c => c.GameObject.Name == "Ground" && c.Transform.Parent == level.Root.Transform);
+        SurfaceKind wanted = level.Row.Palette.GroundKind is GroundKind.Concrete or GroundKind.Asphalt ? SurfaceKind.Stone : SurfaceKind.Earth;
+        Assert.Equal(wanted, (SurfaceKind)ground.Surface);
+    }
+
+    [Fact]
+    public void The_places_are_built_of_every_surface_a_round_or_a_foot_can_tell_apart_and_no_flesh()
+    {
+        var kinds = new HashSet<SurfaceKind>();
+        var colliders = new List<Collider>();
+        foreach (LevelBuild level in _levels.Campaign.Concat(_levels.Zombie))
+        {
+            level.Root.GetComponentsInChildren(colliders, includeInactive: true);
+            foreach (Collider c in colliders)
+            {
+                if (c.IsTrigger || c.GameObject.Layer == GameLayers.Agent) continue;
+                kinds.Add((SurfaceKind)c.Surface);
+            }
+        }
+        Assert.Equal([SurfaceKind.Stone, SurfaceKind.Metal, SurfaceKind.Wood, SurfaceKind.Earth], kinds.Order());
     }
 
     [Theory]
@@ -176,7 +209,7 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
     public void Enough_enemies_come_to_pass_the_threshold_with_some_to_spare(int mode, int index)
     {
         LevelBuild level = _levels.Level(mode, index);
-        int threshold = mode == GameModes.Campaign ? KillThresholds.CampaignRule(index)!.Value.Kills : KillThresholds.ZombieKills(index)!.Value;
+        int threshold = level.Row.Kills;
         int spare = mode == GameModes.Campaign ? 2 : 3;
         Assert.True(level.EnemyCount >= threshold + spare, $"{level.Row.Name}: {level.EnemyCount} enemies for a threshold of {threshold}");
         // The objective line names the same count the controller waits for.
@@ -207,7 +240,7 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
     public void A_level_with_a_completer_holds_its_objective_and_only_then(int mode, int index)
     {
         LevelBuild level = _levels.Level(mode, index);
-        bool completes = mode == GameModes.Campaign && KillThresholds.CampaignRule(index)!.Value.CompleteAfter is null;
+        bool completes = mode == GameModes.Campaign && level.Row.CompleteAfter == 0f;
         Assert.Equal(completes, level.Row.Completer != LevelCompleter.None);
         if (!completes)
         {
@@ -219,7 +252,7 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
         Assert.Equal(objective.Tag, objective.Target.Tag);
         Assert.True(objective.Target.Transform.IsChildOf(level.Completer!.Transform));
         // The final level alone ends at the computer.
-        Assert.Equal(index == KillThresholds.LastLevel, objective.Kind == LevelCompleter.Computer);
+        Assert.Equal(index == _levels.Campaign.Length - 1, objective.Kind == LevelCompleter.Computer);
     }
 
     // A spot with ground blocked this near on two opposite sides is a doorway or a gap: no place to wait in.
@@ -229,7 +262,7 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
     public static TheoryData<int> CampaignLevels()
     {
         var data = new TheoryData<int>();
-        for (int i = 0; i < KillThresholds.LevelCount; i++) data.Add(i);
+        for (int i = 0; i < CampaignLevelCatalog.Levels.Count; i++) data.Add(i);
         return data;
     }
 
@@ -350,7 +383,7 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
         }
         for (int i = 1; i < _levels.Zombie.Length; i++)
         {
-            int before = KillThresholds.ZombieKills(i - 1)!.Value, now = KillThresholds.ZombieKills(i)!.Value;
+            int before = _levels.Zombie[i - 1].Row.Kills, now = _levels.Zombie[i].Row.Kills;
             if (now > before) Assert.True(_levels.Zombie[i].EnemyCount > _levels.Zombie[i - 1].EnemyCount, $"zombie level {i} brings no more than level {i - 1}");
         }
     }

@@ -1,0 +1,31 @@
+using Ironveil.Game.Autopilot;
+using Ironveil.Game.Tests.Cameras;
+
+namespace Ironveil.Game.Tests.Autopilot;
+
+public class BotLookTests
+{
+    [Theory]
+    [InlineData(180f, 90f)]                       // a person's hand: half a turn a second
+    [InlineData(float.PositiveInfinity, 170f)]    // the expert snaps round
+    public void The_view_turns_no_faster_than_the_hand_allows(float rate, float reachedInHalfASecond)
+    {
+        var rig = new RigFixture();
+        rig.Parts.Look.TurnTo(0f, 0f);
+        var look = new BotLook { MaxTurnRate = rate };
+        // A second to get the feel of the mouse, then half a turn to make.
+        Turn(rig, look, 20f, 1f);
+        float from = rig.Parts.Look.yaw;
+        Turn(rig, look, from + 170f, 0.5f);
+        Assert.InRange(Engine.Mathx.DeltaAngle(from, rig.Parts.Look.yaw), reachedInHalfASecond - 12f, reachedInHalfASecond + 6f);
+    }
+
+    private static void Turn(RigFixture rig, BotLook look, float yaw, float seconds)
+    {
+        for (float t = 0f; t < seconds; t += RigFixture.Frame)
+        {
+            look.Steer(rig.Input, rig.Parts.Look.yaw, rig.Parts.Look.pitch, yaw, 0f, RigFixture.Frame);
+            rig.Frames(1);
+        }
+    }
+}
