@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Audio;
 using Ironveil.Game.Shared;
 
 namespace Ironveil.Benchmarks.Audio;

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Game.Ai;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Actors;
+using Ironveil.Game.Content.Audio;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Figures;

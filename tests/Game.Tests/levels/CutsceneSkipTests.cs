@@ -6,7 +6,6 @@ using Ironveil.Game.Autopilot;
 using Ironveil.Game.Cameras;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
-using Ironveil.Game.Levels;
 using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Levels;

@@ -1,10 +1,11 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Common;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Content.Menu.Settings;
+using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Icons;
 using Ironveil.Game.Menus;
 using Ironveil.Game.Settings;
 

@@ -1,8 +1,8 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Common;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Icons;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;

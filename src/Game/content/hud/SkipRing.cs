@@ -1,8 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Menu;
+using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Flow;
-using Ironveil.Game.Levels;
 
 namespace Ironveil.Game.Content.Hud;
 

@@ -3,7 +3,6 @@ using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Engine.Input;
 using Ironveil.Game.Content.Hud;
-using Ironveil.Game.Flow;
 using Ironveil.Game.Shared;
 using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Damage;
