@@ -2,7 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Animation;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Geometry;
 using Ironveil.Game.Kit.Effects;
 using Ironveil.Game.Shared;
 using Ironveil.Game.Kit.Figures;
