@@ -32,6 +32,10 @@ public sealed class RenderWorld : IFrameSystem
     public EffectsWorld Effects { get; } = new();
     /// <summary>What drawing the last frame cost.</summary>
     public RenderStats Stats { get; } = new();
+    /// <summary>Short flashes of light (shots, blasts); put out when the scene is replaced.</summary>
+    public FlashLights Flashes { get; } = new();
+    /// <summary>The point and spot lights the renderer gathered for this frame's view.</summary>
+    public LocalLights LocalLights { get; } = new();
 
     /// <summary>The first live camera marked main, else the first live camera.</summary>
     public Camera? MainCamera
@@ -45,7 +49,19 @@ public sealed class RenderWorld : IFrameSystem
     }
 
     /// <summary>The first live directional light; the renderer uses one.</summary>
-    public Light? MainLight => _lights.Count > 0 ? _lights[0] : null;
+    public Light? MainLight
+    {
+        get
+        {
+            foreach (Light l in _lights)
+                if (l.Kind == LightKind.Directional) return l;
+            return null;
+        }
+    }
+
+    /// <summary>A flash of light at <paramref name="position"/> that fades out over <paramref name="seconds"/> of game time.</summary>
+    public void Flash(Vector3 position, Color color, float intensity, float range, float seconds) =>
+        Flashes.Flash(position, color, intensity, range, seconds);
 
     internal void Add(MeshRenderer r)
     {
@@ -71,10 +87,21 @@ public sealed class RenderWorld : IFrameSystem
     // Registration order matters for cameras and lights: the first one wins.
     internal void Add(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
     internal void Remove(Camera c) => _cameras.Remove(c);
-    internal void Add(Light l) { if (!_lights.Contains(l)) _lights.Add(l); }
+    internal void Add(Light l)
+    {
+        if (_lights.Contains(l)) return;
+        _lights.Add(l);
+        // Room for every light is made when it arrives, not while gathering a frame.
+        LocalLights.EnsureRoom(_lights.Count + Flashes.Capacity);
+    }
+
     internal void Remove(Light l) => _lights.Remove(l);
 
-    void IFrameSystem.FrameStart(Runtime runtime) => Debug.DropExpired();
+    void IFrameSystem.FrameStart(Runtime runtime)
+    {
+        Debug.DropExpired();
+        Flashes.Advance(runtime.Time.DeltaTime);
+    }
 
     void IFrameSystem.FrameEnd(Runtime runtime) => Effects.Step(runtime.Time.DeltaTime);
 
@@ -83,5 +110,6 @@ public sealed class RenderWorld : IFrameSystem
         Settings.Reset();
         Debug.Clear();
         Effects.Clear();
+        Flashes.Clear();
     }
 }

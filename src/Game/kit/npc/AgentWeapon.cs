@@ -4,6 +4,7 @@ using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Effects;
+using Ironveil.Game.Kit.Weapons;
 using Ironveil.Game.Kit.Sound;
 
 namespace Ironveil.Game.Kit.Npc;
@@ -114,7 +115,11 @@ public sealed class AgentWeapon : Behaviour
         Vector3 dir = Deviate(Vector3.Normalize(aim));
         ShotsFired++;
         if (Sound is not null) Emitter!.PlayOneShot(Sound, Volume);
-        if (Muzzle is not null) _effects?.Muzzle(Muzzle.Position, dir);
+        if (Muzzle is not null)
+        {
+            _effects?.Muzzle(Muzzle.Position, dir);
+            FlashLooks.Muzzle(Runtime.Render, Muzzle.Position);
+        }
         bool struck = FirstHit(from, dir, Range, out RaycastHit hit);
         FightSounds.Current.Value?.RoundFlew(from, struck ? hit.Point : from + dir * Range, struck ? hit.Collider : null);
         if (!struck) return;

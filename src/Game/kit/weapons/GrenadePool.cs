@@ -111,6 +111,7 @@ public sealed class GrenadePool : Behaviour
         _bodies[i].SetActive(false);
         Explosions++;
         _effects?.Explosion(at, blastRadius, Scene.Physics, Runtime.Time.Time);
+        FlashLooks.Blast(Runtime.Render, at);
         if (explosionSound is not null) PlayAt(explosionSound, at, 1f);
 
         Scene.Physics.OverlapSphere(at, blastRadius, blastMask, _touching, QueryTriggers.Ignore);

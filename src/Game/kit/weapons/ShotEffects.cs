@@ -61,6 +61,7 @@ public sealed class ShotEffects : Behaviour
     {
         if (muzzle is null) return;
         Effects.Muzzle(muzzle.Position, muzzle.Forward, dimmed ? DimmedFlash : 1f);
+        FlashLooks.Muzzle(Runtime.Render, muzzle.Position);
     }
 
     public void Tracer(Vector3 from, Vector3 to)
