@@ -1,5 +1,4 @@
 using Ironveil.App.Tests.Support;
-using Ironveil.Game.Testbeds.Driver;
 
 namespace Ironveil.App.Tests.Hosting;
 
