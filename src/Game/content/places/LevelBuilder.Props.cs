@@ -112,35 +112,6 @@ public sealed partial class LevelBuilder
         return g;
     }
 
-    /// <summary>
-    /// A floodlight: a pole <paramref name="height"/> tall with a glowing lamp head aimed along local +z and a pool of
-    /// light on the ground where it points. Makes night places read. Default: 8 m.
-    /// </summary>
-    public Transform Floodlight(Vector3 at, float yaw = 0f, float height = 8f)
-    {
-        Transform g = Group("Floodlight", at, yaw);
-        Block("Pole", Surface.Metal, new Vector3(0f, height / 2f, 0f), new Vector3(0.22f, height, 0.22f), parent: g);
-        Block("Bracket", Surface.Metal, new Vector3(0f, height, 0.4f), new Vector3(1.6f, 0.12f, 0.12f), solid: false, parent: g);
-        foreach (float x in new[] { -0.55f, 0.55f })
-        {
-            Block("Head", Surface.Metal, new Vector3(x, height + 0.1f, 0.55f), new Vector3(0.6f, 0.5f, 0.3f), solid: false, parent: g);
-            Block("Lamp", Surface.Lamp, new Vector3(x, height + 0.1f, 0.72f), new Vector3(0.5f, 0.4f, 0.04f), solid: false, parent: g);
-        }
-        float reach = height * 0.9f;
-        Shape("Light pool", PrimitiveType.Cylinder, Surface.LightPool, new Vector3(0f, 0.03f, reach), new Vector3(height * 1.1f, 0.01f, height * 1.1f), parent: g);
-        return g;
-    }
-
-    /// <summary>A street lamp: a slim post <paramref name="height"/> tall with a glowing lamp on an arm. Default: 5 m.</summary>
-    public Transform Lamp(Vector3 at, float yaw = 0f, float height = 5f)
-    {
-        Transform g = Group("Lamp", at, yaw);
-        Block("Post", Surface.Metal, new Vector3(0f, height / 2f, 0f), new Vector3(0.14f, height, 0.14f), parent: g);
-        Block("Arm", Surface.Metal, new Vector3(0f, height, 0.5f), new Vector3(0.1f, 0.1f, 1f), solid: false, parent: g);
-        Block("Lamp", Surface.Lamp, new Vector3(0f, height - 0.12f, 0.95f), new Vector3(0.35f, 0.12f, 0.5f), solid: false, parent: g);
-        return g;
-    }
-
     /// <summary>A broadleaf tree: a trunk and a rounded crown, <paramref name="height"/> tall; only the trunk blocks. Default: 7 m.</summary>
     public Transform Tree(Vector3 at, float height = 7f)
     {

@@ -9,7 +9,7 @@ namespace Ironveil.Game.Content.Places;
 public enum Surface
 {
     Ground, Brick, Concrete, Plaster, Planks, SheetMetal, Stone, Roof, Trim, Wood, Metal, Accent,
-    Asphalt, Paint, Sandbag, Window, Foliage, Bark, Rock, Water, Lamp, LightPool, Screen, Hazard,
+    Asphalt, Paint, Sandbag, Window, Foliage, Bark, Rock, Water, Lamp, LightPool, Screen, Hazard, Embers, Flame,
 }
 
 /// <summary>
@@ -108,6 +108,8 @@ public sealed class LevelSurfaces
             Surface.Lamp => new Material(Name(surface)) { Color = new Color(1f, 0.95f, 0.8f), Emission = new Color(1f, 0.92f, 0.7f) },
             Surface.LightPool => new Material(Name(surface)) { Color = new Color(1f, 0.92f, 0.65f, 0.13f), Transparent = true, Unlit = true },
             Surface.Screen => new Material(Name(surface)) { Color = new Color(0.2f, 0.9f, 0.5f), Emission = new Color(0.15f, 0.7f, 0.4f) },
+            Surface.Embers => new Material(Name(surface)) { Color = new Color(0.18f, 0.1f, 0.06f), Emission = new Color(0.55f, 0.16f, 0.04f) },
+            Surface.Flame => new Material(Name(surface)) { Color = new Color(1f, 0.62f, 0.22f), Unlit = true },
             _ => throw new ArgumentOutOfRangeException(nameof(surface), surface, "No material for this surface."),
         };
     }

@@ -39,6 +39,8 @@ internal static class Graveyard
             b.Tree(tree, 6f);
         b.Lamp(new(-2.2f, 0f, -6f), 90f);
         b.Lamp(new(2.2f, 0f, 8f), -90f);
+        // Lights the north lawn and wall from the middle of the yard, so whoever crosses it shows against them.
+        b.Floodlight(new(9f, 0f, 17f), 0f, 5f);
 
         b.ZombieSpawner(new(-18f, 0f, 19f), 4);
         b.ZombieSpawner(new(18f, 0f, 14f), 4);
