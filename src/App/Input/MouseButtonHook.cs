@@ -36,7 +36,7 @@ internal static unsafe partial class MouseButtonHook
             nint anchor = NativeLibrary.GetExport(library, Anchor);
             if (DlAddr(anchor, out DlInfo info) == 0 || info.FileName == 0) return "the window library's file could not be found";
             string path = Marshal.PtrToStringUTF8(info.FileName)!;
-            if (!ElfSymbols.TryRead(File.ReadAllBytes(path), [SetCallback, Anchor], out ulong[] symbols) || symbols[0] == 0 || symbols[1] == 0)
+            if (!ElfSymbols.TryRead(path, [SetCallback, Anchor], out ulong[] symbols) || symbols[0] == 0 || symbols[1] == 0)
                 return $"{path} has no symbol table naming {SetCallback}";
             var setCallback = (delegate* unmanaged<nint, nint, nint>)(anchor - (nint)symbols[1] + (nint)symbols[0]);
             nint window = (nint)Raylib.GetWindowHandle();
