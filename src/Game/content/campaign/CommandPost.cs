@@ -50,6 +50,8 @@ internal static class CommandPost
         b.Floodlight(new(30f, 0f, 30f), -135f);
         // Beside the way in from the gate, not on it: a pole in the gateway stands across the first view.
         b.Floodlight(new(-9f, 0f, -31f), 30f);
+        // Ammunition for a long fight.
+        b.AmmoCrate(new(11f, 0f, -31f));
 
         b.Guard(new(-4f, 0f, -22f), 180f, SoldierArms.MachineGun);
         b.Guard(new(5f, 0f, -21f), 180f);

@@ -39,6 +39,9 @@ internal static class Graveyard
             b.Tree(tree, 6f);
         b.Lamp(new(-2.2f, 0f, -6f), 90f);
         b.Lamp(new(2.2f, 0f, 8f), -90f);
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(4f, 0f, 1f));
+        b.AmmoCrate(new(6f, 0f, -19f));
 
         b.ZombieSpawner(new(-18f, 0f, 19f), 4);
         b.ZombieSpawner(new(18f, 0f, 14f), 4);
