@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Ironveil.Benchmarks.Navigation;
 using Ironveil.Benchmarks.Rendering;
+using Ironveil.Game.Content.Actors;
 using Ironveil.Game;
 
 // Single-query timings are a harness of their own: BenchmarkDotNet reports per-iteration statistics only.

@@ -5,7 +5,6 @@ using Ironveil.Engine.UI;
 using Ironveil.Game.Shared;
 using Ironveil.Game;
 using Ironveil.Game.Ads;
-using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
 using Ironveil.Game.Settings;

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Ironveil.Engine;
+using Ironveil.Game.Content.Actors;
 using Ironveil.Game.Testbeds.Arena;
 
 namespace Ironveil.Benchmarks.Agents;

@@ -4,6 +4,7 @@ using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.Diagnostics;
 using Ironveil.Game.Autopilot;
+using Ironveil.Game.Content.Actors;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Shared;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Game.Autopilot;
+using Ironveil.Game.Content.Actors;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Shared;

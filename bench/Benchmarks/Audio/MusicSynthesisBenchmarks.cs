@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Ironveil.Engine.Audio;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Audio;
 using Ironveil.Game.Shared;
 
 namespace Ironveil.Benchmarks.Audio;

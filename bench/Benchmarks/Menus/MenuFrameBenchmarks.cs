@@ -4,7 +4,6 @@ using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
 using Ironveil.Game;
 using Ironveil.Game.Ads;
-using Ironveil.Game.Content.Menu;
 
 namespace Ironveil.Benchmarks.Menus;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ironveil.Engine;
 using Ironveil.Engine.Navigation;
+using Ironveil.Game.Content.Actors;
 
 namespace Ironveil.Benchmarks.Navigation;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Content.Geometry;
 
 namespace Ironveil.Benchmarks.Rendering;
 

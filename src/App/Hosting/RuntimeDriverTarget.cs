@@ -104,8 +104,9 @@ internal sealed class RuntimeDriverTarget : IDriverTarget
 
     public bool TryReadPref(string key, out PrefReading reading, out string? error)
     {
-        PrefsStore prefs = _runtime.Prefs;
-        reading = new PrefReading(prefs.GetInt(key), prefs.GetFloat(key), prefs.GetString(key));
+        // A script's look at the store is no read by the game: it warns of nothing.
+        (int i, float f, string s) = _runtime.Prefs.Peek(key);
+        reading = new PrefReading(i, f, s);
         error = null;
         return true;
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ironveil.App.CommandLine;
+using Ironveil.App.Input;
 using Ironveil.App.Ui;
 using Ironveil.App.Rendering;
 using Ironveil.Engine;
@@ -30,6 +31,8 @@ internal sealed class WindowView : IGameView
     private readonly FramePacer? _pacer;
     private ScreenSaverGuard? _screenSaver;
     private int _uploads;
+    // Why clicks shorter than a frame cannot be counted here, told once in the log.
+    private string? _clickHookProblem;
 
     public WindowView(AppOptions options)
     {
@@ -41,6 +44,7 @@ internal sealed class WindowView : IGameView
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow + " Is there a display?");
+        _clickHookProblem = MouseButtonHook.Install();
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The library's own pacing waits relative to each frame's end and oversleeps; ours keeps
@@ -69,6 +73,11 @@ internal sealed class WindowView : IGameView
     {
         _screenSaver ??= new ScreenSaverGuard(new SystemProcessLauncher(), runtime.Log, UrlOpenCommand.CurrentPlatform);
         _screenSaver.Apply(runtime.Services.DisplaySleepAllowed, runtime.Time.RealTime);
+        if (_clickHookProblem is not null)
+        {
+            runtime.Log.Info($"input: a click shorter than a frame may be missed ({_clickHookProblem}).");
+            _clickHookProblem = null;
+        }
         // F3 and the video page both change the setting, so scripts can toggle the overlay too.
         if (GameModule.Window(runtime) is { } settings)
         {

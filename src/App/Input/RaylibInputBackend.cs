@@ -19,6 +19,7 @@ public sealed class RaylibInputBackend : IInputBackend
     private static readonly Engine.Input.GamepadButton[] PadButtons = Enum.GetValues<Engine.Input.GamepadButton>();
     private static readonly Engine.Input.GamepadAxis[] PadAxes = Enum.GetValues<Engine.Input.GamepadAxis>();
 
+    private readonly MousePressQueue _presses = new(MouseButtons.Length);
     private bool _skipNextDelta;
     // Some pads report a trigger as 0 (half pulled, on the -1..1 scale) until it is first touched.
     private readonly bool[] _triggerMoved = new bool[PadAxes.Length];
@@ -31,7 +32,11 @@ public sealed class RaylibInputBackend : IInputBackend
             KeyboardKey twin = RaylibKeys.RightTwin(key);
             into.Set(key, Raylib.IsKeyDown(RaylibKeys.ToRaylib(key)) || (twin != KeyboardKey.Null && Raylib.IsKeyDown(twin)));
         }
-        foreach (Engine.Input.MouseButton button in MouseButtons) into.Set(button, Raylib.IsMouseButtonDown(RaylibKeys.ToRaylib(button)));
+        for (int i = 0; i < MouseButtons.Length; i++)
+        {
+            Raylib_cs.MouseButton button = RaylibKeys.ToRaylib(MouseButtons[i]);
+            into.Set(MouseButtons[i], _presses.Next(i, MouseButtonHook.TakePresses((int)button), Raylib.IsMouseButtonDown(button)));
+        }
 
         into.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Vector2 mouse = Raylib.GetMousePosition();

@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Engine.Rendering;
 using Raylib_cs;
 using Color = Ironveil.Engine.Color;
 using EngineMesh = Ironveil.Engine.Rendering.Mesh;
@@ -7,7 +8,8 @@ namespace Ironveil.App.Rendering;
 
 /// <summary>
 /// The renderer's one shader: a texture times colours, one directional light with its shadow map,
-/// ambient light, emission and linear depth fog. Per-frame and per-material values are set through it.
+/// a few point and spot lights, ambient light, emission and linear depth fog. Per-frame, per-material
+/// and per-draw values are set through it.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -27,8 +29,14 @@ internal sealed class LitShader : IDisposable
         in vec2 vertexTexCoord2;
         uniform vec4 partRows[PARTS * 3];
         #endif
-        #ifdef SUN_SHADOWS
+        #if defined(SUN_SHADOWS) || defined(LOCAL_LIGHTS)
         uniform mat4 matModel;
+        #endif
+        #ifdef LOCAL_LIGHTS
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        #endif
+        #ifdef SUN_SHADOWS
         uniform mat4 lightViewProjection;
         uniform float shadowNormalOffset;
         out vec3 fragShadow;
@@ -62,10 +70,16 @@ internal sealed class LitShader : IDisposable
             fragColor = vertexColor;
             fragAmbient = unlit == 1 ? vec3(1.0) : ambientColor;
             fragDirect = unlit == 1 ? vec3(0.0) : lightColor * max(dot(n, -lightDirection), 0.0);
+            #if defined(SUN_SHADOWS) || defined(LOCAL_LIGHTS)
+            vec4 world = matModel * vec4(placed, 1.0);
+            #endif
+            #ifdef LOCAL_LIGHTS
+            fragWorld = world.xyz;
+            fragNormal = n;
+            #endif
             #ifdef SUN_SHADOWS
             // Where the point falls in the sun's shadow map, pushed a texel along its normal so a
             // surface does not shadow itself.
-            vec4 world = matModel * vec4(placed, 1.0);
             fragShadow = (lightViewProjection * vec4(world.xyz + n * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
             #endif
             // fogRange: start, end, on (1) or off (0); clamped per pixel.
@@ -110,25 +124,61 @@ internal sealed class LitShader : IDisposable
         #else
         float sunlight() { return 1.0; }
         #endif
+        #ifdef LOCAL_LIGHTS
+        // Lamps light per pixel: a pool of light is smaller than the faces it falls on.
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        uniform int lightCount;
+        uniform vec4 localPosition[LOCAL_LIGHTS];  // xyz, and 1 / range squared
+        uniform vec4 localColor[LOCAL_LIGHTS];     // colour times intensity, and the cosine of the cone's edge
+        uniform vec4 localAxis[LOCAL_LIGHTS];      // the spot's axis, and 1 / (cosine inside - cosine at the edge)
+        vec3 localLight()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 toLight = localPosition[i].xyz - fragWorld;
+                float d2 = dot(toLight, toLight);
+                // Nearly inverse-square near the lamp, brought smoothly to nothing at its range.
+                float x = d2 * localPosition[i].w;
+                float window = clamp(1.0 - x, 0.0, 1.0);
+                float fall = window * window / (1.0 + NEAR_FALLOFF * x);
+                vec3 l = toLight * inversesqrt(max(d2, 0.0001));
+                // A point light's edge lies below -1, so every direction is inside it.
+                float cone = clamp((dot(-l, localAxis[i].xyz) - localColor[i].w) * localAxis[i].w, 0.0, 1.0);
+                sum += localColor[i].rgb * (max(dot(n, l), 0.0) * fall * cone);
+            }
+            return sum;
+        }
+        #else
+        vec3 localLight() { return vec3(0.0); }
+        #endif
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 color = albedo.rgb * (fragAmbient + fragDirect * sunlight()) + emission;
+            vec3 color = albedo.rgb * (fragAmbient + fragDirect * sunlight() + localLight()) + emission;
             finalColor = vec4(mix(color, fogColor, clamp(fragFog, 0.0, 1.0)), albedo.a);
         }
         """;
 
     private readonly int _uvTransform, _lightDirection, _lightColor, _ambient, _emission, _unlit, _fogColor, _fogRange;
     private readonly int _lightViewProjection, _shadowTexel, _shadowNormalOffset, _partRows;
+    private readonly int _lightCount, _localPosition, _localColor, _localAxis;
+    private readonly Vector4[] _positions = new Vector4[LocalLights.MaxPerDraw];
+    private readonly Vector4[] _colors = new Vector4[LocalLights.MaxPerDraw];
+    private readonly Vector4[] _axes = new Vector4[LocalLights.MaxPerDraw];
 
     /// <param name="sunShadows">
     /// Build the version that reads the sun's shadow map. Without it the shader carries none of that
     /// work: on a software renderer every value passed to the pixels costs, used or not.
     /// </param>
     /// <param name="parts">Build the version for parted meshes (figures), placed by <see cref="SetParts"/>.</param>
-    public LitShader(bool sunShadows, bool parts = false)
+    /// <param name="localLights">Build the version lit by point and spot lights too, given by <see cref="SetLights"/>.</param>
+    public LitShader(bool sunShadows, bool parts = false, bool localLights = false)
     {
-        string header = "#version 330\n" + (sunShadows ? "#define SUN_SHADOWS\n" : "") + (parts ? PartsDefine : "");
+        string header = "#version 330\n" + (sunShadows ? "#define SUN_SHADOWS\n" : "") + (parts ? PartsDefine : "")
+            + (localLights ? $"#define LOCAL_LIGHTS {LocalLights.MaxPerDraw}\n#define NEAR_FALLOFF {LocalLights.NearFalloff:0.0###}\n" : "");
         Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (Shader.Id == 0 || !Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile; see the log above.");
         unsafe
@@ -150,6 +200,27 @@ internal sealed class LitShader : IDisposable
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         _shadowNormalOffset = Raylib.GetShaderLocation(Shader, "shadowNormalOffset");
         _partRows = Raylib.GetShaderLocation(Shader, "partRows");
+        _lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
+        _localPosition = Raylib.GetShaderLocation(Shader, "localPosition");
+        _localColor = Raylib.GetShaderLocation(Shader, "localColor");
+        _localAxis = Raylib.GetShaderLocation(Shader, "localAxis");
+    }
+
+    /// <summary>The point and spot lights of the next draw: <paramref name="picked"/> indexes <paramref name="lights"/>.</summary>
+    public void SetLights(ReadOnlySpan<LocalLight> lights, ReadOnlySpan<int> picked)
+    {
+        for (int i = 0; i < picked.Length; i++)
+        {
+            ref readonly LocalLight l = ref lights[picked[i]];
+            _positions[i] = new Vector4(CoordinateConversion.ToRaylib(l.Position), 1f / (l.Range * l.Range));
+            _colors[i] = new Vector4(l.Color, l.CosOuter);
+            _axes[i] = new Vector4(CoordinateConversion.ToRaylib(l.Direction), 1f / MathF.Max(l.CosInner - l.CosOuter, 1e-3f));
+        }
+        Raylib.SetShaderValue(Shader, _lightCount, picked.Length, ShaderUniformDataType.Int);
+        if (picked.Length == 0) return;
+        SetRows(Shader, _localPosition, _positions.AsSpan(0, picked.Length));
+        SetRows(Shader, _localColor, _colors.AsSpan(0, picked.Length));
+        SetRows(Shader, _localAxis, _axes.AsSpan(0, picked.Length));
     }
 
     /// <summary>Declares a shader's part rows: three per part, as many parts as a mesh may have.</summary>

@@ -18,11 +18,11 @@ internal sealed class SceneRenderer : IDisposable
 {
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
-    private readonly LitShader _plain = new(sunShadows: false);
-    private readonly LitShader _plainParts = new(sunShadows: false, parts: true);
-    private LitShader? _shadowed, _shadowedParts;
-    private LitShader _shader, _partsShader;
-    private readonly List<(MeshRenderer Renderer, EngineMesh Mesh)> _figures = new();
+    private readonly LitShaders _shaders = new();
+    private readonly int[] _picked = new int[LocalLights.MaxPerDraw];
+    private LocalLights _lights = null!;
+    private Vector3 _eye;
+    private readonly List<(MeshRenderer Renderer, EngineMesh Mesh, Bounds Bounds)> _figures = new();
     private readonly Vector4[] _rows = new Vector4[EngineMesh.MaxParts * 3];
     private Raylib_cs.Material _material;
     private readonly Texture2D _white;
@@ -30,20 +30,23 @@ internal sealed class SceneRenderer : IDisposable
     private RenderStats _stats = null!;
     private ShadowMap? _shadowMap;
     private readonly DepthOnly _depth = new();
+    private readonly EffectsPainter _effects;
 
     /// <param name="textures">Shared with the UI painter; its owner counts its frames and releases it.</param>
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
+        _effects = new EffectsPainter(textures);
         _material = Raylib.LoadMaterialDefault();
-        _shader = _plain;
-        _partsShader = _plainParts;
-        _material.Shader = _shader.Shader;
+        _shaders.Begin(sunShadows: false);
         _white = WhiteTexture();
     }
 
     /// <summary>Uploads a mesh the scene may draw later and keeps it for the scene.</summary>
     public void Prepare(EngineMesh mesh) => _meshes.Prepare(mesh);
+
+    /// <summary>Uploads the atlases of the effects the scene may show.</summary>
+    public void Prepare(EffectsWorld effects) => _effects.Prepare(effects);
 
     /// <summary>A new scene: what the last one prepared may be released once unused.</summary>
     public void BeginScene() => _meshes.BeginScene();
@@ -67,6 +70,9 @@ internal sealed class SceneRenderer : IDisposable
         DrawShadowMap(world, camera, detail);
         SkyPainter.Clear(camera, world.Settings);
         var frustum = new ViewFrustum(camera, (float)width / height);
+        _lights = world.LocalLights;
+        _lights.Gather(world.Lights, world.Flashes, frustum);
+        _eye = camera.Transform.Position;
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.EffectiveFarClip);
         Raylib.BeginMode3D(ToRaylibCamera(camera));
@@ -79,10 +85,10 @@ internal sealed class SceneRenderer : IDisposable
         {
             StaticBatch batch = batches[i];
             if (!frustum.Intersects(batch.Mesh.Bounds)) { _stats.CountCulled(); continue; }
-            DrawMesh(batch.Mesh, batch.Material, Matrix4x4.Identity);
+            DrawMesh(batch.Mesh, batch.Material, Matrix4x4.Identity, batch.Mesh.Bounds);
         }
 
-        Vector3 eye = camera.Transform.Position;
+        Vector3 eye = _eye;
         _transparent.Clear();
         _figures.Clear();
         IReadOnlyList<MeshRenderer> renderers = world.Renderers;
@@ -98,13 +104,16 @@ internal sealed class SceneRenderer : IDisposable
             EngineMaterial material = r.SharedMaterial;
             // A far figure stands on ground the fog has already swallowed, so it vanishes into it unseen.
             if (!material.Transparent && !material.Unlit && detail.LostInFog(bounds)) { _stats.CountCulled(); continue; }
-            if (r.DrawsParts) _figures.Add((r, PartsDetail(detail, mesh, bounds)));
+            if (r.DrawsParts) _figures.Add((r, PartsDetail(detail, mesh, bounds), bounds));
             else if (material.Transparent) _transparent.Add(r, Vector3.DistanceSquared(eye, bounds.Center));
-            else DrawMesh(detail.Pick(mesh, screen), material, toWorld);
+            else DrawMesh(detail.Pick(mesh, screen), material, toWorld, bounds);
         }
         DrawFigures();
         SkyPainter.PaintBehind(camera, world.Settings, width, height);
+        _effects.BeginFrame(world.Settings, world.MainLight, camera);
+        _effects.PaintDecals(world.Effects, _stats);
         DrawTransparent();
+        _effects.PaintParticles(world.Effects, camera, _stats);
 
         if (gizmos) GizmoPainter.Paint(world.Debug);
         Raylib.EndMode3D();
@@ -135,15 +144,11 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Parted meshes (figures), each in one call with its parts' placements; drawn opaque.</summary>
     private void DrawFigures()
     {
-        if (_figures.Count == 0) return;
-        _material.Shader = _partsShader.Shader;
         for (int i = 0; i < _figures.Count; i++)
         {
-            (MeshRenderer r, EngineMesh mesh) = _figures[i];
-            _partsShader.SetParts(PartRows(r, mesh));
-            DrawMesh(mesh, r.SharedMaterial, Matrix4x4.Identity, _partsShader);
+            (MeshRenderer r, EngineMesh mesh, Bounds bounds) = _figures[i];
+            DrawMesh(mesh, r.SharedMaterial, Matrix4x4.Identity, bounds, r, mesh);
         }
-        _material.Shader = _shader.Shader;
     }
 
     /// <summary>
@@ -186,10 +191,10 @@ internal sealed class SceneRenderer : IDisposable
         if (!world.Quality.SunShadows || !world.Settings.SunShadows || sun is null)
         {
             slot->Texture = _white;
-            Use(_plain, _plainParts);
+            _shaders.Begin(sunShadows: false);
             return;
         }
-        Use(_shadowed ??= new LitShader(sunShadows: true), _shadowedParts ??= new LitShader(sunShadows: true, parts: true));
+        _shaders.Begin(sunShadows: true);
 
         _shadowMap ??= new ShadowMap(_depth);
         Vector3 focus = ShadowMap.Focus(camera);
@@ -217,16 +222,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         ShadowMap.End();
         slot->Texture = _shadowMap.Depth;
-        Matrix4x4 lightViewProjection = _shadowMap.LightViewProjection;
-        _shader.SetShadows(lightViewProjection, ShadowMap.Size, ShadowMap.TexelMetres * 2.5f);
-        _partsShader.SetShadows(lightViewProjection, ShadowMap.Size, ShadowMap.TexelMetres * 2.5f);
-    }
-
-    private void Use(LitShader shader, LitShader partsShader)
-    {
-        _shader = shader;
-        _partsShader = partsShader;
-        _material.Shader = shader.Shader;
+        _shaders.SetShadows(_shadowMap.LightViewProjection, ShadowMap.Size, ShadowMap.TexelMetres * 2.5f);
     }
 
     private void DrawCaster(EngineMesh mesh, Matrix4x4 toWorld)
@@ -253,18 +249,28 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _transparent.Count; i++)
         {
             MeshRenderer r = _transparent[i];
-            DrawMesh(r.Mesh!, r.SharedMaterial, r.Transform.LocalToWorld);
+            Matrix4x4 toWorld = r.Transform.LocalToWorld;
+            DrawMesh(r.Mesh!, r.SharedMaterial, toWorld, r.Mesh!.Bounds.Transformed(toWorld));
         }
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
     }
 
-    private unsafe void DrawMesh(EngineMesh mesh, EngineMaterial material, Matrix4x4 toWorld, LitShader? shader = null)
+    /// <summary>
+    /// One draw in the lit shader, with the point and spot lights that reach <paramref name="bounds"/> most.
+    /// A figure (<paramref name="figure"/>) is placed by its parts' rows.
+    /// </summary>
+    private unsafe void DrawMesh(EngineMesh mesh, EngineMaterial material, Matrix4x4 toWorld, Bounds bounds, MeshRenderer? figure = null, EngineMesh? figureMesh = null)
     {
+        int lit = material.Unlit ? 0 : _lights.Pick(bounds, _eye, _picked);
+        LitShader shader = _shaders.For(parts: figure is not null, localLights: lit > 0);
+        _material.Shader = shader.Shader;
+        if (figure is not null) shader.SetParts(PartRows(figure, figureMesh!));
+        if (lit > 0) shader.SetLights(_lights.Gathered, _picked.AsSpan(0, lit));
         MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = ToRaylib(material.Color);
         map->Texture = material.MainTexture is null ? _white : _textures.Get(material.MainTexture);
-        (shader ?? _shader).SetMaterial(material.TextureScale, material.TextureOffset, material.Emission, material.Unlit);
+        shader.SetMaterial(material.TextureScale, material.TextureOffset, material.Emission, material.Unlit);
         Raylib.DrawMesh(_meshes.Get(mesh), _material, CoordinateConversion.ToRaylib(toWorld));
         _stats.CountDraw(mesh.TriangleCount);
     }
@@ -275,9 +281,7 @@ internal sealed class SceneRenderer : IDisposable
         Light? light = world.MainLight;
         Vector3 direction = light?.Direction ?? -Vector3.UnitY;
         Color lightColor = light is null ? Color.Black : light.Color * light.Intensity;
-        _shader.SetFrame(
-            CoordinateConversion.ToRaylib(direction), lightColor, s.AmbientColor, s.FogEnabled, s.FogColor, s.FogStart, s.FogEnd);
-        _partsShader.SetFrame(
+        _shaders.SetFrame(
             CoordinateConversion.ToRaylib(direction), lightColor, s.AmbientColor, s.FogEnabled, s.FogColor, s.FogStart, s.FogEnd);
     }
 
@@ -304,10 +308,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _shadowMap?.Dispose();
         _depth.Dispose();
-        _plain.Dispose();
-        _plainParts.Dispose();
-        _shadowed?.Dispose();
-        _shadowedParts?.Dispose();
+        _shaders.Dispose();
         Raylib.MemFree(_material.Maps);
     }
 }

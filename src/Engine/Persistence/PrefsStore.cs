@@ -77,6 +77,13 @@ public sealed class PrefsStore
         return 0;
     }
 
+    /// <summary>What <paramref name="key"/> holds, read as each type (absent or another type reads as that type's default), with no word in the log.</summary>
+    public (int Int, float Float, string String) Peek(string key)
+    {
+        if (!values.TryGetValue(key, out var value)) return (0, 0f, "");
+        return (value.Kind == PrefKind.Int ? value.Int : 0, value.Kind == PrefKind.Float ? value.Float : 0f, value.Kind == PrefKind.String ? value.String! : "");
+    }
+
     /// <summary>
     /// A count that cannot be below 0 (things held, levels opened): a stored value below 0 can only be
     /// damage, so it reads as 0, warned about once.

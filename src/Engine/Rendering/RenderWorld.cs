@@ -2,7 +2,7 @@ namespace Ironveil.Engine.Rendering;
 
 /// <summary>
 /// Everything a runtime draws: the live renderers, cameras and lights, the scene's render settings,
-/// debug shapes, static batches and the last frame's statistics. One per runtime: <c>runtime.Render</c>.
+/// particles and decals, debug shapes, static batches and the last frame's statistics. One per runtime: <c>runtime.Render</c>.
 /// </summary>
 public sealed class RenderWorld : IFrameSystem
 {
@@ -28,8 +28,14 @@ public sealed class RenderWorld : IFrameSystem
     public DebugDraw Debug { get; }
     /// <summary>Merged meshes of the live static renderers.</summary>
     public StaticBatcher Batcher { get; }
+    /// <summary>Particles, decals and their emitters.</summary>
+    public EffectsWorld Effects { get; } = new();
     /// <summary>What drawing the last frame cost.</summary>
     public RenderStats Stats { get; } = new();
+    /// <summary>Short flashes of light (shots, blasts); put out when the scene is replaced.</summary>
+    public FlashLights Flashes { get; } = new();
+    /// <summary>The point and spot lights the renderer gathered for this frame's view.</summary>
+    public LocalLights LocalLights { get; } = new();
 
     /// <summary>The first live camera marked main, else the first live camera.</summary>
     public Camera? MainCamera
@@ -43,7 +49,19 @@ public sealed class RenderWorld : IFrameSystem
     }
 
     /// <summary>The first live directional light; the renderer uses one.</summary>
-    public Light? MainLight => _lights.Count > 0 ? _lights[0] : null;
+    public Light? MainLight
+    {
+        get
+        {
+            foreach (Light l in _lights)
+                if (l.Kind == LightKind.Directional) return l;
+            return null;
+        }
+    }
+
+    /// <summary>A flash of light at <paramref name="position"/> that fades out over <paramref name="seconds"/> of game time.</summary>
+    public void Flash(Vector3 position, Color color, float intensity, float range, float seconds) =>
+        Flashes.Flash(position, color, intensity, range, seconds);
 
     internal void Add(MeshRenderer r)
     {
@@ -69,14 +87,29 @@ public sealed class RenderWorld : IFrameSystem
     // Registration order matters for cameras and lights: the first one wins.
     internal void Add(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
     internal void Remove(Camera c) => _cameras.Remove(c);
-    internal void Add(Light l) { if (!_lights.Contains(l)) _lights.Add(l); }
+    internal void Add(Light l)
+    {
+        if (_lights.Contains(l)) return;
+        _lights.Add(l);
+        // Room for every light is made when it arrives, not while gathering a frame.
+        LocalLights.EnsureRoom(_lights.Count + Flashes.Capacity);
+    }
+
     internal void Remove(Light l) => _lights.Remove(l);
 
-    void IFrameSystem.FrameStart(Runtime runtime) => Debug.DropExpired();
+    void IFrameSystem.FrameStart(Runtime runtime)
+    {
+        Debug.DropExpired();
+        Flashes.Advance(runtime.Time.DeltaTime);
+    }
+
+    void IFrameSystem.FrameEnd(Runtime runtime) => Effects.Step(runtime.Time.DeltaTime);
 
     void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene)
     {
         Settings.Reset();
         Debug.Clear();
+        Effects.Clear();
+        Flashes.Clear();
     }
 }

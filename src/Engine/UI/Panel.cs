@@ -25,8 +25,19 @@ public sealed class Panel : UiWidget
         set => RaycastTarget = value;
     }
 
+    /// <summary>
+    /// A dialog: when it comes up while the player is on the keys or a pad, its default button (one marked
+    /// <see cref="UiWidget.FocusFirst"/>, else the top-left one) takes the focus, so one Enter presses it.
+    /// </summary>
+    public bool Dialog { get; set; }
+
     /// <summary>While shown, the mouse cursor is released so the player can use the panel (pause, results, full-screen ads), and play input is held off.</summary>
     public bool Modal { get; set; }
+
+    protected override void OnEnable()
+    {
+        if (Dialog) Runtime.UI.DialogShown(this);
+    }
 
     protected internal override void Draw(UiDrawContext context, Rect rect)
     {

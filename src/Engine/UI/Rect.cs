@@ -24,6 +24,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         return new Rect(left, top, MathF.Max(0, right - left), MathF.Max(0, bottom - top));
     }
 
+    /// <summary>True when the two share some area; touching edges do not count.</summary>
+    public bool Overlaps(Rect other) => Intersect(other) is { Width: > 0f, Height: > 0f };
+
     /// <summary>Shrunk by <paramref name="amount"/> on every side (grown when negative).</summary>
     public Rect Inset(float amount) => new(X + amount, Y + amount, MathF.Max(0, Width - 2 * amount), MathF.Max(0, Height - 2 * amount));
 

@@ -18,6 +18,9 @@ public sealed partial class UiSystem
     private UiWidget? _focused;
     private Vector2 _heldDirection;
     private float _repeatIn;
+    // The player last used the keys or a pad in the menus (or nothing yet), not the mouse or a touch.
+    private bool _keysLast = true;
+    private Panel? _openedDialog;
 
     /// <summary>
     /// While true the keys and buttons that drive the menus are left alone (a control being rebound
@@ -45,6 +48,9 @@ public sealed partial class UiSystem
         if (widget is not null) ScrollIntoView(widget);
     }
 
+    /// <summary>A dialog came up: for a player on the keys or a pad its default button takes the focus, so one press presses it.</summary>
+    internal void DialogShown(Panel dialog) => _openedDialog = dialog;
+
     /// <summary>The widgets the focus can move to now, in draw order.</summary>
     public IReadOnlyList<UiWidget> FocusableWidgets()
     {
@@ -60,14 +66,23 @@ public sealed partial class UiSystem
             _heldDirection = Vector2.Zero;
             return;
         }
-        if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East)) PressCancelButton();
+        if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East))
+        {
+            _keysLast = true;
+            PressCancelButton();
+        }
+        if (Input.GetGamepadButtonDown(GamepadButton.Start)) _keysLast = true;
         if (Input.IsCursorCaptured)
         {
             // Play has the devices; the arrows move the player.
             _heldDirection = Vector2.Zero;
             return;
         }
-        if (Input.MouseDelta != Vector2.Zero || Input.GetMouseButtonDown(MouseButton.Left) || Input.TouchCount > 0) FocusVisible = false;
+        if (Input.MouseDelta != Vector2.Zero || Input.GetMouseButtonDown(MouseButton.Left) || Input.TouchCount > 0)
+        {
+            FocusVisible = false;
+            _keysLast = false;
+        }
 
         Vector2 direction = NavigationDirection();
         bool step = false;
@@ -85,6 +100,17 @@ public sealed partial class UiSystem
         }
         // Alt+Enter switches fullscreen; it does not press the focused button.
         bool submit = (Input.GetKeyDown(Key.Enter) && !Input.GetKey(Key.Alt)) || Input.GetGamepadButtonDown(GamepadButton.South);
+        if (step || submit) _keysLast = true;
+        if (_openedDialog is { } dialog)
+        {
+            // A mouse player's dialog waits for a key to show the ring, as a screen does.
+            _openedDialog = null;
+            if (_keysLast && dialog.IsActiveAndEnabled)
+            {
+                CollectFocusable();
+                if (DefaultFocus(dialog.Transform) is { } first) Focus(first);
+            }
+        }
         if (!step && !submit && !FocusVisible) return;
         // With nothing pressed, only check that the ring's widget can still be pressed: one pass, not a search.
         if (!step && !submit && Focused is { } shown && StillReachable(shown)) return;
@@ -177,12 +203,13 @@ public sealed partial class UiSystem
 
     private UiWidget? HoveredFocusable() => _hovered is not null && _focusable.Contains(_hovered) ? _hovered : null;
 
-    /// <summary>A widget marked to take the focus first, else the top-left one.</summary>
-    private UiWidget? DefaultFocus()
+    /// <summary>A widget marked to take the focus first, else the top-left one; only those inside <paramref name="within"/> when given.</summary>
+    private UiWidget? DefaultFocus(Transform? within = null)
     {
         UiWidget? best = null;
         foreach (UiWidget w in _focusable)
         {
+            if (within is not null && !w.Transform.IsChildOf(within)) continue;
             if (w.FocusFirst) return w;
             if (best is null || Before(w.Rect.WorldRect, best.Rect.WorldRect)) best = w;
         }

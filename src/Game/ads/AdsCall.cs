@@ -1,5 +1,5 @@
 using Ironveil.Engine;
-using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Ads;
 

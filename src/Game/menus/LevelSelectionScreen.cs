@@ -1,7 +1,7 @@
 using System.Collections;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Menus;
 

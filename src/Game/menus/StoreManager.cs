@@ -1,6 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Menus;
 

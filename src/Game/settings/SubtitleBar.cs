@@ -20,6 +20,7 @@ public sealed class SubtitleBar : Behaviour
     public const float Gap = 8f;
     public const float MaxWidth = 900f;
     private const float Padding = 18f;
+    private const float WordsSlack = 1.08f;
     private const float LineHeight = 40f;
     private const float TwoLineHeight = 66f;
     private const int SortOrder = 900;
@@ -118,10 +119,12 @@ public sealed class SubtitleBar : Behaviour
     {
         UiSystem? ui = Runtime.UI;
         float scale = MathF.Max(1f, ui?.TextScale ?? 1f);
-        float words = (ui?.TextMeasurer ?? ApproximateTextMeasurer.Instance).MeasureWidth(text, slot.Line.FontSize) * scale;
-        bool wraps = words + 2 * Padding > MaxWidth;
+        // A little over the measure: the drawn glyphs' edges and the outline reach past it.
+        float words = (ui?.TextMeasurer ?? ApproximateTextMeasurer.Instance).MeasureWidth(text, slot.Line.FontSize) * scale * WordsSlack;
+        float width = words + 2 * Padding;
+        bool wraps = width > MaxWidth;
         slot.Line.Wrap = wraps;
-        slot.Back.Rect.SizeDelta = new Vector2(MathF.Min(MaxWidth, words + 2 * Padding), wraps ? TwoLineHeight : LineHeight);
+        slot.Back.Rect.SizeDelta = new Vector2(MathF.Min(MaxWidth, width), wraps ? TwoLineHeight : LineHeight);
     }
 
     protected override void Update()
@@ -171,7 +174,7 @@ public sealed class SubtitleBar : Behaviour
             back.Shadow = false;
             Label line = UiFactory.Label(scene, back, "SubtitleText", UiRect.Stretch(Padding, 2, Padding, 2), "", UiTheme.BodySize, TextAlign.MiddleCenter);
             line.ReserveCharacters(ReservedLine);
-            back.GameObject.SetActive(false);
+            // Left on: the first frame hides it (its time is long gone), so the first line in a fight wakes nothing.
             subtitles._slots[i] = new Slot { Back = back, Line = line };
         }
         return subtitles;

@@ -9,11 +9,27 @@ internal static class GameProcess
 
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
 
+    /// <summary>The X input tool that sends synthetic clicks and keys to the virtual screen.</summary>
+    public static string? Xdotool { get; } = FindOnPath("xdotool");
+
     /// <summary>The game's assembly, copied next to the tests with its runtime config and native library.</summary>
     private static string GameAssembly => Path.Combine(AppContext.BaseDirectory, "Ironveil.dll");
 
     public static (int Exit, string Output, string Errors) RunWindowed(params string[] args) =>
         Run(XvfbRun!, ["-a", "-s", "-screen 0 1280x720x24", "dotnet", GameAssembly], args);
+
+    /// <summary>
+    /// Runs the real game in a window and, once the window shows, the <see cref="Xdotool"/> commands in
+    /// <paramref name="xdotool"/> one after another on the same virtual screen (as a player's devices would).
+    /// </summary>
+    public static (int Exit, string Output, string Errors) RunWindowedWith(string[] xdotool, params string[] args)
+    {
+        var script = new System.Text.StringBuilder("dotnet \"$0\" \"$@\" & game=$!\n");
+        script.Append("timeout 60 xdotool search --sync --onlyvisible --name Ironveil >/dev/null || { kill $game; exit 3; }\n");
+        foreach (string command in xdotool) script.Append("xdotool ").Append(command).Append('\n');
+        script.Append("wait $game\n");
+        return Run(XvfbRun!, ["-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script.ToString(), GameAssembly], args);
+    }
 
     /// <summary>Runs the real game as its own process without a window, so no state is shared with the tests.</summary>
     public static (int Exit, string Output, string Errors) RunHeadless(params string[] args) =>

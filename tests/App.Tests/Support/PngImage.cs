@@ -27,6 +27,27 @@ internal sealed class PngImage
         }
     }
 
+    /// <summary>A picture of one colour, for small fixtures.</summary>
+    public static PngImage Filled(int width, int height, (byte R, byte G, byte B) colour)
+    {
+        var rgba = new byte[width * height * 4];
+        for (int i = 0; i < width * height; i++) (rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]) = (colour.R, colour.G, colour.B, 255);
+        return new PngImage(width, height, rgba);
+    }
+
+    /// <summary>A copy with a rectangle painted over.</summary>
+    public PngImage WithRect(int x0, int y0, int w, int h, (byte R, byte G, byte B) colour)
+    {
+        byte[] rgba = (byte[])Rgba.Clone();
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+            {
+                int i = (y * Width + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2]) = (colour.R, colour.G, colour.B);
+            }
+        return new PngImage(Width, Height, rgba);
+    }
+
     /// <summary>Standard deviation of the grey level, 0 for a blank frame.</summary>
     public double GreyDeviation()
     {

@@ -44,6 +44,20 @@ public class DamagedValueTests
         if (warnings > 0) Assert.Contains("\"Grenade\"", log.ToString());
     }
 
+    // A script's expect-pref looks at a key as every type at once: that is not the game misreading it.
+    [Fact]
+    public void A_look_at_a_key_as_every_type_warns_of_nothing()
+    {
+        var (store, log) = Store();
+        store.SetString("name", "Ann");
+        store.SetInt("Grenade", -1);
+
+        Assert.Equal((0, 0f, "Ann"), store.Peek("name"));
+        Assert.Equal((-1, 0f, ""), store.Peek("Grenade"));
+        Assert.Equal((0, 0f, ""), store.Peek("absent"));
+        Assert.Equal(0, Warnings(log));
+    }
+
     [Fact]
     public void Each_key_is_told_once_and_a_later_damage_after_a_repair_is_told_again()
     {

@@ -1,6 +1,6 @@
 using Ironveil.Game.AdPlugin;
 using Ironveil.Game.Ads;
-using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Ads;
 

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Ai;
+using Ironveil.Game.Content.Geometry;
 
 namespace Ironveil.Game.Tests.Ai;
 

@@ -5,7 +5,7 @@ using Ironveil.Engine.Animation;
 using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Ai;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Actors;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;

@@ -1,6 +1,6 @@
 using Ironveil.Engine.Audio;
 using Ironveil.Game.Ai;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Audio;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Npc;

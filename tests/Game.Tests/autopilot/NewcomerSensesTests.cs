@@ -2,7 +2,8 @@ using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Autopilot;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Actors;
+using Ironveil.Game.Content.Geometry;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Tests.Cameras;
 

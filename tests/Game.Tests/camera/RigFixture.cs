@@ -2,7 +2,8 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Cameras;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Geometry;
+using Ironveil.Game.Content.Player;
 using Ironveil.Game.Kit;
 
 namespace Ironveil.Game.Tests.Cameras;

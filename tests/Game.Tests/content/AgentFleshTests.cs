@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Physics;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Cameras;
+using Ironveil.Game.Content.Actors;
 using Ironveil.Game.Data;
 using Ironveil.Game.Shared;
 using Ironveil.Game.Kit.Weapons;

@@ -1,6 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Menu;
+using Ironveil.Game.Content.Ui;
 
 namespace Ironveil.Game.Tests.Content;
 

@@ -57,6 +57,7 @@ public class FocusNavigationTests
         Press(menu, Key.Enter);
         Assert.True(menu.Active("Exit_pnl"));
         Assert.Equal("Exit_pnl", AncestorPanel(menu.Ui.Focused!));
+        Assert.Equal("no_fn", menu.Ui.Focused!.GameObject.Name);
         // Nothing under the dimmer can take the ring.
         Assert.All(menu.Ui.FocusableWidgets(), w => Assert.Equal("Exit_pnl", AncestorPanel(w)));
     }

@@ -1,7 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Flow;
 using Ironveil.Game.Shared;
 using Ironveil.Game.Kit.Character;
 

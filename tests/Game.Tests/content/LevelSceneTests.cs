@@ -216,8 +216,8 @@ public class LevelSceneTests
         }
         game.Frames(2);
         Assert.True(game.Active(panel));
-        game.Devices.TapKey(Key.Enter);
-        game.Frames(2);
+        // No mouse was used: the ring is on it as the panel comes up, so one Enter presses it.
+        Assert.True(game.Ui.FocusVisible);
         Assert.Equal(first, game.Ui.Focused?.GameObject.Name);
     }
 

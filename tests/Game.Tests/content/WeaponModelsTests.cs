@@ -1,6 +1,5 @@
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Content.Menu;
-using Ironveil.Game.Flow;
+using Ironveil.Game.Content.Geometry;
 using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Tests.Content;

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Game.Ai;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Actors;
+using Ironveil.Game.Content.Audio;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Figures;
@@ -47,7 +48,7 @@ public class AgentKindsTests
         Assert.True(weapon.Melee);
         Assert.Equal((ArmsTable.Claws.Reach, ArmsTable.Claws.ShootRange), (weapon.Reach, ai.shootRange));
         Assert.NotNull(ai.GameObject.GetComponentInChildren<RifleGrip>(includeInactive: true));
-        Assert.NotNull(weapon.MuzzleFlash);
+        Assert.NotNull(weapon.Muzzle);
     }
 
     [Theory]
@@ -61,7 +62,7 @@ public class AgentKindsTests
         var weapon = ai.GetComponent<AgentWeapon>()!;
         ArmsStats expected = claws ? ArmsTable.Claws : ArmsTable.Of(arms);
         Assert.Equal((expected.Melee, expected.Damage, expected.ShootRange), (weapon.Melee, weapon.Damage, ai.shootRange));
-        Assert.Equal(claws, weapon.MuzzleFlash is null);
+        Assert.Equal(claws, weapon.Muzzle is null);
         Assert.Equal(speaker, ai.speakerName);
         Assert.Equal(kind == AgentKind.Comrade, ai.stayFx1 is not null && ai.jokeFx2 is not null);
     }

@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Geometry;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Tests.Cameras;
 

@@ -1,10 +1,10 @@
+using Ironveil.Game.Kit.Effects;
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Geometry;
 using Ironveil.Game.Data;
-using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Weapons;
 using Ironveil.Game.Tests.Cameras;
@@ -135,10 +135,16 @@ public class PlayerHookTests
         f.Backend.SetMouseButton(MouseButton.Left, true);
         f.Frames(1);
         f.Backend.SetMouseButton(MouseButton.Left, false);
-        // The flash, the tracer and a puff of blood show; a moment later all three are gone (a puff fades, unlike a mark on a wall).
-        Assert.Equal(3, roster.effects!.Showing);
+        // The muzzle's flame, the tracer and a spray of blood show; a moment later the flame and the tracer are gone, and a body keeps no hole.
+        CombatEffects fx = roster.effects!.Effects;
+        Assert.Equal(1, roster.effects.TracersShowing);
+        Assert.True(fx.Glowing.Count > 0, "no flame at the muzzle");
+        Assert.Contains(fx.Covering.Live.ToArray(), p => p.StartColor == EffectRecipes.BloodDrops.StartColor);
         f.Frames(15);
-        Assert.Equal(0, roster.effects.Showing);
+        Assert.Equal(0, roster.effects.TracersShowing);
+        Assert.Equal(0, fx.Glowing.Count);
+        // What the blood lands on is stained; nothing else is marked.
+        for (int m = 0; m < fx.Marks.Count; m++) Assert.Equal(EffectSprites.Splat, fx.Marks[m].Cell);
         for (int i = 1; i < 3; i++)
         {
             f.Backend.SetMouseButton(MouseButton.Left, true);
@@ -167,7 +173,7 @@ public class PlayerHookTests
         f.Frames(1);
         f.Backend.SetMouseButton(MouseButton.Left, false);
         f.Frames(60);
-        Assert.Equal(marks, f.Parts.Roster.effects!.Showing);
+        Assert.Equal(marks, f.Parts.Roster.effects!.Effects.Marks.Count);
     }
 
     [Fact]

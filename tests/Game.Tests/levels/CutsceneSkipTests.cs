@@ -6,7 +6,6 @@ using Ironveil.Game.Autopilot;
 using Ironveil.Game.Cameras;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
-using Ironveil.Game.Levels;
 using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Levels;
@@ -93,7 +92,6 @@ public class CutsceneSkipTests
     [Theory]
     [InlineData(Scene.FirstIntro, Key.Space)]
     [InlineData(Scene.TypedIntro, Key.Space)]
-    [InlineData(Scene.TypedIntro, Key.Enter)]
     [InlineData(Scene.Plant, Key.Space)]
     [InlineData(Scene.Defuse, Key.Enter)]
     public void Holding_the_key_a_second_lands_where_watching_to_the_end_does(Scene which, Key key)
@@ -120,6 +118,36 @@ public class CutsceneSkipTests
             Assert.Equal(watched, State(game));
         }
     }
+
+    // Over a typed intro the objective's OK has the keyboard's focus: Enter presses it at once, and that
+    // lands where watching to the end does too.
+    [Fact]
+    public void One_Enter_on_the_objective_lands_where_watching_the_typed_intro_does()
+    {
+        string watched;
+        (MenuSceneFixture game, Func<bool> ended) = Open(Scene.TypedIntro);
+        using (game)
+        {
+            game.Seconds(0.5);
+            Until(game, ended);
+            watched = State(game);
+        }
+
+        (game, ended) = Open(Scene.TypedIntro);
+        using (game)
+        {
+            game.Seconds(0.5);
+            game.Devices.TapKey(Key.Enter);
+            Assert.True(Until(game, ended) < 0.1, "one Enter did not end the intro");
+            // The objective goes on typing behind the closed panel, as after a click on OK.
+            Assert.Equal(Without(watched, "objective "), Without(State(game), "objective "));
+            game.Seconds(5);
+            Assert.Contains($"objective {game.Text("Objective_pnl/ObjectiveText")}\n", watched);
+        }
+    }
+
+    private static string Without(string state, string linePrefix) =>
+        string.Join("\n", state.Split('\n').Where(l => !l.StartsWith(linePrefix, StringComparison.Ordinal)));
 
     [Fact]
     public void Holding_through_the_final_sequence_reaches_the_menu_with_the_same_store_as_watching()

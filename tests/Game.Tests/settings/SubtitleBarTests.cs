@@ -71,7 +71,7 @@ public class SubtitleBarTests
 
         Assert.Equal(2, strips.Count);
         Assert.All(strips, r => Assert.True(r.Bottom <= height - SubtitleBar.HudLowerEdge + 0.5f, $"{r} reaches into the HUD"));
-        Assert.False(Overlap(strips[0], strips[1]), "two strips lie over one another");
+        Assert.False(strips[0].Overlaps(strips[1]), "two strips lie over one another");
         // The short shout's strip is narrower than the long reply's, and neither spans the screen.
         Assert.True(strips.Min(r => r.Width) < strips.Max(r => r.Width) * 0.7f && strips.Max(r => r.Width) <= SubtitleBar.MaxWidth);
         Assert.Contains("ENEMY SOLDIER:  Flank him!", Texts(runtime));
@@ -79,7 +79,7 @@ public class SubtitleBarTests
 
         band!.GameObject.SetActive(true);
         runtime.Frames(1);
-        Assert.All(Strips(runtime), r => Assert.False(Overlap(r, band.WorldRect), $"{r} lies over the band {band.WorldRect}"));
+        Assert.All(Strips(runtime), r => Assert.False(r.Overlaps(band.WorldRect), $"{r} lies over the band {band.WorldRect}"));
         Assert.All(Strips(runtime), r => Assert.True(r.Bottom <= band.WorldRect.Top));
     }
 
@@ -96,5 +96,4 @@ public class SubtitleBarTests
         return found;
     }
 
-    private static bool Overlap(Rect a, Rect b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 }

@@ -1,4 +1,4 @@
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Places;
 using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Campaign;

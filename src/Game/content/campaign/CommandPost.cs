@@ -1,5 +1,5 @@
 using Ironveil.Engine;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Places;
 using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Campaign;
@@ -48,8 +48,8 @@ internal static class CommandPost
         b.Barrel(new(-26f, 0f, -20f));
         b.Floodlight(new(-30f, 0f, 30f), 135f);
         b.Floodlight(new(30f, 0f, 30f), -135f);
-        // Beside the way in from the gate, not on it: a pole in the gateway stands across the first view.
-        b.Floodlight(new(-9f, 0f, -31f), 30f);
+        // Aimed out at the gate, so whoever comes through it is lit and whoever waits inside stands dark before it.
+        b.Floodlight(new(4f, 0f, -14f), 180f);
         // Ammunition for a long fight.
         b.AmmoCrate(new(11f, 0f, -31f));
 

@@ -1,9 +1,10 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Geometry;
 using Ironveil.Game.Content.Hud;
-using Ironveil.Game.Content.Menu;
+using Ironveil.Game.Content.Places;
+using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Levels;
 

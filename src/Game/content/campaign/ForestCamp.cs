@@ -1,5 +1,5 @@
 using Ironveil.Engine;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Places;
 using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Campaign;
@@ -32,6 +32,7 @@ internal static class ForestCamp
         b.Tent(new(7f, 0f, 5f), -30f);
         b.Tent(new(0f, 0f, -8f), 90f, 6f);
         b.Column("Fire ring", Surface.Stone, new(0f, 0f, 1f), 1.6f, 0.3f);
+        b.Fire(new(0f, 0.3f, 1f), 0.9f);
         b.Building(new(8f, 0f, -6f), 4f, 5f, 2.8f, -40f, Surface.Planks);
         Transform tower = b.Tower(new(-12f, 0f, -10f), 5f);
         b.Cover(new(-4f, 0f, -2f), 40f, 3f, CoverKind.Logs);

@@ -1,6 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Places;
 using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Campaign;

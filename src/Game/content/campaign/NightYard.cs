@@ -1,5 +1,5 @@
 using Ironveil.Engine;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Places;
 using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Campaign;
@@ -41,11 +41,15 @@ internal static class NightYard
         b.Barrel(new(8f, 0f, -22f));
         b.Barrel(new(8.7f, 0f, -21.4f));
 
-        b.Floodlight(new(-30f, 0f, -30f), 45f);
+        b.Floodlight(new(-30f, 0f, -30f), 45f, aim: 0.8f);
         b.Floodlight(new(30f, 0f, -30f), -45f);
         b.Floodlight(new(-30f, 0f, 30f), 135f);
         b.Floodlight(new(30f, 0f, 30f), -135f);
         b.Floodlight(new(0f, 0f, 2f), 0f, 9f);
+        // Work lamps on the loading bay's containers: a guard before them shows against the lit steel.
+        b.WallLamp(new(-5.25f, 0f, -6f), 90f, 2.3f);
+        b.WallLamp(new(-3.4f, 0f, -9.1f), 0f, 2.3f);
+        b.WallLamp(new(-1f, 0f, -9.1f), 0f, 2.3f);
 
         b.Guard(new(-4f, 0f, -12f), 200f);
         b.Guard(new(6f, 0f, -26f), 220f, SoldierArms.Shotgun);

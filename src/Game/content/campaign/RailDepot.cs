@@ -1,5 +1,5 @@
 using Ironveil.Engine;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Places;
 using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Campaign;
@@ -36,6 +36,8 @@ internal static class RailDepot
         b.CrateStack(new(22f, 0f, -14f), 3, 90f);
         b.Cover(new(-6.5f, 0f, 8f), 90f, 4f, CoverKind.Barrier);
         b.Cover(new(7f, 0f, 16f), 90f, 3f);
+        // Yard lamps down the west side light the wagons' ends, so a man before them stands out.
+        foreach (float z in new[] { -27f, 0f, 30f }) b.Lamp(new(-19.5f, 0f, z), 90f);
         b.Barrel(new(-22f, 0f, 10f));
         b.Barrel(new(-22.6f, 0f, 10.7f));
 

@@ -1,6 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Menu;
+using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Content.Hud;

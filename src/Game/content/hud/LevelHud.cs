@@ -1,8 +1,9 @@
 using Ironveil.Engine;
+using Ironveil.Game.Content.Places;
+using Ironveil.Game.Content.Ui;
+using Ironveil.Game.Icons;
 using Ironveil.Game.Kit;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Common;
-using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Touch;
 

@@ -1,10 +1,11 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Common;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Content.Menu.Settings;
+using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Icons;
 using Ironveil.Game.Menus;
 using Ironveil.Game.Settings;
 
@@ -33,6 +34,7 @@ internal static class LevelPanels
     public static Label Objective(Scene scene, Component canvas, CompaginModeGameManager c, out Label title)
     {
         Panel sheet = UiFactory.Panel(scene, canvas, "Objective_pnl", UiRect.Anchor(Anchor.Top, 0, 60, 760, 250), MenuStyle.Sheet);
+        sheet.Dialog = true;
         UiFactory.Image(scene, sheet, "Icon", UiRect.Anchor(Anchor.TopLeft, 28, 24, 40, 40), UiTheme.Accent, IconShape.Crosshair);
         title = UiFactory.Label(scene, sheet, "ObjectiveTitle", UiRect.Anchor(Anchor.TopLeft, 84, 20, 600, 48), "OBJECTIVE", UiTheme.HeadingSize, TextAlign.MiddleLeft, MenuStyle.Title);
         Label task = UiFactory.Label(scene, sheet, "ObjectiveText", UiRect.Anchor(Anchor.Top, 0, 84, 680, 90), "", UiTheme.BodySize, TextAlign.TopLeft);

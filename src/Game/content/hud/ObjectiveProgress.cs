@@ -1,8 +1,8 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Common;
-using Ironveil.Game.Content.Menu;
+using Ironveil.Game.Content.Places;
+using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Shared;

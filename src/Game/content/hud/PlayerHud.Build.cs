@@ -1,8 +1,8 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Common;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Icons;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
@@ -55,9 +55,9 @@ public sealed partial class PlayerHud
         hud.ExtraHealthBar.ShowHandle = false;
         hud.ExtraHealthBar.Interactable = false;
         hud.ExtraHealthBar.FillColor = ExtraHealth;
-        hud.ExtraHealthBar.GameObject.SetActive(false);
         hud.ExtraHealth_text = UiFactory.Label(scene, health, "ExtraHealth_text", UiRect.Anchor(Anchor.Right, -8, 0, 52, 34), "", UiTheme.BodySize, TextAlign.MiddleRight, ExtraHealth);
-        hud.ExtraHealth_text.GameObject.SetActive(false);
+        // Left on: the first frame hides them, so their first showing in a fight wakes nothing.
+        hud.ExtraHealth_text.ReserveCharacters(8);
 
         // Ammunition and weapon, bottom right; the magazine's state just above it.
         Panel ammo = UiFactory.Panel(scene, canvas, "Ammo_pnl", UiRect.Anchor(Anchor.BottomRight, -24, -24, 300, 92), Shade);
@@ -68,7 +68,6 @@ public sealed partial class PlayerHud
         hud.AmmoState_text = UiFactory.Label(scene, ammo, "AmmoState_text", UiRect.Anchor(Anchor.TopRight, -8, -38, 300, 32), "", UiTheme.BodySize, TextAlign.MiddleRight);
         hud.AmmoState_text.Outline = true;
         hud.AmmoState_text.ReserveCharacters(32);
-        hud.AmmoState_text.GameObject.SetActive(false);
         if (grenadeCounter)
         {
             UiFactory.Image(scene, ammo, "Grenade_icon", UiRect.Anchor(Anchor.BottomLeft, 12, -14, 30, 30), UiTheme.Text, GameIcons.Grenade);

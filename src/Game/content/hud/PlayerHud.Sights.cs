@@ -6,6 +6,7 @@ namespace Ironveil.Game.Content.Hud;
 
 // Down the sights of a gun without a scope the eye meets its sights at the centre, where the shots go;
 // the gun itself is held lower (the sway's aim position) so the target above the post stays in view.
+// Built shown: the first frame hides them, so their first showing mid-fight wakes nothing.
 public sealed partial class PlayerHud
 {
     public GameObject? IronSights, RedDotSight;
@@ -34,7 +35,6 @@ public sealed partial class PlayerHud
             UiFactory.Image(scene, sights, p.Name + "Edge", UiRect.Anchor(Anchor.Center, p.X, p.Y, p.W + 3, p.H + 3), SightEdge);
         foreach (var p in parts)
             UiFactory.Image(scene, sights, p.Name, UiRect.Anchor(Anchor.Center, p.X, p.Y, p.W, p.H), SightMetal);
-        sights.GameObject.SetActive(false);
         return sights.GameObject;
     }
 
@@ -54,7 +54,6 @@ public sealed partial class PlayerHud
         glow.CornerRadius = 6f;
         Image dot = UiFactory.Image(scene, sight, "Dot", UiRect.Anchor(Anchor.Center, 0, 0, 5, 5), Dot);
         dot.CornerRadius = 2.5f;
-        sight.GameObject.SetActive(false);
         return sight.GameObject;
     }
 }

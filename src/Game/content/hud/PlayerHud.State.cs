@@ -26,6 +26,9 @@ public sealed partial class PlayerHud
     private InputBinding _reloadShown;
     private string _reloadHint = "";
 
+    // The key's name is made now, not when the magazine first runs dry in a fight.
+    protected override void Start() => ReloadHint();
+
     private void UpdateHealth()
     {
         float hp = MathF.Max(0f, player!.hitPoints);

@@ -1,8 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Menu;
+using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Flow;
-using Ironveil.Game.Levels;
 
 namespace Ironveil.Game.Content.Hud;
 
@@ -27,7 +26,7 @@ internal static class SkipRing
         Round(UiFactory.Image(scene, dial, "Hole", UiRect.Stretch(Thickness, Thickness, Thickness, Thickness), MenuStyle.Sheet), Size / 2f - Thickness);
         Label hint = UiFactory.Label(scene, ring, "SkipHint", UiRect.Anchor(Anchor.Left, 0, 0, 260 - Size - 12, Size), "HOLD TO SKIP", UiTheme.SmallSize, TextAlign.MiddleRight);
         hint.Outline = true;
-        ring.GameObject.SetActive(false);
+        // Left on: the skip's first frame hides it, so its first showing wakes nothing.
 
         var skip = host.AddComponent<CutsceneSkip>();
         (skip.controller, skip.ring, skip.ringFill) = (controller, ring.GameObject, fill);

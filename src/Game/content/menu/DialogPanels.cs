@@ -1,7 +1,8 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Icons;
 using Ironveil.Game.Menus;
 using Ironveil.Game.Content.Menu.Settings;
 
@@ -17,6 +18,8 @@ internal static class DialogPanels
         UiFactory.Label(scene, sheet, "Message", UiRect.Anchor(Anchor.Top, 0, 100, 480, 60), "Your progress is saved. Quit the game?", UiTheme.BodySize);
         MenuWidgets.Action(scene, sheet, DialogButton(-1), "YES", menu.yes_fn, IconShape.Check, MenuStyle.Danger);
         Button no = MenuWidgets.Action(scene, sheet, DialogButton(1), "NO", menu.no_fn, IconShape.Close, MenuStyle.Go);
+        // The ring starts on staying: quitting takes a deliberate move, not a second Enter.
+        no.FocusFirst = true;
         return new MenuPanel(Hidden(layer), no);
     }
 

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Data;
 using Ironveil.Game.Menus;
 

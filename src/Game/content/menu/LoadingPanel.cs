@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Ui;
 
 namespace Ironveil.Game.Content.Menu;
 

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Flow;
 
 namespace Ironveil.Game.Content.Menu;

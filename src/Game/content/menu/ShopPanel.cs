@@ -1,8 +1,9 @@
 using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Icons;
 using Ironveil.Game.Menus;
 using Ironveil.Game.Data;
 

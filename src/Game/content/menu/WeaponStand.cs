@@ -1,6 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Geometry;
 
 namespace Ironveil.Game.Content.Menu;
 

@@ -1,5 +1,5 @@
 using Ironveil.Engine;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Places;
 
 namespace Ironveil.Game.Content.Zombie;
 
@@ -39,6 +39,8 @@ internal static class Graveyard
             b.Tree(tree, 6f);
         b.Lamp(new(-2.2f, 0f, -6f), 90f);
         b.Lamp(new(2.2f, 0f, 8f), -90f);
+        // Lights the north lawn and wall from the middle of the yard, so whoever crosses it shows against them.
+        b.Floodlight(new(9f, 0f, 17f), 0f, 5f);
         // Ammunition: one crate by the start, one out where the fighting goes.
         b.AmmoCrate(new(4f, 0f, 1f));
         b.AmmoCrate(new(6f, 0f, -19f));

@@ -1,5 +1,5 @@
 using Ironveil.Engine;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Places;
 
 namespace Ironveil.Game.Content.Zombie;
 
@@ -32,6 +32,7 @@ internal static class MallCarPark
             }
         }
         foreach (float x in new[] { -30f, -10f, 10f, 30f }) b.Lamp(new(x, 0f, -6f), 0f, 6f);
+        foreach (float x in new[] { -18f, -6f, 6f, 18f }) b.WallLamp(new(x, 0f, 18f), 0f, 4f);
         b.CrateStack(new(-20f, 0f, 16f), 2, 0f, 0.9f);
         b.CrateStack(new(22f, 0f, 16f), 2, 0f, 0.9f);
         b.Cover(new(0f, 0f, -18f), 0f, 6f, CoverKind.Barrier);

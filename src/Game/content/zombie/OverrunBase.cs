@@ -1,5 +1,5 @@
 using Ironveil.Engine;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Places;
 
 namespace Ironveil.Game.Content.Zombie;
 
@@ -29,6 +29,9 @@ internal static class OverrunBase
         b.Car(new(-4f, 0f, 8f), 30f, Burnt);
         b.Car(new(8f, 0f, -20f), 120f, Burnt);
         b.Car(new(-26f, 0f, 4f), 80f, Olive);
+        // The wrecks still burn.
+        b.Fire(new(-3.5f, 0f, 21f), 1.4f);
+        b.Fire(new(10.5f, 0f, -18f), 1.2f);
         b.Container(new(26f, 0f, -18f), 0f, Olive);
         foreach ((float x, float z, float yaw) in new[] { (-6f, -4f, 0f), (6f, 4f, 0f), (0f, 16f, 90f), (-30f, -22f, 45f), (12f, 28f, 0f) })
             b.Cover(new(x, 0f, z), yaw, 4f);

@@ -1,5 +1,5 @@
 using Ironveil.Engine;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Places;
 
 namespace Ironveil.Game.Content.Zombie;
 
@@ -22,6 +22,8 @@ internal static class PetrolStation
             b.Block("Post", Surface.Trim, new(x, 2.5f, z), new(0.35f, 5f, 0.35f), parent: canopy);
         b.Block("Roof", Surface.Accent, new(0f, 5.2f, 0f), new(18f, 0.5f, 10f), solid: false, parent: canopy);
         b.Block("Light panel", Surface.Lamp, new(0f, 4.93f, 0f), new(15f, 0.04f, 7f), solid: false, parent: canopy);
+        foreach (float x in new[] { -4f, 4f }) b.Downlight(new(x, 4.8f, 0f), 11f, canopy);
+        foreach (float x in new[] { -5f, 0f, 5f }) b.WallLamp(new(x, 0f, 12f));
         foreach (float x in new[] { -4.5f, -1.5f, 1.5f, 4.5f })
             b.Block("Pump", Surface.Paint, new(x, 0.8f, 2f), new(0.8f, 1.6f, 0.6f));
         b.Car(new(-10f, 0f, -14f), 95f, new Color(0.6f, 0.1f, 0.1f));

@@ -1,5 +1,5 @@
 using Ironveil.Engine;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Places;
 
 namespace Ironveil.Game.Content.Zombie;
 

@@ -1,5 +1,5 @@
 using Ironveil.Engine;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Places;
 
 namespace Ironveil.Game.Content.Zombie;
 
@@ -31,6 +31,7 @@ internal static class TrainStation
         b.Wagon(new(-0.5f, 0f, 12f), 90f, Livery);
         b.Wagon(new(-15f, 0f, 12f), 90f, Livery);
         foreach (float x in new[] { 22f, 27f }) b.Block("Footbridge tower", Surface.Brick, new(x, 3f, -7.1f), new(3f, 6f, 3f));
+        b.WallLamp(new(20.4f, 0f, -7.1f), 90f);
         b.Block("Footbridge", Surface.SheetMetal, new(24.5f, 6.5f, 8f), new(2.6f, 1f, 28f), solid: false);
         b.Block("Bench", Surface.Wood, new(-20f, 0.75f, -3f), new(2.4f, 0.12f, 0.6f));
         b.Block("Bench", Surface.Wood, new(10f, 0.75f, -3f), new(2.4f, 0.12f, 0.6f));

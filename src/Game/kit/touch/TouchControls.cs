@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.UI;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Icons;
 
 namespace Ironveil.Game.Kit.Touch;
 

@@ -1,7 +1,9 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Ai;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Actors;
+using Ironveil.Game.Content.Geometry;
+using Ironveil.Game.Content.Player;
 using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Testbeds.Arena;

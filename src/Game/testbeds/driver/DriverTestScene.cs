@@ -3,7 +3,7 @@ using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Geometry;
 
 namespace Ironveil.Game.Testbeds.Driver;
 

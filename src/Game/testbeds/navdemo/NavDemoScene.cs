@@ -3,7 +3,7 @@ using Ironveil.Engine.Animation;
 using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Geometry;
 using Ironveil.Game.Kit.Figures;
 
 namespace Ironveil.Game.Testbeds.NavDemo;

@@ -2,7 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Geometry;
 
 namespace Ironveil.Game.Testbeds.NavDemo;
 

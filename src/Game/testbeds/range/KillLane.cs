@@ -1,6 +1,8 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Actors;
+using Ironveil.Game.Content.Geometry;
+using Ironveil.Game.Content.Player;
 using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;

@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Geometry;
 
 namespace Ironveil.Game.Testbeds.Render;
 

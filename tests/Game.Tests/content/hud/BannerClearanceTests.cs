@@ -48,14 +48,12 @@ public class BannerClearanceTests
         Assert.Contains(pieces, p => p.Name.EndsWith("/pause_fn", StringComparison.Ordinal));
         Assert.Contains(pieces, p => p.Name.EndsWith("/ObjectiveProgress_text", StringComparison.Ordinal));
 
-        var under = pieces.Where(p => banners.Any(b => Overlap(b, p.Screen))).Select(p => p.Name).ToList();
+        var under = pieces.Where(p => banners.Any(b => b.Overlaps(p.Screen))).Select(p => p.Name).ToList();
         Assert.True(under.Count == 0, $"under a banner at {width}x{height}: {string.Join(", ", under)}");
         // The banner sits on the window's top edge, centred, whatever the window's shape.
         Assert.Equal(0f, banners[0].Top, 1);
         Assert.Equal(width / 2f, banners[0].Center.X, 1);
     }
-
-    private static bool Overlap(Rect a, Rect b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 
     private static Rect Screen(Canvas canvas, GameObject view) => canvas.CanvasToScreen(view.GetComponent<UiRect>()!.WorldRect);
 

@@ -1,4 +1,4 @@
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Places;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Shared;
 using Ironveil.Game.Kit.Damage;

@@ -3,7 +3,6 @@ using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Engine.Input;
 using Ironveil.Game.Content.Hud;
-using Ironveil.Game.Flow;
 using Ironveil.Game.Shared;
 using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Damage;
@@ -128,5 +127,31 @@ public class PlayerHudTests
         f.Frames(20);
         Assert.True(f.Parts.Character.aiming);
         Assert.All(all, n => Assert.Equal(n == shown, f.Runtime.Scene.FindPath("Hud/" + n).ActiveInHierarchy));
+    }
+
+    // Extra health, a low and an empty magazine and the sights first appear mid-fight: showing them builds nothing.
+    [Fact]
+    public void The_fight_states_come_and_go_without_allocating()
+    {
+        var f = new RigFixture();
+        Weapon gun = f.Parts.Roster.currentWeapon!;
+        f.Frames(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Parts.Character.hitPoints = 150f;
+        f.Frames(2);
+        f.Parts.Character.hitPoints = 121f;
+        gun.ammo = 1;
+        f.Frames(2);
+        gun.ammo = 0;
+        f.Frames(2);
+        f.Backend.SetMouseButton(MouseButton.Right, true);
+        f.Frames(20);
+        f.Backend.SetMouseButton(MouseButton.Right, false);
+        f.Frames(2);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("+21", f.Parts.Hud.ExtraHealth_text!.Text);
+        Assert.Equal("R to reload", f.Parts.Hud.AmmoState_text!.Text);
+        Assert.Equal(0, spent);
     }
 }

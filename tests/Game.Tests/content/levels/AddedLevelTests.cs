@@ -1,9 +1,9 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Places;
 using Ironveil.Game.Content;
 using Ironveil.Game.Content.Ads;
 using Ironveil.Game.Content.Campaign;
-using Ironveil.Game.Content.Common;
 using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Content.Zombie;
 using Ironveil.Game.Data;

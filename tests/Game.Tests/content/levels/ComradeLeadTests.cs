@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Game.Ai;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Actors;
+using Ironveil.Game.Content.Places;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Shared;

@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Content.Campaign;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Places;
 using Ironveil.Game.Content.Zombie;
 using Ironveil.Game.Data;
 

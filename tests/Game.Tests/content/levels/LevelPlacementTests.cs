@@ -1,7 +1,8 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Geometry;
+using Ironveil.Game.Content.Places;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Shared;

@@ -1,8 +1,9 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Content.Actors;
 using Ironveil.Game.Content.Campaign;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Places;
 using Ironveil.Game.Content.Zombie;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Character;

@@ -1,6 +1,6 @@
 using Ironveil.Engine;
-using Ironveil.Game.Content.Common;
 using Ironveil.Game.Autopilot;
+using Ironveil.Game.Content.Places;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Shared;

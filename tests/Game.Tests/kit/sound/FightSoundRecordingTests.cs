@@ -4,7 +4,10 @@ using Ironveil.Engine.Input;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Ai;
-using Ironveil.Game.Content.Common;
+using Ironveil.Game.Content.Actors;
+using Ironveil.Game.Content.Audio;
+using Ironveil.Game.Content.Geometry;
+using Ironveil.Game.Content.Places;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Npc;
@@ -238,7 +241,7 @@ public class FightSoundRecordingTests
         /// <summary>An agent standing at <paramref name="feet"/> whose own mind is off: the test says when it fires and dies.</summary>
         public AI Agent(AgentKind kind, Vector3 feet)
         {
-            AI ai = AgentParts.Build(Rig.Runtime.Scene, null, $"Agent {feet.X}", AgentKinds.Get(kind), Ironveil.Game.Content.Common.Sounds.Library);
+            AI ai = AgentParts.Build(Rig.Runtime.Scene, null, $"Agent {feet.X}", AgentKinds.Get(kind), Ironveil.Game.Content.Audio.Sounds.Library);
             ai.Transform.Position = feet;
             ai.GameObject.SetActive(true);
             ai.Enabled = false;

@@ -1,3 +1,4 @@
+using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Kit;
 using Ironveil.Engine;
 using Ironveil.Engine.Input;

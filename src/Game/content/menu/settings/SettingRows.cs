@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Menus;
 using Ironveil.Game.Settings;
 

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Menus;
 
 namespace Ironveil.Game.Content.Menu.Settings;

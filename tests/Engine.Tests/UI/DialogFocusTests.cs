@@ -1,0 +1,96 @@
+using Ironveil.Engine.Input;
+using Ironveil.Engine.UI;
+
+namespace Ironveil.Engine.Tests.UI;
+
+/// <summary>A dialog that comes up: on the keys or a pad one press takes its default button; a mouse player sees no ring until a key.</summary>
+public class DialogFocusTests
+{
+    public enum LastUse { Nothing, Keys, Pad, Mouse }
+
+    private sealed class Screen
+    {
+        public Screen()
+        {
+            Ui.Backend.SetGamepadConnected(true);
+            Ui.Button("Play", 40, 40, 200, 60);
+            Dialog = UiFactory.Panel(Ui.Scene, Ui.Canvas, "Dialog", UiRect.Anchor(Anchor.Center, 0, 0, 600, 300));
+            Dialog.Dialog = true;
+            Ui.Button("Cancel", 20, 200, 200, 60, () => Cancelled++, Dialog);
+            Ui.Button("OK", 360, 200, 200, 60, () => Confirmed++, Dialog).FocusFirst = true;
+            Dialog.GameObject.SetActive(false);
+            Ui.Runtime.Step();
+        }
+
+        public UiFixture Ui { get; } = new();
+        public Panel Dialog { get; }
+        public int Confirmed, Cancelled;
+
+        public void Use(LastUse use)
+        {
+            switch (use)
+            {
+                case LastUse.Keys: Ui.Backend.TapKey(Key.Down); break;
+                case LastUse.Pad: Ui.Backend.TapGamepadButton(GamepadButton.DpadDown); break;
+                case LastUse.Mouse: Ui.Backend.MoveMouse(new Vector2(12, 5)); break;
+            }
+            Ui.Runtime.Frames(2);
+        }
+
+        public void Open()
+        {
+            Dialog.GameObject.SetActive(true);
+            Ui.Runtime.Frames(2);
+        }
+
+        public void Press(bool pad)
+        {
+            if (pad) Ui.Backend.TapGamepadButton(GamepadButton.South);
+            else Ui.Backend.TapKey(Key.Enter);
+            Ui.Runtime.Frames(2);
+        }
+    }
+
+    [Theory]
+    [InlineData(LastUse.Nothing, false)]
+    [InlineData(LastUse.Keys, false)]
+    [InlineData(LastUse.Pad, true)]
+    [InlineData(LastUse.Keys, true)]
+    public void On_the_keys_or_a_pad_one_press_takes_the_default_button(LastUse use, bool pad)
+    {
+        var s = new Screen();
+        s.Use(use);
+        s.Open();
+
+        Assert.True(s.Ui.Ui.FocusVisible);
+        Assert.Equal("OK", s.Ui.Ui.Focused?.GameObject.Name);
+        s.Press(pad);
+        Assert.Equal(1, s.Confirmed);
+        Assert.Equal(0, s.Cancelled);
+    }
+
+    [Fact]
+    public void A_mouse_player_sees_no_ring_until_a_key_and_that_key_only_shows_it()
+    {
+        var s = new Screen();
+        s.Use(LastUse.Mouse);
+        s.Open();
+        Assert.False(s.Ui.Ui.FocusVisible);
+
+        s.Press(pad: false);
+        Assert.True(s.Ui.Ui.FocusVisible);
+        Assert.Equal("OK", s.Ui.Ui.Focused?.GameObject.Name);
+        Assert.Equal(0, s.Confirmed);
+        s.Press(pad: false);
+        Assert.Equal(1, s.Confirmed);
+    }
+
+    // The screen under a dialog is not one: its first key still only shows the ring.
+    [Fact]
+    public void A_screen_that_comes_up_does_not_take_the_focus_by_itself()
+    {
+        var s = new Screen();
+        Assert.False(s.Ui.Ui.FocusVisible);
+        Assert.Null(s.Ui.Ui.Focused);
+    }
+}
