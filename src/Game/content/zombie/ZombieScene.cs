@@ -1,5 +1,5 @@
 using Ironveil.Engine;
-using Ironveil.Game.Content.Actors;
+using Ironveil.Game.Content.Player;
 using Ironveil.Game.Content.Mission;
 using Ironveil.Game.Content.Places;
 using Ironveil.Game.Flow;

@@ -2,7 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
-using Ironveil.Game.Content.Actors;
+using Ironveil.Game.Content.Player;
 using Ironveil.Game.Content.Geometry;
 using Ironveil.Game.Kit.Ammo;
 using Ironveil.Game.Kit.Damage;

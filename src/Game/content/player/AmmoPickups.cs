@@ -2,11 +2,10 @@ using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Content.Audio;
 using Ironveil.Game.Content.Geometry;
-using Ironveil.Game.Content.Player;
 using Ironveil.Game.Kit.Ammo;
 using Ironveil.Game.Shared;
 
-namespace Ironveil.Game.Content.Actors;
+namespace Ironveil.Game.Content.Player;
 
 /// <summary>The fallen's ammunition for a scene: "AmmoDrops" with its pickups, olive boxes with a yellow band, made hidden.</summary>
 public static class AmmoPickups
