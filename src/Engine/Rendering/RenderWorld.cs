@@ -106,5 +106,6 @@ public sealed class RenderWorld : IFrameSystem
         Settings.Reset();
         Debug.Clear();
         Flashes.Clear();
+        Quality.Auto.SceneChanged();
     }
 }
