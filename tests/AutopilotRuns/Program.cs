@@ -105,6 +105,7 @@ static int ProgressWeapon(int level) => level < 3 ? 0 : level < 8 ? 3 : 4;
 static Run Play(int mode, int level, int seed, int weapon, bool trace, List<ulong>? digests, BotProfile profile, string? difficulty)
 {
     var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(Step), Seed = seed, ErrorWriter = Console.Error });
+    GameModule.Install(runtime);
     // A player arriving from the menu: the first-run grant given, this level chosen with this weapon, two of each kit.
     string levelScene = AutopilotLevel.Prepare(runtime, mode, level, weapon, kits: 2, profile: profile);
     if (difficulty is not null) GameModule.PlayAtDifficulty(runtime, difficulty);

@@ -9,7 +9,8 @@ namespace Ironveil.Benchmarks.Audio;
 
 /// <summary>
 /// A busy firefight: 32 looping 3D voices around the listener at assorted pitches, mixed one
-/// device block (1024 frames, 23.2 ms of sound) at a time. Must allocate nothing.
+/// device block (1024 frames, 23.2 ms of sound) at a time; muffled, as at low health, with one voice
+/// (the heart) past the filter. Must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class MixerBenchmarks
@@ -42,9 +43,14 @@ public class MixerBenchmarks
             source.RolloffMode = AudioRolloffMode.Linear;
             source.MaxDistance = 10f;
             source.Pitch = 0.94f + 0.02f * (i % 4);
+            source.BypassMasterLowPass = Muffled && i == 0;
             source.Play();
         }
+        _runtime.Audio.MasterLowPassHz = Muffled ? 900f : 0f;
     }
+
+    [Params(false, true)]
+    public bool Muffled { get; set; }
 
     [Benchmark]
     public float RenderBlock()

@@ -1,9 +1,13 @@
+using Ironveil.App.Driver;
+
 namespace Ironveil.App.CommandLine;
 
-/// <summary>The text --help prints.</summary>
+/// <summary>The text --help prints: the options, then the commands of automation scripts.</summary>
 internal static class Usage
 {
-    public const string Text = """
+    public static string Text => Options + "\n\nScript commands (--drive FILE), one a line, '#' starts a comment:\n" + DriverCommands.HelpText();
+
+    private const string Options = """
         Ironveil - a single-player first-person shooter.
 
         Usage: Ironveil [options]

@@ -210,7 +210,7 @@ internal sealed class DriverRunner
     private DriverState Fail(DriverCommand c, string? error)
     {
         State = DriverState.Failed;
-        Failure = $"{_source}:{c.Line}: {DriverScriptParser.NameOf(c.Verb)} failed: {error ?? "no reason given"}";
+        Failure = $"{_source}:{c.Line}: {DriverCommands.NameOf(c.Verb)} failed: {error ?? "no reason given"}";
         return State;
     }
 }

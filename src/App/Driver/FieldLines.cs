@@ -10,12 +10,10 @@ namespace Ironveil.App.Driver;
 /// </summary>
 internal static class FieldLines
 {
-    private const string ExpectFieldUsage = "expect-field PATH COMPONENT.FIELD =|<|>|~ VALUE [TOLERANCE]";
-
-    public static string? ParseExpectField(List<string> args, int n, out DriverCommand? command)
+    public static string? ParseExpectField(DriverCommandSpec spec, List<string> args, int n, out DriverCommand? command)
     {
         command = null;
-        if (args.Count < 4) return $"'{ExpectFieldUsage}' needs a path, a member, an operator and a value.";
+        if (args.Count < 4) return $"'{spec.Usage}' needs a path, a member, an operator and a value.";
         if (Scene.ValidatePath(args[0]) is { } pathError) return pathError;
         if (ValidateMember(args[1]) is { } memberError) return memberError;
         List<string> rest = args.GetRange(3, args.Count - 3);
@@ -43,10 +41,10 @@ internal static class FieldLines
         }
     }
 
-    public static string? ParseExpectPosition(List<string> args, int n, out DriverCommand? command)
+    public static string? ParseExpectPosition(DriverCommandSpec spec, List<string> args, int n, out DriverCommand? command)
     {
         command = null;
-        if (args.Count != 5) return $"'expect-position PATH X Y Z TOLERANCE' needs 5 arguments, got {args.Count}.";
+        if (args.Count != 5) return $"'{spec.Usage}' needs 5 arguments, got {args.Count}.";
         if (Scene.ValidatePath(args[0]) is { } pathError) return pathError;
         List<string> numbers = args.GetRange(1, 4);
         if (!AllNumbers(numbers)) return $"expect-position needs four numbers after the path, not '{string.Join(' ', numbers)}'.";
@@ -57,22 +55,23 @@ internal static class FieldLines
         return null;
     }
 
-    public static string? ParsePrintOrSet(DriverVerb verb, List<string> args, int n, out DriverCommand? command)
+    public static string? ParsePrintOrSet(DriverCommandSpec spec, List<string> args, int n, out DriverCommand? command)
     {
         command = null;
+        DriverVerb verb = spec.Verb;
         bool print = verb == DriverVerb.PrintField;
         if (print ? args.Count != 2 : args.Count < 3)
-            return print ? $"'print-field PATH COMPONENT.FIELD' needs 2 arguments, got {args.Count}." : "'set-field PATH COMPONENT.FIELD VALUE' needs a path, a member and a value.";
+            return print ? $"'{spec.Usage}' needs 2 arguments, got {args.Count}." : $"'{spec.Usage}' needs a path, a member and a value.";
         if (Scene.ValidatePath(args[0]) is { } pathError) return pathError;
         if (ValidateMember(args[1]) is { } memberError) return memberError;
         command = new DriverCommand(n, verb, Text: args[0], Value: args[1], Operand: print ? "" : string.Join(' ', args.GetRange(2, args.Count - 2)));
         return null;
     }
 
-    public static string? ParseLook(List<string> args, int n, out DriverCommand? command)
+    public static string? ParseLook(DriverCommandSpec spec, List<string> args, int n, out DriverCommand? command)
     {
         command = null;
-        if (DriverScriptParser.Count(args, 2, "look YAW PITCH") is { } error) return error;
+        if (DriverLines.Count(args, 2, spec) is { } error) return error;
         if (!AllNumbers(args)) return $"look needs two angles in degrees (at most {float.MaxValue:G3} either way), not '{args[0]}' '{args[1]}'.";
         DriverScriptParser.TryNumber(args[0], out double yaw);
         DriverScriptParser.TryNumber(args[1], out double pitch);
@@ -80,13 +79,13 @@ internal static class FieldLines
         return null;
     }
 
-    public static string? ParseButton(List<string> args, int n, out DriverCommand? command)
+    public static string? ParseButton(DriverCommandSpec spec, List<string> args, int n, out DriverCommand? command)
     {
         command = null;
-        if (DriverScriptParser.Count(args, 2, "button left|right down|up|tap") is { } error) return error;
+        if (DriverLines.Count(args, 2, spec) is { } error) return error;
         MouseButton? button = args[0] switch { "left" => MouseButton.Left, "right" => MouseButton.Right, _ => null };
         if (button is null) return $"button needs left or right, not '{args[0]}'.";
-        KeyAction? action = args[1] switch { "down" => KeyAction.Down, "up" => KeyAction.Up, "tap" => KeyAction.Tap, _ => null };
+        KeyAction? action = DriverLines.Press(args[1]);
         if (action is null) return $"button needs down, up or tap after the button, not '{args[1]}'.";
         command = new DriverCommand(n, DriverVerb.Button, Text: args[0], Button: button.Value, Action: action.Value);
         return null;

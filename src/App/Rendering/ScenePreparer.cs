@@ -38,6 +38,7 @@ internal sealed class ScenePreparer
             if (r.IsBatched) continue;
             for (Ironveil.Engine.Rendering.Mesh? m = r.Mesh; m is { VertexCount: > 0 }; m = m.Coarser) renderer.Prepare(m);
         }
+        renderer.Prepare(scene.Runtime.Render.Effects);
         _panels.Clear();
         _images.Clear();
         _renderers.Clear();

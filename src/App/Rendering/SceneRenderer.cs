@@ -30,11 +30,13 @@ internal sealed class SceneRenderer : IDisposable
     private RenderStats _stats = null!;
     private ShadowMap? _shadowMap;
     private readonly DepthOnly _depth = new();
+    private readonly EffectsPainter _effects;
 
     /// <param name="textures">Shared with the UI painter; its owner counts its frames and releases it.</param>
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
+        _effects = new EffectsPainter(textures);
         _material = Raylib.LoadMaterialDefault();
         _shaders.Begin(sunShadows: false);
         _white = WhiteTexture();
@@ -42,6 +44,9 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Uploads a mesh the scene may draw later and keeps it for the scene.</summary>
     public void Prepare(EngineMesh mesh) => _meshes.Prepare(mesh);
+
+    /// <summary>Uploads the atlases of the effects the scene may show.</summary>
+    public void Prepare(EffectsWorld effects) => _effects.Prepare(effects);
 
     /// <summary>A new scene: what the last one prepared may be released once unused.</summary>
     public void BeginScene() => _meshes.BeginScene();
@@ -108,7 +113,10 @@ internal sealed class SceneRenderer : IDisposable
         }
         DrawFigures();
         SkyPainter.PaintBehind(camera, world.Settings, width, height);
+        _effects.BeginFrame(world.Settings, world.MainLight, camera);
+        _effects.PaintDecals(world.Effects, _stats);
         DrawTransparent();
+        _effects.PaintParticles(world.Effects, camera, _stats);
 
         if (gizmos) GizmoPainter.Paint(world.Debug);
         Raylib.EndMode3D();

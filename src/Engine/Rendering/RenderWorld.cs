@@ -2,7 +2,7 @@ namespace Ironveil.Engine.Rendering;
 
 /// <summary>
 /// Everything a runtime draws: the live renderers, cameras and lights, the scene's render settings,
-/// debug shapes, static batches and the last frame's statistics. One per runtime: <c>runtime.Render</c>.
+/// particles and decals, debug shapes, static batches and the last frame's statistics. One per runtime: <c>runtime.Render</c>.
 /// </summary>
 public sealed class RenderWorld : IFrameSystem
 {
@@ -28,6 +28,8 @@ public sealed class RenderWorld : IFrameSystem
     public DebugDraw Debug { get; }
     /// <summary>Merged meshes of the live static renderers.</summary>
     public StaticBatcher Batcher { get; }
+    /// <summary>Particles, decals and their emitters.</summary>
+    public EffectsWorld Effects { get; } = new();
     /// <summary>What drawing the last frame cost.</summary>
     public RenderStats Stats { get; } = new();
     /// <summary>Short flashes of light (shots, blasts); put out when the scene is replaced.</summary>
@@ -101,10 +103,13 @@ public sealed class RenderWorld : IFrameSystem
         Flashes.Advance(runtime.Time.DeltaTime);
     }
 
+    void IFrameSystem.FrameEnd(Runtime runtime) => Effects.Step(runtime.Time.DeltaTime);
+
     void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene)
     {
         Settings.Reset();
         Debug.Clear();
+        Effects.Clear();
         Flashes.Clear();
         Quality.Auto.SceneChanged();
     }

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Animation;
 using Ironveil.Game.Kit.Character;
+using Ironveil.Game.Kit.Effects;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
 
@@ -57,6 +58,7 @@ public sealed partial class CameraControl : Behaviour, IViewRig, IPlayerRig
     private CameraAnimationState _animator = null!;
     private WeaponRoster _roster = null!;
     private Weapon? _weapon;
+    private CombatEffects _effects = null!;
     private bool _setUp;
 
     // View-mode and orbit state.
@@ -114,6 +116,7 @@ public sealed partial class CameraControl : Behaviour, IViewRig, IPlayerRig
         _input = playerObj.GetComponent<InputState>()!;
         _recentring = playerObj.GetComponent<IWorldRecentring>();
         _animator = GetComponent<CameraAnimationState>()!;
+        _effects = CombatEffects.Of(Runtime);
         offsetAmt = offset;
         currentDistance = 0f;
         zoomDistance = 0f;
@@ -134,7 +137,12 @@ public sealed partial class CameraControl : Behaviour, IViewRig, IPlayerRig
             StanceOffset(dt);
             BasePosition();
             if (thirdPersonActive) Orbit(t, dt, sdt, time.TimeScale);
-            else FirstPersonView(dt, (float)time.TimeSinceLevelLoad, time.TimeScale);
+            else
+            {
+                FirstPersonView(dt, (float)time.TimeSinceLevelLoad, time.TimeScale);
+                // A blast nearby kicks the view (placed afresh each frame, so the kick never adds up); not under reduced motion.
+                if (!_look.reducedMotion) _mainCam.Position += _effects.ShakeAt(_mainCam.Position, time.Time);
+            }
         }
         LandingDip(t, dt);
     }

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Game.Testbeds.Arena;
 using Ironveil.Game.Testbeds.Driver;
+using Ironveil.Game.Testbeds.Effects;
 using Ironveil.Game.Testbeds.LevelView;
 using Ironveil.Game.Testbeds.NavDemo;
 using Ironveil.Game.Testbeds.Range;
@@ -27,5 +28,6 @@ public static class TestbedCatalog
         (AgentLineupScene.SceneName, AgentLineupScene.Build),
         (RangeScene.SceneName, RangeScene.Build),
         (LevelViewScene.SceneName, LevelViewScene.Build),
+        (EffectsShowcaseScene.SceneName, EffectsShowcaseScene.Build),
     ];
 }

@@ -1,4 +1,5 @@
 using Ironveil.App.Tests.Support;
+using Ironveil.Engine.Audio;
 using Ironveil.Game.Testbeds.Driver;
 
 namespace Ironveil.App.Tests.Hosting;
@@ -73,6 +74,52 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(2, exit);
         Assert.Contains("cannot record audio to '/nonexistent/fight.wav'", errors);
         Assert.False(File.Exists(Path.Combine(_data.Path, "prefs.json")));
+    }
+
+    [Fact]
+    public void A_recorded_run_holds_each_shot_from_the_frame_it_was_fired_in_both_ears()
+    {
+        using var temp = new TempFolder();
+        string script = temp.File("range.txt"), wav = temp.File("range.wav");
+        // Frames 40 and 91 of the run fire one round each: down at the sand, then at a plate.
+        File.WriteAllText(script, "frames 30\nlook 0 -8\nframes 10\nbutton left tap\nframes 40\nlook 20 -2\nframes 10\nbutton left tap\nframes 40\nquit\n");
+
+        var (exit, _, errors) = Run("--headless", "--scene", "Range", "--fixed-dt", "0.02", "--record-audio", wav, "--drive", script);
+
+        Assert.True(exit == 0, errors);
+        float[] stereo = WavReader.ReadStereo(File.ReadAllBytes(wav), out int rate);
+        Assert.Equal(AudioClip.SampleRate, rate);
+        // 130 frames waited and one for each tap.
+        Assert.Equal(132 * 882, stereo.Length / 2);
+        AudioClip shot = Ironveil.Game.Content.Audio.Sounds.Get(Ironveil.Game.Shared.SoundClip.ShotRifle);
+        foreach (int frame in new[] { 40, 91 })
+        {
+            Assert.True(Energy(stereo, (frame - 5) * 882, frame * 882) < 1e-9, $"sound before frame {frame}");
+            for (int ear = 0; ear < 2; ear++)
+                Assert.True(Match(stereo, ear, frame * 882, shot) > 0.98, $"no shot at frame {frame} in ear {ear}");
+        }
+    }
+
+    private static double Energy(float[] stereo, int from, int to)
+    {
+        double sum = 0;
+        for (int i = 2 * from; i < 2 * to; i++) sum += stereo[i] * (double)stereo[i];
+        return sum;
+    }
+
+    /// <summary>How closely one ear from <paramref name="start"/> on is the clip, at some level (1: exactly).</summary>
+    private static double Match(float[] stereo, int ear, int start, AudioClip clip)
+    {
+        ReadOnlySpan<float> pcm = clip.Samples;
+        double dot = 0, heard = 0, played = 0;
+        for (int i = 0; i < pcm.Length && start + i < stereo.Length / 2; i++)
+        {
+            double x = stereo[2 * (start + i) + ear];
+            dot += x * pcm[i];
+            heard += x * x;
+            played += pcm[i] * (double)pcm[i];
+        }
+        return dot / Math.Sqrt(heard * played);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public class AgentKindsTests
         Assert.True(weapon.Melee);
         Assert.Equal((ArmsTable.Claws.Reach, ArmsTable.Claws.ShootRange), (weapon.Reach, ai.shootRange));
         Assert.NotNull(ai.GameObject.GetComponentInChildren<RifleGrip>(includeInactive: true));
-        Assert.NotNull(weapon.MuzzleFlash);
+        Assert.NotNull(weapon.Muzzle);
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public class AgentKindsTests
         var weapon = ai.GetComponent<AgentWeapon>()!;
         ArmsStats expected = claws ? ArmsTable.Claws : ArmsTable.Of(arms);
         Assert.Equal((expected.Melee, expected.Damage, expected.ShootRange), (weapon.Melee, weapon.Damage, ai.shootRange));
-        Assert.Equal(claws, weapon.MuzzleFlash is null);
+        Assert.Equal(claws, weapon.Muzzle is null);
         Assert.Equal(speaker, ai.speakerName);
         Assert.Equal(kind == AgentKind.Comrade, ai.stayFx1 is not null && ai.jokeFx2 is not null);
     }

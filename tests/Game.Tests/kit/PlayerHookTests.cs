@@ -1,3 +1,4 @@
+using Ironveil.Game.Kit.Effects;
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Physics;
@@ -6,6 +7,7 @@ using Ironveil.Game.Content.Geometry;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 using Ironveil.Game.Tests.Cameras;
 using Ironveil.Game.Tests.Kit.Damage;
 
@@ -22,7 +24,7 @@ public class PlayerHookTests
     {
         var f = new RigFixture();
         var (campaign, zombie) = MissionStandIn.RegisterBoth(f.Runtime.Scene);
-        f.Runtime.Prefs.SetInt(MissionReports.ModeKey, mode);
+        f.Runtime.Prefs.SetInt(PrefKeys.SelectedMode, mode);
 
         f.Parts.Character.hitPoints = hitPoints;
         f.Frames(3);
@@ -67,7 +69,7 @@ public class PlayerHookTests
     public void Each_grenade_shot_spends_one_stored_grenade(int stored, int throws, bool spends, int storedLeft, int left)
     {
         var f = new RigFixture();
-        f.Runtime.Prefs.SetInt(Weapon.GrenadeKey, stored);
+        f.Runtime.Prefs.SetInt(PrefKeys.Grenade, stored);
         Weapon grenade = f.Parts.Roster.GrenadeWeapon!;
         grenade.ammo = stored;
         grenade.spendsStoredGrenades = spends;
@@ -78,7 +80,7 @@ public class PlayerHookTests
             f.Frames(45);
         }
 
-        Assert.Equal(storedLeft, f.Runtime.Prefs.GetInt(Weapon.GrenadeKey));
+        Assert.Equal(storedLeft, f.Runtime.Prefs.GetInt(PrefKeys.Grenade));
         Assert.Equal(left, grenade.ammo);
     }
 
@@ -99,7 +101,7 @@ public class PlayerHookTests
             }
         });
         var (campaign, _) = MissionStandIn.RegisterBoth(f.Runtime.Scene);
-        f.Runtime.Prefs.SetInt(MissionReports.ModeKey, 1);
+        f.Runtime.Prefs.SetInt(PrefKeys.SelectedMode, 1);
         GrenadePool pool = f.Parts.Grenades;
 
         pool.Throw(new Vector3(0, 0.3f, 6.5f), Vector3.Zero, f.Parts.Player);
@@ -134,10 +136,16 @@ public class PlayerHookTests
         f.Backend.SetMouseButton(MouseButton.Left, true);
         f.Frames(1);
         f.Backend.SetMouseButton(MouseButton.Left, false);
-        // The flash, the tracer and a puff of blood show; a moment later all three are gone (a puff fades, unlike a mark on a wall).
-        Assert.Equal(3, roster.effects!.Showing);
+        // The muzzle's flame, the tracer and a spray of blood show; a moment later the flame and the tracer are gone, and a body keeps no hole.
+        CombatEffects fx = roster.effects!.Effects;
+        Assert.Equal(1, roster.effects.TracersShowing);
+        Assert.True(fx.Glowing.Count > 0, "no flame at the muzzle");
+        Assert.Contains(fx.Covering.Live.ToArray(), p => p.StartColor == EffectRecipes.BloodDrops.StartColor);
         f.Frames(15);
-        Assert.Equal(0, roster.effects.Showing);
+        Assert.Equal(0, roster.effects.TracersShowing);
+        Assert.Equal(0, fx.Glowing.Count);
+        // What the blood lands on is stained; nothing else is marked.
+        for (int m = 0; m < fx.Marks.Count; m++) Assert.Equal(EffectSprites.Splat, fx.Marks[m].Cell);
         for (int i = 1; i < 3; i++)
         {
             f.Backend.SetMouseButton(MouseButton.Left, true);
@@ -166,7 +174,7 @@ public class PlayerHookTests
         f.Frames(1);
         f.Backend.SetMouseButton(MouseButton.Left, false);
         f.Frames(60);
-        Assert.Equal(marks, f.Parts.Roster.effects!.Showing);
+        Assert.Equal(marks, f.Parts.Roster.effects!.Effects.Marks.Count);
     }
 
     [Fact]

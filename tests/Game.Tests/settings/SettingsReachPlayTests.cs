@@ -5,6 +5,7 @@ using Ironveil.Game.Content.Geometry;
 using Ironveil.Game.Content.Player;
 using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Character;
+using Ironveil.Game.Kit.Effects;
 using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Tests.Settings;
@@ -73,6 +74,27 @@ public sealed class SettingsReachPlayTests
 
         if (reduced) Assert.Equal((0f, 0f), (position, angle));
         else Assert.True(position > 0.005f && angle > 0.005f, $"walking should bob the view ({position}, {angle})");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reduced_motion_keeps_a_nearby_blast_from_shaking_the_view(bool reduced)
+    {
+        _settings.Change(s => s.ReducedMotion = reduced);
+        _runtime.LoadSceneNow("Level");
+        _runtime.Frames(60);
+        Transform view = _runtime.Scene.FindComponent<Camera>()!.Transform;
+        Vector3 still = view.Position;
+        CombatEffects.Of(_runtime).Explosion(new Vector3(3f, 0f, 4f), 7f, _runtime.Scene.Physics, _runtime.Time.Time);
+        float moved = 0f;
+        for (int i = 0; i < 20; i++)
+        {
+            _runtime.Step();
+            moved = MathF.Max(moved, Vector3.Distance(still, view.Position));
+        }
+        if (reduced) Assert.True(moved < 1e-4f, $"the view moved {moved} m");
+        else Assert.True(moved > 0.01f, $"a blast 5 m off should shake the view ({moved} m)");
     }
 
     [Fact]

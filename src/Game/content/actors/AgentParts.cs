@@ -98,7 +98,7 @@ internal static class AgentParts
         weapon.Spread = arms.Spread;
         weapon.FullDamageRange = arms.FullDamageRange;
         weapon.Sound = clips.Get(arms.Sound);
-        if (figure.Root.GetComponent<RifleGrip>() is RifleGrip grip) weapon.MuzzleFlash = MuzzleFlash(scene, grip.Rifle);
+        if (figure.Root.GetComponent<RifleGrip>() is RifleGrip grip) weapon.Muzzle = Muzzle(scene, grip.Rifle);
     }
 
     private static AudioClip[] Clips(SoundClip[] ids, ClipLibrary clips)
@@ -108,16 +108,15 @@ internal static class AgentParts
         return made;
     }
 
-    /// <summary>A small bright burst at the rifle's muzzle, shown for a moment at each shot.</summary>
-    private static MeshRenderer MuzzleFlash(Scene scene, Transform rifle)
+    /// <summary>The rifle's muzzle, where its shots' flame shows.</summary>
+    private static Transform Muzzle(Scene scene, Transform rifle)
     {
-        MeshRenderer flash = Shapes.Primitive(scene, "Muzzle flash", PrimitiveType.Sphere, FlashMaterial.Value, Vector3.Zero, new Vector3(0.09f, 0.09f, 0.16f), parent: rifle);
-        flash.Transform.LocalPosition = MuzzleAt;
-        return flash;
+        GameObject muzzle = scene.CreateObject("Muzzle", rifle);
+        muzzle.Transform.LocalPosition = MuzzleAt;
+        return muzzle.Transform;
     }
 
     private static readonly Vector3 MuzzleAt = new(0f, 0.065f, 0.5f);
-    private static readonly Lazy<Material> FlashMaterial = new(() => Materials.Glowing("Muzzle flash", new Color(1f, 0.82f, 0.35f)));
 
     private static GameObject HitZone(Scene scene, Transform agent, string name, Vector3 at, float multiplier, AudioClip? headshot)
     {

@@ -2,7 +2,6 @@ using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Content.Audio;
-using Ironveil.Game.Content.Places;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Npc;
@@ -109,16 +108,6 @@ public static class Agents
         ai.Transform.SetPositionAndRotation(at, rotation);
         return ai.GameObject;
     }
-
-    /// <summary>The agent a level's placement asks for, on its marker.</summary>
-    public static Behaviour Place(Scene scene, AgentPlacement placement) => placement.Role switch
-    {
-        AgentRole.Guard => Guard(scene, placement.Marker, placement.Arms),
-        AgentRole.Patrol when placement.Route is not null => Patrol(scene, placement.Marker, placement.Route.Group, placement.Arms),
-        AgentRole.Patrol => Guard(scene, placement.Marker, placement.Arms),
-        AgentRole.Comrade => Comrade(scene, placement.Marker, placement.Arms, placement.Follows),
-        _ => ZombieSpawner(scene, placement.Marker, placement.Count, enabled: placement.Wave == 0),
-    };
 
     /// <summary>
     /// Makes <paramref name="comrade"/> the lead of a chain of move triggers: each sends him on when the

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Geometry;
 
@@ -11,21 +12,25 @@ namespace Ironveil.Game.Content.Geometry;
 /// </summary>
 public static class Solids
 {
-    /// <summary>A solid box: floors, walls, platforms, steps. <paramref name="layer"/> picks what collides with it.</summary>
+    /// <summary>
+    /// A solid box: floors, walls, platforms, steps. <paramref name="layer"/> picks what collides with it,
+    /// <paramref name="surface"/> what rounds and feet meeting it hear.
+    /// </summary>
     public static MeshRenderer Block(Scene scene, Transform parent, string name, Material material, Vector3 position, Vector3 size,
-        int layer = PhysicsLayers.Default)
+        int layer = PhysicsLayers.Default, SurfaceKind surface = SurfaceKind.Stone)
     {
         MeshRenderer block = Shapes.Primitive(scene, name, PrimitiveType.Box, material, position, size, parent: parent, isStatic: true);
         block.GameObject.Layer = layer;
-        block.GameObject.AddComponent<BoxCollider>();
+        block.GameObject.AddComponent<BoxCollider>().Surface = (int)surface;
         return block;
     }
 
-    /// <summary>A cube of <paramref name="size"/> metres turned <paramref name="yaw"/> degrees about the vertical; give its centre.</summary>
-    public static MeshRenderer Crate(Scene scene, Transform parent, string name, Material material, Vector3 position, float size, float yaw = 0f)
+    /// <summary>A cube of <paramref name="size"/> metres turned <paramref name="yaw"/> degrees about the vertical; give its centre. Wooden unless told.</summary>
+    public static MeshRenderer Crate(Scene scene, Transform parent, string name, Material material, Vector3 position, float size, float yaw = 0f,
+        SurfaceKind surface = SurfaceKind.Wood)
     {
         MeshRenderer crate = Shapes.Primitive(scene, name, PrimitiveType.Box, material, position, new Vector3(size), new Vector3(0, yaw, 0), parent, isStatic: true);
-        crate.GameObject.AddComponent<BoxCollider>();
+        crate.GameObject.AddComponent<BoxCollider>().Surface = (int)surface;
         return crate;
     }
 

@@ -2,7 +2,6 @@ using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Kit.Character;
-using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
 

@@ -1,6 +1,5 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Navigation;
-using Ironveil.Game.Content.Actors;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Npc;
 

@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Game.Content.Mission;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Shared;
 

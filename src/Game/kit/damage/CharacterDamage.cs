@@ -3,6 +3,7 @@ using Ironveil.Engine.UI;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Sound;
 using Ironveil.Engine.Audio;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Kit.Damage;
 
@@ -120,7 +121,7 @@ public sealed class CharacterDamage : Behaviour, IDamageable
     protected override void Update()
     {
         // Enemy health bar: campaign levels only.
-        if (healthBar is not null && Runtime.Prefs.GetInt(MissionReports.ModeKey) == MissionReports.CampaignMode)
+        if (healthBar is not null && Runtime.Prefs.GetInt(PrefKeys.SelectedMode) == MissionReports.CampaignMode)
             healthBar.FillAmount = hitPoints / HealthBarFull;
 
         if (!_toppling) return;

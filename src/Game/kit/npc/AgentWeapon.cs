@@ -3,6 +3,7 @@ using Ironveil.Engine.Audio;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Effects;
 using Ironveil.Game.Kit.Weapons;
 using Ironveil.Game.Kit.Sound;
 
@@ -21,9 +22,9 @@ public sealed class AgentWeapon : Behaviour
     private INpcAgent? _agent;
     private int _shotsLeft;
     private double _nextShot;
-    private double _flashUntil;
     private EnemyFire? _fire;
     private CharacterDamage? _body;
+    private CombatEffects? _effects;
 
     public bool Melee { get; set; }
     /// <summary>Damage of a shot up to <see cref="FullDamageRange"/>, or of a blow.</summary>
@@ -43,8 +44,8 @@ public sealed class AgentWeapon : Behaviour
     public int HitMask { get; set; } = PhysicsLayers.DefaultRaycastLayers;
     public AudioClip? Sound { get; set; }
     public float Volume { get; set; } = 0.9f;
-    /// <summary>Shown for a moment at each shot.</summary>
-    public MeshRenderer? MuzzleFlash { get; set; }
+    /// <summary>Where the shots leave the gun, pointing along them: the flame, sparks and smoke show there. None for claws.</summary>
+    public Transform? Muzzle { get; set; }
     public AudioSource? Emitter { get; private set; }
 
     /// <summary>Shots and blows that found something to hurt, since the level began.</summary>
@@ -61,17 +62,16 @@ public sealed class AgentWeapon : Behaviour
         Emitter.SpatialBlend = 1f;
         Emitter.MaxDistance = 60f;
         Emitter.RolloffMode = AudioRolloffMode.Linear;
-        if (MuzzleFlash is not null) MuzzleFlash.Enabled = false;
+        _effects = CombatEffects.Of(Runtime);
     }
 
-    /// <summary>As made: no burst under way, the flash out, the counts at zero, enabled.</summary>
+    /// <summary>As made: no burst under way, the counts at zero, enabled.</summary>
     public void Rearm()
     {
         _hits.Clear();
         _shotsLeft = 0;
-        _nextShot = _flashUntil = 0;
+        _nextShot = 0;
         Hits = ShotsFired = 0;
-        if (MuzzleFlash is not null) MuzzleFlash.Enabled = false;
         Enabled = true;
     }
 
@@ -92,7 +92,6 @@ public sealed class AgentWeapon : Behaviour
     protected override void Update()
     {
         if (_shotsLeft > 0) ShootDue();
-        if (MuzzleFlash is not null && MuzzleFlash.Enabled && Runtime.Time.Time >= _flashUntil) MuzzleFlash.Enabled = false;
     }
 
     private void ShootDue()
@@ -116,15 +115,18 @@ public sealed class AgentWeapon : Behaviour
         Vector3 dir = Deviate(Vector3.Normalize(aim));
         ShotsFired++;
         if (Sound is not null) Emitter!.PlayOneShot(Sound, Volume);
-        if (MuzzleFlash is not null)
+        if (Muzzle is not null)
         {
-            MuzzleFlash.Enabled = true;
-            _flashUntil = Runtime.Time.Time + 0.05;
-            FlashLooks.Muzzle(Runtime.Render, MuzzleFlash.Transform.Position);
+            _effects?.Muzzle(Muzzle.Position, dir);
+            FlashLooks.Muzzle(Runtime.Render, Muzzle.Position);
         }
         bool struck = FirstHit(from, dir, Range, out RaycastHit hit);
         FightSounds.Current.Value?.RoundFlew(from, struck ? hit.Point : from + dir * Range, struck ? hit.Collider : null);
-        if (struck) Hurt(hit, DamageAt(hit.Distance) * Shares.Damage, dir);
+        if (!struck) return;
+        bool body = Hurt(hit, DamageAt(hit.Distance) * Shares.Damage, dir);
+        // What a round throws up where it lands; a hit on the player shows as his own damage, not as spray in his eyes.
+        if (!body || hit.Collider.GameObject.GetComponentInParent<INpcAgent>() is not null)
+            _effects?.Impact(hit, dir, flesh: body, mark: !body, Scene.Physics);
     }
 
     private FireShares Shares => _fire?.Shares ?? FireShares.AsBuilt;
@@ -175,11 +177,13 @@ public sealed class AgentWeapon : Behaviour
         return false;
     }
 
-    private void Hurt(RaycastHit hit, float damage, Vector3 dir)
+    /// <summary>Hurts what the hit belongs to; false when it is nothing that can be hurt.</summary>
+    private bool Hurt(RaycastHit hit, float damage, Vector3 dir)
     {
         IDamageable? target = hit.Collider.GameObject.GetComponentInParent<IDamageable>();
-        if (target is null) return;
+        if (target is null) return false;
         Hits++;
         target.ApplyDamage(new DamageInfo(damage, _agent!.EyePoint, _agent.GameObject, FromPlayer: false, IsExplosion: false, hit.Point));
+        return true;
     }
 }

@@ -3,18 +3,19 @@ using Ironveil.Engine.Audio;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Effects;
 
 namespace Ironveil.Game.Kit.Weapons;
 
 /// <summary>
 /// The player's grenades in flight: bouncing bodies that explode after their fuse and hurt what is
 /// near by distance (full damage at the centre, none at the edge of the radius). A blast hurts each
-/// character once, as an explosion, so it never counts a headshot. Bodies and blasts are pooled.
+/// character once, as an explosion, so it never counts a headshot. Bodies are pooled; the blast's fire, smoke,
+/// debris and scorch are the runtime's <see cref="CombatEffects"/>.
 /// </summary>
 public sealed class GrenadePool : Behaviour
 {
     private const int Count = 4;
-    private const float BlastSeconds = 0.45f;
 
     public float fuseSeconds = 2.5f;
     public float blastRadius = 7f;
@@ -23,15 +24,13 @@ public sealed class GrenadePool : Behaviour
     public int blastMask = PhysicsLayers.AllLayers;
 
     private static readonly Material BodyMaterial = new("Grenade") { Color = new Color(0.22f, 0.28f, 0.16f) };
-    private static readonly Material BlastMaterial = new("Blast") { Color = new Color(1f, 0.42f, 0.08f, 0.7f), Emission = new Color(0.6f, 0.2f, 0.02f), Unlit = true, Transparent = true };
 
     private readonly GameObject[] _bodies = new GameObject[Count];
     private readonly Rigidbody[] _rigid = new Rigidbody[Count];
     private readonly float[] _fuse = new float[Count];
     private readonly float[] _lastVy = new float[Count];
     private readonly GameObject?[] _thrower = new GameObject?[Count];
-    private readonly GameObject[] _blasts = new GameObject[Count];
-    private readonly float[] _blastStart = new float[Count];
+    private CombatEffects? _effects;
     private readonly List<Collider> _touching = new();
     private readonly List<IDamageable> _hurt = new();
     private AudioSource? _voice;
@@ -58,14 +57,8 @@ public sealed class GrenadePool : Behaviour
             rb.Drag = 0.05f;
             _bodies[i] = g;
             _rigid[i] = rb;
-
-            GameObject b = Scene.CreateObject("Blast", null, active: false);
-            MeshRenderer br = b.AddComponent<MeshRenderer>();
-            br.Mesh = Primitives.Sphere;
-            br.SharedMaterial = BlastMaterial;
-            br.CastShadows = false;
-            _blasts[i] = b;
         }
+        _effects = CombatEffects.Of(Runtime);
         _voice = GameObject.AddComponent<AudioSource>();
         _voice.PlayOnAwake = false;
     }
@@ -109,12 +102,6 @@ public sealed class GrenadePool : Behaviour
                 _lastVy[i] = vy;
                 if (now >= _fuse[i]) Explode(i);
             }
-            if (_blasts[i].ActiveSelf)
-            {
-                float t = (now - _blastStart[i]) / BlastSeconds;
-                if (t >= 1f) _blasts[i].SetActive(false);
-                else _blasts[i].Transform.LocalScale = new Vector3(blastRadius * 0.9f * MathF.Sqrt(t) + 0.3f);
-            }
         }
     }
 
@@ -123,10 +110,7 @@ public sealed class GrenadePool : Behaviour
         Vector3 at = _bodies[i].Transform.Position;
         _bodies[i].SetActive(false);
         Explosions++;
-        _blasts[i].Transform.Position = at;
-        _blasts[i].Transform.LocalScale = new Vector3(0.3f);
-        _blasts[i].SetActive(true);
-        _blastStart[i] = (float)Runtime.Time.Time;
+        _effects?.Explosion(at, blastRadius, Scene.Physics, Runtime.Time.Time);
         FlashLooks.Blast(Runtime.Render, at);
         if (explosionSound is not null) PlayAt(explosionSound, at, 1f);
 

@@ -186,7 +186,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
             {
                 end = hit.Point;
                 bool flesh = Hurt(hit, perPellet * w.falloff.Share(hit.Distance), origin, isExplosion: false);
-                if (!hit.Collider.GameObject.CompareTag(GameTags.NoHitMark)) effects?.Impact(hit.Point, hit.Normal, flesh);
+                effects?.Impact(hit, dir, flesh, mark: !hit.Collider.GameObject.CompareTag(GameTags.NoHitMark));
                 sounds?.Struck(hit);
             }
             effects?.Tracer(muzzle, end);

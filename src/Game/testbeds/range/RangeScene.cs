@@ -53,7 +53,7 @@ public static class RangeScene
         var wood = Materials.Textured("Range wood", ProceduralTextures.Wood(new Color(0.7f, 0.52f, 0.3f), new Color(0.42f, 0.28f, 0.14f), seed: 34), Vector2.One);
         var plate = new Material("Target plate") { Color = new Color(0.92f, 0.9f, 0.85f) };
 
-        Solids.Block(scene, root, "Ground", ground, new Vector3(0, -0.25f, 0), new Vector3(HalfWidth * 2, 0.5f, HalfDepth * 2));
+        Solids.Block(scene, root, "Ground", ground, new Vector3(0, -0.25f, 0), new Vector3(HalfWidth * 2, 0.5f, HalfDepth * 2), surface: SurfaceKind.Earth);
         Solids.Boundary(scene, root, HalfWidth, HalfDepth, WallHeight, Thickness, walls, walls);
 
         // The wall just behind and beside the start: back up to it in third person.
@@ -74,9 +74,9 @@ public static class RangeScene
             float z = Start.Z + distances[i];
             for (int k = -1; k <= 1; k++)
             {
-                MeshRenderer t = Solids.Block(scene, root, $"Target_{i + 1}_{k + 2}", plate, new Vector3(k * 2.5f + 1.2f, 1.4f, z + 0.3f), new Vector3(0.7f, 0.9f, 0.06f));
+                MeshRenderer t = Solids.Block(scene, root, $"Target_{i + 1}_{k + 2}", plate, new Vector3(k * 2.5f + 1.2f, 1.4f, z + 0.3f), new Vector3(0.7f, 0.9f, 0.06f), surface: SurfaceKind.Metal);
                 t.GameObject.AddComponent<RangeTarget>();
-                Solids.Block(scene, root, "Post", wood, new Vector3(k * 2.5f + 1.2f, 0.5f, z + 0.35f), new Vector3(0.08f, 1f, 0.08f));
+                Solids.Block(scene, root, "Post", wood, new Vector3(k * 2.5f + 1.2f, 0.5f, z + 0.35f), new Vector3(0.08f, 1f, 0.08f), surface: SurfaceKind.Wood);
             }
         }
         yard.SetActive(true);
@@ -102,7 +102,9 @@ public static class RangeScene
         GameObject part = scene.CreateObject(name, root.Transform);
         part.Tag = GameTags.Flesh;
         part.Transform.LocalPosition = centre;
-        part.AddComponent<BoxCollider>().Size = size;
+        BoxCollider box = part.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Surface = (int)SurfaceKind.Flesh;
         BodyPartDamage d = part.AddComponent<BodyPartDamage>();
         d.damageMultiplier = multiplier;
         d.headshotSound = headshot;

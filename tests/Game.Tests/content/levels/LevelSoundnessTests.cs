@@ -8,7 +8,6 @@ using Ironveil.Game.Content.Zombie;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
-using Ironveil.Game.Kit.Sound;
 using Ironveil.Engine.Physics;
 using Ironveil.Game.Shared;
 using Box = (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max);
