@@ -38,13 +38,14 @@ internal sealed class WindowView : IGameView
     {
         // The font's glyphs take about as long to rasterise as the window takes to open: both at once.
         Task<UiFont.RasterisedGlyphs?> glyphs = Task.Run(() => UiFont.Rasterise());
+        var clickHook = MouseButtonHook.FindSetter();
         // Asked for no display, the window library crashes the process instead of failing.
         if (OperatingSystem.IsLinux() && !HasDisplay()) throw new InvalidOperationException(NoWindow + " There is no display: DISPLAY is not set.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow + " Is there a display?");
-        _clickHookProblem = MouseButtonHook.Install();
+        _clickHookProblem = MouseButtonHook.Install(clickHook);
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The library's own pacing waits relative to each frame's end and oversleeps; ours keeps

@@ -71,13 +71,14 @@ public sealed partial class LevelBuilder
 
     /// <summary>
     /// A paved road on the ground from <paramref name="from"/> to <paramref name="to"/>, <paramref name="width"/> wide,
-    /// with a dashed centre line when <paramref name="dashed"/>; it does not block anyone. Default: 7 m, dashed.
+    /// with a dashed centre line when <paramref name="dashed"/>; it does not block anyone, but is tarmac underfoot. Default: 7 m, dashed.
     /// </summary>
     public Transform Road(Vector3 from, Vector3 to, float width = 7f, bool dashed = true)
     {
         (Vector3 mid, float length, float yaw) = Span(from, to);
         Transform g = Group("Road", mid with { Y = 0f }, yaw);
-        Block("Asphalt", Surface.Asphalt, new Vector3(0f, 0.01f, 0f), new Vector3(width, 0.02f, length), solid: false, parent: g);
+        // Solid, if only 2 cm proud of the ground: feet and rounds on it meet tarmac, not the earth below.
+        Block("Asphalt", Surface.Asphalt, new Vector3(0f, 0.01f, 0f), new Vector3(width, 0.02f, length), parent: g);
         if (!dashed) return g;
         const float dash = 2.5f, gap = 3f;
         for (float z = -length / 2f + gap / 2f; z + dash < length / 2f; z += dash + gap)

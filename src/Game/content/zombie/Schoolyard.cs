@@ -21,7 +21,7 @@ internal static class Schoolyard
         b.Fence(new(32f, 0f, -32f), new(32f, 0f, 32f), 1.8f);
 
         // The court: lines, two hoops.
-        b.Block("Court", Surface.Asphalt, new(8f, 0.01f, -2f), new(16f, 0.02f, 28f), solid: false);
+        b.Block("Court", Surface.Asphalt, new(8f, 0.01f, -2f), new(16f, 0.02f, 28f));
         foreach (float z in new[] { -15.5f, -2f, 11.5f }) b.Block("Court line", Surface.Paint, new(8f, 0.025f, z), new(16f, 0.01f, 0.15f), solid: false);
         foreach (float z in new[] { -16f, 12f })
         {
