@@ -34,6 +34,9 @@ internal static class TrailerPark
         b.Floodlight(new(2.5f, 0f, 27f), 180f, 7f);
         b.Car(new(6f, 0f, -16f), 30f, new Color(0.4f, 0.3f, 0.25f));
         b.Cover(new(-6f, 0f, 4f), 90f, 3f, CoverKind.Barrier);
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(0f, 0f, -3f));
+        b.AmmoCrate(new(11f, 0f, 3f));
 
         b.ZombieSpawner(new(-34f, 0f, -34f), 3);
         b.ZombieSpawner(new(34f, 0f, -34f), 3);
