@@ -157,7 +157,7 @@ public sealed partial class LevelBuilder
                     if (lead.Comrade == placement.Marker && agent is INpcAgent comrade) Agents.LeadWith(comrade, lead.Triggers);
                 continue;
             }
-            pool ??= Agents.ZombiePool(Scene, Root);
+            pool ??= Agents.ZombiePool(Scene, Root, _build.Drops);
             AgentSpawner spawner = Agents.ZombieSpawner(Scene, placement.Marker, placement.Count,
                 interval: ZombieInterval(Row.Index), maxAlive: ZombiesAtOnce(Row.Index), pool: pool);
             _waves[placement.Wave].Add(spawner);

@@ -33,6 +33,9 @@ internal static class Schoolyard
         foreach ((float x, float z) in new[] { (-14f, -20f), (24f, 8f), (-4f, -26f) }) b.Tree(new(x, 0f, z), 7f);
         b.Cover(new(-4f, 0f, 10f), 0f, 3f, CoverKind.Barrier);
         b.CrateStack(new(22f, 0f, 20f), 2, 0f);
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(0f, 0f, -5f));
+        b.AmmoCrate(new(11f, 0f, 1f));
 
         b.ZombieSpawner(new(-10f, 0f, 17f), 4);
         b.ZombieSpawner(new(10f, 0f, 17f), 4);
