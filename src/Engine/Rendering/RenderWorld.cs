@@ -108,5 +108,6 @@ public sealed class RenderWorld : IFrameSystem
         Debug.Clear();
         Effects.Clear();
         Flashes.Clear();
+        Quality.Auto.SceneChanged();
     }
 }
