@@ -76,6 +76,7 @@ internal static class GameHost
         using (view)
         {
             Runtime runtime = opening.GetAwaiter().GetResult();
+            var recorder = runtime.Audio.Output as RecordingAudioOutput;
             int exit;
             try
             {
@@ -94,6 +95,12 @@ internal static class GameHost
                 throw;
             }
             runtime.Shutdown();
+            // A recording cut short is not the recording that was asked for.
+            if (recorder?.Failure is string failure)
+            {
+                errors.WriteLine($"ironveil: the audio recording stopped early: {failure}");
+                if (exit == ExitCodes.Done) exit = ExitCodes.Failed;
+            }
             return exit;
         }
     }
