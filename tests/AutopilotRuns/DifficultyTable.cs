@@ -16,7 +16,7 @@ internal static class DifficultyTable
 
     private readonly record struct Cell(string Mode, int Level, string Difficulty, string Profile);
 
-    private readonly record struct Outcome(int Runs, int Wins, double MedianSeconds, double MedianLowest);
+    private readonly record struct Outcome(int Runs, int Wins, double MedianSeconds, double MedianLowest, int Dry);
 
     public static int Run(IReadOnlyList<string> modes, int first, int last, int[] seeds, int jobs, TextWriter output)
     {
@@ -31,7 +31,7 @@ internal static class DifficultyTable
         Parallel.For(0, cells.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, i =>
             outcomes[i] = Play(cells[i], seedList));
 
-        output.WriteLine($"Wins of {seeds.Length} / median simulated s / median lowest hit points, per difficulty and profile");
+        output.WriteLine($"Wins of {seeds.Length} / median simulated s / median lowest hit points, per difficulty and profile (a * : some run ran out of every round)");
         output.Write("| level |");
         foreach (string d in Difficulties)
             foreach (string p in Profiles) output.Write($" {d} {p} |");
@@ -43,7 +43,7 @@ internal static class DifficultyTable
             for (int k = 0; k < Difficulties.Length * Profiles.Length; k++)
             {
                 Outcome o = outcomes[i + k];
-                output.Write(string.Create(CultureInfo.InvariantCulture, $" {o.Wins} / {o.MedianSeconds:0} / {o.MedianLowest:0} |"));
+                output.Write(string.Create(CultureInfo.InvariantCulture, $" {o.Wins} / {o.MedianSeconds:0} / {o.MedianLowest:0}{(o.Dry > 0 ? " *" : "")} |"));
             }
             output.WriteLine();
         }
@@ -61,12 +61,17 @@ internal static class DifficultyTable
                 ("hard", "expert") => scale(8),
                 _ => 0,
             };
+            if (c is { Mode: "zombie", Difficulty: "normal", Profile: "newcomer" } && outcomes[i].Dry > 0)
+            {
+                met = false;
+                output.WriteLine($"MISSED: {c.Mode} {c.Level}, {c.Difficulty}, {c.Profile}: out of every round in {outcomes[i].Dry} run(s)");
+            }
             if (outcomes[i].Wins >= need) continue;
             met = false;
             output.WriteLine($"MISSED: {c.Mode} {c.Level}, {c.Difficulty}, {c.Profile}: {outcomes[i].Wins} wins, {need} wanted");
         }
         output.WriteLine(met
-            ? "Goals met: the newcomer wins every level on Easy 8 times in 10, on Normal 7 in 10 in levels 0-4 and 3 in 10 everywhere; the expert wins every level on Hard 8 in 10."
+            ? "Goals met: the newcomer wins every level on Easy 8 times in 10, on Normal 7 in 10 in levels 0-4 and 3 in 10 everywhere, and never runs out of every round in a zombie level on Normal; the expert wins every level on Hard 8 in 10."
             : "Goals missed (above).");
         return met ? 0 : 1;
     }
@@ -86,19 +91,20 @@ internal static class DifficultyTable
         child.BeginErrorReadLine();
         var seconds = new List<double>();
         var lowest = new List<double>();
-        int wins = 0;
+        int wins = 0, dry = 0;
         string? line;
         while ((line = child.StandardOutput.ReadLine()) is not null)
         {
-            // mode level seed weapon result sim-s kills headshots lowest-hp digest
+            // mode level seed weapon result sim-s kills headshots lowest-hp dry digest
             string[] f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (f.Length != 10 || f[0] != cell.Mode) continue;
+            if (f.Length != 11 || f[0] != cell.Mode) continue;
             if (f[4] == "won") wins++;
+            if (f[9] == "yes") dry++;
             seconds.Add(double.Parse(f[5], CultureInfo.InvariantCulture));
             lowest.Add(double.Parse(f[8], CultureInfo.InvariantCulture));
         }
         child.WaitForExit();
-        return new Outcome(seconds.Count, wins, Median(seconds), Median(lowest));
+        return new Outcome(seconds.Count, wins, Median(seconds), Median(lowest), dry);
     }
 
     private static double Median(List<double> values)

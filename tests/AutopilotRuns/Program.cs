@@ -6,12 +6,13 @@ using Ironveil.Game.Shared;
 using Ironveil.Game;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Kit.Ammo;
 using Ironveil.Game.Kit.Npc;
 
 // Every level of both modes played by the autopilot on a fixed 50 Hz step, headless, once per seed:
 // the real level scenes, controller and player, with the autopilot at the controls. A level is won
-// when its completion panel shows within ten simulated minutes. Prints one row per run and exits 1
-// if any run was not won.
+// when its completion panel shows within ten simulated minutes. Prints one row per run (with whether
+// every round ran out at some moment) and exits 1 if any run was not won.
 // Without --weapon each level is played with what a player going through the levels in order could
 // have bought by then: the sidearm for the first three, the carbine up to level 7, the rifle after.
 // Each row ends with a fingerprint of the final play state (PlayDigest): two runs of the same seeds
@@ -58,7 +59,7 @@ for (int i = 0; i < args.Length; i++)
 if (table)
     return Ironveil.AutopilotRuns.DifficultyTable.Run(modes.Select(m => m == GameModes.Zombie ? "zombie" : "campaign").ToArray(), first, last, seeds, jobs, Console.Out);
 
-Console.WriteLine($"mode      level  seed  weapon  result  sim s   kills  headshots  lowest hp  digest");
+Console.WriteLine($"mode      level  seed  weapon  result  sim s   kills  headshots  lowest hp  dry  digest");
 int lost = 0, diverged = 0;
 foreach (int mode in modes)
     for (int level = first; level <= last; level++)
@@ -69,7 +70,7 @@ foreach (int mode in modes)
             Run run = Play(mode, level, seed, armed, trace, digests, profile, difficulty);
             if (!run.Won) lost++;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{(mode == GameModes.Campaign ? "campaign" : "zombie"),-9} {level,5} {seed,5} {armed,7}  {(run.Won ? "won" : run.Failed ? "died" : "timeout"),-6} {run.Seconds,6:0.0} {run.Kills,7} {run.Headshots,10} {run.LowestHitPoints,10:0.#}  {run.Digest:x16}"));
+                $"{(mode == GameModes.Campaign ? "campaign" : "zombie"),-9} {level,5} {seed,5} {armed,7}  {(run.Won ? "won" : run.Failed ? "died" : "timeout"),-6} {run.Seconds,6:0.0} {run.Kills,7} {run.Headshots,10} {run.LowestHitPoints,10:0.#}  {(run.RanDry ? "yes" : "no"),3}  {run.Digest:x16}"));
             if (digests is null) continue;
             var again = new List<ulong>();
             Play(mode, level, seed, armed, false, again, profile, difficulty);
@@ -105,6 +106,7 @@ static int ProgressWeapon(int level) => level < 3 ? 0 : level < 8 ? 3 : 4;
 static Run Play(int mode, int level, int seed, int weapon, bool trace, List<ulong>? digests, BotProfile profile, string? difficulty)
 {
     var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(Step), Seed = seed, ErrorWriter = Console.Error });
+    GameModule.Install(runtime);
     // A player arriving from the menu: the first-run grant given, this level chosen with this weapon, two of each kit.
     string levelScene = AutopilotLevel.Prepare(runtime, mode, level, weapon, kits: 2, profile: profile);
     if (difficulty is not null) GameModule.PlayAtDifficulty(runtime, difficulty);
@@ -116,6 +118,7 @@ static Run Play(int mode, int level, int seed, int weapon, bool trace, List<ulon
     Scene scene = runtime.Scene;
     NPCRegistry? registry = scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
     ulong digest = 0;
+    bool dry = false;
     // The last campaign level is won at its computer: the closing cutscenes then lead back to the menu.
     while (runtime.Time.Time - started < Limit && !controller.Ended && runtime.Scene == scene)
     {
@@ -125,14 +128,16 @@ static Run Play(int mode, int level, int seed, int weapon, bool trace, List<ulon
         digest = PlayDigest.Of(controller, registry);
         digests?.Add(digest);
         if (controller.fpsplayer is { } player) lowest = MathF.Min(lowest, player.hitPoints);
+        if (controller.playerweapon is { } roster && Ammunition.RoundsLeft(roster) == 0) dry = true;
         (kills, headshots) = (controller.kill_count, controller.headshot);
     }
     bool endedInMenu = runtime.Scene != scene && runtime.Scene.Name == SceneNames.Menu;
     bool died = runtime.Scene == scene && controller.levelfail_pnl is { ActiveInHierarchy: true };
     bool won = endedInMenu || (runtime.Scene == scene && controller.levelcopmlete_pnl is { ActiveInHierarchy: true });
-    var result = new Run(won, died, runtime.Time.Time - started, kills, headshots, lowest == float.MaxValue ? 0f : lowest, digest);
+    var result = new Run(won, died, runtime.Time.Time - started, kills, headshots, lowest == float.MaxValue ? 0f : lowest, dry, digest);
     runtime.Shutdown();
     return result;
 }
 
-internal readonly record struct Run(bool Won, bool Failed, double Seconds, int Kills, int Headshots, float LowestHitPoints, ulong Digest);
+/// <param name="RanDry">At some moment every gun held was out of rounds, loaded and carried.</param>
+internal readonly record struct Run(bool Won, bool Failed, double Seconds, int Kills, int Headshots, float LowestHitPoints, bool RanDry, ulong Digest);

@@ -17,7 +17,7 @@ public partial class LayoutRulesTests
     [GeneratedRegex(@"\bIronveil\.Game\.(?<ns>Flow|Levels|Menus|Ads|Ai|Cameras)\b|(?<![\w.])(?<ns>Flow|Levels|Menus|Ads|Ai|Cameras)\.[A-Z]\w*")]
     private static partial Regex SystemReference();
 
-    [GeneratedRegex(@"//.*$|/\*.*?\*/|""(?:[^""\\]|\\.)*""", RegexOptions.Multiline | RegexOptions.Singleline)]
+    [GeneratedRegex(@"//[^\n]*|/\*.*?\*/|""(?:[^""\\]|\\.)*""", RegexOptions.Multiline | RegexOptions.Singleline)]
     private static partial Regex CommentsAndStrings();
 
     public static TheoryData<string> GuardedFolders() => new() { "kit", "adplugin" };
@@ -43,6 +43,7 @@ public partial class LayoutRulesTests
     [InlineData("Flow.CompaginModeGameManager.instance.Value?.AddKill();")]
     [InlineData("global::Ironveil.Game.Cameras.CameraControl rig;")]
     [InlineData("Ai.AI agent = null;")]
+    [InlineData("// reported through the slots\nvar c = Flow.CompaginModeGameManager.instance;")] // a comment hides only its own line
     public void The_check_catches_a_reference_put_in(string source) => Assert.NotEmpty(SystemReferencesIn(source));
 
     [Theory]

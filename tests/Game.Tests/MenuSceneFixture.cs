@@ -4,7 +4,6 @@ using Ironveil.Engine.Persistence;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Shared;
 using Ironveil.Game;
-using Ironveil.Game.Ads;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
 using Ironveil.Game.Settings;

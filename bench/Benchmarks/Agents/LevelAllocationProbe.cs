@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using System.Globalization;
 using Ironveil.Engine;
+using Ironveil.Game;
 using Ironveil.Engine.Diagnostics;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Content.Actors;
@@ -48,6 +49,7 @@ internal static class LevelAllocationProbe
         int mode = parts[0] == "zombie" ? GameModes.Zombie : GameModes.Campaign;
         int index = int.Parse(parts[1], CultureInfo.InvariantCulture);
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(Step), Seed = 1, ErrorWriter = TextWriter.Null });
+        GameModule.Install(runtime);
         string sceneName = AutopilotLevel.Prepare(runtime, mode, index, weapon);
         AllocationProbe? probe = pieces ? runtime.Probe = new AllocationProbe() : null;
         long loadBytes = GC.GetAllocatedBytesForCurrentThread();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ironveil.Engine;
+using Ironveil.Game;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Content.Actors;
 using Ironveil.Game.Kit.Damage;
@@ -29,6 +30,7 @@ internal static class SpawnCost
             else if (args[i] == "--rounds") rounds = int.Parse(args[++i], CultureInfo.InvariantCulture);
         }
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(0.02), Seed = 1, ErrorWriter = TextWriter.Null });
+        GameModule.Install(runtime);
         runtime.LoadSceneNow(AutopilotLevel.Prepare(runtime, GameModes.Zombie, level, weapon: 0, autopilot: false));
         runtime.Step();
         // Kills here report to no mode, so the level is never won or lost while it is measured.

@@ -34,4 +34,16 @@ public class PrefsFrameBenchmarks
         store.Tick(realTime);
         return sum;
     }
+
+    /// <summary>The same frame as the HUD and the menus read it: grenades and health kits as counts, checked against damage.</summary>
+    [Benchmark]
+    public int MenuFrameWithCounts()
+    {
+        int sum = store.GetInt("Totalcash") + store.GetCount("Healthkit") + store.GetCount("Grenade");
+        store.SetFloat("MusicValue", 0.8f);
+        store.SetFloat("Soundvalue", 0.6f);
+        realTime += 1.0 / 60.0;
+        store.Tick(realTime);
+        return sum;
+    }
 }

@@ -25,29 +25,41 @@ internal static unsafe partial class MouseButtonHook
     private static delegate* unmanaged<nint, int, int, int, void> _libraryCallback;
     private static bool _installed;
 
-    /// <summary>Hooks the open window's button callback; null when hooked, else why not. Main thread, after the window opens.</summary>
-    public static string? Install()
+    /// <summary>
+    /// Finds the library's callback setter: its address, or why it cannot be had. Needs no window, so it
+    /// runs on a worker while the window opens.
+    /// </summary>
+    public static Task<(nint Setter, string? Problem)> FindSetter() => Task.Run(FindSetterNow);
+
+    /// <summary>Hooks the open window's button callback through <paramref name="found"/>; null when hooked, else why not. Main thread, after the window opens.</summary>
+    public static string? Install(Task<(nint Setter, string? Problem)> found)
     {
-        if (_installed) return null;
-        if (!OperatingSystem.IsLinux()) return "only the Linux build of the window library is known";
+        (nint setter, string? problem) = found.GetAwaiter().GetResult();
+        if (problem is not null || _installed) return problem;
+        nint window = (nint)Raylib.GetWindowHandle();
+        if (window == 0) return "no window is open";
+        var setCallback = (delegate* unmanaged<nint, nint, nint>)setter;
+        _libraryCallback = (delegate* unmanaged<nint, int, int, int, void>)setCallback(window, (nint)(delegate* unmanaged<nint, int, int, int, void>)&OnButton);
+        _installed = true;
+        return null;
+    }
+
+    private static (nint, string?) FindSetterNow()
+    {
+        if (!OperatingSystem.IsLinux()) return (0, "only the Linux build of the window library is known");
         try
         {
             nint library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
             nint anchor = NativeLibrary.GetExport(library, Anchor);
-            if (DlAddr(anchor, out DlInfo info) == 0 || info.FileName == 0) return "the window library's file could not be found";
+            if (DlAddr(anchor, out DlInfo info) == 0 || info.FileName == 0) return (0, "the window library's file could not be found");
             string path = Marshal.PtrToStringUTF8(info.FileName)!;
-            if (!ElfSymbols.TryRead(File.ReadAllBytes(path), [SetCallback, Anchor], out ulong[] symbols) || symbols[0] == 0 || symbols[1] == 0)
-                return $"{path} has no symbol table naming {SetCallback}";
-            var setCallback = (delegate* unmanaged<nint, nint, nint>)(anchor - (nint)symbols[1] + (nint)symbols[0]);
-            nint window = (nint)Raylib.GetWindowHandle();
-            if (window == 0) return "no window is open";
-            _libraryCallback = (delegate* unmanaged<nint, int, int, int, void>)setCallback(window, (nint)(delegate* unmanaged<nint, int, int, int, void>)&OnButton);
-            _installed = true;
-            return null;
+            if (!ElfSymbols.TryRead(path, [SetCallback, Anchor], out ulong[] symbols) || symbols[0] == 0 || symbols[1] == 0)
+                return (0, $"{path} has no symbol table naming {SetCallback}");
+            return (anchor - (nint)symbols[1] + (nint)symbols[0], null);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
         {
-            return e.Message;
+            return (0, e.Message);
         }
     }
 

@@ -54,7 +54,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes uploaded since the renderer was made.</summary>
     public int MeshUploads => _meshes.Uploads;
 
-    public void Draw(RenderWorld world, int width, int height, bool gizmos)
+    /// <param name="target">Where the picture goes, when not straight to the screen (a scaled picture); its size is <paramref name="width"/> by <paramref name="height"/>.</param>
+    public void Draw(RenderWorld world, int width, int height, bool gizmos, RenderTexture2D? target = null)
     {
         _stats = world.Stats;
         _stats.BeginFrame();
@@ -68,6 +69,8 @@ internal sealed class SceneRenderer : IDisposable
         world.Batcher.Refresh();
         var detail = new DetailLevels(camera, world.Quality, world.Settings);
         DrawShadowMap(world, camera, detail);
+        // After the shadow pass, which draws into a target of its own and leaves the screen bound.
+        if (target is { } picture) Raylib.BeginTextureMode(picture);
         SkyPainter.Clear(camera, world.Settings);
         var frustum = new ViewFrustum(camera, (float)width / height);
         _lights = world.LocalLights;
@@ -117,6 +120,7 @@ internal sealed class SceneRenderer : IDisposable
 
         if (gizmos) GizmoPainter.Paint(world.Debug);
         Raylib.EndMode3D();
+        if (target is not null) Raylib.EndTextureMode();
 
         _meshes.EndFrame();
     }

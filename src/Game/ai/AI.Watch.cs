@@ -1,7 +1,6 @@
 using System.Collections;
 using Ironveil.Engine;
 using Ironveil.Engine.Navigation;
-using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Ai;
 

@@ -12,15 +12,16 @@ namespace Ironveil.Game.Autopilot;
 public static class AutopilotLevel
 {
     /// <summary>
-    /// Installs the game and the autopilot and writes the choice into the prefs, with <paramref name="kits"/>
-    /// grenades and as many health kits carried in; returns the scene to load.
+    /// Installs the autopilot on a runtime the game is installed on (GameModule.Install) and writes the choice
+    /// into the prefs, with <paramref name="kits"/> grenades and as many health kits carried in; returns the scene to load.
     /// </summary>
     /// <param name="autopilot">False leaves the controls to nobody: the level as it plays by itself (its agents and waves).</param>
     /// <param name="profile">Who plays.</param>
     public static string Prepare(Runtime runtime, int mode, int level, int weapon, int kits = 0, bool autopilot = true, BotProfile profile = BotProfile.Expert)
     {
+        if (!runtime.HasScene(SceneNames.Campaign) || !runtime.HasScene(SceneNames.Zombie))
+            throw new InvalidOperationException("The game is not installed on this runtime: call GameModule.Install first.");
         runtime.Services.ReachabilityProbe = static () => false;
-        GameModule.Install(runtime);
         if (autopilot) Autopilot.Install(runtime, profile);
         var prefs = runtime.Prefs;
         prefs.SetInt(PrefKeys.IsFirstTIme, 1);

@@ -7,6 +7,7 @@ using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.AdPlugin;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Kit.Ammo;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
@@ -34,6 +35,11 @@ internal sealed class PlayerBot
     private const float StuckSeconds = 1.5f;
     private const float StuckDistance = 0.4f;
     private const float HealBelow = 45f;
+    private const float CrateLidHeight = 0.5f;
+    private const float ArmsLength = 2.2f;
+    private const float UseAimTolerance = 6f;
+    /// <summary>A gun with less than a third of a magazine left, loaded and carried, is running dry.</summary>
+    private const int DryShare = 3;
     /// <summary>A gun with nothing left is put away this long after the last change, so one roll of the wheel lands first.</summary>
     private const float SwitchSeconds = 0.6f;
     private const float NavSearch = 6f;
@@ -50,6 +56,7 @@ internal sealed class PlayerBot
     private readonly InputSystem _input;
     private readonly UiSystem? _ui;
     private readonly IBotSenses _senses;
+    private readonly BotResupply _resupply;
     private readonly GameObject? _okButton;
     private readonly AdOverlay? _ads;
     private readonly BotLook _look;
@@ -85,6 +92,7 @@ internal sealed class PlayerBot
         _okButton = (controller as CompaginModeGameManager)?.Objective_pnl?.Transform.FindChild(nameof(CompaginModeGameManager.ok_fn))?.GameObject;
         _random = runtime.NewRandom();
         _ads = scene.FindComponent<AdOverlay>();
+        _resupply = new BotResupply(scene, knowsEveryCrate: profile == BotProfile.Expert);
         if (profile == BotProfile.Newcomer)
         {
             _senses = new NewcomerSenses(scene, registry, runtime.NewRandom());
@@ -137,6 +145,16 @@ internal sealed class PlayerBot
         GameObject? objective = NearestObjective(feet);
         Vector3? aimAt = foe is null ? null : _senses.AimPoint(foe);
 
+        AmmoCrate? crate = _controller.playerweapon is { } roster ? _resupply.Wanted(roster, feet) : null;
+        // Nearly out of rounds, a crate is worth more than a fight with anything not already at arm's length.
+        if (crate is not null && RunningDry() && (aimAt is null || Vector3.Distance(eyePoint, aimAt.Value) > ArmsLength))
+        {
+            Hold(InputAction.Aim, false);
+            Fire(false);
+            FetchAmmunition(feet, eyePoint, crate, now);
+            return;
+        }
+
         if (seen && aimAt is { } target && _senses.Reacted(foe!) && Vector3.Distance(eyePoint, target) < ShootingRange()
             && (objective is null || Vector3.Distance(feet, target) < ObjectiveOverEnemy))
         {
@@ -153,8 +171,31 @@ internal sealed class PlayerBot
             _reloadedInLull = true;
             Tap(InputAction.Reload);
         }
+        if (crate is not null)
+        {
+            FetchAmmunition(feet, eyePoint, crate, now);
+            return;
+        }
         Vector3 goal = objective?.Transform.Position ?? _senses.Lead(feet, foe, _surface);
         Walk(feet, eyePoint, goal, now);
+    }
+
+    /// <summary>The weapon in hand is a blade, or a gun down to the last third of a magazine.</summary>
+    private bool RunningDry() => _controller.playerweapon?.currentWeapon is { } w
+        && (w.isMelee || (!w.isgrenade && (w.ammo + w.reserveAmmo) * DryShare < w.magazineSize));
+
+    /// <summary>Walks up to the crate, looks at it and uses it.</summary>
+    private void FetchAmmunition(Vector3 feet, Vector3 eye, AmmoCrate crate, double now)
+    {
+        Vector3 at = crate.Transform.Position;
+        if (BotRoute.Flat(at - feet).Length() > BotResupply.UseDistance)
+        {
+            Walk(feet, eye, at, now);
+            return;
+        }
+        Move(0f, 0f);
+        Aim(eye, at + new Vector3(0f, CrateLidHeight, 0f));
+        if (_look.Error < UseAimTolerance) Tap(InputAction.Use);
     }
 
     /// <summary>Lets go of everything the bot holds.</summary>

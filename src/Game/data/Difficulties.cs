@@ -1,5 +1,6 @@
 using Ironveil.Game.Kit.Npc;
 
+
 namespace Ironveil.Game.Data;
 
 /// <summary>How hard the fight is: the player's choice on the settings' gameplay page.</summary>

@@ -38,8 +38,8 @@ internal static class SettingsJson
         w.WriteNumber("gamepadLookSensitivity", s.GamepadLookSensitivity);
         w.WriteString("aim", s.AimToggle ? "toggle" : "hold");
         w.WriteString("crouch", s.CrouchToggle ? "toggle" : "hold");
-        WriteBindings(w, "keys", s.Keys);
-        WriteBindings(w, "gamepad", s.Pad);
+        WriteBindings(w, ControlSlots.GroupName(ControlSlot.Keys), s.Keys);
+        WriteBindings(w, ControlSlots.GroupName(ControlSlot.Pad), s.Pad);
         w.WriteEndObject();
 
         w.WriteStartObject("video");
@@ -47,6 +47,10 @@ internal static class SettingsJson
         w.WriteBoolean("vsync", s.VSync);
         w.WriteNumber("fieldOfView", s.FieldOfView);
         w.WriteString("quality", s.Quality.ToString().ToLowerInvariant());
+        w.WriteNumber("renderScale", s.RenderScale);
+        w.WriteBoolean("antiAliasing", s.AntiAliasing);
+        w.WriteNumber("brightness", s.Brightness);
+        w.WriteBoolean("autoQuality", s.AutoQuality);
         w.WriteBoolean("frameTimes", s.ShowFrameTimes);
         w.WriteEndObject();
 
@@ -95,8 +99,8 @@ internal static class SettingsJson
             r.Float(c, "gamepadLookSensitivity", ref s.GamepadLookSensitivity);
             r.Mode(c, "aim", ref s.AimToggle);
             r.Mode(c, "crouch", ref s.CrouchToggle);
-            r.Bindings(c, "keys", s.Keys, ControlSlot.Keys);
-            r.Bindings(c, "gamepad", s.Pad, ControlSlot.Pad);
+            r.Bindings(c, ControlSlots.GroupName(ControlSlot.Keys), s.Keys, ControlSlot.Keys);
+            r.Bindings(c, ControlSlots.GroupName(ControlSlot.Pad), s.Pad, ControlSlot.Pad);
             r.Unknown(c, "controls", ControlsNames);
         }
         if (r.Group(root, "video", out JsonElement v))
@@ -105,6 +109,12 @@ internal static class SettingsJson
             r.Bool(v, "vsync", ref s.VSync);
             r.Float(v, "fieldOfView", ref s.FieldOfView);
             r.Enum(v, "quality", ref s.Quality);
+            // A file from before these settings existed gets what its preset brings.
+            s.UsePreset(s.Quality);
+            r.Float(v, "renderScale", ref s.RenderScale);
+            r.Bool(v, "antiAliasing", ref s.AntiAliasing);
+            r.Float(v, "brightness", ref s.Brightness);
+            r.Bool(v, "autoQuality", ref s.AutoQuality);
             r.Bool(v, "frameTimes", ref s.ShowFrameTimes);
             r.Unknown(v, "video", VideoNames);
         }
@@ -119,16 +129,17 @@ internal static class SettingsJson
             r.Bool(a, "colourBlindSafe", ref s.ColourBlindSafe);
             r.Unknown(a, "accessibility", AccessibilityNames);
         }
-        s.Normalise(problems.Unbound);
-        for (int i = 0; i < problems.Unbound.Count; i++) problems.Unbound[i] = "controls." + problems.Unbound[i];
+        var unbound = new List<string>();
+        s.Normalise(unbound);
+        foreach (string binding in unbound) problems.Unbound.Add("controls." + binding);
         return s;
     }
 
     // Every name the format has, so a misspelt one ("vsynk") is reported rather than passed over.
     private static readonly string[] TopLevel = ["format", "gameplay", "controls", "video", "accessibility"];
     private static readonly string[] GameplayNames = ["difficulty"];
-    private static readonly string[] ControlsNames = ["mouseSensitivity", "invertY", "gamepadLookSensitivity", "aim", "crouch", "keys", "gamepad"];
-    private static readonly string[] VideoNames = ["fullscreen", "vsync", "fieldOfView", "quality", "frameTimes"];
+    private static readonly string[] ControlsNames = ["mouseSensitivity", "invertY", "gamepadLookSensitivity", "aim", "crouch", ControlSlots.GroupName(ControlSlot.Keys), ControlSlots.GroupName(ControlSlot.Pad)];
+    private static readonly string[] VideoNames = ["fullscreen", "vsync", "fieldOfView", "quality", "renderScale", "antiAliasing", "brightness", "autoQuality", "frameTimes"];
     private static readonly string[] AccessibilityNames = ["textScale", "crosshairColour", "crosshairSize", "crosshairOutline", "reducedMotion", "subtitles", "colourBlindSafe"];
 
     private static void WriteBindings(Utf8JsonWriter w, string name, Dictionary<InputAction, InputBinding> table)

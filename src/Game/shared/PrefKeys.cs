@@ -13,10 +13,10 @@ public static class PrefKeys
     /// <summary>The player's coins.</summary>
     public const string Totalcash = "Totalcash";
     public const string Healthkit = "Healthkit";
-    /// <summary>The kit's grenade spend writes it too, so the key is the kit's.</summary>
-    public const string Grenade = Kit.Weapons.Weapon.GrenadeKey;
-    /// <summary>Mode number, see <see cref="GameModes"/>; the kit's hook points read it, so the key is the kit's.</summary>
-    public const string SelectedMode = Kit.Damage.MissionReports.ModeKey;
+    /// <summary>Grenades held; the kit's grenade shot spends them.</summary>
+    public const string Grenade = "Grenade";
+    /// <summary>Mode number, see <see cref="GameModes"/>; the kit's hook points read it.</summary>
+    public const string SelectedMode = "SelectedMode";
     public const string CompaginModeCurrentLevel = "CompaginModeCurrentLevel";
     public const string CompaginModeOpenLevel = "CompaginModeOpenLevel";
     public const string ZombieModeCurrentLevel = "ZombieModeCurrentLevel";

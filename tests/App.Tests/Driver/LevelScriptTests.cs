@@ -20,7 +20,9 @@ public sealed class LevelScriptTests : IDisposable
     [InlineData("level-final-sequence", "--autopilot")]
     [InlineData("level-fail-home", "--scene", "GP2")]
     [InlineData("level-fail-retry", "--scene", "GP1")]
+    [InlineData("level-ammo-crate", "--scene", "GP2")]
     [InlineData("level-keys-dialogs", "--scene", "GP1")]
+    [InlineData("level-hold-to-skip", "--scene", "GP1")]
     [InlineData("level-direct-zombie", "--scene", "GP2", "--autopilot")]
     public void Script_plays_through(string run, params string[] options)
     {

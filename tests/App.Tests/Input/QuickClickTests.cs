@@ -30,6 +30,19 @@ public class QuickClickTests
         Assert.True(expected == string.Join(',', seen), $"{what}: saw {string.Join(',', seen)}");
     }
 
+    [LinuxTheory]
+    [InlineData("libraylib.so", true)]
+    [InlineData("Ironveil.dll", false)]   // a file that is no ELF at all
+    public void TheWindowLibrarysButtonCallbackIsFoundInItsSymbolTable(string file, bool found)
+    {
+        string[] names = ["glfwSetMouseButtonCallback", "GetWindowHandle", "NoSuchFunction"];
+        bool read = ElfSymbols.TryRead(Path.Combine(AppContext.BaseDirectory, file), names, out ulong[] values);
+        Assert.Equal(found, read);
+        if (!found) return;
+        Assert.True(values[0] != 0 && values[1] != 0 && values[0] != values[1], $"symbols: {string.Join(", ", values)}");
+        Assert.Equal(0ul, values[2]);
+    }
+
     [SyntheticInputFact]
     public void AClickWhosePressAndReleaseFallBetweenTwoFramesPressesTheButton()
     {

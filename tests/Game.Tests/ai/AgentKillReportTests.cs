@@ -3,6 +3,7 @@ using Ironveil.Engine.Audio;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Shared;
 using Ironveil.Game.Tests.Kit.Damage;
 
 namespace Ironveil.Game.Tests.Ai;
@@ -23,7 +24,7 @@ public class AgentKillReportTests
     {
         var f = new AgentFixture();
         (MissionStandIn campaign, _) = MissionStandIn.RegisterBoth(f.Scene);
-        f.Runtime.Prefs.SetInt(MissionReports.ModeKey, 1);
+        f.Runtime.Prefs.SetInt(PrefKeys.SelectedMode, 1);
         BodyPartDamage? head = null;
         AI ai = f.Agent(new Vector3(0f, 0f, 8f), a =>
         {

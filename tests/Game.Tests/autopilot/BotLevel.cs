@@ -11,6 +11,7 @@ internal sealed class BotLevel
     public BotLevel(int mode, int level, int weapon, int seed = 1, BotProfile profile = BotProfile.Expert)
     {
         Runtime = GameTestRuntime.Create(seed: seed);
+        GameModule.Install(Runtime);
         Controller = AutopilotLevel.Open(Runtime, mode, level, weapon, profile: profile);
         Registry = Runtime.Scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
     }

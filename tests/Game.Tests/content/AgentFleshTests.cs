@@ -5,7 +5,6 @@ using Ironveil.Game.Cameras;
 using Ironveil.Game.Content.Actors;
 using Ironveil.Game.Data;
 using Ironveil.Game.Shared;
-using Ironveil.Game.Kit.Weapons;
 
 namespace Ironveil.Game.Tests.Content;
 

@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.Diagnostics;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Audio;
 using Ironveil.Game.Kit;
 using Ironveil.Game.Settings;
 using Ironveil.Game.Testbeds.Arena;
@@ -57,8 +58,13 @@ public class SteadyPlayAllocationTests
         {
             ArenaScene.BuildFight(s, 12);
             s.CreateObject("Ears").AddComponent<AudioListener>();
+            // Heard as a player would: strikes, passing rounds and deaths, and the mix rendered and recorded.
+            FightSoundSets.Build(s, Sounds.Library, player: null);
         });
         runtime.LoadSceneNow("Fight");
+        // Room for the whole run's recording up front, so the file itself never grows in the window.
+        var recording = new MemoryStream(capacity: 4 * AudioClip.SampleRate * 25);
+        runtime.Audio.Output = new RecordingAudioOutput(new NullAudioOutput(), new WavWriter(recording));
         return new Steady(runtime, runtime.UI, new Vector2(1280, 720), null);
     }
 

@@ -7,6 +7,7 @@ using Ironveil.Game.Content.Geometry;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Weapons;
+using Ironveil.Game.Shared;
 using Ironveil.Game.Tests.Cameras;
 using Ironveil.Game.Tests.Kit.Damage;
 
@@ -23,7 +24,7 @@ public class PlayerHookTests
     {
         var f = new RigFixture();
         var (campaign, zombie) = MissionStandIn.RegisterBoth(f.Runtime.Scene);
-        f.Runtime.Prefs.SetInt(MissionReports.ModeKey, mode);
+        f.Runtime.Prefs.SetInt(PrefKeys.SelectedMode, mode);
 
         f.Parts.Character.hitPoints = hitPoints;
         f.Frames(3);
@@ -68,7 +69,7 @@ public class PlayerHookTests
     public void Each_grenade_shot_spends_one_stored_grenade(int stored, int throws, bool spends, int storedLeft, int left)
     {
         var f = new RigFixture();
-        f.Runtime.Prefs.SetInt(Weapon.GrenadeKey, stored);
+        f.Runtime.Prefs.SetInt(PrefKeys.Grenade, stored);
         Weapon grenade = f.Parts.Roster.GrenadeWeapon!;
         grenade.ammo = stored;
         grenade.spendsStoredGrenades = spends;
@@ -79,7 +80,7 @@ public class PlayerHookTests
             f.Frames(45);
         }
 
-        Assert.Equal(storedLeft, f.Runtime.Prefs.GetInt(Weapon.GrenadeKey));
+        Assert.Equal(storedLeft, f.Runtime.Prefs.GetInt(PrefKeys.Grenade));
         Assert.Equal(left, grenade.ammo);
     }
 
@@ -100,7 +101,7 @@ public class PlayerHookTests
             }
         });
         var (campaign, _) = MissionStandIn.RegisterBoth(f.Runtime.Scene);
-        f.Runtime.Prefs.SetInt(MissionReports.ModeKey, 1);
+        f.Runtime.Prefs.SetInt(PrefKeys.SelectedMode, 1);
         GrenadePool pool = f.Parts.Grenades;
 
         pool.Throw(new Vector3(0, 0.3f, 6.5f), Vector3.Zero, f.Parts.Player);

@@ -2,8 +2,8 @@ using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Content.Audio;
-using Ironveil.Game.Content.Places;
 using Ironveil.Game.Data;
+using Ironveil.Game.Kit.Ammo;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Shared;
@@ -93,12 +93,18 @@ public static class Agents
     /// <summary>
     /// The zombies of a place, "Zombie pool" under <paramref name="place"/>: its spawners take them from it,
     /// and it parks their bodies for later spawns. Warm it once its spawners are set (<see cref="AgentPool.Warm()"/>).
+    /// Each zombie's death is told to <paramref name="drops"/>, which may leave ammunition where it fell.
     /// </summary>
-    public static AgentPool ZombiePool(Scene scene, Transform place)
+    public static AgentPool ZombiePool(Scene scene, Transform place, AmmoDrops? drops = null)
     {
         GameObject holder = scene.CreateObject("Zombie pool", place);
         var pool = holder.AddComponent<AgentPool>();
-        pool.Template = (s, at, rotation) => Zombie(s, holder.Transform, at, rotation);
+        pool.Template = (s, at, rotation) =>
+        {
+            GameObject zombie = Zombie(s, holder.Transform, at, rotation);
+            if (drops is not null) zombie.GetComponent<CharacterDamage>()!.AddListener(drops);
+            return zombie;
+        };
         return pool;
     }
 
@@ -109,16 +115,6 @@ public static class Agents
         ai.Transform.SetPositionAndRotation(at, rotation);
         return ai.GameObject;
     }
-
-    /// <summary>The agent a level's placement asks for, on its marker.</summary>
-    public static Behaviour Place(Scene scene, AgentPlacement placement) => placement.Role switch
-    {
-        AgentRole.Guard => Guard(scene, placement.Marker, placement.Arms),
-        AgentRole.Patrol when placement.Route is not null => Patrol(scene, placement.Marker, placement.Route.Group, placement.Arms),
-        AgentRole.Patrol => Guard(scene, placement.Marker, placement.Arms),
-        AgentRole.Comrade => Comrade(scene, placement.Marker, placement.Arms, placement.Follows),
-        _ => ZombieSpawner(scene, placement.Marker, placement.Count, enabled: placement.Wave == 0),
-    };
 
     /// <summary>
     /// Makes <paramref name="comrade"/> the lead of a chain of move triggers: each sends him on when the

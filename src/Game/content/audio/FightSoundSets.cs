@@ -37,8 +37,8 @@ public static class FightSoundSets
     public static AudioClip[] Concrete(ClipLibrary clips) =>
         [clips.Get(SoundClip.StepConcrete1), clips.Get(SoundClip.StepConcrete2), clips.Get(SoundClip.StepConcrete3)];
 
-    /// <summary>The fight's sounds on their own object of the scene, following <paramref name="player"/>'s hit points.</summary>
-    public static FightSounds Build(Scene scene, ClipLibrary clips, PlayerCharacter player)
+    /// <summary>The fight's sounds on their own object of the scene, following <paramref name="player"/>'s hit points (none: a fight only listened to).</summary>
+    public static FightSounds Build(Scene scene, ClipLibrary clips, PlayerCharacter? player)
     {
         FightSounds sounds = scene.CreateObject("FightSounds").AddComponent<FightSounds>();
         sounds.player = player;

@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Hud;
+using Ironveil.Game.Content.Mission;
 using Ironveil.Game.Content.Places;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Levels;

@@ -50,6 +50,8 @@ internal static class CommandPost
         b.Floodlight(new(30f, 0f, 30f), -135f);
         // Aimed out at the gate, so whoever comes through it is lit and whoever waits inside stands dark before it.
         b.Floodlight(new(4f, 0f, -14f), 180f);
+        // Ammunition for a long fight.
+        b.AmmoCrate(new(11f, 0f, -31f));
 
         b.Guard(new(-4f, 0f, -22f), 180f, SoldierArms.MachineGun);
         b.Guard(new(5f, 0f, -21f), 180f);

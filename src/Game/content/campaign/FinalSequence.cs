@@ -3,6 +3,7 @@ using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Geometry;
 using Ironveil.Game.Content.Hud;
+using Ironveil.Game.Content.Mission;
 using Ironveil.Game.Content.Places;
 using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Flow;

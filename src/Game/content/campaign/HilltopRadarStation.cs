@@ -42,6 +42,8 @@ internal static class HilltopRadarStation
         // The slopes outside the fence: a scatter of boulders.
         foreach ((float x, float z, float s) in new[] { (-8f, -30f, 2.6f), (12f, -28f, 3f), (-24f, -24f, 3.4f), (28f, -30f, 2.4f), (-32f, 6f, 3f), (32f, 12f, 3.5f), (0f, 34f, 3f), (-26f, 30f, 2.6f), (26f, -4f, 2.2f) })
             b.Rock(new(x, 0f, z), s, z * 9f);
+        // Ammunition for a long fight.
+        b.AmmoCrate(new(15f, 0f, -34f));
 
         b.Guard(new(2f, 0f, -17f), 180f, SoldierArms.Sniper);
         b.Guard(new(-4f, 0f, -15f), 190f, SoldierArms.MachineGun);

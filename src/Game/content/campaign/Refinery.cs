@@ -37,6 +37,8 @@ internal static class Refinery
         b.Barrel(new(22f, 0f, -20f));
         b.Floodlight(new(-36f, 0f, -36f), 45f, 10f);
         b.Floodlight(new(36f, 0f, -4f), -90f, 10f);
+        // Ammunition for a long fight.
+        b.AmmoCrate(new(-29f, 0f, -29f));
 
         b.Guard(new(2f, 0f, -15f), 190f, SoldierArms.MachineGun);
         b.Guard(new(-18f, 0f, 2f), 160f);

@@ -38,6 +38,8 @@ internal static class SnowboundCheckpoint
         b.Cover(new(5f, 0f, 32f), 0f, 3f, CoverKind.Logs);
         b.Car(new(5f, 0f, 10f), 0f, new Color(0.3f, 0.34f, 0.28f));
         b.CrateStack(new(-8f, 0f, 14f), 2, 90f);
+        // Ammunition for a long fight.
+        b.AmmoCrate(new(15f, 0f, -49f));
 
         b.Guard(new(-3f, 0f, 0f), 180f, SoldierArms.Rifle);
         b.Guard(new(6f, 0f, 2f), 190f, SoldierArms.Shotgun);

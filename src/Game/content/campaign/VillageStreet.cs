@@ -38,6 +38,8 @@ internal static class VillageStreet
         b.Crate(new(-6.5f, 0f, 8f), 1f, 15f);
         b.Barrel(new(6.5f, 0f, 28f));
         foreach (float z in new[] { -36f, -10f, 18f, 42f }) b.Lamp(new(-4.6f, 0f, z), 90f);
+        // Ammunition for a long fight.
+        b.AmmoCrate(new(16f, 0f, -50f));
 
         b.Guard(new(1f, 0f, -18f), 180f, SoldierArms.Pistol);
         b.Guard(new(4f, 0f, -4f), 190f);

@@ -92,6 +92,7 @@ public sealed partial class PlayerHud
         hud.PickUpSign = sign.GameObject;
         hud.PickUpSign.SetActive(false);
 
+        BuildAmmoSign(scene, canvas, hud);
         BuildMinimap(scene, canvas, hud);
         return hud;
     }
@@ -158,6 +159,11 @@ public sealed partial class PlayerHud
         {
             hud._walls[i] = UiFactory.Image(scene, map, "Wall", UiRect.Anchor(Anchor.Center, 0, 0, 1, 1), Wall);
             hud._walls[i].GameObject.SetActive(false);
+        }
+        for (int i = 0; i < CrateMarkCount; i++)
+        {
+            hud._crateMarks[i] = UiFactory.Image(scene, map, "Crate_mark", UiRect.Anchor(Anchor.Center, 0, 0, 8, 8), CrateMark);
+            hud._crateMarks[i].GameObject.SetActive(false);
         }
         for (int i = 0; i < DotCount; i++)
         {

@@ -1,15 +1,16 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
-using Bounds = Ironveil.Engine.Physics.Bounds;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Kit.Ammo;
 using Ironveil.Game.Kit.Damage;
 
 namespace Ironveil.Game.Content.Hud;
 
 // The minimap: a north-up square of the level round the player. The level's static walls are
 // gathered once (the first frame) and redrawn as rectangles clipped to the square; living
-// characters are dots, red for enemies and blue for friends.
+// characters are dots, red for enemies and blue for friends; ammunition crates are yellow squares,
+// dim while empty.
 public sealed partial class PlayerHud
 {
     private const float MapSize = 190f;
@@ -18,7 +19,7 @@ public sealed partial class PlayerHud
     private const float DotMargin = 3f;
     /// <summary>How far east, west, north or south of the player a character still shows as a dot, metres.</summary>
     public const float MinimapReach = (MapSize / 2f - DotMargin) / PixelsPerMetre;
-    private const int DotCount = 40, WallCount = 96;
+    private const int DotCount = 40, WallCount = 96, CrateMarkCount = 6;
     /// <summary>Static boxes lower than this are kerbs and floors, not walls.</summary>
     private const float WallHeight = 0.6f;
 
@@ -33,6 +34,9 @@ public sealed partial class PlayerHud
     private float _nextGather;
     private const float GatherSeconds = 0.5f;
     private static readonly Color Enemy = new(0.95f, 0.2f, 0.15f), Friend = new(0.35f, 0.6f, 1f);
+    private static readonly Color CrateMark = new(1f, 0.82f, 0.2f), EmptyCrateMark = new(0.5f, 0.42f, 0.15f);
+    private readonly Image[] _crateMarks = new Image[CrateMarkCount];
+    private readonly List<AmmoCrate> _crates = new(CrateMarkCount);
 
     // Made with the HUD: the walls are gathered when the HUD first shows, which is in play (after an intro).
     private readonly List<BoxCollider> _boxes = new(1024);
@@ -52,6 +56,7 @@ public sealed partial class PlayerHud
             _wallBounds[_wallCount++] = b;
         }
         boxes.Clear();
+        Scene.FindComponents(_crates);
     }
 
     private void UpdateMinimap()
@@ -72,6 +77,18 @@ public sealed partial class PlayerHud
             wall.GameObject.SetActive(true);
             wall.Rect.AnchoredPosition = at;
             wall.Rect.SizeDelta = size;
+        }
+
+        for (int i = 0; i < CrateMarkCount; i++)
+        {
+            Image mark = _crateMarks[i];
+            bool shown = i < _crates.Count && _crates[i].IsActiveAndEnabled;
+            Vector2 at = shown ? ToMap(_crates[i].Transform.Position, me) : default;
+            shown &= MathF.Abs(at.X) <= half - DotMargin && MathF.Abs(at.Y) <= half - DotMargin;
+            if (mark.GameObject.ActiveSelf != shown) mark.GameObject.SetActive(shown);
+            if (!shown) continue;
+            mark.Rect.AnchoredPosition = at;
+            mark.Color = _crates[i].takes > 0 ? CrateMark : EmptyCrateMark;
         }
 
         float now = (float)Runtime.Time.RealTime;

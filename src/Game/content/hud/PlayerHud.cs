@@ -2,7 +2,6 @@ using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Kit.Character;
-using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
 
@@ -67,6 +66,7 @@ public sealed partial class PlayerHud : Behaviour
         if (DamageFlash is not null) DamageFlash.Color = new Color(0.75f, 0f, 0f, 0.38f * flash);
         UpdateDamageHint(flash);
         PickUpSign?.SetActive(useControl?.Aimed is not null && !player.dead);
+        UpdateAmmoSign();
         ScopeFrame?.SetActive(player.aiming && w is { firstPersonAim: true });
         UpdateSights(w);
         UpdateMinimap();

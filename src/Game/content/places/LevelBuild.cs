@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Navigation;
-using Ironveil.Game.Content.Actors;
 using Ironveil.Game.Data;
+using Ironveil.Game.Kit.Ammo;
 using Ironveil.Game.Kit.Npc;
 
 namespace Ironveil.Game.Content.Places;
@@ -20,6 +20,7 @@ public sealed class LevelBuild
     private readonly List<LevelObjective> _objectives = new();
     private readonly List<ComradeLead> _leads = new();
     private readonly List<ZombieWave> _waves = new();
+    private readonly List<AmmoCrate> _crates = new();
 
     internal LevelBuild(LevelRow row, GameObject root, GameObject startPose, GameObject? description, GameObject? completer, GameObject? landing = null)
     {
@@ -78,6 +79,12 @@ public sealed class LevelBuild
     /// <summary>Zombie levels: the waves in the order they come, the first awake with the level.</summary>
     public IReadOnlyList<ZombieWave> Waves => _waves;
 
+    /// <summary>The level's ammunition crates ("AmmoCrate_1", "AmmoCrate_2" ...), in the order they were placed.</summary>
+    public IReadOnlyList<AmmoCrate> Crates => _crates;
+
+    /// <summary>Zombie levels: what the fallen leave behind; the scene sets it before the place is built.</summary>
+    public AmmoDrops? Drops { get; set; }
+
     /// <summary>Hostile agents present or to be spawned: soldiers and patrols one each, spawners their count.</summary>
     public int EnemyCount
     {
@@ -95,6 +102,7 @@ public sealed class LevelBuild
     internal void Add(LevelObjective objective) => _objectives.Add(objective);
     internal void Add(ComradeLead lead) => _leads.Add(lead);
     internal void Add(ZombieWave wave) => _waves.Add(wave);
+    internal void Add(AmmoCrate crate) => _crates.Add(crate);
 }
 
 /// <summary>What an agent marker stands for.</summary>

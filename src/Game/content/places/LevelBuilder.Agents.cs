@@ -152,12 +152,12 @@ public sealed partial class LevelBuilder
         {
             if (placement.Role != AgentRole.ZombieSpawner)
             {
-                Behaviour agent = Agents.Place(Scene, placement);
+                Behaviour agent = Wake(Scene, placement);
                 foreach (ComradeLead lead in _build.Leads)
                     if (lead.Comrade == placement.Marker && agent is INpcAgent comrade) Agents.LeadWith(comrade, lead.Triggers);
                 continue;
             }
-            pool ??= Agents.ZombiePool(Scene, Root);
+            pool ??= Agents.ZombiePool(Scene, Root, _build.Drops);
             AgentSpawner spawner = Agents.ZombieSpawner(Scene, placement.Marker, placement.Count,
                 interval: ZombieInterval(Row.Index), maxAlive: ZombiesAtOnce(Row.Index), pool: pool);
             _waves[placement.Wave].Add(spawner);
@@ -167,6 +167,16 @@ public sealed partial class LevelBuilder
 
     // The dead come slowly and few at a time in the first places and faster and thicker later, on top of
     // the waves' own growth.
+    /// <summary>The agent a level's placement asks for, on its marker.</summary>
+    private static Behaviour Wake(Scene scene, AgentPlacement placement) => placement.Role switch
+    {
+        AgentRole.Guard => Agents.Guard(scene, placement.Marker, placement.Arms),
+        AgentRole.Patrol when placement.Route is not null => Agents.Patrol(scene, placement.Marker, placement.Route.Group, placement.Arms),
+        AgentRole.Patrol => Agents.Guard(scene, placement.Marker, placement.Arms),
+        AgentRole.Comrade => Agents.Comrade(scene, placement.Marker, placement.Arms, placement.Follows),
+        _ => Agents.ZombieSpawner(scene, placement.Marker, placement.Count, enabled: placement.Wave == 0),
+    };
+
     private static float ZombieInterval(int level) => MathF.Max(2.5f, 4.5f - 0.15f * level);
     private static int ZombiesAtOnce(int level) => 2 + level / 5;
 

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Content.Audio;
 using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Places;
@@ -23,6 +24,32 @@ public sealed partial class LevelBuilder
     /// <summary>A wooden crate, <paramref name="size"/> m on a side, standing on <paramref name="at"/>. Default: 1.1 m.</summary>
     public GameObject Crate(Vector3 at, float size = 1.1f, float yaw = 0f) =>
         Block(Numbered("Crate"), Surface.Wood, at + new Vector3(0f, size / 2f, 0f), new Vector3(size), yaw);
+
+    /// <summary>
+    /// An ammunition crate "AmmoCrate_n" (numbered from 1 in the order placed) standing on <paramref name="at"/>, its
+    /// long side along local x: used, it fills every gun the player owns by two magazines; it holds two takes and
+    /// gains one back every 40 s, the boxes on its lid showing while it has one. Leave a metre clear on the side
+    /// it is used from.
+    /// </summary>
+    public GameObject AmmoCrate(Vector3 at, float yaw = 0f)
+    {
+        Transform g = Scene.CreateObject($"AmmoCrate_{_build.Crates.Count + 1}", Root).Transform;
+        g.LocalPosition = at;
+        g.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        // Army olive in every place, so it reads as ammunition whatever the palette.
+        TintedBlock("Chest", Surface.Paint, new Color(0.42f, 0.48f, 0.28f), new Vector3(0f, 0.35f, 0f), new Vector3(1.2f, 0.7f, 0.7f), parent: g);
+        TintedBlock("Band", Surface.Paint, new Color(1f, 0.85f, 0.25f), new Vector3(0f, 0.55f, 0f), new Vector3(1.22f, 0.1f, 0.72f), solid: false, parent: g);
+        GameObject stock = Scene.CreateObject("Stock", g);
+        Block("Box", Surface.Metal, new Vector3(-0.28f, 0.83f, 0f), new Vector3(0.45f, 0.26f, 0.3f), solid: false, parent: stock.Transform);
+        Block("Box", Surface.Metal, new Vector3(0.26f, 0.83f, 0.04f), new Vector3(0.45f, 0.26f, 0.3f), 12f, solid: false, parent: stock.Transform);
+        // The boxes come and go in play: drawn on their own, not merged with the fixed pieces.
+        Unmerged(stock);
+        var crate = g.GameObject.AddComponent<Kit.Ammo.AmmoCrate>();
+        crate.stock = stock;
+        crate.takeSound = Sounds.Get(SoundClip.Reload);
+        _build.Add(crate);
+        return g.GameObject;
+    }
 
     /// <summary>A stack of crates: <paramref name="count"/> side by side along local x, and one fewer on top of them, and so on.</summary>
     public Transform CrateStack(Vector3 at, int count = 3, float yaw = 0f, float size = 1.1f)
@@ -71,13 +98,14 @@ public sealed partial class LevelBuilder
 
     /// <summary>
     /// A paved road on the ground from <paramref name="from"/> to <paramref name="to"/>, <paramref name="width"/> wide,
-    /// with a dashed centre line when <paramref name="dashed"/>; it does not block anyone. Default: 7 m, dashed.
+    /// with a dashed centre line when <paramref name="dashed"/>; it does not block anyone, but is tarmac underfoot. Default: 7 m, dashed.
     /// </summary>
     public Transform Road(Vector3 from, Vector3 to, float width = 7f, bool dashed = true)
     {
         (Vector3 mid, float length, float yaw) = Span(from, to);
         Transform g = Group("Road", mid with { Y = 0f }, yaw);
-        Block("Asphalt", Surface.Asphalt, new Vector3(0f, 0.01f, 0f), new Vector3(width, 0.02f, length), solid: false, parent: g);
+        // Solid, if only 2 cm proud of the ground: feet and rounds on it meet tarmac, not the earth below.
+        Block("Asphalt", Surface.Asphalt, new Vector3(0f, 0.01f, 0f), new Vector3(width, 0.02f, length), parent: g);
         if (!dashed) return g;
         const float dash = 2.5f, gap = 3f;
         for (float z = -length / 2f + gap / 2f; z + dash < length / 2f; z += dash + gap)

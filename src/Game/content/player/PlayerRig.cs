@@ -126,6 +126,7 @@ public static class PlayerRig
         roster.viewRig = rig;
         roster.viewCamera = view;
         roster.shotMask = PhysicsLayers.DefaultRaycastLayers;
+        use.roster = roster;
 
         GameObject effectsObj = scene.CreateObject("ShotEffects");
         roster.effects = effectsObj.AddComponent<ShotEffects>();

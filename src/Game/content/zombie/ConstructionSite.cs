@@ -37,6 +37,9 @@ internal static class ConstructionSite
         b.CrateStack(new(10f, 0f, 2f), 3, 0f);
         b.Cover(new(-8f, 0f, 4f), 0f, 4f, CoverKind.Barrier);
         b.Wall(new(-38f, 0f, -38f), new(38f, 0f, -38f), 2.4f, 0.1f, Surface.Planks, gate: 8f);
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(0f, 0f, -5f));
+        b.AmmoCrate(new(15f, 0f, -16f));
 
         b.ZombieSpawner(new(-3f, 0f, 20f), 4);
         b.ZombieSpawner(new(9f, 0f, 20f), 4);

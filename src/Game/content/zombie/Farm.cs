@@ -27,6 +27,9 @@ internal static class Farm
         b.Fence(new(18f, 0f, -20f), new(36f, 0f, -20f), 1.3f, Surface.Wood);
         b.Fence(new(18f, 0f, -20f), new(18f, 0f, -4f), 1.3f, Surface.Wood);
         foreach ((float x, float z) in new[] { (30f, 30f), (-32f, 30f), (32f, 0f), (-6f, 32f) }) b.Tree(new(x, 0f, z), 8f);
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(5f, 0f, -6f));
+        b.AmmoCrate(new(0f, 0f, 10f));
 
         b.ZombieSpawner(new(-36f, 0f, 36f), 5);
         b.ZombieSpawner(new(36f, 0f, 36f), 5);

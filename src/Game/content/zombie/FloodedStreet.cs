@@ -29,6 +29,9 @@ internal static class FloodedStreet
         b.Cover(new(2f, 0f, 14f), 10f, 4f);
         b.Barrel(new(-6.3f, 0f, -4f));
         foreach (float z in new[] { -30f, 0f, 30f }) b.Lamp(new(6.2f, 0f, z), -90f);
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(5f, 0f, -18f));
+        b.AmmoCrate(new(0f, 0f, -4f));
 
         b.ZombieSpawner(new(-4f, 0f, 46f), 5);
         b.ZombieSpawner(new(4f, 0f, -46f), 5);

@@ -41,6 +41,9 @@ internal static class Graveyard
         b.Lamp(new(2.2f, 0f, 8f), -90f);
         // Lights the north lawn and wall from the middle of the yard, so whoever crosses it shows against them.
         b.Floodlight(new(9f, 0f, 17f), 0f, 5f);
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(4f, 0f, 1f));
+        b.AmmoCrate(new(6f, 0f, -19f));
 
         b.ZombieSpawner(new(-18f, 0f, 19f), 4);
         b.ZombieSpawner(new(18f, 0f, 14f), 4);

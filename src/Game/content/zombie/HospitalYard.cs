@@ -37,6 +37,9 @@ internal static class HospitalYard
         b.Barrel(new(-22f, 0f, 10f));
         b.Lamp(new(-6f, 0f, -20f), 0f);
         b.Lamp(new(6f, 0f, -20f), 0f);
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(0f, 0f, -3f));
+        b.AmmoCrate(new(16f, 0f, -8f));
 
         b.ZombieSpawner(new(-12f, 0f, 10f), 5);
         b.ZombieSpawner(new(12f, 0f, 10f), 5);

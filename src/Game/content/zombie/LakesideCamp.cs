@@ -30,6 +30,9 @@ internal static class LakesideCamp
         for (int i = 0; i < 9; i++) b.Pine(new(-32f + i * 8f, 0f, -32f + (i % 2) * 3f), 10f);
         b.Pine(new(-32f, 0f, -10f), 9f);
         b.Pine(new(32f, 0f, -12f), 9f);
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(4f, 0f, 0f));
+        b.AmmoCrate(new(0f, 0f, 12f));
 
         b.ZombieSpawner(new(-20f, 0f, 33f), 4);
         b.ZombieSpawner(new(0f, 0f, 34f), 4);

@@ -32,6 +32,9 @@ internal static class LumberMill
             float r = 30f + (i % 3) * 2.5f;
             b.Pine(new(MathF.Sin(angle) * r, 0f, MathF.Cos(angle) * r), 9f + i % 4);
         }
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(0f, 0f, -3f));
+        b.AmmoCrate(new(11f, 0f, 3f));
 
         b.ZombieSpawner(new(-24f, 0f, -24f), 4);
         b.ZombieSpawner(new(24f, 0f, -24f), 4);

@@ -36,6 +36,9 @@ internal static class MallCarPark
         b.CrateStack(new(-20f, 0f, 16f), 2, 0f, 0.9f);
         b.CrateStack(new(22f, 0f, 16f), 2, 0f, 0.9f);
         b.Cover(new(0f, 0f, -18f), 0f, 6f, CoverKind.Barrier);
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(5f, 0f, -4f));
+        b.AmmoCrate(new(0f, 0f, 10f));
 
         b.ZombieSpawner(new(-14f, 0f, 15f), 5);
         b.ZombieSpawner(new(14f, 0f, 15f), 5);

@@ -38,6 +38,9 @@ internal static class MotorwayPileUp
         b.Block("Beam", Surface.Metal, new(0f, 7f, 0f), new(30.5f, 0.6f, 0.6f), solid: false, parent: gantry);
         b.Block("Sign", Surface.Accent, new(-7f, 6f, -0.35f), new(8f, 2.4f, 0.1f), solid: false, parent: gantry);
         foreach ((float x, float z) in new[] { (-24f, -30f), (24f, -10f), (-25f, 12f), (25f, 40f), (-24f, 44f) }) b.Tree(new(x, 0f, z), 7f);
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(-9f, 0f, -32f));
+        b.AmmoCrate(new(2f, 0f, -19f));
 
         b.ZombieSpawner(new(-8f, 0f, 57f), 4);
         b.ZombieSpawner(new(8f, 0f, 57f), 4);

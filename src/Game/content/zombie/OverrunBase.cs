@@ -39,6 +39,9 @@ internal static class OverrunBase
         b.Floodlight(new(34f, 0f, 34f), -135f);
         b.Barrel(new(2f, 0f, -10f));
         b.Barrel(new(2.6f, 0f, -9.4f));
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(0f, 0f, -1f));
+        b.AmmoCrate(new(11f, 0f, 5f));
 
         b.ZombieSpawner(new(-36f, 0f, 0f), 3);
         b.ZombieSpawner(new(36f, 0f, 0f), 3);

@@ -34,6 +34,9 @@ internal static class PetrolStation
         b.Tank(new(-18f, 0f, 16f), 2.4f, 2.6f);
         foreach (float x in new[] { -24f, 24f }) b.Lamp(new(x, 0f, -8f), 0f, 6f);
         b.Sign(new(16f, 0f, -6f), 0f, 3f);
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(0f, 0f, -4f));
+        b.AmmoCrate(new(11f, 0f, 2f));
 
         b.ZombieSpawner(new(-31f, 0f, -14f), 5);
         b.ZombieSpawner(new(31f, 0f, -14f), 5);

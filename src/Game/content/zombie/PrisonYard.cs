@@ -34,6 +34,9 @@ internal static class PrisonYard
         b.Floodlight(new(-28f, 0f, -28f), 45f, 10f);
         b.Floodlight(new(28f, 0f, -28f), -45f, 10f);
         b.Floodlight(new(-4f, 0f, 12f), 180f, 8f);
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(0f, 0f, -1f));
+        b.AmmoCrate(new(15f, 0f, -12f));
 
         b.ZombieSpawner(new(-20f, 0f, 13f), 4);
         b.ZombieSpawner(new(-8f, 0f, 13f), 4);

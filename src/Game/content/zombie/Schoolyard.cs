@@ -21,7 +21,7 @@ internal static class Schoolyard
         b.Fence(new(32f, 0f, -32f), new(32f, 0f, 32f), 1.8f);
 
         // The court: lines, two hoops.
-        b.Block("Court", Surface.Asphalt, new(8f, 0.01f, -2f), new(16f, 0.02f, 28f), solid: false);
+        b.Block("Court", Surface.Asphalt, new(8f, 0.01f, -2f), new(16f, 0.02f, 28f));
         foreach (float z in new[] { -15.5f, -2f, 11.5f }) b.Block("Court line", Surface.Paint, new(8f, 0.025f, z), new(16f, 0.01f, 0.15f), solid: false);
         foreach (float z in new[] { -16f, 12f })
         {
@@ -33,6 +33,9 @@ internal static class Schoolyard
         foreach ((float x, float z) in new[] { (-14f, -20f), (24f, 8f), (-4f, -26f) }) b.Tree(new(x, 0f, z), 7f);
         b.Cover(new(-4f, 0f, 10f), 0f, 3f, CoverKind.Barrier);
         b.CrateStack(new(22f, 0f, 20f), 2, 0f);
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(0f, 0f, -5f));
+        b.AmmoCrate(new(11f, 0f, 1f));
 
         b.ZombieSpawner(new(-10f, 0f, 17f), 4);
         b.ZombieSpawner(new(10f, 0f, 17f), 4);

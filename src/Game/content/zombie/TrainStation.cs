@@ -36,6 +36,9 @@ internal static class TrainStation
         b.Block("Bench", Surface.Wood, new(-20f, 0.75f, -3f), new(2.4f, 0.12f, 0.6f));
         b.Block("Bench", Surface.Wood, new(10f, 0.75f, -3f), new(2.4f, 0.12f, 0.6f));
         foreach (float x in new[] { -40f, 40f }) b.Lamp(new(x, 0f, -4f), 0f);
+        // Ammunition: one crate by the start, one out where the fighting goes.
+        b.AmmoCrate(new(5f, 0f, -8f));
+        b.AmmoCrate(new(11f, 0f, 5f));
 
         b.ZombieSpawner(new(-52f, 0f, 8f), 5);
         b.ZombieSpawner(new(52f, 0f, 8f), 5);

@@ -4,6 +4,7 @@ using Ironveil.Engine.UI;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Sound;
 using Ironveil.Engine.Audio;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Kit.Damage;
 
@@ -148,7 +149,7 @@ public sealed class CharacterDamage : Behaviour, IDamageable
     protected override void Update()
     {
         // Enemy health bar: campaign levels only.
-        if (healthBar is not null && Runtime.Prefs.GetInt(MissionReports.ModeKey) == MissionReports.CampaignMode)
+        if (healthBar is not null && Runtime.Prefs.GetInt(PrefKeys.SelectedMode) == MissionReports.CampaignMode)
             healthBar.FillAmount = hitPoints / HealthBarFull;
 
         if (_landing && (ragdoll!.Body.IsSettled || ragdoll.Body.Root.Position.Y - Transform.Position.Y < LyingHips))

@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Kit.Damage;
 
@@ -24,8 +25,6 @@ public interface IMissionReports
 /// </summary>
 public static class MissionReports
 {
-    /// <summary>The store key of the mode number.</summary>
-    public const string ModeKey = "SelectedMode";
     public const int CampaignMode = 1;
     public const int ZombieMode = 2;
 
@@ -33,7 +32,7 @@ public static class MissionReports
     public static readonly ReportSlot Zombie = new();
 
     /// <summary>The controller the current mode reports to, or null when there is none.</summary>
-    public static IMissionReports? For(Runtime runtime) => runtime.Prefs.GetInt(ModeKey) switch
+    public static IMissionReports? For(Runtime runtime) => runtime.Prefs.GetInt(PrefKeys.SelectedMode) switch
     {
         CampaignMode => Campaign.Value,
         ZombieMode => Zombie.Value,

@@ -36,7 +36,7 @@ public sealed class FightSounds : Behaviour
     public SurfaceClips impacts = new();
     public AudioClip[] passBy = [], grunts = [];
     public AudioClip? hitTick, killTick, heartbeat, bodyFall;
-    public float impactVolume = 0.6f, passByVolume = 0.9f, tickVolume = 0.45f, gruntVolume = 0.75f;
+    public float impactVolume = 0.6f, passByVolume = 0.9f, tickVolume = 0.6f, gruntVolume = 0.75f;
     public float heartbeatVolume = 0.8f, deathVolume = 0.9f, fallVolume = 0.55f;
 
     /// <summary>Whose hit points the heartbeat follows.</summary>

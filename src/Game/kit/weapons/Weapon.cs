@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Game.Kit.Character;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Kit.Weapons;
 
@@ -16,8 +17,6 @@ public enum SightKind { Iron, RedDot }
 
 public sealed class Weapon : Behaviour
 {
-    /// <summary>The store key of the grenades held, spent by every grenade shot.</summary>
-    public const string GrenadeKey = "Grenade";
 
     /// <summary>The first weapon created in the scene (the crosshair's way to the player character).</summary>
     public static readonly InstanceSlot<Weapon> First = new();
@@ -132,7 +131,7 @@ public sealed class Weapon : Behaviour
     public void FireOneShot()
     {
         float now = Now;
-        if (isgrenade && spendsStoredGrenades) Runtime.Prefs.AddInt(GrenadeKey, -1);
+        if (isgrenade && spendsStoredGrenades) Runtime.Prefs.AddInt(PrefKeys.Grenade, -1);
         ammo--;
         lastShotTime = now;
         releaseTimer = now;

@@ -2,8 +2,8 @@ using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Ads;
-using Ironveil.Game.Data;
 using Ironveil.Game.Content.Ads;
+using Ironveil.Game.Data;
 using Ironveil.Game.Tests.Ads;
 
 namespace Ironveil.Game.Tests.Content.Ads;

@@ -1,7 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Mission;
 using Ironveil.Game.Content.Places;
-using Ironveil.Game.Content;
 using Ironveil.Game.Content.Ads;
 using Ironveil.Game.Content.Campaign;
 using Ironveil.Game.Content.Menu;

@@ -8,7 +8,6 @@ using Ironveil.Game.Content.Zombie;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
-using Ironveil.Game.Kit.Sound;
 using Ironveil.Engine.Physics;
 using Ironveil.Game.Shared;
 using Box = (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max);
@@ -160,6 +159,8 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
             places.Add(($"the foot of {ladder.Transform.Parent!.GameObject.Name}'s ladder", ladder.Foot, SpreadSnap));
         places.AddRange(level.Routes.SelectMany(r => r.Points.Select((p, i) => ($"{r.Name}/{i}", r.Group.Transform.TransformPoint(p), MarkerSnap))));
         places.AddRange(level.Objectives.Select(o => (o.Target.Name, o.Target.Transform.Position, MarkerSnap)));
+        // A crate is used from beside it: there must be ground to stand on within arm's reach.
+        places.AddRange(level.Crates.Select(c => (c.GameObject.Name, c.Transform.Position, CrateReach)));
         // A spawner lets its agents out up to a metre and a half round it: all of that must be ground.
         foreach (AgentPlacement spawner in level.Agents.Where(a => a.Role == AgentRole.ZombieSpawner))
             for (int i = 0; i < 8; i++)
@@ -171,6 +172,21 @@ public class LevelSoundnessTests : IClassFixture<AllLevelsFixture>
         foreach ((string what, Vector3 at, float snap) in places)
             Assert.True(grid.TryFindNearestWalkable(at, snap, region, out _, out _),
                 $"{level.Row.Name}: {what} at {at} cannot be reached from the start");
+    }
+
+    private const float CrateReach = 1.3f;
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Zombie_levels_hold_two_ammunition_crates_or_more_numbered_from_one(int mode, int index)
+    {
+        LevelBuild level = _levels.Level(mode, index);
+        if (mode == GameModes.Zombie) Assert.True(level.Crates.Count >= 2, $"{level.Row.Name} has {level.Crates.Count} ammunition crate(s)");
+        for (int i = 0; i < level.Crates.Count; i++)
+        {
+            Assert.Equal($"AmmoCrate_{i + 1}", level.Crates[i].GameObject.Name);
+            Assert.True(level.Crates[i].takes > 0, $"{level.Row.Name}: {level.Crates[i].GameObject.Name} starts empty");
+        }
     }
 
     private static bool OnADeck(AgentPlacement agent) => agent.Marker.Transform.Position.Y > 1f;

@@ -3,7 +3,6 @@ using Ironveil.Engine.Input;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Character;
-using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Content.Levels;

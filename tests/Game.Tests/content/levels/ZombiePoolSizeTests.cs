@@ -22,6 +22,7 @@ public class ZombiePoolSizeTests
     public void Every_wave_at_once_fits_the_pool_built_with_the_level(int level)
     {
         Runtime runtime = GameTestRuntime.Create();
+        GameModule.Install(runtime);
         runtime.LoadSceneNow(AutopilotLevel.Prepare(runtime, GameModes.Zombie, level, weapon: 0, autopilot: false));
         runtime.Frames(2);
         Scene scene = runtime.Scene;

@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Kit.Damage;
 
@@ -43,7 +44,7 @@ public class DamageHookTests
     [InlineData(3, 0, 0)]
     public void Each_npc_reports_exactly_one_kill_to_the_controller_of_the_mode(int mode, int campaignKills, int zombieKills)
     {
-        _runtime.Prefs.SetInt(MissionReports.ModeKey, mode);
+        _runtime.Prefs.SetInt(PrefKeys.SelectedMode, mode);
         var (npc, _, chest) = Npc();
 
         chest.ApplyDamage(Shot(60, 5));
@@ -59,7 +60,7 @@ public class DamageHookTests
     [Fact]
     public void The_death_events_run_before_the_kill_is_reported_and_any_killer_counts()
     {
-        _runtime.Prefs.SetInt(MissionReports.ModeKey, 1);
+        _runtime.Prefs.SetInt(PrefKeys.SelectedMode, 1);
         var (npc, _, _) = Npc();
         npc.deathEvents.Add(() => _campaign.order.Add("death event"));
 
@@ -71,7 +72,7 @@ public class DamageHookTests
     [Fact]
     public void No_registered_controller_skips_the_report_but_the_npc_still_dies()
     {
-        _runtime.Prefs.SetInt(MissionReports.ModeKey, 1);
+        _runtime.Prefs.SetInt(PrefKeys.SelectedMode, 1);
         _campaign.GameObject.Destroy();
         _runtime.Frames(1);
         var (npc, head, _) = Npc();
@@ -92,7 +93,7 @@ public class DamageHookTests
     [InlineData(5f, false, false, 0)]   // not the player's shot
     public void A_killing_head_hit_counts_a_headshot_by_range_and_kind(float distance, bool player, bool explosion, int headshots)
     {
-        _runtime.Prefs.SetInt(MissionReports.ModeKey, 1);
+        _runtime.Prefs.SetInt(PrefKeys.SelectedMode, 1);
         var (npc, head, _) = Npc();
 
         head.ApplyDamage(Shot(150, distance, player, explosion));
@@ -105,7 +106,7 @@ public class DamageHookTests
     [Fact]
     public void A_head_counts_once_and_only_when_the_hit_kills()
     {
-        _runtime.Prefs.SetInt(MissionReports.ModeKey, 2);
+        _runtime.Prefs.SetInt(PrefKeys.SelectedMode, 2);
         var (npc, head, _) = Npc();
 
         head.ApplyDamage(Shot(30, 5));     // 60 after the multiplier: alive
@@ -123,7 +124,7 @@ public class DamageHookTests
     [InlineData(false, false)] // someone else's shot did
     public void A_head_hit_on_an_already_dead_npc_counts_nothing(bool byPlayer, bool explosion)
     {
-        _runtime.Prefs.SetInt(MissionReports.ModeKey, 1);
+        _runtime.Prefs.SetInt(PrefKeys.SelectedMode, 1);
         var (npc, head, chest) = Npc();
 
         chest.ApplyDamage(Shot(150, 5, byPlayer, explosion));
@@ -152,7 +153,7 @@ public class DamageHookTests
     [InlineData(0, 1f)]
     public void The_enemy_health_bar_shows_hit_points_over_700_in_campaign_levels_only(int mode, float fill)
     {
-        _runtime.Prefs.SetInt(MissionReports.ModeKey, mode);
+        _runtime.Prefs.SetInt(PrefKeys.SelectedMode, mode);
         var (npc, _, _) = Npc();
         npc.hitPoints = 700;
         npc.healthBar = Scene.CreateObject("Bar").AddComponent<Image>();
@@ -192,7 +193,7 @@ public class DamageHookTests
         Runtime newer = GameTestRuntime.Create();
         newer.RegisterScene("S", _ => { });
         newer.LoadSceneNow("S");
-        newer.Prefs.SetInt(MissionReports.ModeKey, 1);
+        newer.Prefs.SetInt(PrefKeys.SelectedMode, 1);
 
         Assert.Null(MissionReports.Campaign.Value);
         var fresh = newer.Scene.CreateObject("Campaign").AddComponent<MissionStandIn>();

@@ -1,5 +1,6 @@
 using Ironveil.Game.Kit.Weapons;
 
+
 namespace Ironveil.Game.Tests.Kit.Weapons;
 
 public class ShotConeTests

@@ -13,7 +13,7 @@ using Ironveil.Game.Levels;
 using Ironveil.Game.Menus;
 using Ironveil.Game.Shared;
 
-namespace Ironveil.Game.Content;
+namespace Ironveil.Game.Content.Mission;
 
 /// <summary>
 /// What "GP1" and "GP2" share, built once per load: the manager with the mission controller, the level

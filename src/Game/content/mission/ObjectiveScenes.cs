@@ -4,7 +4,7 @@ using Ironveil.Game.Content.Hud;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Levels;
 
-namespace Ironveil.Game.Content;
+namespace Ironveil.Game.Content.Mission;
 
 /// <summary>
 /// The bomb objective on the player's collider, with what it shows: a slow circle round the spot while
