@@ -1,5 +1,4 @@
 using Ironveil.Engine.Physics;
-using Bounds = Ironveil.Engine.Rendering.Bounds;
 using Ironveil.Engine.Rendering;
 
 namespace Ironveil.Engine.Animation;

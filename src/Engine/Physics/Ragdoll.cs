@@ -1,7 +1,7 @@
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
-using Box = Ironveil.Engine.Rendering.Bounds;
+using Box = Ironveil.Engine.Bounds;
 
 namespace Ironveil.Engine.Physics;
 

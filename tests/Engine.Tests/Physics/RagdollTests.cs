@@ -1,6 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
-using Box = Ironveil.Engine.Rendering.Bounds;
+using Box = Ironveil.Engine.Bounds;
 
 namespace Ironveil.Engine.Tests.Physics;
 
