@@ -22,7 +22,7 @@ public sealed class Ragdoll
     private const float StillSpeed = 0.25f, StillSpin = 1.5f, StillSeconds = 0.3f, LongestFall = 3f;
     // Faster than this a box could cross a thin wall between two sub-steps.
     private const float TopSpeed = 8f, MinTwist = 15f, RoundAcross = 1.4f;
-    private static readonly TimeSpan Dozing = TimeSpan.FromSeconds(0.1), Awake = TimeSpan.FromHours(1);
+    private static readonly TimeSpan Awake = TimeSpan.FromHours(1);
     private const float Friction = 0.8f, LinearDrag = 0.8f, AngularDrag = 4f;
 
 
@@ -143,9 +143,14 @@ public sealed class Ragdoll
     /// <summary>Back to rest: fixed, the bones in the pose the body was built in and the caller's again.</summary>
     public void Stand()
     {
-        if (IsFalling) _world.Remove(this);
         bool moved = IsFalling || IsSettled;
-        Rest();
+        if (IsFalling)
+        {
+            _world.Remove(this);
+            Hold();
+        }
+        // A body at rest or frozen is held already: nothing to ask of the physics, so a revive allocates nothing.
+        IsFalling = IsSettled = false;
         if (!moved) return;
         // Joints give a little as a body falls: every bone goes back exactly, not only its turn.
         for (int i = 0; i < _bones.Length; i++)
@@ -158,6 +163,9 @@ public sealed class Ragdoll
     /// <summary>After a physics step: the bones follow the boxes; false once the body lies still and has frozen.</summary>
     internal bool AfterStep(float dt)
     {
+        // A fall that came the very step the body dozed off is lost to the sleep Jitter had already queued: wake it again.
+        if (!_bodies[0].IsActive)
+            foreach (RigidBody body in _bodies) body.SetActivationState(true);
         float speed = 0f, spin = 0f;
         for (int i = 0; i < _bodies.Length; i++)
         {
@@ -197,7 +205,9 @@ public sealed class Ragdoll
             body.MotionType = MotionType.Kinematic;
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
-            body.DeactivationTime = Dozing;
+            // Asleep from the next step, not a moment later: a body that dozes off mid-play makes the physics regroup
+            // then. (Told to sleep outright instead, Jitter would not wake it for the next fall.)
+            body.DeactivationTime = TimeSpan.Zero;
         }
     }
 

@@ -169,6 +169,18 @@ public class RagdollTests
         Assert.InRange(widest, 1f, Joints[1].Cone + 12f);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(100)]
+    public void A_body_falls_whether_it_has_rested_long_or_has_only_just_dozed_off(int restingSteps)
+    {
+        Ragdoll body = Body(Vector3.Zero);
+        for (int i = 0; i < restingSteps; i++) _runtime.Step();
+        body.Fall(Vector3.Zero, Vector3.Zero, Vector3.Zero, 0f);
+        for (int i = 0; i < 20; i++) _runtime.Step();
+        Assert.True(_bones[0].Position.Y < 1.2f, $"the trunk hangs at {_bones[0].Position.Y}");
+    }
+
     [Fact]
     public void A_body_that_cannot_be_jointed_is_refused()
     {
