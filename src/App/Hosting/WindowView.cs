@@ -50,6 +50,7 @@ internal sealed class WindowView : IGameView
         _clickHookProblem = MouseButtonHook.Install(clickHook);
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         // The library's own pacing waits relative to each frame's end and oversleeps; ours keeps
         // absolute deadlines. A fixed step runs as fast as it can: each frame is a step, not a slice of the wall clock.
         Raylib.SetTargetFPS(0);
@@ -60,6 +61,18 @@ internal sealed class WindowView : IGameView
         _renderer = new SceneRenderer(_textures);
         _picture = new ScenePicture();
         _ui = new UiPainter(_textures, glyphs.Result);
+    }
+
+    private const int IconSize = 64;
+
+    private static unsafe void SetIcon()
+    {
+        Texture icon = GameModule.Icon(IconSize);
+        // The window library copies the pixels at once.
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     private const string NoWindow = "The window could not be opened (try xvfb-run, or --headless).";

@@ -83,9 +83,7 @@ public sealed class ObjectiveProgress : Behaviour
     private void FitStrip(ReadOnlySpan<char> line)
     {
         if (strip is null || ObjectiveProgress_text is null) return;
-        UiSystem? ui = Runtime.UI;
-        float words = (ui?.TextMeasurer ?? ApproximateTextMeasurer.Instance).MeasureWidth(line, ObjectiveProgress_text.FontSize)
-            * MathF.Max(1f, ui?.TextScale ?? 1f) * WordsSlack;
+        float words = Runtime.UI.LineWidth(line, ObjectiveProgress_text.FontSize) * WordsSlack;
         strip.SizeDelta = new Vector2(MathF.Min(_widest, words + StripPadding), strip.SizeDelta.Y);
     }
 
