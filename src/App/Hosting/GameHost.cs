@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using Ironveil.App.Audio;
 using Ironveil.App.CommandLine;
+using Ironveil.App.Diagnostics;
 using Ironveil.App.Driver;
 using Ironveil.App.Input;
 using Ironveil.Engine;
@@ -42,15 +44,49 @@ internal static class GameHost
         try
         {
             prefsPath = PrefsLocation.Resolve(DataFolder, options.DataDir);
-            if (PrefsLocation.FormerFolder(DataFolder, options.DataDir) is { } former)
-                foreach (string line in DataFolderMove.MoveOnce(former, Path.GetDirectoryName(prefsPath)!, PrefsLocation.FileName))
-                    errors.WriteLine("info: " + line);
         }
         catch (InvalidOperationException e)
         {
             errors.WriteLine($"ironveil: {e.Message}");
             return ExitCodes.BadUsage;
         }
+        string dataFolder = Path.GetDirectoryName(prefsPath)!;
+        IReadOnlyList<string> moved = PrefsLocation.FormerFolder(DataFolder, options.DataDir) is { } former
+            ? DataFolderMove.MoveOnce(former, dataFolder, PrefsLocation.FileName)
+            : [];
+
+        using LogFile? log = LogFile.Open(dataFolder, out string? logProblem);
+        TextWriter standardError = errors;
+        CrashReport.Install(log, standardError);
+        try
+        {
+            if (log is not null)
+            {
+                log.WriteLine(RunHeader(dataFolder));
+                errors = new TeeWriter(errors, log);
+            }
+            else errors.WriteLine($"warning: {logProblem}");
+            foreach (string line in moved) errors.WriteLine("info: " + line);
+            return Run(options, script, scene, prefsPath, output, errors);
+        }
+        catch (Exception e)
+        {
+            // Before the loop or after it: the log still takes it.
+            CrashReport.Record(e, "main");
+            throw;
+        }
+        finally
+        {
+            CrashReport.Install(null, standardError);
+        }
+    }
+
+    private static string RunHeader(string dataFolder) =>
+        $"Ironveil {GameModule.Version} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), {RuntimeInformation.FrameworkDescription}; "
+        + $"started {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}; data folder {dataFolder}; command line: {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))}";
+
+    private static int Run(AppOptions options, IReadOnlyList<DriverCommand>? script, string scene, string prefsPath, TextWriter output, TextWriter errors)
+    {
 
         WavWriter? recording = null;
         if (options.RecordAudio is not null && !TryStartRecording(options.RecordAudio, errors, out recording)) return ExitCodes.BadUsage;
@@ -88,11 +124,23 @@ internal static class GameHost
                     exit = ExitCodes.Failed;
                 }
             }
-            catch
+            catch (Exception e)
             {
                 // The run is lost but the player's progress is not: changes still waiting for the timed save go out now.
                 runtime.Prefs.Flush();
+                view.ShowCrash(CrashReport.Record(e, "frame loop"), automated: options.Frames is not null || script is not null, options.Screenshot);
                 throw;
+            }
+            finally
+            {
+                CrashReport.LoopRunning = false;
+            }
+            if (CrashReport.WorkerCrashed)
+            {
+                runtime.Prefs.Flush();
+                view.ShowCrash(CrashReport.Message, automated: options.Frames is not null || script is not null, options.Screenshot);
+                CrashReport.Shown();
+                return ExitCodes.Failed;
             }
             runtime.Shutdown();
             // A recording cut short is not the recording that was asked for.
@@ -181,8 +229,12 @@ internal static class GameHost
         bool paceHeadless = options.Headless && options.FixedDeltaTime is null;
         int frames = 0;
         int exit = ExitCodes.Done;
+        CrashReport.LoopRunning = true;
         while (!view.CloseRequested)
         {
+            CrashReport.Scene = runtime.Scene.Name;
+            if (CrashReport.WorkerCrashed) return ExitCodes.Failed;
+            if (frames == CrashTestFrame && options.CrashTest is { } thread) CrashOnPurpose(thread);
             long mark = probe is null ? 0 : AllocationProbe.Mark();
             // Scripted pointers land where the window really is, resized or not.
             if (scripted is not null) scripted.WindowSize = view.Size;
@@ -232,6 +284,15 @@ internal static class GameHost
             exit = ExitCodes.Failed;
         }
         return exit;
+    }
+
+    private const int CrashTestFrame = 20;
+
+    private static void CrashOnPurpose(string thread)
+    {
+        const string Why = "a crash on purpose (--crash-test), to try the crash report";
+        if (thread == "main") throw new InvalidOperationException(Why);
+        new Thread(() => throw new InvalidOperationException(Why)) { IsBackground = true, Name = "crash test" }.Start();
     }
 
     /// <summary>
