@@ -78,11 +78,11 @@ internal static class CommandLineParser
         return new ParsedCommandLine(options, null);
     }
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--headless", "--gizmos", "--editor", "--offline", "--online", "--allocations", "--help" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--headless", "--gizmos", "--editor", "--offline", "--online", "--allocations", "--help", "--version" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
         "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--window-size", "--quality",
-        "--record-audio", "--difficulty", "--autopilot",
+        "--record-audio", "--difficulty", "--autopilot", "--write-icons",
     };
 
     private static AppOptions SetFlag(AppOptions o, string name) => name switch
@@ -93,6 +93,7 @@ internal static class CommandLineParser
         "--offline" => o with { Offline = true },
         "--online" => o with { Online = true },
         "--allocations" => o with { Allocations = true },
+        "--version" => o with { Version = true },
         _ => o with { Help = true },
     };
 
@@ -136,6 +137,7 @@ internal static class CommandLineParser
             case "--data-dir": o = o with { DataDir = value }; break;
             case "--scene": o = o with { Scene = value }; break;
             case "--drive": o = o with { DriveFile = value }; break;
+            case "--write-icons": o = o with { WriteIcons = value }; break;
             case "--record-audio":
                 if (!value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
                     return $"--record-audio writes a WAV file: the file name must end in .wav, not '{value}'.";

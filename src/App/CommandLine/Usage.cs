@@ -31,6 +31,8 @@ internal static class Usage
           --quality LEVEL     picture quality for this run: low, medium or high (sun shadows)
           --difficulty LEVEL  the fight's difficulty for this run: easy, normal or hard
           --record-audio FILE record what the mixer plays to a WAV file (headless too)
+          --version           print the game's version
+          --write-icons DIR   write the program's icon files (PNG, ICO, ICNS) into DIR, for packaging
           --help              show this text
 
         Keys: F3 shows frame time and draw calls.

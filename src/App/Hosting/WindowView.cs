@@ -35,11 +35,13 @@ internal sealed class WindowView : IGameView
     private int _uploads;
     // Why clicks shorter than a frame cannot be counted here, told once in the log.
     private string? _clickHookProblem;
+    // Which font the text is drawn in, told once in the log.
+    private string? _fontNote;
 
     public WindowView(AppOptions options)
     {
         // The font's glyphs take about as long to rasterise as the window takes to open: both at once.
-        Task<UiFont.RasterisedGlyphs?> glyphs = Task.Run(() => UiFont.Rasterise());
+        Task<(UiFont.RasterisedGlyphs? Glyphs, string Note)> font = Task.Run(UiFont.RasteriseSystemFont);
         var clickHook = MouseButtonHook.FindSetter();
         // Asked for no display, the window library crashes the process instead of failing.
         if (OperatingSystem.IsLinux() && !HasDisplay()) throw new InvalidOperationException(NoWindow + " There is no display: DISPLAY is not set.");
@@ -50,6 +52,7 @@ internal sealed class WindowView : IGameView
         _clickHookProblem = MouseButtonHook.Install(clickHook);
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         // The library's own pacing waits relative to each frame's end and oversleeps; ours keeps
         // absolute deadlines. A fixed step runs as fast as it can: each frame is a step, not a slice of the wall clock.
         Raylib.SetTargetFPS(0);
@@ -59,7 +62,20 @@ internal sealed class WindowView : IGameView
         _window = new WindowSettings(paceBySync: options.FixedDeltaTime is null);
         _renderer = new SceneRenderer(_textures);
         _picture = new ScenePicture();
-        _ui = new UiPainter(_textures, glyphs.Result);
+        (UiFont.RasterisedGlyphs? glyphs, _fontNote) = font.Result;
+        _ui = new UiPainter(_textures, glyphs);
+    }
+
+    private const int IconSize = 64;
+
+    private static unsafe void SetIcon()
+    {
+        Texture icon = GameModule.Icon(IconSize);
+        // The window library copies the pixels at once.
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     private const string NoWindow = "The window could not be opened (try xvfb-run, or --headless).";
@@ -82,6 +98,11 @@ internal sealed class WindowView : IGameView
         {
             runtime.Log.Info($"input: a click shorter than a frame may be missed ({_clickHookProblem}).");
             _clickHookProblem = null;
+        }
+        if (_fontNote is not null)
+        {
+            runtime.Log.Info(_fontNote);
+            _fontNote = null;
         }
         // F3 and the video page both change the setting, so scripts can toggle the overlay too.
         if (GameModule.Window(runtime) is { } settings)

@@ -48,7 +48,9 @@ internal sealed class ScenePicture : IDisposable
         void main()
         {
             vec3 c = smoothed(fragTexCoord);
-            finalColor = vec4(pow(max(c, vec3(0.0)), vec3(gamma)), 1.0);
+            // Most players keep the brightness as it is: they pay nothing for the curve.
+            if (gamma != 1.0) c = pow(max(c, vec3(0.0)), vec3(gamma));
+            finalColor = vec4(c, 1.0);
         }
         """;
 

@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShaders _shaders = new();
     private readonly int[] _picked = new int[LocalLights.MaxPerDraw];
     private LocalLights _lights = null!;
+    private int _lightsPerDraw;
     private Vector3 _eye;
     private readonly List<(MeshRenderer Renderer, EngineMesh Mesh, Bounds Bounds)> _figures = new();
     private readonly Vector4[] _rows = new Vector4[EngineMesh.MaxParts * 3];
@@ -74,6 +75,7 @@ internal sealed class SceneRenderer : IDisposable
         SkyPainter.Clear(camera, world.Settings);
         var frustum = new ViewFrustum(camera, (float)width / height);
         _lights = world.LocalLights;
+        _lightsPerDraw = world.Quality.LightsPerDraw;
         _lights.Gather(world.Lights, world.Flashes, frustum);
         _eye = camera.Transform.Position;
 
@@ -266,7 +268,7 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private unsafe void DrawMesh(EngineMesh mesh, EngineMaterial material, Matrix4x4 toWorld, Bounds bounds, MeshRenderer? figure = null, EngineMesh? figureMesh = null)
     {
-        int lit = material.Unlit ? 0 : _lights.Pick(bounds, _eye, _picked);
+        int lit = material.Unlit ? 0 : _lights.Pick(bounds, _eye, _picked.AsSpan(0, _lightsPerDraw));
         LitShader shader = _shaders.For(parts: figure is not null, localLights: lit > 0);
         _material.Shader = shader.Shader;
         if (figure is not null) shader.SetParts(PartRows(figure, figureMesh!));

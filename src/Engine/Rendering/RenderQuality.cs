@@ -3,7 +3,7 @@ namespace Ironveil.Engine.Rendering;
 /// <summary>How much the renderer spends on the picture, from a player's settings page.</summary>
 public enum QualityPreset
 {
-    /// <summary>Really cheap: flat light, no sun or contact shadows, coarser figures sooner, fewer effects, 75 % render scale.</summary>
+    /// <summary>Really cheap: flat light, two lamps a draw, no sun or contact shadows, coarser figures sooner, fewer effects, 75 % render scale.</summary>
     Low,
     /// <summary>Contact darkening baked into built geometry (free while playing), no sun shadows.</summary>
     Medium,
@@ -88,6 +88,10 @@ public sealed class RenderQuality
 
     /// <summary>Built static geometry is darkened where surfaces meet (baked per vertex).</summary>
     public bool ContactShadows => _preset >= QualityPreset.Medium;
+
+    /// <summary>The most point and spot lights one draw takes: the Low preset keeps the two that reach it most.</summary>
+    public int LightsPerDraw => _preset == QualityPreset.Low ? LowLightsPerDraw : LocalLights.MaxPerDraw;
+    public const int LowLightsPerDraw = 2;
 
     /// <summary>Multiplies the distances at which figures and props switch to coarser meshes.</summary>
     public float DetailDistanceScale => _preset == QualityPreset.Low ? 0.6f : 1f;

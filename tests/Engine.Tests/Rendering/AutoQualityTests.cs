@@ -120,14 +120,14 @@ public class AutoQualityTests
     }
 
     [Theory]
-    [InlineData(QualityPreset.Low, 0.75f, false, false, false, 0.4f)]
-    [InlineData(QualityPreset.Medium, 1f, false, true, false, 0.7f)]
-    [InlineData(QualityPreset.High, 1f, true, true, true, 1f)]
-    public void APresetBringsItsScaleAndSmoothingAndWhatItCosts(QualityPreset preset, float scale, bool sun, bool contact, bool smooth, float effects)
+    [InlineData(QualityPreset.Low, 0.75f, false, false, false, 0.4f, 2)]
+    [InlineData(QualityPreset.Medium, 1f, false, true, false, 0.7f, LocalLights.MaxPerDraw)]
+    [InlineData(QualityPreset.High, 1f, true, true, true, 1f, LocalLights.MaxPerDraw)]
+    public void APresetBringsItsScaleAndSmoothingAndWhatItCosts(QualityPreset preset, float scale, bool sun, bool contact, bool smooth, float effects, int lights)
     {
         var q = new RenderQuality();
         q.UsePreset(preset);
-        Assert.Equal((scale, sun, contact, smooth, effects), (q.EffectiveRenderScale, q.SunShadows, q.ContactShadows, q.AntiAliasing, q.EffectDensity));
+        Assert.Equal((scale, sun, contact, smooth, effects, lights), (q.EffectiveRenderScale, q.SunShadows, q.ContactShadows, q.AntiAliasing, q.EffectDensity, q.LightsPerDraw));
     }
 
     [Theory]

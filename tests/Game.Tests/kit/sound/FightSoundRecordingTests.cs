@@ -246,7 +246,7 @@ public class FightSoundRecordingTests
     }
 
     [Fact]
-    public void A_level_left_at_low_health_does_not_leave_the_next_scene_dull()
+    public void A_level_left_at_low_health_leaves_the_next_scene_clear_and_its_own_sounds_heard()
     {
         using var fight = new RecordedFight();
         fight.Rig.Parts.Character.hitPoints = 10f;
@@ -254,8 +254,12 @@ public class FightSoundRecordingTests
         Assert.True(fight.Sounds.HeartbeatOn);
         Assert.NotEqual(0f, fight.Rig.Runtime.Audio.MasterLowPassHz);
 
+        FightSounds before = fight.Sounds;
         fight.Rig.Runtime.LoadSceneNow("Rig");
         Assert.Equal(0f, fight.Rig.Runtime.Audio.MasterLowPassHz);
+        // The agents of the new scene reach the new scene's sounds.
+        Assert.NotNull(FightSounds.Current.Value);
+        Assert.NotSame(before, FightSounds.Current.Value);
     }
 
     private static void Block(Scene scene, string name, Vector3 centre, Vector3 size, SurfaceKind surface, Transform? parent = null) =>
