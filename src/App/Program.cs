@@ -40,7 +40,7 @@ internal static class Program
         catch (Exception e)
         {
             // A crash in the game's run is in the log and on standard error already.
-            if (!CrashReport.Recorded(e)) errors.WriteLine($"ironveil: the game stopped on an error: {e}");
+            if (!CrashReport.WasReported(e)) errors.WriteLine($"ironveil: the game stopped on an error: {e}");
             return ExitCodes.Failed;
         }
     }

@@ -56,8 +56,7 @@ internal static class GameHost
             : [];
 
         using LogFile? log = LogFile.Open(dataFolder, out string? logProblem);
-        TextWriter standardError = errors;
-        CrashReport.Install(log, standardError);
+        var crash = new CrashReport(log, errors);
         try
         {
             if (log is not null)
@@ -67,17 +66,17 @@ internal static class GameHost
             }
             else errors.WriteLine($"warning: {logProblem}");
             foreach (string line in moved) errors.WriteLine("info: " + line);
-            return Run(options, script, scene, prefsPath, output, errors);
+            return Run(options, script, scene, prefsPath, crash, output, errors);
         }
         catch (Exception e)
         {
             // Before the loop or after it: the log still takes it.
-            CrashReport.Record(e, "main");
+            crash.Record(e, "main");
             throw;
         }
         finally
         {
-            CrashReport.Install(null, standardError);
+            crash.Retire();
         }
     }
 
@@ -85,7 +84,7 @@ internal static class GameHost
         $"Ironveil {GameModule.Version} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), {RuntimeInformation.FrameworkDescription}; "
         + $"started {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}; data folder {dataFolder}; command line: {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))}";
 
-    private static int Run(AppOptions options, IReadOnlyList<DriverCommand>? script, string scene, string prefsPath, TextWriter output, TextWriter errors)
+    private static int Run(AppOptions options, IReadOnlyList<DriverCommand>? script, string scene, string prefsPath, CrashReport crash, TextWriter output, TextWriter errors)
     {
 
         WavWriter? recording = null;
@@ -117,7 +116,7 @@ internal static class GameHost
             try
             {
                 DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, scripted!), options.DriveFile!, errors, output);
-                exit = RunLoop(options, runtime, view, scripted, driver, output, errors);
+                exit = RunLoop(options, runtime, view, scripted, driver, crash, output, errors);
                 if (options.Screenshot is not null && !view.TrySaveScreenshot(runtime, options.Screenshot, out string? error))
                 {
                     errors.WriteLine($"ironveil: screenshot failed: {error}");
@@ -128,18 +127,18 @@ internal static class GameHost
             {
                 // The run is lost but the player's progress is not: changes still waiting for the timed save go out now.
                 runtime.Prefs.Flush();
-                view.ShowCrash(CrashReport.Record(e, "frame loop"), automated: options.Frames is not null || script is not null, options.Screenshot);
+                view.ShowCrash(crash.Record(e, "frame loop"), automated: options.Frames is not null || script is not null, options.Screenshot);
                 throw;
             }
             finally
             {
-                CrashReport.LoopRunning = false;
+                crash.LoopRunning = false;
             }
-            if (CrashReport.WorkerCrashed)
+            if (crash.WorkerCrashed)
             {
                 runtime.Prefs.Flush();
-                view.ShowCrash(CrashReport.Message, automated: options.Frames is not null || script is not null, options.Screenshot);
-                CrashReport.Shown();
+                view.ShowCrash(crash.Message, automated: options.Frames is not null || script is not null, options.Screenshot);
+                crash.Shown();
                 return ExitCodes.Failed;
             }
             runtime.Shutdown();
@@ -221,7 +220,7 @@ internal static class GameHost
     /// <summary>The first ask loads the network library and reads every interface; the menu's ads ask in their first frame.</summary>
     private static void AskNetwork(Runtime runtime) => _ = runtime.Services.IsInternetReachable;
 
-    private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, ScriptedInputBackend? scripted, DriverRunner? driver, TextWriter output, TextWriter errors)
+    private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, ScriptedInputBackend? scripted, DriverRunner? driver, CrashReport crash, TextWriter output, TextWriter errors)
     {
         RenderStats stats = runtime.Render.Stats;
         AllocationProbe? probe = options.Allocations ? runtime.Probe = new AllocationProbe() : null;
@@ -229,11 +228,11 @@ internal static class GameHost
         bool paceHeadless = options.Headless && options.FixedDeltaTime is null;
         int frames = 0;
         int exit = ExitCodes.Done;
-        CrashReport.LoopRunning = true;
+        crash.LoopRunning = true;
         while (!view.CloseRequested)
         {
-            CrashReport.Scene = runtime.Scene.Name;
-            if (CrashReport.WorkerCrashed) return ExitCodes.Failed;
+            crash.Scene = runtime.Scene.Name;
+            if (crash.WorkerCrashed) return ExitCodes.Failed;
             if (frames == CrashTestFrame && options.CrashTest is { } thread) CrashOnPurpose(thread);
             long mark = probe is null ? 0 : AllocationProbe.Mark();
             // Scripted pointers land where the window really is, resized or not.
