@@ -12,11 +12,11 @@ internal static class Levels
 {
     private sealed record Mode(string Name, string Scene, int Number, string LevelKey, int Count);
 
-    public static int Run(string game, string? against, string[] quality, string[] theirQuality, int frames, int rounds, string step, string data, IReadOnlyList<string> only)
+    public static int Run(Side ours, Side? theirs, int frames, int rounds, string step, string data, IReadOnlyList<string> only)
     {
         // The bot plays, so the agents have someone to hunt and fight.
-        quality = [.. quality, "--autopilot"];
-        theirQuality = [.. theirQuality, "--autopilot"];
+        string[] quality = [.. ours.Quality, "--autopilot"];
+        string[] theirQuality = [.. theirs?.Quality ?? [], "--autopilot"];
         Mode[] modes =
         [
             new("campaign", "GP1", GameModes.Campaign, PrefKeys.CompaginModeCurrentLevel, CampaignLevels.Rows.Count),
@@ -30,22 +30,24 @@ internal static class Levels
             {
                 if (only.Count > 0 && !only.Contains($"{mode.Name}:{level}")) continue;
                 string folder = Path.Combine(data, $"{mode.Name}-{level}");
-                var ours = new List<Summary>();
-                var theirs = new List<Summary>();
+                var ourRuns = new List<Summary>();
+                var theirRuns = new List<Summary>();
                 int total = frames, theirTotal = frames;
                 for (int r = 0; r < rounds; r++)
                 {
                     // A fresh store each run: a run that wins or loses the level moves the stored level on.
                     Store(folder, mode, level);
-                    ours.Add(Runs.Settled(game, quality, mode.Scene, frames, ref total, step, folder));
-                    if (against is null) continue;
+                    ours.PutSettings(folder);
+                    ourRuns.Add(Runs.Settled(ours.Game, quality, mode.Scene, frames, ref total, step, folder));
+                    if (theirs is null) continue;
                     Store(folder, mode, level);
-                    theirs.Add(Runs.Settled(against, theirQuality, mode.Scene, frames, ref theirTotal, step, folder));
+                    theirs.PutSettings(folder);
+                    theirRuns.Add(Runs.Settled(theirs.Game, theirQuality, mode.Scene, frames, ref theirTotal, step, folder));
                 }
-                Summary o = Summary.MedianOf(ours);
+                Summary o = Summary.MedianOf(ourRuns);
                 Console.WriteLine(Row($"{mode.Name} {level}", o));
-                if (theirs.Count == 0) continue;
-                Summary t = Summary.MedianOf(theirs);
+                if (theirRuns.Count == 0) continue;
+                Summary t = Summary.MedianOf(theirRuns);
                 Console.WriteLine(Row("  baseline", t) + string.Create(CultureInfo.InvariantCulture,
                     $"   this build / baseline: median {o.Median / t.Median:F2}, p99 {o.P99 / t.P99:F2}"));
             }

@@ -27,6 +27,7 @@ int frames = 400, rounds = 2, pairs = 6;
 bool levels = false, paced = false;
 string? against = null;
 string[] quality = [], theirQuality = [];
+string? settings = null, theirSettings = null;
 var scenes = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
@@ -38,6 +39,8 @@ for (int i = 0; i < args.Length; i++)
         case "--against": against = Path.Combine(Path.GetFullPath(args[++i]), "Ironveil.dll"); break;
         case "--quality": quality = ["--quality", args[++i]]; break;
         case "--against-quality": theirQuality = ["--quality", args[++i]]; break;
+        case "--settings": settings = Path.GetFullPath(args[++i]); break;
+        case "--against-settings": theirSettings = Path.GetFullPath(args[++i]); break;
         case "--levels": levels = true; break;
         case "--paced": paced = true; break;
         default:
@@ -61,12 +64,14 @@ string folder = AppContext.BaseDirectory;
 string game = Path.Combine(folder, "Ironveil.dll");
 string self = Path.Combine(folder, "FrameTime.dll");
 string data = Directory.CreateTempSubdirectory("frametime-").FullName;
-if (theirQuality.Length > 0) against ??= game;
+if (theirQuality.Length > 0 || theirSettings is not null) against ??= game;
+var ourSide = new Side(game, quality, settings);
+var theirSide = new Side(against ?? game, theirQuality, theirSettings);
 string step = (1.0 / 60.0).ToString("R", CultureInfo.InvariantCulture);
 
 try
 {
-    if (levels) return Levels.Run(game, against, quality, theirQuality, frames, rounds, step, data, scenes);
+    if (levels) return Levels.Run(ourSide, against is null ? null : theirSide, frames, rounds, step, data, scenes);
     Console.WriteLine(paced
         ? $"{frames} frames a run, paced at 60 Hz (intervals; late = over 17.5 ms, a missed refresh; a build older than the paced summary counts over 16.7 ms); figures over the settled frames (median of {rounds} runs; late frames summed)"
         : $"{frames} frames a run, unpaced at --fixed-dt {step}; figures over the settled frames (median of {rounds} runs; late frames summed)");
@@ -79,8 +84,8 @@ try
         int total = frames, theirTotal = frames;
         for (int r = 0; r < rounds; r++)
         {
-            ours.Add(SettledRun(game, quality, scene, ref total));
-            if (against is not null) theirs.Add(SettledRun(against, theirQuality, scene, ref theirTotal));
+            ours.Add(SettledRun(ourSide, scene, ref total));
+            if (against is not null) theirs.Add(SettledRun(theirSide, scene, ref theirTotal));
             bare.Add(Summary.Parse(Runs.Launch(self, "--bare", frames.ToString(CultureInfo.InvariantCulture)).Output)!);
         }
         Summary b = Summary.MedianOf(bare);
@@ -115,7 +120,11 @@ finally
 }
 
 // A quick scene settles only after many frames: the run is lengthened until it has enough settled ones.
-Summary SettledRun(string dll, string[] extra, string scene, ref int total) => Runs.Settled(dll, extra, scene, frames, ref total, paced ? null : step, data);
+Summary SettledRun(Side side, string scene, ref int total)
+{
+    side.PutSettings(data);
+    return Runs.Settled(side.Game, side.Quality, scene, frames, ref total, paced ? null : step, data);
+}
 
 static string Row(string name, Summary s, Summary bare) => string.Create(CultureInfo.InvariantCulture,
     $"{name,-12} {s.Median,9:F2} {s.P99,8:F2} {s.Worst,9:F2} {s.Late,10} {s.VeryLate,10} {s.Triangles,10} {s.DrawCalls,6} {s.BytesPerFrame,12:F0} {s.Median / bare.Median,12:F2} {s.AllocatingText,13} {s.MostText,11}");

@@ -1,6 +1,21 @@
 using System.Diagnostics;
 using System.Globalization;
 
+/// <summary>
+/// One side of a comparison: a build, the quality named for it on its command line and the settings file
+/// its runs start with (none: the defaults).
+/// </summary>
+internal sealed record Side(string Game, string[] Quality, string? Settings)
+{
+    /// <summary>Puts this side's settings into the data folder a run is about to use, or clears any left there.</summary>
+    public void PutSettings(string folder)
+    {
+        string target = Path.Combine(folder, "settings.json");
+        if (Settings is null) File.Delete(target);
+        else File.Copy(Settings, target, overwrite: true);
+    }
+}
+
 /// <summary>Launching the game (or this program) and reading its exit summary.</summary>
 internal static class Runs
 {

@@ -1,5 +1,7 @@
 using Ironveil.App.CommandLine;
 using Ironveil.App.Hosting;
+using Ironveil.App.Packaging;
+using Ironveil.Game;
 
 namespace Ironveil.App;
 
@@ -24,6 +26,12 @@ internal static class Program
             output.WriteLine(Usage.Text);
             return ExitCodes.Done;
         }
+        if (options.Version)
+        {
+            output.WriteLine($"Ironveil {GameModule.Version}");
+            return ExitCodes.Done;
+        }
+        if (options.WriteIcons is not null) return IconFiles.Write(options.WriteIcons, output, errors);
         try
         {
             return GameHost.Run(options, output, errors);

@@ -33,6 +33,12 @@ public static class GameModule
         }
     }
 
+    /// <summary>The game's version: the release tag the build was made from, or the default.</summary>
+    public static string Version => GameVersion.Text;
+
+    /// <summary>The program's icon as a square RGBA image of <paramref name="size"/> pixels (8 to 1024).</summary>
+    public static Engine.Rendering.Texture Icon(int size) => Icons.ProgramIcon.Render(size);
+
     public static bool HasScene(string name) => SceneNames.Contains(name, StringComparer.Ordinal);
 
     /// <summary>What the player's settings ask of the window.</summary>

@@ -56,6 +56,11 @@ internal static class WeaponKills
         }
 
         output.WriteLine();
+        if (!aim)
+        {
+            output.WriteLine("The goals are judged aimed down the sights: run without --hip for them.");
+            return 0;
+        }
         bool allMet = true;
         foreach (var row in rows.Where(r => r.Class is not null))
         {

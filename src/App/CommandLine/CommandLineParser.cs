@@ -82,11 +82,11 @@ internal static class CommandLineParser
         return new ParsedCommandLine(options, null);
     }
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--headless", "--gizmos", "--editor", "--offline", "--online", "--allocations", "--verify", "--help" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--headless", "--gizmos", "--editor", "--offline", "--online", "--allocations", "--verify", "--help", "--version" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
         "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--window-size", "--quality",
-        "--record-audio", "--difficulty", "--autopilot", "--replay",
+        "--record-audio", "--difficulty", "--autopilot", "--write-icons", "--replay",
     };
 
     private static AppOptions SetFlag(AppOptions o, string name) => name switch
@@ -98,6 +98,7 @@ internal static class CommandLineParser
         "--online" => o with { Online = true },
         "--allocations" => o with { Allocations = true },
         "--verify" => o with { Verify = true },
+        "--version" => o with { Version = true },
         _ => o with { Help = true },
     };
 
@@ -142,6 +143,7 @@ internal static class CommandLineParser
             case "--scene": o = o with { Scene = value }; break;
             case "--drive": o = o with { DriveFile = value }; break;
             case "--replay": o = o with { Replay = value }; break;
+            case "--write-icons": o = o with { WriteIcons = value }; break;
             case "--record-audio":
                 if (!value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
                     return $"--record-audio writes a WAV file: the file name must end in .wav, not '{value}'.";

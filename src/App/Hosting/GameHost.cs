@@ -153,7 +153,14 @@ internal static class GameHost
             if (replay is null) GameModule.RecordReplays(runtime, prefsPath);
             if (options.Autopilot) GameModule.InstallAutopilot(runtime, options.AutopilotProfile);
             runtime.Render.Debug.Enabled = options.Gizmos;
-            if (options.Quality is QualityPreset quality) runtime.Render.Quality.Preset = quality;
+            if (options.Quality is QualityPreset quality)
+            {
+                // A preset named for the run is the whole picture: what it brings, and no automatic steps.
+                RenderQuality fixedQuality = runtime.Render.Quality;
+                fixedQuality.UsePreset(quality);
+                fixedQuality.Auto.Enabled = false;
+                fixedQuality.Pinned = true;
+            }
             if (options.Difficulty is { } difficulty) GameModule.PlayAtDifficulty(runtime, difficulty);
             if (replay is null) GameModule.OpenFirstScene(runtime, scene);
             else if (replay.Start(runtime) is { } refused) throw new InvalidDataException(refused);

@@ -29,6 +29,8 @@ internal sealed class WindowView : IGameView
     private readonly Stopwatch _cpu = new();
     private readonly WindowSettings _window;
     private readonly FramePacer? _pacer;
+    private readonly FrameWatch? _watch;
+    private readonly ScenePicture _picture;
     private ScreenSaverGuard? _screenSaver;
     private int _uploads;
     // Why clicks shorter than a frame cannot be counted here, told once in the log.
@@ -48,14 +50,29 @@ internal sealed class WindowView : IGameView
         _clickHookProblem = MouseButtonHook.Install(clickHook);
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         // The library's own pacing waits relative to each frame's end and oversleeps; ours keeps
         // absolute deadlines. A fixed step runs as fast as it can: each frame is a step, not a slice of the wall clock.
         Raylib.SetTargetFPS(0);
         _pacer = options.FixedDeltaTime is null ? new FramePacer(new StopwatchClock(), 1.0 / TargetFramesPerSecond) : null;
+        _watch = _pacer is null ? null : new FrameWatch(_pacer.Period);
         _gizmos = options.Gizmos;
         _window = new WindowSettings(paceBySync: options.FixedDeltaTime is null);
         _renderer = new SceneRenderer(_textures);
+        _picture = new ScenePicture();
         _ui = new UiPainter(_textures, glyphs.Result);
+    }
+
+    private const int IconSize = 64;
+
+    private static unsafe void SetIcon()
+    {
+        Texture icon = GameModule.Icon(IconSize);
+        // The window library copies the pixels at once.
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     private const string NoWindow = "The window could not be opened (try xvfb-run, or --headless).";
@@ -103,7 +120,10 @@ internal sealed class WindowView : IGameView
         probe?.Charge("draw: prepare", null, ref mark);
         // With vertical sync the swap has waited for the display already; the pacer then waits only
         // where the display does not (a driver that ignores the setting).
-        _pacer?.Wait();
+        if (_pacer is null) return;
+        _watch!.WorkDone();
+        _pacer.Wait();
+        _watch.FrameEnded(runtime.Render.Quality.Auto);
     }
 
     public bool TrySaveScreenshot(Runtime runtime, string path, out string? error)
@@ -138,11 +158,11 @@ internal sealed class WindowView : IGameView
         RenderWorld world = runtime.Render;
         AllocationProbe? probe = runtime.Probe;
         long mark = probe is null ? 0 : AllocationProbe.Mark();
-        _renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _gizmos);
+        DrawScene(world);
         probe?.Charge("draw: scene", null, ref mark);
         _ui.Draw(runtime.UI);
         probe?.Charge("draw: ui", null, ref mark);
-        _overlay.Draw(world.Stats, LastDrawMilliseconds);
+        _overlay.Draw(world.Stats, world.Quality, LastDrawMilliseconds);
         probe?.Charge("draw: overlay", null, ref mark);
         // After both users of the cache, so a texture either of them drew this frame counts as in use.
         _textures.EndFrame();
@@ -152,8 +172,25 @@ internal sealed class WindowView : IGameView
         probe?.Charge("draw: texture cache", null, ref mark);
     }
 
+    /// <summary>The 3D picture: straight to the screen, or through the scaled, smoothed picture when the quality asks for it.</summary>
+    private void DrawScene(RenderWorld world)
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        RenderQuality quality = world.Quality;
+        _textures.Anisotropic = quality.Preset == QualityPreset.High;
+        if (world.MainCamera is null || !ScenePicture.Needed(quality))
+        {
+            _renderer.Draw(world, width, height, _gizmos);
+            return;
+        }
+        (int w, int h) = ScenePicture.ScaledSize(width, height, quality.EffectiveRenderScale);
+        _renderer.Draw(world, w, h, _gizmos, _picture.Target(w, h));
+        _picture.Present(width, height, quality.AntiAliasing, quality.Brightness);
+    }
+
     public void Dispose()
     {
+        _picture.Dispose();
         _renderer.Dispose();
         _ui.Dispose();
         _textures.Dispose();

@@ -1,3 +1,4 @@
+using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Camera = Ironveil.Engine.Rendering.Camera;
 using EngineMesh = Ironveil.Engine.Rendering.Mesh;

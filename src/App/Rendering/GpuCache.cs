@@ -80,6 +80,9 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : cl
         _entries.Clear();
     }
 
+    /// <summary>What is uploaded now, for changes made to all of it at once (not every frame).</summary>
+    protected IEnumerable<(TSource Source, TGpu Gpu)> UploadedCopies => _entries.Select(static e => (e.Key, e.Value.Gpu));
+
     protected abstract int VersionOf(TSource source);
     protected abstract TGpu Upload(TSource source);
     protected abstract void Release(TGpu gpu);

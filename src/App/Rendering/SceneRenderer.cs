@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShaders _shaders = new();
     private readonly int[] _picked = new int[LocalLights.MaxPerDraw];
     private LocalLights _lights = null!;
+    private int _lightsPerDraw;
     private Vector3 _eye;
     private readonly List<(MeshRenderer Renderer, EngineMesh Mesh, Bounds Bounds)> _figures = new();
     private readonly Vector4[] _rows = new Vector4[EngineMesh.MaxParts * 3];
@@ -54,7 +55,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes uploaded since the renderer was made.</summary>
     public int MeshUploads => _meshes.Uploads;
 
-    public void Draw(RenderWorld world, int width, int height, bool gizmos)
+    /// <param name="target">Where the picture goes, when not straight to the screen (a scaled picture); its size is <paramref name="width"/> by <paramref name="height"/>.</param>
+    public void Draw(RenderWorld world, int width, int height, bool gizmos, RenderTexture2D? target = null)
     {
         _stats = world.Stats;
         _stats.BeginFrame();
@@ -68,9 +70,12 @@ internal sealed class SceneRenderer : IDisposable
         world.Batcher.Refresh();
         var detail = new DetailLevels(camera, world.Quality, world.Settings);
         DrawShadowMap(world, camera, detail);
+        // After the shadow pass, which draws into a target of its own and leaves the screen bound.
+        if (target is { } picture) Raylib.BeginTextureMode(picture);
         SkyPainter.Clear(camera, world.Settings);
         var frustum = new ViewFrustum(camera, (float)width / height);
         _lights = world.LocalLights;
+        _lightsPerDraw = world.Quality.LightsPerDraw;
         _lights.Gather(world.Lights, world.Flashes, frustum);
         _eye = camera.Transform.Position;
 
@@ -117,6 +122,7 @@ internal sealed class SceneRenderer : IDisposable
 
         if (gizmos) GizmoPainter.Paint(world.Debug);
         Raylib.EndMode3D();
+        if (target is not null) Raylib.EndTextureMode();
 
         _meshes.EndFrame();
     }
@@ -262,7 +268,7 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private unsafe void DrawMesh(EngineMesh mesh, EngineMaterial material, Matrix4x4 toWorld, Bounds bounds, MeshRenderer? figure = null, EngineMesh? figureMesh = null)
     {
-        int lit = material.Unlit ? 0 : _lights.Pick(bounds, _eye, _picked);
+        int lit = material.Unlit ? 0 : _lights.Pick(bounds, _eye, _picked.AsSpan(0, _lightsPerDraw));
         LitShader shader = _shaders.For(parts: figure is not null, localLights: lit > 0);
         _material.Shader = shader.Shader;
         if (figure is not null) shader.SetParts(PartRows(figure, figureMesh!));

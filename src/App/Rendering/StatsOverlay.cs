@@ -14,8 +14,9 @@ internal sealed unsafe class StatsOverlay
     private const double RefreshSeconds = 0.25;
     private const int FontSize = 18;
     private const int Margin = 8;
+    private const int Lines = 6;
 
-    // Five short lines of UTF-8 and the terminating zero the library expects.
+    // Six short lines of UTF-8 and the terminating zero the library expects.
     private readonly byte[] _text = new byte[256];
     private double _nextRefresh;
 
@@ -32,7 +33,7 @@ internal sealed unsafe class StatsOverlay
         }
     }
 
-    public void Draw(RenderStats stats, float drawMilliseconds)
+    public void Draw(RenderStats stats, RenderQuality quality, float drawMilliseconds)
     {
         if (!_visible) return;
         double now = Raylib.GetTime();
@@ -41,11 +42,11 @@ internal sealed unsafe class StatsOverlay
             _nextRefresh = now + RefreshSeconds;
             Span<byte> room = _text.AsSpan(0, _text.Length - 1);
             Utf8.TryWrite(room, CultureInfo.InvariantCulture,
-                $"frame {stats.FrameMilliseconds:F1} ms  ({1000f / MathF.Max(stats.FrameMilliseconds, 0.01f):F0} fps)\ndrawing {drawMilliseconds:F1} ms\ndraw calls {stats.DrawCalls}\ntriangles {stats.Triangles}\nculled {stats.Culled}",
+                $"frame {stats.FrameMilliseconds:F1} ms  ({1000f / MathF.Max(stats.FrameMilliseconds, 0.01f):F0} fps)\ndrawing {drawMilliseconds:F1} ms\ndraw calls {stats.DrawCalls}\ntriangles {stats.Triangles}\nculled {stats.Culled}\n{(quality.Auto.Enabled ? "auto" : "fixed")} {quality.Preset}: scale {quality.EffectiveRenderScale * 100f:F0}%, sun shadows {(quality.SunShadows ? "on" : "off")}, effects {quality.EffectDensity * 100f:F0}%",
                 out int written);
             _text[written] = 0;
         }
-        Raylib.DrawRectangle(Margin, Margin, 250, FontSize * 5 + Margin * 2, new Raylib_cs.Color(0, 0, 0, 160));
+        Raylib.DrawRectangle(Margin, Margin, 470, FontSize * Lines + Margin * 2, new Raylib_cs.Color(0, 0, 0, 160));
         fixed (byte* text = _text)
             Raylib.DrawText((sbyte*)text, Margin * 2, Margin * 2, FontSize, Raylib_cs.Color.RayWhite);
     }

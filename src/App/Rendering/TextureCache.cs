@@ -3,9 +3,29 @@ using EngineTexture = Ironveil.Engine.Rendering.Texture;
 
 namespace Ironveil.App.Rendering;
 
-/// <summary>Engine textures uploaded once per version, with mipmaps, repeat and filtering as they ask.</summary>
+/// <summary>
+/// Engine textures uploaded once per version, with mipmaps, repeat and filtering as they ask: smooth ones
+/// trilinear, and anisotropic too (where the driver offers it) while <see cref="Anisotropic"/> is on, so
+/// ground seen at a shallow angle keeps its detail instead of smearing.
+/// </summary>
 internal sealed class TextureCache : GpuCache<EngineTexture, Texture2D>
 {
+    private const int MaxAnisotropy = 16;
+    private bool _anisotropic;
+
+    /// <summary>Smooth textures are filtered anisotropically; a change refilters those uploaded already.</summary>
+    public bool Anisotropic
+    {
+        get => _anisotropic;
+        set
+        {
+            if (_anisotropic == value) return;
+            _anisotropic = value;
+            foreach ((EngineTexture source, Texture2D gpu) in UploadedCopies)
+                if (source.Smooth) Filter(gpu);
+        }
+    }
+
     protected override int VersionOf(EngineTexture source) => source.Version;
 
     protected override unsafe Texture2D Upload(EngineTexture source)
@@ -23,7 +43,8 @@ internal sealed class TextureCache : GpuCache<EngineTexture, Texture2D>
             };
             gpu = source.Smooth ? UploadWithMips(image) : Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(gpu, source.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        if (source.Smooth) Filter(gpu);
+        else Raylib.SetTextureFilter(gpu, TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }
@@ -39,6 +60,13 @@ internal sealed class TextureCache : GpuCache<EngineTexture, Texture2D>
         Texture2D gpu = Raylib.LoadTextureFromImage(withMips);
         Raylib.UnloadImage(withMips);
         return gpu;
+    }
+
+    private void Filter(Texture2D gpu)
+    {
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        // On top of the trilinear filter; 1 is plain trilinear again. A driver without it ignores this.
+        Rlgl.TextureParameters(gpu.Id, (int)TextureFilters.Anisotropic, _anisotropic ? MaxAnisotropy : 1);
     }
 
     protected override void Release(Texture2D gpu) => Raylib.UnloadTexture(gpu);

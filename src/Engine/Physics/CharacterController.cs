@@ -9,37 +9,13 @@ namespace Ironveil.Engine.Physics;
 /// pushed out of anything it finds itself inside. Static and kinematic colliders block it;
 /// dynamic bodies do not (its own kinematic body shoves them). It takes part in triggers.
 /// </summary>
-public sealed partial class CharacterController : Collider
+public sealed partial class CharacterController : UprightCapsuleCollider
 {
-    private Vector3 _center;
-    private float _radius = 0.5f;
-    private float _height = 2f;
     private float _stepOffset = 0.3f;
     private float _slopeLimit = 45f;
     private float _skinWidth = 0.04f;
     private float _scaledRadius = 0.5f;
     private float _scaledHalfLength = 0.5f;
-
-    /// <summary>Centre of the capsule in the object's local space.</summary>
-    public Vector3 Center
-    {
-        get => _center;
-        set { _center = ShapeValues.Finite(value, nameof(Center)); ShapeChanged(); }
-    }
-
-    /// <summary>Capsule radius before the object's scale (the larger of its x and z).</summary>
-    public float Radius
-    {
-        get => _radius;
-        set { _radius = ShapeValues.Positive(value, nameof(Radius)); ShapeChanged(); }
-    }
-
-    /// <summary>End-to-end capsule height, caps included, before the object's y scale.</summary>
-    public float Height
-    {
-        get => _height;
-        set { _height = ShapeValues.Positive(value, nameof(Height)); ShapeChanged(); }
-    }
 
     /// <summary>Tallest step, in world units, that a grounded move climbs.</summary>
     public float StepOffset
@@ -75,9 +51,8 @@ public sealed partial class CharacterController : Collider
     public Vector3 Velocity { get; private set; }
 
     /// <summary>Capsule centre in world space.</summary>
-    public Vector3 WorldCenter => Transform.TransformPoint(_center);
+    public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
-    internal override Vector3 LocalCenter => _center;
     internal override bool JoinsRigidbody => false;
     internal override bool Moves => true;
     internal override Quaternion ShapeRotation => Quaternion.Identity;
@@ -85,9 +60,8 @@ public sealed partial class CharacterController : Collider
 
     internal override void BuildShapes(Vector3 scale, List<RigidBodyShape> into)
     {
-        _scaledRadius = Extent(_radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
-        float height = _height * MathF.Abs(scale.Y);
-        _scaledHalfLength = MathF.Max(0f, height * 0.5f - _scaledRadius);
-        into.Add(new ColliderCapsuleShape(this, _scaledRadius, 2f * _scaledHalfLength));
+        (_scaledRadius, float length) = Scaled(scale);
+        _scaledHalfLength = length * 0.5f;
+        into.Add(new ColliderCapsuleShape(this, _scaledRadius, length));
     }
 }

@@ -3,22 +3,33 @@ namespace Ironveil.Engine.Rendering;
 /// <summary>How much the renderer spends on the picture, from a player's settings page.</summary>
 public enum QualityPreset
 {
-    /// <summary>Flat light: no sun shadows, no contact darkening, shorter detail distances.</summary>
+    /// <summary>Really cheap: flat light, two lamps a draw, no sun or contact shadows, coarser figures sooner, fewer effects, 75 % render scale.</summary>
     Low,
     /// <summary>Contact darkening baked into built geometry (free while playing), no sun shadows.</summary>
     Medium,
-    /// <summary>Contact darkening and sun shadows.</summary>
+    /// <summary>Contact darkening, sun shadows and anti-aliasing.</summary>
     High,
 }
 
 /// <summary>
 /// The player's picture quality. Unlike <see cref="RenderSettings"/> it belongs to the player, not
-/// the scene, so it survives scene loads. Write <see cref="Preset"/>; the renderer follows on the
-/// next frame.
+/// the scene, so it survives scene loads. Write the player's choices; the renderer follows on the next
+/// frame. With <see cref="Auto"/> on, the automatic steps down come on top of them.
 /// </summary>
 public sealed class RenderQuality
 {
+    public const float MinRenderScale = 0.5f, MaxRenderScale = 1f;
+    public const float MinBrightness = 0.5f, MaxBrightness = 1.5f;
+    /// <summary>The render scale the Low preset draws at.</summary>
+    public const float LowRenderScale = 0.75f;
+    /// <summary>Each automatic step down takes this much off the render scale, down to <see cref="MinRenderScale"/>.</summary>
+    public const float AutoScaleStep = 0.1f;
+
     private QualityPreset _preset = QualityPreset.High;
+    private float _renderScale = MaxRenderScale;
+    private float _brightness = 1f;
+
+    public RenderQuality() => Auto = new AutoQuality(this);
 
     public QualityPreset Preset
     {
@@ -32,15 +43,79 @@ public sealed class RenderQuality
         }
     }
 
+    /// <summary>The share of the window's width and height the 3D picture is drawn at, then scaled up; the HUD is always sharp.</summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = InRange(value, MinRenderScale, MaxRenderScale, "a render scale");
+    }
+
+    /// <summary>Edges smoothed by a pass over the finished picture.</summary>
+    public bool AntiAliasing { get; set; } = true;
+
+    /// <summary>Lifts (above 1) or deepens (below 1) the picture's dark and middle tones; 1 shows it as drawn.</summary>
+    public float Brightness
+    {
+        get => _brightness;
+        set => _brightness = InRange(value, MinBrightness, MaxBrightness, "a brightness");
+    }
+
+    /// <summary>Set when this run's quality was fixed from outside (the command line): settings leave it alone.</summary>
+    public bool Pinned { get; set; }
+
+    /// <summary>Steps the picture down and back up to hold the frame rate.</summary>
+    public AutoQuality Auto { get; }
+
     /// <summary>Moves on whenever the preset changes, so what was built for the old one is rebuilt.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The preset with what it brings: its render scale and anti-aliasing (brightness is the player's own).</summary>
+    public void UsePreset(QualityPreset preset)
+    {
+        Preset = preset;
+        RenderScale = ScaleOf(preset);
+        AntiAliasing = AntiAliasingOf(preset);
+    }
+
+    public static float ScaleOf(QualityPreset preset) => preset == QualityPreset.Low ? LowRenderScale : MaxRenderScale;
+    public static bool AntiAliasingOf(QualityPreset preset) => preset == QualityPreset.High;
+
+    /// <summary>The render scale drawn at now: the player's, less the automatic steps.</summary>
+    public float EffectiveRenderScale => MathF.Max(MinRenderScale, _renderScale - AutoScaleStep * Math.Min(Auto.Step, ScaleSteps));
+
     /// <summary>The sun casts shadows through a shadow map.</summary>
-    public bool SunShadows => _preset == QualityPreset.High;
+    public bool SunShadows => _preset == QualityPreset.High && Auto.Step <= ScaleSteps;
 
     /// <summary>Built static geometry is darkened where surfaces meet (baked per vertex).</summary>
     public bool ContactShadows => _preset >= QualityPreset.Medium;
 
+    /// <summary>The most point and spot lights one draw takes: the Low preset keeps the two that reach it most.</summary>
+    public int LightsPerDraw => _preset == QualityPreset.Low ? LowLightsPerDraw : LocalLights.MaxPerDraw;
+    public const int LowLightsPerDraw = 2;
+
     /// <summary>Multiplies the distances at which figures and props switch to coarser meshes.</summary>
     public float DetailDistanceScale => _preset == QualityPreset.Low ? 0.6f : 1f;
+
+    /// <summary>
+    /// How many of their particles, sparks and marks effects spawn, 0 to 1: fewer at lower presets and
+    /// fewer again at the last automatic step.
+    /// </summary>
+    public float EffectDensity
+    {
+        get
+        {
+            float density = _preset switch { QualityPreset.Low => 0.4f, QualityPreset.Medium => 0.7f, _ => 1f };
+            return Auto.Step >= MaxAutoStep && MaxAutoStep > 0 ? density * 0.5f : density;
+        }
+    }
+
+    /// <summary>Render scale steps between the player's scale and the least.</summary>
+    internal int ScaleSteps => (int)MathF.Floor((_renderScale - MinRenderScale) / AutoScaleStep + 1e-3f);
+
+    /// <summary>How far automatic quality can step down from the player's choices: the scale, then sun shadows, then effects.</summary>
+    public int MaxAutoStep => ScaleSteps + (_preset == QualityPreset.High ? 1 : 0) + 1;
+
+    private static float InRange(float value, float min, float max, string what) =>
+        float.IsFinite(value) && value >= min - 1e-4f && value <= max + 1e-4f ? Math.Clamp(value, min, max)
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"{what} lies between {min} and {max}");
 }

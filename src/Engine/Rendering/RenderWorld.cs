@@ -76,10 +76,7 @@ public sealed class RenderWorld : IFrameSystem
         int i = r.WorldIndex;
         if (i < 0) return;
         // Swap with the last so removal costs the same however many renderers there are.
-        MeshRenderer last = _renderers[^1];
-        _renderers[i] = last;
-        last.WorldIndex = i;
-        _renderers.RemoveAt(_renderers.Count - 1);
+        if (_renderers.SwapRemoveAt(i) is { } moved) moved.WorldIndex = i;
         r.WorldIndex = -1;
         if (r.Static) Batcher.Remove(r);
     }
@@ -111,5 +108,6 @@ public sealed class RenderWorld : IFrameSystem
         Debug.Clear();
         Effects.Clear();
         Flashes.Clear();
+        Quality.Auto.SceneChanged();
     }
 }

@@ -58,10 +58,7 @@ public sealed class StaticBatcher
         int i = r.BatchIndex;
         if (i < 0) return;
         // Swap with the last: hiding a whole level must not cost the square of its size.
-        MeshRenderer last = _members[^1];
-        _members[i] = last;
-        last.BatchIndex = i;
-        _members.RemoveAt(_members.Count - 1);
+        if (_members.SwapRemoveAt(i) is { } moved) moved.BatchIndex = i;
         r.BatchIndex = -1;
         r.IsBatched = false;
         _dirty = true;

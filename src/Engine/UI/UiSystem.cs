@@ -41,6 +41,9 @@ public sealed partial class UiSystem : IFrameSystem
 
     private float _textScale = 1f;
 
+    /// <summary>How wide <paramref name="text"/> is drawn on one line at <paramref name="fontSize"/> and the player's text size: room for a strip sized to its words.</summary>
+    public float LineWidth(ReadOnlySpan<char> text, float fontSize) => TextMeasurer.MeasureWidth(text, fontSize) * TextScale;
+
     /// <summary>Canvas units a press must move before a parent that scrolls takes it over as a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 

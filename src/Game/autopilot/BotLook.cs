@@ -25,6 +25,15 @@ internal sealed class BotLook
     /// <summary>The most the view may be turned in a second, degrees; unlimited unless set (a hand has its limits).</summary>
     public float MaxTurnRate { get; init; } = float.PositiveInfinity;
 
+    /// <summary>
+    /// Degrees a unit of look input is first taken to turn. A high guess makes the first nudges small (a careful
+    /// hand on a new mouse), so a turn-rate limit holds from the first frame while the real figure is learnt.
+    /// </summary>
+    public float FirstGuess
+    {
+        init => _yawGain = _pitchGain = Math.Clamp(value, MinGain, MaxGain);
+    }
+
     /// <summary>Degrees between where the view looks and where it should, after the last nudge.</summary>
     public float Error { get; private set; } = 180f;
 

@@ -20,8 +20,9 @@ internal sealed class ExpertSenses(Scene scene, NPCRegistry? registry, Random ra
     private Vector3 _eye;
     private GameObject? _player;
     private Vector3 _wanderGoal;
+    private INpcAgent? _fighting;
 
-    public void Look(Vector3 eye, Camera view, GameObject player, double now)
+    public void Look(Vector3 eye, Camera view, GameObject player, NavSurface? surface, double now)
     {
         _eye = eye;
         _player = player;
@@ -31,16 +32,20 @@ internal sealed class ExpertSenses(Scene scene, NPCRegistry? registry, Random ra
     {
         if (registry is null || _player is null) return (null, false);
         INpcAgent? nearest = null, nearestSeen = null;
-        float best = float.MaxValue, bestSeen = float.MaxValue;
+        float best = float.MaxValue, bestSeen = float.MaxValue, fighting = float.MaxValue;
         foreach (INpcAgent agent in registry.Npcs)
         {
             if (!agent.IsActiveAndEnabled || !Factions.Hostile(Factions.Player, agent.Faction)) continue;
             Vector3 chest = agent.EyePoint - new Vector3(0f, ChestBelowEye, 0f);
             float d = Vector3.DistanceSquared(_eye, chest);
             if (d < best) { best = d; nearest = agent; }
-            if (d < bestSeen && BotSight.Clear(scene, _eye, chest, agent, _player)) { bestSeen = d; nearestSeen = agent; }
+            if (d >= bestSeen && agent != _fighting) continue;
+            if (!BotSight.Clear(scene, _eye, chest, agent, _player)) continue;
+            if (agent == _fighting) fighting = d;
+            if (d < bestSeen) { bestSeen = d; nearestSeen = agent; }
         }
-        return nearestSeen is not null ? (nearestSeen, true) : (nearest, false);
+        _fighting = FoeChoice.Keep(_fighting, fighting, nearestSeen, bestSeen);
+        return _fighting is not null ? (_fighting, true) : (nearest, false);
     }
 
     public Vector3 AimPoint(INpcAgent foe) => foe.EyePoint + new Vector3(0f, HeadAboveEye, 0f);
@@ -49,7 +54,7 @@ internal sealed class ExpertSenses(Scene scene, NPCRegistry? registry, Random ra
 
     public void Fired() { }
 
-    public Vector3 Lead(Vector3 feet, INpcAgent? foe, NavSurface? surface)
+    public Vector3 Lead(Vector3 feet, INpcAgent? foe)
     {
         if (foe is not null) return foe.Transform.Position;
         if (Vector3.Distance(BotRoute.Flat(_wanderGoal), BotRoute.Flat(feet)) < WanderReached || _wanderGoal == default)

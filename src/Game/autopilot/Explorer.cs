@@ -25,7 +25,7 @@ internal sealed class Explorer
     public Vector3 Next(NavGrid? grid, Vector3 feet, double now)
     {
         if (grid is null) return feet;
-        if (!ReferenceEquals(grid, _grid)) Survey(grid, feet);
+        Survey(grid, feet);
         for (int i = 0; i < _spots.Length; i++)
             if (_spots[i] is { } spot && BotRoute.Flat(spot - feet).Length() < SeenWithin) _seen[i] = true;
         if (_goal >= 0 && now - _goalSince > GiveUpSeconds) _seen[_goal] = true;
@@ -42,8 +42,10 @@ internal sealed class Explorer
         return _goal >= 0 ? _spots[_goal]!.Value : feet;
     }
 
-    private void Survey(NavGrid grid, Vector3 feet)
+    /// <summary>Cuts a grid not seen before into blocks and finds a spot to walk to in each (once per grid).</summary>
+    public void Survey(NavGrid? grid, Vector3 feet)
     {
+        if (grid is null || ReferenceEquals(grid, _grid)) return;
         _grid = grid;
         _across = Math.Max(1, (int)MathF.Ceiling(grid.Width * grid.CellSize / Block));
         _down = Math.Max(1, (int)MathF.Ceiling(grid.Depth * grid.CellSize / Block));

@@ -11,8 +11,8 @@ namespace Ironveil.Game.Autopilot;
 /// </summary>
 internal interface IBotSenses
 {
-    /// <summary>Takes in this frame: where the eye is and what it looks through.</summary>
-    void Look(Vector3 eye, Camera view, GameObject player, double now);
+    /// <summary>Takes in this frame: where the eye is, what it looks through, and the walkable grid underfoot.</summary>
+    void Look(Vector3 eye, Camera view, GameObject player, NavSurface? surface, double now);
 
     /// <summary>The foe to fight, and whether it is in sight now (it may only be known of).</summary>
     (INpcAgent? Foe, bool Seen) PickFoe();
@@ -27,5 +27,5 @@ internal interface IBotSenses
     void Fired();
 
     /// <summary>Where to go when no objective shows and no foe is in sight.</summary>
-    Vector3 Lead(Vector3 feet, INpcAgent? foe, NavSurface? surface);
+    Vector3 Lead(Vector3 feet, INpcAgent? foe);
 }

@@ -31,6 +31,8 @@ internal sealed class NewcomerSenses(Scene scene, NPCRegistry? registry, Random 
     private Vector3 _eye;
     private double _now;
     private float _errorRight, _errorUp;
+    private INpcAgent? _fighting;
+    private NavGrid? _grid;
 
     private sealed class Memory(AgentWeapon? weapon)
     {
@@ -41,10 +43,13 @@ internal sealed class NewcomerSenses(Scene scene, NPCRegistry? registry, Random 
         public bool InSight, OnMap;
     }
 
-    public void Look(Vector3 eye, Camera view, GameObject player, double now)
+    public void Look(Vector3 eye, Camera view, GameObject player, NavSurface? surface, double now)
     {
         _eye = eye;
         _now = now;
+        _grid = surface?.Grid;
+        // Surveyed on the first look, not when the first walk needs it in the middle of play.
+        _explorer.Survey(_grid, player.Transform.Position);
         if (registry is null) return;
         float fogEnd = RenderSettings.Of(scene) is { FogEnabled: true } fog ? fog.FogEnd : float.PositiveInfinity;
         Vector3 me = player.Transform.Position;
@@ -82,15 +87,17 @@ internal sealed class NewcomerSenses(Scene scene, NPCRegistry? registry, Random 
     {
         if (registry is null) return (null, false);
         INpcAgent? seen = null, known = null;
-        float bestSeen = float.MaxValue, bestKnown = float.MaxValue;
+        float bestSeen = float.MaxValue, bestKnown = float.MaxValue, fighting = float.MaxValue;
         foreach (INpcAgent agent in registry.Npcs)
         {
             if (!Hostile(agent) || !_memory.TryGetValue(agent, out Memory? m)) continue;
             float d = Vector3.DistanceSquared(_eye, Chest(agent));
+            if (m.InSight && agent == _fighting) fighting = d;
             if (m.InSight && d < bestSeen) { bestSeen = d; seen = agent; }
             if ((m.OnMap || _now - m.Heard < HeardFor) && d < bestKnown) { bestKnown = d; known = agent; }
         }
-        return seen is not null ? (seen, true) : (known, false);
+        _fighting = FoeChoice.Keep(_fighting, fighting, seen, bestSeen);
+        return _fighting is not null ? (_fighting, true) : (known, false);
     }
 
     public Vector3 AimPoint(INpcAgent foe)
@@ -118,11 +125,11 @@ internal sealed class NewcomerSenses(Scene scene, NPCRegistry? registry, Random 
         _errorUp = Gaussian() * perAxis;
     }
 
-    public Vector3 Lead(Vector3 feet, INpcAgent? foe, NavSurface? surface)
+    public Vector3 Lead(Vector3 feet, INpcAgent? foe)
     {
         if (foe is not null && _memory.TryGetValue(foe, out Memory? m))
             return m.OnMap ? foe.Transform.Position : m.HeardAt;
-        return _explorer.Next(surface?.Grid, feet, _now);
+        return _explorer.Next(_grid, feet, _now);
     }
 
     private static bool Hostile(INpcAgent agent) => agent.IsActiveAndEnabled && Factions.Hostile(Factions.Player, agent.Faction);

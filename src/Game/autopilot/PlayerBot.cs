@@ -37,6 +37,8 @@ internal sealed class PlayerBot
     private const float HealBelow = 45f;
     private const float CrateLidHeight = 0.5f;
     private const float ArmsLength = 2.2f;
+    /// <summary>The newcomer's first guess of degrees per unit of look input: high, so it never turns faster than it may.</summary>
+    private const float CarefulFirstGuess = 4f;
     private const float UseAimTolerance = 6f;
     /// <summary>A gun with less than a third of a magazine left, loaded and carried, is running dry.</summary>
     private const int DryShare = 3;
@@ -99,7 +101,7 @@ internal sealed class PlayerBot
         if (profile == BotProfile.Newcomer)
         {
             _senses = new NewcomerSenses(scene, registry, Runtime.NewRandom(unchecked(seed + 1)));
-            _look = new BotLook { MaxTurnRate = NewcomerSenses.TurnRate };
+            _look = new BotLook { MaxTurnRate = NewcomerSenses.TurnRate, FirstGuess = CarefulFirstGuess };
         }
         else
         {
@@ -143,7 +145,7 @@ internal sealed class PlayerBot
         SwitchWhenDry(now);
         ReloadWhenEmpty();
         NoteShot();
-        _senses.Look(eyePoint, eye, player, now);
+        _senses.Look(eyePoint, eye, player, _surface, now);
         (INpcAgent? foe, bool seen) = _senses.PickFoe();
         GameObject? objective = NearestObjective(feet);
         Vector3? aimAt = foe is null ? null : _senses.AimPoint(foe);
@@ -179,7 +181,7 @@ internal sealed class PlayerBot
             FetchAmmunition(feet, eyePoint, crate, now);
             return;
         }
-        Vector3 goal = objective?.Transform.Position ?? _senses.Lead(feet, foe, _surface);
+        Vector3 goal = objective?.Transform.Position ?? _senses.Lead(feet, foe);
         Walk(feet, eyePoint, goal, now);
     }
 

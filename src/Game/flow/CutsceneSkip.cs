@@ -10,7 +10,8 @@ namespace Ironveil.Game.Flow;
 /// Holding Space, Enter or the pad's south button for <see cref="HoldSeconds"/> skips whatever intro or
 /// cutscene holds the screen; the ring fills as the hold goes on, and letting go early empties it, so a tap
 /// skips nothing. Counts real time (the first mission's intro runs while game time may be paused) but
-/// never while a panel is open. After a skip the keys must be let go before another hold counts.
+/// never while a panel is open. After a skip, or when a key is already down as a scene begins, the keys
+/// must be let go before a hold counts.
 /// </summary>
 public sealed class CutsceneSkip : Behaviour
 {
@@ -25,6 +26,7 @@ public sealed class CutsceneSkip : Behaviour
     private readonly List<ISkippable> _skippables = new();
     private float _held;
     private bool _waitForRelease;
+    private bool _skippableBefore;
 
     public void Add(ISkippable skippable) => _skippables.Add(skippable);
 
@@ -36,7 +38,11 @@ public sealed class CutsceneSkip : Behaviour
         InputSystem input = Runtime.Input;
         bool down = input.GetKey(Key.Space) || input.GetKey(Key.Enter) || input.GetGamepadButton(GamepadButton.South);
         if (!down) _waitForRelease = false;
-        bool holding = down && !_waitForRelease && controller is not { PanelOpen: true } && AnySkippable();
+        bool skippable = AnySkippable();
+        // A key already held as a scene begins (a jump onto the bomb site) is play, not a wish to skip.
+        if (skippable && !_skippableBefore && down) _waitForRelease = true;
+        _skippableBefore = skippable;
+        bool holding = down && !_waitForRelease && controller is not { PanelOpen: true } && skippable;
         _held = holding ? _held + Runtime.Time.RealDeltaTime : 0f;
         ring?.SetActive(holding);
         if (ringFill is not null) ringFill.FillAmount = _held / HoldSeconds;

@@ -47,6 +47,8 @@ public sealed class CutsceneCamera : Behaviour
         _startAngle = focus is null ? 0f : focus.EulerAngles.Y + 180f;
         if (view is not null) view.IsMain = true;
         if (playerView is not null) playerView.IsMain = false;
+        // A cutscene's picture does not change its quality halfway through.
+        Runtime.Render.Quality.Auto.Hold();
         caption?.SetActive(true);
         foreach (GameObject o in hide) o.SetActive(false);
         Place();
@@ -54,6 +56,7 @@ public sealed class CutsceneCamera : Behaviour
 
     protected override void OnDisable()
     {
+        Runtime.Render.Quality.Auto.Release();
         if (playerView is not null) playerView.IsMain = true;
         if (view is not null) view.IsMain = false;
         caption?.SetActive(false);

@@ -53,6 +53,12 @@ public sealed class GameSettings
     public bool VSync = true;
     public float FieldOfView = DefaultFieldOfView;
     public QualityPreset Quality = QualityPreset.High;
+    /// <summary>The share of the window the 3D picture is drawn at (the HUD is always full size).</summary>
+    public float RenderScale = RenderQuality.MaxRenderScale;
+    public bool AntiAliasing = RenderQuality.AntiAliasingOf(QualityPreset.High);
+    public float Brightness = 1f;
+    /// <summary>The picture steps down by itself when frames run late, and back up when there is room.</summary>
+    public bool AutoQuality = true;
     /// <summary>The frame-time overlay (F3 toggles it too).</summary>
     public bool ShowFrameTimes;
 
@@ -75,6 +81,14 @@ public sealed class GameSettings
         return settings;
     }
 
+    /// <summary>A quality preset with what it brings: its render scale and anti-aliasing.</summary>
+    public void UsePreset(QualityPreset preset)
+    {
+        Quality = preset;
+        RenderScale = RenderQuality.ScaleOf(preset);
+        AntiAliasing = RenderQuality.AntiAliasingOf(preset);
+    }
+
     /// <summary>
     /// Brings every value into its range; a value that is not a number takes its default. A binding left
     /// without a control (its default taken by another) is named in <paramref name="leftUnbound"/>.
@@ -87,6 +101,8 @@ public sealed class GameSettings
         TextScale = Clamp(TextScale, MinTextScale, MaxTextScale, 1f);
         CrosshairSize = Clamp(CrosshairSize, MinCrosshairSize, MaxCrosshairSize, 1f);
         if (!Enum.IsDefined(Quality)) Quality = QualityPreset.High;
+        RenderScale = Clamp(RenderScale, RenderQuality.MinRenderScale, RenderQuality.MaxRenderScale, RenderQuality.ScaleOf(Quality));
+        Brightness = Clamp(Brightness, RenderQuality.MinBrightness, RenderQuality.MaxBrightness, 1f);
         if (!Enum.IsDefined(Difficulty)) Difficulty = Difficulty.Normal;
         if (!Enum.IsDefined(Crosshair)) Crosshair = CrosshairColour.Green;
         ControlSlots.FillMissing(this, leftUnbound);

@@ -171,7 +171,15 @@ public sealed class GameSettingsSystem : IFrameSystem
 
     private void Apply()
     {
-        _runtime.Render.Quality.Preset = Current.Quality;
+        RenderQuality quality = _runtime.Render.Quality;
+        if (!quality.Pinned)
+        {
+            quality.Preset = Current.Quality;
+            quality.RenderScale = Current.RenderScale;
+            quality.AntiAliasing = Current.AntiAliasing;
+            quality.Auto.Enabled = Current.AutoQuality;
+        }
+        quality.Brightness = Current.Brightness;
         _runtime.UI.TextScale = Current.TextScale;
         InputSystem input = _runtime.Input;
         ControlSlots.ApplyTo(input.Bindings, Current);

@@ -47,6 +47,10 @@ internal static class SettingsJson
         w.WriteBoolean("vsync", s.VSync);
         w.WriteNumber("fieldOfView", s.FieldOfView);
         w.WriteString("quality", s.Quality.ToString().ToLowerInvariant());
+        w.WriteNumber("renderScale", s.RenderScale);
+        w.WriteBoolean("antiAliasing", s.AntiAliasing);
+        w.WriteNumber("brightness", s.Brightness);
+        w.WriteBoolean("autoQuality", s.AutoQuality);
         w.WriteBoolean("frameTimes", s.ShowFrameTimes);
         w.WriteEndObject();
 
@@ -105,6 +109,12 @@ internal static class SettingsJson
             r.Bool(v, "vsync", ref s.VSync);
             r.Float(v, "fieldOfView", ref s.FieldOfView);
             r.Enum(v, "quality", ref s.Quality);
+            // A file from before these settings existed gets what its preset brings.
+            s.UsePreset(s.Quality);
+            r.Float(v, "renderScale", ref s.RenderScale);
+            r.Bool(v, "antiAliasing", ref s.AntiAliasing);
+            r.Float(v, "brightness", ref s.Brightness);
+            r.Bool(v, "autoQuality", ref s.AutoQuality);
             r.Bool(v, "frameTimes", ref s.ShowFrameTimes);
             r.Unknown(v, "video", VideoNames);
         }
@@ -129,7 +139,7 @@ internal static class SettingsJson
     private static readonly string[] TopLevel = ["format", "gameplay", "controls", "video", "accessibility"];
     private static readonly string[] GameplayNames = ["difficulty"];
     private static readonly string[] ControlsNames = ["mouseSensitivity", "invertY", "gamepadLookSensitivity", "aim", "crouch", ControlSlots.GroupName(ControlSlot.Keys), ControlSlots.GroupName(ControlSlot.Pad)];
-    private static readonly string[] VideoNames = ["fullscreen", "vsync", "fieldOfView", "quality", "frameTimes"];
+    private static readonly string[] VideoNames = ["fullscreen", "vsync", "fieldOfView", "quality", "renderScale", "antiAliasing", "brightness", "autoQuality", "frameTimes"];
     private static readonly string[] AccessibilityNames = ["textScale", "crosshairColour", "crosshairSize", "crosshairOutline", "reducedMotion", "subtitles", "colourBlindSafe"];
 
     private static void WriteBindings(Utf8JsonWriter w, string name, Dictionary<InputAction, InputBinding> table)

@@ -117,10 +117,8 @@ public sealed class SubtitleBar : Behaviour
     /// <summary>The strip as wide as its words (two lines past the widest strip).</summary>
     private void Size(Slot slot, ReadOnlySpan<char> text)
     {
-        UiSystem? ui = Runtime.UI;
-        float scale = MathF.Max(1f, ui?.TextScale ?? 1f);
         // A little over the measure: the drawn glyphs' edges and the outline reach past it.
-        float words = (ui?.TextMeasurer ?? ApproximateTextMeasurer.Instance).MeasureWidth(text, slot.Line.FontSize) * scale * WordsSlack;
+        float words = Runtime.UI.LineWidth(text, slot.Line.FontSize) * WordsSlack;
         float width = words + 2 * Padding;
         bool wraps = width > MaxWidth;
         slot.Line.Wrap = wraps;

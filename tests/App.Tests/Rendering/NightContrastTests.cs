@@ -65,14 +65,16 @@ public class NightContrastTests(ITestOutputHelper output)
     [Fact]
     public void ContrastComparesTheFigureWithTheRingRoundIt()
     {
-        // A 10x10 picture: a dark 2x2 figure on a light ground reads 4:1; the ring ignores what lies beyond it.
-        PngImage without = PngImage.Filled(10, 10, (160, 160, 160));
-        PngImage with = without.WithRect(4, 4, 2, 2, (40, 40, 40));
-        FigureContrast c = FigureContrast.Measure(with, without, ringPixels: 1);
-        Assert.Equal(4, c.FigurePixels);
+        // A 16x16 picture: a dark 4x4 figure on a light ground reads 4:1. His outline and the pixels touching it
+        // (smoothed edges: grey here) count for neither; what lies beyond the ring counts for nothing.
+        PngImage without = PngImage.Filled(16, 16, (160, 160, 160)).WithRect(0, 0, 2, 16, (255, 255, 255));
+        PngImage with = without.WithRect(5, 5, 6, 6, (100, 100, 100)).WithRect(6, 6, 4, 4, (40, 40, 40));
+        FigureContrast c = FigureContrast.Measure(with, without, ringPixels: 2);
+        Assert.Equal(16, c.FigurePixels);
         Assert.Equal(4.0, c.Ratio, 2);
         // The same figure lit against the dark reads the same ratio the other way round.
-        FigureContrast lit = FigureContrast.Measure(PngImage.Filled(10, 10, (40, 40, 40)).WithRect(4, 4, 2, 2, (160, 160, 160)), PngImage.Filled(10, 10, (40, 40, 40)), ringPixels: 1);
+        PngImage dark = PngImage.Filled(16, 16, (40, 40, 40));
+        FigureContrast lit = FigureContrast.Measure(dark.WithRect(5, 5, 6, 6, (160, 160, 160)), dark, ringPixels: 2);
         Assert.Equal(4.0, lit.Ratio, 2);
         // Nothing changed: no figure at all.
         Assert.Equal(0, FigureContrast.Measure(without, without, ringPixels: 1).FigurePixels);

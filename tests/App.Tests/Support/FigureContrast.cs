@@ -2,8 +2,9 @@ namespace Ironveil.App.Tests.Support;
 
 /// <summary>
 /// How well a figure stands out: his pixels are those that differ between a picture with him and one
-/// without; the ring is the pixels within a few of his that are not his. Luma is the Rec. 709 weighting of
-/// the picture's 8-bit values, as the eye weighs brightness.
+/// without; the ring is the pixels within a few of his that are not his. The outline itself counts for
+/// neither: edge smoothing mixes its pixels with what lies behind. Luma is the Rec. 709 weighting of the
+/// picture's 8-bit values, as the eye weighs brightness.
 /// </summary>
 internal readonly record struct FigureContrast(double Figure, double Ring, int FigurePixels)
 {
@@ -31,16 +32,29 @@ internal readonly record struct FigureContrast(double Figure, double Ring, int F
             {
                 if (mask[y * w + x])
                 {
+                    if (!Inside(mask, w, h, x, y)) continue;
                     figure += Luma(with[x, y]);
                     figureCount++;
                 }
-                else if (Near(mask, w, h, x, y, ringPixels))
+                else if (!Near(mask, w, h, x, y, 1) && Near(mask, w, h, x, y, ringPixels + 1))
                 {
                     ring += Luma(with[x, y]);
                     ringCount++;
                 }
             }
         return new FigureContrast(figureCount == 0 ? 0 : figure / figureCount, ringCount == 0 ? 0 : ring / ringCount, figureCount);
+    }
+
+    // All eight neighbours are his too: not on his outline.
+    private static bool Inside(bool[] mask, int w, int h, int x, int y)
+    {
+        for (int dy = -1; dy <= 1; dy++)
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                int nx = x + dx, ny = y + dy;
+                if (nx < 0 || ny < 0 || nx >= w || ny >= h || !mask[ny * w + nx]) return false;
+            }
+        return true;
     }
 
     private static bool Near(bool[] mask, int w, int h, int x, int y, int reach)

@@ -21,6 +21,11 @@ public class RenderWorldTests
         Assert.DoesNotContain(renderers[3], world.Renderers);
         renderers[1].Enabled = true;
         Assert.Contains(renderers[1], world.Renderers);
+
+        // The last renderer took the first removed one's place: it must leave from there, not from its old one.
+        renderers[4].Enabled = false;
+        renderers[0].Enabled = false;
+        Assert.Equal([renderers[1], renderers[2]], world.Renderers.OrderBy(r => r.GameObject.Name));
     }
 
     [Fact]

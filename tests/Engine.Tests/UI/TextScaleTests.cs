@@ -28,4 +28,16 @@ public class TextScaleTests
         // Fitting steps down in halves, so it may stop a little short of the exact fit.
         Assert.InRange(drawn, expected * 0.93f, expected + 0.01f);
     }
+
+    [Theory]
+    [InlineData(1f, 88f)]
+    [InlineData(1.5f, 132f)]
+    [InlineData(0.8f, 70.4f)]
+    public void A_line_is_as_wide_as_the_player_s_text_size_draws_it(float scale, float width)
+    {
+        var ui = new UiFixture();
+        ui.Ui.TextScale = scale;
+        // "SETTINGS": 8 characters of 0.55 em at 20.
+        Assert.Equal(width, ui.Ui.LineWidth("SETTINGS", 20f), 3);
+    }
 }

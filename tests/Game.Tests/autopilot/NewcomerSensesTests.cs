@@ -37,7 +37,7 @@ public class NewcomerSensesTests
         public (INpcAgent? Foe, bool Seen) LookNow()
         {
             Camera view = Camera.Main(Rig.Runtime.Scene)!;
-            Senses.Look(view.Transform.Position, view, Rig.Parts.Player, Rig.Runtime.Time.Time);
+            Senses.Look(view.Transform.Position, view, Rig.Parts.Player, null, Rig.Runtime.Time.Time);
             return Senses.PickFoe();
         }
     }

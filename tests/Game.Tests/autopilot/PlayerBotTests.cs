@@ -50,6 +50,16 @@ public class PlayerBotTests
         Assert.True(shotgun.ammo > 0, "the shotgun should have been reloaded");
     }
 
+    [Fact]
+    public void Two_foes_at_one_distance_do_not_keep_the_aim_swinging_between_them()
+    {
+        // Campaign level 4 on seed 1 opens on two guards either side of the start at the same distance:
+        // taking the nearest afresh every frame, the bot swung between them and never fired again.
+        var game = new BotLevel(GameModes.Campaign, level: 4, weapon: 3, seed: 1);
+        game.Runtime.Seconds(40.0);
+        Assert.True(game.Controller.kill_count >= 5, $"{game.Controller.kill_count} kills in 40 s");
+    }
+
     [Theory]
     [InlineData(BotProfile.Expert)]
     [InlineData(BotProfile.Newcomer)]

@@ -27,7 +27,8 @@ public class CutsceneSkipTests
         "levelcopmlete_pnl", "BombPlanting", "BombPlanting_caption", "BombDefusing", "BombDefusing_caption", "Player",
     ];
 
-    private static (MenuSceneFixture Game, Func<bool> Ended) Open(Scene which)
+    /// <param name="beforeTheScene">Done just before a bomb scene starts (a key pressed as the player walks on).</param>
+    private static (MenuSceneFixture Game, Func<bool> Ended) Open(Scene which, Action<MenuSceneFixture>? beforeTheScene = null)
     {
         int level = which switch { Scene.FirstIntro => 0, Scene.TypedIntro => 3, Scene.Plant => 2, _ => 4 };
         var game = MenuSceneFixture.Level(SceneNames.Campaign, level);
@@ -42,6 +43,7 @@ public class CutsceneSkipTests
         game.Frames(1);
         string tag = which == Scene.Plant ? GameTags.BombPlacer : GameTags.BombDifuser;
         GameObject target = game.Scene.FindWithTag(tag)!;
+        beforeTheScene?.Invoke(game);
         controller.player!.Transform.Position = target.Transform.Position;
         game.Frames(3);
         Assert.True(game.Active(which == Scene.Plant ? "BombPlanting" : "BombDefusing"), "the bomb scene did not start");
@@ -170,6 +172,25 @@ public class CutsceneSkipTests
             Assert.True(skip ? took < 1.2 : took > 16, $"the menu came after {took:0.0} s");
             if (skip) Assert.Equal(watched, Stored(game));
             else watched = Stored(game);
+        }
+    }
+
+    [Fact]
+    public void A_key_already_held_as_a_scene_begins_does_not_skip_it_until_pressed_again()
+    {
+        // Space held (a jump) as the player walks onto the charge's spot.
+        (MenuSceneFixture game, Func<bool> ended) = Open(Scene.Plant, g => g.Devices.KeyDown(Key.Space));
+        using (game)
+        {
+            // Past the second a hold needs, short of the scene's own two.
+            game.Seconds(1.3);
+            Assert.False(game.Active("SkipRing"));
+            Assert.False(ended(), "a key held from before skipped the scene");
+            game.Devices.KeyUp(Key.Space);
+            game.Frames(1);
+            game.Devices.KeyDown(Key.Space);
+            game.Frames(5);
+            Assert.True(game.Active("SkipRing"), "a fresh press does not count");
         }
     }
 

@@ -20,7 +20,7 @@ public class ReplayRefusalTests
         { "cut in the head", ReplayRefusal.Damaged, "cut off in its head" },
         { "cut in the body", ReplayRefusal.Damaged, "where its head says" },
         { "a flipped body bit", ReplayRefusal.Damaged, "do not match their seal" },
-        { "another version", ReplayRefusal.OtherVersion, "made by another version of the game (0123456789ab-0123456789ab" },
+        { "another version", ReplayRefusal.OtherVersion, "made by another version of the game (9.9.9 0123456789ab-0123456789ab" },
         { "another format", ReplayRefusal.OtherVersion, "format 2" },
         { "a trailing byte", ReplayRefusal.Damaged, "where its head says" },
     };
@@ -37,7 +37,9 @@ public class ReplayRefusalTests
             case "cut in the body": return valid[..(valid.Length - 10)];
             case "a flipped body bit": valid[^20] ^= 0x10; return valid;
             case "another version":
-                "0123456789ab-0123456789ab"u8.CopyTo(valid.AsSpan(versionAt));
+                // Same length as this build's, so only the words differ.
+                byte[] other = System.Text.Encoding.UTF8.GetBytes("9.9.9 0123456789ab-0123456789ab".PadRight(valid[versionAt - 1])[..valid[versionAt - 1]]);
+                other.CopyTo(valid.AsSpan(versionAt));
                 return valid;
             case "another format": valid[8] = 2; return valid;
             default: return [.. valid, 0];

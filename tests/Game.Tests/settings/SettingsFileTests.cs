@@ -44,6 +44,10 @@ public sealed class SettingsFileTests : IDisposable
             s.VSync = false;
             s.FieldOfView = 104f;
             s.Quality = QualityPreset.Low;
+            s.RenderScale = 0.6f;
+            s.AntiAliasing = true;
+            s.Brightness = 1.3f;
+            s.AutoQuality = false;
             s.ShowFrameTimes = true;
             s.TextScale = 1.3f;
             s.Crosshair = CrosshairColour.Magenta;
@@ -62,6 +66,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(InputBinding.Of(Key.J), read.Keys[InputAction.Jump]);
         Assert.Equal(InputBinding.Of(GamepadAxis.LeftY, -0.5f), read.Pad[InputAction.Reload]);
         Assert.Equal((true, false, 104f, QualityPreset.Low, true), (read.Fullscreen, read.VSync, read.FieldOfView, read.Quality, read.ShowFrameTimes));
+        Assert.Equal((0.6f, true, 1.3f, false), (read.RenderScale, read.AntiAliasing, read.Brightness, read.AutoQuality));
         Assert.Equal((1.3f, CrosshairColour.Magenta, 1.75f, false), (read.TextScale, read.Crosshair, read.CrosshairSize, read.CrosshairOutline));
         Assert.Equal((true, false, true), (read.ReducedMotion, read.Subtitles, read.ColourBlindSafe));
         Assert.Equal(Difficulty.Hard, read.Difficulty);
@@ -120,6 +125,22 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Contains(aside, line);
         // The run went on and saved over the bad file's place.
         Assert.True(StartRun().Settings.Current.ReducedMotion);
+    }
+
+    [Theory]
+    [InlineData("\"quality\": \"low\"", 0.75f, false)]
+    [InlineData("\"quality\": \"high\"", 1f, true)]
+    [InlineData("\"quality\": \"low\", \"renderScale\": 0.2, \"antiAliasing\": true", 0.5f, true)]
+    [InlineData("\"quality\": \"medium\", \"renderScale\": \"big\"", 1f, false)]
+    public void A_file_without_the_pictures_own_values_takes_what_its_preset_brings(string video, float scale, bool smooth)
+    {
+        File.WriteAllText(FilePath, $$"""{ "format": 1, "video": { {{video}} } }""");
+
+        (Runtime runtime, GameSettingsSystem settings) = StartRun();
+
+        Assert.Equal((scale, smooth), (settings.Current.RenderScale, settings.Current.AntiAliasing));
+        Assert.Equal((scale, smooth), (runtime.Render.Quality.RenderScale, runtime.Render.Quality.AntiAliasing));
+        Assert.True(runtime.Render.Quality.Auto.Enabled);
     }
 
     [Fact]

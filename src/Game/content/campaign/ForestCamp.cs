@@ -41,6 +41,8 @@ internal static class ForestCamp
         b.Cover(new(18f, 0f, 20f), -30f, 3f, CoverKind.Logs);
         b.CrateStack(new(11f, 0f, 2f), 2, 60f);
         foreach ((float x, float z) in new[] { (-26f, 8f), (24f, -14f), (14f, 30f), (-10f, 30f) }) b.Rock(new(x, 0f, z), 2.4f, x * 5f);
+        // Ammunition for a long fight: everyone comes here with the marksman rifle alone.
+        b.AmmoCrate(new(-25f, 0f, -25f));
 
         b.Guard(new(-3f, 0f, 3f), 200f);
         b.Guard(new(5f, 0f, -2f), 230f, SoldierArms.Shotgun);

@@ -24,6 +24,13 @@ public sealed class ObjectiveProgress : Behaviour
     public LevelBuild[] levels = [];
     public Label? ObjectiveProgress_text;
 
+    /// <summary>The shaded strip behind the line; it is fitted to the line's width.</summary>
+    public UiRect? strip;
+
+    private const float StripPadding = 16f + 12f;
+    // A little over the measure: the glyphs' edges reach past it.
+    private const float WordsSlack = 1.08f;
+    private float _widest;
     private int _level = -1;
     private int _threshold;
     private (int Kills, int Wave, int Left) _shown = (-1, -1, -1);
@@ -32,6 +39,7 @@ public sealed class ObjectiveProgress : Behaviour
 
     protected override void Start()
     {
+        _widest = strip?.SizeDelta.X ?? 0f;
         if (controller is null) return;
         _level = controller.CurrentLevel;
         _threshold = controller.RowOf(_level)?.Kills ?? 0;
@@ -68,6 +76,15 @@ public sealed class ObjectiveProgress : Behaviour
         }
         ObjectiveProgress_text.SetText(text.Written);
         ObjectiveProgress_text.Color = kills >= _threshold ? Done : UiTheme.Text;
+        FitStrip(text.Written);
+    }
+
+    /// <summary>The strip as wide as its line, up to the width it was built with.</summary>
+    private void FitStrip(ReadOnlySpan<char> line)
+    {
+        if (strip is null || ObjectiveProgress_text is null) return;
+        float words = Runtime.UI.LineWidth(line, ObjectiveProgress_text.FontSize) * WordsSlack;
+        strip.SizeDelta = new Vector2(MathF.Min(_widest, words + StripPadding), strip.SizeDelta.Y);
     }
 
     /// <summary>What the player has to do once the kills are in.</summary>
@@ -104,7 +121,7 @@ public sealed class ObjectiveProgress : Behaviour
         strip.BlocksPointer = false;
         strip.CornerRadius = 10f;
         var progress = host.AddComponent<ObjectiveProgress>();
-        (progress.controller, progress.levels) = (controller, levels);
+        (progress.controller, progress.levels, progress.strip) = (controller, levels, strip.Rect);
         progress.ObjectiveProgress_text = UiFactory.Label(scene, strip, LabelName, UiRect.Stretch(16, 0, 12, 0), "", UiTheme.BodySize, TextAlign.MiddleLeft);
         progress.ObjectiveProgress_text.ReserveCharacters(96);
         return progress;

@@ -1,7 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
-using Bounds = Ironveil.Engine.Physics.Bounds;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Kit.Ammo;
 using Ironveil.Game.Kit.Damage;

@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Content.Menu;
 
@@ -26,6 +27,8 @@ internal static class MainMenuPanel
 
         UiFactory.Label(scene, panel, "Title", UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin + 8, 60, 420, 96), "IRONVEIL", TitleSize, TextAlign.MiddleLeft, MenuStyle.Title);
         UiFactory.Label(scene, panel, "Subtitle", UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin + 12, 150, 420, 32), "FRONTLINE OPERATIONS", UiTheme.SmallSize, TextAlign.MiddleLeft, UiTheme.TextMuted);
+        // Small, for a bug report to quote.
+        UiFactory.Label(scene, panel, "Version_text", UiRect.Anchor(Anchor.TopLeft, MenuStyle.Margin + 12, 182, 420, 20), "v" + GameVersion.Text, UiTheme.SmallSize * 0.7f, TextAlign.MiddleLeft, UiTheme.TextMuted);
 
         MenuWidgets.Counters counters = MenuWidgets.CounterRow(scene, panel);
         menu.Grnade_Text = counters.Grenades;

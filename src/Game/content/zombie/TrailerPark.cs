@@ -29,7 +29,9 @@ internal static class TrailerPark
         b.Tower(new(0f, 0f, 30f), 5f, ladder: false);   // the water tower: the tank fills its deck
         foreach ((float x, float z) in new[] { (-4f, -4f), (5f, 6f), (-2f, 16f) })
             b.Block("Picnic table", Surface.Wood, new(x, 0.75f, z), new(1.8f, 0.1f, 0.8f));
-        foreach ((float x, float z) in new[] { (-18f, 0f), (18f, 0f), (0f, -18f), (-4f, 20f), (4f, 20f) }) b.Lamp(new(x, 0f, z), 90f);
+        foreach ((float x, float z) in new[] { (-18f, 0f), (18f, 0f), (0f, -18f) }) b.Lamp(new(x, 0f, z), 90f);
+        // A floodlight on the water tower's side lights the lane down the middle of the park.
+        b.Floodlight(new(2.5f, 0f, 27f), 180f, 7f);
         b.Car(new(6f, 0f, -16f), 30f, new Color(0.4f, 0.3f, 0.25f));
         b.Cover(new(-6f, 0f, 4f), 90f, 3f, CoverKind.Barrier);
         // Ammunition: one crate by the start, one out where the fighting goes.

@@ -58,4 +58,22 @@ public class ObjectiveProgressTests
         game.Frames(1);
         Assert.StartsWith($"kills 1 / 13  \u00b7  wave 2 / {waves.Count}  \u00b7  ", game.Text(Progress));
     }
+
+    [Fact]
+    public void A_changing_count_is_written_without_building_a_string()
+    {
+        using var game = MenuSceneFixture.Level(SceneNames.Zombie, 2);
+        var controller = game.Get<ZombieModeGameManager>("GameManager");
+        controller.kill_count_fn();
+        game.Frames(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++)
+        {
+            controller.kill_count_fn();
+            game.Frames(1);
+        }
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.StartsWith("kills 6 / 19", game.Text(Progress));
+        Assert.Equal(0, spent);
+    }
 }

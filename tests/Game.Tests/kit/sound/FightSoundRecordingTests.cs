@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.Input;
+using Ironveil.Engine.Navigation;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Ai;
@@ -173,6 +174,40 @@ public class FightSoundRecordingTests
     }
 
     [Fact]
+    public void A_comrade_walking_a_steel_deck_on_the_right_is_heard_stepping_on_steel_in_the_right_ear()
+    {
+        using var fight = new RecordedFight(scene =>
+        {
+            // The deck and the floor beside it, with a walkable grid baked from them.
+            GameObject walk = scene.CreateObject("Walk", active: false);
+            Block(scene, "Deck", new Vector3(6f, 0.01f, 6f), new Vector3(3f, 0.02f, 16f), SurfaceKind.Metal, walk.Transform);
+            walk.AddComponent<NavSurface>();
+            walk.SetActive(true);
+        });
+        AI mate = fight.Agent(AgentKind.Comrade, new Vector3(6f, 0f, 0f), thinking: true);
+        fight.Frames(30);
+        mate.startPosition = new Vector3(6f, 0f, 12f);
+        var steps = new List<int>();
+        mate.footstepsFx!.Clip = null;
+        for (int i = 0; i < 150; i++)
+        {
+            fight.Frames(1);
+            if (mate.footstepsFx.Clip is null) continue;
+            steps.Add(fight.Frame - 1);
+            mate.footstepsFx.Clip = null;
+        }
+        Recording rec = fight.Stop();
+
+        Assert.True(steps.Count >= 3, $"the comrade took {steps.Count} steps");
+        AudioClip[] steel = FightSoundSets.Footsteps(Ironveil.Game.Content.Audio.Sounds.Library)[SurfaceKind.Metal];
+        foreach (int step in steps)
+        {
+            Assert.True(rec.BestMatch(Right, step, steel, seconds: 0.15) > 0.98, $"no steel step at frame {step}");
+            Assert.True(rec.Energy(Right, step, 0.15) > 4 * rec.Energy(Left, step, 0.15), rec.Sides(step));
+        }
+    }
+
+    [Fact]
     public void Below_a_quarter_of_health_the_heart_beats_and_the_world_goes_dull_until_healed()
     {
         using var fight = new RecordedFight();
@@ -210,11 +245,25 @@ public class FightSoundRecordingTests
         Assert.Equal(0, rec.Energy(Left, healed + 1, 0.5) + rec.Energy(Right, healed + 1, 0.5));
     }
 
-    private static void Block(Scene scene, string name, Vector3 centre, Vector3 size, SurfaceKind surface)
+    [Fact]
+    public void A_level_left_at_low_health_leaves_the_next_scene_clear_and_its_own_sounds_heard()
     {
-        MeshRenderer block = Solids.Block(scene, scene.CreateObject("Level").Transform, name, new Material(name), centre, size);
-        block.GetComponent<BoxCollider>()!.Surface = (int)surface;
+        using var fight = new RecordedFight();
+        fight.Rig.Parts.Character.hitPoints = 10f;
+        fight.Frames(2);
+        Assert.True(fight.Sounds.HeartbeatOn);
+        Assert.NotEqual(0f, fight.Rig.Runtime.Audio.MasterLowPassHz);
+
+        FightSounds before = fight.Sounds;
+        fight.Rig.Runtime.LoadSceneNow("Rig");
+        Assert.Equal(0f, fight.Rig.Runtime.Audio.MasterLowPassHz);
+        // The agents of the new scene reach the new scene's sounds.
+        Assert.NotNull(FightSounds.Current.Value);
+        Assert.NotSame(before, FightSounds.Current.Value);
     }
+
+    private static void Block(Scene scene, string name, Vector3 centre, Vector3 size, SurfaceKind surface, Transform? parent = null) =>
+        Solids.Block(scene, parent ?? scene.CreateObject("Level").Transform, name, new Material(name), centre, size, surface: surface);
 
     /// <summary>The rig with a recorder on from now: frame k of the recording is the k-th step from here.</summary>
     private sealed class RecordedFight : IDisposable
@@ -238,13 +287,13 @@ public class FightSoundRecordingTests
             Frame += count;
         }
 
-        /// <summary>An agent standing at <paramref name="feet"/> whose own mind is off: the test says when it fires and dies.</summary>
-        public AI Agent(AgentKind kind, Vector3 feet)
+        /// <summary>An agent standing at <paramref name="feet"/>; unless <paramref name="thinking"/>, its own mind is off and the test says when it fires and dies.</summary>
+        public AI Agent(AgentKind kind, Vector3 feet, bool thinking = false)
         {
             AI ai = AgentParts.Build(Rig.Runtime.Scene, null, $"Agent {feet.X}", AgentKinds.Get(kind), Ironveil.Game.Content.Audio.Sounds.Library);
             ai.Transform.Position = feet;
             ai.GameObject.SetActive(true);
-            ai.Enabled = false;
+            ai.Enabled = thinking;
             return ai;
         }
 

@@ -22,12 +22,13 @@ internal static class SettingRows
 
     /// <summary>A slider row in a column of <paramref name="width"/> starting at (<paramref name="x"/>, <paramref name="y"/>).</summary>
     public static Slider Slider(Scene scene, Component page, SettingsBinder binder, float x, float y, string name, string caption,
-        float min, float max, Func<GameSettings, float> get, Action<GameSettings, float> set, Func<float, string> format, bool whole = false)
+        float min, float max, Func<GameSettings, float> get, Action<GameSettings, float> set, Func<float, string> format, bool whole = false,
+        float captionWidth = CaptionWidth)
     {
-        Caption(scene, page, name, x, y, caption);
-        Slider slider = UiFactory.Slider(scene, page, name, UiRect.Anchor(Anchor.TopLeft, x + CaptionWidth, y + 8, SliderWidth, 36), min, max, min);
+        Caption(scene, page, name, x, y, caption, captionWidth);
+        Slider slider = UiFactory.Slider(scene, page, name, UiRect.Anchor(Anchor.TopLeft, x + captionWidth, y + 8, SliderWidth, 36), min, max, min);
         slider.WholeNumbers = whole;
-        Label value = UiFactory.Label(scene, page, name + "_value", UiRect.Anchor(Anchor.TopLeft, x + CaptionWidth + SliderWidth + 10, y, ValueWidth, RowHeight),
+        Label value = UiFactory.Label(scene, page, name + "_value", UiRect.Anchor(Anchor.TopLeft, x + captionWidth + SliderWidth + 10, y, ValueWidth, RowHeight),
             "", UiTheme.SmallSize, TextAlign.MiddleLeft, MenuStyle.Title);
         slider.OnValueChanged = v =>
         {

@@ -1,0 +1,143 @@
+using Ironveil.Engine.Rendering;
+
+namespace Ironveil.Engine.Tests.Rendering;
+
+public class AutoQualityTests
+{
+    private const float Period = 1f / 60f;
+
+    /// <summary>Feeds <paramref name="seconds"/> of frames: every frame works <paramref name="working"/> and every n-th misses a refresh.</summary>
+    private static double Run(AutoQuality auto, double from, double seconds, float working, int missEvery = 0)
+    {
+        double t = from;
+        int frame = 0;
+        while (t < from + seconds)
+        {
+            bool miss = missEvery > 0 && ++frame % missEvery == 0;
+            float interval = miss ? Period * 2f : Period;
+            t += interval;
+            auto.Observe(t, interval, miss ? Period * 1.9f : working, Period);
+        }
+        return t;
+    }
+
+    /// <summary>Feeds late frames until the quality changes; returns the time it did.</summary>
+    private static double UntilChange(AutoQuality auto, double from)
+    {
+        int changes = auto.Changes;
+        double t = from;
+        while (auto.Changes == changes && t < from + 30) t = Run(auto, t, 0.25, Period * 1.1f, missEvery: 10);
+        return t;
+    }
+
+    [Fact]
+    public void LateFramesStepTheScaleDownFirstThenTheShadowsThenTheEffects()
+    {
+        var q = new RenderQuality();
+        AutoQuality auto = q.Auto;
+        var seen = new List<(float Scale, bool Sun, float Effects)>();
+        double t = 0, last = double.NegativeInfinity;
+        for (int i = 0; i < q.MaxAutoStep; i++)
+        {
+            t = UntilChange(auto, t);
+            Assert.True(t - last >= AutoQuality.MinSecondsBetweenChanges, $"change {i} came {t - last:F2} s after the one before");
+            last = t;
+            seen.Add((MathF.Round(q.EffectiveRenderScale, 2), q.SunShadows, q.EffectDensity));
+        }
+        // At the bottom more late frames change nothing.
+        Run(auto, t, 10, Period * 1.1f, missEvery: 10);
+
+        Assert.Equal([(0.9f, true, 1f), (0.8f, true, 1f), (0.7f, true, 1f), (0.6f, true, 1f), (0.5f, true, 1f), (0.5f, false, 1f), (0.5f, false, 0.5f)], seen);
+        Assert.Equal(q.MaxAutoStep, auto.Step);
+    }
+
+    [Fact]
+    public void RoomToSpareStepsBackUpButNeverFasterThanTheGapBetweenChanges()
+    {
+        var q = new RenderQuality();
+        AutoQuality auto = q.Auto;
+        double t = Run(auto, 0, 12, Period * 1.1f, missEvery: 10);
+        int low = auto.Step;
+        Assert.True(low >= 2, $"stepped down only {low}");
+
+        // Frames with plenty of room: one step up per gap at most.
+        double roomy = Run(auto, t, 3 * (AutoQuality.MinSecondsBetweenChanges + 1), Period * 0.3f);
+        Assert.InRange(auto.Step, low - 3, low - 1);
+        Run(auto, roomy, 60, Period * 0.3f);
+        Assert.Equal(0, auto.Step);
+    }
+
+    [Fact]
+    public void SteadyFramesJustInsideTheBudgetLeaveItAlone()
+    {
+        var q = new RenderQuality();
+        double t = Run(q.Auto, 0, 10, Period * 1.1f, missEvery: 10);
+        // The window under way when the late frames stop still counts them.
+        t = Run(q.Auto, t, AutoQuality.WindowSeconds * 1.5, Period * 0.9f);
+        int step = q.Auto.Step;
+        int changes = q.Auto.Changes;
+        // No misses, but not enough room to be sure a step up would hold; too short a spell to try one anyway.
+        Run(q.Auto, t, AutoQuality.FirstTrySeconds - 4, Period * 0.9f);
+        Assert.Equal(step, q.Auto.Step);
+        Assert.Equal(changes, q.Auto.Changes);
+    }
+
+    [Fact]
+    public void AStepUpThatDoesNotHoldIsTriedLessOften()
+    {
+        var q = new RenderQuality();
+        AutoQuality auto = q.Auto;
+        double t = UntilChange(auto, 0);
+        Assert.Equal(1, auto.Step);
+        // Working time near the budget (a display that waits in the swap): only a long clean spell tries a step up.
+        t = Run(auto, t, AutoQuality.FirstTrySeconds + 1.5, Period * 0.95f);
+        Assert.Equal(0, auto.Step);
+        // It did not hold: back down, and the next try waits twice as long.
+        t = UntilChange(auto, t);
+        Assert.Equal(1, auto.Step);
+        t = Run(auto, t, AutoQuality.FirstTrySeconds + 1.5, Period * 0.95f);
+        Assert.Equal(1, auto.Step);
+        Run(auto, t, AutoQuality.FirstTrySeconds, Period * 0.95f);
+        Assert.Equal(0, auto.Step);
+    }
+
+    [Fact]
+    public void NothingChangesWhileHeldOrSwitchedOff()
+    {
+        var q = new RenderQuality();
+        q.Auto.Hold();
+        double t = Run(q.Auto, 0, 20, Period * 1.5f, missEvery: 2);
+        Assert.Equal(0, q.Auto.Step);
+        q.Auto.Release();
+        t = Run(q.Auto, t, 5, Period * 1.5f, missEvery: 2);
+        Assert.True(q.Auto.Step > 0);
+
+        q.Auto.Enabled = false;
+        Assert.Equal(0, q.Auto.Step);
+        Run(q.Auto, t, 20, Period * 1.5f, missEvery: 2);
+        Assert.Equal(0, q.Auto.Step);
+        Assert.Equal(1f, q.EffectiveRenderScale);
+    }
+
+    [Theory]
+    [InlineData(QualityPreset.Low, 0.75f, false, false, false, 0.4f, 2)]
+    [InlineData(QualityPreset.Medium, 1f, false, true, false, 0.7f, LocalLights.MaxPerDraw)]
+    [InlineData(QualityPreset.High, 1f, true, true, true, 1f, LocalLights.MaxPerDraw)]
+    public void APresetBringsItsScaleAndSmoothingAndWhatItCosts(QualityPreset preset, float scale, bool sun, bool contact, bool smooth, float effects, int lights)
+    {
+        var q = new RenderQuality();
+        q.UsePreset(preset);
+        Assert.Equal((scale, sun, contact, smooth, effects, lights), (q.EffectiveRenderScale, q.SunShadows, q.ContactShadows, q.AntiAliasing, q.EffectDensity, q.LightsPerDraw));
+    }
+
+    [Theory]
+    [InlineData(0.4f)]
+    [InlineData(1.2f)]
+    [InlineData(float.NaN)]
+    public void ARenderScaleOutsideItsRangeIsRefused(float scale)
+    {
+        var q = new RenderQuality();
+        Assert.Throws<ArgumentOutOfRangeException>(() => q.RenderScale = scale);
+        Assert.Equal(1f, q.RenderScale);
+    }
+}
