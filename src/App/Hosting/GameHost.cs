@@ -93,6 +93,7 @@ internal static class GameHost
                 errors.WriteLine($"ironveil: cannot play the replay '{options.Replay}': {refused.Message}.");
                 return ExitCodes.Failed;
             }
+            var recorder = runtime.Audio.Output as RecordingAudioOutput;
             int exit;
             try
             {
@@ -111,6 +112,12 @@ internal static class GameHost
                 throw;
             }
             runtime.Shutdown();
+            // A recording cut short is not the recording that was asked for.
+            if (recorder?.Failure is string failure)
+            {
+                errors.WriteLine($"ironveil: the audio recording stopped early: {failure}");
+                if (exit == ExitCodes.Done) exit = ExitCodes.Failed;
+            }
             if (replay is not null && exit == ExitCodes.Done) exit = ReplayVerdict(options, replay, output, errors);
             return exit;
         }
