@@ -42,6 +42,9 @@ internal static class GameHost
         try
         {
             prefsPath = PrefsLocation.Resolve(DataFolder, options.DataDir);
+            if (PrefsLocation.FormerFolder(DataFolder, options.DataDir) is { } former)
+                foreach (string line in DataFolderMove.MoveOnce(former, Path.GetDirectoryName(prefsPath)!, PrefsLocation.FileName))
+                    errors.WriteLine("info: " + line);
         }
         catch (InvalidOperationException e)
         {
