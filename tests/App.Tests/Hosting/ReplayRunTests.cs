@@ -2,10 +2,15 @@ using Ironveil.App.Tests.Support;
 
 namespace Ironveil.App.Tests.Hosting;
 
+/// <summary>Runs alone: the game keeps a few run-wide values in statics, which another game running in this process would change under a replay.</summary>
+[CollectionDefinition(nameof(ReplayRunTests), DisableParallelization = true)]
+public sealed class ReplayRunCollection;
+
 /// <summary>
 /// The program records a level as it is played and plays the file again with --replay: --verify says
 /// whether play matched; a bad file is refused plainly; a replay writes nothing of the player's.
 /// </summary>
+[Collection(nameof(ReplayRunTests))]
 public sealed class ReplayRunTests : IDisposable
 {
     private readonly TempFolder _data = new();
