@@ -27,6 +27,11 @@ if (args is ["spawn-cost", .. var spawnArgs])
     Ironveil.Benchmarks.Agents.SpawnCost.Run(Console.Out, spawnArgs);
     return 0;
 }
+if (args is ["ragdoll-fall", .. var fallArgs])
+{
+    Ironveil.Benchmarks.Physics.RagdollFall.Run(Console.Out, fallArgs);
+    return 0;
+}
 if (args is ["weapon-kills", .. var killArgs])
     return Ironveil.Benchmarks.Player.WeaponKills.Run(Console.Out, killArgs);
 

@@ -42,6 +42,9 @@ internal static class GameHost
         try
         {
             prefsPath = PrefsLocation.Resolve(DataFolder, options.DataDir);
+            if (PrefsLocation.FormerFolder(DataFolder, options.DataDir) is { } former)
+                foreach (string line in DataFolderMove.MoveOnce(former, Path.GetDirectoryName(prefsPath)!, PrefsLocation.FileName))
+                    errors.WriteLine("info: " + line);
         }
         catch (InvalidOperationException e)
         {
@@ -73,6 +76,7 @@ internal static class GameHost
         using (view)
         {
             Runtime runtime = opening.GetAwaiter().GetResult();
+            var recorder = runtime.Audio.Output as RecordingAudioOutput;
             int exit;
             try
             {
@@ -91,6 +95,12 @@ internal static class GameHost
                 throw;
             }
             runtime.Shutdown();
+            // A recording cut short is not the recording that was asked for.
+            if (recorder?.Failure is string failure)
+            {
+                errors.WriteLine($"ironveil: the audio recording stopped early: {failure}");
+                if (exit == ExitCodes.Done) exit = ExitCodes.Failed;
+            }
             return exit;
         }
     }

@@ -35,11 +35,13 @@ internal sealed class WindowView : IGameView
     private int _uploads;
     // Why clicks shorter than a frame cannot be counted here, told once in the log.
     private string? _clickHookProblem;
+    // Which font the text is drawn in, told once in the log.
+    private string? _fontNote;
 
     public WindowView(AppOptions options)
     {
         // The font's glyphs take about as long to rasterise as the window takes to open: both at once.
-        Task<UiFont.RasterisedGlyphs?> glyphs = Task.Run(() => UiFont.Rasterise());
+        Task<(UiFont.RasterisedGlyphs? Glyphs, string Note)> font = Task.Run(UiFont.RasteriseSystemFont);
         var clickHook = MouseButtonHook.FindSetter();
         // Asked for no display, the window library crashes the process instead of failing.
         if (OperatingSystem.IsLinux() && !HasDisplay()) throw new InvalidOperationException(NoWindow + " There is no display: DISPLAY is not set.");
@@ -60,7 +62,8 @@ internal sealed class WindowView : IGameView
         _window = new WindowSettings(paceBySync: options.FixedDeltaTime is null);
         _renderer = new SceneRenderer(_textures);
         _picture = new ScenePicture();
-        _ui = new UiPainter(_textures, glyphs.Result);
+        (UiFont.RasterisedGlyphs? glyphs, _fontNote) = font.Result;
+        _ui = new UiPainter(_textures, glyphs);
     }
 
     private const int IconSize = 64;
@@ -95,6 +98,11 @@ internal sealed class WindowView : IGameView
         {
             runtime.Log.Info($"input: a click shorter than a frame may be missed ({_clickHookProblem}).");
             _clickHookProblem = null;
+        }
+        if (_fontNote is not null)
+        {
+            runtime.Log.Info(_fontNote);
+            _fontNote = null;
         }
         // F3 and the video page both change the setting, so scripts can toggle the overlay too.
         if (GameModule.Window(runtime) is { } settings)

@@ -1,4 +1,5 @@
 using System.Text;
+using Ironveil.Engine.Persistence;
 using Ironveil.Engine.UI;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -20,15 +21,6 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     private const int StackTextLimit = 512;
     /// <summary>Empty pixels around each glyph in the atlas, so mip levels do not bleed neighbours together.</summary>
     private const int GlyphPadding = 4;
-
-    private static readonly string[] Candidates =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-    };
 
     private readonly bool _loaded;
     private readonly float _spacingShare;
@@ -53,14 +45,24 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
         _spacingShare = DefaultFontSpacingShare;
     }
 
-    /// <summary>
-    /// Rasterises the system font's glyphs into an atlas image: pure CPU work needing no window, so it
-    /// runs beside the window's opening instead of after it. Null when no font file is found or readable.
-    /// </summary>
-    public static RasterisedGlyphs? Rasterise(string? path = null)
+    /// <summary>The glyphs of the first usable system font, or none, with a line for the log saying which.</summary>
+    public static (RasterisedGlyphs? Glyphs, string Note) RasteriseSystemFont()
     {
-        string? file = path ?? Array.Find(Candidates, File.Exists);
-        if (file is null) return null;
+        IReadOnlyList<string> candidates = SystemFonts.Candidates(PrefsLocation.Current, Environment.GetEnvironmentVariable);
+        foreach (string file in candidates)
+        {
+            if (!File.Exists(file)) continue;
+            if (Rasterise(file) is { } glyphs) return (glyphs, $"ui: text is drawn in {file}.");
+        }
+        return (null, $"ui: no usable font among the {candidates.Count} this system usually has (first {candidates[0]}); text is drawn in the built-in pixel font.");
+    }
+
+    /// <summary>
+    /// Rasterises a font file's glyphs into an atlas image: pure CPU work needing no window, so it
+    /// runs beside the window's opening instead of after it. Null when the file cannot be read or is no font.
+    /// </summary>
+    public static RasterisedGlyphs? Rasterise(string file)
+    {
         byte[] data;
         try
         {

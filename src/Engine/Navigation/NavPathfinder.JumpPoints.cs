@@ -9,89 +9,65 @@ public sealed partial class NavPathfinder
     private int _goalCell;
     private StraightJumps? _jumps;
 
-    /// <summary>Jump point search between two cells of one region; leaves the route's cells in <see cref="_route"/> and returns how many (0 if the goal was not reached).</summary>
-    private int JumpSearch(int startCell, int goalCell)
+    /// <summary>Offers the jump points seen from <paramref name="cell"/>: every way from the start, onward and round corners after.</summary>
+    private void OpenJumpPoints(int cell, int goalX, int goalZ)
     {
-        NextGeneration();
-        int generation = _generation;
         int width = _grid.Width;
-        int goalX = goalCell % width, goalZ = goalCell / width;
-        _goalCell = goalCell;
-        _jumps ??= new StraightJumps(_grid);
-        var nodes = _nodes;
-
-        _open.Clear();
-        nodes[startCell] = new SearchNode { Seen = generation, Cost = 0f, Parent = -1 };
-        _open.Push(startCell, Estimate(startCell % width, startCell / width, goalX, goalZ));
-        int expanded = 0;
-        while (_open.Count > 0)
+        int parent = _nodes[cell].Parent;
+        int z = cell / width, x = cell - z * width;
+        if (parent < 0)
         {
-            int cell = _open.Pop();
-            if (cell == goalCell)
-                break;
-            ref var current = ref nodes[cell];
-            current.Closed = generation;
-            expanded++;
-            int z = cell / width, x = cell - z * width;
-            if (current.Parent < 0)
+            for (int dir = 0; dir < NavDirections.Count; dir++)
             {
-                for (int dir = 0; dir < NavDirections.Count; dir++)
-                {
-                    if (_grid.HasLink(cell, dir))
-                        TryJump(x, z, NavDirections.Dx[dir], NavDirections.Dz[dir], cell, goalX, goalZ);
-                }
-                continue;
+                if (_grid.HasLink(cell, dir))
+                    TryJump(x, z, NavDirections.Dx[dir], NavDirections.Dz[dir], cell, goalX, goalZ);
             }
-            int parentZ = current.Parent / width, parentX = current.Parent - parentZ * width;
-            int dx = Math.Sign(x - parentX), dz = Math.Sign(z - parentZ);
-            if (dx != 0 && dz != 0)
-            {
-                bool alongZ = Open(x, z + dz), alongX = Open(x + dx, z);
-                if (alongZ)
-                    TryJump(x, z, 0, dz, cell, goalX, goalZ);
-                if (alongX)
-                    TryJump(x, z, dx, 0, cell, goalX, goalZ);
-                if (alongX && alongZ)
-                    TryJump(x, z, dx, dz, cell, goalX, goalZ);
-            }
-            else if (dx != 0)
-            {
-                bool ahead = Open(x + dx, z), up = Open(x, z + 1), down = Open(x, z - 1);
-                if (ahead)
-                {
-                    TryJump(x, z, dx, 0, cell, goalX, goalZ);
-                    if (up)
-                        TryJump(x, z, dx, 1, cell, goalX, goalZ);
-                    if (down)
-                        TryJump(x, z, dx, -1, cell, goalX, goalZ);
-                }
-                if (up)
-                    TryJump(x, z, 0, 1, cell, goalX, goalZ);
-                if (down)
-                    TryJump(x, z, 0, -1, cell, goalX, goalZ);
-            }
-            else
-            {
-                bool ahead = Open(x, z + dz), right = Open(x + 1, z), left = Open(x - 1, z);
-                if (ahead)
-                {
-                    TryJump(x, z, 0, dz, cell, goalX, goalZ);
-                    if (right)
-                        TryJump(x, z, 1, dz, cell, goalX, goalZ);
-                    if (left)
-                        TryJump(x, z, -1, dz, cell, goalX, goalZ);
-                }
-                if (right)
-                    TryJump(x, z, 1, 0, cell, goalX, goalZ);
-                if (left)
-                    TryJump(x, z, -1, 0, cell, goalX, goalZ);
-            }
+            return;
         }
-        LastExpandedCount = expanded;
-        if (nodes[goalCell].Seen != generation)
-            return 0;
-        LastRouteCost = nodes[goalCell].Cost;
-        return ExpandJumps(goalCell);
+        int parentZ = parent / width, parentX = parent - parentZ * width;
+        int dx = Math.Sign(x - parentX), dz = Math.Sign(z - parentZ);
+        if (dx != 0 && dz != 0)
+        {
+            bool alongZ = Open(x, z + dz), alongX = Open(x + dx, z);
+            if (alongZ)
+                TryJump(x, z, 0, dz, cell, goalX, goalZ);
+            if (alongX)
+                TryJump(x, z, dx, 0, cell, goalX, goalZ);
+            if (alongX && alongZ)
+                TryJump(x, z, dx, dz, cell, goalX, goalZ);
+        }
+        else if (dx != 0)
+        {
+            bool ahead = Open(x + dx, z), up = Open(x, z + 1), down = Open(x, z - 1);
+            if (ahead)
+            {
+                TryJump(x, z, dx, 0, cell, goalX, goalZ);
+                if (up)
+                    TryJump(x, z, dx, 1, cell, goalX, goalZ);
+                if (down)
+                    TryJump(x, z, dx, -1, cell, goalX, goalZ);
+            }
+            if (up)
+                TryJump(x, z, 0, 1, cell, goalX, goalZ);
+            if (down)
+                TryJump(x, z, 0, -1, cell, goalX, goalZ);
+        }
+        else
+        {
+            bool ahead = Open(x, z + dz), right = Open(x + 1, z), left = Open(x - 1, z);
+            if (ahead)
+            {
+                TryJump(x, z, 0, dz, cell, goalX, goalZ);
+                if (right)
+                    TryJump(x, z, 1, dz, cell, goalX, goalZ);
+                if (left)
+                    TryJump(x, z, -1, dz, cell, goalX, goalZ);
+            }
+            if (right)
+                TryJump(x, z, 1, 0, cell, goalX, goalZ);
+            if (left)
+                TryJump(x, z, -1, 0, cell, goalX, goalZ);
+        }
     }
 
     private bool Open(int x, int z) => _jumps!.Open(x, z);

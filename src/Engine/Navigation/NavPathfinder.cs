@@ -93,7 +93,7 @@ public sealed partial class NavPathfinder
         if (!_grid.TryPlace(goal, GoalSnapDistance, region, out int goalCell, out var goalPoint) || _grid.RegionAt(goalCell) != region)
             return NavPathStatus.Unreachable;
 
-        int routeLength = UseJumpPoints ? JumpSearch(startCell, goalCell) : Search(startCell, goalCell);
+        int routeLength = Search(startCell, goalCell, UseJumpPoints);
         // One region is one connected piece, so the search always arrives; if it ever did not, say so rather than walk stale parents.
         if (routeLength == 0)
             return NavPathStatus.Unreachable;
@@ -101,16 +101,19 @@ public sealed partial class NavPathfinder
         return NavPathStatus.Complete;
     }
 
-    /// <summary>Runs A* between two cells of one region; leaves the cells of the route in <see cref="_route"/>, start first, and returns how many (0 if the goal was not reached).</summary>
-    private int Search(int startCell, int goalCell)
+    /// <summary>
+    /// Runs A* between two cells of one region, opening a cell's neighbours one step away or, with
+    /// <paramref name="jumpPoints"/>, the jump points it sees; leaves the cells of the route in
+    /// <see cref="_route"/>, start first, and returns how many (0 if the goal was not reached).
+    /// </summary>
+    private int Search(int startCell, int goalCell, bool jumpPoints)
     {
         NextGeneration();
         int generation = _generation;
         int width = _grid.Width;
         int goalX = goalCell % width, goalZ = goalCell / width;
-        var links = _grid.Links;
-        var dx = NavDirections.Dx;
-        var dz = NavDirections.Dz;
+        _goalCell = goalCell;
+        if (jumpPoints) _jumps ??= new StraightJumps(_grid);
 
         _open.Clear();
         var nodes = _nodes;
@@ -122,31 +125,46 @@ public sealed partial class NavPathfinder
             int cell = _open.Pop();
             if (cell == goalCell)
                 break;
-            ref var current = ref nodes[cell];
-            current.Closed = generation;
+            nodes[cell].Closed = generation;
             expanded++;
-            int cz = cell / width, cx = cell - cz * width;
-            int cellLinks = links[cell];
-            float baseCost = current.Cost;
-            for (int dir = 0; dir < NavDirections.Count; dir++)
-            {
-                if ((cellLinks & (1 << dir)) == 0)
-                    continue;
-                int next = cell + _neighbourOffset[dir];
-                ref var node = ref nodes[next];
-                if (node.Closed == generation)
-                    continue;
-                float cost = baseCost + (dir < 4 ? 1f : NavDirections.DiagonalCost);
-                Offer(ref node, next, cell, cost, cx + dx[dir], cz + dz[dir], goalX, goalZ);
-            }
+            if (jumpPoints) OpenJumpPoints(cell, goalX, goalZ);
+            else OpenNeighbours(cell, goalX, goalZ);
         }
         LastExpandedCount = expanded;
         if (nodes[goalCell].Seen != generation)
             return 0;
         LastRouteCost = nodes[goalCell].Cost;
+        return jumpPoints ? ExpandJumps(goalCell) : WalkBack(goalCell);
+    }
 
+    /// <summary>Offers each linked neighbour of <paramref name="cell"/>, one step away.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void OpenNeighbours(int cell, int goalX, int goalZ)
+    {
+        int width = _grid.Width;
+        int cz = cell / width, cx = cell - cz * width;
+        int cellLinks = _grid.Links[cell];
+        float baseCost = _nodes[cell].Cost;
+        var dx = NavDirections.Dx;
+        var dz = NavDirections.Dz;
+        for (int dir = 0; dir < NavDirections.Count; dir++)
+        {
+            if ((cellLinks & (1 << dir)) == 0)
+                continue;
+            int next = cell + _neighbourOffset[dir];
+            ref var node = ref _nodes[next];
+            if (node.Closed == _generation)
+                continue;
+            float cost = baseCost + (dir < 4 ? 1f : NavDirections.DiagonalCost);
+            Offer(ref node, next, cell, cost, cx + dx[dir], cz + dz[dir], goalX, goalZ);
+        }
+    }
+
+    /// <summary>Writes the cells from the start to <paramref name="goalCell"/> by their parents.</summary>
+    private int WalkBack(int goalCell)
+    {
         int length = 0;
-        for (int cell = goalCell; cell != -1; cell = nodes[cell].Parent)
+        for (int cell = goalCell; cell != -1; cell = _nodes[cell].Parent)
             _route[length++] = cell;
         Array.Reverse(_route, 0, length);
         return length;

@@ -91,8 +91,38 @@ public sealed partial class CharacterController
     /// <param name="flatten">Treat every surface as a vertical wall, so moving across never climbs.</param>
     private float Slide(PhysicsWorld world, ref Vector3 position, Vector3 motion, bool flatten, out bool hitSomething)
     {
-        hitSomething = false;
         Vector3 from = position;
+        var rule = new AlongSurfaces(motion, flatten);
+        SlideBy(world, ref position, motion, ref rule);
+        hitSomething = rule.HitSomething;
+        return Vector3.Dot(position - from, Vector3.Normalize(motion));
+    }
+
+    /// <summary>Falls by <paramref name="distance"/>: lands on walkable ground, slides down anything steeper.</summary>
+    private CollisionFlags Descend(PhysicsWorld world, ref Vector3 position, float distance, Vector3 across, float highestLanding, out bool landedSteep)
+    {
+        var rule = new Falling(this, world, across, highestLanding);
+        SlideBy(world, ref position, new Vector3(0f, -distance, 0f), ref rule);
+        landedSteep = rule.LandedSteep;
+        return rule.Flags;
+    }
+
+    /// <summary>What a slide does where it meets something: stop there, or go on along a surface.</summary>
+    private interface ISlideRule
+    {
+        /// <summary>False stops the slide at the hit; true goes on along <paramref name="normal"/>.</summary>
+        bool GoesOn(in RaycastHit hit, Vector3 position, Vector3 direction, out Vector3 normal);
+
+        /// <summary>Whether what is left of the motion, once turned along the surface, is still worth moving.</summary>
+        bool Continues(Vector3 remaining);
+    }
+
+    /// <summary>
+    /// The one move-and-slide loop: sweeps along what is left of <paramref name="motion"/>, and at each hit
+    /// the rule says whether to stop or to turn the rest along the surface met, a few times at most.
+    /// </summary>
+    private void SlideBy<TRule>(PhysicsWorld world, ref Vector3 position, Vector3 motion, ref TRule rule) where TRule : struct, ISlideRule
+    {
         Vector3 remaining = motion;
         for (int i = 0; i < MaxSlides; i++)
         {
@@ -104,52 +134,54 @@ public sealed partial class CharacterController
                 position += remaining;
                 break;
             }
-            hitSomething = true;
             position += direction * travel;
-            Vector3 normal = hit.Normal;
+            if (!rule.GoesOn(hit, position, direction, out Vector3 normal)) break;
+            remaining -= direction * travel;
+            remaining -= normal * Vector3.Dot(remaining, normal);
+            if (!rule.Continues(remaining)) break;
+        }
+    }
+
+    private struct AlongSurfaces(Vector3 motion, bool flatten) : ISlideRule
+    {
+        public bool HitSomething { get; private set; }
+
+        public bool GoesOn(in RaycastHit hit, Vector3 position, Vector3 direction, out Vector3 normal)
+        {
+            HitSomething = true;
+            normal = hit.Normal;
             if (flatten)
             {
                 normal.Y = 0f;
                 normal = normal.LengthSquared() > MinMove ? Vector3.Normalize(normal) : -direction;
             }
-            remaining -= direction * travel;
-            remaining -= normal * Vector3.Dot(remaining, normal);
-            // Never slide back against the wanted motion (a corner): stop instead.
-            if (Vector3.Dot(remaining, motion) <= 0f) break;
+            return true;
         }
-        return Vector3.Dot(position - from, Vector3.Normalize(motion));
+
+        // Never slide back against the wanted motion (a corner): stop instead.
+        public readonly bool Continues(Vector3 remaining) => Vector3.Dot(remaining, motion) > 0f;
     }
 
-    /// <summary>Falls by <paramref name="distance"/>: lands on walkable ground, slides down anything steeper.</summary>
-    private CollisionFlags Descend(PhysicsWorld world, ref Vector3 position, float distance, Vector3 across, float highestLanding, out bool landedSteep)
+    private struct Falling(CharacterController character, PhysicsWorld world, Vector3 across, float highestLanding) : ISlideRule
     {
-        landedSteep = false;
-        CollisionFlags flags = CollisionFlags.None;
-        var remaining = new Vector3(0f, -distance, 0f);
-        for (int i = 0; i < MaxSlides; i++)
+        public CollisionFlags Flags { get; private set; }
+        public bool LandedSteep { get; private set; }
+
+        public bool GoesOn(in RaycastHit hit, Vector3 position, Vector3 direction, out Vector3 normal)
         {
-            float length = remaining.Length();
-            if (length < MinMove) break;
-            Vector3 direction = remaining / length;
-            if (!Sweep(world, position, direction, length, out RaycastHit hit, out float travel))
+            normal = hit.Normal;
+            if (hit.Point.Y <= highestLanding && character.IsWalkable(world, hit, position, across))
             {
-                position += remaining;
-                break;
+                Flags |= CollisionFlags.Below;
+                LandedSteep = false;
+                return false;
             }
-            position += direction * travel;
-            if (hit.Point.Y <= highestLanding && IsWalkable(world, hit, position, across))
-            {
-                flags |= CollisionFlags.Below;
-                landedSteep = false;
-                break;
-            }
-            landedSteep = true;
-            flags |= CollisionFlags.Sides;
-            remaining -= direction * travel;
-            remaining -= hit.Normal * Vector3.Dot(remaining, hit.Normal);
-            if (remaining.Y >= 0f) break;
+            LandedSteep = true;
+            Flags |= CollisionFlags.Sides;
+            return true;
         }
-        return flags;
+
+        public readonly bool Continues(Vector3 remaining) => remaining.Y < 0f;
     }
 
     /// <summary>Height of the ground a capsule centred at <paramref name="center"/> stands on (its feet less the skin).</summary>

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Scene _scene;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Ragdoll> _falling = new();
     private readonly List<Arbiter> _arbiterScratch = new();
     private readonly TriggerTracker _triggers = new();
     private readonly QueryFilter _filter = new();
@@ -77,6 +78,9 @@ public sealed partial class PhysicsWorld : IDisposable
         Jitter.Step(deltaTime, multiThread: false);
 
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].WriteBack();
+        // Backwards, so one that comes to rest can leave at once.
+        for (int i = _falling.Count - 1; i >= 0; i--)
+            if (!_falling[i].AfterStep(deltaTime)) _falling.RemoveAt(i);
         // Colliders under bodies that just moved follow them before anyone looks.
         SyncTransforms();
         _triggers.Update(this, _colliders);
@@ -151,6 +155,17 @@ public sealed partial class PhysicsWorld : IDisposable
         RemoveAt(_bodies, body.WorldIndex, static (moved, index) => moved.WorldIndex = index);
         body.WorldIndex = -1;
     }
+
+    /// <summary>Ragdolls falling now, driven after each step.</summary>
+    public int FallingRagdolls => _falling.Count;
+
+    internal void Add(Ragdoll ragdoll)
+    {
+        ThrowIfDisposed();
+        if (!_falling.Contains(ragdoll)) _falling.Add(ragdoll);
+    }
+
+    internal void Remove(Ragdoll ragdoll) => _falling.Remove(ragdoll);
 
     private static void RemoveAt<T>(List<T> list, int index, Action<T, int> setIndex)
     {

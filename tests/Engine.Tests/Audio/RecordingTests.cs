@@ -69,6 +69,35 @@ public class RecordingTests
         Assert.Throws<InvalidDataException>(() => WavReader.ReadStereo("RIFF...."u8, out _));
     }
 
+    [Fact]
+    public void A_file_that_cannot_take_more_ends_the_recording_not_the_run_and_says_why()
+    {
+        var fx = new AudioFixture();
+        var recorder = new RecordingAudioOutput(new NullAudioOutput(), new WavWriter(new FullAfter(44 + 4 * 2000)));
+        fx.Mixer.Output = recorder;
+        AudioSource source = fx.Source(Vector3.Zero, clip: TestClips.Sine(300f, 1f));
+        source.Play();
+
+        fx.Runtime.Frames(5);
+        Assert.NotNull(recorder.Failure);
+        Assert.Contains("full", recorder.Failure);
+        // The game's sound goes on in step: the one-second clip ends on time.
+        fx.Runtime.Frames(50);
+        Assert.False(source.IsPlaying);
+        fx.Mixer.Output = new NullAudioOutput();
+        Assert.Contains("full", recorder.Failure);
+    }
+
+    /// <summary>A disk that fills up: writes past <paramref name="room"/> bytes fail.</summary>
+    private sealed class FullAfter(int room) : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Position + count > room) throw new IOException("No space left on device: the disk is full.");
+            base.Write(buffer, offset, count);
+        }
+    }
+
     private static float[] Slice(float[] stereo, int fromFrame, int toFrame) =>
         stereo[(2 * fromFrame * FrameSamples)..(2 * toFrame * FrameSamples)];
 

@@ -165,6 +165,9 @@ internal static class AgentFields
         if (x is GameObject gx && y is GameObject gy) return Same(gx.Transform, gy.Transform, rootX, rootY);
         // An agent's own routine: alike when it has the same name, owner part and state.
         if (x is Routine rx && y is Routine ry) return rx.Name == ry.Name && rx.IsDone == ry.IsDone && Same(rx.Owner, ry.Owner, rootX, rootY);
+        // An agent's own limp body: alike when both stand (neither falling nor lying) on the same bones of their agents.
+        if (x is HumanoidRagdoll bx && y is HumanoidRagdoll by)
+            return (bx.Body.IsFalling, bx.Body.IsSettled) == (by.Body.IsFalling, by.Body.IsSettled) && Same(bx.Body.Root, by.Body.Root, rootX, rootY);
         if (x is IList lx && y is IList ly)
         {
             if (lx.Count != ly.Count) return false;

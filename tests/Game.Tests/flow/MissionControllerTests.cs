@@ -1,6 +1,6 @@
 using System.Globalization;
-using Ironveil.Game.Data;
 using Ironveil.Engine;
+using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Shared;
 
@@ -220,7 +220,8 @@ public class MissionControllerTests
     [InlineData(Z, PrefKeys.ZombieModeCurrentLevel)]
     public void The_last_level_offers_no_next_and_a_stray_next_goes_home(int mode, string currentKey)
     {
-        using var game = new MissionFixture(mode, 14);
+        int last = (mode == C ? CampaignLevels.Rows : ZombieLevels.Rows).Count - 1;
+        using var game = new MissionFixture(mode, last);
         game.Frames(1);
         game.Controller.levelcomplete_fn();
         Assert.False(game.Controller.Next_btn!.ActiveSelf);
@@ -228,7 +229,7 @@ public class MissionControllerTests
         game.Controller.next_fn();
         game.Seconds(2.1);
 
-        Assert.Equal(14, game.Prefs.GetInt(currentKey));
+        Assert.Equal(last, game.Prefs.GetInt(currentKey));
         Assert.Equal(SceneNames.Menu, game.Runtime.Scene.Name);
     }
 

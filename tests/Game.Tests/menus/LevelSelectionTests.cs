@@ -1,4 +1,5 @@
 using Ironveil.Engine.UI;
+using Ironveil.Game.Data;
 using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Menus;
@@ -33,16 +34,18 @@ public class LevelSelectionTests
     }
 
     [Theory]
-    [InlineData(Campaign, PrefKeys.CompaginModeCurrentLevel, 0, 0f)]
-    [InlineData(Campaign, PrefKeys.CompaginModeCurrentLevel, 3, 0.2f)]
-    [InlineData(Campaign, PrefKeys.CompaginModeCurrentLevel, 14, 14f / 15f)]
-    [InlineData(Zombie, PrefKeys.ZombieModeCurrentLevel, 14, 14f / 15f)]
-    public void The_row_scrolls_towards_the_stored_level(string panel, string currentKey, int current, float position)
+    [InlineData(Campaign, PrefKeys.CompaginModeCurrentLevel, 0)]
+    [InlineData(Campaign, PrefKeys.CompaginModeCurrentLevel, 3)]
+    [InlineData(Campaign, PrefKeys.CompaginModeCurrentLevel, 14)]
+    [InlineData(Zombie, PrefKeys.ZombieModeCurrentLevel, 14)]
+    public void The_row_scrolls_towards_the_stored_level(string panel, string currentKey, int current)
     {
         using var menu = new MenuSceneFixture(prefs => prefs.SetInt(currentKey, current));
         menu.Find(panel).SetActive(true);
 
-        Assert.Equal(position, menu.Get<ScrollView>(panel + "/myscroll").NormalizedPosition, 5);
+        // The stored level over the mode's count of levels (3 of 15 is 0.2).
+        int levels = (panel == Campaign ? CampaignLevels.Rows : ZombieLevels.Rows).Count;
+        Assert.Equal(current / (float)levels, menu.Get<ScrollView>(panel + "/myscroll").NormalizedPosition, 5);
     }
 
     // A damaged opened level would lock every tile for good (a level opens only from the one before):

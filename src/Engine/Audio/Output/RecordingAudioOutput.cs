@@ -4,7 +4,8 @@ namespace Ironveil.Engine.Audio;
 /// Records what the mixer plays into a WAV file. With a device behind it, the device pulls the mix
 /// and the recording hears every block it gets. With none (headless, a server), this output renders
 /// the mix itself, as much each frame as the frame's real time, so the file runs in step with the game:
-/// with a fixed frame time, frame N's sounds start at N frame times into the file.
+/// with a fixed frame time, frame N's sounds start at N frame times into the file. A file that cannot
+/// be written any more (a full disk) ends the recording, not the game: <see cref="Failure"/> says why.
 /// </summary>
 public sealed class RecordingAudioOutput : IAudioOutput, IMixTap
 {
@@ -26,6 +27,9 @@ public sealed class RecordingAudioOutput : IAudioOutput, IMixTap
 
     /// <summary>Seconds recorded so far.</summary>
     public double Seconds => _wav.Seconds;
+
+    /// <summary>Why the recording stopped before the run ended; null while it goes on (or ended whole).</summary>
+    public string? Failure { get; private set; }
 
     /// <inheritdoc/>
     public void Update(AudioMixer mixer, double realDeltaSeconds)
@@ -60,7 +64,19 @@ public sealed class RecordingAudioOutput : IAudioOutput, IMixTap
         }
     }
 
-    void IMixTap.Mixed(ReadOnlySpan<float> interleavedStereo) => _wav.Write(interleavedStereo);
+    void IMixTap.Mixed(ReadOnlySpan<float> interleavedStereo)
+    {
+        if (Failure is not null)
+            return;
+        try
+        {
+            _wav.Write(interleavedStereo);
+        }
+        catch (IOException e)
+        {
+            Failure = e.Message;
+        }
+    }
 
     /// <inheritdoc/>
     public void Dispose()
@@ -69,6 +85,13 @@ public sealed class RecordingAudioOutput : IAudioOutput, IMixTap
             _mixer.Tap = null;
         _mixer = null;
         _device.Dispose();
-        _wav.Dispose();
+        try
+        {
+            _wav.Dispose();
+        }
+        catch (IOException e)
+        {
+            Failure ??= e.Message;
+        }
     }
 }

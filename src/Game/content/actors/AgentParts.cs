@@ -23,6 +23,9 @@ internal static class AgentParts
 {
     private static readonly Lazy<AnimatorController> Controller = new(HumanoidAnimatorController.Create);
 
+    // Kilograms of a body falling limp.
+    private const float BodyMass = 75f;
+
     /// <summary>
     /// Builds an agent of <paramref name="kind"/> under <paramref name="parent"/> at its origin, inactive; the caller
     /// places and wakes it. A kind without arms of its own carries <paramref name="arms"/>.
@@ -39,6 +42,8 @@ internal static class AgentParts
 
         HumanoidFigure figure = AgentFigures.Build(scene, go.Transform, kind.Look, Controller.Value);
         damage.body = figure.Root.Transform;
+        // Built standing, so its joints' limits are the body's own; it falls against the level's fixed geometry.
+        damage.ragdoll = new HumanoidRagdoll(scene, figure, BodyMass, 1 << PhysicsLayers.Default);
 
         CapsuleCollider trunk = HitZone(scene, go.Transform, "Body", new Vector3(0f, body.BodyHeight / 2f, 0f), 1f, null).AddComponent<CapsuleCollider>();
         trunk.Set(body.BodyRadius, body.BodyHeight);

@@ -1,3 +1,4 @@
+using Ironveil.Engine.Animation;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Kit.Npc;
@@ -42,6 +43,9 @@ public sealed class CharacterDamage : Behaviour, IDamageable
     /// <summary>Game time of the death.</summary>
     public float deathTime;
 
+    /// <summary>The figure's limp body: a death lets it fall by physics instead of tipping over stiff; none for a dummy.</summary>
+    public HumanoidRagdoll? ragdoll;
+
     /// <summary>Cried out at the killing hit; none for a dummy.</summary>
     public AudioClip? deathCry;
 
@@ -51,7 +55,7 @@ public sealed class CharacterDamage : Behaviour, IDamageable
     private readonly List<ICharacterDamageListener> _listeners = new();
     private readonly List<BodyPartDamage> _parts = new();
     private Quaternion _standing, _fallen, _bodyAsBuilt;
-    private bool _toppling;
+    private bool _toppling, _landing;
 
     protected override void Awake()
     {
@@ -90,8 +94,9 @@ public sealed class CharacterDamage : Behaviour, IDamageable
     /// <summary>Stands a dead character up again as it was made, with its starting hit points (pooled spawns, practice dummies).</summary>
     public void Revive()
     {
+        ragdoll?.Stand();
         if (_toppling || dead) body!.LocalRotation = _bodyAsBuilt;
-        _toppling = false;
+        _toppling = _landing = false;
         _standing = _fallen = default;
         dead = false;
         deathTime = 0f;
@@ -105,6 +110,11 @@ public sealed class CharacterDamage : Behaviour, IDamageable
         deathTime = (float)Runtime.Time.Time;
         for (int i = 0; i < _listeners.Count; i++) _listeners[i].OnDeath(this, hit);
         FightSounds.Current.Value?.Died(Transform.Position, deathCry);
+        if (ragdoll is not null)
+        {
+            FallLimp(hit);
+            return;
+        }
         // Fall away from the shot.
         Transform b = body!;
         Vector3 away = hit.Direction;
@@ -118,12 +128,35 @@ public sealed class CharacterDamage : Behaviour, IDamageable
         _toppling = true;
     }
 
+    // The kill's shove: a round knocks the part it struck, a blast throws the whole body up and away.
+    private const float RoundPush = 3.5f, RoundReach = 0.6f, BlastPush = 6.5f, BlastLift = 0.6f;
+    // Hips this low over the feet: the body is on the ground.
+    private const float LyingHips = 0.3f;
+
+    private void FallLimp(in DamageInfo hit)
+    {
+        if (hit.IsExplosion)
+        {
+            Vector3 away = Transform.Position + Vector3.UnitY - hit.AttackerPosition;
+            away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitY;
+            ragdoll!.Fall(Vector3.Zero, Vector3.Normalize(away + Vector3.UnitY * BlastLift) * BlastPush, hit.Point, 0f);
+        }
+        else ragdoll!.Fall(Vector3.Zero, hit.Direction * RoundPush, hit.Point, RoundReach);
+        // The fall is heard as the body reaches the ground, not on a clock.
+        _landing = true;
+    }
+
     protected override void Update()
     {
         // Enemy health bar: campaign levels only.
         if (healthBar is not null && Runtime.Prefs.GetInt(PrefKeys.SelectedMode) == MissionReports.CampaignMode)
             healthBar.FillAmount = hitPoints / HealthBarFull;
 
+        if (_landing && (ragdoll!.Body.IsSettled || ragdoll.Body.Root.Position.Y - Transform.Position.Y < LyingHips))
+        {
+            _landing = false;
+            FightSounds.Current.Value?.Fell(Transform.Position);
+        }
         if (!_toppling) return;
         float t = ((float)Runtime.Time.Time - deathTime) / ToppleSeconds;
         // Eased in: a body falls slowly at first, then hits the ground.

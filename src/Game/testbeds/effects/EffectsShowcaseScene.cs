@@ -12,7 +12,8 @@ namespace Ironveil.Game.Testbeds.Effects;
 /// <summary>
 /// Every combat effect on one stage, on a fixed timeline so a script can photograph each at a known moment:
 /// from 1 s a rifle fires from the left and rounds strike stone, wood, metal, earth and a soldier (blood on
-/// the wall behind him) for a second; at 3 s a grenade goes off in the middle; the marks stay.
+/// the wall behind him) for a second; at 3 s a grenade goes off in the middle and throws the soldier down
+/// limp; the marks stay.
 /// </summary>
 public static class EffectsShowcaseScene
 {
@@ -40,7 +41,8 @@ public static class EffectsShowcaseScene
 
         GameObject soldier = scene.CreateObject("Soldier", stage);
         soldier.Transform.SetPositionAndRotation(new Vector3(4.4f, 0f, 2.6f), Rotations.FromEuler(0f, 180f, 0f));
-        AgentFigures.Build(scene, soldier.Transform, AgentLook.Soldier, HumanoidAnimatorController.Create());
+        HumanoidFigure figure = AgentFigures.Build(scene, soldier.Transform, AgentLook.Soldier, HumanoidAnimatorController.Create());
+        var limp = new HumanoidRagdoll(scene, figure, 75f, 1 << PhysicsLayers.Default);
         GameObject body = scene.CreateObject("Soldier body", soldier.Transform);
         body.Tag = GameTags.Flesh;
         body.Layer = GameLayers.Agent;
@@ -49,7 +51,7 @@ public static class EffectsShowcaseScene
         box.Size = new Vector3(0.5f, 1.4f, 0.35f);
         box.Surface = (int)SurfaceKind.Flesh;
 
-        scene.CreateObject("Timeline").AddComponent<EffectsTimeline>();
+        scene.CreateObject("Timeline").AddComponent<EffectsTimeline>().Soldier = limp;
     }
 
     private static void Block(Scene scene, Transform parent, string name, Material material, SurfaceKind kind, Vector3 at, Vector3 size) =>
@@ -63,6 +65,12 @@ public sealed class EffectsTimeline : Behaviour
     private const float Scatter = 0.35f;
     private static readonly Vector3 Muzzle = new(-0.9f, 1.05f, -1.5f);
     private static readonly Vector3[] Targets = [new(-4.2f, 1.5f, 2.8f), new(-1.4f, 1.3f, 2.8f), new(1.4f, 1.1f, 2.9f), new(0f, 0f, 0.5f), new(4.4f, 1.3f, 2.6f)];
+
+    private const float BlastPush = 6.5f;
+    private static readonly Vector3 BlastAt = new(0f, 0.05f, 0.8f);
+
+    /// <summary>The soldier the blast throws down.</summary>
+    public HumanoidRagdoll? Soldier { get; set; }
 
     private CombatEffects _effects = null!;
     private float _nextShot = EffectsShowcaseScene.ShotsAt;
@@ -85,7 +93,12 @@ public sealed class EffectsTimeline : Behaviour
         if (!_blasted && now >= EffectsShowcaseScene.BlastAt)
         {
             _blasted = true;
-            _effects.Explosion(new Vector3(0f, 0.05f, 0.8f), BlastRadius, Scene.Physics, Runtime.Time.Time);
+            _effects.Explosion(BlastAt, BlastRadius, Scene.Physics, Runtime.Time.Time);
+            if (Soldier is not null)
+            {
+                Vector3 away = Vector3.Normalize(Soldier.Body.Root.Position - BlastAt with { Y = 0f } + Vector3.UnitY * 0.6f);
+                Soldier.Fall(Vector3.Zero, away * BlastPush, BlastAt, 0f);
+            }
         }
     }
 

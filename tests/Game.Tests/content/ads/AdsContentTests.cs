@@ -159,8 +159,8 @@ public sealed class AdsContentTests
         Assert.False(_ads.Object("Developer_section").ActiveInHierarchy);
         Assert.False(_ads.Object("ShowInterstitial").ActiveInHierarchy);
         string progress = _ads.Object("AccountProgress").GetComponent<Label>()!.Text;
-        Assert.Contains("CAMPAIGN 5 / 15 OPEN", progress);
-        Assert.Contains("ZOMBIE MODE 1 / 15 OPEN", progress);
+        Assert.Contains($"CAMPAIGN 5 / {CampaignLevels.Rows.Count} OPEN", progress);
+        Assert.Contains($"ZOMBIE MODE 1 / {ZombieLevels.Rows.Count} OPEN", progress);
         Assert.Contains("1250 COINS", progress);
         Assert.Contains($"2 OF {WeaponTable.Count} WEAPONS OWNED", progress);
     }

@@ -99,7 +99,8 @@ public class FightSoundRecordingTests
         for (int i = 0; i < 60 && landed < 0; i++)
         {
             fight.Frames(1);
-            if (body.body!.Up.Y < 0.05f) landed = fight.Frame - 1;
+            // Down when the hips are: the body falls limp, its bones on their own.
+            if (body.ragdoll!.Body.Root.Position.Y < 0.3f) landed = fight.Frame - 1;
         }
         fight.Frames(40);
         Recording rec = fight.Stop();
