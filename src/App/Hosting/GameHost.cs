@@ -55,7 +55,9 @@ internal static class GameHost
             ? DataFolderMove.MoveOnce(former, dataFolder, PrefsLocation.FileName)
             : [];
 
-        using LogFile? log = LogFile.Open(dataFolder, out string? logProblem);
+        // A replay leaves the data folder as it found it: its log goes to standard error alone.
+        string? logProblem = null;
+        using LogFile? log = options.Replay is null ? LogFile.Open(dataFolder, out logProblem) : null;
         var crash = new CrashReport(log, errors);
         try
         {
@@ -64,7 +66,7 @@ internal static class GameHost
                 log.WriteLine(RunHeader(dataFolder));
                 errors = new TeeWriter(errors, log);
             }
-            else errors.WriteLine($"warning: {logProblem}");
+            else if (logProblem is not null) errors.WriteLine($"warning: {logProblem}");
             foreach (string line in moved) errors.WriteLine("info: " + line);
             return Run(options, script, scene, prefsPath, crash, output, errors);
         }
