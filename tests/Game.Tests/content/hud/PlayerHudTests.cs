@@ -129,11 +129,17 @@ public class PlayerHudTests
         Assert.All(all, n => Assert.Equal(n == shown, f.Runtime.Scene.FindPath("Hud/" + n).ActiveInHierarchy));
     }
 
-    // Extra health, a low and an empty magazine and the sights first appear mid-fight: showing them builds nothing.
+    // Extra health, a low and an empty magazine, the sights, a hit marker and a minimap dot first appear
+    // mid-fight: showing them builds nothing.
     [Fact]
     public void The_fight_states_come_and_go_without_allocating()
     {
-        var f = new RigFixture();
+        CharacterDamage? foe = null;
+        var f = new RigFixture(scene =>
+        {
+            foe = scene.CreateObject("Foe").AddComponent<CharacterDamage>();
+            foe.Transform.Position = new Vector3(0, 0, 300);
+        });
         Weapon gun = f.Parts.Roster.currentWeapon!;
         f.Frames(5);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -144,12 +150,20 @@ public class PlayerHudTests
         f.Frames(2);
         gun.ammo = 0;
         f.Frames(2);
+        f.Parts.Roster.lastHitTime = f.Now;
+        foe!.Transform.Position = new Vector3(0, 0, 10);
+        f.Frames(1);
+        bool marked = f.Parts.Hud.HitMarker!.ActiveInHierarchy;
         f.Backend.SetMouseButton(MouseButton.Right, true);
-        f.Frames(20);
+        f.Frames(60);
         f.Backend.SetMouseButton(MouseButton.Right, false);
         f.Frames(2);
         long spent = GC.GetAllocatedBytesForCurrentThread() - before;
 
+        Assert.True(marked);
+        var shown = new List<Image>();
+        f.Runtime.Scene.FindPath("Hud/Minimap").GetComponentsInChildren(shown);
+        Assert.Contains(shown, i => i.GameObject.Name == "Dot");
         Assert.Equal("+21", f.Parts.Hud.ExtraHealth_text!.Text);
         Assert.Equal("R to reload", f.Parts.Hud.AmmoState_text!.Text);
         Assert.Equal(0, spent);
