@@ -52,6 +52,17 @@ internal static class GameHost
             return ExitCodes.BadUsage;
         }
 
+        GameModule.ReplayRun? replay = null;
+        if (options.Replay is not null)
+        {
+            replay = GameModule.OpenReplay(options.Replay, out string refusal);
+            if (replay is null)
+            {
+                errors.WriteLine($"ironveil: cannot play the replay '{options.Replay}': {refusal}.");
+                return ExitCodes.Failed;
+            }
+        }
+
         WavWriter? recording = null;
         if (options.RecordAudio is not null && !TryStartRecording(options.RecordAudio, errors, out recording)) return ExitCodes.BadUsage;
 
@@ -60,7 +71,7 @@ internal static class GameHost
         ScriptedInputBackend? scripted = script is not null || devices is null ? new ScriptedInputBackend() : null;
         // The first scene is built on a worker while the window opens: neither needs the other
         // before the first frame, and each takes about as long as the other.
-        Task<Runtime> opening = Task.Run(() => OpenGame(options, prefsPath, scene, scripted ?? devices!, recording, errors));
+        Task<Runtime> opening = Task.Run(() => OpenGame(options, prefsPath, scene, scripted ?? devices!, recording, replay, errors));
         IGameView view;
         try
         {
@@ -75,7 +86,16 @@ internal static class GameHost
 
         using (view)
         {
-            Runtime runtime = opening.GetAwaiter().GetResult();
+            Runtime runtime;
+            try
+            {
+                runtime = opening.GetAwaiter().GetResult();
+            }
+            catch (InvalidDataException refused) when (replay is not null)
+            {
+                errors.WriteLine($"ironveil: cannot play the replay '{options.Replay}': {refused.Message}.");
+                return ExitCodes.Failed;
+            }
             var recorder = runtime.Audio.Output as RecordingAudioOutput;
             int exit;
             try
@@ -101,19 +121,33 @@ internal static class GameHost
                 errors.WriteLine($"ironveil: the audio recording stopped early: {failure}");
                 if (exit == ExitCodes.Done) exit = ExitCodes.Failed;
             }
+            if (replay is not null && exit == ExitCodes.Done) exit = ReplayVerdict(options, replay, output, errors);
             return exit;
         }
     }
 
+    private static int ReplayVerdict(AppOptions options, GameModule.ReplayRun replay, TextWriter output, TextWriter errors)
+    {
+        if (replay.Drifted || (options.Verify && !replay.Finished))
+        {
+            errors.WriteLine($"ironveil: replay '{options.Replay}': {replay.Verdict}.");
+            return options.Verify ? ExitCodes.Failed : ExitCodes.Done;
+        }
+        output.WriteLine($"ironveil: replay '{options.Replay}': {replay.Verdict}.");
+        return ExitCodes.Done;
+    }
+
     /// <summary>The runtime with the game installed and <paramref name="scene"/> loaded, ready for its first frame.</summary>
-    private static Runtime OpenGame(AppOptions options, string prefsPath, string scene, IInputBackend input, WavWriter? recording, TextWriter errors)
+    private static Runtime OpenGame(AppOptions options, string prefsPath, string scene, IInputBackend input, WavWriter? recording, GameModule.ReplayRun? replay, TextWriter errors)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
-            Clock = options.FixedDeltaTime is double step ? new ManualClock(step) : new SystemClock(),
+            // A replay runs on its recording's clock, from its stored values, in memory: it never writes the player's files.
+            Clock = replay?.Clock ?? (options.FixedDeltaTime is double step ? new ManualClock(step) : new SystemClock()),
             Seed = options.Seed ?? Environment.TickCount,
             ErrorWriter = errors,
-            PrefsPath = prefsPath,
+            PrefsPath = replay is null ? prefsPath : null,
+            PrefsStart = replay?.Prefs,
             ProcessLauncher = options.Headless ? new ReportingLauncher(errors) : null,
             Input = input,
         });
@@ -125,7 +159,8 @@ internal static class GameHost
         Task? network = options.Headless ? null : Task.Run(() => AskNetwork(runtime));
         try
         {
-            GameModule.Install(runtime, prefsPath);
+            GameModule.Install(runtime, replay is null ? prefsPath : null);
+            if (replay is null) GameModule.RecordReplays(runtime, prefsPath);
             if (options.Autopilot) GameModule.InstallAutopilot(runtime, options.AutopilotProfile);
             runtime.Render.Debug.Enabled = options.Gizmos;
             if (options.Quality is QualityPreset quality)
@@ -137,7 +172,8 @@ internal static class GameHost
                 fixedQuality.Pinned = true;
             }
             if (options.Difficulty is { } difficulty) GameModule.PlayAtDifficulty(runtime, difficulty);
-            GameModule.OpenFirstScene(runtime, scene);
+            if (replay is null) GameModule.OpenFirstScene(runtime, scene);
+            else if (replay.Start(runtime) is { } refused) throw new InvalidDataException(refused);
             // Merging the static geometry is the first frame's biggest piece of work that needs no window.
             if (!options.Headless) runtime.Render.Batcher.Refresh();
         }

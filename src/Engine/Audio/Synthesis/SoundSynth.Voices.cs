@@ -79,7 +79,7 @@ public static partial class SoundSynth
     /// <summary>The short, forced grunt of someone hit: breath pushed out through a closing throat.</summary>
     public static AudioClip Grunt(string name, uint seed)
     {
-        var noise = new SynthNoise(seed);
+        var noise = Scrambled(seed);
         float hz = noise.Range(115f, 140f);
         Syllable[] line =
         [
@@ -91,7 +91,7 @@ public static partial class SoundSynth
     /// <summary>A cry as a man goes down: a hard shout that breaks and falls away.</summary>
     public static AudioClip DeathCry(string name, uint seed)
     {
-        var noise = new SynthNoise(seed);
+        var noise = Scrambled(seed);
         float hz = noise.Range(170f, 205f);
         Syllable[] line =
         [
@@ -104,7 +104,7 @@ public static partial class SoundSynth
     /// <summary>The last of a dead thing's voice: a wet, rattling moan that sinks and chokes off.</summary>
     public static AudioClip DeathRattle(string name, uint seed)
     {
-        var noise = new SynthNoise(seed);
+        var noise = Scrambled(seed);
         float hz = noise.Range(62f, 74f);
         Syllable[] line =
         [

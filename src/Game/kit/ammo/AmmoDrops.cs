@@ -25,6 +25,7 @@ public sealed class AmmoDrops : Behaviour, ICharacterDamageListener
     public Transform? player;
     public AudioClip? takeSound;
 
+    /// <summary>When each pickup was laid; NaN while it is not lying.</summary>
     private double[] _droppedAt = [];
     private int _next;
     private AudioSource? _voice;
@@ -32,7 +33,10 @@ public sealed class AmmoDrops : Behaviour, ICharacterDamageListener
     /// <summary>Pickups lying now.</summary>
     public int Lying { get; private set; }
 
-    /// <summary>The pickups to lay, all hidden when given.</summary>
+    /// <summary>
+    /// The pickups to lay. They stay shown until the first frame, so whatever showing them first costs is
+    /// paid as the scene loads, not at the first kill in the middle of play.
+    /// </summary>
     public GameObject[] pickups
     {
         get => _pickups;
@@ -40,9 +44,15 @@ public sealed class AmmoDrops : Behaviour, ICharacterDamageListener
         {
             _pickups = value;
             _droppedAt = new double[value.Length];
-            foreach (GameObject p in value) p.SetActive(false);
+            Array.Fill(_droppedAt, double.NaN);
             _next = Lying = 0;
         }
+    }
+
+    protected override void Start()
+    {
+        for (int i = 0; i < _pickups.Length; i++)
+            if (double.IsNaN(_droppedAt[i])) _pickups[i].SetActive(false);
     }
 
     protected override void Awake()
@@ -60,7 +70,7 @@ public sealed class AmmoDrops : Behaviour, ICharacterDamageListener
         int slot = _next;
         _next = (_next + 1) % pickups.Length;
         GameObject pickup = pickups[slot];
-        if (!pickup.ActiveSelf) Lying++;
+        if (double.IsNaN(_droppedAt[slot])) Lying++;
         pickup.Transform.Position = receiver.Transform.Position;
         pickup.SetActive(true);
         _droppedAt[slot] = Runtime.Time.Time;
@@ -72,9 +82,8 @@ public sealed class AmmoDrops : Behaviour, ICharacterDamageListener
         double now = Runtime.Time.Time;
         for (int i = 0; i < pickups.Length; i++)
         {
-            GameObject p = pickups[i];
-            if (!p.ActiveSelf) continue;
-            if (now - _droppedAt[i] > LifeSeconds || Taken(p)) Clear(p);
+            if (double.IsNaN(_droppedAt[i])) continue;
+            if (now - _droppedAt[i] > LifeSeconds || Taken(pickups[i])) Clear(i);
         }
     }
 
@@ -88,9 +97,10 @@ public sealed class AmmoDrops : Behaviour, ICharacterDamageListener
         return true;
     }
 
-    private void Clear(GameObject pickup)
+    private void Clear(int slot)
     {
-        pickup.SetActive(false);
+        pickups[slot].SetActive(false);
+        _droppedAt[slot] = double.NaN;
         Lying--;
     }
 }

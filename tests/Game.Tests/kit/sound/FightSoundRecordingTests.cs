@@ -113,7 +113,9 @@ public class FightSoundRecordingTests
         Assert.True(landed > at, "the body never lay down");
         // Where the cry still sounds as the body lands, the fall is what the cry alone leaves unheard.
         Assert.True(rec.Explained(side, landed, 0.4, (body.deathCry!, at), (fight.Sounds.bodyFall!, landed)) > 0.98, $"no fall at frame {landed}");
-        Assert.True(rec.Explained(side, landed, 0.4, (body.deathCry!, at)) < 0.8, "the fall is not heard over the cry");
+        double withFall = rec.Explained(side, landed, 0.4, (body.deathCry!, at), (fight.Sounds.bodyFall!, landed));
+        double cryAlone = rec.Explained(side, landed, 0.4, (body.deathCry!, at));
+        Assert.True(1 - withFall < 0.1 * (1 - cryAlone), $"the fall is not heard over the cry: {withFall} against {cryAlone}");
     }
 
     [Theory]
