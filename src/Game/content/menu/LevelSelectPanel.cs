@@ -64,6 +64,7 @@ internal static class LevelSelectPanel
         screen.levels = new GameObject[count];
         screen.locks = new GameObject[count];
         screen.level_No = new GameObject[count];
+        screen.records = new Label?[count];
         var pictures = new Image[count];
         for (int i = 0; i < count; i++) pictures[i] = Tile(scene, row.Content!, screen, look, i);
 
@@ -120,6 +121,7 @@ internal static class LevelSelectPanel
         screen.levels[level] = tile.GameObject;
         screen.locks[level] = padlock.GameObject;
         screen.level_No[level] = number.GameObject;
+        screen.records[level] = UiFactory.Label(scene, tile, "Record_text", UiRect.Anchor(Anchor.Bottom, 0, -4, TileWidth - 12, 18), "", UiTheme.SmallSize * 0.62f, TextAlign.MiddleCenter, MenuStyle.Coin);
         return picture;
     }
 }
