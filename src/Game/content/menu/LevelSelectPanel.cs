@@ -121,7 +121,9 @@ internal static class LevelSelectPanel
         screen.levels[level] = tile.GameObject;
         screen.locks[level] = padlock.GameObject;
         screen.level_No[level] = number.GameObject;
-        screen.records[level] = UiFactory.Label(scene, tile, "Record_text", UiRect.Anchor(Anchor.Bottom, 0, -4, TileWidth - 12, 18), "", UiTheme.SmallSize * 0.62f, TextAlign.MiddleCenter, MenuStyle.Coin);
+        Label record = UiFactory.Label(scene, tile, "Record_text", UiRect.Anchor(Anchor.Bottom, 0, -6, TileWidth - 16, 40), "", UiTheme.SmallSize * 0.72f, TextAlign.BottomCenter, MenuStyle.Coin);
+        record.Wrap = true;
+        screen.records[level] = record;
         return picture;
     }
 }
