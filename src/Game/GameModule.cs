@@ -3,6 +3,7 @@ using Ironveil.Game.Autopilot;
 using Ironveil.Game.Content;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Replays;
 using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Settings;
@@ -90,6 +91,53 @@ public static class GameModule
             throw new ArgumentException($"unknown autopilot profile '{profile}'; one of {string.Join(", ", AutopilotProfiles)}", nameof(profile));
         Autopilot.Autopilot.Install(runtime, chosen);
     }
+
+    /// <summary>
+    /// Records every level played from now on (after <see cref="Install"/>) into the replays folder beside
+    /// <paramref name="prefsPath"/>; each scene then plays from a seed of its own.
+    /// </summary>
+    public static void RecordReplays(Runtime runtime, string prefsPath) =>
+        ReplayRecorder.Install(runtime, new ReplayFolder(ReplayFolder.Beside(prefsPath), runtime.Log));
+
+    /// <summary>A recorded level to play again, opened by <see cref="OpenReplay"/>.</summary>
+    public sealed class ReplayRun
+    {
+        private readonly ReplayPlayer _player;
+
+        internal ReplayRun(ReplayPlayer player) => _player = player;
+
+        /// <summary>The clock the replay's runtime must run on.</summary>
+        public IClock Clock => _player.Clock;
+        /// <summary>The stored values the replay's runtime starts from, in memory.</summary>
+        public byte[] Prefs => _player.Prefs;
+        public bool Finished => _player.Finished;
+        public bool Drifted => _player.DriftedAt is not null;
+        /// <summary>The match, or the first second where play left the recording.</summary>
+        public string Verdict => _player.Verdict;
+
+        /// <summary>
+        /// Loads the level where the recording started on a runtime made with <see cref="Clock"/> and
+        /// <see cref="Prefs"/> (the game installed without a prefs file); the program is asked to quit after the last frame.
+        /// </summary>
+        /// <returns>Null, or why the recording cannot be played here.</returns>
+        public string? Start(Runtime runtime)
+        {
+            _player.QuitAtEnd = true;
+            try
+            {
+                _player.Start(runtime);
+                return null;
+            }
+            catch (InvalidDataException e)
+            {
+                return $"it is damaged: {e.Message}";
+            }
+        }
+    }
+
+    /// <summary>Opens a replay file; null with <paramref name="refusal"/> saying why (not a replay, damaged, another version).</summary>
+    public static ReplayRun? OpenReplay(string path, out string refusal) =>
+        ReplayLoad.Open(path, out refusal) is { } player ? new ReplayRun(player) : null;
 
     /// <summary>
     /// Sets a fresh runtime up for the game: the game's controls on its input, the player's settings

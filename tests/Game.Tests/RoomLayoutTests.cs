@@ -27,6 +27,7 @@ public partial class RoomLayoutTests
         ["content/campaign", "content/zombie"],
         ["content"],
         ["autopilot"],
+        ["replays"],
         ["testbeds"],
         ["(root)"],
     ];

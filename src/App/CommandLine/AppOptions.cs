@@ -38,9 +38,15 @@ internal sealed record AppOptions
     public Ironveil.Engine.Rendering.QualityPreset? Quality { get; init; }
     /// <summary>WAV file that gets what the mixer plays, for the whole run.</summary>
     public string? RecordAudio { get; init; }
+    /// <summary>A recorded level to play again instead of the menu.</summary>
+    public string? Replay { get; init; }
+    /// <summary>With <see cref="Replay"/>: exit 0 when play matches the recording at every checkpoint, 1 naming where it drifts.</summary>
+    public bool Verify { get; init; }
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
     public bool Help { get; init; }
+    /// <summary>Crash on purpose a moment into the run, on the frame loop ("main") or a worker thread ("worker"), to try the crash report.</summary>
+    public string? CrashTest { get; init; }
     /// <summary>Print the version and stop.</summary>
     public bool Version { get; init; }
     /// <summary>Write the program's icon files (PNG, ICO, ICNS) into this folder and stop: the release packaging uses them.</summary>

@@ -73,16 +73,22 @@ internal static class CommandLineParser
 
         if (options.Offline && options.Online)
             return Fail("--offline and --online contradict each other; give one of them.");
+        if (options.Verify && options.Replay is null)
+            return Fail("--verify checks a replay: give the file with --replay FILE.");
+        if (options.Replay is not null && (options.Scene is not null || options.DriveFile is not null || options.Autopilot))
+            return Fail("--replay plays a recorded level: it cannot be given with --scene, --drive or --autopilot.");
         if (options.Headless && options.Screenshot is not null)
             return Fail("--screenshot needs a window; it cannot be used with --headless.");
         return new ParsedCommandLine(options, null);
     }
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--headless", "--gizmos", "--editor", "--offline", "--online", "--allocations", "--help", "--version" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--headless", "--gizmos", "--editor", "--offline", "--online", "--allocations", "--verify", "--help", "--version" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
         "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--window-size", "--quality",
-        "--record-audio", "--difficulty", "--autopilot", "--write-icons",
+        "--record-audio", "--difficulty", "--autopilot", "--write-icons", "--replay",
+        // Not in --help: a developer's switch for trying the crash report.
+        "--crash-test",
     };
 
     private static AppOptions SetFlag(AppOptions o, string name) => name switch
@@ -93,6 +99,7 @@ internal static class CommandLineParser
         "--offline" => o with { Offline = true },
         "--online" => o with { Online = true },
         "--allocations" => o with { Allocations = true },
+        "--verify" => o with { Verify = true },
         "--version" => o with { Version = true },
         _ => o with { Help = true },
     };
@@ -124,6 +131,11 @@ internal static class CommandLineParser
                     return $"--quality needs low, medium or high, not '{value}'.";
                 o = o with { Quality = quality };
                 return null;
+            case "--crash-test":
+                if (value is not ("main" or "worker"))
+                    return $"--crash-test needs main or worker (the thread that crashes), not '{value}'.";
+                o = o with { CrashTest = value };
+                return null;
             case "--difficulty":
                 if (!GameModule.DifficultyNames.Contains(value, StringComparer.OrdinalIgnoreCase))
                     return $"--difficulty needs {string.Join(", ", GameModule.DifficultyNames)}, not '{value}'.";
@@ -137,6 +149,7 @@ internal static class CommandLineParser
             case "--data-dir": o = o with { DataDir = value }; break;
             case "--scene": o = o with { Scene = value }; break;
             case "--drive": o = o with { DriveFile = value }; break;
+            case "--replay": o = o with { Replay = value }; break;
             case "--write-icons": o = o with { WriteIcons = value }; break;
             case "--record-audio":
                 if (!value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))

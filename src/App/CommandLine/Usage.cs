@@ -31,6 +31,8 @@ internal static class Usage
           --quality LEVEL     picture quality for this run: low, medium or high (sun shadows)
           --difficulty LEVEL  the fight's difficulty for this run: easy, normal or hard
           --record-audio FILE record what the mixer plays to a WAV file (headless too)
+          --replay FILE       play a recorded level again (from the data folder's replays/)
+          --verify            with --replay: exit 0 when play matches the recording, 1 naming the second it drifts
           --version           print the game's version
           --write-icons DIR   write the program's icon files (PNG, ICO, ICNS) into DIR, for packaging
           --help              show this text

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using Ironveil.App.Audio;
 using Ironveil.App.CommandLine;
+using Ironveil.App.Diagnostics;
 using Ironveil.App.Driver;
 using Ironveil.App.Input;
 using Ironveil.Engine;
@@ -42,14 +44,60 @@ internal static class GameHost
         try
         {
             prefsPath = PrefsLocation.Resolve(DataFolder, options.DataDir);
-            if (PrefsLocation.FormerFolder(DataFolder, options.DataDir) is { } former)
-                foreach (string line in DataFolderMove.MoveOnce(former, Path.GetDirectoryName(prefsPath)!, PrefsLocation.FileName))
-                    errors.WriteLine("info: " + line);
         }
         catch (InvalidOperationException e)
         {
             errors.WriteLine($"ironveil: {e.Message}");
             return ExitCodes.BadUsage;
+        }
+        string dataFolder = Path.GetDirectoryName(prefsPath)!;
+        IReadOnlyList<string> moved = PrefsLocation.FormerFolder(DataFolder, options.DataDir) is { } former
+            ? DataFolderMove.MoveOnce(former, dataFolder, PrefsLocation.FileName)
+            : [];
+
+        // A replay leaves the data folder as it found it: its log goes to standard error alone.
+        string? logProblem = null;
+        using LogFile? log = options.Replay is null ? LogFile.Open(dataFolder, out logProblem) : null;
+        var crash = new CrashReport(log, errors);
+        try
+        {
+            if (log is not null)
+            {
+                log.WriteLine(RunHeader(dataFolder));
+                errors = new TeeWriter(errors, log);
+            }
+            else if (logProblem is not null) errors.WriteLine($"warning: {logProblem}");
+            foreach (string line in moved) errors.WriteLine("info: " + line);
+            return Run(options, script, scene, prefsPath, crash, output, errors);
+        }
+        catch (Exception e)
+        {
+            // Before the loop or after it: the log still takes it.
+            crash.Record(e, "main");
+            throw;
+        }
+        finally
+        {
+            crash.Retire();
+        }
+    }
+
+    private static string RunHeader(string dataFolder) =>
+        $"Ironveil {GameModule.Version} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), {RuntimeInformation.FrameworkDescription}; "
+        + $"started {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}; data folder {dataFolder}; command line: {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))}";
+
+    private static int Run(AppOptions options, IReadOnlyList<DriverCommand>? script, string scene, string prefsPath, CrashReport crash, TextWriter output, TextWriter errors)
+    {
+
+        GameModule.ReplayRun? replay = null;
+        if (options.Replay is not null)
+        {
+            replay = GameModule.OpenReplay(options.Replay, out string refusal);
+            if (replay is null)
+            {
+                errors.WriteLine($"ironveil: cannot play the replay '{options.Replay}': {refusal}.");
+                return ExitCodes.Failed;
+            }
         }
 
         WavWriter? recording = null;
@@ -60,7 +108,7 @@ internal static class GameHost
         ScriptedInputBackend? scripted = script is not null || devices is null ? new ScriptedInputBackend() : null;
         // The first scene is built on a worker while the window opens: neither needs the other
         // before the first frame, and each takes about as long as the other.
-        Task<Runtime> opening = Task.Run(() => OpenGame(options, prefsPath, scene, scripted ?? devices!, recording, errors));
+        Task<Runtime> opening = Task.Run(() => OpenGame(options, prefsPath, scene, scripted ?? devices!, recording, replay, errors));
         IGameView view;
         try
         {
@@ -75,24 +123,45 @@ internal static class GameHost
 
         using (view)
         {
-            Runtime runtime = opening.GetAwaiter().GetResult();
+            Runtime runtime;
+            try
+            {
+                runtime = opening.GetAwaiter().GetResult();
+            }
+            catch (InvalidDataException refused) when (replay is not null)
+            {
+                errors.WriteLine($"ironveil: cannot play the replay '{options.Replay}': {refused.Message}.");
+                return ExitCodes.Failed;
+            }
             var recorder = runtime.Audio.Output as RecordingAudioOutput;
             int exit;
             try
             {
                 DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, scripted!), options.DriveFile!, errors, output);
-                exit = RunLoop(options, runtime, view, scripted, driver, output, errors);
+                exit = RunLoop(options, runtime, view, scripted, driver, crash, output, errors);
                 if (options.Screenshot is not null && !view.TrySaveScreenshot(runtime, options.Screenshot, out string? error))
                 {
                     errors.WriteLine($"ironveil: screenshot failed: {error}");
                     exit = ExitCodes.Failed;
                 }
             }
-            catch
+            catch (Exception e)
             {
                 // The run is lost but the player's progress is not: changes still waiting for the timed save go out now.
                 runtime.Prefs.Flush();
+                view.ShowCrash(crash.Record(e, "frame loop"), automated: options.Frames is not null || script is not null, options.Screenshot);
                 throw;
+            }
+            finally
+            {
+                crash.LoopRunning = false;
+            }
+            if (crash.WorkerCrashed)
+            {
+                runtime.Prefs.Flush();
+                view.ShowCrash(crash.Message, automated: options.Frames is not null || script is not null, options.Screenshot);
+                crash.Shown();
+                return ExitCodes.Failed;
             }
             runtime.Shutdown();
             // A recording cut short is not the recording that was asked for.
@@ -101,19 +170,33 @@ internal static class GameHost
                 errors.WriteLine($"ironveil: the audio recording stopped early: {failure}");
                 if (exit == ExitCodes.Done) exit = ExitCodes.Failed;
             }
+            if (replay is not null && exit == ExitCodes.Done) exit = ReplayVerdict(options, replay, output, errors);
             return exit;
         }
     }
 
+    private static int ReplayVerdict(AppOptions options, GameModule.ReplayRun replay, TextWriter output, TextWriter errors)
+    {
+        if (replay.Drifted || (options.Verify && !replay.Finished))
+        {
+            errors.WriteLine($"ironveil: replay '{options.Replay}': {replay.Verdict}.");
+            return options.Verify ? ExitCodes.Failed : ExitCodes.Done;
+        }
+        output.WriteLine($"ironveil: replay '{options.Replay}': {replay.Verdict}.");
+        return ExitCodes.Done;
+    }
+
     /// <summary>The runtime with the game installed and <paramref name="scene"/> loaded, ready for its first frame.</summary>
-    private static Runtime OpenGame(AppOptions options, string prefsPath, string scene, IInputBackend input, WavWriter? recording, TextWriter errors)
+    private static Runtime OpenGame(AppOptions options, string prefsPath, string scene, IInputBackend input, WavWriter? recording, GameModule.ReplayRun? replay, TextWriter errors)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
-            Clock = options.FixedDeltaTime is double step ? new ManualClock(step) : new SystemClock(),
+            // A replay runs on its recording's clock, from its stored values, in memory: it never writes the player's files.
+            Clock = replay?.Clock ?? (options.FixedDeltaTime is double step ? new ManualClock(step) : new SystemClock()),
             Seed = options.Seed ?? Environment.TickCount,
             ErrorWriter = errors,
-            PrefsPath = prefsPath,
+            PrefsPath = replay is null ? prefsPath : null,
+            PrefsStart = replay?.Prefs,
             ProcessLauncher = options.Headless ? new ReportingLauncher(errors) : null,
             Input = input,
         });
@@ -125,7 +208,8 @@ internal static class GameHost
         Task? network = options.Headless ? null : Task.Run(() => AskNetwork(runtime));
         try
         {
-            GameModule.Install(runtime, prefsPath);
+            GameModule.Install(runtime, replay is null ? prefsPath : null);
+            if (replay is null) GameModule.RecordReplays(runtime, prefsPath);
             if (options.Autopilot) GameModule.InstallAutopilot(runtime, options.AutopilotProfile);
             runtime.Render.Debug.Enabled = options.Gizmos;
             if (options.Quality is QualityPreset quality)
@@ -137,7 +221,8 @@ internal static class GameHost
                 fixedQuality.Pinned = true;
             }
             if (options.Difficulty is { } difficulty) GameModule.PlayAtDifficulty(runtime, difficulty);
-            GameModule.OpenFirstScene(runtime, scene);
+            if (replay is null) GameModule.OpenFirstScene(runtime, scene);
+            else if (replay.Start(runtime) is { } refused) throw new InvalidDataException(refused);
             // Merging the static geometry is the first frame's biggest piece of work that needs no window.
             if (!options.Headless) runtime.Render.Batcher.Refresh();
         }
@@ -173,7 +258,7 @@ internal static class GameHost
     /// <summary>The first ask loads the network library and reads every interface; the menu's ads ask in their first frame.</summary>
     private static void AskNetwork(Runtime runtime) => _ = runtime.Services.IsInternetReachable;
 
-    private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, ScriptedInputBackend? scripted, DriverRunner? driver, TextWriter output, TextWriter errors)
+    private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, ScriptedInputBackend? scripted, DriverRunner? driver, CrashReport crash, TextWriter output, TextWriter errors)
     {
         RenderStats stats = runtime.Render.Stats;
         AllocationProbe? probe = options.Allocations ? runtime.Probe = new AllocationProbe() : null;
@@ -181,8 +266,12 @@ internal static class GameHost
         bool paceHeadless = options.Headless && options.FixedDeltaTime is null;
         int frames = 0;
         int exit = ExitCodes.Done;
+        crash.LoopRunning = true;
         while (!view.CloseRequested)
         {
+            crash.Scene = runtime.Scene.Name;
+            if (crash.WorkerCrashed) return ExitCodes.Failed;
+            if (frames == CrashTestFrame && options.CrashTest is { } thread) CrashOnPurpose(thread);
             long mark = probe is null ? 0 : AllocationProbe.Mark();
             // Scripted pointers land where the window really is, resized or not.
             if (scripted is not null) scripted.WindowSize = view.Size;
@@ -232,6 +321,15 @@ internal static class GameHost
             exit = ExitCodes.Failed;
         }
         return exit;
+    }
+
+    private const int CrashTestFrame = 20;
+
+    private static void CrashOnPurpose(string thread)
+    {
+        const string Why = "a crash on purpose (--crash-test), to try the crash report";
+        if (thread == "main") throw new InvalidOperationException(Why);
+        new Thread(() => throw new InvalidOperationException(Why)) { IsBackground = true, Name = "crash test" }.Start();
     }
 
     /// <summary>

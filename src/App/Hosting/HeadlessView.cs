@@ -20,5 +20,8 @@ internal sealed class HeadlessView : IGameView
         return false;
     }
 
+    // Standard error has the message already.
+    public void ShowCrash(string message, bool automated, string? screenshot) { }
+
     public void Dispose() { }
 }

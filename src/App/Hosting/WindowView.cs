@@ -161,6 +161,40 @@ internal sealed class WindowView : IGameView
         return saved;
     }
 
+    private const int AutomatedCrashFrames = 30;
+    private static readonly TimeSpan LongestCrashScreen = TimeSpan.FromMinutes(5);
+
+    public void ShowCrash(string message, bool automated, string? screenshot)
+    {
+        string[] lines = message.Split(Environment.NewLine);
+        Raylib.EnableCursor();
+        long start = Stopwatch.GetTimestamp();
+        for (int frame = 0; !Raylib.WindowShouldClose(); frame++)
+        {
+            bool last = automated ? frame >= AutomatedCrashFrames : Stopwatch.GetElapsedTime(start) > LongestCrashScreen;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 31, 255));
+            int y = Raylib.GetScreenHeight() / 2 - lines.Length * 18 - 30;
+            foreach (string line in lines)
+            {
+                Raylib.DrawText(line, 40, y, 20, new Raylib_cs.Color(236, 232, 214, 255));
+                y += 36;
+            }
+            Raylib.DrawText(automated ? "" : "Press any key to close.", 40, y + 24, 20, new Raylib_cs.Color(160, 160, 138, 255));
+            if (last && screenshot is not null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Image image = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(image, Path.GetFullPath(screenshot));
+                Raylib.UnloadImage(image);
+            }
+            Raylib.EndDrawing();
+            // Waits for a fresh press: the key that crashed the game may still be down.
+            if (last || (frame > 10 && (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)))) return;
+            Thread.Sleep(15);
+        }
+    }
+
     private void DrawFrame(Runtime runtime)
     {
         RenderWorld world = runtime.Render;

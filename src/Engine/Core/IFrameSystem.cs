@@ -14,6 +14,8 @@ public interface IFrameSystem
     void FrameEnd(Runtime runtime) { }
     /// <summary>The current scene is about to be destroyed.</summary>
     void SceneUnloading(Runtime runtime, Scene scene) { }
+    /// <summary>The old scene is gone and <paramref name="next"/> is about to be built: what the build starts from is settled.</summary>
+    void SceneBuilding(Runtime runtime, Scene next) { }
     /// <summary>A new scene has been built and woken.</summary>
     void SceneLoaded(Runtime runtime, Scene scene) { }
     /// <summary>The app is shutting down.</summary>

@@ -31,10 +31,12 @@ public sealed class Runtime
         options ??= new RuntimeOptions();
         _clock = options.Clock;
         Log = new Log(options.ErrorWriter);
-        Prefs = options.PrefsPath is null ? PrefsStore.InMemory(Log) : PrefsStore.Open(options.PrefsPath, Log, writeInBackground: true);
+        Prefs = options.PrefsPath is not null ? PrefsStore.Open(options.PrefsPath, Log, writeInBackground: true)
+            : options.PrefsStart is { } start ? PrefsStore.InMemory(start, Log) : PrefsStore.InMemory(Log);
         Services = new AppServices(Log, options.ProcessLauncher);
 #pragma warning disable RS0030 // the one seeded source every random number of a run comes from
         Random = new Random(options.Seed);
+        Seed = options.Seed;
 #pragma warning restore RS0030
         Routines = new RoutineRunner(this);
         ScheduledCalls = new ScheduledCalls(this);
@@ -52,7 +54,19 @@ public sealed class Runtime
 
     public GameTime Time { get; } = new();
     public Scene Scene { get; private set; }
-    public Random Random { get; }
+    public Random Random { get; private set; }
+
+    /// <summary>The run's seed, for a helper from outside the game (a bot) that must repeat with the run without drawing from it.</summary>
+    public int Seed { get; }
+
+    /// <summary>
+    /// When set, every scene is built with a random source of its own, seeded from the run's
+    /// (<see cref="SceneSeed"/>), so a scene can be played again from its seed alone.
+    /// </summary>
+    public bool SeedEachScene { get; set; }
+
+    /// <summary>The seed the current scene's random source started from (with <see cref="SeedEachScene"/> or a seeded load).</summary>
+    public int SceneSeed { get; private set; }
 
     /// <summary>A random source of its own for one user (a bot, a service), seeded from the run's, so the run still repeats.</summary>
     public Random NewRandom() => NewRandom(Random.Next());
@@ -126,7 +140,12 @@ public sealed class Runtime
     }
 
     /// <summary>Loads a scene at once; used to open the first scene before the first frame.</summary>
-    public void LoadSceneNow(string name)
+    public void LoadSceneNow(string name) => LoadSceneNow(name, SeedEachScene ? Random.Next() : null);
+
+    /// <summary>Loads a scene at once with its random source started from <paramref name="seed"/> (a scene played again).</summary>
+    public void LoadSceneNow(string name, int seed) => LoadSceneNow(name, (int?)seed);
+
+    private void LoadSceneNow(string name, int? seed)
     {
         if (!_sceneBuilders.TryGetValue(name, out Action<Scene>? build))
             throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
@@ -146,6 +165,14 @@ public sealed class Runtime
         _destroyComponents.Clear();
 
         Scene = next;
+        if (seed is int sceneSeed)
+        {
+#pragma warning disable RS0030 // the scene's own source, seeded from the run's or from a recording
+            Random = new Random(sceneSeed);
+#pragma warning restore RS0030
+            SceneSeed = sceneSeed;
+        }
+        for (int i = 0; i < _systems.Count; i++) _systems[i].SceneBuilding(this, next);
         // Every scene starts with time running, whatever paused the one before.
         Time.TimeScale = 1f;
         Time.MarkSceneLoaded();
@@ -184,7 +211,7 @@ public sealed class Runtime
     /// <summary>Input, physics steps, updates, routines, scheduled calls and late updates.</summary>
     public void RunFrame()
     {
-        if (_clock is ManualClock { Step: > 0 } manual) manual.Advance(manual.Step);
+        if (_clock is IFrameClock stepped) stepped.NextFrame();
         Time.BeginFrame(_clock.Now);
         Scene scene = Scene;
         var meter = new FrameMeter(Probe);

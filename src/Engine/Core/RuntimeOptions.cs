@@ -13,6 +13,8 @@ public sealed record RuntimeOptions
     public TextWriter ErrorWriter { get; init; } = Console.Error;
     /// <summary>The prefs file (see <see cref="Persistence.PrefsLocation"/>); null keeps prefs in memory only.</summary>
     public string? PrefsPath { get; init; }
+    /// <summary>Without a <see cref="PrefsPath"/>: the values the store in memory starts from (a <see cref="Persistence.PrefsStore.Snapshot"/>).</summary>
+    public byte[]? PrefsStart { get; init; }
     /// <summary>Starts the desktop's URL opener; null starts it for real.</summary>
     public IProcessLauncher? ProcessLauncher { get; init; }
     /// <summary>Where input comes from: the window's devices, or null for a scripted backend (headless runs, tests).</summary>

@@ -219,6 +219,7 @@ public sealed partial class InputSystem : IFrameSystem
         Array.Copy(_downAtFrameEnd, _downLastFrame, _actionCount);
         _before.CopyFrom(_now);
         _backend.Read(_now, runtime.Time.RealTime);
+        FrameHook?.AfterRead(this);
         if (!_now.IsDown(MouseButton.Left) && !_now.IsDown(MouseButton.Right) && !_now.IsDown(MouseButton.Middle)) MouseButtonsClaimed = false;
         ReadActions();
         ReadAxes(runtime.Time.UnscaledDeltaTime);

@@ -66,6 +66,43 @@ public sealed class PrefsStore
     /// <summary>A store that lives in memory only and never touches the disk; its warnings go to <paramref name="log"/> when one is given.</summary>
     public static PrefsStore InMemory(Log? log = null) => new(null, log);
 
+    /// <summary>A store in memory only that starts from <paramref name="snapshot"/> (what <see cref="Snapshot"/> gave).</summary>
+    /// <exception cref="InvalidDataException">The snapshot is not one.</exception>
+    public static PrefsStore InMemory(byte[] snapshot, Log? log = null)
+    {
+        var store = new PrefsStore(null, log);
+        Dictionary<string, PrefValue> values;
+        try
+        {
+            values = PrefsJson.Read(snapshot);
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException)
+        {
+            throw new InvalidDataException($"the stored values are damaged ({e.Message})", e);
+        }
+        foreach (var (key, value) in values) store.values[key] = value;
+        return store;
+    }
+
+    /// <summary>Puts every value of a store in memory back as <paramref name="snapshot"/> holds them; a store kept in a file refuses.</summary>
+    /// <exception cref="InvalidDataException">The snapshot is not one.</exception>
+    public void ReplaceAll(byte[] snapshot)
+    {
+        if (file is not null) throw new InvalidOperationException("Only a store in memory is replaced whole.");
+        PrefsStore read = InMemory(snapshot, log);
+        values.Clear();
+        foreach (var (key, value) in read.values) values[key] = value;
+        told.Clear();
+    }
+
+    /// <summary>Every value as it stands, in the file's own form.</summary>
+    public byte[] Snapshot()
+    {
+        using var bytes = new MemoryStream();
+        PrefsJson.Write(values, bytes);
+        return bytes.ToArray();
+    }
+
     internal static PrefsStore Open(PrefsFile file, bool writeInBackground = false) => new(file, file.Log, writeInBackground);
 
     /// <summary>The integer under <paramref name="key"/>, or 0 when it holds none (a value of another type is warned about once).</summary>

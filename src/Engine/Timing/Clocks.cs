@@ -8,6 +8,12 @@ public interface IClock
     double Now { get; }
 }
 
+/// <summary>A clock the runtime moves on itself at the start of every frame, before it reads the time.</summary>
+public interface IFrameClock : IClock
+{
+    void NextFrame();
+}
+
 /// <summary>The machine's monotonic clock.</summary>
 public sealed class SystemClock : IClock
 {
@@ -16,13 +22,18 @@ public sealed class SystemClock : IClock
 }
 
 /// <summary>A clock that moves only when told to; the runtime advances it one step per frame when attached.</summary>
-public sealed class ManualClock : IClock
+public sealed class ManualClock : IFrameClock
 {
     public ManualClock(double step = 0) => Step = step;
 
     public double Now { get; private set; }
     /// <summary>Seconds added at every frame by <see cref="Runtime"/>; 0 leaves the clock to the caller.</summary>
     public double Step { get; set; }
+
+    void IFrameClock.NextFrame()
+    {
+        if (Step > 0) Advance(Step);
+    }
 
     public void Advance(double seconds)
     {

@@ -65,6 +65,26 @@ public sealed class GameTime
 
     internal void MarkSceneLoaded() => _sceneLoadedAt = Time;
 
+    /// <summary>Every value the next frame's times are worked out from.</summary>
+    public readonly record struct State(double Time, double RealTime, double FixedTime, double FixedAccumulator, float SmoothDeltaTime, int FrameCount, float TimeScale);
+
+    public State Capture() => new(Time, RealTime, FixedTime, FixedAccumulator, SmoothDeltaTime, FrameCount, _timeScale);
+
+    /// <summary>
+    /// Picks time up where <paramref name="state"/> left it, as if the frames before had run here; the
+    /// clock must read <see cref="State.RealTime"/> past this runtime's start.
+    /// </summary>
+    public void Restore(State state)
+    {
+        Time = state.Time;
+        RealTime = state.RealTime;
+        FixedTime = state.FixedTime;
+        FixedAccumulator = state.FixedAccumulator;
+        SmoothDeltaTime = state.SmoothDeltaTime;
+        FrameCount = state.FrameCount;
+        TimeScale = state.TimeScale;
+    }
+
     /// <summary>Real time counts from this clock reading.</summary>
     internal void Start(double clockNow) => _realOrigin = clockNow;
 }

@@ -3,6 +3,9 @@ namespace Ironveil.Engine.UI;
 // What the automation driver does as a player would: click a named widget, slide a slider, tap a point.
 public sealed partial class UiSystem
 {
+    /// <summary>Told of every click made through <see cref="TryClick"/> before it lands (a recording keeps them).</summary>
+    public Action<GameObject>? Clicked { get; set; }
+
     /// <summary>
     /// Presses and releases the clickable widget (button, toggle, on-screen control) on
     /// <paramref name="target"/>, with the selection and hooks a player's press brings. Refuses a hidden,
@@ -12,6 +15,7 @@ public sealed partial class UiSystem
     {
         UiWidget? widget = FindWidget(target, static w => w.HandlesPress);
         if (!CanUse(target, widget, "nothing to click (no button, toggle or control)", out error)) return false;
+        Clicked?.Invoke(target);
         UiWidget w = widget!;
         var e = new PointerEvent(TapPointer, w.Rect.WorldRect.Center, Vector2.Zero, w.Rect.WorldRect.Center, true, false);
         if (w.Selectable) SelectedObject = target;

@@ -92,12 +92,15 @@ internal sealed class PlayerBot
         _ui = runtime.UI;
         NPCRegistry? registry = scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
         _okButton = (controller as CompaginModeGameManager)?.Objective_pnl?.Transform.FindChild(nameof(CompaginModeGameManager.ok_fn))?.GameObject;
-        _random = runtime.NewRandom();
+        // The bot is the player's hands, not the game: it draws from a source of its own, so a level plays the
+        // same whether a bot or a recording of the bot's input plays it.
+        int seed = unchecked(runtime.Seed * 7919 + runtime.SceneSeed);
+        _random = Runtime.NewRandom(seed);
         _ads = scene.FindComponent<AdOverlay>();
         _resupply = new BotResupply(scene, knowsEveryCrate: profile == BotProfile.Expert);
         if (profile == BotProfile.Newcomer)
         {
-            _senses = new NewcomerSenses(scene, registry, runtime.NewRandom());
+            _senses = new NewcomerSenses(scene, registry, Runtime.NewRandom(unchecked(seed + 1)));
             _look = new BotLook { MaxTurnRate = NewcomerSenses.TurnRate, FirstGuess = CarefulFirstGuess };
         }
         else

@@ -84,5 +84,7 @@ public static class AgentKinds
 
     public static IReadOnlyList<AgentKindStats> All => Rows;
 
-    public static AgentKindStats Get(AgentKind kind) => Rows[(int)kind];
+    public static AgentKindStats Get(AgentKind kind) => (uint)kind < (uint)Rows.Length && Rows[(int)kind].Kind == kind
+        ? Rows[(int)kind]
+        : throw new InvalidOperationException($"AgentKind.{kind} has no row in {nameof(AgentKinds)}: rows stand in kind order, one each.");
 }

@@ -29,6 +29,8 @@ public sealed class GameSettingsSystem : IFrameSystem
     private bool _dirty;
     private double _dirtySince = double.NaN;
     private Difficulty? _runDifficulty;
+    // Settings played from a recording are never saved.
+    private bool _readOnly;
 
     private GameSettingsSystem(Runtime runtime, string? path)
     {
@@ -50,6 +52,36 @@ public sealed class GameSettingsSystem : IFrameSystem
     public void PlayRunAt(Difficulty difficulty)
     {
         _runDifficulty = difficulty;
+        Apply();
+    }
+
+    /// <summary>The settings in force as the file would hold them (a level's recording keeps them).</summary>
+    public byte[] Snapshot()
+    {
+        using var bytes = new MemoryStream();
+        SettingsJson.Write(Current, bytes);
+        return bytes.ToArray();
+    }
+
+    /// <summary>
+    /// Plays with the settings a recording was made with, at its difficulty, in memory: they are never
+    /// written, whatever the runtime's settings file.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The recorded settings cannot be read.</exception>
+    public void PlayRecorded(byte[] snapshot, Difficulty difficulty)
+    {
+        var problems = new SettingsProblems();
+        try
+        {
+            Current = SettingsJson.Read(snapshot, problems);
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or InvalidDataException)
+        {
+            throw new InvalidDataException($"the recorded settings are damaged ({e.Message})", e);
+        }
+        if (problems.Any) throw new InvalidDataException($"the recorded settings are damaged ({problems.Describe()})");
+        _runDifficulty = difficulty;
+        _readOnly = true;
         Apply();
     }
 
@@ -95,7 +127,7 @@ public sealed class GameSettingsSystem : IFrameSystem
     public void Flush()
     {
         if (!_dirty) return;
-        if (_file is null || _file.TrySave(stream => SettingsJson.Write(Current, stream))) _dirty = false;
+        if (_file is null || _readOnly || _file.TrySave(stream => SettingsJson.Write(Current, stream))) _dirty = false;
         else _dirtySince = _runtime.Time.RealTime;
     }
 

@@ -19,6 +19,9 @@ public class AgentKindsTests
         AgentKind[] kinds = Enum.GetValues<AgentKind>();
         Assert.Equal(kinds.Length, AgentKinds.All.Count);
         foreach (AgentKind kind in kinds) Assert.Equal(kind, AgentKinds.Get(kind).Kind);
+        // A kind added without its row is named, not an index out of range.
+        var missing = Assert.Throws<InvalidOperationException>(() => AgentKinds.Get((AgentKind)kinds.Length));
+        Assert.Contains($"AgentKind.{kinds.Length} has no row", missing.Message);
     }
 
     [Fact]
