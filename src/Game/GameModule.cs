@@ -3,6 +3,7 @@ using Ironveil.Game.Autopilot;
 using Ironveil.Game.Content;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Records;
 using Ironveil.Game.Replays;
 using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Character;
@@ -98,6 +99,9 @@ public static class GameModule
     /// </summary>
     public static void RecordReplays(Runtime runtime, string prefsPath) =>
         ReplayRecorder.Install(runtime, new ReplayFolder(ReplayFolder.Beside(prefsPath), runtime.Log));
+
+    /// <summary>Keeps each level's records (best time, fewest hits, accuracy, headshots, kills, deaths) in records.json beside <paramref name="prefsPath"/>.</summary>
+    public static void KeepRecords(Runtime runtime, string prefsPath) => LevelRecordsSystem.Install(runtime, LevelRecordsSystem.PathBeside(prefsPath));
 
     /// <summary>A recorded level to play again, opened by <see cref="OpenReplay"/>.</summary>
     public sealed class ReplayRun

@@ -209,7 +209,11 @@ internal static class GameHost
         try
         {
             GameModule.Install(runtime, replay is null ? prefsPath : null);
-            if (replay is null) GameModule.RecordReplays(runtime, prefsPath);
+            if (replay is null)
+            {
+                GameModule.RecordReplays(runtime, prefsPath);
+                GameModule.KeepRecords(runtime, prefsPath);
+            }
             if (options.Autopilot) GameModule.InstallAutopilot(runtime, options.AutopilotProfile);
             runtime.Render.Debug.Enabled = options.Gizmos;
             if (options.Quality is QualityPreset quality)

@@ -38,6 +38,8 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
     /// <summary>Game time the last shot or swing hit something that can be hurt, and whether it killed.</summary>
     public float lastHitTime = -100f;
     public bool lastHitKilled;
+    /// <summary>Shots fired in this level (a shotgun's pellets are one shot), and those that struck a living body.</summary>
+    public int shotsFired, shotsLanded;
     internal bool triggerWasHeld;
     private bool _landed, _killed;
 
@@ -186,6 +188,8 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
             }
             effects?.Tracer(muzzle, end);
         }
+        shotsFired++;
+        if (_landed) shotsLanded++;
         ReportLanded();
         look?.AddRecoil(w.recoilUp * (player?.aiming == true ? 0.6f : 1f), (float)(Runtime.Random.NextDouble() * 2 - 1) * w.recoilSide);
     }
