@@ -161,26 +161,57 @@ internal sealed class WindowView : IGameView
         return saved;
     }
 
-    private const int AutomatedCrashFrames = 30;
-    private static readonly TimeSpan LongestCrashScreen = TimeSpan.FromMinutes(5);
+    private const int AutomatedMessageFrames = 30;
+    private static readonly TimeSpan LongestMessage = TimeSpan.FromMinutes(5);
 
-    public void ShowCrash(string message, bool automated, string? screenshot)
+    private const int MessageTextSize = 20;
+
+    // Long paths and key lists break at spaces (or anywhere, when a word alone is too wide).
+    private static List<string> Wrap(string message, int width, int size)
     {
-        string[] lines = message.Split(Environment.NewLine);
+        var lines = new List<string>();
+        foreach (string paragraph in message.Split(Environment.NewLine))
+        {
+            string line = "";
+            foreach (string word in paragraph.Split(' '))
+            {
+                string candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Raylib.MeasureText(candidate, size) > width)
+                {
+                    lines.Add(line);
+                    candidate = word;
+                }
+                while (candidate.Length > 1 && Raylib.MeasureText(candidate, size) > width)
+                {
+                    int fits = candidate.Length - 1;
+                    while (fits > 1 && Raylib.MeasureText(candidate[..fits], size) > width) fits--;
+                    lines.Add(candidate[..fits]);
+                    candidate = candidate[fits..];
+                }
+                line = candidate;
+            }
+            lines.Add(line);
+        }
+        return lines;
+    }
+
+    public void ShowMessage(string message, bool automated, string? screenshot)
+    {
+        List<string> lines = Wrap(message, Raylib.GetScreenWidth() - 80, MessageTextSize);
         Raylib.EnableCursor();
         long start = Stopwatch.GetTimestamp();
         for (int frame = 0; !Raylib.WindowShouldClose(); frame++)
         {
-            bool last = automated ? frame >= AutomatedCrashFrames : Stopwatch.GetElapsedTime(start) > LongestCrashScreen;
+            bool last = automated ? frame >= AutomatedMessageFrames : Stopwatch.GetElapsedTime(start) > LongestMessage;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 31, 255));
-            int y = Raylib.GetScreenHeight() / 2 - lines.Length * 18 - 30;
+            int y = Raylib.GetScreenHeight() / 2 - lines.Count * 18 - 30;
             foreach (string line in lines)
             {
-                Raylib.DrawText(line, 40, y, 20, new Raylib_cs.Color(236, 232, 214, 255));
+                Raylib.DrawText(line, 40, y, MessageTextSize, new Raylib_cs.Color(236, 232, 214, 255));
                 y += 36;
             }
-            Raylib.DrawText(automated ? "" : "Press any key to close.", 40, y + 24, 20, new Raylib_cs.Color(160, 160, 138, 255));
+            if (!automated) Raylib.DrawText("Press any key to close.", 40, y + 24, MessageTextSize, new Raylib_cs.Color(160, 160, 138, 255));
             if (last && screenshot is not null)
             {
                 Rlgl.DrawRenderBatchActive();
