@@ -73,7 +73,6 @@ public sealed class SceneScopedCache<TKey, TValue> : ISceneScopedCache where TKe
     {
         _entries = new Dictionary<TKey, (TValue, int)>(comparer);
         SceneScopedCaches.Register(this);
-        
     }
 
     public int Count
