@@ -41,6 +41,10 @@ public sealed class FigureOutfit
     public Color? Helmet { get; init; }
     /// <summary>A vest with pouches over the torso, or none.</summary>
     public Color? Vest { get; init; }
+    /// <summary>A pack on the back with a bedroll on top and straps over the shoulders, or none.</summary>
+    public Color? Pack { get; init; }
+    /// <summary>Pouches and a canteen on the belt, or none (they need a belt).</summary>
+    public Color? Pouches { get; init; }
     /// <summary>A belt at the waist, or none.</summary>
     public Color? Belt { get; init; }
     /// <summary>Gloves, or bare hands.</summary>

@@ -9,6 +9,8 @@ namespace Ironveil.Engine.Animation;
 internal static class FigureParts
 {
     private const float BeltHeight = 0.045f;
+    private const float PouchHeight = 0.1f, PouchDepth = 0.06f, CanteenWidth = 0.085f;
+    private const float PackDepth = 0.15f, BedrollWidth = 0.1f, StrapWidth = 0.045f;
     private const float HandLength = 0.11f;
     private const float ShoeHeight = 0.09f;
     private const float BootShaft = 0.22f;
@@ -76,6 +78,13 @@ internal static class FigureParts
         float y = p.Pelvis / 2f - BeltHeight / 2f;
         b.Box(new Vector3(0f, y, 0f), new Vector3(size.X + Layer, BeltHeight, size.Z + Layer), FigureSurface.Gear, belt);
         b.Box(new Vector3(0f, y, (size.Z + Layer) / 2f), new Vector3(0.05f, BeltHeight * 0.8f, 0.012f), FigureSurface.Gear, Buckle);
+        if (o.Pouches is not Color pouch) return;
+        // Pouches hang off the hips at each side, a canteen and a third pouch behind: the waist no longer reads as a mannequin's.
+        float hang = y - PouchHeight / 2f + BeltHeight / 2f;
+        for (int side = -1; side <= 1; side += 2)
+            b.Box(new Vector3(side * (size.X / 2f + PouchDepth / 2f), hang, size.Z * 0.1f), new Vector3(PouchDepth, PouchHeight, size.Z * 0.6f), FigureSurface.Gear, pouch);
+        b.Box(new Vector3(-size.X * 0.22f, hang, -(size.Z / 2f + PouchDepth / 2f)), new Vector3(size.X * 0.3f, PouchHeight, PouchDepth), FigureSurface.Gear, pouch * 0.85f);
+        b.Cylinder(new Vector3(size.X * 0.25f, hang - 0.01f, -(size.Z / 2f + CanteenWidth / 2f)), CanteenWidth, PouchHeight * 1.3f, CanteenWidth, FigureSurface.Gear, pouch * 0.6f);
     }
 
     /// <summary>Chest from the waist to the neck, the neck itself, a vest with pouches and a radio, or rags at the hem.</summary>
@@ -94,7 +103,23 @@ internal static class FigureParts
                 b.Box(new Vector3(side * p.Shoulders * 0.28f, p.Torso * 0.92f, 0f), new Vector3(0.06f, p.Torso * 0.2f, p.Depth + Layer * 2.5f), FigureSurface.Gear, vest);
             for (int i = -1; i <= 1; i++)
                 b.Box(new Vector3(i * p.Shoulders * 0.27f, p.Torso * 0.4f, front + 0.025f), new Vector3(p.Shoulders * 0.22f, p.Torso * 0.2f, 0.05f), FigureSurface.Gear, vest * 0.8f);
-            b.Box(new Vector3(0f, p.Torso * 0.55f, -front - 0.04f), new Vector3(p.Shoulders * 0.5f, p.Torso * 0.42f, 0.08f), FigureSurface.Gear, vest * 0.7f);
+            // A radio on the back, unless a pack is carried there.
+            if (o.Pack is null)
+                b.Box(new Vector3(0f, p.Torso * 0.55f, -front - 0.04f), new Vector3(p.Shoulders * 0.5f, p.Torso * 0.42f, 0.08f), FigureSurface.Gear, vest * 0.7f);
+        }
+
+        if (o.Pack is Color pack)
+        {
+            float back = p.Depth / 2f + Layer * (o.Vest is null ? 1f : 3f);
+            float packHeight = p.Torso * 0.62f, packY = p.Torso * 0.5f;
+            b.Box(new Vector3(0f, packY, -back - PackDepth / 2f), new Vector3(p.Shoulders * 0.72f, packHeight, PackDepth), FigureSurface.Gear, pack);
+            b.Box(new Vector3(0f, packY - packHeight * 0.2f, -back - PackDepth - 0.02f), new Vector3(p.Shoulders * 0.5f, packHeight * 0.35f, 0.04f), FigureSurface.Gear, pack * 0.85f);
+            // The bedroll lies across the top of the pack.
+            b.Cylinder(new Vector3(0f, packY + packHeight / 2f + BedrollWidth / 2f, -back - PackDepth / 2f), BedrollWidth, p.Shoulders * 0.8f, BedrollWidth, FigureSurface.Gear, pack * 0.7f,
+                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
+            // Straps over the shoulders and down the chest.
+            for (int side = -1; side <= 1; side += 2)
+                b.Box(new Vector3(side * p.Shoulders * 0.22f, p.Torso * 0.72f, p.Depth / 2f + Layer * (o.Vest is null ? 1f : 3f)), new Vector3(StrapWidth, p.Torso * 0.5f, 0.012f), FigureSurface.Gear, pack * 0.6f);
         }
 
         if (o.Tattered)

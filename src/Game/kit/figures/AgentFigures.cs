@@ -7,9 +7,9 @@ namespace Ironveil.Game.Kit.Figures;
 /// <summary>The three kinds of agent, each told apart from the others at a glance.</summary>
 public enum AgentLook
 {
-    /// <summary>Enemy: charcoal urban fatigues, a black balaclava, a rust-red vest.</summary>
+    /// <summary>Enemy: charcoal urban fatigues, a black balaclava under a dark helmet, a rust-red vest, a pack and pouches.</summary>
     Soldier,
-    /// <summary>The player's side: woodland fatigues, a helmet, a bright blue arm band.</summary>
+    /// <summary>The player's side: woodland fatigues, a helmet, a pack and pouches, a bright blue arm band.</summary>
     Comrade,
     /// <summary>Pale mottled skin, torn and bloodied clothes, yellow eyes, a lurching shamble.</summary>
     Zombie,
@@ -61,7 +61,10 @@ public static class AgentFigures
         return new FigureOutfit("Enemy soldier", mask, urban, urban)
         {
             LongSleeves = true,
+            Helmet = new Color(0.17f, 0.17f, 0.18f),
             Vest = new Color(0.45f, 0.18f, 0.12f),
+            Pack = new Color(0.22f, 0.22f, 0.23f),
+            Pouches = new Color(0.3f, 0.14f, 0.1f),
             Belt = new Color(0.1f, 0.1f, 0.1f),
             Gloves = new Color(0.08f, 0.08f, 0.08f),
             Shoes = new Color(0.07f, 0.07f, 0.07f),
@@ -79,6 +82,8 @@ public static class AgentFigures
             LongSleeves = true,
             Helmet = new Color(0.3f, 0.36f, 0.2f),
             Vest = new Color(0.42f, 0.4f, 0.28f),
+            Pack = new Color(0.33f, 0.36f, 0.22f),
+            Pouches = new Color(0.36f, 0.34f, 0.24f),
             Belt = new Color(0.16f, 0.16f, 0.13f),
             Gloves = new Color(0.2f, 0.17f, 0.12f),
             Shoes = new Color(0.16f, 0.12f, 0.08f),

@@ -20,7 +20,7 @@ public static class PoseSettings
         NominalWalkSpeed = 0.8f,
         ArmSwing = 6f,
         WalkStride = 22f,
-        Hunch = 15f,
+        Hunch = 24f,
         Shamble = 0.8f,
         HeadTilt = 14f,
         BreathPeriod = 2.2f,
