@@ -1,4 +1,5 @@
 using Ironveil.App.CommandLine;
+using Ironveil.App.Diagnostics;
 using Ironveil.App.Hosting;
 using Ironveil.App.Packaging;
 using Ironveil.Game;
@@ -38,7 +39,8 @@ internal static class Program
         }
         catch (Exception e)
         {
-            errors.WriteLine($"ironveil: the game stopped on an error: {e}");
+            // A crash in the game's run is in the log and on standard error already.
+            if (!CrashReport.WasReported(e)) errors.WriteLine($"ironveil: the game stopped on an error: {e}");
             return ExitCodes.Failed;
         }
     }

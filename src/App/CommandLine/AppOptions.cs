@@ -45,6 +45,8 @@ internal sealed record AppOptions
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
     public bool Help { get; init; }
+    /// <summary>Crash on purpose a moment into the run, on the frame loop ("main") or a worker thread ("worker"), to try the crash report.</summary>
+    public string? CrashTest { get; init; }
     /// <summary>Print the version and stop.</summary>
     public bool Version { get; init; }
     /// <summary>Write the program's icon files (PNG, ICO, ICNS) into this folder and stop: the release packaging uses them.</summary>

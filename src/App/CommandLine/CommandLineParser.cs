@@ -87,6 +87,8 @@ internal static class CommandLineParser
     {
         "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--window-size", "--quality",
         "--record-audio", "--difficulty", "--autopilot", "--write-icons", "--replay",
+        // Not in --help: a developer's switch for trying the crash report.
+        "--crash-test",
     };
 
     private static AppOptions SetFlag(AppOptions o, string name) => name switch
@@ -128,6 +130,11 @@ internal static class CommandLineParser
                 if (value.Length == 0 || !char.IsLetter(value[0]) || !Enum.TryParse(value, ignoreCase: true, out Ironveil.Engine.Rendering.QualityPreset quality) || !Enum.IsDefined(quality))
                     return $"--quality needs low, medium or high, not '{value}'.";
                 o = o with { Quality = quality };
+                return null;
+            case "--crash-test":
+                if (value is not ("main" or "worker"))
+                    return $"--crash-test needs main or worker (the thread that crashes), not '{value}'.";
+                o = o with { CrashTest = value };
                 return null;
             case "--difficulty":
                 if (!GameModule.DifficultyNames.Contains(value, StringComparer.OrdinalIgnoreCase))

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using Ironveil.App.Audio;
 using Ironveil.App.CommandLine;
+using Ironveil.App.Diagnostics;
 using Ironveil.App.Driver;
 using Ironveil.App.Input;
 using Ironveil.Engine;
@@ -42,15 +44,50 @@ internal static class GameHost
         try
         {
             prefsPath = PrefsLocation.Resolve(DataFolder, options.DataDir);
-            if (PrefsLocation.FormerFolder(DataFolder, options.DataDir) is { } former)
-                foreach (string line in DataFolderMove.MoveOnce(former, Path.GetDirectoryName(prefsPath)!, PrefsLocation.FileName))
-                    errors.WriteLine("info: " + line);
         }
         catch (InvalidOperationException e)
         {
             errors.WriteLine($"ironveil: {e.Message}");
             return ExitCodes.BadUsage;
         }
+        string dataFolder = Path.GetDirectoryName(prefsPath)!;
+        IReadOnlyList<string> moved = PrefsLocation.FormerFolder(DataFolder, options.DataDir) is { } former
+            ? DataFolderMove.MoveOnce(former, dataFolder, PrefsLocation.FileName)
+            : [];
+
+        // A replay leaves the data folder as it found it: its log goes to standard error alone.
+        string? logProblem = null;
+        using LogFile? log = options.Replay is null ? LogFile.Open(dataFolder, out logProblem) : null;
+        var crash = new CrashReport(log, errors);
+        try
+        {
+            if (log is not null)
+            {
+                log.WriteLine(RunHeader(dataFolder));
+                errors = new TeeWriter(errors, log);
+            }
+            else if (logProblem is not null) errors.WriteLine($"warning: {logProblem}");
+            foreach (string line in moved) errors.WriteLine("info: " + line);
+            return Run(options, script, scene, prefsPath, crash, output, errors);
+        }
+        catch (Exception e)
+        {
+            // Before the loop or after it: the log still takes it.
+            crash.Record(e, "main");
+            throw;
+        }
+        finally
+        {
+            crash.Retire();
+        }
+    }
+
+    private static string RunHeader(string dataFolder) =>
+        $"Ironveil {GameModule.Version} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), {RuntimeInformation.FrameworkDescription}; "
+        + $"started {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}; data folder {dataFolder}; command line: {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))}";
+
+    private static int Run(AppOptions options, IReadOnlyList<DriverCommand>? script, string scene, string prefsPath, CrashReport crash, TextWriter output, TextWriter errors)
+    {
 
         GameModule.ReplayRun? replay = null;
         if (options.Replay is not null)
@@ -101,20 +138,36 @@ internal static class GameHost
             try
             {
                 DriverRunner? driver = script is null ? null : new DriverRunner(script, new RuntimeDriverTarget(runtime, view, scripted!), options.DriveFile!, errors, output);
-                exit = RunLoop(options, runtime, view, scripted, driver, output, errors);
+                exit = RunLoop(options, runtime, view, scripted, driver, crash, output, errors);
                 if (options.Screenshot is not null && !view.TrySaveScreenshot(runtime, options.Screenshot, out string? error))
                 {
                     errors.WriteLine($"ironveil: screenshot failed: {error}");
                     exit = ExitCodes.Failed;
                 }
             }
-            catch
+            catch (Exception e)
             {
                 // The run is lost but the player's progress is not: changes still waiting for the timed save go out now.
                 runtime.Prefs.Flush();
+                view.ShowMessage(crash.Record(e, "frame loop"), automated: options.Frames is not null || script is not null, options.Screenshot);
                 throw;
             }
+            finally
+            {
+                crash.LoopRunning = false;
+            }
+            if (crash.WorkerCrashed)
+            {
+                runtime.Prefs.Flush();
+                view.ShowMessage(crash.Message, automated: options.Frames is not null || script is not null, options.Screenshot);
+                crash.Shown();
+                return ExitCodes.Failed;
+            }
             runtime.Shutdown();
+            if (runtime.Prefs.UnsavedAtClose is { } unsaved)
+                view.ShowMessage(unsaved + Environment.NewLine + "The log says the same.", automated: options.Frames is not null || script is not null,
+                    // Beside the last frame's picture, which stays what it was.
+                    options.Screenshot is { } shot ? Path.ChangeExtension(shot, null) + "-quit.png" : null);
             // A recording cut short is not the recording that was asked for.
             if (recorder?.Failure is string failure)
             {
@@ -160,7 +213,11 @@ internal static class GameHost
         try
         {
             GameModule.Install(runtime, replay is null ? prefsPath : null);
-            if (replay is null) GameModule.RecordReplays(runtime, prefsPath);
+            if (replay is null)
+            {
+                GameModule.RecordReplays(runtime, prefsPath);
+                GameModule.KeepRecords(runtime, prefsPath);
+            }
             if (options.Autopilot) GameModule.InstallAutopilot(runtime, options.AutopilotProfile);
             runtime.Render.Debug.Enabled = options.Gizmos;
             if (options.Quality is QualityPreset quality)
@@ -209,7 +266,7 @@ internal static class GameHost
     /// <summary>The first ask loads the network library and reads every interface; the menu's ads ask in their first frame.</summary>
     private static void AskNetwork(Runtime runtime) => _ = runtime.Services.IsInternetReachable;
 
-    private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, ScriptedInputBackend? scripted, DriverRunner? driver, TextWriter output, TextWriter errors)
+    private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, ScriptedInputBackend? scripted, DriverRunner? driver, CrashReport crash, TextWriter output, TextWriter errors)
     {
         RenderStats stats = runtime.Render.Stats;
         AllocationProbe? probe = options.Allocations ? runtime.Probe = new AllocationProbe() : null;
@@ -217,8 +274,12 @@ internal static class GameHost
         bool paceHeadless = options.Headless && options.FixedDeltaTime is null;
         int frames = 0;
         int exit = ExitCodes.Done;
+        crash.LoopRunning = true;
         while (!view.CloseRequested)
         {
+            crash.Scene = runtime.Scene.Name;
+            if (crash.WorkerCrashed) return ExitCodes.Failed;
+            if (frames == CrashTestFrame && options.CrashTest is { } thread) CrashOnPurpose(thread);
             long mark = probe is null ? 0 : AllocationProbe.Mark();
             // Scripted pointers land where the window really is, resized or not.
             if (scripted is not null) scripted.WindowSize = view.Size;
@@ -268,6 +329,15 @@ internal static class GameHost
             exit = ExitCodes.Failed;
         }
         return exit;
+    }
+
+    private const int CrashTestFrame = 20;
+
+    private static void CrashOnPurpose(string thread)
+    {
+        const string Why = "a crash on purpose (--crash-test), to try the crash report";
+        if (thread == "main") throw new InvalidOperationException(Why);
+        new Thread(() => throw new InvalidOperationException(Why)) { IsBackground = true, Name = "crash test" }.Start();
     }
 
     /// <summary>

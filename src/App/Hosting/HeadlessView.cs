@@ -20,5 +20,8 @@ internal sealed class HeadlessView : IGameView
         return false;
     }
 
+    // The log, on standard error, has the message already.
+    public void ShowMessage(string message, bool automated, string? screenshot) { }
+
     public void Dispose() { }
 }

@@ -22,4 +22,10 @@ internal interface IGameView : IDisposable
 
     /// <summary>Draws the current state again and writes it to a PNG; false with the reason when it cannot.</summary>
     bool TrySaveScreenshot(Runtime runtime, string path, out string? error);
+
+    /// <summary>
+    /// Shows a last message in place of the game (a crash, progress that could not be saved): until a key or button is pressed or the window is
+    /// closed, or for a moment when the run is automated; then writes it to <paramref name="screenshot"/> if given.
+    /// </summary>
+    void ShowMessage(string message, bool automated, string? screenshot);
 }

@@ -31,6 +31,12 @@ public sealed class GameSettings
     public const float MaxTextScale = 1.5f;
     public const float MinCrosshairSize = 0.5f;
     public const float MaxCrosshairSize = 2f;
+    public const int DisplayRate = 0;
+    public const int UnlimitedRate = -1;
+    /// <summary>The frame-rate caps the video page offers, in its order.</summary>
+    public static readonly int[] FrameRateCaps = [DisplayRate, 30, 60, 120, 144, UnlimitedRate];
+    public const int MinWindowSide = 64;
+    public const int MaxWindowSide = 16384;
 
     // Gameplay
     public Difficulty Difficulty = Difficulty.Normal;
@@ -61,6 +67,10 @@ public sealed class GameSettings
     public bool AutoQuality = true;
     /// <summary>The frame-time overlay (F3 toggles it too).</summary>
     public bool ShowFrameTimes;
+    /// <summary>Frames a second drawn at most: one of <see cref="FrameRateCaps"/>; <see cref="DisplayRate"/> follows the display's refresh.</summary>
+    public int FrameRateCap = DisplayRate;
+    /// <summary>The window as the player left it (not fullscreen): size, place on the desktop and display; no size means none kept yet.</summary>
+    public int WindowWidth, WindowHeight, WindowX, WindowY, WindowDisplay;
 
     // Accessibility
     public float TextScale = 1f;
@@ -104,6 +114,10 @@ public sealed class GameSettings
         RenderScale = Clamp(RenderScale, RenderQuality.MinRenderScale, RenderQuality.MaxRenderScale, RenderQuality.ScaleOf(Quality));
         Brightness = Clamp(Brightness, RenderQuality.MinBrightness, RenderQuality.MaxBrightness, 1f);
         if (!Enum.IsDefined(Difficulty)) Difficulty = Difficulty.Normal;
+        if (Array.IndexOf(FrameRateCaps, FrameRateCap) < 0) FrameRateCap = DisplayRate;
+        // A size no window can have is forgotten whole, place and display with it.
+        if (WindowWidth is < MinWindowSide or > MaxWindowSide || WindowHeight is < MinWindowSide or > MaxWindowSide || WindowDisplay < 0)
+            WindowWidth = WindowHeight = WindowX = WindowY = WindowDisplay = 0;
         if (!Enum.IsDefined(Crosshair)) Crosshair = CrosshairColour.Green;
         ControlSlots.FillMissing(this, leftUnbound);
     }

@@ -24,6 +24,8 @@ public class NoDisplayTests
         Assert.Contains("The window could not be opened", errors);
         Assert.Contains("DISPLAY is not set", errors);
         Assert.Equal(Saved, File.ReadAllText(prefs));
-        Assert.Equal(["prefs.json"], Directory.GetFiles(temp.Path).Select(Path.GetFileName));
+        // The run's log is the one file it adds.
+        Assert.Equal(["ironveil.log", "prefs.json"], Directory.GetFiles(temp.Path).Select(Path.GetFileName).Order());
+        Assert.Contains("The window could not be opened", File.ReadAllText(temp.File("ironveil.log")));
     }
 }

@@ -116,7 +116,8 @@ public sealed class Weapon : Behaviour
         bool trigger = automatic ? input.fireHeld : input.firePressed;
         if (!input.fireHeld && Roster!.triggerWasHeld) releaseTimer = now;
         if (!trigger || !Ready || reloading || meleeSwingDelay > 0f) return;
-        if (now < lastShotTime + 1f / fireRate) return;
+        float due = lastShotTime + 1f / fireRate;
+        if (now < due) return;
         if (ammo <= 0)
         {
             if (input.firePressed) Play(emptySound);
@@ -125,6 +126,9 @@ public sealed class Weapon : Behaviour
             return;
         }
         FireOneShot();
+        // Held through, the next shot is due a whole interval after this one was due, not after the frame
+        // it fell in: frames cut the interval short of the table's rate otherwise (900 rpm fired 750 at 50 Hz).
+        if (automatic && Roster!.triggerWasHeld && now - due < dt) lastShotTime = due;
     }
 
     /// <summary>One shot: the grenade spend for a grenade weapon, one round less, then the rays.</summary>
