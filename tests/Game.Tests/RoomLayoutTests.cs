@@ -15,7 +15,7 @@ public partial class RoomLayoutTests
     [
         ["shared", "icons"],
         ["kit", "adplugin"],
-        ["data", "settings"],
+        ["data", "settings", "records"],
         ["levels", "ai", "camera", "ads", "menus", "flow"],
         ["content/geometry", "content/audio", "content/ui"],
         ["content/actors"],

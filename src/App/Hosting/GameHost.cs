@@ -149,7 +149,7 @@ internal static class GameHost
             {
                 // The run is lost but the player's progress is not: changes still waiting for the timed save go out now.
                 runtime.Prefs.Flush();
-                view.ShowCrash(crash.Record(e, "frame loop"), automated: options.Frames is not null || script is not null, options.Screenshot);
+                view.ShowMessage(crash.Record(e, "frame loop"), automated: options.Frames is not null || script is not null, options.Screenshot);
                 throw;
             }
             finally
@@ -159,11 +159,15 @@ internal static class GameHost
             if (crash.WorkerCrashed)
             {
                 runtime.Prefs.Flush();
-                view.ShowCrash(crash.Message, automated: options.Frames is not null || script is not null, options.Screenshot);
+                view.ShowMessage(crash.Message, automated: options.Frames is not null || script is not null, options.Screenshot);
                 crash.Shown();
                 return ExitCodes.Failed;
             }
             runtime.Shutdown();
+            if (runtime.Prefs.UnsavedAtClose is { } unsaved)
+                view.ShowMessage(unsaved + Environment.NewLine + "The log says the same.", automated: options.Frames is not null || script is not null,
+                    // Beside the last frame's picture, which stays what it was.
+                    options.Screenshot is { } shot ? Path.ChangeExtension(shot, null) + "-quit.png" : null);
             // A recording cut short is not the recording that was asked for.
             if (recorder?.Failure is string failure)
             {
@@ -209,7 +213,11 @@ internal static class GameHost
         try
         {
             GameModule.Install(runtime, replay is null ? prefsPath : null);
-            if (replay is null) GameModule.RecordReplays(runtime, prefsPath);
+            if (replay is null)
+            {
+                GameModule.RecordReplays(runtime, prefsPath);
+                GameModule.KeepRecords(runtime, prefsPath);
+            }
             if (options.Autopilot) GameModule.InstallAutopilot(runtime, options.AutopilotProfile);
             runtime.Render.Debug.Enabled = options.Gizmos;
             if (options.Quality is QualityPreset quality)
@@ -223,6 +231,7 @@ internal static class GameHost
             if (options.Difficulty is { } difficulty) GameModule.PlayAtDifficulty(runtime, difficulty);
             if (replay is null) GameModule.OpenFirstScene(runtime, scene);
             else if (replay.Start(runtime) is { } refused) throw new InvalidDataException(refused);
+            else if (options.ReplayFrom is int second) replay.SeekTo(second);
             // Merging the static geometry is the first frame's biggest piece of work that needs no window.
             if (!options.Headless) runtime.Render.Batcher.Refresh();
         }

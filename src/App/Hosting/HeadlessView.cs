@@ -20,8 +20,8 @@ internal sealed class HeadlessView : IGameView
         return false;
     }
 
-    // Standard error has the message already.
-    public void ShowCrash(string message, bool automated, string? screenshot) { }
+    // The log, on standard error, has the message already.
+    public void ShowMessage(string message, bool automated, string? screenshot) { }
 
     public void Dispose() { }
 }

@@ -24,8 +24,8 @@ internal interface IGameView : IDisposable
     bool TrySaveScreenshot(Runtime runtime, string path, out string? error);
 
     /// <summary>
-    /// Shows the crash message in place of the game: until a key or button is pressed or the window is
+    /// Shows a last message in place of the game (a crash, progress that could not be saved): until a key or button is pressed or the window is
     /// closed, or for a moment when the run is automated; then writes it to <paramref name="screenshot"/> if given.
     /// </summary>
-    void ShowCrash(string message, bool automated, string? screenshot);
+    void ShowMessage(string message, bool automated, string? screenshot);
 }

@@ -19,6 +19,8 @@ internal sealed class WindowView : IGameView
 {
     public const string Title = "Ironveil";
     private const int TargetFramesPerSecond = 60;
+    // A display that does not say its refresh is taken to be the usual one.
+    private const int UsualRefresh = 60;
 
     private readonly TextureCache _textures = new();
     private readonly SceneRenderer _renderer;
@@ -35,6 +37,10 @@ internal sealed class WindowView : IGameView
     private int _uploads;
     // Why clicks shorter than a frame cannot be counted here, told once in the log.
     private string? _clickHookProblem;
+    private readonly bool _sizeGiven;
+    private int _appliedFrameRateCap = int.MinValue;
+    private bool _placeRestored;
+    private GameModule.WindowPlace _lastPlace;
     // Which font the text is drawn in, told once in the log.
     private string? _fontNote;
 
@@ -59,11 +65,57 @@ internal sealed class WindowView : IGameView
         _pacer = options.FixedDeltaTime is null ? new FramePacer(new StopwatchClock(), 1.0 / TargetFramesPerSecond) : null;
         _watch = _pacer is null ? null : new FrameWatch(_pacer.Period);
         _gizmos = options.Gizmos;
+        _sizeGiven = options.WindowWidth != AppOptions.DefaultWidth || options.WindowHeight != AppOptions.DefaultHeight;
         _window = new WindowSettings(paceBySync: options.FixedDeltaTime is null);
         _renderer = new SceneRenderer(_textures);
         _picture = new ScenePicture();
         (UiFont.RasterisedGlyphs? glyphs, _fontNote) = font.Result;
         _ui = new UiPainter(_textures, glyphs);
+    }
+
+    private void ApplyFrameRateCap(int cap)
+    {
+        if (_pacer is null || cap == _appliedFrameRateCap) return;
+        _appliedFrameRateCap = cap;
+        int rate = cap > 0 ? cap : cap == 0 ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
+        if (cap == 0 && rate <= 0) rate = UsualRefresh;
+        _pacer.Period = rate > 0 ? 1.0 / rate : 0;
+    }
+
+    /// <summary>Opens the window where the player left it, then keeps where they move or size it.</summary>
+    private void FollowPlace(Runtime runtime, bool fullscreen)
+    {
+        if (!_placeRestored)
+        {
+            _placeRestored = true;
+            if (!_sizeGiven && !fullscreen && GameModule.KeptWindow(runtime) is { } kept) Restore(kept);
+            _lastPlace = CurrentPlace();
+            return;
+        }
+        if (fullscreen || Raylib.IsWindowMinimized() || Raylib.IsWindowMaximized()) return;
+        GameModule.WindowPlace now = CurrentPlace();
+        if (now == _lastPlace) return;
+        _lastPlace = now;
+        GameModule.KeepWindow(runtime, now);
+    }
+
+    private static GameModule.WindowPlace CurrentPlace()
+    {
+        Vector2 at = Raylib.GetWindowPosition();
+        return new GameModule.WindowPlace(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y, Raylib.GetCurrentMonitor());
+    }
+
+    // A display unplugged since, or a place now off every display: the window opens on the current one instead.
+    private static void Restore(GameModule.WindowPlace kept)
+    {
+        int display = kept.Display < Raylib.GetMonitorCount() ? kept.Display : Raylib.GetCurrentMonitor();
+        Vector2 origin = Raylib.GetMonitorPosition(display);
+        int width = Raylib.GetMonitorWidth(display), height = Raylib.GetMonitorHeight(display);
+        int w = width > 0 ? Math.Min(kept.Width, width) : kept.Width, h = height > 0 ? Math.Min(kept.Height, height) : kept.Height;
+        Raylib.SetWindowSize(w, h);
+        bool onDisplay = kept.X >= origin.X && kept.Y >= origin.Y && kept.X < origin.X + width - 32 && kept.Y < origin.Y + height - 32;
+        if (onDisplay) Raylib.SetWindowPosition(kept.X, kept.Y);
+        else Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (width - w) / 2), (int)origin.Y + Math.Max(0, (height - h) / 2));
     }
 
     private const int IconSize = 64;
@@ -109,6 +161,8 @@ internal sealed class WindowView : IGameView
         {
             _window.Apply(settings);
             _overlay.Visible = settings.ShowFrameTimes;
+            ApplyFrameRateCap(settings.FrameRateCap);
+            FollowPlace(runtime, settings.Fullscreen);
         }
     }
 
@@ -161,26 +215,57 @@ internal sealed class WindowView : IGameView
         return saved;
     }
 
-    private const int AutomatedCrashFrames = 30;
-    private static readonly TimeSpan LongestCrashScreen = TimeSpan.FromMinutes(5);
+    private const int AutomatedMessageFrames = 30;
+    private static readonly TimeSpan LongestMessage = TimeSpan.FromMinutes(5);
 
-    public void ShowCrash(string message, bool automated, string? screenshot)
+    private const int MessageTextSize = 20;
+
+    // Long paths and key lists break at spaces (or anywhere, when a word alone is too wide).
+    private static List<string> Wrap(string message, int width, int size)
     {
-        string[] lines = message.Split(Environment.NewLine);
+        var lines = new List<string>();
+        foreach (string paragraph in message.Split(Environment.NewLine))
+        {
+            string line = "";
+            foreach (string word in paragraph.Split(' '))
+            {
+                string candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Raylib.MeasureText(candidate, size) > width)
+                {
+                    lines.Add(line);
+                    candidate = word;
+                }
+                while (candidate.Length > 1 && Raylib.MeasureText(candidate, size) > width)
+                {
+                    int fits = candidate.Length - 1;
+                    while (fits > 1 && Raylib.MeasureText(candidate[..fits], size) > width) fits--;
+                    lines.Add(candidate[..fits]);
+                    candidate = candidate[fits..];
+                }
+                line = candidate;
+            }
+            lines.Add(line);
+        }
+        return lines;
+    }
+
+    public void ShowMessage(string message, bool automated, string? screenshot)
+    {
+        List<string> lines = Wrap(message, Raylib.GetScreenWidth() - 80, MessageTextSize);
         Raylib.EnableCursor();
         long start = Stopwatch.GetTimestamp();
         for (int frame = 0; !Raylib.WindowShouldClose(); frame++)
         {
-            bool last = automated ? frame >= AutomatedCrashFrames : Stopwatch.GetElapsedTime(start) > LongestCrashScreen;
+            bool last = automated ? frame >= AutomatedMessageFrames : Stopwatch.GetElapsedTime(start) > LongestMessage;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 31, 255));
-            int y = Raylib.GetScreenHeight() / 2 - lines.Length * 18 - 30;
+            int y = Raylib.GetScreenHeight() / 2 - lines.Count * 18 - 30;
             foreach (string line in lines)
             {
-                Raylib.DrawText(line, 40, y, 20, new Raylib_cs.Color(236, 232, 214, 255));
+                Raylib.DrawText(line, 40, y, MessageTextSize, new Raylib_cs.Color(236, 232, 214, 255));
                 y += 36;
             }
-            Raylib.DrawText(automated ? "" : "Press any key to close.", 40, y + 24, 20, new Raylib_cs.Color(160, 160, 138, 255));
+            if (!automated) Raylib.DrawText("Press any key to close.", 40, y + 24, MessageTextSize, new Raylib_cs.Color(160, 160, 138, 255));
             if (last && screenshot is not null)
             {
                 Rlgl.DrawRenderBatchActive();

@@ -142,7 +142,9 @@ internal sealed class LitShader : IDisposable
                 float d2 = dot(toLight, toLight);
                 // Nearly inverse-square near the lamp, brought smoothly to nothing at its range.
                 float x = d2 * localPosition[i].w;
-                float window = clamp(1.0 - x, 0.0, 1.0);
+                // Most of a wide draw lies out of most lamps' reach; whole blocks of pixels skip the rest.
+                if (x >= 1.0) continue;
+                float window = 1.0 - x;
                 float fall = window * window / (1.0 + NEAR_FALLOFF * x);
                 vec3 l = toLight * inversesqrt(max(d2, 0.0001));
                 // A point light's edge lies below -1, so every direction is inside it.

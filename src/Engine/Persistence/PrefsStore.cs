@@ -245,8 +245,12 @@ public sealed class PrefsStore
             if (!onDisk.TryGetValue(key, out PrefValue saved) || !saved.SameAs(value)) lost.Add(key);
         if (lost.Count == 0) return;
         lost.Sort(StringComparer.Ordinal);
-        log?.Error($"Quitting with progress NOT saved to {file.FullPath} ({SaveProblem}): what this run changed in {string.Join(", ", lost)} is lost.");
+        UnsavedAtClose = $"Progress NOT saved to {file.FullPath} ({SaveProblem}): what this run changed in {string.Join(", ", lost)} is lost.";
+        log?.Error("Quitting with " + char.ToLowerInvariant(UnsavedAtClose[0]) + UnsavedAtClose[1..]);
     }
+
+    /// <summary>After <see cref="Close"/>: what the run changed that never reached the disk, and why; null when all of it did.</summary>
+    public string? UnsavedAtClose { get; private set; }
 
     private void Saved(bool saved, Dictionary<string, PrefValue> written)
     {

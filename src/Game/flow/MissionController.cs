@@ -6,6 +6,7 @@ using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Weapons;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Records;
 using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Flow;
@@ -44,6 +45,9 @@ public abstract class MissionController : Behaviour, IMissionReports
     public Label? headshotCashLevelcomplete_text;
     public Label? EnemykilledBonusLevelcomplete_text;
     public Label? EnemykilledLevelFail_text;
+    /// <summary>The level's records on the completion panel, and which of them this win beat.</summary>
+    public Label? Records_text;
+    public Label? NewBest_text;
     /// <summary>The completion panel's next button: not offered on the last level, which has no next.</summary>
     public GameObject? Next_btn;
     /// <summary>The player's coins on the completion panel, after the reward.</summary>
@@ -114,6 +118,7 @@ public abstract class MissionController : Behaviour, IMissionReports
     {
         // The player is still down in the frame the retry is pressed: pausing again would freeze the way out.
         if (Left) return;
+        if (!IsShown(levelfail_pnl)) KeepRecord(won: false);
         Runtime.Time.TimeScale = 0f;
         EnemykilledLevelFail_text?.SetNumber(kill_count);
         levelfail_pnl?.SetActive(true);
@@ -122,6 +127,7 @@ public abstract class MissionController : Behaviour, IMissionReports
     /// <summary>Pays the level reward, opens the next level and shows the completion panel.</summary>
     public void levelcomplete_fn()
     {
+        if (!IsShown(levelcopmlete_pnl)) KeepRecord(won: true);
         Runtime.Time.TimeScale = 0f;
         ProgressRules.OpenNextLevel(Runtime.Prefs, CurrentLevelKey, OpenLevelKey);
         LevelReward reward = LevelReward.For(kill_count, headshot);
@@ -133,6 +139,31 @@ public abstract class MissionController : Behaviour, IMissionReports
         coins?.SetNumber(balance);
         Next_btn?.SetActive(HasNextLevel(CurrentLevel));
         levelcopmlete_pnl?.SetActive(true);
+    }
+
+    /// <summary>Adds this level's end to its records (where the run keeps them) and shows them on the completion panel.</summary>
+    private void KeepRecord(bool won)
+    {
+        if (LevelRecordsSystem.Of(Runtime) is not { } records) return;
+        var result = new LevelResult(won, Runtime.Time.TimeSinceLevelLoad, fpsplayer?.hitsTaken ?? 0, playerweapon?.shotsFired ?? 0,
+            playerweapon?.shotsLanded ?? 0, headshot, kill_count);
+        (LevelRecord record, NewBests beaten) = records.Add(Mode, CurrentLevel, result);
+        if (!won) return;
+        Records_text?.SetText(record.Describe());
+        NewBest_text?.SetText(NewBestLine(beaten));
+    }
+
+    /// <summary>"NEW BEST: time, accuracy", or nothing when no record fell.</summary>
+    public static string NewBestLine(NewBests beaten)
+    {
+        if (beaten == NewBests.None) return "";
+        var names = new List<string>();
+        if (beaten.HasFlag(NewBests.Time)) names.Add("time");
+        if (beaten.HasFlag(NewBests.Hits)) names.Add("fewest hits");
+        if (beaten.HasFlag(NewBests.Accuracy)) names.Add("accuracy");
+        if (beaten.HasFlag(NewBests.Headshots)) names.Add("headshots");
+        if (beaten.HasFlag(NewBests.Kills)) names.Add("kills");
+        return "NEW BEST: " + string.Join(", ", names);
     }
 
     /// <summary>The health-kit button: one kit sets the hit points to 150; with none left nothing happens.</summary>

@@ -16,6 +16,7 @@ public sealed class CompaginModeLevelSlection : LevelSelectionScreen
 
     protected override string OpenLevelKey => PrefKeys.CompaginModeOpenLevel;
     protected override string CurrentLevelKey => PrefKeys.CompaginModeCurrentLevel;
+    protected override int Mode => GameModes.Campaign;
     protected override string LevelScene => SceneNames.Campaign;
 
     protected override void Awake() => instance.TryRegister(this);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Records;
 using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Menus;
@@ -19,6 +20,8 @@ public abstract class LevelSelectionScreen : Behaviour
     public GameObject[] levels = [];
     public GameObject[] locks = [];
     public GameObject[] level_No = [];
+    /// <summary>Each tile's line of records ("best 1:02.4 · 64% ..."), empty for a level not yet won or lost.</summary>
+    public Label?[] records = [];
     public GameObject? levelslection_Pnl;
     public GameObject? loading_pnl;
     public Label? Grnade_Text;
@@ -35,6 +38,7 @@ public abstract class LevelSelectionScreen : Behaviour
     protected abstract string OpenLevelKey { get; }
     protected abstract string CurrentLevelKey { get; }
     protected abstract string LevelScene { get; }
+    protected abstract int Mode { get; }
 
     /// <summary>The ad this mode asks for when a level is chosen.</summary>
     protected abstract void RequestAd();
@@ -61,6 +65,7 @@ public abstract class LevelSelectionScreen : Behaviour
 
     protected override void OnEnable()
     {
+        ShowRecords();
         if (_firstEnableDone) return;
         _firstEnableDone = true;
         UnlockOpenedLevels();
@@ -70,6 +75,12 @@ public abstract class LevelSelectionScreen : Behaviour
     }
 
     protected override void Update() => CounterTexts.Show(Runtime.Prefs, Grnade_Text, HealthKit_Text, Coins_text);
+
+    private void ShowRecords()
+    {
+        if (LevelRecordsSystem.Of(Runtime) is not { } kept) return;
+        for (int i = 0; i < records.Length; i++) records[i]?.SetText(kept.Get(Mode, i).Describe());
+    }
 
     private void UnlockOpenedLevels()
     {

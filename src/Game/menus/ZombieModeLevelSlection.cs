@@ -14,6 +14,7 @@ public sealed class ZombieModeLevelSlection : LevelSelectionScreen
 
     protected override string OpenLevelKey => PrefKeys.ZombieModeOpenLevel;
     protected override string CurrentLevelKey => PrefKeys.ZombieModeCurrentLevel;
+    protected override int Mode => GameModes.Zombie;
     protected override string LevelScene => SceneNames.Zombie;
 
     protected override void Awake() => instance.TryRegister(this);

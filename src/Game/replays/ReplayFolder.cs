@@ -31,9 +31,7 @@ public sealed class ReplayFolder
 
     /// <summary>A file's name: when it was made, the level, how it ended, its length in hundredths of a second.</summary>
     public static string NameOf(Recording r, DateTime madeUtc) => string.Create(CultureInfo.InvariantCulture,
-        $"{madeUtc.ToString(StampFormat, CultureInfo.InvariantCulture)}_{ModeName(r.Start.Mode)}-{r.Start.Level:00}_{r.Outcome.ToString().ToLowerInvariant()}_{(long)Math.Round(r.Seconds * 100)}{ReplayFile.Extension}");
-
-    private static string ModeName(int mode) => mode == GameModes.Zombie ? "zombie" : "campaign";
+        $"{madeUtc.ToString(StampFormat, CultureInfo.InvariantCulture)}_{GameModes.Name(r.Start.Mode)}-{r.Start.Level:00}_{r.Outcome.ToString().ToLowerInvariant()}_{(long)Math.Round(r.Seconds * 100)}{ReplayFile.Extension}");
 
     /// <summary>Writes the recording whole (a temporary file renamed over) and clears out old runs; a disk that refuses is told once.</summary>
     public string? Save(Recording recording)

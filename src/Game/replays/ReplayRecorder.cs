@@ -4,6 +4,7 @@ using Ironveil.Engine.Recording;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Levels;
 
 namespace Ironveil.Game.Replays;
 
@@ -53,8 +54,20 @@ public sealed class ReplayRecorder : IFrameSystem, IInputFrameHook
 
     public bool Recording => _start is not null;
 
-    /// <summary>Waits for the last level's file to be written.</summary>
-    public void FinishWriting() => _saving?.Wait();
+    /// <summary>Waits for the last level's file to be written; a recording that could not be kept is told, and play goes on.</summary>
+    public void FinishWriting()
+    {
+        if (_saving is not { } saving) return;
+        _saving = null;
+        try
+        {
+            saving.Wait();
+        }
+        catch (AggregateException e)
+        {
+            _runtime.Log.Error($"A level's replay could not be kept: {e.InnerException?.Message}");
+        }
+    }
 
     void IFrameSystem.SceneBuilding(Runtime runtime, Scene next) => _pending = LevelStart.Capture(runtime, next);
 
@@ -116,7 +129,8 @@ public sealed class ReplayRecorder : IFrameSystem, IInputFrameHook
 
     void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene)
     {
-        if (_start is not null) Finish(LevelOutcome.Left);
+        // The last mission is won at its computer and left through the closing flight, with no completion panel.
+        if (_start is not null) Finish(scene.FindComponent<LastHeliCutsceneHandler>() is { IsActiveAndEnabled: true } ? LevelOutcome.Won : LevelOutcome.Left);
     }
 
     void IFrameSystem.Shutdown(Runtime runtime)
@@ -129,14 +143,14 @@ public sealed class ReplayRecorder : IFrameSystem, IInputFrameHook
     {
         LevelStart start = _start!;
         FrameDiffWriter frames = _frames!;
-        var recording = new Recording(start, frames.Written.ToArray(), frames.Frames, _checkpoints[.._checkpointCount], _clicks.ToArray(), outcome,
-            _runtime.Time.TimeSinceLevelLoad, PlayDigest.Of(_controller!, _registry));
+        (double seconds, ulong digest, int checkpoints) = (_runtime.Time.TimeSinceLevelLoad, PlayDigest.Of(_controller!, _registry), _checkpointCount);
         _start = null;
         _controller = null;
         _registry = null;
         if (_runtime.Input.FrameHook == this) _runtime.Input.FrameHook = null;
         if (_runtime.UI.Clicked == Click) _runtime.UI.Clicked = null;
+        // The buffers are copied out on the worker; the next level waits for it before it records into them again.
         Action<Recording> keep = _keep;
-        _saving = Task.Run(() => keep(recording));
+        _saving = Task.Run(() => keep(new Recording(start, frames.Written.ToArray(), frames.Frames, _checkpoints[..checkpoints], _clicks.ToArray(), outcome, seconds, digest)));
     }
 }

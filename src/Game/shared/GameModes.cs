@@ -5,4 +5,7 @@ public static class GameModes
 {
     public const int Campaign = 1;
     public const int Zombie = 2;
+
+    /// <summary>"campaign" or "zombie", as files name the mode.</summary>
+    public static string Name(int mode) => mode == Zombie ? "zombie" : "campaign";
 }

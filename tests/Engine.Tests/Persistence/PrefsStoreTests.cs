@@ -246,7 +246,7 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Progress_that_truly_cannot_be_saved_is_named_in_the_log_at_quit()
+    public void Progress_that_truly_cannot_be_saved_is_named_in_the_log_and_for_the_screen_at_quit()
     {
         // A file where the data folder should be: no save can ever go through.
         File.WriteAllText(folder.File("data"), "");
@@ -262,6 +262,8 @@ public sealed class PrefsStoreTests : IDisposable
         string quit = Assert.Single(log.ToString().Split('\n'), l => l.Contains("Quitting"));
         Assert.Contains("NOT saved", quit);
         Assert.Contains("CurrentWeapon, Totalcash is lost", quit);
+        // The same for the host to show on screen.
+        Assert.Contains("CurrentWeapon, Totalcash is lost", runtime.Prefs.UnsavedAtClose);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
+using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Content.Geometry;
 
@@ -29,6 +30,31 @@ public class CrosshairSwithcherTests
         f.Parts.Crosshair.enabler = true;
         f.Frames(2);
         Assert.Equal((green, red), Shown(f));
+    }
+
+    // The crosshair tells what a round would strike, and rounds leave the eye: flesh on the eye's line is red
+    // even where the gun's own line (lower and to the right) passes beside it, a body beside the eye's line
+    // is not, and a trigger volume in front (a use zone, a comrade's move trigger) is seen through.
+    [Theory]
+    [InlineData(0f, 1.62f, 4f, 0.3f, false, true)]
+    [InlineData(0.22f, 1.42f, 4f, 0.16f, false, false)]
+    [InlineData(0f, 1.62f, 2f, 1.5f, true, true)]
+    public void It_reads_the_line_the_rounds_take(float x, float y, float z, float size, bool triggerInFront, bool red)
+    {
+        var f = new RigFixture(scene =>
+        {
+            Transform props = scene.CreateObject("Props").Transform;
+            Solids.Block(scene, props, "Backdrop", new Material("Wall"), new Vector3(0, 1.5f, 12f), new Vector3(8, 3, 0.5f));
+            Solids.Block(scene, props, "Body", new Material("Body"), new Vector3(x, y, z), new Vector3(size)).GameObject.Tag = "Flesh";
+            if (triggerInFront)
+            {
+                var zone = Solids.Block(scene, props, "UseZone", new Material("Zone"), new Vector3(0, 1.5f, 1f), new Vector3(1, 1, 0.4f));
+                zone.GameObject.GetComponent<BoxCollider>()!.IsTrigger = true;
+            }
+        });
+        f.Parts.Crosshair.enabler = true;
+        f.Frames(2);
+        Assert.Equal((!red, red), Shown(f));
     }
 
     [Fact]

@@ -69,8 +69,8 @@ public class AgentFleshTests
         Assert.True(crosshair.enabler);
         Assert.True(Agents(game).Count >= before);
 
-        // Stand the zombie right in the crosshair's line, 4 m out.
-        Transform aim = crosshair.Transform;
+        // Stand the zombie right in the line the crosshair reads (the rounds' line, from the eye), 4 m out.
+        Transform aim = crosshair.rounds!.viewRig!.View!;
         zombie.Enabled = false;
         zombie.Transform.Position = aim.Position + aim.Forward * 4f - new Vector3(0f, 1.2f, 0f);
         game.Frames(2);

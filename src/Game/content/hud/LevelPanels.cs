@@ -87,6 +87,9 @@ internal static class LevelPanels
         c.headshotCashLevelcomplete_text = StatRow(scene, sheet, 2, "headshotCashLevelcomplete_text", "Headshot bonus", IconShape.Star, MenuStyle.Coin);
         c.coin_text = StatRow(scene, sheet, 3, "coin_text", "Total", GameIcons.Coin, MenuStyle.Title);
         c.coins = StatRow(scene, sheet, 4, "coins", "Your coins", GameIcons.Coin, UiTheme.TextMuted);
+        // The level's records under the reward; empty where the run keeps none (a replay).
+        c.NewBest_text = UiFactory.Label(scene, sheet, "NewBest_text", UiRect.Anchor(Anchor.Top, 0, 354, 640, 30), "", UiTheme.SmallSize, TextAlign.MiddleCenter, MenuStyle.Coin);
+        c.Records_text = UiFactory.Label(scene, sheet, "Records_text", UiRect.Anchor(Anchor.Top, 0, 386, 660, 28), "", UiTheme.SmallSize * 0.85f, TextAlign.MiddleCenter, UiTheme.TextMuted);
         float w = 190f, gap = 20f;
         MenuWidgets.Action(scene, sheet, nameof(MissionController.home_fn), UiRect.Anchor(Anchor.Bottom, -(w + gap), -28, w, MenuStyle.DialogButtonHeight), "MENU", c.home_fn, IconShape.Home);
         MenuWidgets.Action(scene, sheet, nameof(MissionController.restart_fn), UiRect.Anchor(Anchor.Bottom, 0, -28, w, MenuStyle.DialogButtonHeight), "REPLAY", c.restart_fn, IconShape.Restart);

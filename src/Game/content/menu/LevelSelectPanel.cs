@@ -64,6 +64,7 @@ internal static class LevelSelectPanel
         screen.levels = new GameObject[count];
         screen.locks = new GameObject[count];
         screen.level_No = new GameObject[count];
+        screen.records = new Label?[count];
         var pictures = new Image[count];
         for (int i = 0; i < count; i++) pictures[i] = Tile(scene, row.Content!, screen, look, i);
 
@@ -120,6 +121,9 @@ internal static class LevelSelectPanel
         screen.levels[level] = tile.GameObject;
         screen.locks[level] = padlock.GameObject;
         screen.level_No[level] = number.GameObject;
+        Label record = UiFactory.Label(scene, tile, "Record_text", UiRect.Anchor(Anchor.Bottom, 0, -6, TileWidth - 16, 40), "", UiTheme.SmallSize * 0.72f, TextAlign.BottomCenter, MenuStyle.Coin);
+        record.Wrap = true;
+        screen.records[level] = record;
         return picture;
     }
 }

@@ -141,6 +141,7 @@ public static class PlayerRig
         PlayerHud hud = PlayerHud.Build(scene, character, roster, use, grenadeCounter);
         crosshair.GreenRectangle = hud.GreenRectangle;
         crosshair.RedRectangle = hud.RedRectangle;
+        crosshair.rounds = roster;
         return new PlayerParts(player, character, body, look, weapon, roster, rig, crosshair, hud, grenadePool);
     }
 

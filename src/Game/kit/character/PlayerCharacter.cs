@@ -38,6 +38,8 @@ public sealed class PlayerCharacter : Behaviour, IDamageable
 
     public InputState? input;
     public MovementBody? body;
+    /// <summary>Hits that hurt the player in this level.</summary>
+    public int hitsTaken;
     /// <summary>Heard when hurt: the grunt, and the thud from the side the hit came from.</summary>
     public FightSounds? sounds;
 
@@ -58,6 +60,7 @@ public sealed class PlayerCharacter : Behaviour, IDamageable
     public void ApplyDamage(in DamageInfo hit)
     {
         if (dead || invulnerable || !(hit.Amount > 0f)) return;
+        hitsTaken++;
         hitPoints -= hit.Amount;
         lastDamageTime = (float)Runtime.Time.Time;
         Vector3 toward = hit.AttackerPosition - Transform.Position;

@@ -38,6 +38,8 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
     /// <summary>Game time the last shot or swing hit something that can be hurt, and whether it killed.</summary>
     public float lastHitTime = -100f;
     public bool lastHitKilled;
+    /// <summary>Shots fired in this level (a shotgun's pellets are one shot), and those that struck a living body.</summary>
+    public int shotsFired, shotsLanded;
     internal bool triggerWasHeld;
     private bool _landed, _killed;
 
@@ -168,12 +170,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
     /// <summary>The weapon fired: its rays leave the view along the aim, spread by the cone.</summary>
     internal void Shoot(Weapon w)
     {
-        if (viewRig?.View is not { } view) return;
-        Vector3 origin = view.Position;
-        Vector3 forward = view.Forward;
-        // In third person the rays start level with the player, so nothing between camera and player is hit.
-        if (viewRig.ThirdPersonActive && player is not null)
-            origin += forward * MathF.Max(0f, Vector3.Dot(player.Transform.Position - origin, forward));
+        if (viewRig?.View is not { } view || !AimLine(out Vector3 origin, out Vector3 forward)) return;
         float cone = w.cone.Degrees(w.bloom, player?.aiming == true, body is { crouched: true } or { prone: true }, body?.moving == true);
         float perPellet = w.damage / Math.Max(1, w.pellets);
         Vector3 muzzle = w.muzzle?.Position ?? origin;
@@ -191,8 +188,30 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
             }
             effects?.Tracer(muzzle, end);
         }
+        shotsFired++;
+        if (_landed) shotsLanded++;
         ReportLanded();
         look?.AddRecoil(w.recoilUp * (player?.aiming == true ? 0.6f : 1f), (float)(Runtime.Random.NextDouble() * 2 - 1) * w.recoilSide);
+    }
+
+    /// <summary>What a round fired now would strike first, before the cone spreads it (the crosshair's colour).</summary>
+    public bool AimHit(float reach, out RaycastHit hit)
+    {
+        hit = default;
+        return AimLine(out Vector3 origin, out Vector3 forward)
+            && Scene.Physics.Raycast(origin, forward, reach, ShotLayers, out hit, QueryTriggers.Ignore);
+    }
+
+    private bool AimLine(out Vector3 origin, out Vector3 forward)
+    {
+        origin = forward = default;
+        if (viewRig?.View is not { } view) return false;
+        origin = view.Position;
+        forward = view.Forward;
+        // In third person the rays start level with the player, so nothing between camera and player is hit.
+        if (viewRig.ThirdPersonActive && player is not null)
+            origin += forward * MathF.Max(0f, Vector3.Dot(player.Transform.Position - origin, forward));
+        return true;
     }
 
     /// <summary>The melee strike of a swing: a short sweep in front of the view.</summary>
