@@ -167,7 +167,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(ControlSlots.DefaultOf(InputAction.Reload, ControlSlot.Keys), read.Keys[InputAction.Reload]);
         Assert.Equal((GameSettings.MaxFieldOfView, QualityPreset.High, GameSettings.MinTextScale), (read.FieldOfView, read.Quality, read.TextScale));
         string line = Assert.Single(LogLines);
-        foreach (string name in new[] { "controls.mouseSensitivity", "controls.aim", "controls.keys.Fire", "controls.keys.Pause", "controls.keys.Reload", "video.quality", "gameplay.difficulty" })
+        foreach (string name in new[] { "controls.mouseSensitivity", "controls.aim", "controls.keys.Fire", "controls.keys.Pause", "controls.keys.Reload", "video.quality", "gameplay.difficulty", "video.fieldOfView", "accessibility.textScale" })
             Assert.Contains(name, line);
         Assert.Empty(Directory.GetFiles(_folder, "*.corrupt-*"));
     }
