@@ -42,12 +42,28 @@ public static class GameModule
 
     public static bool HasScene(string name) => SceneNames.Contains(name, StringComparer.Ordinal);
 
-    /// <summary>What the player's settings ask of the window.</summary>
-    public readonly record struct WindowWish(bool Fullscreen, bool VSync, bool ShowFrameTimes);
+    /// <summary>
+    /// What the player's settings ask of the window. <see cref="FrameRateCap"/> is frames a second, 0 for the
+    /// display's refresh and -1 for no cap.
+    /// </summary>
+    public readonly record struct WindowWish(bool Fullscreen, bool VSync, bool ShowFrameTimes, int FrameRateCap);
 
     /// <summary>The window the settings ask for; null when the runtime runs without settings.</summary>
     public static WindowWish? Window(Runtime runtime) =>
-        GameSettingsSystem.Of(runtime) is { } s ? new WindowWish(s.Fullscreen, s.VSync, s.ShowFrameTimes) : null;
+        GameSettingsSystem.Of(runtime) is { } s ? new WindowWish(s.Fullscreen, s.VSync, s.ShowFrameTimes, s.FrameRateCap) : null;
+
+    /// <summary>The window as the player last left it (size, place, display); null when none was kept.</summary>
+    public readonly record struct WindowPlace(int Width, int Height, int X, int Y, int Display);
+
+    public static WindowPlace? KeptWindow(Runtime runtime) =>
+        GameSettingsSystem.Of(runtime) is { WindowWidth: > 0 } s ? new WindowPlace(s.WindowWidth, s.WindowHeight, s.WindowX, s.WindowY, s.WindowDisplay) : null;
+
+    /// <summary>Keeps where the window is now, for the next start; nothing is written when it has not moved.</summary>
+    public static void KeepWindow(Runtime runtime, WindowPlace place)
+    {
+        if (runtime.GetSystem<GameSettingsSystem>() is not { } settings || KeptWindow(runtime) == place) return;
+        settings.Change(s => (s.WindowWidth, s.WindowHeight, s.WindowX, s.WindowY, s.WindowDisplay) = (place.Width, place.Height, place.X, place.Y, place.Display));
+    }
 
     /// <summary>Turns the player's view to <paramref name="yaw"/>, <paramref name="pitch"/> degrees; false when the scene has no player.</summary>
     public static bool TurnPlayerView(Runtime runtime, float yaw, float pitch)
@@ -118,6 +134,9 @@ public static class GameModule
         public bool Drifted => _player.DriftedAt is not null;
         /// <summary>The match, or the first second where play left the recording.</summary>
         public string Verdict => _player.Verdict;
+
+        /// <summary>Goes to whole second <paramref name="second"/> of the level (after <see cref="Start"/>): on from here, or from the start again.</summary>
+        public void SeekTo(int second) => _player.SeekTo(second);
 
         /// <summary>
         /// Loads the level where the recording started on a runtime made with <see cref="Clock"/> and

@@ -27,8 +27,19 @@ internal sealed class FramePacer(IPacerClock clock, double period)
     public const double SpinSeconds = 0.0015;
 
     private double _deadline = double.NaN;
+    private double _period = period;
 
-    public double Period => period;
+    /// <summary>Seconds a frame lasts at least; 0 waits for nothing. A new period starts the count afresh.</summary>
+    public double Period
+    {
+        get => _period;
+        set
+        {
+            if (value == _period) return;
+            _period = value;
+            _deadline = double.NaN;
+        }
+    }
 
     /// <summary>The moment the frame under way may end, as of the last <see cref="Wait"/>.</summary>
     public double Deadline => _deadline;
@@ -36,6 +47,7 @@ internal sealed class FramePacer(IPacerClock clock, double period)
     /// <summary>Call once a frame is presented: returns at the next frame's deadline (at once when that has passed).</summary>
     public void Wait()
     {
+        if (_period <= 0) return;
         double now = clock.Now;
         // The first frame has no beat to keep yet: the count starts as it ends, and the next frame at once.
         if (double.IsNaN(_deadline))
@@ -43,9 +55,9 @@ internal sealed class FramePacer(IPacerClock clock, double period)
             _deadline = now;
             return;
         }
-        _deadline += period;
+        _deadline += _period;
         // A hitch of more than a frame: let the next frame start now and count from there.
-        if (now - _deadline > period) _deadline = now;
+        if (now - _deadline > _period) _deadline = now;
         double sleep = _deadline - SpinSeconds - now;
         if (sleep > 0) clock.Sleep(sleep);
         while (clock.Now < _deadline) clock.Yield();

@@ -19,6 +19,8 @@ internal sealed class WindowView : IGameView
 {
     public const string Title = "Ironveil";
     private const int TargetFramesPerSecond = 60;
+    // A display that does not say its refresh is taken to be the usual one.
+    private const int UsualRefresh = 60;
 
     private readonly TextureCache _textures = new();
     private readonly SceneRenderer _renderer;
@@ -35,6 +37,10 @@ internal sealed class WindowView : IGameView
     private int _uploads;
     // Why clicks shorter than a frame cannot be counted here, told once in the log.
     private string? _clickHookProblem;
+    private readonly bool _sizeGiven;
+    private int _appliedFrameRateCap = int.MinValue;
+    private bool _placeRestored;
+    private GameModule.WindowPlace _lastPlace;
     // Which font the text is drawn in, told once in the log.
     private string? _fontNote;
 
@@ -59,11 +65,57 @@ internal sealed class WindowView : IGameView
         _pacer = options.FixedDeltaTime is null ? new FramePacer(new StopwatchClock(), 1.0 / TargetFramesPerSecond) : null;
         _watch = _pacer is null ? null : new FrameWatch(_pacer.Period);
         _gizmos = options.Gizmos;
+        _sizeGiven = options.WindowWidth != AppOptions.DefaultWidth || options.WindowHeight != AppOptions.DefaultHeight;
         _window = new WindowSettings(paceBySync: options.FixedDeltaTime is null);
         _renderer = new SceneRenderer(_textures);
         _picture = new ScenePicture();
         (UiFont.RasterisedGlyphs? glyphs, _fontNote) = font.Result;
         _ui = new UiPainter(_textures, glyphs);
+    }
+
+    private void ApplyFrameRateCap(int cap)
+    {
+        if (_pacer is null || cap == _appliedFrameRateCap) return;
+        _appliedFrameRateCap = cap;
+        int rate = cap > 0 ? cap : cap == 0 ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
+        if (cap == 0 && rate <= 0) rate = UsualRefresh;
+        _pacer.Period = rate > 0 ? 1.0 / rate : 0;
+    }
+
+    /// <summary>Opens the window where the player left it, then keeps where they move or size it.</summary>
+    private void FollowPlace(Runtime runtime, bool fullscreen)
+    {
+        if (!_placeRestored)
+        {
+            _placeRestored = true;
+            if (!_sizeGiven && !fullscreen && GameModule.KeptWindow(runtime) is { } kept) Restore(kept);
+            _lastPlace = CurrentPlace();
+            return;
+        }
+        if (fullscreen || Raylib.IsWindowMinimized() || Raylib.IsWindowMaximized()) return;
+        GameModule.WindowPlace now = CurrentPlace();
+        if (now == _lastPlace) return;
+        _lastPlace = now;
+        GameModule.KeepWindow(runtime, now);
+    }
+
+    private static GameModule.WindowPlace CurrentPlace()
+    {
+        Vector2 at = Raylib.GetWindowPosition();
+        return new GameModule.WindowPlace(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y, Raylib.GetCurrentMonitor());
+    }
+
+    // A display unplugged since, or a place now off every display: the window opens on the current one instead.
+    private static void Restore(GameModule.WindowPlace kept)
+    {
+        int display = kept.Display < Raylib.GetMonitorCount() ? kept.Display : Raylib.GetCurrentMonitor();
+        Vector2 origin = Raylib.GetMonitorPosition(display);
+        int width = Raylib.GetMonitorWidth(display), height = Raylib.GetMonitorHeight(display);
+        int w = width > 0 ? Math.Min(kept.Width, width) : kept.Width, h = height > 0 ? Math.Min(kept.Height, height) : kept.Height;
+        Raylib.SetWindowSize(w, h);
+        bool onDisplay = kept.X >= origin.X && kept.Y >= origin.Y && kept.X < origin.X + width - 32 && kept.Y < origin.Y + height - 32;
+        if (onDisplay) Raylib.SetWindowPosition(kept.X, kept.Y);
+        else Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (width - w) / 2), (int)origin.Y + Math.Max(0, (height - h) / 2));
     }
 
     private const int IconSize = 64;
@@ -109,6 +161,8 @@ internal sealed class WindowView : IGameView
         {
             _window.Apply(settings);
             _overlay.Visible = settings.ShowFrameTimes;
+            ApplyFrameRateCap(settings.FrameRateCap);
+            FollowPlace(runtime, settings.Fullscreen);
         }
     }
 

@@ -21,17 +21,27 @@ internal sealed class ScenePicture : IDisposable
         uniform sampler2D texture0;
         uniform vec2 texel;
         uniform int smoothEdges;
+        uniform int exact;
         uniform float gamma;
         out vec4 finalColor;
-        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        // The eye reads edges by brightness, and green carries most of it.
+        float luma(vec3 c) { return c.g * 0.7 + c.r * 0.3; }
+        // A picture drawn at the window's size is read texel for texel, without filtering; a smaller one is
+        // scaled up by blending its texels.
+        vec3 at(vec2 uv, ivec2 texelAt, ivec2 offset)
+        {
+            if (exact == 1) return texelFetch(texture0, clamp(texelAt + offset, ivec2(0), textureSize(texture0, 0) - 1), 0).rgb;
+            return texture(texture0, uv + vec2(offset) * texel).rgb;
+        }
         vec3 smoothed(vec2 uv)
         {
-            vec3 m = texture(texture0, uv).rgb;
+            ivec2 p = ivec2(uv / texel);
+            vec3 m = at(uv, p, ivec2(0));
             if (smoothEdges == 0) return m;
-            float lNW = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb);
-            float lNE = luma(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb);
-            float lSW = luma(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb);
-            float lSE = luma(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb);
+            float lNW = luma(at(uv, p, ivec2(-1, -1)));
+            float lNE = luma(at(uv, p, ivec2(1, -1)));
+            float lSW = luma(at(uv, p, ivec2(-1, 1)));
+            float lSE = luma(at(uv, p, ivec2(1, 1)));
             float lM = luma(m);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
@@ -55,7 +65,7 @@ internal sealed class ScenePicture : IDisposable
         """;
 
     private readonly Shader _shader;
-    private readonly int _texel, _smoothEdges, _gamma;
+    private readonly int _texel, _smoothEdges, _exact, _gamma;
     private RenderTexture2D _target;
     private bool _hasTarget;
 
@@ -65,6 +75,7 @@ internal sealed class ScenePicture : IDisposable
         if (_shader.Id == 0 || !Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The picture's shader did not compile; see the log above.");
         _texel = Raylib.GetShaderLocation(_shader, "texel");
         _smoothEdges = Raylib.GetShaderLocation(_shader, "smoothEdges");
+        _exact = Raylib.GetShaderLocation(_shader, "exact");
         _gamma = Raylib.GetShaderLocation(_shader, "gamma");
     }
 
@@ -95,6 +106,7 @@ internal sealed class ScenePicture : IDisposable
         Texture2D texture = _target.Texture;
         Raylib.SetShaderValue(_shader, _texel, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _smoothEdges, smoothEdges ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _exact, texture.Width == screenWidth && texture.Height == screenHeight ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(_shader, _gamma, 1f / brightness, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_shader);
         // Render targets are stored bottom row first: read them upside down.

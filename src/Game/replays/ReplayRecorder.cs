@@ -4,6 +4,7 @@ using Ironveil.Engine.Recording;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Levels;
 
 namespace Ironveil.Game.Replays;
 
@@ -128,7 +129,8 @@ public sealed class ReplayRecorder : IFrameSystem, IInputFrameHook
 
     void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene)
     {
-        if (_start is not null) Finish(LevelOutcome.Left);
+        // The last mission is won at its computer and left through the closing flight, with no completion panel.
+        if (_start is not null) Finish(scene.FindComponent<LastHeliCutsceneHandler>() is { IsActiveAndEnabled: true } ? LevelOutcome.Won : LevelOutcome.Left);
     }
 
     void IFrameSystem.Shutdown(Runtime runtime)

@@ -31,9 +31,23 @@ public sealed class GameSettings
     public const float MaxTextScale = 1.5f;
     public const float MinCrosshairSize = 0.5f;
     public const float MaxCrosshairSize = 2f;
+    public const int DisplayRate = 0;
+    public const int UnlimitedRate = -1;
+    /// <summary>The frame-rate caps the video page offers, in its order.</summary>
+    public static readonly int[] FrameRateCaps = [DisplayRate, 30, 60, 120, 144, UnlimitedRate];
+    public const int MinWindowSide = 64;
+    public const int MaxWindowSide = 16384;
 
     // Gameplay
     public Difficulty Difficulty = Difficulty.Normal;
+
+    // Audio (the music and sound sliders' values stay in the progress store)
+    /// <summary>Gain on the whole mix.</summary>
+    public float MasterVolume = 1f;
+    /// <summary>Gain on the spoken lines, cries and calls.</summary>
+    public float VoiceVolume = 1f;
+    /// <summary>Silence while the window is not the one in front.</summary>
+    public bool MuteInBackground = true;
 
     // Controls
     public float MouseSensitivity = 1f;
@@ -61,6 +75,10 @@ public sealed class GameSettings
     public bool AutoQuality = true;
     /// <summary>The frame-time overlay (F3 toggles it too).</summary>
     public bool ShowFrameTimes;
+    /// <summary>Frames a second drawn at most: one of <see cref="FrameRateCaps"/>; <see cref="DisplayRate"/> follows the display's refresh.</summary>
+    public int FrameRateCap = DisplayRate;
+    /// <summary>The window as the player left it (not fullscreen): size, place on the desktop and display; no size means none kept yet.</summary>
+    public int WindowWidth, WindowHeight, WindowX, WindowY, WindowDisplay;
 
     // Accessibility
     public float TextScale = 1f;
@@ -104,6 +122,12 @@ public sealed class GameSettings
         RenderScale = Clamp(RenderScale, RenderQuality.MinRenderScale, RenderQuality.MaxRenderScale, RenderQuality.ScaleOf(Quality));
         Brightness = Clamp(Brightness, RenderQuality.MinBrightness, RenderQuality.MaxBrightness, 1f);
         if (!Enum.IsDefined(Difficulty)) Difficulty = Difficulty.Normal;
+        MasterVolume = Clamp(MasterVolume, 0f, 1f, 1f);
+        VoiceVolume = Clamp(VoiceVolume, 0f, 1f, 1f);
+        if (Array.IndexOf(FrameRateCaps, FrameRateCap) < 0) FrameRateCap = DisplayRate;
+        // A size no window can have is forgotten whole, place and display with it.
+        if (WindowWidth is < MinWindowSide or > MaxWindowSide || WindowHeight is < MinWindowSide or > MaxWindowSide || WindowDisplay < 0)
+            WindowWidth = WindowHeight = WindowX = WindowY = WindowDisplay = 0;
         if (!Enum.IsDefined(Crosshair)) Crosshair = CrosshairColour.Green;
         ControlSlots.FillMissing(this, leftUnbound);
     }

@@ -42,6 +42,12 @@ internal static class SettingsJson
         WriteBindings(w, ControlSlots.GroupName(ControlSlot.Pad), s.Pad);
         w.WriteEndObject();
 
+        w.WriteStartObject("audio");
+        w.WriteNumber("master", s.MasterVolume);
+        w.WriteNumber("voice", s.VoiceVolume);
+        w.WriteBoolean("muteInBackground", s.MuteInBackground);
+        w.WriteEndObject();
+
         w.WriteStartObject("video");
         w.WriteBoolean("fullscreen", s.Fullscreen);
         w.WriteBoolean("vsync", s.VSync);
@@ -52,6 +58,17 @@ internal static class SettingsJson
         w.WriteNumber("brightness", s.Brightness);
         w.WriteBoolean("autoQuality", s.AutoQuality);
         w.WriteBoolean("frameTimes", s.ShowFrameTimes);
+        w.WriteString("frameRate", FrameRateName(s.FrameRateCap));
+        if (s.WindowWidth > 0)
+        {
+            w.WriteStartObject("window");
+            w.WriteNumber("width", s.WindowWidth);
+            w.WriteNumber("height", s.WindowHeight);
+            w.WriteNumber("x", s.WindowX);
+            w.WriteNumber("y", s.WindowY);
+            w.WriteNumber("display", s.WindowDisplay);
+            w.WriteEndObject();
+        }
         w.WriteEndObject();
 
         w.WriteStartObject("accessibility");
@@ -103,6 +120,13 @@ internal static class SettingsJson
             r.Bindings(c, ControlSlots.GroupName(ControlSlot.Pad), s.Pad, ControlSlot.Pad);
             r.Unknown(c, "controls", ControlsNames);
         }
+        if (r.Group(root, "audio", out JsonElement au))
+        {
+            r.Float(au, "master", ref s.MasterVolume, 0f, 1f);
+            r.Float(au, "voice", ref s.VoiceVolume, 0f, 1f);
+            r.Bool(au, "muteInBackground", ref s.MuteInBackground);
+            r.Unknown(au, "audio", AudioNames);
+        }
         if (r.Group(root, "video", out JsonElement v))
         {
             r.Bool(v, "fullscreen", ref s.Fullscreen);
@@ -116,6 +140,16 @@ internal static class SettingsJson
             r.Float(v, "brightness", ref s.Brightness, RenderQuality.MinBrightness, RenderQuality.MaxBrightness);
             r.Bool(v, "autoQuality", ref s.AutoQuality);
             r.Bool(v, "frameTimes", ref s.ShowFrameTimes);
+            r.FrameRate(v, "frameRate", ref s.FrameRateCap);
+            if (r.Member(v, "window", out JsonElement window))
+            {
+                r.Int(window, "width", ref s.WindowWidth);
+                r.Int(window, "height", ref s.WindowHeight);
+                r.Int(window, "x", ref s.WindowX);
+                r.Int(window, "y", ref s.WindowY);
+                r.Int(window, "display", ref s.WindowDisplay);
+                r.Unknown(window, "video.window", WindowNames);
+            }
             r.Unknown(v, "video", VideoNames);
         }
         if (r.Group(root, "accessibility", out JsonElement a))
@@ -136,10 +170,20 @@ internal static class SettingsJson
     }
 
     // Every name the format has, so a misspelt one ("vsynk") is reported rather than passed over.
-    private static readonly string[] TopLevel = ["format", "gameplay", "controls", "video", "accessibility"];
+    private static readonly string[] TopLevel = ["format", "gameplay", "controls", "audio", "video", "accessibility"];
+    private static readonly string[] AudioNames = ["master", "voice", "muteInBackground"];
     private static readonly string[] GameplayNames = ["difficulty"];
     private static readonly string[] ControlsNames = ["mouseSensitivity", "invertY", "gamepadLookSensitivity", "aim", "crouch", ControlSlots.GroupName(ControlSlot.Keys), ControlSlots.GroupName(ControlSlot.Pad)];
-    private static readonly string[] VideoNames = ["fullscreen", "vsync", "fieldOfView", "quality", "renderScale", "antiAliasing", "brightness", "autoQuality", "frameTimes"];
+    private static readonly string[] VideoNames = ["fullscreen", "vsync", "fieldOfView", "quality", "renderScale", "antiAliasing", "brightness", "autoQuality", "frameTimes", "frameRate", "window"];
+    private static readonly string[] WindowNames = ["width", "height", "x", "y", "display"];
+
+    /// <summary>How a frame-rate cap is written: "display", "unlimited" or the number.</summary>
+    public static string FrameRateName(int cap) => cap switch
+    {
+        GameSettings.DisplayRate => "display",
+        GameSettings.UnlimitedRate => "unlimited",
+        _ => cap.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
     private static readonly string[] AccessibilityNames = ["textScale", "crosshairColour", "crosshairSize", "crosshairOutline", "reducedMotion", "subtitles", "colourBlindSafe"];
 
     private static void WriteBindings(Utf8JsonWriter w, string name, Dictionary<InputAction, InputBinding> table)
@@ -181,6 +225,30 @@ internal static class SettingsJson
             }
             value = Math.Clamp(f, min, max);
             if (value != f) problems.OutOfRange.Add($"{_group}.{name}");
+        }
+
+        public bool Member(JsonElement group, string name, out JsonElement member)
+        {
+            if (!group.TryGetProperty(name, out member)) return false;
+            if (member.ValueKind == JsonValueKind.Object) return true;
+            Bad(name);
+            return false;
+        }
+
+        public void Int(JsonElement group, string name, ref int value)
+        {
+            if (!group.TryGetProperty(name, out JsonElement e)) return;
+            if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int i)) value = i;
+            else Bad(name);
+        }
+
+        public void FrameRate(JsonElement group, string name, ref int cap)
+        {
+            if (!group.TryGetProperty(name, out JsonElement e)) return;
+            string? text = e.ValueKind == JsonValueKind.String ? e.GetString() : null;
+            int found = Array.FindIndex(GameSettings.FrameRateCaps, c => FrameRateName(c) == text);
+            if (found >= 0) cap = GameSettings.FrameRateCaps[found];
+            else Bad(name);
         }
 
         public void Bool(JsonElement group, string name, ref bool value)

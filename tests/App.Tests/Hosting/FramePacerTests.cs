@@ -81,4 +81,26 @@ public class FramePacerTests
             Assert.InRange(ends[i] - (ends[0] + i * Period), -1e-9, 2 * YieldStep);
         Assert.True(clock.LongestSleep <= Period - FramePacer.SpinSeconds + 1e-9, $"slept {clock.LongestSleep * 1000:F2} ms");
     }
+
+    [Fact]
+    public void A_new_cap_takes_the_next_frame_and_no_cap_waits_for_nothing()
+    {
+        var clock = new FakeClock();
+        var pacer = new FramePacer(clock, Period);
+        pacer.Wait();
+        pacer.Wait();
+        double at60 = clock.Now;
+
+        // 30 a second from the next frame on, counted afresh rather than from the old beat.
+        pacer.Period = 1.0 / 30.0;
+        pacer.Wait();
+        Assert.Equal(at60, clock.Now, 9);
+        pacer.Wait();
+        Assert.Equal(at60 + 1.0 / 30.0, clock.Now, 4);
+
+        pacer.Period = 0;
+        double before = clock.Now;
+        for (int i = 0; i < 10; i++) pacer.Wait();
+        Assert.Equal(before, clock.Now);
+    }
 }

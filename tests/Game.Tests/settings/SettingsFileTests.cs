@@ -49,6 +49,9 @@ public sealed class SettingsFileTests : IDisposable
             s.Brightness = 1.3f;
             s.AutoQuality = false;
             s.ShowFrameTimes = true;
+            s.FrameRateCap = 144;
+            (s.MasterVolume, s.VoiceVolume, s.MuteInBackground) = (0.7f, 0.4f, false);
+            (s.WindowWidth, s.WindowHeight, s.WindowX, s.WindowY, s.WindowDisplay) = (1000, 600, -1200, 40, 1);
             s.TextScale = 1.3f;
             s.Crosshair = CrosshairColour.Magenta;
             s.CrosshairSize = 1.75f;
@@ -67,6 +70,8 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(InputBinding.Of(GamepadAxis.LeftY, -0.5f), read.Pad[InputAction.Reload]);
         Assert.Equal((true, false, 104f, QualityPreset.Low, true), (read.Fullscreen, read.VSync, read.FieldOfView, read.Quality, read.ShowFrameTimes));
         Assert.Equal((0.6f, true, 1.3f, false), (read.RenderScale, read.AntiAliasing, read.Brightness, read.AutoQuality));
+        Assert.Equal((0.7f, 0.4f, false), (read.MasterVolume, read.VoiceVolume, read.MuteInBackground));
+        Assert.Equal((144, 1000, 600, -1200, 40, 1), (read.FrameRateCap, read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY, read.WindowDisplay));
         Assert.Equal((1.3f, CrosshairColour.Magenta, 1.75f, false), (read.TextScale, read.Crosshair, read.CrosshairSize, read.CrosshairOutline));
         Assert.Equal((true, false, true), (read.ReducedMotion, read.Subtitles, read.ColourBlindSafe));
         Assert.Equal(Difficulty.Hard, read.Difficulty);
@@ -150,7 +155,8 @@ public sealed class SettingsFileTests : IDisposable
             { "format": 1,
               "controls": { "mouseSensitivity": "fast", "invertY": true, "aim": "sometimes",
                             "keys": { "Jump": "Key:J", "Fire": "Key:NoSuchKey", "Pause": "Key:P", "Reload": "Pad:South" } },
-              "video": { "fieldOfView": 400, "quality": "ultra" },
+              "video": { "fieldOfView": 400, "quality": "ultra", "frameRate": "75",
+                         "window": { "width": 20, "height": 600, "x": 5, "y": 5, "display": 0 } },
               "accessibility": { "textScale": 0.1, "crosshairColour": "green" },
               "gameplay": { "difficulty": "brutal" } }
             """);
@@ -166,8 +172,10 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(ControlSlots.DefaultOf(InputAction.Fire, ControlSlot.Keys), read.Keys[InputAction.Fire]);
         Assert.Equal(ControlSlots.DefaultOf(InputAction.Reload, ControlSlot.Keys), read.Keys[InputAction.Reload]);
         Assert.Equal((GameSettings.MaxFieldOfView, QualityPreset.High, GameSettings.MinTextScale), (read.FieldOfView, read.Quality, read.TextScale));
+        // A cap the page does not offer follows the display; a window no one could have is forgotten whole.
+        Assert.Equal((GameSettings.DisplayRate, 0, 0, 0), (read.FrameRateCap, read.WindowWidth, read.WindowX, read.WindowY));
         string line = Assert.Single(LogLines);
-        foreach (string name in new[] { "controls.mouseSensitivity", "controls.aim", "controls.keys.Fire", "controls.keys.Pause", "controls.keys.Reload", "video.quality", "gameplay.difficulty", "video.fieldOfView", "accessibility.textScale" })
+        foreach (string name in new[] { "controls.mouseSensitivity", "controls.aim", "controls.keys.Fire", "controls.keys.Pause", "controls.keys.Reload", "video.quality", "video.frameRate", "gameplay.difficulty", "video.fieldOfView", "accessibility.textScale" })
             Assert.Contains(name, line);
         Assert.Empty(Directory.GetFiles(_folder, "*.corrupt-*"));
     }

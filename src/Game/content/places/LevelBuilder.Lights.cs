@@ -1,5 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Places;
 
@@ -15,9 +16,26 @@ public sealed partial class LevelBuilder
     // Close to its wall, so it washes the wall more than the street lamp does its ground.
     private const float WallLampIntensity = 8f;
 
+    // Daylight as the sun gives it: its strength times how high it stands. Below this a lamp shows what it lights.
+    private const float LampsShowBelowDaylight = 0.33f;
+
+    /// <summary>
+    /// The sun is low or weak (night, dusk, dawn): lamps, floodlights and fires light what is near them. In full
+    /// day their light would not show, so they glow but light nothing and cost nothing.
+    /// </summary>
+    public bool AfterDark
+    {
+        get
+        {
+            LevelLook look = Row.Look;
+            return look.SunIntensity * MathF.Sin(look.SunAngles.X * MathF.PI / 180f) < LampsShowBelowDaylight;
+        }
+    }
+
     /// <summary>
     /// A light on <paramref name="parent"/> at <paramref name="local"/>, aimed by <paramref name="euler"/> (a spot
-    /// shines along its local +z). Point lights shine every way. It lights what is within <paramref name="range"/> m.
+    /// shines along its local +z). Point lights shine every way. It lights what is within <paramref name="range"/> m,
+    /// after dark only (see <see cref="AfterDark"/>): in full day the light is made switched off.
     /// </summary>
     public Light LightAt(string name, Transform parent, Vector3 local, LightKind kind, Color colour, float intensity, float range,
         Vector3 euler = default, float spotAngle = Light.DefaultSpotAngle)
@@ -31,6 +49,7 @@ public sealed partial class LevelBuilder
         light.Intensity = intensity;
         light.Range = range;
         light.SpotAngle = spotAngle;
+        light.Enabled = AfterDark;
         return light;
     }
 
@@ -96,7 +115,7 @@ public sealed partial class LevelBuilder
         Shape("Flame", PrimitiveType.Sphere, Surface.Flame, new Vector3(0f, size * 0.35f, 0f), new Vector3(size * 0.55f, size * 0.7f, size * 0.5f), parent: g);
         Shape("Flame", PrimitiveType.Sphere, Surface.Flame, new Vector3(size * 0.2f, size * 0.25f, size * 0.15f), new Vector3(size * 0.35f, size * 0.45f, size * 0.35f), parent: g);
         Light light = LightAt("Fire light", g, new Vector3(0f, size * 0.8f, 0f), LightKind.Point, FireColour, 4f, size * 5f + 3f);
-        light.GameObject.AddComponent<Flicker>();
+        if (light.Enabled) light.GameObject.AddComponent<Flicker>();
         return g;
     }
 }

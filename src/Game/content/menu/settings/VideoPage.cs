@@ -6,12 +6,13 @@ using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Content.Menu.Settings;
 
-/// <summary>The video page: fullscreen, vertical sync, field of view, quality (preset, anti-aliasing, render scale, automatic quality), brightness and the frame-time overlay.</summary>
+/// <summary>The video page: fullscreen, vertical sync, field of view, quality (preset, anti-aliasing, render scale, automatic quality), frame-rate cap, brightness and the frame-time overlay.</summary>
 internal static class VideoPage
 {
     private const float Left = 0f, Right = 570f;
     private const float CaptionWidth = 225f;
     private static readonly string[] Qualities = ["LOW", "MEDIUM", "HIGH"];
+    private static readonly string[] FrameRates = Array.ConvertAll(GameSettings.FrameRateCaps, c => SettingsJson.FrameRateName(c).ToUpperInvariant());
 
     public static void Build(Scene scene, UiRect page, SettingsBinder binder)
     {
@@ -32,9 +33,11 @@ internal static class VideoPage
         SettingRows.Slider(scene, page, binder, Right, row * 2, "RenderScale_slider", "RENDER SCALE",
             RenderQuality.MinRenderScale, RenderQuality.MaxRenderScale, static s => s.RenderScale, static (s, v) => s.RenderScale = SnapScale(v), SettingRows.Percent, captionWidth: CaptionWidth);
         SettingRows.Switch(scene, page, binder, Right, row * 3, "AutoQuality_toggle", "AUTO QUALITY", static s => s.AutoQuality, static (s, on) => s.AutoQuality = on, CaptionWidth);
+        SettingRows.Choice(scene, page, binder, Right, row * 4, "FrameRate_fn", "FRAME RATE", FrameRates,
+            static s => Array.IndexOf(GameSettings.FrameRateCaps, s.FrameRateCap), static (s, i) => s.FrameRateCap = GameSettings.FrameRateCaps[i], CaptionWidth);
 
         UiFactory.Label(scene, page, "VideoHint", UiRect.Anchor(Anchor.TopLeft, Left, row * 5 + 10, 1080, 60),
-            "F11 or Alt+Enter switches fullscreen anywhere. LOW is flat light at 75 % scale, MEDIUM adds contact shading, HIGH adds sun shadows and anti-aliasing. "
+            "F11 or Alt+Enter switches fullscreen anywhere. FRAME RATE caps the frames drawn a second (DISPLAY: the screen's refresh). LOW is flat light at 75 % scale, MEDIUM adds contact shading, HIGH adds sun shadows and anti-aliasing. "
             + "AUTO QUALITY lowers the render scale, then shadows and effects, when frames run late, and raises them again when there is room.",
             UiTheme.SmallSize, TextAlign.TopLeft, UiTheme.TextMuted).Wrap = true;
     }
