@@ -35,6 +35,9 @@ if (args is ["ragdoll-fall", .. var fallArgs])
 if (args is ["weapon-kills", .. var killArgs])
     return Ironveil.Benchmarks.Player.WeaponKills.Run(Console.Out, killArgs);
 
+if (args is ["back-to-back", .. var backArgs])
+    return Ironveil.Benchmarks.Agents.BackToBackLevels.Run(Console.Out, backArgs);
+
 if (args is ["level-alloc", .. var levels])
 {
     Ironveil.Benchmarks.Agents.LevelAllocationProbe.Run(Console.Out, levels);

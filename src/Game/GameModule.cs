@@ -135,6 +135,9 @@ public static class GameModule
         /// <summary>The match, or the first second where play left the recording.</summary>
         public string Verdict => _player.Verdict;
 
+        /// <summary>Goes to whole second <paramref name="second"/> of the level (after <see cref="Start"/>): on from here, or from the start again.</summary>
+        public void SeekTo(int second) => _player.SeekTo(second);
+
         /// <summary>
         /// Loads the level where the recording started on a runtime made with <see cref="Clock"/> and
         /// <see cref="Prefs"/> (the game installed without a prefs file); the program is asked to quit after the last frame.

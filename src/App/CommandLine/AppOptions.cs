@@ -42,6 +42,8 @@ internal sealed record AppOptions
     public string? Replay { get; init; }
     /// <summary>With <see cref="Replay"/>: exit 0 when play matches the recording at every checkpoint, 1 naming where it drifts.</summary>
     public bool Verify { get; init; }
+    /// <summary>With <see cref="Replay"/>: the whole second of the level it starts from.</summary>
+    public int? ReplayFrom { get; init; }
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
     public bool Help { get; init; }

@@ -73,8 +73,8 @@ internal static class CommandLineParser
 
         if (options.Offline && options.Online)
             return Fail("--offline and --online contradict each other; give one of them.");
-        if (options.Verify && options.Replay is null)
-            return Fail("--verify checks a replay: give the file with --replay FILE.");
+        if ((options.Verify || options.ReplayFrom is not null) && options.Replay is null)
+            return Fail($"{(options.Verify ? "--verify checks" : "--from starts")} a replay: give the file with --replay FILE.");
         if (options.Replay is not null && (options.Scene is not null || options.DriveFile is not null || options.Autopilot))
             return Fail("--replay plays a recorded level: it cannot be given with --scene, --drive or --autopilot.");
         if (options.Headless && options.Screenshot is not null)
@@ -86,7 +86,7 @@ internal static class CommandLineParser
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
         "--frames", "--fixed-dt", "--seed", "--data-dir", "--scene", "--screenshot", "--drive", "--window-size", "--quality",
-        "--record-audio", "--difficulty", "--autopilot", "--write-icons", "--replay",
+        "--record-audio", "--difficulty", "--autopilot", "--write-icons", "--replay", "--from",
         // Not in --help: a developer's switch for trying the crash report.
         "--crash-test",
     };
@@ -135,6 +135,11 @@ internal static class CommandLineParser
                 if (value is not ("main" or "worker"))
                     return $"--crash-test needs main or worker (the thread that crashes), not '{value}'.";
                 o = o with { CrashTest = value };
+                return null;
+            case "--from":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int from))
+                    return $"--from needs a whole number of seconds into the replay, not '{value}'.";
+                o = o with { ReplayFrom = from };
                 return null;
             case "--difficulty":
                 if (!GameModule.DifficultyNames.Contains(value, StringComparer.OrdinalIgnoreCase))

@@ -33,6 +33,7 @@ internal static class Usage
           --record-audio FILE record what the mixer plays to a WAV file (headless too)
           --replay FILE       play a recorded level again (from the data folder's replays/)
           --verify            with --replay: exit 0 when play matches the recording, 1 naming the second it drifts
+          --from S            with --replay: start watching S seconds into the level
           --version           print the game's version
           --write-icons DIR   write the program's icon files (PNG, ICO, ICNS) into DIR, for packaging
           --help              show this text

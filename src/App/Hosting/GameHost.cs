@@ -231,6 +231,7 @@ internal static class GameHost
             if (options.Difficulty is { } difficulty) GameModule.PlayAtDifficulty(runtime, difficulty);
             if (replay is null) GameModule.OpenFirstScene(runtime, scene);
             else if (replay.Start(runtime) is { } refused) throw new InvalidDataException(refused);
+            else if (options.ReplayFrom is int second) replay.SeekTo(second);
             // Merging the static geometry is the first frame's biggest piece of work that needs no window.
             if (!options.Headless) runtime.Render.Batcher.Refresh();
         }

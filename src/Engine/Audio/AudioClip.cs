@@ -41,6 +41,15 @@ public sealed class AudioClip
         _render = render;
     }
 
+    /// <summary>Tells clips apart by name: a library's clip made again is the same sound.</summary>
+    public static IEqualityComparer<AudioClip> NameComparer { get; } = new ByName();
+
+    private sealed class ByName : IEqualityComparer<AudioClip>
+    {
+        public bool Equals(AudioClip? x, AudioClip? y) => ReferenceEquals(x, y) || (x is not null && y is not null && string.Equals(x.Name, y.Name, StringComparison.Ordinal));
+        public int GetHashCode(AudioClip clip) => StringComparer.Ordinal.GetHashCode(clip.Name);
+    }
+
     /// <summary>The clip's name, as the library knows it.</summary>
     public string Name { get; }
 

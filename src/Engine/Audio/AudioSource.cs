@@ -24,6 +24,9 @@ public sealed class AudioSource : Behaviour
     private float _maxDistance = 500f;
     private bool _hasStarted;
 
+    /// <summary>The group whose gain on the mixer this source is mixed with.</summary>
+    public MixGroup Group { get; set; }
+
     /// <summary>The clip <see cref="Play"/> starts. Changing it does not change a clip already playing.</summary>
     public AudioClip? Clip { get; set; }
 

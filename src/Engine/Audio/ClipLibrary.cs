@@ -3,12 +3,14 @@ namespace Ironveil.Engine.Audio;
 /// <summary>
 /// Hands out the clips of a catalogue of <see cref="ClipRecipe"/>s, by place in the catalogue or by
 /// name. Each is made on first request and kept, so ask once at set-up and hold on to the clip; the
-/// same clip object comes back every time.
+/// same clip object comes back while scenes keep asking for it: what a left level alone used (its
+/// music, megabytes each; its agents' voices) is let go with it, and made again if a later scene wants it.
 /// </summary>
-public sealed class ClipLibrary
+public sealed class ClipLibrary : ISceneScopedCache
 {
     private readonly ClipRecipe[] _recipes;
     private readonly AudioClip?[] _clips;
+    private readonly int[] _used;
     private readonly Dictionary<string, int> _byName = new(StringComparer.Ordinal);
 
     /// <summary>A library of <paramref name="recipes"/>; nothing is synthesised until asked for.</summary>
@@ -17,11 +19,13 @@ public sealed class ClipLibrary
     {
         _recipes = [.. recipes];
         _clips = new AudioClip?[_recipes.Length];
+        _used = new int[_recipes.Length];
         for (int i = 0; i < _recipes.Length; i++)
         {
             if (!_byName.TryAdd(_recipes[i].Name, i))
                 throw new ArgumentException($"Two clips are called '{_recipes[i].Name}'.", nameof(recipes));
         }
+        SceneScopedCaches.Register(this);
     }
 
     public int Count => _recipes.Length;
@@ -32,6 +36,7 @@ public sealed class ClipLibrary
         if ((uint)index >= (uint)_recipes.Length)
             throw new ArgumentOutOfRangeException(nameof(index), index, $"The catalogue has {_recipes.Length} clips.");
         ClipRecipe recipe = _recipes[index];
+        _used[index] = SceneScopedCaches.Generation;
         return _clips[index] ??= recipe.Build(recipe.Name);
     }
 
@@ -46,4 +51,13 @@ public sealed class ClipLibrary
 
     /// <summary>Whether the clip at <paramref name="index"/> is made to loop seamlessly (music).</summary>
     public bool IsLoop(int index) => _recipes[index].Loops;
+
+    /// <summary>Whether the clip at <paramref name="index"/> is made and held now.</summary>
+    public bool IsHeld(int index) => Volatile.Read(ref _clips[index]) is not null;
+
+    void ISceneScopedCache.DropUnusedSince(int keepFrom)
+    {
+        for (int i = 0; i < _recipes.Length; i++)
+            if (_used[i] < keepFrom) Volatile.Write(ref _clips[i], null);
+    }
 }

@@ -4,24 +4,29 @@ namespace Ironveil.Engine;
 /// A class-wide reference to a live component of the running game. <see cref="TryRegister"/> keeps
 /// the first live one; <see cref="Replace"/> always takes the newcomer. The slot reads empty once its
 /// holder is destroyed, or its holder's runtime has shut down or been replaced by a newer one, so a
-/// component left behind by a dropped runtime never answers for the next.
+/// component left behind by a dropped runtime never answers for the next. The slot holds its
+/// component weakly: a left scene's manager must not keep the whole scene alive.
 /// </summary>
 public sealed class InstanceSlot<T> : IInstanceSlot where T : Component
 {
-    private T? _value;
+    private WeakReference<T>? _value;
 
     public InstanceSlot() => InstanceSlots.Add(this);
 
-    public T? Value => _value is { IsDestroyed: false } held && held.Runtime.IsCurrent ? held : null;
+    public T? Value => _value is not null && _value.TryGetTarget(out T? held) && !held.IsDestroyed && held.Runtime.IsCurrent ? held : null;
 
     public bool TryRegister(T candidate)
     {
         if (Value is not null) return false;
-        _value = candidate;
+        Replace(candidate);
         return true;
     }
 
-    public void Replace(T candidate) => _value = candidate;
+    public void Replace(T candidate)
+    {
+        if (_value is null) _value = new WeakReference<T>(candidate);
+        else _value.SetTarget(candidate);
+    }
 
     public void Clear() => _value = null;
 }

@@ -23,6 +23,9 @@ public sealed class Runtime
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private string? _pendingScene;
+    // The cache generation the current scene's build opened; dropping what it did not use waits for its first frame.
+    private int _sceneCacheGeneration;
+    private bool _dropLeftCaches;
     private readonly long _sequence;
 
     public Runtime(RuntimeOptions? options = null)
@@ -178,12 +181,15 @@ public sealed class Runtime
         Time.MarkSceneLoaded();
         next.LoadTime = Time.Time;
         next.Lifecycle.Deferred = true;
+        _sceneCacheGeneration = SceneScopedCaches.BeginBuild();
+        _dropLeftCaches = true;
         try
         {
             build(next);
         }
         finally
         {
+            SceneScopedCaches.EndBuild();
             next.Lifecycle.Deferred = false;
         }
         for (int i = 0; i < next.Roots.Count; i++)
@@ -271,10 +277,11 @@ public sealed class Runtime
         }
     }
 
-    /// <summary>After drawing: a requested scene load happens here.</summary>
+    /// <summary>After drawing: a requested scene load happens here; after a scene's first frame, what the scene left behind is let go.</summary>
     public void FinishFrame()
     {
         if (_pendingScene is not null) LoadSceneNow(_pendingScene);
+        else if (_dropLeftCaches && SceneScopedCaches.TryDropUnusedSince(_sceneCacheGeneration)) _dropLeftCaches = false;
     }
 
     /// <summary>

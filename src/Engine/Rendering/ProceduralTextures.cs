@@ -2,7 +2,7 @@ namespace Ironveil.Engine.Rendering;
 
 /// <summary>
 /// Textures drawn in code, so the game ships no image files. Each is seeded and square, tiles
-/// without seams, and is cached by its parameters: the same call returns the same texture.
+/// without seams, and is cached by its parameters while scenes use it: the same call returns the same texture.
 /// </summary>
 public static class ProceduralTextures
 {
@@ -13,8 +13,7 @@ public static class ProceduralTextures
 
     private readonly record struct Key(Pattern Pattern, Color A, Color B, Color C, int Seed, int Size, int Extra);
 
-    private static readonly Dictionary<Key, Texture> Cache = new();
-    private static readonly Lock CacheLock = new();
+    private static readonly SceneScopedCache<Key, Texture> Cache = new();
 
     /// <summary><paramref name="cells"/> by <paramref name="cells"/> squares of two colours.</summary>
     public static Texture Checker(Color a, Color b, int cells = 8, int size = DefaultSize) =>
@@ -55,13 +54,11 @@ public static class ProceduralTextures
     private static Texture Get(Key key, Action<Texture> draw, bool smooth = true)
     {
         if (key.Size is < 1 or > 4096) throw new ArgumentOutOfRangeException(nameof(key), key.Size, "Texture size must be 1 to 4096 pixels.");
-        lock (CacheLock)
+        return Cache.GetOrAdd(key, k =>
         {
-            if (Cache.TryGetValue(key, out Texture? cached)) return cached;
-            var texture = new Texture($"{key.Pattern} {key.Seed}", key.Size, key.Size) { Smooth = smooth };
+            var texture = new Texture($"{k.Pattern} {k.Seed}", k.Size, k.Size) { Smooth = smooth };
             draw(texture);
-            Cache[key] = texture;
             return texture;
-        }
+        });
     }
 }

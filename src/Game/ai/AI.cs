@@ -166,7 +166,11 @@ public sealed partial class AI : Behaviour
         collisionState = false;
         // A second set-up keeps the emitters of the first.
         footstepsFx ??= CreateEmitter(footStepVol);
-        vocalFx ??= CreateEmitter(vocalVol);
+        if (vocalFx is null)
+        {
+            vocalFx = CreateEmitter(vocalVol);
+            vocalFx.Group = MixGroup.Voice;
+        }
         searchMask = GameLayers.AgentSight;
         objectWithAnims ??= _self;
         _animator = objectWithAnims.GameObject.GetComponent<Animator>();

@@ -229,6 +229,14 @@ public abstract class MissionController : Behaviour, IMissionReports
         Runtime.Prefs.SetInt(CurrentLevelKey, level + 1);
         Runtime.Log.Info($"CurrentLevel : {level + 1}");
         _left = true;
+        StartRoutine(LoadBehindCover());
+    }
+
+    /// <summary>The loading cover goes up and is drawn once before the level scene is rebuilt, so the build is never a frame of play.</summary>
+    private IEnumerator LoadBehindCover()
+    {
+        loading_pnl?.SetActive(true);
+        yield return new WaitRealSeconds(0f);
         Runtime.LoadScene(SceneName);
     }
 

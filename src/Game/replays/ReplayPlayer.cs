@@ -67,19 +67,53 @@ public sealed class ReplayPlayer : IFrameSystem, IInputFrameHook
         if (!runtime.HasScene(start.Scene)) throw new InvalidDataException($"it plays a scene the game does not have ('{start.Scene}')");
         if (runtime.Input.FrameBytes != start.InputFrameBytes || runtime.Input.CarryBytes != start.InputCarry.Length)
             throw new InvalidDataException("its input frames are not this game's");
+        runtime.AddSystem(this);
+        _runtime = runtime;
+        Begin(runtime, again: false);
+    }
+
+    private void Begin(Runtime runtime, bool again)
+    {
+        LevelStart start = Recording.Start;
         if (runtime.GetSystem<GameSettingsSystem>() is { } settings) settings.PlayRecorded(start.Settings, start.Difficulty);
+        if (again) runtime.Prefs.ReplaceAll(start.Prefs);
         start.Globals.Apply();
         runtime.Time.Restore(start.Time);
         _clock.Now = start.Time.RealTime;
         runtime.Input.ReadCarry(start.InputCarry);
-        runtime.AddSystem(this);
-        _runtime = runtime;
+        _frames.Rewind();
+        (_nextCheckpoint, _nextClick, Compared) = (0, 0, 0);
         runtime.LoadSceneNow(start.Scene, start.Seed);
         runtime.Input.FrameHook = this;
         _controller = runtime.Scene.FindComponent<MissionController>(includeInactive: true);
         _registry = runtime.Scene.Find(NpcNames.Manager)?.GetComponent<NPCRegistry>();
         Finished = Recording.FrameCount == 0;
         ClickDue(runtime);
+    }
+
+    /// <summary>The frame where whole second <paramref name="second"/> of the level ends (0 for the start, the last frame past the end).</summary>
+    public int FrameAt(int second)
+    {
+        if (second <= 0) return 0;
+        foreach (Checkpoint c in Recording.Checkpoints)
+            if (c.Second >= second) return c.Frame;
+        return Recording.FrameCount;
+    }
+
+    /// <summary>
+    /// Goes to whole second <paramref name="second"/> of the level: plays on to it without drawing, or
+    /// for an earlier second starts the level again and plays up to it. The checkpoints on the way are checked as ever.
+    /// </summary>
+    public void SeekTo(int second)
+    {
+        if (_runtime is not { } runtime) throw new InvalidOperationException("Start the replay first.");
+        int target = FrameAt(second);
+        if (target < _frames.Frames) Begin(runtime, again: true);
+        bool quit = QuitAtEnd;
+        QuitAtEnd = false;
+        while (_frames.Frames < target && !Finished) runtime.Step();
+        QuitAtEnd = quit;
+        if (Finished && quit) runtime.Services.Quit();
     }
 
     // The clicks made after the frame just played, before the next.

@@ -41,6 +41,14 @@ public sealed class GameSettings
     // Gameplay
     public Difficulty Difficulty = Difficulty.Normal;
 
+    // Audio (the music and sound sliders' values stay in the progress store)
+    /// <summary>Gain on the whole mix.</summary>
+    public float MasterVolume = 1f;
+    /// <summary>Gain on the spoken lines, cries and calls.</summary>
+    public float VoiceVolume = 1f;
+    /// <summary>Silence while the window is not the one in front.</summary>
+    public bool MuteInBackground = true;
+
     // Controls
     public float MouseSensitivity = 1f;
     public bool InvertY;
@@ -114,6 +122,8 @@ public sealed class GameSettings
         RenderScale = Clamp(RenderScale, RenderQuality.MinRenderScale, RenderQuality.MaxRenderScale, RenderQuality.ScaleOf(Quality));
         Brightness = Clamp(Brightness, RenderQuality.MinBrightness, RenderQuality.MaxBrightness, 1f);
         if (!Enum.IsDefined(Difficulty)) Difficulty = Difficulty.Normal;
+        MasterVolume = Clamp(MasterVolume, 0f, 1f, 1f);
+        VoiceVolume = Clamp(VoiceVolume, 0f, 1f, 1f);
         if (Array.IndexOf(FrameRateCaps, FrameRateCap) < 0) FrameRateCap = DisplayRate;
         // A size no window can have is forgotten whole, place and display with it.
         if (WindowWidth is < MinWindowSide or > MaxWindowSide || WindowHeight is < MinWindowSide or > MaxWindowSide || WindowDisplay < 0)

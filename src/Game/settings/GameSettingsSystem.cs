@@ -1,3 +1,4 @@
+using Ironveil.Engine.Audio;
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Persistence;
@@ -142,6 +143,9 @@ public sealed class GameSettingsSystem : IFrameSystem
 
     void IFrameSystem.FrameEnd(Runtime runtime)
     {
+        // Each frame, since the window's focus comes and goes without a settings change.
+        runtime.Audio.MasterVolume = Current.MuteInBackground && !runtime.Services.WindowFocused ? 0f : Current.MasterVolume;
+        runtime.Audio.SetGroupVolume(MixGroup.Voice, Current.VoiceVolume);
         if (_dirty && runtime.Time.RealTime - _dirtySince >= SaveDelaySeconds) Flush();
     }
 

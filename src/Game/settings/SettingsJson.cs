@@ -42,6 +42,12 @@ internal static class SettingsJson
         WriteBindings(w, ControlSlots.GroupName(ControlSlot.Pad), s.Pad);
         w.WriteEndObject();
 
+        w.WriteStartObject("audio");
+        w.WriteNumber("master", s.MasterVolume);
+        w.WriteNumber("voice", s.VoiceVolume);
+        w.WriteBoolean("muteInBackground", s.MuteInBackground);
+        w.WriteEndObject();
+
         w.WriteStartObject("video");
         w.WriteBoolean("fullscreen", s.Fullscreen);
         w.WriteBoolean("vsync", s.VSync);
@@ -114,6 +120,13 @@ internal static class SettingsJson
             r.Bindings(c, ControlSlots.GroupName(ControlSlot.Pad), s.Pad, ControlSlot.Pad);
             r.Unknown(c, "controls", ControlsNames);
         }
+        if (r.Group(root, "audio", out JsonElement au))
+        {
+            r.Float(au, "master", ref s.MasterVolume);
+            r.Float(au, "voice", ref s.VoiceVolume);
+            r.Bool(au, "muteInBackground", ref s.MuteInBackground);
+            r.Unknown(au, "audio", AudioNames);
+        }
         if (r.Group(root, "video", out JsonElement v))
         {
             r.Bool(v, "fullscreen", ref s.Fullscreen);
@@ -157,7 +170,8 @@ internal static class SettingsJson
     }
 
     // Every name the format has, so a misspelt one ("vsynk") is reported rather than passed over.
-    private static readonly string[] TopLevel = ["format", "gameplay", "controls", "video", "accessibility"];
+    private static readonly string[] TopLevel = ["format", "gameplay", "controls", "audio", "video", "accessibility"];
+    private static readonly string[] AudioNames = ["master", "voice", "muteInBackground"];
     private static readonly string[] GameplayNames = ["difficulty"];
     private static readonly string[] ControlsNames = ["mouseSensitivity", "invertY", "gamepadLookSensitivity", "aim", "crouch", ControlSlots.GroupName(ControlSlot.Keys), ControlSlots.GroupName(ControlSlot.Pad)];
     private static readonly string[] VideoNames = ["fullscreen", "vsync", "fieldOfView", "quality", "renderScale", "antiAliasing", "brightness", "autoQuality", "frameTimes", "frameRate", "window"];

@@ -119,6 +119,8 @@ public class CommandLineParserTests
     [InlineData("must end in .wav", "--record-audio", "fight.mp3")]
     [InlineData("'--record-audio' needs a value", "--record-audio=")]
     [InlineData("--verify checks a replay", "--verify")]
+    [InlineData("--from starts a replay", "--from", "10")]
+    [InlineData("--from needs a whole number of seconds", "--replay", "a.replay", "--from", "-3")]
     [InlineData("cannot be given with --scene", "--replay", "a.replay", "--scene", "MM")]
     [InlineData("cannot be given with --scene, --drive or --autopilot", "--replay", "a.replay", "--autopilot")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)

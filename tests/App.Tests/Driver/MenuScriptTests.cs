@@ -26,6 +26,7 @@ public sealed class MenuScriptTests : IDisposable
     [InlineData("--offline", "menu-gamepad")]
     [InlineData("--offline", "menu-every-setting.1", "menu-every-setting.2")]
     [InlineData("--offline", "level-focus-loss")]
+    [InlineData("--offline", "menu-mute-in-background")]
     public void Script_plays_through(string network, params string[] runs)
     {
         foreach (string run in runs)

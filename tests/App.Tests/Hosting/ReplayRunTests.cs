@@ -52,6 +52,15 @@ public sealed class ReplayRunTests : IDisposable
         foreach ((string file, byte[] bytes) in before) Assert.Equal(bytes, after[file]);
     }
 
+    [Fact]
+    public void A_replay_watched_from_a_later_second_still_matches_its_recording()
+    {
+        string replay = RecordLevel();
+        var (exit, output, errors) = Run("--headless", "--replay", replay, "--from", "5", "--verify", "--data-dir", _data.Path);
+        Assert.True(exit == 0, errors);
+        Assert.Contains("play matches the recording", output);
+    }
+
     [Theory]
     [InlineData("cut", "it is damaged")]
     [InlineData("missing", "there is no such file")]

@@ -151,6 +151,27 @@ public class MixerLevelTests
     }
 
     [Fact]
+    public void A_groups_volume_acts_on_its_sources_alone()
+    {
+        var fx = new AudioFixture();
+        AudioSource voice = fx.Source(Vector3.Zero, spatialBlend: 0f);
+        voice.Group = MixGroup.Voice;
+        voice.Loop = true;
+        voice.Play();
+        double full = AudioFixture.Energy(fx.Mixer.RenderSeconds(0.1));
+
+        fx.Mixer.SetGroupVolume(MixGroup.Voice, 0.5f);
+        // A source's gain glides to its new level over a block.
+        fx.Mixer.RenderSeconds(0.1);
+        Assert.Equal(0.25, AudioFixture.Energy(fx.Mixer.RenderSeconds(0.1)) / full, 2);
+        fx.Mixer.SetGroupVolume(MixGroup.Effects, 0f);
+        fx.Mixer.RenderSeconds(0.1);
+        Assert.Equal(0.25, AudioFixture.Energy(fx.Mixer.RenderSeconds(0.1)) / full, 2);
+        fx.Mixer.SetGroupVolume(MixGroup.Voice, 7f);
+        Assert.Equal(1f, fx.Mixer.GroupVolume(MixGroup.Voice));
+    }
+
+    [Fact]
     public void Mute_silences_a_source_that_keeps_playing()
     {
         var fx = new AudioFixture();

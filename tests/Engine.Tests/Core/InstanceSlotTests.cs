@@ -83,4 +83,30 @@ public class InstanceSlotTests
         Assert.Null(first.Value);
         Assert.Null(second.Value);
     }
+
+    [Fact]
+    public void A_slot_does_not_keep_a_left_scene_alive()
+    {
+        Runtime runtime = TestRuntime.Create();
+        var slot = new InstanceSlot<Marker>();
+        WeakReference left = RegisterIn(runtime, slot);
+
+        runtime.LoadScene(TestRuntime.SceneName);
+        runtime.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(left.IsAlive);
+        Assert.Null(slot.Value);
+    }
+
+    // Not inlined, so no local of the test keeps the marker reachable.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference RegisterIn(Runtime runtime, InstanceSlot<Marker> slot)
+    {
+        Marker marker = runtime.Scene.CreateObject("a").AddComponent<Marker>();
+        Assert.True(slot.TryRegister(marker));
+        return new WeakReference(marker);
+    }
 }

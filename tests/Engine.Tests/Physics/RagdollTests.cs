@@ -101,6 +101,24 @@ public class RagdollTests
     }
 
     [Fact]
+    public void Once_the_physics_has_seen_a_fall_the_next_ones_allocate_nothing()
+    {
+        Block("Floor", new Vector3(0f, -0.25f, 0f), new Vector3(10f, 0.5f, 10f));
+        Ragdoll body = Body(Vector3.Zero);
+        _runtime.Frames(5);
+        void FallAndStand()
+        {
+            body.Fall(Vector3.Zero, new Vector3(0f, 0f, 2f), Vector3.Zero, 0f);
+            for (int i = 0; i < 300 && body.IsFalling; i++) _runtime.Step();
+            body.Stand();
+            _runtime.Frames(5);
+        }
+        // The first fall grows the physics' pools of contacts; later ones reuse them.
+        FallAndStand();
+        Assert.Equal(0, Allocations.Fewest(FallAndStand));
+    }
+
+    [Fact]
     public void A_hard_shove_into_a_thin_wall_never_carries_the_body_through_it()
     {
         Block("Floor", new Vector3(0f, -0.25f, 0f), new Vector3(10f, 0.5f, 10f));

@@ -203,7 +203,11 @@ public class MissionControllerTests
         Assert.True(game.Controller.Next_btn!.ActiveSelf);
 
         game.Controller.next_fn();
-        game.Frames(2);
+        Assert.True(game.Controller.loading_pnl!.ActiveSelf);
+        Scene covered = game.Runtime.Scene;
+        game.Frames(1);
+        Assert.NotSame(covered, game.Runtime.Scene); // rebuilt after one covered frame
+        game.Frames(1);
 
         Assert.Equal(level + 1, game.Prefs.GetInt(currentKey));
         Assert.Contains($"CurrentLevel : {level + 1}", game.LogText);

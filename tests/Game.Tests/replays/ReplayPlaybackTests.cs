@@ -26,4 +26,27 @@ public class ReplayPlaybackTests
         Assert.Null(player.DriftedAt);
         Assert.Equal(recording.Checkpoints.Length + 1, player.Compared);
     }
+
+    [Fact]
+    public void Seeking_back_plays_the_level_again_to_that_second_and_on_to_the_same_end()
+    {
+        Recording recording = ReplayRecords.Record(GameModes.Zombie, 3, 3, frames: 1500);
+        ReplayPlayer player = ReplayLoad.Open(ReplayFile.Write(recording), out string refusal) ?? throw new InvalidOperationException(refusal);
+        var runtime = ReplayRecords.Fresh(player);
+        player.Start(runtime);
+
+        player.SeekTo(20);
+        Assert.Equal(recording.Checkpoints.Single(c => c.Second == 20).Frame, player.FramesPlayed);
+        player.SeekTo(5);
+        Assert.Equal(player.FrameAt(5), player.FramesPlayed);
+        Assert.True(player.FramesPlayed < player.FrameAt(20));
+        player.SeekTo(0);
+        Assert.Equal(0, player.FramesPlayed);
+        player.SeekTo(int.MaxValue);
+
+        Assert.True(player.Finished, player.Verdict);
+        Assert.Null(player.DriftedAt);
+        Assert.Equal(recording.Checkpoints.Length + 1, player.Compared);
+        runtime.Shutdown();
+    }
 }

@@ -41,7 +41,7 @@ public sealed partial class AudioMixer
             AudioSource? source = _voices[i].Owner;
             if (source is null || source.IsPaused)
                 continue;
-            float volume = source.Mute ? 0f : source.Volume * _voices[i].VolumeScale;
+            float volume = source.Mute ? 0f : source.Volume * _voices[i].VolumeScale * _groupVolumes[(int)source.Group];
             SpatialGains.For(source, listenerPosition, listenerInverse, volume, out float left, out float right);
             bool bypass = source.BypassMasterLowPass;
             if (bypass && !anyUnfiltered)

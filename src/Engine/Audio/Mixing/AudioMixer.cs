@@ -60,6 +60,14 @@ public sealed partial class AudioMixer : IFrameSystem
         }
     }
 
+    private readonly float[] _groupVolumes = [1f, 1f, 1f];
+
+    /// <summary>Gain on every source of <paramref name="group"/>, 0 to 1, on top of each source's own volume.</summary>
+    public float GroupVolume(MixGroup group) => _groupVolumes[(int)group];
+
+    public void SetGroupVolume(MixGroup group, float volume) =>
+        _groupVolumes[(int)group] = Math.Clamp(AudioChecks.Finite(volume, nameof(volume)), 0f, 1f);
+
     /// <summary>Gain on the whole mix, 0 to 1 (the listener's global volume).</summary>
     public float MasterVolume
     {

@@ -118,6 +118,7 @@ public static class Sounds
         source.Clip = Get(clip);
         source.Loop = loop;
         source.PlayOnAwake = false;
+        if (IsLoop(clip)) source.Group = MixGroup.Music;
         return source;
     }
 

@@ -32,7 +32,8 @@ internal static class VoiceLines
     /// <summary>The words of every voiced clip of <paramref name="clips"/>, made once per library.</summary>
     public static IReadOnlyDictionary<AudioClip, string> Of(ClipLibrary clips) => Made.GetValue(clips, static library =>
     {
-        var lines = new Dictionary<AudioClip, string>(Lines.Length);
+        // By name: the library makes a clip again after a level that did not use it, and the new one must find its words.
+        var lines = new Dictionary<AudioClip, string>(Lines.Length, AudioClip.NameComparer);
         foreach ((SoundClip clip, string line) in Lines) lines[library.Get(clip)] = line;
         return lines;
     });

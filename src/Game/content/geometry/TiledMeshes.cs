@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 
@@ -7,13 +6,14 @@ namespace Ironveil.Game.Content.Geometry;
 /// <summary>
 /// Unit shapes whose texture coordinates are stretched to a size in metres, so one material keeps its
 /// bricks, planks and paving the same size on a kerb and on a hangar. The shapes stay unit-sized (the
-/// object's scale sizes them, and its collider follows); only the uvs know the size. Cached by size.
+/// object's scale sizes them, and its collider follows); only the uvs know the size. Cached by size while
+/// scenes use them.
 /// </summary>
 internal static class TiledMeshes
 {
     // Sizes are rounded to the centimetre for the cache: a level has a few hundred distinct shapes at most.
     private const float KeyStep = 0.01f;
-    private static readonly ConcurrentDictionary<(PrimitiveType Type, int X, int Y, int Z, int Tile, Color Tint), Mesh> Cache = new();
+    private static readonly SceneScopedCache<(PrimitiveType Type, int X, int Y, int Z, int Tile, Color Tint), Mesh> Cache = new();
 
     // Level pieces are merged into big static meshes, which never swap to coarser versions with distance:
     // round things are built coarse from the start.

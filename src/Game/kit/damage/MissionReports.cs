@@ -42,27 +42,16 @@ public static class MissionReports
 
 /// <summary>
 /// A registered controller: the first live one stays; a destroyed one, or one of a runtime that a newer
-/// one has replaced, reads as empty.
+/// one has replaced, reads as empty. Held weakly, like every class-wide slot, so a left level is not kept.
 /// </summary>
 public sealed class ReportSlot
 {
-    private Component? _holder;
-    private IMissionReports? _reports;
+    private readonly InstanceSlot<Component> _slot = new();
 
-    public IMissionReports? Value => _holder is { IsDestroyed: false } held && held.Runtime.IsCurrent ? _reports : null;
+    public IMissionReports? Value => _slot.Value as IMissionReports;
 
     /// <summary>Registers the controller unless a live one is registered already; true when it was taken.</summary>
-    public bool TryRegister<T>(T controller) where T : Component, IMissionReports
-    {
-        if (Value is not null) return false;
-        _holder = controller;
-        _reports = controller;
-        return true;
-    }
+    public bool TryRegister<T>(T controller) where T : Component, IMissionReports => _slot.TryRegister(controller);
 
-    public void Clear()
-    {
-        _holder = null;
-        _reports = null;
-    }
+    public void Clear() => _slot.Clear();
 }

@@ -33,19 +33,28 @@ internal static class SettingsSheet
                 UiRect.Anchor(Anchor.Top, tabsLeft + i * (TabWidth + 12) + TabWidth * 0.5f, TabTop, TabWidth, TabHeight), TabNames[i], () => pages.Tab_fn(page), fontSize: UiTheme.SmallSize);
             pages.pages[i] = UiFactory.Group(scene, sheet, TabNames[i][..1] + TabNames[i][1..].ToLowerInvariant() + "_page", UiRect.Stretch(40, TabTop + TabHeight + 24, 40, 96)).GameObject;
         }
-        AudioPage(scene, pages.pages[0].GetComponent<UiRect>()!, settings);
+        AudioPage(scene, pages.pages[0].GetComponent<UiRect>()!, settings, binder);
         ControlsPage.Build(scene, pages.pages[1].GetComponent<UiRect>()!, sheet, binder);
         VideoPage.Build(scene, pages.pages[2].GetComponent<UiRect>()!, binder);
         AccessibilityPage.Build(scene, pages.pages[3].GetComponent<UiRect>()!, binder);
         GameplayPage.Build(scene, pages.pages[4].GetComponent<UiRect>()!, binder);
     }
 
-    private static void AudioPage(Scene scene, UiRect page, SettingManager settings)
+    private const float AudioRowsLeft = 160f, AudioRowsTop = 230f, AudioRowStep = 62f;
+
+    private static void AudioPage(Scene scene, UiRect page, SettingManager settings, SettingsBinder binder)
     {
         settings.Music_slider = VolumeRow(scene, page, 0, "Music_slider", "MUSIC", IconShape.Music, MenuScene.EditorMusicVolume);
         settings.Music_slider.OnPointerDown = settings.Onpress_music;
         settings.Sound_slider = VolumeRow(scene, page, 1, "Sound_slider", "SOUND", IconShape.Sound, MenuScene.EditorSoundVolume);
         settings.Sound_slider.OnPointerDown = settings.Onpress_sound;
+        // Music and sound above are the effects' and music's own; these sit over everything, and voices over the spoken lines.
+        SettingRows.Slider(scene, page, binder, AudioRowsLeft, AudioRowsTop, "MasterVolume_slider", "MASTER", 0f, 1f,
+            static s => s.MasterVolume, static (s, v) => s.MasterVolume = v, SettingRows.Percent);
+        SettingRows.Slider(scene, page, binder, AudioRowsLeft, AudioRowsTop + AudioRowStep, "VoiceVolume_slider", "VOICES", 0f, 1f,
+            static s => s.VoiceVolume, static (s, v) => s.VoiceVolume = v, SettingRows.Percent);
+        SettingRows.Switch(scene, page, binder, AudioRowsLeft, AudioRowsTop + AudioRowStep * 2, "MuteInBackground_toggle", "MUTE IN BACKGROUND",
+            static s => s.MuteInBackground, static (s, on) => s.MuteInBackground = on);
     }
 
     private static Slider VolumeRow(Scene scene, UiRect page, int row, string name, string caption, IconShape icon, float editorValue)
