@@ -11,7 +11,7 @@ public static class Outfits
     private static readonly Lazy<FigureOutfit> SoldierOutfit = new(MakeSoldier);
     private static readonly Lazy<FigureOutfit> CivilianOutfit = new(MakeCivilian);
 
-    /// <summary>Camouflage fatigues, helmet, vest, gloves, boots and a rifle.</summary>
+    /// <summary>Camouflage fatigues, helmet, vest, pack and pouches, gloves, boots and a rifle.</summary>
     public static FigureOutfit Soldier => SoldierOutfit.Value;
 
     /// <summary>The zombie the levels spawn: pale mottled skin, torn and bloodied clothes, bare forearms.</summary>
@@ -29,6 +29,8 @@ public static class Outfits
             LongSleeves = true,
             Helmet = new Color(0.3f, 0.34f, 0.22f),
             Vest = new Color(0.4f, 0.38f, 0.28f),
+            Pack = new Color(0.34f, 0.36f, 0.24f),
+            Pouches = new Color(0.38f, 0.36f, 0.26f),
             Belt = new Color(0.16f, 0.16f, 0.13f),
             Gloves = new Color(0.14f, 0.13f, 0.12f),
             Shoes = new Color(0.13f, 0.11f, 0.09f),
