@@ -47,7 +47,7 @@ internal static class DriverCommands
         new("print-field", "PATH COMPONENT.FIELD", "writes `PATH COMPONENT.FIELD = VALUE` to standard output", DriverVerb.PrintField, FieldLines.ParsePrintOrSet),
         new("set-field", "PATH COMPONENT.FIELD VALUE", "writes the member, as a developer console would (`set-field Player PlayerCharacter.hitPoints 0`)", DriverVerb.SetField, FieldLines.ParsePrintOrSet),
         new("look", "YAW PITCH", "turns the player's view to these absolute angles (degrees, pitch positive up) through the look controller", DriverVerb.Look, FieldLines.ParseLook),
-        new("button", "left|right down|up|tap", "presses, releases, or presses for one frame a mouse button (fire and aim)", DriverVerb.Button, FieldLines.ParseButton),
+        new("button", "left|right|middle|4|5 down|up|tap", "presses, releases, or presses for one frame a mouse button (fire and aim; 4 and 5 are the side buttons)", DriverVerb.Button, FieldLines.ParseButton),
         new("within", "SECONDS EXPECTATION", "an `expect-...` line that must come true within SECONDS seconds of real time; checked every frame, also while the game is paused", DriverVerb.Within, DriverLines.Within),
         new("quit", "", "end the run (exit code 0)", DriverVerb.Quit, DriverLines.Quit),
     ];

@@ -83,8 +83,16 @@ internal static class FieldLines
     {
         command = null;
         if (DriverLines.Count(args, 2, spec) is { } error) return error;
-        MouseButton? button = args[0] switch { "left" => MouseButton.Left, "right" => MouseButton.Right, _ => null };
-        if (button is null) return $"button needs left or right, not '{args[0]}'.";
+        MouseButton? button = args[0] switch
+        {
+            "left" => MouseButton.Left,
+            "right" => MouseButton.Right,
+            "middle" => MouseButton.Middle,
+            "4" => MouseButton.Button4,
+            "5" => MouseButton.Button5,
+            _ => null,
+        };
+        if (button is null) return $"button needs left, right, middle, 4 or 5, not '{args[0]}'.";
         KeyAction? action = DriverLines.Press(args[1]);
         if (action is null) return $"button needs down, up or tap after the button, not '{args[1]}'.";
         command = new DriverCommand(n, DriverVerb.Button, Text: args[0], Button: button.Value, Action: action.Value);

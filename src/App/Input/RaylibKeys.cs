@@ -44,6 +44,13 @@ internal static class RaylibKeys
         Key.RightBracket => KeyboardKey.RightBracket,
         Key.Backslash => KeyboardKey.Backslash,
         Key.Grave => KeyboardKey.Grave,
+        >= Key.Numpad0 and <= Key.Numpad9 => KeyboardKey.Kp0 + (key - Key.Numpad0),
+        Key.NumpadDecimal => KeyboardKey.KpDecimal,
+        Key.NumpadDivide => KeyboardKey.KpDivide,
+        Key.NumpadMultiply => KeyboardKey.KpMultiply,
+        Key.NumpadMinus => KeyboardKey.KpSubtract,
+        Key.NumpadPlus => KeyboardKey.KpAdd,
+        Key.NumpadEnter => KeyboardKey.KpEnter,
         _ => KeyboardKey.Null,
     };
 
@@ -60,6 +67,8 @@ internal static class RaylibKeys
     {
         Engine.Input.MouseButton.Right => RlMouseButton.Right,
         Engine.Input.MouseButton.Middle => RlMouseButton.Middle,
+        Engine.Input.MouseButton.Button4 => RlMouseButton.Side,
+        Engine.Input.MouseButton.Button5 => RlMouseButton.Extra,
         _ => RlMouseButton.Left,
     };
 

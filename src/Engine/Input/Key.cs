@@ -14,6 +14,9 @@ public enum Key
     Shift, Ctrl, Alt,
     Up, Down, Left, Right,
     Minus, Equals, Comma, Period, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Grave,
+    // The number pad's own keys, apart from the main rows' (new names go last: stored bindings are by name, scripts too).
+    Numpad0, Numpad1, Numpad2, Numpad3, Numpad4, Numpad5, Numpad6, Numpad7, Numpad8, Numpad9,
+    NumpadDecimal, NumpadDivide, NumpadMultiply, NumpadMinus, NumpadPlus, NumpadEnter,
 }
 
 /// <summary>Buttons of the mouse.</summary>
@@ -22,4 +25,8 @@ public enum MouseButton
     Left,
     Right,
     Middle,
+    /// <summary>The fourth button, usually on the side: back in a browser.</summary>
+    Button4,
+    /// <summary>The fifth button, usually on the side: forward in a browser.</summary>
+    Button5,
 }

@@ -64,7 +64,7 @@ public static class BindingText
     public static string Display(InputBinding binding) => binding == ControlSlots.Unbound ? "UNBOUND" : binding.Source switch
     {
         BindingSource.Key => KeyName((Key)binding.Code),
-        BindingSource.Mouse => "MOUSE " + Upper(((MouseButton)binding.Code).ToString()),
+        BindingSource.Mouse => MouseButtonName((MouseButton)binding.Code),
         BindingSource.GamepadButton => PadButtonName((GamepadButton)binding.Code),
         _ => PadAxisName((GamepadAxis)binding.Code, binding.Threshold < 0),
     };
@@ -85,7 +85,21 @@ public static class BindingText
         Key.Semicolon => ";",
         Key.Apostrophe => "'",
         Key.Grave => "`",
+        >= Key.Numpad0 and <= Key.Numpad9 => "NUM " + (key - Key.Numpad0),
+        Key.NumpadDecimal => "NUM .",
+        Key.NumpadDivide => "NUM /",
+        Key.NumpadMultiply => "NUM *",
+        Key.NumpadMinus => "NUM -",
+        Key.NumpadPlus => "NUM +",
+        Key.NumpadEnter => "NUM ENTER",
         _ => Upper(key.ToString()),
+    };
+
+    private static string MouseButtonName(MouseButton button) => button switch
+    {
+        MouseButton.Button4 => "MOUSE 4",
+        MouseButton.Button5 => "MOUSE 5",
+        _ => "MOUSE " + Upper(button.ToString()),
     };
 
     private static string PadButtonName(GamepadButton button) => button switch

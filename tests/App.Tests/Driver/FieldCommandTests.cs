@@ -74,7 +74,7 @@ public class FieldCommandTests
     [InlineData("set-field Player PlayerCharacter.hitPoints", "a value")]
     [InlineData("look 90", "2 arguments")]
     [InlineData("look left up", "two angles")]
-    [InlineData("button middle tap", "left or right")]
+    [InlineData("button 6 tap", "left, right, middle, 4 or 5")]
     [InlineData("button left click", "down, up or tap")]
     [InlineData("within 2 frames 3", "expect-")]
     [InlineData("within -1 expect-scene MM", "0 or more")]
