@@ -17,10 +17,13 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 script="$work/thumbnails.drive"
 : > "$script"
+# Each mode's count of levels is the count of rows in its table ("new(N, ...").
+rows() { grep -cE '^\s+new\([0-9]+, "' "$root/src/Game/data/$1.cs"; }
 for mode in 1 2; do
   name=$([ "$mode" = 1 ] && echo campaign || echo zombie)
+  count=$([ "$mode" = 1 ] && rows CampaignLevels || rows ZombieLevels)
   echo "set-int LevelViewMode $mode" >> "$script"
-  for i in $(seq 0 14); do
+  for i in $(seq 0 $((count - 1))); do
     printf 'set-int LevelViewIndex %s\nset-int LevelViewAbove 2\nframes 3\nscreenshot %s\n' "$i" "$work/${name}_$(printf %02d "$i").png" >> "$script"
   done
 done

@@ -4,30 +4,39 @@ namespace Ironveil.Game.Data;
 public sealed record LoadoutRow(int[] OwnedSlots, int CampaignStartSlot, int ZombieStartSlot);
 
 /// <summary>
-/// The link between the shop's weapon indices and the kit's roster slots. Not a formula: weapons 0 and 1
-/// share their slots and swap their starting slot between the modes.
+/// The link between the shop's weapon indices and the kit's roster slots. Not a formula for the first
+/// three: weapons 0 and 1 share their slots and swap their starting slot between the modes, weapon 2 sits
+/// between them. Every later weapon owns the slots of those before it plus its own, the next one up, so a
+/// weapon added to the table has its loadout without a row here.
 /// </summary>
 public static class Loadouts
 {
     /// <summary>The roster slot of the grenade weapon.</summary>
     public const int GrenadeSlot = 18;
 
-    /// <summary>By weapon index 0 to 11.</summary>
-    private static readonly LoadoutRow[] ByWeapon =
+    private static readonly LoadoutRow[] FirstWeapons =
     {
         new(new[] { 1, 3 }, 1, 3),
         new(new[] { 1, 3 }, 3, 1),
         new(new[] { 1, 2, 3 }, 2, 2),
-        new(new[] { 1, 2, 3, 4 }, 4, 4),
-        new(new[] { 1, 2, 3, 4, 5 }, 5, 5),
-        new(new[] { 1, 2, 3, 4, 5, 6 }, 6, 6),
-        new(new[] { 1, 2, 3, 4, 5, 6, 7 }, 7, 7),
-        new(new[] { 1, 2, 3, 4, 5, 6, 7, 8 }, 8, 8),
-        new(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9 }, 9, 9),
-        new(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, 10, 10),
-        new(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 }, 11, 11),
-        new(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, 12, 12),
     };
+
+    /// <summary>By weapon index, one per row of the weapon table.</summary>
+    private static readonly LoadoutRow[] ByWeapon = Rows(WeaponTable.Count);
+
+    /// <summary>The loadouts of the first <paramref name="weapons"/> weapons; refused when one would reach the grenade slot.</summary>
+    internal static LoadoutRow[] Rows(int weapons)
+    {
+        var rows = new LoadoutRow[weapons];
+        for (int w = 0; w < weapons; w++)
+        {
+            int slot = w + 1;
+            if (w >= FirstWeapons.Length && slot >= GrenadeSlot)
+                throw new InvalidOperationException($"Weapon {w} would take roster slot {slot}, which is the grenades' or past them: the roster has no slot left for it.");
+            rows[w] = w < FirstWeapons.Length ? FirstWeapons[w] : new LoadoutRow(Enumerable.Range(1, slot).ToArray(), slot, slot);
+        }
+        return rows;
+    }
 
     /// <summary>
     /// The row for weapon <paramref name="weapon"/> in campaign level <paramref name="level"/>, or null when the

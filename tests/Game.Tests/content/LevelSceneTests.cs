@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
 using Ironveil.Game.Shared;
@@ -55,14 +56,19 @@ public class LevelSceneTests
 
     // A hand-edited or damaged store may name a level that does not exist: the player gets the first
     // level of the mode, not an empty sky to fall through; a stored level that exists is kept.
+    public static TheoryData<string, int, int> StoredLevels() => new()
+    {
+        { SceneNames.Campaign, CampaignLevels.Rows.Count + 5, 0 },
+        { SceneNames.Campaign, -1, 0 },
+        { SceneNames.Campaign, CampaignLevels.Rows.Count, 0 },
+        { SceneNames.Campaign, CampaignLevels.Rows.Count - 1, CampaignLevels.Rows.Count - 1 },
+        { SceneNames.Zombie, int.MaxValue, 0 },
+        { SceneNames.Zombie, -3, 0 },
+        { SceneNames.Zombie, 7, 7 },
+    };
+
     [Theory]
-    [InlineData("GP1", 20, 0)]
-    [InlineData("GP1", -1, 0)]
-    [InlineData("GP1", 15, 0)]
-    [InlineData("GP1", 14, 14)]
-    [InlineData("GP2", int.MaxValue, 0)]
-    [InlineData("GP2", -3, 0)]
-    [InlineData("GP2", 7, 7)]
+    [MemberData(nameof(StoredLevels))]
     public void A_stored_level_outside_the_mode_plays_its_first_level(string scene, int stored, int played)
     {
         using var game = Level(scene, stored);

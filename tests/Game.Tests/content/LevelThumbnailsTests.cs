@@ -7,7 +7,7 @@ namespace Ironveil.Game.Tests.Content;
 
 public class LevelThumbnailsTests
 {
-    private const int Levels = 15;
+    private static int LevelsOf(string mode) => (mode is "campaign" or "CompaginModeLevelSelection_pnl" ? CampaignLevels.Rows : ZombieLevels.Rows).Count;
 
     public static TheoryData<string> Modes() => new() { "campaign", "zombie" };
 
@@ -17,7 +17,7 @@ public class LevelThumbnailsTests
     {
         var seen = new List<byte[]>();
         // Every row of the mode's catalogue: a level added without its picture fails here, naming the file.
-        int levels = (mode == "campaign" ? CampaignLevels.Rows : ZombieLevels.Rows).Count;
+        int levels = LevelsOf(mode);
         for (int i = 0; i < levels; i++)
         {
             Texture picture = LevelThumbnails.Load(mode, i);
@@ -31,9 +31,11 @@ public class LevelThumbnailsTests
         }
     }
 
+    // One past the mode's last level, and a mode there is not.
+    public static TheoryData<string, int> MissingPictures() => new() { { "campaign", LevelsOf("campaign") }, { "desert", 0 } };
+
     [Theory]
-    [InlineData("campaign", Levels)]
-    [InlineData("desert", 0)]
+    [MemberData(nameof(MissingPictures))]
     public void A_picture_the_game_was_built_without_is_named_in_the_error(string mode, int level)
     {
         var error = Assert.Throws<InvalidOperationException>(() => LevelThumbnails.Load(mode, level));
@@ -49,7 +51,8 @@ public class LevelThumbnailsTests
         using var menu = new MenuSceneFixture();
         menu.Frames(2);
         Image Picture(int i) => menu.Get<Image>($"{panel}/levelslection_fn:{i}/Thumbnail");
-        for (int i = 0; i < Levels; i++) Assert.Null(Picture(i).Texture);
+        int levels = LevelsOf(panel);
+        for (int i = 0; i < levels; i++) Assert.Null(Picture(i).Texture);
 
         menu.Find(panel).SetActive(true);
         menu.Frames(1);
@@ -60,13 +63,13 @@ public class LevelThumbnailsTests
         menu.Frames(1);
         Assert.True(thumbnails.Loaded);
         Assert.False(thumbnails.Enabled);
-        Texture[] shown = Enumerable.Range(0, Levels).Select(i => Assert.IsType<Texture>(Picture(i).Texture)).ToArray();
-        Assert.Equal(Levels, shown.Distinct().Count());
+        Texture[] shown = Enumerable.Range(0, levels).Select(i => Assert.IsType<Texture>(Picture(i).Texture)).ToArray();
+        Assert.Equal(levels, shown.Distinct().Count());
 
         menu.Find(panel).SetActive(false);
         menu.Frames(1);
         menu.Find(panel).SetActive(true);
         menu.Frames(1);
-        for (int i = 0; i < Levels; i++) Assert.Same(shown[i], Picture(i).Texture);
+        for (int i = 0; i < levels; i++) Assert.Same(shown[i], Picture(i).Texture);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Tests.Content;
 
@@ -82,7 +83,7 @@ public class MenuSceneLayoutTests
     public void Every_level_tile_has_a_hidden_number_and_a_lock()
     {
         using var menu = new MenuSceneFixture();
-        for (int i = 0; i < 15; i++)
+        for (int i = 0; i < CampaignLevels.Rows.Count; i++)
         {
             string tile = $"CompaginModeLevelSelection_pnl/levelslection_fn:{i}";
             Assert.False(menu.Get<Button>(tile).Interactable);

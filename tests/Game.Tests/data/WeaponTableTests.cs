@@ -1,3 +1,4 @@
+using Ironveil.Game.Content.Geometry;
 using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Tests.DataTables;
@@ -5,9 +6,10 @@ namespace Ironveil.Game.Tests.DataTables;
 public class WeaponTableTests
 {
     [Fact]
-    public void Twelve_weapons_with_the_first_free_and_prices_rising()
+    public void Every_weapon_has_its_model_the_first_is_free_and_prices_rise()
     {
-        Assert.Equal(12, WeaponTable.Count);
+        // A row added without its sketch (or a sketch without its row) shows here, not as a missing gun in the shop.
+        Assert.Equal(WeaponTable.Count, WeaponModels.Count);
         int[] prices = WeaponTable.Prices();
         Assert.Equal(0, prices[0]);
         for (int i = 1; i < prices.Length; i++) Assert.True(prices[i] > prices[i - 1], $"weapon {i} costs no more than weapon {i - 1}");

@@ -33,11 +33,11 @@ public class LoadoutsTests
         Assert.Equal(start, row.ZombieStartSlot);
     }
 
+    public static TheoryData<int> UnknownWeapons() => new() { WeaponTable.Count, -1, int.MaxValue };
+
     [Theory]
-    [InlineData(12)]
-    [InlineData(-1)]
-    [InlineData(int.MaxValue)]
-    public void A_weapon_outside_0_to_11_grants_nothing_in_any_level(int weapon)
+    [MemberData(nameof(UnknownWeapons))]
+    public void A_weapon_outside_the_table_grants_nothing_in_any_level(int weapon)
     {
         Assert.Null(Loadouts.Zombie(weapon));
         Assert.Null(Loadouts.Campaign(CampaignLevels.Rows[0], weapon));
@@ -45,9 +45,9 @@ public class LoadoutsTests
     }
 
     [Fact]
-    public void Weapons_3_to_11_own_slots_up_to_one_past_their_index_and_hold_that_slot()
+    public void Weapons_from_3_on_own_slots_up_to_one_past_their_index_and_hold_that_slot()
     {
-        for (int w = 3; w <= 11; w++)
+        for (int w = 3; w < WeaponTable.Count; w++)
         {
             LoadoutRow row = Loadouts.Zombie(w)!;
             Assert.Equal(Enumerable.Range(1, w + 1), row.OwnedSlots);
@@ -55,19 +55,33 @@ public class LoadoutsTests
             Assert.Equal(w + 1, row.ZombieStartSlot);
         }
     }
+
+    [Fact]
+    public void More_weapons_than_the_roster_has_slots_below_the_grenades_are_refused_naming_the_slot()
+    {
+        Assert.Equal(Loadouts.GrenadeSlot - 1, Loadouts.Rows(Loadouts.GrenadeSlot - 1)[^1].CampaignStartSlot);
+        var error = Assert.Throws<InvalidOperationException>(() => Loadouts.Rows(Loadouts.GrenadeSlot));
+        Assert.Contains($"Weapon {Loadouts.GrenadeSlot - 1} would take roster slot {Loadouts.GrenadeSlot}", error.Message);
+    }
 }
 
 public class MissionLoadoutTests
 {
+    public static TheoryData<int, int, int, int[], int> Grants() => new()
+    {
+        { GameModes.Campaign, 4, 0, new[] { 0, 1, 3 }, 1 },
+        { GameModes.Zombie, 4, 0, new[] { 0, 1, 3 }, 3 },
+        { GameModes.Campaign, 4, 1, new[] { 0, 1, 3 }, 3 },
+        { GameModes.Zombie, 9, 1, new[] { 0, 1, 3 }, 1 },
+        { GameModes.Campaign, 8, 11, new[] { 0, 6 }, 6 },
+        { GameModes.Zombie, 8, 11, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, 12 },
+        // Nothing granted, the scene's slot kept.
+        { GameModes.Campaign, 0, WeaponTable.Count, new[] { 0 }, 1 },
+        { GameModes.Zombie, 0, -1, new[] { 0 }, 1 },
+    };
+
     [Theory]
-    [InlineData(GameModes.Campaign, 4, 0, new[] { 0, 1, 3 }, 1)]
-    [InlineData(GameModes.Zombie, 4, 0, new[] { 0, 1, 3 }, 3)]
-    [InlineData(GameModes.Campaign, 4, 1, new[] { 0, 1, 3 }, 3)]
-    [InlineData(GameModes.Zombie, 9, 1, new[] { 0, 1, 3 }, 1)]
-    [InlineData(GameModes.Campaign, 8, 11, new[] { 0, 6 }, 6)]
-    [InlineData(GameModes.Zombie, 8, 11, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, 12)]
-    [InlineData(GameModes.Campaign, 0, 12, new[] { 0 }, 1)] // nothing granted, the scene's slot kept
-    [InlineData(GameModes.Zombie, 0, -1, new[] { 0 }, 1)]
+    [MemberData(nameof(Grants))]
     public void Entering_a_level_grants_the_rows_slots_and_the_starting_slot(int mode, int level, int weapon, int[] owned, int start)
     {
         using var game = new MissionFixture(mode, level, p => { p.SetInt(PrefKeys.CurrentWeapon, weapon); p.SetInt(PrefKeys.Grenade, 2); });

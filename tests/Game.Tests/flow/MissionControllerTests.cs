@@ -321,7 +321,7 @@ public class MissionControllerTests
         game.Frames(1);
 
         CompaginModeGameManager c = game.Campaign;
-        for (int i = 0; i < 15; i++)
+        for (int i = 0; i < c.levels.Length; i++)
         {
             Assert.Equal(i == 6, c.levels[i]!.ActiveSelf);
             Assert.Equal(i == 6, c.leveldiscription[i]!.ActiveSelf);

@@ -8,22 +8,29 @@ public class LevelSelectionTests
 {
     private const string Campaign = "CompaginModeLevelSelection_pnl";
     private const string Zombie = "ZombieModeLevelSelection_pnl";
-    private const int Levels = 15;
+    private static int LevelsOf(string panel) => (panel == Campaign ? CampaignLevels.Rows : ZombieLevels.Rows).Count;
+
+    public static TheoryData<string, string, int, int> OpenedLevels() => new()
+    {
+        { Campaign, PrefKeys.CompaginModeOpenLevel, 0, 1 },
+        { Campaign, PrefKeys.CompaginModeOpenLevel, 4, 5 },
+        // The last level completed: every button, and no more.
+        { Campaign, PrefKeys.CompaginModeOpenLevel, LevelsOf(Campaign), LevelsOf(Campaign) },
+        { Zombie, PrefKeys.ZombieModeOpenLevel, 4, 5 },
+        // Damage below 0 reads as 0: level 0 stays choosable.
+        { Zombie, PrefKeys.ZombieModeOpenLevel, -1, 1 },
+        { Campaign, PrefKeys.CompaginModeOpenLevel, int.MinValue, 1 },
+    };
 
     [Theory]
-    [InlineData(Campaign, PrefKeys.CompaginModeOpenLevel, 0, 1)]
-    [InlineData(Campaign, PrefKeys.CompaginModeOpenLevel, 4, 5)]
-    [InlineData(Campaign, PrefKeys.CompaginModeOpenLevel, 15, 15)] // the last level completed: every button, and no more
-    [InlineData(Zombie, PrefKeys.ZombieModeOpenLevel, 4, 5)]
-    [InlineData(Zombie, PrefKeys.ZombieModeOpenLevel, -1, 1)] // damage below 0 reads as 0: level 0 stays choosable
-    [InlineData(Campaign, PrefKeys.CompaginModeOpenLevel, int.MinValue, 1)]
+    [MemberData(nameof(OpenedLevels))]
     public void Only_the_opened_levels_are_unlocked(string panel, string openKey, int opened, int unlocked)
     {
         using var menu = new MenuSceneFixture(prefs => prefs.SetInt(openKey, opened));
         menu.Find(panel).SetActive(true);
         menu.Frames(1);
 
-        for (int i = 0; i < Levels; i++)
+        for (int i = 0; i < LevelsOf(panel); i++)
         {
             string tile = $"{panel}/levelslection_fn:{i}";
             bool open = i < unlocked;
@@ -44,7 +51,7 @@ public class LevelSelectionTests
         menu.Find(panel).SetActive(true);
 
         // The stored level over the mode's count of levels (3 of 15 is 0.2).
-        int levels = (panel == Campaign ? CampaignLevels.Rows : ZombieLevels.Rows).Count;
+        int levels = LevelsOf(panel);
         Assert.Equal(current / (float)levels, menu.Get<ScrollView>(panel + "/myscroll").NormalizedPosition, 5);
     }
 

@@ -3,25 +3,9 @@ using Ironveil.Game.Data;
 
 namespace Ironveil.Game.Content.Campaign;
 
-/// <summary>The fifteen campaign places, by level index, with their rows; each level has an objective description.</summary>
+/// <summary>The campaign places, by level index, with their rows; each level has an objective description.</summary>
 public static class CampaignLevelCatalog
 {
-    public static LevelCatalog Levels { get; } = new(CampaignLevels.Rows,
-    [
-        WalledCompound.Build,
-        VillageStreet.Build,
-        Harbour.Build,
-        DesertOutpost.Build,
-        BunkerLine.Build,
-        NightYard.Build,
-        RailDepot.Build,
-        SnowboundCheckpoint.Build,
-        ForestCamp.Build,
-        Dam.Build,
-        Airfield.Build,
-        RuinedTownSquare.Build,
-        Refinery.Build,
-        HilltopRadarStation.Build,
-        CommandPost.Build,
-    ], withDescriptions: true);
+    // Each row's builder is the class in this folder named after its place.
+    public static LevelCatalog Levels { get; } = LevelCatalog.OfPlaces(CampaignLevels.Rows, typeof(CampaignLevelCatalog), withDescriptions: true);
 }

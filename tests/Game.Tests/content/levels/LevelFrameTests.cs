@@ -27,8 +27,8 @@ public class LevelFrameTests
     public void Every_level_has_its_frame_inactive_and_unbuilt_until_it_is_chosen()
     {
         (_, LevelBuild[] campaign, LevelBuild[] zombie) = Frames();
-        Assert.Equal(15, campaign.Length);
-        Assert.Equal(15, zombie.Length);
+        Assert.Equal(CampaignLevelCatalog.Levels.Count, campaign.Length);
+        Assert.Equal(ZombieLevelCatalog.Levels.Count, zombie.Length);
         foreach (LevelBuild level in campaign.Concat(zombie))
         {
             Assert.False(level.Root.ActiveSelf);
