@@ -14,7 +14,7 @@ namespace Ironveil.Benchmarks.Player;
 /// The night is opened again between iterations, before it can end, so every measured frame is one of play.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 40, invocationCount: FramesAnIteration)]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 80, invocationCount: FramesAnIteration)]
 public class ReplayRecordingBenchmarks
 {
     private Runtime _runtime = null!;

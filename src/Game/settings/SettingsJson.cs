@@ -113,9 +113,9 @@ internal static class SettingsJson
         }
         if (r.Group(root, "controls", out JsonElement c))
         {
-            r.Float(c, "mouseSensitivity", ref s.MouseSensitivity);
+            r.Float(c, "mouseSensitivity", ref s.MouseSensitivity, GameSettings.MinSensitivity, GameSettings.MaxSensitivity);
             r.Bool(c, "invertY", ref s.InvertY);
-            r.Float(c, "gamepadLookSensitivity", ref s.GamepadLookSensitivity);
+            r.Float(c, "gamepadLookSensitivity", ref s.GamepadLookSensitivity, GameSettings.MinSensitivity, GameSettings.MaxSensitivity);
             r.Mode(c, "aim", ref s.AimToggle);
             r.Mode(c, "crouch", ref s.CrouchToggle);
             r.Float(c, "padDeadZone", ref s.PadDeadZone);
@@ -126,8 +126,8 @@ internal static class SettingsJson
         }
         if (r.Group(root, "audio", out JsonElement au))
         {
-            r.Float(au, "master", ref s.MasterVolume);
-            r.Float(au, "voice", ref s.VoiceVolume);
+            r.Float(au, "master", ref s.MasterVolume, 0f, 1f);
+            r.Float(au, "voice", ref s.VoiceVolume, 0f, 1f);
             r.Bool(au, "muteInBackground", ref s.MuteInBackground);
             r.Unknown(au, "audio", AudioNames);
         }
@@ -135,13 +135,13 @@ internal static class SettingsJson
         {
             r.Bool(v, "fullscreen", ref s.Fullscreen);
             r.Bool(v, "vsync", ref s.VSync);
-            r.Float(v, "fieldOfView", ref s.FieldOfView);
+            r.Float(v, "fieldOfView", ref s.FieldOfView, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView);
             r.Enum(v, "quality", ref s.Quality);
             // A file from before these settings existed gets what its preset brings.
             s.UsePreset(s.Quality);
-            r.Float(v, "renderScale", ref s.RenderScale);
+            r.Float(v, "renderScale", ref s.RenderScale, RenderQuality.MinRenderScale, RenderQuality.MaxRenderScale);
             r.Bool(v, "antiAliasing", ref s.AntiAliasing);
-            r.Float(v, "brightness", ref s.Brightness);
+            r.Float(v, "brightness", ref s.Brightness, RenderQuality.MinBrightness, RenderQuality.MaxBrightness);
             r.Bool(v, "autoQuality", ref s.AutoQuality);
             r.Bool(v, "frameTimes", ref s.ShowFrameTimes);
             r.FrameRate(v, "frameRate", ref s.FrameRateCap);
@@ -158,9 +158,9 @@ internal static class SettingsJson
         }
         if (r.Group(root, "accessibility", out JsonElement a))
         {
-            r.Float(a, "textScale", ref s.TextScale);
+            r.Float(a, "textScale", ref s.TextScale, GameSettings.MinTextScale, GameSettings.MaxTextScale);
             r.Enum(a, "crosshairColour", ref s.Crosshair);
-            r.Float(a, "crosshairSize", ref s.CrosshairSize);
+            r.Float(a, "crosshairSize", ref s.CrosshairSize, GameSettings.MinCrosshairSize, GameSettings.MaxCrosshairSize);
             r.Bool(a, "crosshairOutline", ref s.CrosshairOutline);
             r.Bool(a, "reducedMotion", ref s.ReducedMotion);
             r.Bool(a, "subtitles", ref s.Subtitles);
@@ -218,12 +218,17 @@ internal static class SettingsJson
                 if (Array.IndexOf(known, p.Name) < 0) problems.Unknown.Add(path.Length == 0 ? p.Name : $"{path}.{p.Name}");
         }
 
-        public void Float(JsonElement group, string name, ref float value)
+        /// <summary>A number outside what the page can set is brought to the nearer end, and named.</summary>
+        public void Float(JsonElement group, string name, ref float value, float min, float max)
         {
             if (!group.TryGetProperty(name, out JsonElement e)) return;
-            // Out-of-range numbers are clamped later; only a value that is not a number is refused here.
-            if (e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float f) && float.IsFinite(f)) value = f;
-            else Bad(name);
+            if (e.ValueKind != JsonValueKind.Number || !e.TryGetSingle(out float f) || !float.IsFinite(f))
+            {
+                Bad(name);
+                return;
+            }
+            value = Math.Clamp(f, min, max);
+            if (value != f) problems.OutOfRange.Add($"{_group}.{name}");
         }
 
         public bool Member(JsonElement group, string name, out JsonElement member)
@@ -316,20 +321,22 @@ internal static class SettingsJson
     }
 }
 
-/// <summary>What reading settings.json passed over: bad values, names the format does not have, bindings left unbound.</summary>
+/// <summary>What reading settings.json passed over: bad values, names the format does not have, bindings left unbound, numbers out of range.</summary>
 internal sealed class SettingsProblems
 {
     public List<string> Bad { get; } = [];
     public List<string> Unknown { get; } = [];
     public List<string> Unbound { get; } = [];
+    public List<string> OutOfRange { get; } = [];
 
-    public bool Any => Bad.Count + Unknown.Count + Unbound.Count > 0;
+    public bool Any => Bad.Count + Unknown.Count + Unbound.Count + OutOfRange.Count > 0;
 
     /// <summary>All of it in one sentence, for one warning.</summary>
     public string Describe()
     {
-        var parts = new List<string>(3);
+        var parts = new List<string>(4);
         if (Bad.Count > 0) parts.Add($"kept the defaults for {string.Join(", ", Bad)}, which could not be read");
+        if (OutOfRange.Count > 0) parts.Add($"brought {string.Join(", ", OutOfRange)} to the nearest value the settings allow");
         if (Unknown.Count > 0) parts.Add($"ignored {string.Join(", ", Unknown)}, which settings do not have");
         if (Unbound.Count > 0) parts.Add($"left {string.Join(", ", Unbound)} unbound, as each one's default is already another of the player's bindings");
         return string.Join("; ", parts);

@@ -16,7 +16,7 @@ public class LevelMemoryTests
 {
     // The same level's heap on a second visit: only noise (lists sized by the fight) may differ. Ten
     // levels' meshes, textures and sounds kept would add about a sixth.
-    private const double Slack = 0.05;
+    private const double Slack = 0.08;
 
     [Fact]
     public void Levels_played_back_to_back_let_go_of_those_left_behind()

@@ -177,7 +177,7 @@ public sealed class SettingsFileTests : IDisposable
         // A cap the page does not offer follows the display; a window no one could have is forgotten whole.
         Assert.Equal((GameSettings.DisplayRate, 0, 0, 0), (read.FrameRateCap, read.WindowWidth, read.WindowX, read.WindowY));
         string line = Assert.Single(LogLines);
-        foreach (string name in new[] { "controls.mouseSensitivity", "controls.aim", "controls.keys.Fire", "controls.keys.Pause", "controls.keys.Reload", "video.quality", "video.frameRate", "gameplay.difficulty" })
+        foreach (string name in new[] { "controls.mouseSensitivity", "controls.aim", "controls.keys.Fire", "controls.keys.Pause", "controls.keys.Reload", "video.quality", "video.frameRate", "gameplay.difficulty", "video.fieldOfView", "accessibility.textScale" })
             Assert.Contains(name, line);
         Assert.Empty(Directory.GetFiles(_folder, "*.corrupt-*"));
     }
