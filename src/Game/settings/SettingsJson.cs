@@ -118,7 +118,7 @@ internal static class SettingsJson
             r.Float(c, "gamepadLookSensitivity", ref s.GamepadLookSensitivity, GameSettings.MinSensitivity, GameSettings.MaxSensitivity);
             r.Mode(c, "aim", ref s.AimToggle);
             r.Mode(c, "crouch", ref s.CrouchToggle);
-            r.Float(c, "padDeadZone", ref s.PadDeadZone);
+            r.Float(c, "padDeadZone", ref s.PadDeadZone, GameSettings.MinPadDeadZone, GameSettings.MaxPadDeadZone);
             r.PadResponse(c, "padResponse", ref s.PadResponse);
             r.Bindings(c, ControlSlots.GroupName(ControlSlot.Keys), s.Keys, ControlSlot.Keys);
             r.Bindings(c, ControlSlots.GroupName(ControlSlot.Pad), s.Pad, ControlSlot.Pad);
