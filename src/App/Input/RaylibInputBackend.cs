@@ -14,6 +14,7 @@ public sealed class RaylibInputBackend : IInputBackend
     private const int PadSlots = 4;
     private const float StickWakes = 0.5f;
     private int _pad = -1;
+    private PadFamily _family;
     /// <summary>Closer than this (pixels) to the mouse, a lone touch is the window library's copy of the mouse.</summary>
     private const float MouseMirrorDistance = 0.5f;
 
@@ -38,6 +39,8 @@ public sealed class RaylibInputBackend : IInputBackend
             {
                 _pad = p;
                 Array.Clear(_triggerMoved);
+                // Read once per change of pad: the name is a new string each time.
+                _family = PadFamilies.Of(Raylib.GetGamepadName_(p));
             }
         }
         return _pad;
@@ -78,6 +81,7 @@ public sealed class RaylibInputBackend : IInputBackend
         int gamepad = ActivePad();
         bool pad = gamepad >= 0;
         into.GamepadConnected = pad;
+        into.GamepadFamily = pad ? _family : PadFamily.Generic;
         if (pad)
         {
             foreach (Engine.Input.GamepadButton b in PadButtons) into.Set(b, Raylib.IsGamepadButtonDown(gamepad, RaylibKeys.ToRaylib(b)));

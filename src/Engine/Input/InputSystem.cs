@@ -170,6 +170,8 @@ public sealed partial class InputSystem : IFrameSystem
     /// <summary>Size of the window's drawing area in pixels.</summary>
     public Vector2 WindowSize => _now.WindowSize;
     public bool GamepadConnected => _now.GamepadConnected;
+    /// <summary>Whose names the connected pad's buttons carry.</summary>
+    public PadFamily GamepadFamily => _now.GamepadFamily;
     /// <summary>Fingers on the screen this frame; read each with <see cref="GetTouch"/>.</summary>
     public int TouchCount => _now.TouchCount;
     public TouchPoint GetTouch(int index) => _now.Touch(index);
