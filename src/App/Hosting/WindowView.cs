@@ -312,7 +312,7 @@ internal sealed class WindowView : IGameView
         }
         (int w, int h) = ScenePicture.ScaledSize(width, height, quality.EffectiveRenderScale);
         _renderer.Draw(world, w, h, _gizmos, _picture.Target(w, h));
-        _picture.Present(width, height, quality.AntiAliasing, quality.Brightness);
+        _picture.Present(width, height, quality.SmoothEdges, quality.Brightness);
     }
 
     public void Dispose()

@@ -5,12 +5,16 @@ using Key = Ironveil.Engine.Input.Key;
 namespace Ironveil.App.Input;
 
 /// <summary>
-/// The window's keyboard, mouse, first gamepad and touch points, read once per frame for the input system.
+/// The window's keyboard, mouse, the gamepad last used and touch points, read once per frame for the input system.
 /// Capturing hides the cursor and locks it to the window for mouse look.
 /// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
-    private const int Gamepad = 0;
+    // The window library tells apart this many pads.
+    private const int PadSlots = 4;
+    private const float StickWakes = 0.5f;
+    private int _pad = -1;
+    private PadFamily _family;
     /// <summary>Closer than this (pixels) to the mouse, a lone touch is the window library's copy of the mouse.</summary>
     private const float MouseMirrorDistance = 0.5f;
 
@@ -23,6 +27,34 @@ public sealed class RaylibInputBackend : IInputBackend
     private bool _skipNextDelta;
     // Some pads report a trigger as 0 (half pulled, on the -1..1 scale) until it is first touched.
     private readonly bool[] _triggerMoved = new bool[PadAxes.Length];
+
+    /// <summary>The pad last used among those connected: a press or a stick pushed far hands the controls to it.</summary>
+    private int ActivePad()
+    {
+        if (_pad >= 0 && !Raylib.IsGamepadAvailable(_pad)) _pad = -1;
+        for (int p = 0; p < PadSlots; p++)
+        {
+            if (p == _pad || !Raylib.IsGamepadAvailable(p)) continue;
+            if (_pad < 0 || Used(p))
+            {
+                _pad = p;
+                Array.Clear(_triggerMoved);
+                // Read once per change of pad: the name is a new string each time.
+                _family = PadFamilies.Of(Raylib.GetGamepadName_(p));
+            }
+        }
+        return _pad;
+    }
+
+    private static bool Used(int pad)
+    {
+        foreach (Engine.Input.GamepadButton b in PadButtons)
+            if (Raylib.IsGamepadButtonPressed(pad, RaylibKeys.ToRaylib(b))) return true;
+        return MathF.Abs(Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftX)) > StickWakes
+            || MathF.Abs(Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftY)) > StickWakes
+            || MathF.Abs(Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightX)) > StickWakes
+            || MathF.Abs(Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightY)) > StickWakes;
+    }
 
     public void Read(RawInput into, double realTime)
     {
@@ -46,14 +78,16 @@ public sealed class RaylibInputBackend : IInputBackend
         _skipNextDelta = false;
         into.Wheel = Raylib.GetMouseWheelMove();
 
-        bool pad = Raylib.IsGamepadAvailable(Gamepad);
+        int gamepad = ActivePad();
+        bool pad = gamepad >= 0;
         into.GamepadConnected = pad;
+        into.GamepadFamily = pad ? _family : PadFamily.Generic;
         if (pad)
         {
-            foreach (Engine.Input.GamepadButton b in PadButtons) into.Set(b, Raylib.IsGamepadButtonDown(Gamepad, RaylibKeys.ToRaylib(b)));
+            foreach (Engine.Input.GamepadButton b in PadButtons) into.Set(b, Raylib.IsGamepadButtonDown(gamepad, RaylibKeys.ToRaylib(b)));
             foreach (Engine.Input.GamepadAxis a in PadAxes)
             {
-                float v = Raylib.GetGamepadAxisMovement(Gamepad, RaylibKeys.ToRaylib(a));
+                float v = Raylib.GetGamepadAxisMovement(gamepad, RaylibKeys.ToRaylib(a));
                 if (!RaylibKeys.IsTrigger(a))
                 {
                     into.Set(a, v);

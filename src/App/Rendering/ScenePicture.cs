@@ -81,7 +81,7 @@ internal sealed class ScenePicture : IDisposable
 
     /// <summary>The picture must go through the off-screen target this frame.</summary>
     public static bool Needed(RenderQuality quality) =>
-        quality.EffectiveRenderScale < 0.999f || quality.AntiAliasing || MathF.Abs(quality.Brightness - 1f) > 0.001f;
+        quality.EffectiveRenderScale < 0.999f || quality.SmoothEdges || MathF.Abs(quality.Brightness - 1f) > 0.001f;
 
     /// <summary>The size the 3D picture is drawn at for a window of <paramref name="width"/> by <paramref name="height"/>.</summary>
     public static (int Width, int Height) ScaledSize(int width, int height, float scale) =>

@@ -42,7 +42,7 @@ internal sealed unsafe class StatsOverlay
             _nextRefresh = now + RefreshSeconds;
             Span<byte> room = _text.AsSpan(0, _text.Length - 1);
             Utf8.TryWrite(room, CultureInfo.InvariantCulture,
-                $"frame {stats.FrameMilliseconds:F1} ms  ({1000f / MathF.Max(stats.FrameMilliseconds, 0.01f):F0} fps)\ndrawing {drawMilliseconds:F1} ms\ndraw calls {stats.DrawCalls}\ntriangles {stats.Triangles}\nculled {stats.Culled}\n{(quality.Auto.Enabled ? "auto" : "fixed")} {quality.Preset}: scale {quality.EffectiveRenderScale * 100f:F0}%, sun shadows {(quality.SunShadows ? "on" : "off")}, effects {quality.EffectDensity * 100f:F0}%",
+                $"frame {stats.FrameMilliseconds:F1} ms  ({1000f / MathF.Max(stats.FrameMilliseconds, 0.01f):F0} fps)\ndrawing {drawMilliseconds:F1} ms\ndraw calls {stats.DrawCalls}\ntriangles {stats.Triangles}\nculled {stats.Culled}\n{(quality.Auto.Enabled ? "auto" : "fixed")} {quality.Preset}: scale {quality.EffectiveRenderScale * 100f:F0}%, smoothing {(quality.SmoothEdges ? "on" : "off")}, sun shadows {(quality.SunShadows ? "on" : "off")}, effects {quality.EffectDensity * 100f:F0}%",
                 out int written);
             _text[written] = 0;
         }

@@ -13,6 +13,7 @@ public sealed class InputBindings
     private readonly bool[] _liveUnderPanels;
     private readonly List<AxisBinding>[] _axes = new List<AxisBinding>[AxisCount];
     private float _deadZone = 0.15f;
+    private float _response = 1f;
 
     private InputBindings(ActionSet actions)
     {
@@ -39,6 +40,16 @@ public sealed class InputBindings
     {
         get => _deadZone;
         set => _deadZone = value is >= 0f and < 1f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The dead zone must be in [0, 1).");
+    }
+
+    /// <summary>
+    /// The stick's response past the dead zone: the rescaled value raised to this power, 1 (linear) to 3.
+    /// Above 1 a small push moves slowly and a full push as fast as ever, for fine aim.
+    /// </summary>
+    public float GamepadResponse
+    {
+        get => _response;
+        set => _response = value is >= 1f and <= 3f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The response must be in [1, 3].");
     }
 
     /// <summary>The controls bound to an action, in order.</summary>

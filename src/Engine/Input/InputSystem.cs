@@ -170,6 +170,8 @@ public sealed partial class InputSystem : IFrameSystem
     /// <summary>Size of the window's drawing area in pixels.</summary>
     public Vector2 WindowSize => _now.WindowSize;
     public bool GamepadConnected => _now.GamepadConnected;
+    /// <summary>Whose names the connected pad's buttons carry.</summary>
+    public PadFamily GamepadFamily => _now.GamepadFamily;
     /// <summary>Fingers on the screen this frame; read each with <see cref="GetTouch"/>.</summary>
     public int TouchCount => _now.TouchCount;
     public TouchPoint GetTouch(int index) => _now.Touch(index);
@@ -289,7 +291,7 @@ public sealed partial class InputSystem : IFrameSystem
                     AxisSource.MouseY => _captureApplied ? _now.MouseDelta.Y * b.Scale : 0f,
                     AxisSource.Wheel => _now.Wheel * b.Scale,
                     _ => _now.GamepadConnected
-                        ? ApplyDeadZone(_now.Axis((GamepadAxis)b.Code), deadZone) * b.Scale * (b.PerSecond ? realDelta : 1f)
+                        ? ApplyDeadZone(_now.Axis((GamepadAxis)b.Code), deadZone, Bindings.GamepadResponse) * b.Scale * (b.PerSecond ? realDelta : 1f)
                         : 0f,
                 };
             }
@@ -299,11 +301,12 @@ public sealed partial class InputSystem : IFrameSystem
 
     private bool ByKeysPadOrMouse(int action) => _byKeysAndPad[action] || _byMouse[action];
 
-    private static float ApplyDeadZone(float value, float deadZone)
+    private static float ApplyDeadZone(float value, float deadZone, float response = 1f)
     {
         float magnitude = MathF.Abs(value);
         if (magnitude <= deadZone) return 0f;
-        return MathF.Sign(value) * (magnitude - deadZone) / (1f - deadZone);
+        float past = MathF.Min(1f, (magnitude - deadZone) / (1f - deadZone));
+        return MathF.Sign(value) * (response == 1f ? past : MathF.Pow(past, response));
     }
 
     #endregion

@@ -29,6 +29,8 @@ public sealed class RawInput
     /// <summary>Wheel notches since the last read; positive when rolled away from the player.</summary>
     public float Wheel { get; set; }
     public bool GamepadConnected { get; set; }
+    /// <summary>The connected pad's family, by the name its driver gives.</summary>
+    public PadFamily GamepadFamily { get; set; }
     public int TouchCount { get; private set; }
 
     public bool IsDown(Key key) => _keys[(int)key];
@@ -69,5 +71,6 @@ public sealed class RawInput
         MouseDelta = other.MouseDelta;
         Wheel = other.Wheel;
         GamepadConnected = other.GamepadConnected;
+        GamepadFamily = other.GamepadFamily;
     }
 }

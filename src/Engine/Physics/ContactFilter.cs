@@ -1,3 +1,4 @@
+using Jitter2;
 using Jitter2.Collision;
 
 namespace Ironveil.Engine.Physics;
@@ -8,6 +9,14 @@ namespace Ironveil.Engine.Physics;
 /// </summary>
 internal sealed class ContactFilter : IBroadPhaseFilter
 {
+    /// <summary>
+    /// The pairs the broad phase keeps at all. Ragdoll boxes never touch one another, so they are left out
+    /// here: a pool of figures resting in one spot would otherwise fill the pair set at load, and its shrinking
+    /// back as they doze off would allocate in play.
+    /// </summary>
+    public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        !(proxyA is IRagdollShape && proxyB is IRagdollShape) && World.DefaultDynamicTreeFilter(proxyA, proxyB);
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is IRagdollShape ra) return ra.Owner.Touches(proxyB);

@@ -39,6 +39,7 @@ public sealed partial class PhysicsWorld : IDisposable
             Gravity = new Vector3(0f, -9.81f, 0f),
             BroadPhaseFilter = new ContactFilter(),
         };
+        Jitter.DynamicTree.Filter = ContactFilter.MayPair;
     }
 
     internal World Jitter { get; }

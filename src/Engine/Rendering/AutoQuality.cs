@@ -1,8 +1,8 @@
 namespace Ironveil.Engine.Rendering;
 
 /// <summary>
-/// Automatic quality: watches each frame's interval and working time and steps the picture down (render
-/// scale first, then sun shadows, then effects) when frames miss the display's rate, and back up when there
+/// Automatic quality: watches each frame's interval and working time and steps the picture down (smoothing
+/// first, then sun shadows, then effects, then the render scale) when frames miss the display's rate, and back up when there
 /// is room. Hysteresis keeps it from swinging: a step down needs several missed frames within a second, a
 /// step up a few seconds of frames well inside the budget, and changes are at least
 /// <see cref="MinSecondsBetweenChanges"/> apart. Where the working time cannot show the room (a driver that

@@ -80,11 +80,18 @@ public sealed class RenderQuality
     public static float ScaleOf(QualityPreset preset) => preset == QualityPreset.Low ? LowRenderScale : MaxRenderScale;
     public static bool AntiAliasingOf(QualityPreset preset) => preset == QualityPreset.High;
 
-    /// <summary>The render scale drawn at now: the player's, less the automatic steps.</summary>
-    public float EffectiveRenderScale => MathF.Max(MinRenderScale, _renderScale - AutoScaleStep * Math.Min(Auto.Step, ScaleSteps));
+    // Automatic steps take the costliest thing first on a software rasteriser: the picture pass (which must
+    // wait for the whole scene), then sun shadows, then effects, and only then the render scale.
+
+    /// <summary>Edges smoothed now: the player's choice, unless automatic quality has taken it off.</summary>
+    public bool SmoothEdges => AntiAliasing && Auto.Step < 1;
+
+    /// <summary>The render scale drawn at now: the player's, less the automatic steps past the others.</summary>
+    public float EffectiveRenderScale =>
+        MathF.Max(MinRenderScale, _renderScale - AutoScaleStep * Math.Clamp(Auto.Step - StepsBeforeScale, 0, ScaleSteps));
 
     /// <summary>The sun casts shadows through a shadow map.</summary>
-    public bool SunShadows => _preset == QualityPreset.High && Auto.Step <= ScaleSteps;
+    public bool SunShadows => _preset == QualityPreset.High && Auto.Step <= SmoothingSteps;
 
     /// <summary>Built static geometry is darkened where surfaces meet (baked per vertex).</summary>
     public bool ContactShadows => _preset >= QualityPreset.Medium;
@@ -98,22 +105,27 @@ public sealed class RenderQuality
 
     /// <summary>
     /// How many of their particles, sparks and marks effects spawn, 0 to 1: fewer at lower presets and
-    /// fewer again at the last automatic step.
+    /// fewer again once automatic quality has taken the smoothing and sun shadows.
     /// </summary>
     public float EffectDensity
     {
         get
         {
             float density = _preset switch { QualityPreset.Low => 0.4f, QualityPreset.Medium => 0.7f, _ => 1f };
-            return Auto.Step >= MaxAutoStep && MaxAutoStep > 0 ? density * 0.5f : density;
+            return Auto.Step >= StepsBeforeScale ? density * 0.5f : density;
         }
     }
 
     /// <summary>Render scale steps between the player's scale and the least.</summary>
     internal int ScaleSteps => (int)MathF.Floor((_renderScale - MinRenderScale) / AutoScaleStep + 1e-3f);
 
-    /// <summary>How far automatic quality can step down from the player's choices: the scale, then sun shadows, then effects.</summary>
-    public int MaxAutoStep => ScaleSteps + (_preset == QualityPreset.High ? 1 : 0) + 1;
+    private int SmoothingSteps => AntiAliasing ? 1 : 0;
+    private int SunSteps => _preset == QualityPreset.High ? 1 : 0;
+    /// <summary>Smoothing, sun shadows and effects: what goes before the render scale is lowered.</summary>
+    private int StepsBeforeScale => SmoothingSteps + SunSteps + 1;
+
+    /// <summary>How far automatic quality can step down from the player's choices: smoothing, sun shadows, effects, then the scale.</summary>
+    public int MaxAutoStep => StepsBeforeScale + ScaleSteps;
 
     private static float InRange(float value, float min, float max, string what) =>
         float.IsFinite(value) && value >= min - 1e-4f && value <= max + 1e-4f ? Math.Clamp(value, min, max)

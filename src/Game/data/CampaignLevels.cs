@@ -5,7 +5,7 @@ using Ironveil.Game.Shared;
 namespace Ironveil.Game.Data;
 
 /// <summary>
-/// The fifteen campaign levels, by level index: the place, its objective line (the kill counts are the
+/// The campaign levels, by level index: the place, its objective line (the kill counts are the
 /// mission controller's thresholds), where the player starts, its sky, fog, sun, palette and music, and
 /// what completes it besides kills. Each level's shape is its builder in content/campaign.
 /// </summary>

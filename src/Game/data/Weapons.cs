@@ -38,7 +38,7 @@ public sealed record WeaponStats(string Name, WeaponClass Class, int Price, int 
 }
 
 /// <summary>
-/// The shop's twelve weapons by weapon index. Tune here: prices rise with the index and weapon 0 is free.
+/// The shop's weapons by weapon index, one row each. Tune here: prices rise with the index and weapon 0 is free.
 /// The sidearm is the weakest gun but still kills at 20 m; every gun kills a standing soldier at 20 m in
 /// five shots aimed from a standing stance, rifles and marksman guns at 30 m too (bench: weapon-kills).
 /// </summary>

@@ -5,7 +5,7 @@ using Ironveil.Game.Shared;
 namespace Ironveil.Game.Data;
 
 /// <summary>
-/// The fifteen zombie levels, by level index: the place, its objective line (the kill counts are the
+/// The zombie levels, by level index: the place, its objective line (the kill counts are the
 /// zombie controller's thresholds), where the player starts, its sky, fog, sun, palette and music.
 /// Zombie levels are won by kills alone. Each level's shape is its builder in content/zombie.
 /// </summary>

@@ -151,7 +151,7 @@ public sealed class RebindPrompt : Behaviour
                 ControlSlot slot = _slot;
                 binder!.Change(s => ControlSlots.Bind(s, action, slot, binding, swap: false));
                 StopListening();
-                Note($"{ActionNames.Of(action)}: {BindingText.Display(binding)}");
+                Note($"{ActionNames.Of(action)}: {BindingText.Display(binding, Runtime.Input.GamepadFamily)}");
                 break;
             case RebindOutcome.Unchanged:
                 StopListening();
@@ -161,11 +161,11 @@ public sealed class RebindPrompt : Behaviour
                 StopListening();
                 conflict_pnl?.SetActive(true);
                 if (conflictText is not null)
-                    conflictText.Text = $"{BindingText.Display(binding)} IS ALREADY USED FOR {ActionNames.Of(check.Holder!.Value)}.\nSWAP THE TWO ACTIONS' CONTROLS?";
+                    conflictText.Text = $"{BindingText.Display(binding, Runtime.Input.GamepadFamily)} IS ALREADY USED FOR {ActionNames.Of(check.Holder!.Value)}.\nSWAP THE TWO ACTIONS' CONTROLS?";
                 break;
             default:
                 // Keep listening: the player can try another.
-                Note($"{BindingText.Display(binding)} IS KEPT FOR THE MENUS");
+                Note($"{BindingText.Display(binding, Runtime.Input.GamepadFamily)} IS KEPT FOR THE MENUS");
                 break;
         }
     }

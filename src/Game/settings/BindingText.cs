@@ -61,11 +61,11 @@ public static class BindingText
     }
 
     /// <summary>The name on the controls page: "W", "SPACE", "MOUSE RIGHT", "PAD SOUTH", "RT", "UNBOUND".</summary>
-    public static string Display(InputBinding binding) => binding == ControlSlots.Unbound ? "UNBOUND" : binding.Source switch
+    public static string Display(InputBinding binding, PadFamily family = PadFamily.Generic) => binding == ControlSlots.Unbound ? "UNBOUND" : binding.Source switch
     {
         BindingSource.Key => KeyName((Key)binding.Code),
         BindingSource.Mouse => MouseButtonName((MouseButton)binding.Code),
-        BindingSource.GamepadButton => PadButtonName((GamepadButton)binding.Code),
+        BindingSource.GamepadButton => FaceName((GamepadButton)binding.Code, family) ?? PadButtonName((GamepadButton)binding.Code),
         _ => PadAxisName((GamepadAxis)binding.Code, binding.Threshold < 0),
     };
 
@@ -101,6 +101,24 @@ public static class BindingText
         MouseButton.Button5 => "MOUSE 5",
         _ => "MOUSE " + Upper(button.ToString()),
     };
+
+    // The four face buttons, south, east, west, north, as each family prints them.
+    private static readonly string[] Xbox = ["A", "B", "X", "Y"];
+    private static readonly string[] PlayStation = ["CROSS", "CIRCLE", "SQUARE", "TRIANGLE"];
+    private static readonly string[] Nintendo = ["B", "A", "Y", "X"];
+
+    private static string? FaceName(GamepadButton button, PadFamily family)
+    {
+        int face = button switch { GamepadButton.South => 0, GamepadButton.East => 1, GamepadButton.West => 2, GamepadButton.North => 3, _ => -1 };
+        if (face < 0) return null;
+        return family switch
+        {
+            PadFamily.Xbox => "PAD " + Xbox[face],
+            PadFamily.PlayStation => "PAD " + PlayStation[face],
+            PadFamily.Nintendo => "PAD " + Nintendo[face],
+            _ => null,
+        };
+    }
 
     private static string PadButtonName(GamepadButton button) => button switch
     {

@@ -31,6 +31,11 @@ public sealed class GameSettings
     public const float MaxTextScale = 1.5f;
     public const float MinCrosshairSize = 0.5f;
     public const float MaxCrosshairSize = 2f;
+    public const float MinPadDeadZone = 0.02f;
+    public const float MaxPadDeadZone = 0.5f;
+    public const float DefaultPadDeadZone = 0.15f;
+    /// <summary>The sticks' response curves by name: the power the travel past the dead zone is raised to.</summary>
+    public static readonly (string Name, float Power)[] PadResponses = [("linear", 1f), ("smooth", 2f), ("precise", 3f)];
     public const int DisplayRate = 0;
     public const int UnlimitedRate = -1;
     /// <summary>The frame-rate caps the video page offers, in its order.</summary>
@@ -53,6 +58,10 @@ public sealed class GameSettings
     public float MouseSensitivity = 1f;
     public bool InvertY;
     public float GamepadLookSensitivity = 1f;
+    /// <summary>Stick travel from the centre that reads as nothing.</summary>
+    public float PadDeadZone = DefaultPadDeadZone;
+    /// <summary>Which of <see cref="PadResponses"/> the sticks follow past the dead zone.</summary>
+    public int PadResponse;
     /// <summary>Aim stays on after a press until the next press, instead of while held.</summary>
     public bool AimToggle;
     /// <summary>Crouch stays on after a press until the next press, instead of while held.</summary>
@@ -123,6 +132,8 @@ public sealed class GameSettings
         Brightness = Clamp(Brightness, RenderQuality.MinBrightness, RenderQuality.MaxBrightness, 1f);
         if (!Enum.IsDefined(Difficulty)) Difficulty = Difficulty.Normal;
         MasterVolume = Clamp(MasterVolume, 0f, 1f, 1f);
+        PadDeadZone = Clamp(PadDeadZone, MinPadDeadZone, MaxPadDeadZone, DefaultPadDeadZone);
+        if ((uint)PadResponse >= PadResponses.Length) PadResponse = 0;
         VoiceVolume = Clamp(VoiceVolume, 0f, 1f, 1f);
         if (Array.IndexOf(FrameRateCaps, FrameRateCap) < 0) FrameRateCap = DisplayRate;
         // A size no window can have is forgotten whole, place and display with it.

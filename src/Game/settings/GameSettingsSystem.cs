@@ -187,6 +187,8 @@ public sealed class GameSettingsSystem : IFrameSystem
         _runtime.UI.TextScale = Current.TextScale;
         InputSystem input = _runtime.Input;
         ControlSlots.ApplyTo(input.Bindings, Current);
+        input.Bindings.GamepadDeadZone = Current.PadDeadZone;
+        input.Bindings.GamepadResponse = GameSettings.PadResponses[Current.PadResponse].Power;
         input.SetToggle(InputAction.Aim, Current.AimToggle);
         input.SetToggle(InputAction.Crouch, Current.CrouchToggle);
         EnemyFire.Install(_runtime).Shares = Difficulties.Of(Difficulty);

@@ -38,6 +38,8 @@ internal static class SettingsJson
         w.WriteNumber("gamepadLookSensitivity", s.GamepadLookSensitivity);
         w.WriteString("aim", s.AimToggle ? "toggle" : "hold");
         w.WriteString("crouch", s.CrouchToggle ? "toggle" : "hold");
+        w.WriteNumber("padDeadZone", s.PadDeadZone);
+        w.WriteString("padResponse", GameSettings.PadResponses[s.PadResponse].Name);
         WriteBindings(w, ControlSlots.GroupName(ControlSlot.Keys), s.Keys);
         WriteBindings(w, ControlSlots.GroupName(ControlSlot.Pad), s.Pad);
         w.WriteEndObject();
@@ -116,6 +118,8 @@ internal static class SettingsJson
             r.Float(c, "gamepadLookSensitivity", ref s.GamepadLookSensitivity, GameSettings.MinSensitivity, GameSettings.MaxSensitivity);
             r.Mode(c, "aim", ref s.AimToggle);
             r.Mode(c, "crouch", ref s.CrouchToggle);
+            r.Float(c, "padDeadZone", ref s.PadDeadZone, GameSettings.MinPadDeadZone, GameSettings.MaxPadDeadZone);
+            r.PadResponse(c, "padResponse", ref s.PadResponse);
             r.Bindings(c, ControlSlots.GroupName(ControlSlot.Keys), s.Keys, ControlSlot.Keys);
             r.Bindings(c, ControlSlots.GroupName(ControlSlot.Pad), s.Pad, ControlSlot.Pad);
             r.Unknown(c, "controls", ControlsNames);
@@ -173,7 +177,7 @@ internal static class SettingsJson
     private static readonly string[] TopLevel = ["format", "gameplay", "controls", "audio", "video", "accessibility"];
     private static readonly string[] AudioNames = ["master", "voice", "muteInBackground"];
     private static readonly string[] GameplayNames = ["difficulty"];
-    private static readonly string[] ControlsNames = ["mouseSensitivity", "invertY", "gamepadLookSensitivity", "aim", "crouch", ControlSlots.GroupName(ControlSlot.Keys), ControlSlots.GroupName(ControlSlot.Pad)];
+    private static readonly string[] ControlsNames = ["mouseSensitivity", "invertY", "gamepadLookSensitivity", "aim", "crouch", "padDeadZone", "padResponse", ControlSlots.GroupName(ControlSlot.Keys), ControlSlots.GroupName(ControlSlot.Pad)];
     private static readonly string[] VideoNames = ["fullscreen", "vsync", "fieldOfView", "quality", "renderScale", "antiAliasing", "brightness", "autoQuality", "frameTimes", "frameRate", "window"];
     private static readonly string[] WindowNames = ["width", "height", "x", "y", "display"];
 
@@ -239,6 +243,15 @@ internal static class SettingsJson
         {
             if (!group.TryGetProperty(name, out JsonElement e)) return;
             if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int i)) value = i;
+            else Bad(name);
+        }
+
+        public void PadResponse(JsonElement group, string name, ref int curve)
+        {
+            if (!group.TryGetProperty(name, out JsonElement e)) return;
+            string? text = e.ValueKind == JsonValueKind.String ? e.GetString() : null;
+            int found = Array.FindIndex(GameSettings.PadResponses, r => r.Name == text);
+            if (found >= 0) curve = found;
             else Bad(name);
         }
 

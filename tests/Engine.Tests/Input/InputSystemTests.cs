@@ -184,6 +184,31 @@ public class InputSystemTests
         Assert.Equal(0f, f.Input.GetAxis(InputAxis.Vertical));
     }
 
+    [Theory]
+    [InlineData(0.15f, 1f, 0.1f, 0f)]
+    [InlineData(0.2f, 1f, 0.6f, 0.5f)]
+    [InlineData(0.2f, 2f, 0.6f, 0.25f)]
+    [InlineData(0.2f, 3f, -0.6f, -0.125f)]
+    [InlineData(0.4f, 2f, 1f, 1f)]
+    public void The_sticks_follow_the_dead_zone_and_response_curve(float deadZone, float response, float stick, float expected)
+    {
+        var f = new InputFixture();
+        f.Input.Bindings.GamepadDeadZone = deadZone;
+        f.Input.Bindings.GamepadResponse = response;
+        f.Backend.SetGamepadConnected(true);
+        f.Backend.SetGamepadAxis(GamepadAxis.LeftX, stick);
+        f.Step();
+
+        Assert.Equal(expected, f.Input.GetAxis(InputAxis.Horizontal), 4);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(3.5f)]
+    [InlineData(float.NaN)]
+    public void A_response_curve_out_of_range_is_refused(float response) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new InputFixture().Input.Bindings.GamepadResponse = response);
+
     [Fact]
     public void Rebinding_moves_an_action_to_another_key()
     {

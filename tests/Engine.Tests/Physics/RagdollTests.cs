@@ -200,6 +200,18 @@ public class RagdollTests
     }
 
     [Fact]
+    public void A_pool_of_bodies_resting_in_one_spot_allocates_nothing_as_it_dozes_off()
+    {
+        // Enough boxes overlapping that every pair of them would overfill the broad phase's smallest pair set.
+        Block("Floor", new Vector3(0f, -0.25f, 0f), new Vector3(10f, 0.5f, 10f));
+        for (int i = 0; i < 100; i++) Body(Vector3.Zero);
+        for (int i = 0; i < 3; i++) _runtime.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) _runtime.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_body_that_cannot_be_jointed_is_refused()
     {
         Body(Vector3.Zero);

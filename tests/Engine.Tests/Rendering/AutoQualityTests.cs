@@ -30,25 +30,43 @@ public class AutoQualityTests
         return t;
     }
 
-    [Fact]
-    public void LateFramesStepTheScaleDownFirstThenTheShadowsThenTheEffects()
+    /// <summary>What the picture spends, short: smoothing, sun shadows, effects and scale in per cent.</summary>
+    private static string Spend(RenderQuality q) =>
+        $"{(q.SmoothEdges ? "aa " : "")}{(q.SunShadows ? "sun " : "")}fx{MathF.Round(q.EffectDensity * 100)} {MathF.Round(q.EffectiveRenderScale * 100)}";
+
+    [Theory]
+    // The picture pass goes first, then the sun's shadows, then effects, and the render scale last.
+    [InlineData(QualityPreset.High, "aa sun fx100 100|sun fx100 100|fx100 100|fx50 100|fx50 90|fx50 80|fx50 70|fx50 60|fx50 50")]
+    [InlineData(QualityPreset.Medium, "fx70 100|fx35 100|fx35 90|fx35 80|fx35 70|fx35 60|fx35 50")]
+    [InlineData(QualityPreset.Low, "fx40 75|fx20 75|fx20 65|fx20 55")]
+    public void LateFramesTakeTheCostliestThingFirst(QualityPreset preset, string expected)
     {
         var q = new RenderQuality();
+        q.UsePreset(preset);
         AutoQuality auto = q.Auto;
-        var seen = new List<(float Scale, bool Sun, float Effects)>();
+        var seen = new List<string> { Spend(q) };
         double t = 0, last = double.NegativeInfinity;
         for (int i = 0; i < q.MaxAutoStep; i++)
         {
             t = UntilChange(auto, t);
             Assert.True(t - last >= AutoQuality.MinSecondsBetweenChanges, $"change {i} came {t - last:F2} s after the one before");
             last = t;
-            seen.Add((MathF.Round(q.EffectiveRenderScale, 2), q.SunShadows, q.EffectDensity));
+            seen.Add(Spend(q));
         }
         // At the bottom more late frames change nothing.
         Run(auto, t, 10, Period * 1.1f, missEvery: 10);
 
-        Assert.Equal([(0.9f, true, 1f), (0.8f, true, 1f), (0.7f, true, 1f), (0.6f, true, 1f), (0.5f, true, 1f), (0.5f, false, 1f), (0.5f, false, 0.5f)], seen);
+        Assert.Equal(expected, string.Join('|', seen));
         Assert.Equal(q.MaxAutoStep, auto.Step);
+    }
+
+    [Fact]
+    public void SmoothingThePlayerTurnedOffIsNoStepAndTheSunGoesFirst()
+    {
+        var q = new RenderQuality { AntiAliasing = false };
+        Assert.Equal("sun fx100 100", Spend(q));
+        UntilChange(q.Auto, 0);
+        Assert.Equal("fx100 100", Spend(q));
     }
 
     [Fact]

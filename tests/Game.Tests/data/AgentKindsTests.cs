@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Content.Actors;
 using Ironveil.Game.Content.Audio;
+using Ironveil.Game.Content.Places;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Figures;
@@ -68,5 +69,48 @@ public class AgentKindsTests
         Assert.Equal(claws, weapon.Muzzle is null);
         Assert.Equal(speaker, ai.speakerName);
         Assert.Equal(kind == AgentKind.Comrade, ai.stayFx1 is not null && ai.jokeFx2 is not null);
+    }
+
+    private static LevelBuild BuildLevel(Action<LevelBuilder> build, List<string>? errors = null)
+    {
+        var catalog = new LevelCatalog([CampaignLevels.Rows[3] with { Index = 0 }], [build], withDescriptions: false);
+        Runtime runtime = GameTestRuntime.Create();
+        if (errors is not null) runtime.Reporter = errors.Add;
+        LevelBuild[] levels = [];
+        runtime.RegisterScene("Levels", scene => levels = catalog.CreateAll(scene));
+        runtime.LoadSceneNow("Levels");
+        levels[0].Root.SetActive(true);
+        return levels[0];
+    }
+
+    [Fact]
+    public void A_guard_or_patrol_of_any_enemy_kind_is_that_kinds_row_and_counts_as_an_enemy()
+    {
+        LevelBuild level = BuildLevel(b =>
+        {
+            b.Ground(40f, 40f);
+            b.Guard(new(0f, 0f, 10f), 180f, kind: AgentKind.Zombie);
+            b.Patrol(b.Waypoints("Round", new(-5f, 0f, 5f), new(5f, 0f, 5f)), kind: AgentKind.Zombie);
+            b.Guard(new(3f, 0f, 12f));
+        });
+
+        AI[] agents = level.Agents.Select(a => a.Marker.GetComponentInChildren<AI>(includeInactive: true)!).ToArray();
+        Assert.Equal([80f, 80f, 100f], agents.Select(ai => ai.GetComponent<CharacterDamage>()!.hitPoints));
+        Assert.Equal(["", "", "Enemy soldier"], agents.Select(ai => ai.speakerName));
+        Assert.Equal(3, level.EnemyCount);
+    }
+
+    [Fact]
+    public void A_guard_of_the_players_side_is_refused_naming_the_kind()
+    {
+        var errors = new List<string>();
+        LevelBuild level = BuildLevel(b =>
+        {
+            b.Ground(40f, 40f);
+            b.Guard(new(0f, 0f, 10f), kind: AgentKind.Comrade);
+        }, errors);
+        // The level's build stops there and says why; nothing is placed as a foe the threshold would count.
+        Assert.Contains(errors, e => e.Contains("AgentKind.Comrade is not an enemy", StringComparison.Ordinal));
+        Assert.Equal(0, level.EnemyCount);
     }
 }

@@ -51,6 +51,7 @@ public sealed class SettingsFileTests : IDisposable
             s.ShowFrameTimes = true;
             s.FrameRateCap = 144;
             (s.MasterVolume, s.VoiceVolume, s.MuteInBackground) = (0.7f, 0.4f, false);
+            (s.PadDeadZone, s.PadResponse) = (0.3f, 2);
             (s.WindowWidth, s.WindowHeight, s.WindowX, s.WindowY, s.WindowDisplay) = (1000, 600, -1200, 40, 1);
             s.TextScale = 1.3f;
             s.Crosshair = CrosshairColour.Magenta;
@@ -71,6 +72,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal((true, false, 104f, QualityPreset.Low, true), (read.Fullscreen, read.VSync, read.FieldOfView, read.Quality, read.ShowFrameTimes));
         Assert.Equal((0.6f, true, 1.3f, false), (read.RenderScale, read.AntiAliasing, read.Brightness, read.AutoQuality));
         Assert.Equal((0.7f, 0.4f, false), (read.MasterVolume, read.VoiceVolume, read.MuteInBackground));
+        Assert.Equal((0.3f, 2), (read.PadDeadZone, read.PadResponse));
         Assert.Equal((144, 1000, 600, -1200, 40, 1), (read.FrameRateCap, read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY, read.WindowDisplay));
         Assert.Equal((1.3f, CrosshairColour.Magenta, 1.75f, false), (read.TextScale, read.Crosshair, read.CrosshairSize, read.CrosshairOutline));
         Assert.Equal((true, false, true), (read.ReducedMotion, read.Subtitles, read.ColourBlindSafe));

@@ -33,8 +33,8 @@ public static class Agents
     /// <paramref name="arms"/> sets damage, burst and shooting range (default a rifle: 3-round bursts, 15 m).
     /// Sees 30 m, hears shots within 30 m; walks at 1.4 m/s, runs at 4.2 m/s.
     /// </summary>
-    public static AI Guard(Scene scene, GameObject marker, SoldierArms arms = SoldierArms.Rifle) =>
-        Wake(Soldier(scene, marker, "Soldier", arms), marker);
+    public static AI Guard(Scene scene, GameObject marker, SoldierArms arms = SoldierArms.Rifle, AgentKind kind = AgentKind.Soldier) =>
+        Wake(Enemy(scene, marker, kind == AgentKind.Soldier ? "Soldier" : kind.ToString(), arms, kind), marker);
 
     /// <summary>
     /// An enemy soldier walking the waypoint route held by <paramref name="route"/> (its children, in order),
@@ -42,9 +42,9 @@ public static class Agents
     /// stops it at the last waypoint to stand watch there; <paramref name="walk"/> false makes it run the route.
     /// </summary>
     public static AI Patrol(Scene scene, GameObject marker, GameObject route, SoldierArms arms = SoldierArms.Rifle,
-        int firstWaypoint = 1, bool once = false, bool walk = true)
+        int firstWaypoint = 1, bool once = false, bool walk = true, AgentKind kind = AgentKind.Soldier)
     {
-        AI ai = Soldier(scene, marker, "Patrol", arms);
+        AI ai = Enemy(scene, marker, kind == AgentKind.Soldier ? "Patrol" : kind.ToString(), arms, kind);
         ai.waypointGroup = route.GetComponent<WaypointGroup>() ?? route.AddComponent<WaypointGroup>();
         ai.firstWaypoint = firstWaypoint;
         ai.patrolOnce = once;
@@ -130,8 +130,8 @@ public static class Agents
         }
     }
 
-    private static AI Soldier(Scene scene, GameObject marker, string name, SoldierArms arms) =>
-        AgentParts.Build(scene, marker.Transform, name, AgentKinds.Get(AgentKind.Soldier), Clips, arms);
+    private static AI Enemy(Scene scene, GameObject marker, string name, SoldierArms arms, AgentKind kind) =>
+        AgentParts.Build(scene, marker.Transform, name, AgentKinds.Get(kind), Clips, arms);
 
     private static AI Wake(AI ai, GameObject marker)
     {

@@ -5,7 +5,7 @@ using Ironveil.Game.Data;
 namespace Ironveil.Game.Content.Geometry;
 
 /// <summary>
-/// The shop's twelve weapon models by weapon index, each sketched from primitives with the muzzle
+/// The shop's weapon models by weapon index, each sketched from primitives with the muzzle
 /// towards +x. Names and stats live in <see cref="WeaponTable"/>; this is only how they look.
 /// </summary>
 internal static class WeaponModels

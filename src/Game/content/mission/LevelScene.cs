@@ -17,7 +17,7 @@ namespace Ironveil.Game.Content.Mission;
 
 /// <summary>
 /// What "GP1" and "GP2" share, built once per load: the manager with the mission controller, the level
-/// settings and their sounds; the player; the HUD and the panels; and the fifteen level frames in the
+/// settings and their sounds; the player; the HUD and the panels; and every level's frame in the
 /// controller's arrays. The level the store names is built when the controller activates its root.
 /// </summary>
 internal static class LevelScene

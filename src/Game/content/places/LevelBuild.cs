@@ -124,7 +124,9 @@ public enum AgentRole
 /// </summary>
 /// <param name="Wave">Zombie levels: the wave the spawner belongs to, 0 for the first.</param>
 /// <param name="Follows">A comrade who starts at the player's heels.</param>
-public sealed record AgentPlacement(AgentRole Role, GameObject Marker, int Count, SoldierArms Arms, WaypointRoute? Route, int Wave, bool Follows = false);
+/// <param name="Kind">The kind a guard or patrol is: its row gives its look, hit points, pace and voice.</param>
+public sealed record AgentPlacement(AgentRole Role, GameObject Marker, int Count, SoldierArms Arms, WaypointRoute? Route, int Wave, bool Follows = false,
+    AgentKind Kind = AgentKind.Soldier);
 
 /// <summary>
 /// A comrade (placed on <see cref="Comrade"/>) led from point to point: <see cref="Triggers"/> in the order

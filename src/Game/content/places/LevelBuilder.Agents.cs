@@ -37,8 +37,9 @@ public sealed partial class LevelBuilder
     }
 
     /// <summary>An enemy soldier standing watch at <paramref name="at"/>, facing <paramref name="yaw"/>. Default arms: a rifle.</summary>
-    public GameObject Guard(Vector3 at, float yaw = 0f, SoldierArms arms = SoldierArms.Rifle) =>
-        Place(AgentRole.Guard, "Spawn_Enemy", at, yaw, 1, arms, null, 0);
+    /// <param name="kind">Any enemy kind of the agent table; a new kind needs no verb of its own.</param>
+    public GameObject Guard(Vector3 at, float yaw = 0f, SoldierArms arms = SoldierArms.Rifle, AgentKind kind = AgentKind.Soldier) =>
+        Place(AgentRole.Guard, "Spawn_Enemy", at, yaw, 1, arms, null, 0, agentKind: Enemy(kind));
 
     /// <summary>
     /// An enemy soldier standing watch on the deck of <paramref name="tower"/> (one with a ladder), facing
@@ -56,12 +57,17 @@ public sealed partial class LevelBuilder
     }
 
     /// <summary>An enemy soldier walking <paramref name="route"/>, starting at its first point. Default arms: a rifle.</summary>
-    public GameObject Patrol(WaypointRoute route, SoldierArms arms = SoldierArms.Rifle)
+    public GameObject Patrol(WaypointRoute route, SoldierArms arms = SoldierArms.Rifle, AgentKind kind = AgentKind.Soldier)
     {
         Vector3 a = route.Points[0], b = route.Points[1];
         float yaw = MathF.Atan2(b.X - a.X, b.Z - a.Z) * 180f / MathF.PI;
-        return Place(AgentRole.Patrol, "Spawn_Enemy", a, yaw, 1, arms, route, 0);
+        return Place(AgentRole.Patrol, "Spawn_Enemy", a, yaw, 1, arms, route, 0, agentKind: Enemy(kind));
     }
+
+    // Guards and patrols count towards the kill threshold, so they must be the player's enemies.
+    private static AgentKind Enemy(AgentKind kind) => AgentKinds.Get(kind).Faction == Factions.Enemy
+        ? kind
+        : throw new ArgumentException($"AgentKind.{kind} is not an enemy: a guard or patrol must be one (a comrade is placed with Comrade).", nameof(kind));
 
     /// <summary>
     /// A soldier on the player's side at <paramref name="at"/>, facing <paramref name="yaw"/>: he fights the
@@ -170,9 +176,9 @@ public sealed partial class LevelBuilder
     /// <summary>The agent a level's placement asks for, on its marker.</summary>
     private static Behaviour Wake(Scene scene, AgentPlacement placement) => placement.Role switch
     {
-        AgentRole.Guard => Agents.Guard(scene, placement.Marker, placement.Arms),
-        AgentRole.Patrol when placement.Route is not null => Agents.Patrol(scene, placement.Marker, placement.Route.Group, placement.Arms),
-        AgentRole.Patrol => Agents.Guard(scene, placement.Marker, placement.Arms),
+        AgentRole.Guard => Agents.Guard(scene, placement.Marker, placement.Arms, placement.Kind),
+        AgentRole.Patrol when placement.Route is not null => Agents.Patrol(scene, placement.Marker, placement.Route.Group, placement.Arms, kind: placement.Kind),
+        AgentRole.Patrol => Agents.Guard(scene, placement.Marker, placement.Arms, placement.Kind),
         AgentRole.Comrade => Agents.Comrade(scene, placement.Marker, placement.Arms, placement.Follows),
         _ => Agents.ZombieSpawner(scene, placement.Marker, placement.Count, enabled: placement.Wave == 0),
     };
@@ -181,12 +187,12 @@ public sealed partial class LevelBuilder
     private static int ZombiesAtOnce(int level) => 2 + level / 5;
 
     private GameObject Place(AgentRole role, string kind, Vector3 at, float yaw, int count, SoldierArms arms, WaypointRoute? route, int wave,
-        Transform? parent = null, bool follows = false)
+        Transform? parent = null, bool follows = false, AgentKind agentKind = AgentKind.Soldier)
     {
         GameObject marker = Scene.CreateObject(Numbered(kind), parent ?? Root);
         marker.Transform.LocalPosition = at;
         marker.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        _build.Add(new AgentPlacement(role, marker, count, arms, route, wave, follows));
+        _build.Add(new AgentPlacement(role, marker, count, arms, route, wave, follows, agentKind));
         return marker;
     }
 }

@@ -77,7 +77,7 @@ internal static class ControlsPage
             bool has = ControlSlots.HasSlot(s, action, slot);
             button.Interactable = has;
             // The pad moves with its left stick; that is not a button to rebind.
-            button.Caption!.Text = has ? BindingText.Display(ControlSlots.Table(s, slot)[action]) : "LEFT STICK";
+            button.Caption!.Text = has ? BindingText.Display(ControlSlots.Table(s, slot)[action], binder.Runtime.Input.GamepadFamily) : "LEFT STICK";
         });
     }
 

@@ -2,10 +2,11 @@ using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Data;
 using Ironveil.Game.Menus;
+using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Content.Menu.Settings;
 
-/// <summary>The gameplay page: the fight's difficulty, with what each one changes.</summary>
+/// <summary>The gameplay page: the fight's difficulty, with what each one changes, and how the gamepad's sticks answer.</summary>
 internal static class GameplayPage
 {
     private const float Left = 40f;
@@ -18,7 +19,16 @@ internal static class GameplayPage
         UiFactory.Label(scene, page, "DifficultyHint", UiRect.Anchor(Anchor.TopLeft, Left, SettingRows.RowHeight + 16, 900, 140),
             "Easy: enemies hit for less than half, miss more and wait a moment before they open fire. Normal: the fight as it is built. Hard: enemies hit harder and closer.\nEnemies notice you, chase you and choose when to fire the same way on every difficulty.",
             UiTheme.SmallSize * 0.9f, TextAlign.TopLeft, UiTheme.TextMuted).Wrap = true;
+
+        // The sticks: how far from the centre counts, and how a small push answers.
+        SettingRows.Slider(scene, page, binder, Left, PadRowsTop, "PadDeadZone_slider", "STICK DEAD ZONE",
+            GameSettings.MinPadDeadZone, GameSettings.MaxPadDeadZone, static s => s.PadDeadZone, static (s, v) => s.PadDeadZone = MathF.Round(v * 100f) / 100f, SettingRows.Percent);
+        SettingRows.Choice(scene, page, binder, Left, PadRowsTop + SettingRows.RowHeight, "PadResponse_fn", "STICK RESPONSE", Responses,
+            static s => s.PadResponse, static (s, i) => s.PadResponse = i);
     }
+
+    private const float PadRowsTop = 180f;
+    private static readonly string[] Responses = Array.ConvertAll(GameSettings.PadResponses, r => r.Name.ToUpperInvariant());
 
     /// <summary>The difficulty as the pause panel shows it.</summary>
     public static string Caption(Difficulty difficulty) => "DIFFICULTY: " + Names[(int)difficulty];
