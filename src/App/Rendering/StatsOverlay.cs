@@ -18,6 +18,8 @@ internal sealed unsafe class StatsOverlay
 
     // Six short lines of UTF-8 and the terminating zero the library expects.
     private readonly byte[] _text = new byte[256];
+    // The backdrop fits the widest line, measured when the text changes.
+    private int _width;
     private double _nextRefresh;
 
     private bool _visible;
@@ -45,8 +47,10 @@ internal sealed unsafe class StatsOverlay
                 $"frame {stats.FrameMilliseconds:F1} ms  ({1000f / MathF.Max(stats.FrameMilliseconds, 0.01f):F0} fps)\ndrawing {drawMilliseconds:F1} ms\ndraw calls {stats.DrawCalls}\ntriangles {stats.Triangles}\nculled {stats.Culled}\n{(quality.Auto.Enabled ? "auto" : "fixed")} {quality.Preset}: scale {quality.EffectiveRenderScale * 100f:F0}%, smoothing {(quality.SmoothEdges ? "on" : "off")}, sun shadows {(quality.SunShadows ? "on" : "off")}, effects {quality.EffectDensity * 100f:F0}%",
                 out int written);
             _text[written] = 0;
+            fixed (byte* text = _text)
+                _width = Raylib.MeasureText((sbyte*)text, FontSize) + Margin * 2;
         }
-        Raylib.DrawRectangle(Margin, Margin, 470, FontSize * Lines + Margin * 2, new Raylib_cs.Color(0, 0, 0, 160));
+        Raylib.DrawRectangle(Margin, Margin, _width, FontSize * Lines + Margin * 2, new Raylib_cs.Color(0, 0, 0, 160));
         fixed (byte* text = _text)
             Raylib.DrawText((sbyte*)text, Margin * 2, Margin * 2, FontSize, Raylib_cs.Color.RayWhite);
     }
