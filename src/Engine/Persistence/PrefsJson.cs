@@ -71,11 +71,15 @@ internal static class PrefsJson
         writer.Flush();
     }
 
-    /// <summary>Parses a prefs file; a leading UTF-8 byte-order mark is allowed.</summary>
+    /// <summary>
+    /// Parses a prefs file; a leading UTF-8 byte-order mark is allowed. Unknown top-level members are
+    /// read past, but one that follows "values" or holds an object or list may be stored values that
+    /// damage pushed out of their table: each such sign goes into <paramref name="damage"/>.
+    /// </summary>
     /// <exception cref="JsonException">The bytes are not JSON.</exception>
     /// <exception cref="InvalidOperationException">A name or a string is not valid UTF-8, or holds a lone surrogate.</exception>
     /// <exception cref="InvalidDataException">The JSON is not a prefs file.</exception>
-    public static Dictionary<string, PrefValue> Read(byte[] utf8)
+    public static Dictionary<string, PrefValue> Read(byte[] utf8, List<string>? damage = null)
     {
         using var document = JsonDocument.Parse(utf8.AsMemory(utf8.AsSpan().StartsWith(Utf8ByteOrderMark) ? Utf8ByteOrderMark.Length : 0));
         var root = document.RootElement;
@@ -87,6 +91,11 @@ internal static class PrefsJson
         {
             if (!members.Add(member.Name))
                 throw new InvalidDataException($"\"{member.Name}\" appears twice at the top level");
+            if (member.Name is FormatProperty or ValuesProperty) continue;
+            if (members.Contains(ValuesProperty))
+                damage?.Add($"\"{member.Name}\" follows \"{ValuesProperty}\"");
+            else if (member.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
+                damage?.Add($"\"{member.Name}\" at the top level holds what only \"{ValuesProperty}\" should");
         }
         if (!root.TryGetProperty(FormatProperty, out var format) || format.ValueKind != JsonValueKind.Number
             || !format.TryGetInt32(out int version) || version != FormatVersion)

@@ -63,7 +63,14 @@ public sealed class SafeFile
     /// program) gives false, is reported once and is never written over. Never blocks on opening, never
     /// throws for a bad file.
     /// </summary>
-    public bool TryLoad<T>(Func<byte[], T> parse, out T? value)
+    public bool TryLoad<T>(Func<byte[], T> parse, out T? value) => TryLoad((bytes, _) => parse(bytes), out value);
+
+    /// <summary>
+    /// As <see cref="TryLoad{T}(Func{byte[], T}, out T)"/>, for a parse that can read a file yet see signs
+    /// that it is damaged (it notes each in the list it is given). Such a file gives true with what could be
+    /// read, and is moved aside and reported once all the same: what it may still hold is never written over.
+    /// </summary>
+    public bool TryLoad<T>(Func<byte[], List<string>, T> parse, out T? value)
     {
         DeleteLeftoverTemp();
         value = default;
@@ -74,20 +81,23 @@ public sealed class SafeFile
                 try
                 {
                     var mended = new List<string>();
-                    value = parse(JsonStringRepair.Repair(read.Bytes, mended));
+                    var damage = new List<string>();
+                    value = parse(JsonStringRepair.Repair(read.Bytes, mended), damage);
                     if (mended.Count > 0)
                         log.Warning($"{Capitalised} file {FullPath}: {Strings(mended.Count)} at {string.Join(", ", mended)} held a character that could not be read; kept the rest of the file, with U+FFFD for each bad character.");
+                    if (damage.Count > 0)
+                        MoveAside($"looks damaged ({string.Join("; ", damage)})", "kept what could be read");
                     return true;
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
                     // Whatever the parser throws, these bytes are not a file of ours.
-                    MoveAside(e.Message);
+                    MoveAside($"could not be read ({e.Message})", $"started with {freshStart}");
                     value = default;
                 }
                 break;
             case SafeFileState.NotTheFile:
-                MoveAside(read.Reason);
+                MoveAside($"could not be read ({read.Reason})", $"started with {freshStart}");
                 break;
             case SafeFileState.Unreadable:
                 leaveFileAlone = true;
@@ -191,19 +201,21 @@ public sealed class SafeFile
 
     private void DeleteLeftoverTemp() => TryClear(TempPath);
 
-    private void MoveAside(string reason)
+    /// <param name="trouble">What is wrong with the file ("could not be read (why)").</param>
+    /// <param name="start">What the run starts with ("started with empty prefs").</param>
+    private void MoveAside(string trouble, string start)
     {
         string aside = FreeAsidePath(WallClock.UtcNow);
         try
         {
             BeforeMoveAside?.Invoke();
             MovePath(FullPath, aside);
-            log.Warning($"{Capitalised} file {FullPath} could not be read ({reason}); moved it to {aside} and started with {freshStart}.");
+            log.Warning($"{Capitalised} file {FullPath} {trouble}; moved it to {aside} and {start}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             leaveFileAlone = true;
-            log.Warning($"{Capitalised} file {FullPath} could not be read ({reason}) nor moved aside ({e.Message}); started with {freshStart} and will not write over it.");
+            log.Warning($"{Capitalised} file {FullPath} {trouble} nor moved aside ({e.Message}); {start} and will not write over it.");
         }
     }
 

@@ -18,6 +18,8 @@ public sealed class DamagedStoreTests : IDisposable
         /// <summary>Loaded with one string mended (U+FFFD for its bad character) and named in one warning.</summary>
         Mended,
         SetAside,
+        /// <summary>Read, but with signs of damage: what could be read is kept and the file is set aside as it was.</summary>
+        ReadAndSetAside,
         KeptInMemory,
     }
 
@@ -55,6 +57,10 @@ public sealed class DamagedStoreTests : IDisposable
         ["invalid UTF-8 in a string"] = new(Outcome.Mended, Fixture("invalid-utf8-string.json"), Totalcash: 12345, Name: "Ad\uFFFD", MendedAt: "values.Name.string"),
         ["lone surrogate in a string"] = new(Outcome.Mended, Fixture("lone-surrogate-string.json"), Totalcash: 12345, Name: "\uFFFD", MendedAt: "values.Name.string"),
         ["lone surrogate in a key"] = new(Outcome.Mended, Fixture("lone-surrogate-key.json"), Totalcash: 12345, CashKey: "\uFFFDTotalcash", MendedAt: "values.\uFFFDTotalcash"),
+
+        ["stored values after \"values\" closed early"] = new(Outcome.ReadAndSetAside, Fixture("values-closed-early.json"), Totalcash: 12345),
+        ["a bare tag after \"values\""] = new(Outcome.ReadAndSetAside, Fixture("scalar-after-values.json"), Totalcash: 12345),
+        ["a stored value outside \"values\""] = new(Outcome.ReadAndSetAside, Fixture("stored-value-outside-values.json"), Totalcash: 12345),
 
         ["\"values\" twice"] = new(Outcome.SetAside, Fixture("duplicate-values.json")),
         ["\"format\" twice"] = new(Outcome.SetAside, Fixture("duplicate-format.json")),
@@ -126,6 +132,15 @@ public sealed class DamagedStoreTests : IDisposable
                 Assert.Equal(before, Fingerprint(aside));
                 Assert.Contains(aside, Assert.Single(log.Lines));
                 break;
+            case Outcome.ReadAndSetAside:
+                Assert.Equal(c.Totalcash, store.GetInt("Totalcash"));
+                Assert.False(Exists(path), "the damaged file is still in place");
+                string copy = Assert.Single(Asides());
+                Assert.Equal(before, Fingerprint(copy));
+                string told = Assert.Single(log.Lines);
+                Assert.Contains(copy, told);
+                Assert.Contains("looks damaged", told);
+                break;
             case Outcome.KeptInMemory:
                 Assert.Equal(0, store.GetInt("Totalcash"));
                 Assert.Empty(Asides());
@@ -146,7 +161,7 @@ public sealed class DamagedStoreTests : IDisposable
             return;
         }
         Assert.Equal(7, PrefsStore.Open(path, new Log(TextWriter.Null)).GetInt("Totalcash"));
-        if (c.Expected == Outcome.SetAside)
+        if (c.Expected is Outcome.SetAside or Outcome.ReadAndSetAside)
             Assert.Equal(before, Fingerprint(Assert.Single(Asides())));
     }
 
