@@ -60,7 +60,7 @@ public class CommandLineParserTests
     [InlineData("newcomer", "--autopilot", "newcomer")]
     [InlineData("newcomer", "--autopilot=Newcomer")]
     [InlineData("expert", "--autopilot", "expert", "--frames", "3")]
-    public void TheAutopilotPlaysAsTheExpertUnlessAProfileFollows(string profile, params string[] args)
+    public void The_autopilot_plays_as_the_expert_unless_a_profile_follows(string profile, params string[] args)
     {
         AppOptions o = CommandLineParser.Parse(args).Options!;
         Assert.True(o.Autopilot);
@@ -70,7 +70,7 @@ public class CommandLineParserTests
     [Theory]
     [InlineData("easy", "easy")]
     [InlineData("Hard", "hard")]
-    public void DifficultyIsNamedInAnyCaseAndKeptForTheRunAlone(string value, string expected)
+    public void Difficulty_is_named_in_any_case_and_kept_for_the_run_alone(string value, string expected)
     {
         Assert.Equal(expected, CommandLineParser.Parse(["--difficulty", value]).Options!.Difficulty);
         Assert.Null(CommandLineParser.Parse([]).Options!.Difficulty);

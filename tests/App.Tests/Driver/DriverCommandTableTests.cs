@@ -19,7 +19,7 @@ public class DriverCommandTableTests
     }
 
     [Fact]
-    public void TheReadmeTableIsTheCodeTable()
+    public void The_readme_table_is_the_code_table()
     {
         string readme = ReadmeTable();
         string code = DriverCommands.MarkdownTable();
@@ -31,7 +31,7 @@ public class DriverCommandTableTests
     }
 
     [Fact]
-    public void EveryVerbHasOneRowAndEveryRowIsHelpedAndParsed()
+    public void Every_verb_has_one_row_and_every_row_is_helped_and_parsed()
     {
         Assert.Equal(Enum.GetValues<DriverVerb>().Order(), DriverCommands.All.Select(c => c.Verb).Order());
         Assert.Equal(DriverCommands.All.Length, DriverCommands.All.Select(c => c.Name).Distinct().Count());

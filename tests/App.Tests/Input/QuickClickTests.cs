@@ -18,7 +18,7 @@ public class QuickClickTests
     [InlineData("1 down,0 down,0 up", "down,down,up", "a press held across frames")]
     [InlineData("1 down,1 down,0 down,0 up", "down,up,down,up", "let go and pressed again within one frame")]
     [InlineData("0 down,0 up", "down,up", "a press the hook never saw still reads from the state")]
-    public void EveryPressShowsAsDownThenUp(string steps, string expected, string what)
+    public void Every_press_shows_as_down_then_up(string steps, string expected, string what)
     {
         var queue = new MousePressQueue(1);
         var seen = new List<string>();

@@ -27,7 +27,7 @@ public class NightContrastTests(ITestOutputHelper output)
     ];
 
     [Fact]
-    public void TheTableNamesTheLevelsItMeans()
+    public void The_table_names_the_levels_it_means()
     {
         foreach ((int mode, int index, string name) in AfterDark)
             Assert.Equal(name, (mode == 1 ? CampaignLevels.Rows : ZombieLevels.Rows)[index].Name);
@@ -63,7 +63,7 @@ public class NightContrastTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void ContrastComparesTheFigureWithTheRingRoundIt()
+    public void Contrast_compares_the_figure_with_the_ring_round_it()
     {
         // A 16x16 picture: a dark 4x4 figure on a light ground reads 4:1. His outline and the pixels touching it
         // (smoothed edges: grey here) count for neither; what lies beyond the ring counts for nothing.

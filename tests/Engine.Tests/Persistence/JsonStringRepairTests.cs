@@ -10,7 +10,7 @@ public class JsonStringRepairTests
     [InlineData("""{"a": "\\ud800"}""")]             // an escaped backslash, then plain text
     [InlineData("""{"a": "x\"\ud83d\ude00\"y"}""")]  // escaped quotes around a pair
     [InlineData("""{"a": "é"}""")]
-    public void SoundStringsAreLeftAsTheyAre(string json)
+    public void Sound_strings_are_left_as_they_are(string json)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(json);
         var mended = new List<string>();
@@ -25,7 +25,7 @@ public class JsonStringRepairTests
     [InlineData("""{"v": {"k": {"s": "\udbff!"}}, "w": 1}""", """{"v": {"k": {"s": "\uFFFD!"}}, "w": 1}""", "v.k.s")]
     [InlineData("""{"v": [1, "\ud801"], "w": "\udfff"}""", """{"v": [1, "\uFFFD"], "w": "\uFFFD"}""", "v, w")]
     [InlineData("""{"\udc00key": 1}""", """{"\uFFFDkey": 1}""", "\uFFFDkey")]
-    public void EachLoneSurrogateBecomesAReplacementAndItsPlaceIsNamed(string json, string expected, string places)
+    public void Each_lone_surrogate_becomes_a_replacement_and_its_place_is_named(string json, string expected, string places)
     {
         var mended = new List<string>();
         byte[] repaired = JsonStringRepair.Repair(Encoding.UTF8.GetBytes(json), mended);
@@ -34,7 +34,7 @@ public class JsonStringRepairTests
     }
 
     [Fact]
-    public void BytesThatAreNotUtf8BecomeOneReplacementEach()
+    public void Bytes_that_are_not_utf_8_become_one_replacement_each()
     {
         byte[] bytes = [.. "{\"n\": \"A"u8, 0xE9, .. "d"u8, 0xC3, .. "\"}"u8];
         var mended = new List<string>();

@@ -61,7 +61,7 @@ public class AutoQualityTests
     }
 
     [Fact]
-    public void SmoothingThePlayerTurnedOffIsNoStepAndTheSunGoesFirst()
+    public void Smoothing_the_player_turned_off_is_no_step_and_the_sun_goes_first()
     {
         var q = new RenderQuality { AntiAliasing = false };
         Assert.Equal("sun fx100 100", Spend(q));
@@ -70,7 +70,7 @@ public class AutoQualityTests
     }
 
     [Fact]
-    public void RoomToSpareStepsBackUpButNeverFasterThanTheGapBetweenChanges()
+    public void Room_to_spare_steps_back_up_but_never_faster_than_the_gap_between_changes()
     {
         var q = new RenderQuality();
         AutoQuality auto = q.Auto;
@@ -86,7 +86,7 @@ public class AutoQualityTests
     }
 
     [Fact]
-    public void SteadyFramesJustInsideTheBudgetLeaveItAlone()
+    public void Steady_frames_just_inside_the_budget_leave_it_alone()
     {
         var q = new RenderQuality();
         double t = Run(q.Auto, 0, 10, Period * 1.1f, missEvery: 10);
@@ -101,7 +101,7 @@ public class AutoQualityTests
     }
 
     [Fact]
-    public void AStepUpThatDoesNotHoldIsTriedLessOften()
+    public void A_step_up_that_does_not_hold_is_tried_less_often()
     {
         var q = new RenderQuality();
         AutoQuality auto = q.Auto;
@@ -120,7 +120,7 @@ public class AutoQualityTests
     }
 
     [Fact]
-    public void NothingChangesWhileHeldOrSwitchedOff()
+    public void Nothing_changes_while_held_or_switched_off()
     {
         var q = new RenderQuality();
         q.Auto.Hold();
@@ -141,7 +141,7 @@ public class AutoQualityTests
     [InlineData(QualityPreset.Low, 0.75f, false, false, false, 0.4f, 2)]
     [InlineData(QualityPreset.Medium, 1f, false, true, false, 0.7f, LocalLights.MaxPerDraw)]
     [InlineData(QualityPreset.High, 1f, true, true, true, 1f, LocalLights.MaxPerDraw)]
-    public void APresetBringsItsScaleAndSmoothingAndWhatItCosts(QualityPreset preset, float scale, bool sun, bool contact, bool smooth, float effects, int lights)
+    public void A_preset_brings_its_scale_and_smoothing_and_what_it_costs(QualityPreset preset, float scale, bool sun, bool contact, bool smooth, float effects, int lights)
     {
         var q = new RenderQuality();
         q.UsePreset(preset);
@@ -152,7 +152,7 @@ public class AutoQualityTests
     [InlineData(0.4f)]
     [InlineData(1.2f)]
     [InlineData(float.NaN)]
-    public void ARenderScaleOutsideItsRangeIsRefused(float scale)
+    public void A_render_scale_outside_its_range_is_refused(float scale)
     {
         var q = new RenderQuality();
         Assert.Throws<ArgumentOutOfRangeException>(() => q.RenderScale = scale);

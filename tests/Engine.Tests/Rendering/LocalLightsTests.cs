@@ -36,7 +36,7 @@ public class LocalLightsTests
     }
 
     [Fact]
-    public void ADrawTakesTheLightsThatReachItMostBrightestFirst()
+    public void A_draw_takes_the_lights_that_reach_it_most_brightest_first()
     {
         Runtime runtime = TestRuntime.Create();
         Add(runtime, "Far", LightKind.Point, new Vector3(8f, 1f, 0f));
@@ -56,7 +56,7 @@ public class LocalLightsTests
     }
 
     [Fact]
-    public void NoMoreThanTheShadersLightsAreTakenAndAWideBatchPrefersThoseBeforeTheEye()
+    public void No_more_than_the_shaders_lights_are_taken_and_a_wide_batch_prefers_those_before_the_eye()
     {
         Runtime runtime = TestRuntime.Create();
         for (int i = 0; i < LocalLights.MaxPerDraw + 4; i++) Add(runtime, $"L{i}", LightKind.Point, new Vector3(0f, 2f, i * 10f));
@@ -71,7 +71,7 @@ public class LocalLightsTests
     }
 
     [Fact]
-    public void LightsWhoseReachMissesTheViewAreNotGathered()
+    public void Lights_whose_reach_misses_the_view_are_not_gathered()
     {
         Runtime runtime = TestRuntime.Create();
         Add(runtime, "Ahead", LightKind.Point, new Vector3(0f, 1f, 10f), range: 5f);
@@ -86,7 +86,7 @@ public class LocalLightsTests
     }
 
     [Fact]
-    public void AFlashFadesOutByGameTimeAndAFullPoolGivesUpTheOneNearestItsEnd()
+    public void A_flash_fades_out_by_game_time_and_a_full_pool_gives_up_the_one_nearest_its_end()
     {
         var flashes = new FlashLights(capacity: 2);
         flashes.Flash(Vector3.Zero, Color.White, 2f, 5f, seconds: 0.2f);
@@ -109,7 +109,7 @@ public class LocalLightsTests
     }
 
     [Fact]
-    public void FlashesGoOutWithTheSceneAndFadeWithTheFrames()
+    public void Flashes_go_out_with_the_scene_and_fade_with_the_frames()
     {
         Runtime runtime = TestRuntime.Create(frameSeconds: 0.05);
         runtime.RegisterScene("Next", _ => { });
@@ -125,7 +125,7 @@ public class LocalLightsTests
     }
 
     [Fact]
-    public void GatheringAndPickingAllocateNothing()
+    public void Gathering_and_picking_allocate_nothing()
     {
         Runtime runtime = TestRuntime.Create();
         for (int i = 0; i < 20; i++) Add(runtime, $"L{i}", LightKind.Point, new Vector3(i, 1f, 5f));
@@ -147,7 +147,7 @@ public class LocalLightsTests
     [InlineData(0f)]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
-    public void ARangeThatIsNoDistanceIsRefused(float range)
+    public void A_range_that_is_no_distance_is_refused(float range)
     {
         Runtime runtime = TestRuntime.Create();
         Light l = runtime.Scene.CreateObject("L").AddComponent<Light>();

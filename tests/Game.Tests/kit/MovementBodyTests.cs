@@ -37,7 +37,7 @@ public class MovementBodyTests
     [Theory]
     [InlineData(float.PositiveInfinity, 0f)]
     [InlineData(float.NaN, float.NaN)]
-    public void ARunawayLookValueNeverReachesTheTransforms(float yaw, float pitch)
+    public void A_runaway_look_value_never_reaches_the_transforms(float yaw, float pitch)
     {
         var f = new RigFixture();
         f.Parts.Look.TurnTo(yaw, pitch);

@@ -15,7 +15,7 @@ public class LevelLightsTests(AllLevelsFixture levels) : IClassFixture<AllLevels
     [InlineData(2, 14, true)]   // Overrun Base, its fires burning
     [InlineData(1, 9, false)]   // Dam: six lamps on the parapet in full day
     [InlineData(1, 12, false)]  // Refinery
-    public void LampsLightThePlaceOnlyAfterDark(int mode, int index, bool afterDark)
+    public void Lamps_light_the_place_only_after_dark(int mode, int index, bool afterDark)
     {
         var lights = new List<Light>();
         levels.Level(mode, index).Root.GetComponentsInChildren(lights, includeInactive: true);
