@@ -8,7 +8,8 @@ namespace Ironveil.Game.Settings;
 /// <see cref="Say"/> where a voice plays; with the subtitles setting on, the line shows for its time. Each
 /// kind of speaker has one line at a time (its newer line replaces it); lines of different kinds stack,
 /// each strip as wide as its words, above the HUD's lower edge and above any caption band on show, so
-/// none lies over another and the fight in the middle stays in view. Made in the scene on first use.
+/// none lies over another and the fight in the middle stays in view. Panels and dialogs draw over them.
+/// Made in the scene on first use.
 /// </summary>
 public sealed class SubtitleBar : Behaviour
 {
@@ -23,7 +24,9 @@ public sealed class SubtitleBar : Behaviour
     private const float WordsSlack = 1.08f;
     private const float LineHeight = 40f;
     private const float TwoLineHeight = 66f;
-    private const int SortOrder = 900;
+    // Over the fight and the HUD (sort 0 and 5) but under every panel and dialog (10 and up): a line must
+    // never hide the buttons or text the player has to press or read.
+    private const int SortOrder = 8;
     /// <summary>Kinds of speaker on screen at once: a narrator, the comrades, the enemy.</summary>
     private const int Slots = 3;
 
