@@ -124,9 +124,7 @@ public sealed class KillerView : Behaviour, ISkippable
         Runtime.Render.Quality.Auto.Hold();
         caption?.SetActive(true);
         foreach (GameObject o in hide) o.SetActive(false);
-        Show();
-        _eye = CameraSpot();
-        PlaceCamera(snap: true);
+        // The past is stood up at the frame's end, never while the rest of the frame still runs.
     }
 
     public bool Skippable => _phase == Phase.Showing;
@@ -164,8 +162,7 @@ public sealed class KillerView : Behaviour, ISkippable
             Finish();
             return;
         }
-        _firstFrame = false;
-        double real = Runtime.Time.RealDeltaTime;
+        double real = _firstFrame ? 0 : Runtime.Time.RealDeltaTime;
         double before = _shown;
         double rate = _shown >= _end - SlowSeconds ? SlowRate : 1.0;
         _shown = Math.Min(_end, _shown + real * rate);
@@ -181,7 +178,8 @@ public sealed class KillerView : Behaviour, ISkippable
             return;
         }
         Show();
-        PlaceCamera(snap: false);
+        PlaceCamera(snap: _firstFrame);
+        _firstFrame = false;
     }
 
     private void Show()
@@ -243,8 +241,7 @@ public sealed class KillerView : Behaviour, ISkippable
     {
         if (view is null) return;
         Vector3 wanted = CameraSpot();
-        float k = snap ? 1f : 1f - MathF.Exp(-Follow * Runtime.Time.RealDeltaTime);
-        _eye += (wanted - _eye) * k;
+        _eye = snap ? wanted : _eye + (wanted - _eye) * (1f - MathF.Exp(-Follow * Runtime.Time.RealDeltaTime));
         view.Transform.Position = _eye;
         view.Transform.LookAt(Target());
     }
