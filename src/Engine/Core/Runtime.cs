@@ -26,11 +26,13 @@ public sealed class Runtime
     // The cache generation the current scene's build opened; dropping what it did not use waits for its first frame.
     private int _sceneCacheGeneration;
     private bool _dropLeftCaches;
+    private readonly SceneScopedCaches.User _cacheUser;
     private readonly long _sequence;
 
     public Runtime(RuntimeOptions? options = null)
     {
         _sequence = Interlocked.Increment(ref s_newest);
+        _cacheUser = SceneScopedCaches.NewUser();
         options ??= new RuntimeOptions();
         _clock = options.Clock;
         Log = new Log(options.ErrorWriter);
@@ -153,7 +155,20 @@ public sealed class Runtime
         if (!_sceneBuilders.TryGetValue(name, out Action<Scene>? build))
             throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
         _pendingScene = null;
+        // What the build and the new scene's first calls ask the shared caches for is this runtime's.
+        SceneScopedCaches.User? outer = SceneScopedCaches.Enter(_cacheUser);
+        try
+        {
+            ReplaceScene(name, build, seed);
+        }
+        finally
+        {
+            SceneScopedCaches.Leave(outer);
+        }
+    }
 
+    private void ReplaceScene(string name, Action<Scene> build, int? seed)
+    {
         var next = new Scene(this, name);
         Scene previous = Scene;
         for (int i = previous.Roots.Count - 1; i >= 0; i--)
@@ -181,7 +196,7 @@ public sealed class Runtime
         Time.MarkSceneLoaded();
         next.LoadTime = Time.Time;
         next.Lifecycle.Deferred = true;
-        _sceneCacheGeneration = SceneScopedCaches.BeginBuild();
+        _sceneCacheGeneration = SceneScopedCaches.OpenGeneration();
         _dropLeftCaches = true;
         try
         {
@@ -189,7 +204,6 @@ public sealed class Runtime
         }
         finally
         {
-            SceneScopedCaches.EndBuild();
             next.Lifecycle.Deferred = false;
         }
         for (int i = 0; i < next.Roots.Count; i++)
@@ -216,6 +230,19 @@ public sealed class Runtime
 
     /// <summary>Input, physics steps, updates, routines, scheduled calls and late updates.</summary>
     public void RunFrame()
+    {
+        SceneScopedCaches.User? outer = SceneScopedCaches.Enter(_cacheUser);
+        try
+        {
+            RunFramePhases();
+        }
+        finally
+        {
+            SceneScopedCaches.Leave(outer);
+        }
+    }
+
+    private void RunFramePhases()
     {
         if (_clock is IFrameClock stepped) stepped.NextFrame();
         Time.BeginFrame(_clock.Now);
@@ -281,7 +308,11 @@ public sealed class Runtime
     public void FinishFrame()
     {
         if (_pendingScene is not null) LoadSceneNow(_pendingScene);
-        else if (_dropLeftCaches && SceneScopedCaches.TryDropUnusedSince(_sceneCacheGeneration)) _dropLeftCaches = false;
+        else if (_dropLeftCaches)
+        {
+            SceneScopedCaches.Release(_cacheUser, _sceneCacheGeneration);
+            _dropLeftCaches = false;
+        }
     }
 
     /// <summary>
@@ -296,6 +327,7 @@ public sealed class Runtime
         ScheduledCalls.DropDestroyedOwners();
         for (int i = 0; i < _systems.Count; i++) _systems[i].Shutdown(this);
         Prefs.Close();
+        SceneScopedCaches.End(_cacheUser);
         IsShutDown = true;
     }
 
