@@ -46,6 +46,8 @@ public sealed class KillerView : Behaviour, ISkippable
     /// <summary>Hidden while the view shows (the play HUD, the touch controls).</summary>
     public readonly List<GameObject> hide = new();
     public int obstacleMask = PhysicsLayers.MaskOf(PhysicsLayers.Default);
+    /// <summary>Nobody watches this run (the autopilot plays it for its numbers): a death goes straight to the panel.</summary>
+    public bool unwatched;
 
     private enum Phase { Watching, Showing, Done }
 
@@ -100,7 +102,7 @@ public sealed class KillerView : Behaviour, ISkippable
         return true;
     }
 
-    private bool Wanted() => GameSettingsSystem.Of(Runtime) is not { KillerView: false } && Runtime.GetSystem<Autopilot.Autopilot>() is null;
+    private bool Wanted() => !unwatched && GameSettingsSystem.Of(Runtime) is not { KillerView: false };
 
     private void Begin(in DamageInfo hit)
     {

@@ -152,6 +152,22 @@ public class KillerViewTests
         Assert.True(fight.Failed);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Neither_a_lost_window_nor_Esc_puts_the_pause_panel_over_the_view(bool focusLost)
+    {
+        using var fight = new Fight(view: true);
+        fight.Die(Death.Shot);
+        if (focusLost) fight.Game.Runtime.Services.WindowFocused = false;
+        else fight.Game.Devices.TapKey(Key.Escape);
+        fight.Game.Frames(3);
+        Assert.True(fight.View.IsShowing);
+        Assert.False(fight.Game.Active("paused_pnl"));
+        fight.Game.Runtime.FramesUntil(() => fight.Failed, limit: 8 * 50);
+        Assert.True(fight.Failed);
+    }
+
     [Fact]
     public void Keeping_the_last_seconds_and_showing_them_allocate_nothing()
     {
