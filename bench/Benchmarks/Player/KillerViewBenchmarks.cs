@@ -40,7 +40,7 @@ public class KillerViewBenchmarks
     {
         _runtime.LoadSceneNow(_scene);
         _controller = _runtime.Scene.FindComponent<MissionController>(includeInactive: true)!;
-        if (!Keeping && _controller.killerView is { } view) view.enabled = false;
+        if (!Keeping && _controller.killerView is { } view) view.Enabled = false;
         for (int i = 0; i < 300; i++) _runtime.Step();
         _frames = 0;
     }
