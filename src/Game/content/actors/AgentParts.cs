@@ -59,6 +59,7 @@ internal static class AgentParts
         ai.objectWithAnims = figure.Root.Transform;
         ai.eyeHeight = body.EyeHeight;
         ai.factionNum = kind.Faction;
+        ai.kind = kind.Kind;
         ai.footSteps = FightSoundSets.Concrete(clips);
         ai.footStepsBySurface = FightSoundSets.Footsteps(clips);
         ai.walkStepTime = kind.WalkStepTime;

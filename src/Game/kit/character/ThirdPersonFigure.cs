@@ -24,12 +24,15 @@ public sealed class ThirdPersonFigure : Behaviour, IThirdPersonBody
 
     public float SwitchTime { get; set; }
 
+    /// <summary>Shown from outside though the view is first person (a look back at the player's last seconds).</summary>
+    public bool seenFromOutside;
+
     protected override void Start() => viewRig?.RegisterThirdPersonBody(GameObject, this);
 
     protected override void Update()
     {
         if (figure is null || viewRig is null || body is null) return;
-        bool show = viewRig.ThirdPersonActive;
+        bool show = viewRig.ThirdPersonActive || seenFromOutside;
         if (figure.ActiveSelf != show) figure.SetActive(show);
         if (!show) return;
         HeldWeapon? held = carried?.Invoke();
