@@ -148,6 +148,18 @@ public sealed class PausePanelTests : IDisposable
         Assert.Equal(0.3f, _game.Runtime.Audio.MasterVolume, 3);
     }
 
+    [Fact]
+    public void A_difficulty_chosen_in_the_pause_is_shown_on_the_pause_sheet()
+    {
+        Assert.Equal("DIFFICULTY: NORMAL", _game.Text("paused_pnl/Difficulty_text"));
+        _game.Click("paused_pnl/setting_fn");
+        _game.Click("paused_pnl/Setting_pnl/Tab_fn:4");
+        _game.Click("paused_pnl/Setting_pnl/Difficulty_fn");
+        _game.Click("paused_pnl/Setting_pnl/setting_close_fn");
+
+        Assert.Equal("DIFFICULTY: HARD", _game.Text("paused_pnl/Difficulty_text"));
+    }
+
     // The audio page's music and sound are the pause panel's own sliders seen twice: either moves both, and
     // the level's music and the stored value follow.
     [Fact]
@@ -166,6 +178,27 @@ public sealed class PausePanelTests : IDisposable
         _game.Click("paused_pnl/Setting_pnl/setting_close_fn");
         _game.Slide("paused_pnl/Sound_slider", 0.6f);
         Assert.Equal(0.6f, _game.Get<Slider>("paused_pnl/Setting_pnl/SettingsSound_slider").Value, 3);
+    }
+
+    [Fact]
+    public void On_the_keys_the_ring_comes_back_to_the_button_that_opened_what_closed()
+    {
+        Tap(Key.Right);
+        Assert.Equal("setting_fn", _game.Ui.Focused?.GameObject.Name);
+        Tap(Key.Enter);
+        Assert.True(_game.Active("paused_pnl/Setting_pnl"));
+
+        Tap(Key.Escape);
+        Assert.True(_game.Ui.FocusVisible);
+        Assert.Equal("setting_fn", _game.Ui.Focused?.GameObject.Name);
+
+        Tap(Key.Down);
+        Assert.Equal("home_fn", _game.Ui.Focused?.GameObject.Name);
+        Tap(Key.Enter);
+        Assert.Equal("yes_fn", _game.Ui.Focused?.GameObject.Name);
+        Tap(Key.Escape);
+        Assert.True(_game.Ui.FocusVisible);
+        Assert.Equal("home_fn", _game.Ui.Focused?.GameObject.Name);
     }
 
     // A key being bound takes Esc for itself: the listening stops, the settings and the pause stay.
