@@ -17,6 +17,8 @@ internal sealed class SceneChangeTimes
     private const int MostChanges = 64;
 
     private readonly Change[] _changes = new Change[MostChanges];
+    private readonly float[] _inView = new float[ViewFramesWatched];
+    private int _inViewCount;
     private readonly Func<int> _fullCollections;
     private int _count;
     private int _lastFullCollections;
@@ -31,6 +33,7 @@ internal sealed class SceneChangeTimes
         public int CoveredFrames;
         public float WorstCovered;
         public float WorstInView;
+        public float MedianInView;
     }
 
     /// <param name="fullCollections">Gen-2 collections so far; a test gives its own.</param>
@@ -50,6 +53,7 @@ internal sealed class SceneChangeTimes
 
         if (!ReferenceEquals(scene, _scene))
         {
+            CloseViewWindow();
             _scene = scene;
             // Past the table's end a change is not told apart; the run's collections still count.
             _tracking = _count < MostChanges;
@@ -67,7 +71,18 @@ internal sealed class SceneChangeTimes
         {
             _viewFramesLeft--;
             now.WorstInView = Math.Max(now.WorstInView, milliseconds);
+            _inView[_inViewCount++] = milliseconds;
+            if (_viewFramesLeft == 0) CloseViewWindow();
         }
+    }
+
+    // The median tells a load's own stall from a place that is simply slow to draw.
+    private void CloseViewWindow()
+    {
+        if (_inViewCount == 0) return;
+        Array.Sort(_inView, 0, _inViewCount);
+        _changes[_count - 1].MedianInView = _inView[(_inViewCount - 1) / 2];
+        _inViewCount = 0;
     }
 
     public int Count => _count;
@@ -79,14 +94,15 @@ internal sealed class SceneChangeTimes
 
     public string Summary()
     {
+        if (_tracking) CloseViewWindow();
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"scene loads: {_count}");
-        if (_count > 0) text.Append(" (scene: frames under a cover, worst of them ms, worst in view of the next second ms)");
+        if (_count > 0) text.Append(" (scene: frames under a cover, worst of them ms, worst and median in view of the next second ms)");
         for (int i = 0; i < _count; i++)
         {
             Change c = _changes[i];
             text.Append(i == 0 ? ": " : "; ").Append(c.Scene)
-                .Append(CultureInfo.InvariantCulture, $" {c.CoveredFrames}, {c.WorstCovered:F1}, {c.WorstInView:F1}");
+                .Append(CultureInfo.InvariantCulture, $" {c.CoveredFrames}, {c.WorstCovered:F1}, {c.WorstInView:F1}/{c.MedianInView:F1}");
         }
         text.Append(CultureInfo.InvariantCulture, $"; full collections under a cover {_collectionsCovered}, in view {_collectionsInView}.");
         return text.ToString();

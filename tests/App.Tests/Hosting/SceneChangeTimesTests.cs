@@ -41,8 +41,8 @@ public class SceneChangeTimesTests
         Assert.Equal([9f, 14f, 70f], [times.WorstInView(0), times.WorstInView(1), times.WorstInView(2)]);
         Assert.Equal(1, times.CollectionsInView);
         Assert.Equal(
-            "scene loads: 3 (scene: frames under a cover, worst of them ms, worst in view of the next second ms): "
-            + "MM 2, 40.0, 9.0; GP1 2, 80.0, 14.0; GP1 0, 0.0, 70.0; full collections under a cover 1, in view 1.",
+            "scene loads: 3 (scene: frames under a cover, worst of them ms, worst and median in view of the next second ms): "
+            + "MM 2, 40.0, 9.0/9.0; GP1 2, 80.0, 14.0/8.0; GP1 0, 0.0, 70.0/11.0; full collections under a cover 1, in view 1.",
             times.Summary());
     }
 }
