@@ -164,7 +164,7 @@ internal static class GameHost
                 return ExitCodes.Failed;
             }
             runtime.Shutdown();
-            if (runtime.Prefs.UnsavedAtClose is { } unsaved)
+            if (GameModule.UnsavedAtClose(runtime) is { } unsaved)
                 view.ShowMessage(unsaved + Environment.NewLine + "The log says the same.", automated: options.Frames is not null || script is not null,
                     // Beside the last frame's picture, which stays what it was.
                     options.Screenshot is { } shot ? Path.ChangeExtension(shot, null) + "-quit.png" : null);

@@ -29,11 +29,13 @@ public sealed class Runtime
     // Set by a load that replaced a scene (not the run's first): its leftovers are worth a full collection under the cover.
     private bool _collectLeftScene;
     private int _loads;
+    private readonly SceneScopedCaches.User _cacheUser;
     private readonly long _sequence;
 
     public Runtime(RuntimeOptions? options = null)
     {
         _sequence = Interlocked.Increment(ref s_newest);
+        _cacheUser = SceneScopedCaches.NewUser();
         options ??= new RuntimeOptions();
         _clock = options.Clock;
         Log = new Log(options.ErrorWriter);
@@ -156,7 +158,20 @@ public sealed class Runtime
         if (!_sceneBuilders.TryGetValue(name, out Action<Scene>? build))
             throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
         _pendingScene = null;
+        // What the build and the new scene's first calls ask the shared caches for is this runtime's.
+        SceneScopedCaches.User? outer = SceneScopedCaches.Enter(_cacheUser);
+        try
+        {
+            ReplaceScene(name, build, seed);
+        }
+        finally
+        {
+            SceneScopedCaches.Leave(outer);
+        }
+    }
 
+    private void ReplaceScene(string name, Action<Scene> build, int? seed)
+    {
         var next = new Scene(this, name);
         Scene previous = Scene;
         for (int i = previous.Roots.Count - 1; i >= 0; i--)
@@ -184,7 +199,7 @@ public sealed class Runtime
         Time.MarkSceneLoaded();
         next.LoadTime = Time.Time;
         next.Lifecycle.Deferred = true;
-        _sceneCacheGeneration = SceneScopedCaches.BeginBuild();
+        _sceneCacheGeneration = SceneScopedCaches.OpenGeneration();
         _dropLeftCaches = true;
         _collectLeftScene = _loads++ > 0;
         try
@@ -193,7 +208,6 @@ public sealed class Runtime
         }
         finally
         {
-            SceneScopedCaches.EndBuild();
             next.Lifecycle.Deferred = false;
         }
         for (int i = 0; i < next.Roots.Count; i++)
@@ -220,6 +234,19 @@ public sealed class Runtime
 
     /// <summary>Input, physics steps, updates, routines, scheduled calls and late updates.</summary>
     public void RunFrame()
+    {
+        SceneScopedCaches.User? outer = SceneScopedCaches.Enter(_cacheUser);
+        try
+        {
+            RunFramePhases();
+        }
+        finally
+        {
+            SceneScopedCaches.Leave(outer);
+        }
+    }
+
+    private void RunFramePhases()
     {
         if (_clock is IFrameClock stepped) stepped.NextFrame();
         Time.BeginFrame(_clock.Now);
@@ -294,7 +321,8 @@ public sealed class Runtime
             LoadSceneNow(_pendingScene);
             return;
         }
-        if (!_dropLeftCaches || !SceneScopedCaches.TryDropUnusedSince(_sceneCacheGeneration)) return;
+        if (!_dropLeftCaches) return;
+        SceneScopedCaches.Release(_cacheUser, _sceneCacheGeneration);
         _dropLeftCaches = false;
         if (!_collectLeftScene || !UI.Covered) return;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
@@ -316,6 +344,7 @@ public sealed class Runtime
         ScheduledCalls.DropDestroyedOwners();
         for (int i = 0; i < _systems.Count; i++) _systems[i].Shutdown(this);
         Prefs.Close();
+        SceneScopedCaches.End(_cacheUser);
         IsShutDown = true;
     }
 

@@ -111,6 +111,8 @@ public sealed partial class UiSystem
                 if (DefaultFocus(dialog.Transform) is { } first) Focus(first);
             }
         }
+        // A question answers to Enter at once, ring or not; a ring the player put elsewhere wins.
+        if (submit && !(FocusVisible && Focused is { } ringed && StillReachable(ringed)) && PressDefaultButton()) return;
         if (!step && !submit && !FocusVisible) return;
         // With nothing pressed, only check that the ring's widget can still be pressed: one pass, not a search.
         if (!step && !submit && Focused is { } shown && StillReachable(shown)) return;
@@ -148,6 +150,19 @@ public sealed partial class UiSystem
             Submit(close);
             return;
         }
+    }
+
+    /// <summary>Enter or the pad's south button: the topmost default button a player could press now, if any.</summary>
+    private bool PressDefaultButton()
+    {
+        CollectFocusable();
+        for (int i = _focusable.Count - 1; i >= 0; i--)
+        {
+            if (_focusable[i] is not Button { IsDefault: true } yes) continue;
+            Submit(yes);
+            return true;
+        }
+        return false;
     }
 
     private Vector2 NavigationDirection()

@@ -62,6 +62,7 @@ public abstract class MissionController : Behaviour, IMissionReports
     public PlayerCharacter? fpsplayer;
 
     private bool _left;
+    private bool _winKept;
 
     protected MissionController(IReadOnlyList<LevelRow> rows) => levelRows = rows;
 
@@ -157,9 +158,21 @@ public abstract class MissionController : Behaviour, IMissionReports
         levelcopmlete_pnl?.SetActive(true);
     }
 
+    /// <summary>
+    /// The last mission is won at its computer and left through the closing flight, which shows no
+    /// completion panel: the win enters the records here, once.
+    /// </summary>
+    public void KeepWinWithoutPanel()
+    {
+        if (!IsShown(levelcopmlete_pnl)) KeepRecord(won: true);
+    }
+
     /// <summary>Adds this level's end to its records (where the run keeps them) and shows them on the completion panel.</summary>
     private void KeepRecord(bool won)
     {
+        // One level played is one win, however many ways it reports it (the computer, then a late completion).
+        if (won && _winKept) return;
+        _winKept |= won;
         if (LevelRecordsSystem.Of(Runtime) is not { } records) return;
         var result = new LevelResult(won, Runtime.Time.TimeSinceLevelLoad, fpsplayer?.hitsTaken ?? 0, playerweapon?.shotsFired ?? 0,
             playerweapon?.shotsLanded ?? 0, headshot, kill_count);

@@ -31,6 +31,17 @@ public sealed class LevelScriptTests : IDisposable
         Assert.True(exit == 0, $"{run} ended with exit code {exit}:\n{errors}");
     }
 
+    // The second run is the restart: it finds what the first set from the pause panel.
+    [Fact]
+    public void Settings_set_from_the_pause_panel_hold_after_a_restart()
+    {
+        foreach (string run in new[] { "level-pause-settings.1", "level-pause-settings.2" })
+        {
+            var (exit, _, errors) = GameProcess.RunHeadless("--fixed-dt", "0.02", "--offline", "--data-dir", _data.Path, "--drive", Script(run), "--scene", "GP2");
+            Assert.True(exit == 0, $"{run} ended with exit code {exit}:\n{errors}");
+        }
+    }
+
     // Online, the shop's interstitial and the level choice's video come up over the level as they would
     // for a connected player; the autopilot closes them as a player would, the video once it has paid.
     [Theory]

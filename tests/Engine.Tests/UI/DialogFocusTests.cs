@@ -16,14 +16,17 @@ public class DialogFocusTests
             Ui.Button("Play", 40, 40, 200, 60);
             Dialog = UiFactory.Panel(Ui.Scene, Ui.Canvas, "Dialog", UiRect.Anchor(Anchor.Center, 0, 0, 600, 300));
             Dialog.Dialog = true;
-            Ui.Button("Cancel", 20, 200, 200, 60, () => Cancelled++, Dialog);
-            Ui.Button("OK", 360, 200, 200, 60, () => Confirmed++, Dialog).FocusFirst = true;
+            Cancel = Ui.Button("Cancel", 20, 200, 200, 60, () => Cancelled++, Dialog);
+            Ok = Ui.Button("OK", 360, 200, 200, 60, () => Confirmed++, Dialog);
+            Ok.FocusFirst = true;
             Dialog.GameObject.SetActive(false);
             Ui.Runtime.Step();
         }
 
         public UiFixture Ui { get; } = new();
         public Panel Dialog { get; }
+        public Button Ok { get; }
+        public Button Cancel { get; }
         public int Confirmed, Cancelled;
 
         public void Use(LastUse use)
@@ -83,6 +86,52 @@ public class DialogFocusTests
         Assert.Equal(0, s.Confirmed);
         s.Press(pad: false);
         Assert.Equal(1, s.Confirmed);
+    }
+
+    // A question's yes is the default: Enter or the pad answers it at once, without first showing the ring,
+    // unless the player put the ring on the other answer; Esc or the pad's east button takes the cancel.
+    [Theory]
+    [InlineData(LastUse.Mouse, false, false)]
+    [InlineData(LastUse.Mouse, true, false)]
+    [InlineData(LastUse.Keys, false, false)]
+    [InlineData(LastUse.Keys, false, true)]
+    [InlineData(LastUse.Pad, true, true)]
+    public void A_default_button_answers_the_first_press_unless_the_ring_was_moved_off_it(LastUse use, bool pad, bool ringToCancel)
+    {
+        var s = new Screen();
+        s.Ok.IsDefault = true;
+        s.Use(use);
+        s.Open();
+        if (ringToCancel)
+        {
+            if (pad) s.Ui.Backend.TapGamepadButton(GamepadButton.DpadLeft);
+            else s.Ui.Backend.TapKey(Key.Left);
+            s.Ui.Runtime.Frames(2);
+            Assert.Equal("Cancel", s.Ui.Ui.Focused?.GameObject.Name);
+        }
+
+        s.Press(pad);
+
+        Assert.Equal(ringToCancel ? 0 : 1, s.Confirmed);
+        Assert.Equal(ringToCancel ? 1 : 0, s.Cancelled);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Esc_or_the_pads_east_button_takes_the_cancel_even_beside_a_default(bool pad)
+    {
+        var s = new Screen();
+        s.Ok.IsDefault = true;
+        s.Cancel.IsCancel = true;
+        s.Use(LastUse.Mouse);
+        s.Open();
+
+        if (pad) s.Ui.Backend.TapGamepadButton(GamepadButton.East);
+        else s.Ui.Backend.TapKey(Key.Escape);
+        s.Ui.Runtime.Frames(2);
+
+        Assert.Equal((0, 1), (s.Confirmed, s.Cancelled));
     }
 
     // The screen under a dialog is not one: its first key still only shows the ring.

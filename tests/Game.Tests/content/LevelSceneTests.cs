@@ -23,7 +23,7 @@ public class LevelSceneTests
                 "pause_fn", "resume_fn", "Healthkit_fn", "Rate_Us_Yes", "Rate_Us_No", "next_fn", "rateus_fn",
                 "EnemykilledLevelcomplete_text", "EnemykilledBonusLevelcomplete_text", "headshotCashLevelcomplete_text",
                 "coin_text", "EnemykilledLevelFail_text", "Grenade_text", "Healthkit_text", "Music_slider", "Sound_slider",
-                "NPC Manager",
+                "NPC Manager", "setting_fn", "Setting_pnl", "setting_close_fn", "Confirm_pnl", "yes_fn", "no_fn",
             })
                 data.Add(scene, name);
         data.Add(SceneNames.Campaign, "Objective_pnl");

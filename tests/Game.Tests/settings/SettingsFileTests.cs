@@ -111,6 +111,37 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(90f, StartRun().Settings.Current.FieldOfView);
     }
 
+    // A file where the data folder should be: no save goes through until it is cleared away.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Settings_that_truly_cannot_be_saved_are_named_in_the_log_and_for_the_screen_at_quit(bool clearedBeforeQuit)
+    {
+        string blocker = Path.Combine(_folder, "data");
+        File.WriteAllText(blocker, "");
+        Runtime runtime = GameTestRuntime.Create(log: _log);
+        runtime.Input.Bind(Controls.CreateDefault());
+        GameSettingsSystem settings = GameSettingsSystem.Install(runtime, Path.Combine(blocker, GameSettingsSystem.FileName));
+        settings.Change(s => s.InvertY = true);
+        runtime.Seconds(GameSettingsSystem.SaveDelaySeconds + 0.1);
+        Assert.NotNull(settings.SaveProblem);
+
+        if (clearedBeforeQuit) File.Delete(blocker);
+        runtime.Shutdown();
+
+        if (clearedBeforeQuit)
+        {
+            Assert.Null(settings.SaveProblem);
+            Assert.Null(settings.UnsavedAtClose);
+            Assert.DoesNotContain(LogLines, l => l.Contains("Quitting"));
+            return;
+        }
+        string quit = Assert.Single(LogLines, l => l.Contains("Quitting"));
+        Assert.Contains("settings NOT saved to " + Path.Combine(blocker, GameSettingsSystem.FileName), quit);
+        Assert.Contains("is lost", quit);
+        Assert.Contains("Settings NOT saved", settings.UnsavedAtClose);
+    }
+
     [Theory]
     [InlineData("{ \"format\": 1, \"video\": { \"fieldOfView\": ")]
     [InlineData("[1, 2, 3]")]

@@ -65,8 +65,10 @@ public sealed class RifleGrip : Behaviour
             && (_animator.GetInteger(HumanoidAnimatorController.AnimState) == HumanoidAnimatorController.AttackValue
                 || _animator.IsInState(HumanoidAnimatorController.AttackState));
         _shouldered = Mathx.MoveTowards(_shouldered, aiming ? 1f : 0f, ShoulderSpeed * Runtime.Time.DeltaTime);
-        Vector3 grip = Vector3.Lerp(LowGrip, AimGrip, _shouldered);
-        Vector3 barrel = Vector3.Normalize(Vector3.Lerp(LowBarrel, AimBarrel, _shouldered));
+        // Eased both ways, so the arms neither start nor stop with a jerk.
+        float raised = _shouldered * _shouldered * (3f - 2f * _shouldered);
+        Vector3 grip = Vector3.Lerp(LowGrip, AimGrip, raised);
+        Vector3 barrel = Vector3.Normalize(Vector3.Lerp(LowBarrel, AimBarrel, raised));
 
         Quaternion chest = _spine.Rotation;
         Quaternion rifleInChest = Rotations.LookRotation(barrel, Vector3.UnitY);
