@@ -69,7 +69,8 @@ public sealed partial class UiSystem
         if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East))
         {
             _keysLast = true;
-            PressCancelButton();
+            // What the close button brought back is laid out next frame; the ring it was given waits for that.
+            if (PressCancelButton()) return;
         }
         if (Input.GetGamepadButtonDown(GamepadButton.Start)) _keysLast = true;
         if (Input.IsCursorCaptured)
@@ -142,7 +143,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>Esc or the pad's east button: the topmost close button a player could press now, if any.</summary>
-    private void PressCancelButton()
+    private bool PressCancelButton()
     {
         CollectFocusable();
         for (int i = _focusable.Count - 1; i >= 0; i--)
@@ -150,8 +151,9 @@ public sealed partial class UiSystem
             if (_focusable[i] is not Button { IsCancel: true } close) continue;
             CancelUsed = true;
             Submit(close);
-            return;
+            return true;
         }
+        return false;
     }
 
     /// <summary>Enter or the pad's south button: the topmost default button a player could press now, if any.</summary>

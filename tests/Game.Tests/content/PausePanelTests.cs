@@ -168,6 +168,27 @@ public sealed class PausePanelTests : IDisposable
         Assert.Equal(0.6f, _game.Get<Slider>("paused_pnl/Setting_pnl/SettingsSound_slider").Value, 3);
     }
 
+    [Fact]
+    public void On_the_keys_the_ring_comes_back_to_the_button_that_opened_what_closed()
+    {
+        Tap(Key.Right);
+        Assert.Equal("setting_fn", _game.Ui.Focused?.GameObject.Name);
+        Tap(Key.Enter);
+        Assert.True(_game.Active("paused_pnl/Setting_pnl"));
+
+        Tap(Key.Escape);
+        Assert.True(_game.Ui.FocusVisible);
+        Assert.Equal("setting_fn", _game.Ui.Focused?.GameObject.Name);
+
+        Tap(Key.Down);
+        Assert.Equal("home_fn", _game.Ui.Focused?.GameObject.Name);
+        Tap(Key.Enter);
+        Assert.Equal("yes_fn", _game.Ui.Focused?.GameObject.Name);
+        Tap(Key.Escape);
+        Assert.True(_game.Ui.FocusVisible);
+        Assert.Equal("home_fn", _game.Ui.Focused?.GameObject.Name);
+    }
+
     // A key being bound takes Esc for itself: the listening stops, the settings and the pause stay.
     [Fact]
     public void Esc_while_a_control_listens_stops_the_listening_only()
