@@ -60,6 +60,8 @@ public abstract class MissionController : Behaviour, IMissionReports
     public WeaponRoster? playerweapon;
     /// <summary>The player character, whose hit points a health kit sets.</summary>
     public PlayerCharacter? fpsplayer;
+    /// <summary>Shows the last seconds from the killer's side before the failure panel; none in a level without one.</summary>
+    public KillerView? killerView;
 
     private bool _left;
     private bool _winKept;
@@ -135,6 +137,11 @@ public abstract class MissionController : Behaviour, IMissionReports
     {
         // The player is still down in the frame the retry is pressed: pausing again would freeze the way out.
         if (Left) return;
+        if (killerView is not null && killerView.HoldsFailure())
+        {
+            Runtime.Time.TimeScale = 0f;
+            return;
+        }
         if (!IsShown(levelfail_pnl)) KeepRecord(won: false);
         Runtime.Time.TimeScale = 0f;
         EnemykilledLevelFail_text?.SetNumber(kill_count);
@@ -211,10 +218,10 @@ public abstract class MissionController : Behaviour, IMissionReports
         paused_pnl?.SetActive(true);
     }
 
-    /// <summary>Pauses unless a panel already holds the level (a focus loss, Esc); a second pause panel would hide the first.</summary>
+    /// <summary>Pauses unless a panel or the killer's view already holds the level (a focus loss, Esc); a second pause panel would hide the first.</summary>
     public void PauseIfPlaying()
     {
-        if (!PanelOpen) pause_fn();
+        if (!PanelOpen && killerView is not { IsShowing: true }) pause_fn();
     }
 
     public void resume_fn()
