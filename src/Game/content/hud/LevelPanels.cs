@@ -13,7 +13,8 @@ namespace Ironveil.Game.Content.Hud;
 
 /// <summary>
 /// The level scene's panels: pause (with the volume sliders, the difficulty played at, the settings and the
-/// question before leaving), failure, completion, rate-us, loading and, in the campaign, the objective. Each is named after the controller field that holds it and starts hidden;
+/// question before leaving), failure, completion, rate-us, loading and, in the campaign, the objective. Each is
+/// named after the controller field that holds it and starts hidden, but for the loading cover;
 /// buttons are named after their operations and labels after their fields.
 /// </summary>
 internal static class LevelPanels
@@ -27,7 +28,8 @@ internal static class LevelPanels
         c.levelfail_pnl = Failure(scene, canvas, c);
         c.levelcopmlete_pnl = Completion(scene, canvas, c);
         c.rateus_pnl = RateUs(scene, canvas, c);
-        c.loading_pnl = Hidden(LoadingPanel.Build(scene, canvas));
+        // Up when the scene opens: the level is built in its first frame, under the cover (the controller lifts it).
+        c.loading_pnl = LoadingPanel.Build(scene, canvas);
     }
 
     /// <summary>The objective panel: the level's title, the typed objective and OK. Returns the label the typewriter fills.</summary>
@@ -59,9 +61,9 @@ internal static class LevelPanels
         settings.Music_slider.OnPointerDown = settings.Onpress_music;
         settings.Sound_slider = VolumeRow(scene, sheet, 1, "Sound_slider", "SOUND", IconShape.Sound, MenuScene.EditorSoundVolume);
         settings.Sound_slider.OnPointerDown = settings.Onpress_sound;
-        Difficulty difficulty = scene.Runtime.GetSystem<GameSettingsSystem>()?.Difficulty ?? Difficulty.Normal;
-        UiFactory.Label(scene, sheet, "Difficulty_text", UiRect.Anchor(Anchor.Top, 0, 236, 560, 32), GameplayPage.Caption(difficulty),
-            UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
+        GameSettingsSystem? played = scene.Runtime.GetSystem<GameSettingsSystem>();
+        Label difficulty = UiFactory.Label(scene, sheet, "Difficulty_text", UiRect.Anchor(Anchor.Top, 0, 236, 560, 32),
+            GameplayPage.Caption(played?.Difficulty ?? Difficulty.Normal), UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
         // Esc or the pad's east button resumes, as the button does.
         Button resume = MenuWidgets.Action(scene, sheet, nameof(MissionController.resume_fn), UiRect.Anchor(Anchor.Top, -130, 280, 240, MenuStyle.DialogButtonHeight),
             "RESUME", c.resume_fn, IconShape.Play, MenuStyle.Go);
@@ -76,7 +78,9 @@ internal static class LevelPanels
         home = MenuWidgets.Action(scene, sheet, nameof(MissionController.home_fn), Bottom(1), "MENU",
             () => pause.Ask(HomeQuestion, LeaveDetail, home, c.home_fn), IconShape.Home);
         // The same settings as the menu's, over the whole pause panel; Esc there comes back here.
-        pause.Setting_pnl = SettingsSheet.Dialog(scene, layer, pause.setting_close_fn, settings).Panel;
+        pause.Setting_pnl = SettingsSheet.Dialog(scene, layer, pause.setting_close_fn, settings, out SettingsBinder binder).Panel;
+        // A difficulty chosen there is fought at from then on, and this line says so.
+        binder.Show(_ => difficulty.Text = GameplayPage.Caption(played?.Difficulty ?? Difficulty.Normal));
         Confirmation(scene, layer, pause);
         return Hidden(layer.GameObject);
     }
