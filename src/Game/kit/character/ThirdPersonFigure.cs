@@ -21,12 +21,15 @@ public sealed class ThirdPersonFigure : Behaviour, IThirdPersonBody
 
     public float SwitchTime { get; set; }
 
+    /// <summary>Shown in first person too, for a camera outside the player's head (a watched run's follow or free camera); play is the same.</summary>
+    public bool ShownOutside { get; set; }
+
     protected override void Start() => viewRig?.RegisterThirdPersonBody(GameObject, this);
 
     protected override void Update()
     {
         if (figure is null || viewRig is null || body is null) return;
-        bool show = viewRig.ThirdPersonActive;
+        bool show = viewRig.ThirdPersonActive || ShownOutside;
         if (figure.ActiveSelf != show) figure.SetActive(show);
         if (!show) return;
         bool shouldered = player?.aiming == true || (lastShotTime is not null && Runtime.Time.Time < lastShotTime() + ShoulderAfterShot);
