@@ -121,6 +121,10 @@ public static class GameModule
         WatchSession.Install(runtime, ReplayRecorder.Install(runtime, folder), folder);
     }
 
+    /// <summary>The real time a script waits by: the runtime's, or the watcher's while a recorded run (which has its own) is watched.</summary>
+    public static Func<double> RealTime(Runtime runtime) =>
+        runtime.GetSystem<WatchSession>() is { } watch ? () => watch.RealTime : () => runtime.Time.RealTime;
+
     /// <summary>
     /// What the host calls for each frame of play (in place of <see cref="Runtime.RunFrame"/>): the
     /// runtime's frame, or, while a recorded run is watched in the game, the watch's frame.

@@ -15,7 +15,9 @@ public sealed class WatchHud : Behaviour
     public const string CanvasName = "WatchCanvas";
     // Above the level's panels and dialogs.
     private const int SortOrder = 30;
-    private const float BarHeight = 76f, BarWidth = 1180f, Button = 56f, Gap = 10f;
+    private const float BarHeight = 76f, BarWidth = 1180f, ButtonSize = 56f, Gap = 10f;
+    // Above the player's health and weapon panels along the bottom, which stay in view.
+    private const float BarLift = 104f;
 
     private static readonly string[] SpeedTexts = ["0.25x", "0.5x", "1x", "2x", "4x"];
     private static readonly string[] CameraTexts = ["PLAYER VIEW", "FOLLOW", "FREE CAMERA"];
@@ -54,30 +56,30 @@ public sealed class WatchHud : Behaviour
         UiFactory.Image(scene, tag, "Dot", UiRect.Anchor(Anchor.Left, 14, 0, 14, 14), UiTheme.Danger).CornerRadius = 7f;
         UiFactory.Label(scene, tag, "WatchTag_text", UiRect.Stretch(30, 0, 8, 0), "REPLAY", UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.Text);
 
-        Panel bar = UiFactory.Panel(scene, canvas, "WatchBar", UiRect.Anchor(Anchor.Bottom, 0, -12, BarWidth, BarHeight), MenuStyle.Sheet);
+        Panel bar = UiFactory.Panel(scene, canvas, "WatchBar", UiRect.Anchor(Anchor.Bottom, 0, -BarLift, BarWidth, BarHeight), MenuStyle.Sheet);
         float x = Gap;
-        Button leave = Action(scene, bar, nameof(WatchLeave_fn), ref x, Button, "", hud.WatchLeave_fn, IconShape.Close);
-        Button pause = Action(scene, bar, nameof(WatchPause_fn), ref x, Button, "", hud.WatchPause_fn, IconShape.Pause);
+        Button leave = Action(scene, bar, nameof(WatchLeave_fn), ref x, ButtonSize, "", hud.WatchLeave_fn, IconShape.Close);
+        Button pause = Action(scene, bar, nameof(WatchPause_fn), ref x, ButtonSize, "", hud.WatchPause_fn, IconShape.Pause);
         hud._pauseIcon = pause.Transform.FindChild("Icon")?.GameObject.GetComponent<Image>();
-        Button slower = Action(scene, bar, nameof(WatchSlower_fn), ref x, Button, "", hud.WatchSlower_fn, IconShape.ArrowLeft);
-        hud.SpeedText = UiFactory.Label(scene, bar, "WatchSpeed_text", UiRect.Anchor(Anchor.Left, x + 38, 0, 76, Button), "1x", UiTheme.BodySize, TextAlign.MiddleCenter, MenuStyle.Title);
+        Button slower = Action(scene, bar, nameof(WatchSlower_fn), ref x, ButtonSize, "", hud.WatchSlower_fn, IconShape.ArrowLeft);
+        hud.SpeedText = UiFactory.Label(scene, bar, "WatchSpeed_text", UiRect.Anchor(Anchor.Left, x, 0, 76, ButtonSize), "1x", UiTheme.BodySize, TextAlign.MiddleCenter, MenuStyle.Title);
         x += 76 + Gap;
-        Button faster = Action(scene, bar, nameof(WatchFaster_fn), ref x, Button, "", hud.WatchFaster_fn, IconShape.ArrowRight);
+        Button faster = Action(scene, bar, nameof(WatchFaster_fn), ref x, ButtonSize, "", hud.WatchFaster_fn, IconShape.ArrowRight);
 
         const float TimeWidth = 150f, CameraWidth = 230f;
         float timelineWidth = BarWidth - x - TimeWidth - CameraWidth - 3 * Gap;
-        Slider timeline = UiFactory.Slider(scene, bar, "WatchTimeline", UiRect.Anchor(Anchor.Left, x + timelineWidth / 2, 0, timelineWidth, 30), 0f, Math.Max(1, totalSeconds), 0f);
+        Slider timeline = UiFactory.Slider(scene, bar, "WatchTimeline", UiRect.Anchor(Anchor.Left, x, 0, timelineWidth, 30), 0f, Math.Max(1, totalSeconds), 0f);
         timeline.WholeNumbers = true;
         timeline.OnValueChanged = hud.TimelineMoved;
         hud.Timeline = timeline;
         x += timelineWidth + Gap;
-        hud.TimeText = UiFactory.Label(scene, bar, "WatchTime_text", UiRect.Anchor(Anchor.Left, x + TimeWidth / 2, 0, TimeWidth, Button), "0:00 / 0:00", UiTheme.SmallSize, TextAlign.MiddleCenter);
+        hud.TimeText = UiFactory.Label(scene, bar, "WatchTime_text", UiRect.Anchor(Anchor.Left, x, 0, TimeWidth, ButtonSize), "0:00 / 0:00", UiTheme.SmallSize, TextAlign.MiddleCenter);
         x += TimeWidth + Gap;
         Button camera = Action(scene, bar, nameof(WatchCamera_fn), ref x, CameraWidth, "PLAYER VIEW", hud.WatchCamera_fn, IconShape.Camera);
         hud.CameraText = camera.Caption;
         hud.Buttons = [leave, pause, slower, faster, camera];
 
-        UiFactory.Label(scene, canvas, "WatchKeys_text", UiRect.Anchor(Anchor.Bottom, 0, -12 - BarHeight - 4, 1000, 26),
+        UiFactory.Label(scene, canvas, "WatchKeys_text", UiRect.Anchor(Anchor.Bottom, 0, -BarLift - BarHeight - 4, 1000, 26),
             "SPACE pause   LEFT / RIGHT 5 s   [ ] speed   C camera   ESC leave   (free camera: right mouse button to look, W A S D, Q E, SHIFT)",
             UiTheme.SmallSize * 0.75f, TextAlign.MiddleCenter, UiTheme.TextMuted);
         hud.Notice = UiFactory.Label(scene, canvas, "WatchNotice_text", UiRect.Anchor(Anchor.Top, 0, 62, 900, 30), "", UiTheme.SmallSize, TextAlign.MiddleCenter, MenuStyle.Coin);
@@ -96,7 +98,7 @@ public sealed class WatchHud : Behaviour
 
     private static Button Action(Scene scene, Panel bar, string name, ref float x, float width, string caption, Action onClick, IconShape icon)
     {
-        Button b = MenuWidgets.Action(scene, bar, name, UiRect.Anchor(Anchor.Left, x + width / 2, 0, width, Button), caption, onClick, icon, fontSize: UiTheme.SmallSize);
+        Button b = MenuWidgets.Action(scene, bar, name, UiRect.Anchor(Anchor.Left, x, 0, width, ButtonSize), caption, onClick, icon, fontSize: UiTheme.SmallSize);
         x += width + Gap;
         return b;
     }

@@ -52,8 +52,15 @@ public sealed class WatchSession : IRunWatch, IWatchCommands
     private sealed record Watching(WatchPlayback Playback, int Mode, IClock OwnClock, GameTime.State Time, RunGlobals Globals, GameSettingsSystem.Kept? Settings)
     {
         public WatchHud? Hud { get; set; }
+        public double OwnStart { get; init; }
         public double OwnNow { get; set; }
     }
+
+    /// <summary>
+    /// The watcher's real time: the runtime's own while nothing is watched; while a run is, the runtime's
+    /// real time is the recording's, and this goes on from where it stood (a script's waits count in it).
+    /// </summary>
+    public double RealTime => _watching is { } w ? w.Time.RealTime + (w.OwnNow - w.OwnStart) : _runtime.Time.RealTime;
 
     #region What the panels and tiles ask
 
@@ -182,8 +189,8 @@ public sealed class WatchSession : IRunWatch, IWatchCommands
             _runtime.LoadSceneNow(SceneNames.Menu);
             return;
         }
-        var watching = kept with { Playback = new WatchPlayback(_runtime, player) };
-        watching.OwnNow = watching.OwnClock.Now;
+        var watching = kept with { Playback = new WatchPlayback(_runtime, player), OwnStart = kept.OwnClock.Now };
+        watching.OwnNow = watching.OwnStart;
         _runtime.UseClock(player.Clock);
         _watching = watching;
         Dress(_runtime.Scene);
@@ -191,6 +198,8 @@ public sealed class WatchSession : IRunWatch, IWatchCommands
 
     private void Leave(Watching w)
     {
+        // Real time has gone on while the run was watched.
+        w = w with { Time = w.Time with { RealTime = RealTime } };
         _leaving = false;
         _watching = null;
         _cameras.PutBack();
