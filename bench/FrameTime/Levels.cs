@@ -22,8 +22,8 @@ internal static class Levels
             new("campaign", "GP1", GameModes.Campaign, PrefKeys.CompaginModeCurrentLevel, CampaignLevels.Rows.Count),
             new("zombie", "GP2", GameModes.Zombie, PrefKeys.ZombieModeCurrentLevel, ZombieLevels.Rows.Count),
         ];
-        Console.WriteLine($"{frames} frames a level, unpaced at --fixed-dt {step}; figures over the settled frames (median of {rounds} runs); simulation = the game's step before drawing");
-        Console.WriteLine("level          median ms   p99 ms  worst ms  late>16.7  sim median  sim p99  triangles  draws  bytes/frame  alloc frames  most bytes");
+        Console.WriteLine($"{frames} frames a level, unpaced at --fixed-dt {step}; figures over the settled frames (median of {rounds} runs); simulation = the game's step before drawing; processor = the process's processor time a frame, every thread (the rasteriser's too), which a loaded machine moves far less than the wall time");
+        Console.WriteLine("level          median ms   p99 ms  worst ms  late>16.7  sim median  sim p99  processor  triangles  draws  bytes/frame  alloc frames  most bytes");
         foreach (Mode mode in modes)
         {
             for (int level = 0; level < mode.Count; level++)
@@ -49,7 +49,7 @@ internal static class Levels
                 if (theirRuns.Count == 0) continue;
                 Summary t = Summary.MedianOf(theirRuns);
                 Console.WriteLine(Row("  baseline", t) + string.Create(CultureInfo.InvariantCulture,
-                    $"   this build / baseline: median {o.Median / t.Median:F2}, p99 {o.P99 / t.P99:F2}"));
+                    $"   this build / baseline: median {o.Median / t.Median:F2}, p99 {o.P99 / t.P99:F2}, processor {o.Processor / t.Processor:F2}"));
             }
         }
         return 0;
@@ -66,5 +66,5 @@ internal static class Levels
     }
 
     private static string Row(string name, Summary s) => string.Create(CultureInfo.InvariantCulture,
-        $"{name,-12} {s.Median,9:F2} {s.P99,8:F2} {s.Worst,9:F2} {s.Late,10} {s.SimulationMedian,11:F2} {s.SimulationP99,8:F2} {s.Triangles,10} {s.DrawCalls,6} {s.BytesPerFrame,12:F0} {s.AllocatingText,13} {s.MostText,11}");
+        $"{name,-12} {s.Median,9:F2} {s.P99,8:F2} {s.Worst,9:F2} {s.Late,10} {s.SimulationMedian,11:F2} {s.SimulationP99,8:F2} {s.Processor,10:F2} {s.Triangles,10} {s.DrawCalls,6} {s.BytesPerFrame,12:F0} {s.AllocatingText,13} {s.MostText,11}");
 }

@@ -75,7 +75,7 @@ try
     Console.WriteLine(paced
         ? $"{frames} frames a run, paced at 60 Hz (intervals; late = over 17.5 ms, a missed refresh; a build older than the paced summary counts over 16.7 ms); figures over the settled frames (median of {rounds} runs; late frames summed)"
         : $"{frames} frames a run, unpaced at --fixed-dt {step}; figures over the settled frames (median of {rounds} runs; late frames summed)");
-    Console.WriteLine($"scene        median ms   p99 ms  worst ms  {(paced ? "late>17.5" : "late>16.7")}  late>33.4  triangles  draws  bytes/frame  median/bare  alloc frames  most bytes");
+    Console.WriteLine($"scene        median ms   p99 ms  worst ms  {(paced ? "late>17.5" : "late>16.7")}  late>33.4  processor  triangles  draws  bytes/frame  median/bare  alloc frames  most bytes");
     foreach (string scene in scenes)
     {
         var ours = new List<Summary>();
@@ -93,7 +93,7 @@ try
         Console.WriteLine(Row(scene, o, b));
         if (theirs.Count == 0) continue;
         Summary t = Summary.MedianOf(theirs);
-        Console.WriteLine(Row("  baseline", t, b) + string.Create(CultureInfo.InvariantCulture, $"   this build / baseline: median {o.Median / t.Median:F2}, p99 {o.P99 / t.P99:F2}"));
+        Console.WriteLine(Row("  baseline", t, b) + string.Create(CultureInfo.InvariantCulture, $"   this build / baseline: median {o.Median / t.Median:F2}, p99 {o.P99 / t.P99:F2}, processor {o.Processor / t.Processor:F2}"));
     }
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare window (clear and present only): median {Summary.MedianOf(BareRuns(self, frames, 2)).Median:F2} ms"));
 
@@ -127,7 +127,7 @@ Summary SettledRun(Side side, string scene, ref int total)
 }
 
 static string Row(string name, Summary s, Summary bare) => string.Create(CultureInfo.InvariantCulture,
-    $"{name,-12} {s.Median,9:F2} {s.P99,8:F2} {s.Worst,9:F2} {s.Late,10} {s.VeryLate,10} {s.Triangles,10} {s.DrawCalls,6} {s.BytesPerFrame,12:F0} {s.Median / bare.Median,12:F2} {s.AllocatingText,13} {s.MostText,11}");
+    $"{name,-12} {s.Median,9:F2} {s.P99,8:F2} {s.Worst,9:F2} {s.Late,10} {s.VeryLate,10} {s.Processor,10:F2} {s.Triangles,10} {s.DrawCalls,6} {s.BytesPerFrame,12:F0} {s.Median / bare.Median,12:F2} {s.AllocatingText,13} {s.MostText,11}");
 
 static List<Summary> BareRuns(string self, int frames, int runs)
 {
@@ -144,10 +144,10 @@ static double Median(List<double> values)
 
 /// <summary>The figures of one exit summary line.</summary>
 internal sealed record Summary(int Settled, double Median, double P99, double Worst, int Late, int VeryLate, int Triangles, int DrawCalls, double BytesPerFrame,
-    double SimulationMedian = double.NaN, double SimulationP99 = double.NaN, int AllocatingFrames = -1, long LargestAllocation = -1)
+    double SimulationMedian = double.NaN, double SimulationP99 = double.NaN, int AllocatingFrames = -1, long LargestAllocation = -1, double Processor = double.NaN)
 {
     private static readonly Regex Line = new(
-        @"last frame (?<draws>\d+) draw calls, (?<tris>\d+) triangles.*over the (?<settled>\d+) settled frames: median (?<median>[\d.]+) ms, p99 (?<p99>[\d.]+) ms, worst (?<worst>[\d.]+) ms, (?<late>\d+) late .*?, (?<very>\d+) over .*?, (?<bytes>-?[\d.]+) bytes allocated per frame(?: \((?<allocating>\d+) of \d+ frames allocated, the most (?<largest>\d+) bytes\))?[^;]*(?:; simulation median (?<sim>[\d.]+) ms, p99 (?<simp99>[\d.]+) ms)?",
+        @"last frame (?<draws>\d+) draw calls, (?<tris>\d+) triangles.*over the (?<settled>\d+) settled frames: median (?<median>[\d.]+) ms, p99 (?<p99>[\d.]+) ms, worst (?<worst>[\d.]+) ms, (?<late>\d+) late .*?, (?<very>\d+) over .*?, (?<bytes>-?[\d.]+) bytes allocated per frame(?: \((?<allocating>\d+) of \d+ frames allocated, the most (?<largest>\d+) bytes\))?[^;]*(?:; processor (?<cpu>[\d.]+) ms a frame[^;]*)?(?:; simulation median (?<sim>[\d.]+) ms, p99 (?<simp99>[\d.]+) ms)?",
         RegexOptions.CultureInvariant);
 
     // "-" where the build does not count them.
@@ -165,7 +165,7 @@ internal sealed record Summary(int Settled, double Median, double P99, double Wo
         // Builds before the per-frame allocation counts give -1 for them.
         int allocating = m.Groups["allocating"].Success ? I("allocating") : -1;
         long largest = m.Groups["largest"].Success ? long.Parse(m.Groups["largest"].Value, CultureInfo.InvariantCulture) : -1;
-        return new Summary(I("settled"), D("median"), D("p99"), D("worst"), I("late"), I("very"), I("tris"), I("draws"), D("bytes"), Optional("sim"), Optional("simp99"), allocating, largest);
+        return new Summary(I("settled"), D("median"), D("p99"), D("worst"), I("late"), I("very"), I("tris"), I("draws"), D("bytes"), Optional("sim"), Optional("simp99"), allocating, largest, Optional("cpu"));
     }
 
     /// <summary>Median of each time across runs; late and allocating frames added up, the largest allocation of any; counts from the last run.</summary>
@@ -174,7 +174,7 @@ internal sealed record Summary(int Settled, double Median, double P99, double Wo
         double Mid(Func<Summary, double> f) => runs.Select(f).Order().ElementAt(runs.Count / 2);
         return new Summary(runs.Min(s => s.Settled), Mid(s => s.Median), Mid(s => s.P99), runs.Max(s => s.Worst), runs.Sum(s => s.Late), runs.Sum(s => s.VeryLate),
             runs[^1].Triangles, runs[^1].DrawCalls, Mid(s => s.BytesPerFrame), Mid(s => s.SimulationMedian), Mid(s => s.SimulationP99),
-            runs.Min(s => s.AllocatingFrames) < 0 ? -1 : runs.Sum(s => s.AllocatingFrames), runs.Max(s => s.LargestAllocation));
+            runs.Min(s => s.AllocatingFrames) < 0 ? -1 : runs.Sum(s => s.AllocatingFrames), runs.Max(s => s.LargestAllocation), Mid(s => s.Processor));
     }
 }
 

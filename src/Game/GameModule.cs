@@ -178,10 +178,21 @@ public static class GameModule
         ReplayLoad.Open(path, out refusal) is { } player ? new ReplayRun(player) : null;
 
     /// <summary>
+    /// After shutdown: what the run changed that never reached the disk, progress and settings each on a
+    /// line of its own with why; null when all of it did.
+    /// </summary>
+    public static string? UnsavedAtClose(Runtime runtime)
+    {
+        string? progress = runtime.Prefs.UnsavedAtClose;
+        string? settings = runtime.GetSystem<GameSettingsSystem>()?.UnsavedAtClose;
+        return progress is null ? settings : settings is null ? progress : progress + Environment.NewLine + settings;
+    }
+
+    /// <summary>
     /// Sets a fresh runtime up for the game: the game's controls on its input, the player's settings
     /// (kept beside <paramref name="prefsPath"/>, or in memory when null), the pause on focus loss, the
-    /// notice when progress cannot be saved,
-    /// and every scene registered. Call it once, before the first scene loads.
+    /// notice when progress or settings cannot be saved, and every scene registered. Call it once, before
+    /// the first scene loads.
     /// </summary>
     public static void Install(Runtime runtime, string? prefsPath = null)
     {

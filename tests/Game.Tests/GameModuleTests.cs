@@ -31,7 +31,7 @@ public class GameModuleTests
     public void The_product_has_its_three_scenes_and_the_testbeds_stay_apart()
     {
         Assert.Equal(["MM", "GP1", "GP2"], SceneCatalog.Scenes.Select(s => s.Name));
-        Assert.Equal(["RenderTest", "AxisTest", "BatchTest", "DriverTest", "UiShowcase", "NavDemo", "Arena", "AgentLineup", "Range", "LevelView", "EffectsShowcase"], TestbedCatalog.Scenes.Select(s => s.Name));
+        Assert.Equal(["RenderTest", "AxisTest", "BatchTest", "DriverTest", "UiShowcase", "NavDemo", "Arena", "AgentLineup", "PoseStrip", "Range", "LevelView", "EffectsShowcase"], TestbedCatalog.Scenes.Select(s => s.Name));
         Assert.Equal(SceneCatalog.Scenes.Count + TestbedCatalog.Scenes.Count, GameModule.SceneNames.Distinct().Count());
     }
 

@@ -8,6 +8,8 @@ namespace Ironveil.App.Hosting;
 /// passed with nothing uploaded, start-up is over, and from then on every frame counts, hitches and
 /// late uploads included. Bytes are every thread's, read after each settled frame, so the summary
 /// can say how many frames allocated and the most one did: a rare burst is not averaged away.
+/// Processor time is the whole process's, every thread (the software rasteriser's too): on a machine
+/// others load, a frame's wall time swings with them while the work it took does not.
 /// </summary>
 internal sealed class FrameTimes
 {
@@ -26,6 +28,8 @@ internal sealed class FrameTimes
     private readonly float[] _milliseconds;
     private readonly float[] _simulation;
     private readonly Func<long> _allocatedBytes;
+    private readonly Func<TimeSpan> _processorTime;
+    private TimeSpan _processorAtSettle, _processorNow;
     private int _count;
     private int _settledAt = -1;
     private double _wallSeconds;
@@ -40,8 +44,10 @@ internal sealed class FrameTimes
     /// <param name="frames">How many frames the run has at most.</param>
     /// <param name="allocatedBytes">Bytes allocated so far by every thread; a test gives its own.</param>
     /// <param name="paced">Frames are held to the display's rate, so their times are intervals, not costs.</param>
-    public FrameTimes(int frames, Func<long>? allocatedBytes = null, bool paced = false)
+    /// <param name="processorTime">Processor time the process has used so far, every thread; a test gives its own.</param>
+    public FrameTimes(int frames, Func<long>? allocatedBytes = null, bool paced = false, Func<TimeSpan>? processorTime = null)
     {
+        _processorTime = processorTime ?? (static () => Environment.CpuUsage.TotalTime);
         _paced = paced;
         _milliseconds = new float[frames];
         _simulation = new float[frames];
@@ -67,6 +73,7 @@ internal sealed class FrameTimes
         _wallSeconds += milliseconds / 1000.0;
         if (Settled)
         {
+            _processorNow = _processorTime();
             long bytes = _allocatedBytes();
             long frameBytes = bytes - _bytesNow;
             _bytesNow = bytes;
@@ -81,6 +88,7 @@ internal sealed class FrameTimes
         {
             _settledAt = _count;
             _bytesAtSettle = _bytesNow = _allocatedBytes();
+            _processorAtSettle = _processorNow = _processorTime();
         }
     }
 
@@ -108,8 +116,9 @@ internal sealed class FrameTimes
             : string.Create(CultureInfo.InvariantCulture, $"{late} late (over {LateMilliseconds:F1} ms)");
         float[] simulation = _simulation.AsSpan(_settledAt, steady).ToArray();
         Array.Sort(simulation);
+        double processor = (_processorNow - _processorAtSettle).TotalMilliseconds / steady;
         return head + string.Create(CultureInfo.InvariantCulture,
-            $"; settled after frame {_settledAt}; over the {steady} settled frames: median {Percentile(sorted, 0.5):F2} ms, p99 {Percentile(sorted, 0.99):F2} ms, worst {sorted[^1]:F2} ms, {lateFrames}, {veryLate} over {VeryLateMilliseconds:F1} ms, {bytes:F0} bytes allocated per frame ({_allocatingFrames} of {steady} frames allocated, the most {_largestAllocation} bytes); simulation median {Percentile(simulation, 0.5):F2} ms, p99 {Percentile(simulation, 0.99):F2} ms.");
+            $"; settled after frame {_settledAt}; over the {steady} settled frames: median {Percentile(sorted, 0.5):F2} ms, p99 {Percentile(sorted, 0.99):F2} ms, worst {sorted[^1]:F2} ms, {lateFrames}, {veryLate} over {VeryLateMilliseconds:F1} ms, {bytes:F0} bytes allocated per frame ({_allocatingFrames} of {steady} frames allocated, the most {_largestAllocation} bytes); processor {processor:F2} ms a frame, every thread; simulation median {Percentile(simulation, 0.5):F2} ms, p99 {Percentile(simulation, 0.99):F2} ms.");
     }
 
     /// <summary>The value at fraction <paramref name="p"/> of a sorted list (nearest rank).</summary>

@@ -24,7 +24,7 @@ public sealed class HumanoidPoseSettings
     public float WalkCycleLength { get; set; } = 1.4f;
 
     /// <summary>Distance covered by one full run cycle.</summary>
-    public float RunCycleLength { get; set; } = 2.4f;
+    public float RunCycleLength { get; set; } = 3f;
 
     /// <summary>Speed the walk cycle assumes when the figure walks on the spot.</summary>
     public float NominalWalkSpeed { get; set; } = 1.2f;

@@ -4,7 +4,7 @@ namespace Ironveil.Engine.Animation;
 public sealed partial class HumanoidPoser
 {
     // Knee bend of a leg swinging through, walking and running.
-    private const float WalkKnee = 35f, RunKnee = 70f;
+    private const float WalkKnee = 40f, RunKnee = 80f;
     // A straight knee looks locked; every stance keeps a little bend.
     private const float SoftKnee = 4f;
     // Torso twist with the stride, walking and running.
@@ -14,15 +14,15 @@ public sealed partial class HumanoidPoser
     // Hips roll and lurch of a shambler.
     private const float ShambleRoll = 6f, ShambleLurch = 0.04f;
     // Rifle recoil: kick back of the torso and climb of the arms; the kick peaks this early in the shot.
-    private const float RecoilTorso = 6f, RecoilArms = 10f, RecoilPeak = 0.15f;
+    private const float RecoilTorso = 6f, RecoilArms = 10f, RecoilPeak = 0.25f;
     // Flinch: the torso and head snap back, the arms fly up and out.
     private const float FlinchTorso = 14f, FlinchHead = 18f, FlinchArms = 12f, FlinchDip = 0.03f;
 
     private void Set(HumanoidBone bone, float forward, float twist = 0f, float outward = 0f)
-        => _target[(int)bone] = new Vector3(forward, twist, outward);
+        => _into[(int)bone] = new Vector3(forward, twist, outward);
 
     private void Add(HumanoidBone bone, float forward, float twist = 0f, float outward = 0f)
-        => _target[(int)bone] += new Vector3(forward, twist, outward);
+        => _into[(int)bone] += new Vector3(forward, twist, outward);
 
     private float Breath => MathF.Sin(FullCircle * _clock / MathF.Max(_settings.BreathPeriod, 0.1f));
 
@@ -92,33 +92,31 @@ public sealed partial class HumanoidPoser
         }
     }
 
-    private void PoseGait(bool run, float dt)
+    private void PoseGait()
     {
         var s = _settings;
-        float speed = _speed > StandingSpeed ? _speed : run ? s.NominalRunSpeed : s.NominalWalkSpeed;
-        float cycles = speed * dt / MathF.Max(run ? s.RunCycleLength : s.WalkCycleLength, 0.1f);
-        GaitCycles += cycles;
-        _phase = (_phase + cycles * FullCircle) % FullCircle;
+        // Walk and run share one phase, so cross-fading them keeps each foot where it was in its step.
+        float r = Easing.Smooth(_running);
         float sin = MathF.Sin(_phase), cos = MathF.Cos(_phase);
 
-        float stride = run ? s.RunStride : s.WalkStride;
-        float knee = run ? RunKnee : WalkKnee;
+        float stride = Mathx.LerpUnclamped(s.WalkStride, s.RunStride, r);
+        float knee = Mathx.LerpUnclamped(WalkKnee, RunKnee, r);
         float drag = 1f - DragCut * s.Shamble;
-        PoseTorso(run ? s.RunLean : s.WalkLean);
-        float twist = (run ? RunTwist : WalkTwist) * sin;
+        PoseTorso(Mathx.LerpUnclamped(s.WalkLean, s.RunLean, r));
+        float twist = Mathx.LerpUnclamped(WalkTwist, RunTwist, r) * sin;
         Add(HumanoidBone.Spine, 0f, twist);
         Set(HumanoidBone.Hips, 0f, -0.6f * twist, s.Shamble * ShambleRoll * sin);
         Add(HumanoidBone.Head, 0f, 0f, s.Shamble * 4f * sin);
 
-        // The left thigh leads when sin > 0; a leg bends its knee while swinging forward.
+        // The left thigh leads when sin > 0; a leg bends its knee most while swinging through and straightens under the body.
         Set(HumanoidBone.UpperLegLeft, stride * drag * sin);
         Set(HumanoidBone.UpperLegRight, -stride * sin);
-        Set(HumanoidBone.LowerLegLeft, -(SoftKnee + knee * drag * MathF.Max(0f, cos)));
-        Set(HumanoidBone.LowerLegRight, -(SoftKnee + knee * MathF.Max(0f, -cos)));
-        float bob = s.StepBob * (run ? 2f : 1f);
-        _hipsOffsetTarget = new Vector3(0f, -bob * MathF.Abs(sin) - s.Shamble * ShambleLurch * MathF.Max(0f, sin), 0f);
+        Set(HumanoidBone.LowerLegLeft, -(SoftKnee + knee * drag * Square(0.5f + 0.5f * cos)));
+        Set(HumanoidBone.LowerLegRight, -(SoftKnee + knee * Square(0.5f - 0.5f * cos)));
+        float bob = s.StepBob * (1f + r);
+        _into[HipsOffsetChannel] = new Vector3(0f, -bob * sin * sin - s.Shamble * ShambleLurch * Square(MathF.Max(0f, sin)), 0f);
 
-        float swing = s.ArmSwing * (run ? 2f : 1f) * sin;
+        float swing = s.ArmSwing * (1f + r) * sin;
         switch (s.Arms)
         {
             case HumanoidArmStyle.Rifle:
@@ -135,10 +133,11 @@ public sealed partial class HumanoidPoser
                 break;
             default:
                 // Arms swing against the legs on their own side.
+                float elbow = Mathx.LerpUnclamped(15f, 70f, r);
                 Set(HumanoidBone.UpperArmLeft, -swing, 0f, 5f);
                 Set(HumanoidBone.UpperArmRight, swing, 0f, 5f);
-                Set(HumanoidBone.LowerArmLeft, run ? 70f : 15f);
-                Set(HumanoidBone.LowerArmRight, run ? 70f : 15f);
+                Set(HumanoidBone.LowerArmLeft, elbow);
+                Set(HumanoidBone.LowerArmRight, elbow);
                 break;
         }
     }
@@ -149,7 +148,7 @@ public sealed partial class HumanoidPoser
         switch (_settings.Arms)
         {
             case HumanoidArmStyle.Rifle:
-                float kick = n < RecoilPeak ? n / RecoilPeak : Square(1f - (n - RecoilPeak) / (1f - RecoilPeak));
+                float kick = n < RecoilPeak ? Easing.Smooth(n / RecoilPeak) : Easing.Smooth(1f - (n - RecoilPeak) / (1f - RecoilPeak));
                 Add(HumanoidBone.Spine, -RecoilTorso * kick);
                 Add(HumanoidBone.Head, -0.5f * RecoilTorso * kick);
                 Add(HumanoidBone.UpperArmRight, RecoilArms * kick);
@@ -158,8 +157,8 @@ public sealed partial class HumanoidPoser
             case HumanoidArmStyle.Reach:
             {
                 // Both arms rise, then rake down; the body lunges into it.
-                float windUp = Easing.Smooth(0f, 0.3f, n), strike = Easing.Smooth(0.3f, 0.75f, n);
-                float arms = Mathx.LerpUnclamped(Mathx.LerpUnclamped(100f, 140f, windUp), 45f, strike);
+                float windUp = Easing.Smooth(0f, 0.4f, n), strike = Easing.Smooth(0.4f, 1f, n);
+                float arms = Mathx.LerpUnclamped(Mathx.LerpUnclamped(100f, 130f, windUp), 45f, strike);
                 Set(HumanoidBone.UpperArmLeft, arms, 0f, -8f);
                 Set(HumanoidBone.UpperArmRight, arms, 0f, -8f);
                 Add(HumanoidBone.Spine, 20f * MathF.Sin(MathF.PI * n));
@@ -177,22 +176,22 @@ public sealed partial class HumanoidPoser
         }
     }
 
+    // Laid over whatever the body is doing.
     private void PoseFlinch(float n)
     {
-        PoseIdle();
         float f = MathF.Sin(MathF.PI * n);
         Add(HumanoidBone.Spine, -FlinchTorso * f);
         Add(HumanoidBone.Head, -FlinchHead * f);
         Add(HumanoidBone.UpperArmLeft, FlinchArms * f, 0f, FlinchArms * f);
         Add(HumanoidBone.UpperArmRight, FlinchArms * f, 0f, FlinchArms * f);
-        _hipsOffsetTarget = new Vector3(0f, -FlinchDip * f, 0f);
+        _into[HipsOffsetChannel] += new Vector3(0f, -FlinchDip * f, 0f);
     }
 
     private void PoseDeath(float n)
     {
         // Slow to start, then the body drops.
         float e = Easing.Smooth(n);
-        _fallTarget = e;
+        _into[FallChannel] = new Vector3(e, 0f, 0f);
         Set(HumanoidBone.Spine, 0f);
         Set(HumanoidBone.Head, -20f * e, 15f * e);
         Set(HumanoidBone.UpperArmLeft, 20f * e, 0f, 50f * e);

@@ -5,12 +5,14 @@ namespace Ironveil.Engine.Audio;
 /// name. Each is made on first request and kept, so ask once at set-up and hold on to the clip; the
 /// same clip object comes back while scenes keep asking for it: what a left level alone used (its
 /// music, megabytes each; its agents' voices) is let go with it, and made again if a later scene wants it.
+/// Safe to use from several threads.
 /// </summary>
 public sealed class ClipLibrary : ISceneScopedCache
 {
     private readonly ClipRecipe[] _recipes;
     private readonly AudioClip?[] _clips;
-    private readonly int[] _used;
+    private readonly CacheClaims[] _claims;
+    private readonly Lock _gate = new();
     private readonly Dictionary<string, int> _byName = new(StringComparer.Ordinal);
 
     /// <summary>A library of <paramref name="recipes"/>; nothing is synthesised until asked for.</summary>
@@ -19,7 +21,7 @@ public sealed class ClipLibrary : ISceneScopedCache
     {
         _recipes = [.. recipes];
         _clips = new AudioClip?[_recipes.Length];
-        _used = new int[_recipes.Length];
+        _claims = new CacheClaims[_recipes.Length];
         for (int i = 0; i < _recipes.Length; i++)
         {
             if (!_byName.TryAdd(_recipes[i].Name, i))
@@ -36,8 +38,12 @@ public sealed class ClipLibrary : ISceneScopedCache
         if ((uint)index >= (uint)_recipes.Length)
             throw new ArgumentOutOfRangeException(nameof(index), index, $"The catalogue has {_recipes.Length} clips.");
         ClipRecipe recipe = _recipes[index];
-        _used[index] = SceneScopedCaches.Generation;
-        return _clips[index] ??= recipe.Build(recipe.Name);
+        lock (_gate)
+        {
+            _claims[index].Mark(SceneScopedCaches.Stamp());
+            // Made under the lock, so two threads asking at once share one clip.
+            return _clips[index] ??= recipe.Build(recipe.Name);
+        }
     }
 
     /// <summary>The clip called <paramref name="name"/> (for example "shot_rifle").</summary>
@@ -55,9 +61,12 @@ public sealed class ClipLibrary : ISceneScopedCache
     /// <summary>Whether the clip at <paramref name="index"/> is made and held now.</summary>
     public bool IsHeld(int index) => Volatile.Read(ref _clips[index]) is not null;
 
-    void ISceneScopedCache.DropUnusedSince(int keepFrom)
+    void ISceneScopedCache.Release(in CacheRelease release)
     {
-        for (int i = 0; i < _recipes.Length; i++)
-            if (_used[i] < keepFrom) Volatile.Write(ref _clips[i], null);
+        lock (_gate)
+        {
+            for (int i = 0; i < _recipes.Length; i++)
+                if (_claims[i].Release(release)) Volatile.Write(ref _clips[i], null);
+        }
     }
 }

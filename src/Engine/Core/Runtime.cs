@@ -26,11 +26,16 @@ public sealed class Runtime
     // The cache generation the current scene's build opened; dropping what it did not use waits for its first frame.
     private int _sceneCacheGeneration;
     private bool _dropLeftCaches;
+    // Set by a load that replaced a scene (not the run's first): its leftovers are worth a full collection under the cover.
+    private bool _collectLeftScene;
+    private int _loads;
+    private readonly SceneScopedCaches.User _cacheUser;
     private readonly long _sequence;
 
     public Runtime(RuntimeOptions? options = null)
     {
         _sequence = Interlocked.Increment(ref s_newest);
+        _cacheUser = SceneScopedCaches.NewUser();
         options ??= new RuntimeOptions();
         _clock = options.Clock;
         Log = new Log(options.ErrorWriter);
@@ -178,7 +183,20 @@ public sealed class Runtime
         if (!_sceneBuilders.TryGetValue(name, out Action<Scene>? build))
             throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
         _pendingScene = null;
+        // What the build and the new scene's first calls ask the shared caches for is this runtime's.
+        SceneScopedCaches.User? outer = SceneScopedCaches.Enter(_cacheUser);
+        try
+        {
+            ReplaceScene(name, build, seed);
+        }
+        finally
+        {
+            SceneScopedCaches.Leave(outer);
+        }
+    }
 
+    private void ReplaceScene(string name, Action<Scene> build, int? seed)
+    {
         var next = new Scene(this, name);
         Scene previous = Scene;
         for (int i = previous.Roots.Count - 1; i >= 0; i--)
@@ -206,15 +224,15 @@ public sealed class Runtime
         Time.MarkSceneLoaded();
         next.LoadTime = Time.Time;
         next.Lifecycle.Deferred = true;
-        _sceneCacheGeneration = SceneScopedCaches.BeginBuild();
+        _sceneCacheGeneration = SceneScopedCaches.OpenGeneration();
         _dropLeftCaches = true;
+        _collectLeftScene = _loads++ > 0;
         try
         {
             build(next);
         }
         finally
         {
-            SceneScopedCaches.EndBuild();
             next.Lifecycle.Deferred = false;
         }
         for (int i = 0; i < next.Roots.Count; i++)
@@ -241,6 +259,19 @@ public sealed class Runtime
 
     /// <summary>Input, physics steps, updates, routines, scheduled calls and late updates.</summary>
     public void RunFrame()
+    {
+        SceneScopedCaches.User? outer = SceneScopedCaches.Enter(_cacheUser);
+        try
+        {
+            RunFramePhases();
+        }
+        finally
+        {
+            SceneScopedCaches.Leave(outer);
+        }
+    }
+
+    private void RunFramePhases()
     {
         if (_clock is IFrameClock stepped) stepped.NextFrame();
         Time.BeginFrame(_clock.Now);
@@ -302,12 +333,29 @@ public sealed class Runtime
         }
     }
 
-    /// <summary>After drawing: a requested scene load happens here; after a scene's first frame, what the scene left behind is let go.</summary>
+    /// <summary>
+    /// After drawing: a requested scene load happens here; after a scene's first frame, what the scene
+    /// left behind is let go, and when that frame was drawn under a loading cover (<see cref="UiSystem.Covered"/>)
+    /// the garbage of the left scene and of the build is collected in full there, unseen, rather than by
+    /// a full collection that would land later in play.
+    /// </summary>
     public void FinishFrame()
     {
-        if (_pendingScene is not null) LoadSceneNow(_pendingScene);
-        else if (_dropLeftCaches && SceneScopedCaches.TryDropUnusedSince(_sceneCacheGeneration)) _dropLeftCaches = false;
+        if (_pendingScene is not null)
+        {
+            LoadSceneNow(_pendingScene);
+            return;
+        }
+        if (!_dropLeftCaches) return;
+        SceneScopedCaches.Release(_cacheUser, _sceneCacheGeneration);
+        _dropLeftCaches = false;
+        if (!_collectLeftScene || !UI.Covered) return;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        CollectionsUnderCover++;
     }
+
+    /// <summary>How many full collections <see cref="FinishFrame"/> has made under a loading cover.</summary>
+    public int CollectionsUnderCover { get; private set; }
 
     /// <summary>
     /// Ends the run: the scene is destroyed (so its behaviours see OnDisable and OnDestroy, and
@@ -321,6 +369,7 @@ public sealed class Runtime
         ScheduledCalls.DropDestroyedOwners();
         for (int i = 0; i < _systems.Count; i++) _systems[i].Shutdown(this);
         Prefs.Close();
+        SceneScopedCaches.End(_cacheUser);
         IsShutDown = true;
     }
 

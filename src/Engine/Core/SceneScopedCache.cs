@@ -3,60 +3,153 @@ namespace Ironveil.Engine;
 /// <summary>A cache that can let go of what no scene has asked it for lately.</summary>
 public interface ISceneScopedCache
 {
-    /// <summary>Drops every entry last asked for before generation <paramref name="keepFrom"/>.</summary>
-    void DropUnusedSince(int keepFrom);
+    /// <summary>Ends the claims <paramref name="release"/> names and drops every entry nobody claims any more.</summary>
+    void Release(in CacheRelease release);
+}
+
+/// <summary>Who asked for a cached thing and in which generation: the thread's runtime, or no runtime at all.</summary>
+public readonly record struct CacheStamp(int User, int Generation);
+
+/// <summary>
+/// One runtime letting go: its claims older than <see cref="KeepFrom"/> end, and so does every claim
+/// of a runtime that is gone.
+/// </summary>
+public readonly struct CacheRelease(int user, int keepFrom, List<int> gone)
+{
+    public int User { get; } = user;
+    public int KeepFrom { get; } = keepFrom;
+
+    public bool Ends(int claimUser, int generation) =>
+        claimUser != SceneScopedCaches.NoRuntime && ((claimUser == User && generation < KeepFrom) || gone.Contains(claimUser));
 }
 
 /// <summary>
-/// The caches things are built from (shapes, textures, long sounds) and the generation they stamp
-/// entries with. Every scene load opens a generation; once the new scene has been built and drawn
-/// once, whatever it did not ask for is dropped, so a left level's meshes, textures and music go with
-/// it while a replayed level finds its own still there.
+/// Who holds on to one cached thing: each runtime that asked for it, with the generation it last
+/// asked in. Not locked: the cache holding it locks.
+/// </summary>
+public struct CacheClaims
+{
+    private (int User, int Generation)[]? _claims;
+    private int _count;
+
+    public void Mark(CacheStamp stamp)
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            if (_claims![i].User != stamp.User) continue;
+            _claims[i].Generation = stamp.Generation;
+            return;
+        }
+        if (_claims is null || _count == _claims.Length) Array.Resize(ref _claims, Math.Max(2, _count * 2));
+        _claims[_count++] = (stamp.User, stamp.Generation);
+    }
+
+    /// <summary>Ends the claims <paramref name="release"/> names; true when nobody holds on to it any more.</summary>
+    public bool Release(in CacheRelease release)
+    {
+        int kept = 0;
+        for (int i = 0; i < _count; i++)
+            if (!release.Ends(_claims![i].User, _claims[i].Generation)) _claims[kept++] = _claims[i];
+        _count = kept;
+        return kept == 0;
+    }
+}
+
+/// <summary>
+/// The caches things are built from (shapes, textures, long sounds) and who holds on to their
+/// entries. Every scene load opens a generation; once the new scene has been built and drawn once,
+/// its runtime lets go of whatever that scene did not ask for, so a left level's meshes, textures and
+/// music go with it while a replayed level finds its own still there. Each runtime lets go of its
+/// own claims only: runtimes side by side (tests, tools) never take each other's entries away.
 /// </summary>
 public static class SceneScopedCaches
 {
-    private static readonly List<WeakReference<ISceneScopedCache>> All = new();
-    private static int s_generation;
-    private static int s_buildsOpen;
+    /// <summary>The claimant of lookups made on a thread no runtime has run on: kept for the process.</summary>
+    public const int NoRuntime = 0;
 
-    /// <summary>The stamp a lookup gives the entry it finds or makes.</summary>
-    public static int Generation => Volatile.Read(ref s_generation);
+    private static readonly List<WeakReference<ISceneScopedCache>> Caches = new();
+    private static readonly List<(int Id, WeakReference<User> Ref)> Users = new();
+    private static readonly List<int> Gone = new();
+    private static int s_generation, s_lastUser;
+
+    // The runtime that claims this thread's lookups: the one running a frame or a build here, else the
+    // one made here last. Held strongly, so a test's lookups between frames stay claimed after its
+    // runtime is dropped, until another runtime is made on the thread.
+    [ThreadStatic] private static User? t_user;
+
+    /// <summary>One runtime's hold on the caches.</summary>
+    internal sealed class User(int id)
+    {
+        public readonly int Id = id;
+        public bool Ended;
+    }
 
     /// <summary>Lists a cache; held weakly, so a cache nobody uses any more is not kept by the list.</summary>
     public static void Register(ISceneScopedCache cache)
     {
-        lock (All) All.Add(new WeakReference<ISceneScopedCache>(cache));
+        lock (Caches) Caches.Add(new WeakReference<ISceneScopedCache>(cache));
+    }
+
+    /// <summary>The stamp a lookup on this thread gives the entry it finds or makes.</summary>
+    public static CacheStamp Stamp() => new(t_user?.Id ?? NoRuntime, Volatile.Read(ref s_generation));
+
+    /// <summary>A new runtime's hold; it claims this thread's lookups from now on.</summary>
+    internal static User NewUser()
+    {
+        User user;
+        lock (Caches)
+        {
+            user = new User(++s_lastUser);
+            Users.Add((user.Id, new WeakReference<User>(user)));
+        }
+        t_user = user;
+        return user;
+    }
+
+    /// <summary>Makes <paramref name="user"/> this thread's claimant; returns the one to put back with <see cref="Leave"/>.</summary>
+    internal static User? Enter(User user)
+    {
+        User? outer = t_user;
+        t_user = user;
+        return outer;
+    }
+
+    /// <summary>Puts back the claimant <see cref="Enter"/> replaced (if there was none, the runtime stays).</summary>
+    internal static void Leave(User? outer)
+    {
+        if (outer is not null) t_user = outer;
     }
 
     /// <summary>A scene build starts; returns the generation its lookups stamp.</summary>
-    internal static int BeginBuild()
-    {
-        lock (All)
-        {
-            s_buildsOpen++;
-            return Interlocked.Increment(ref s_generation);
-        }
-    }
-
-    internal static void EndBuild()
-    {
-        lock (All) s_buildsOpen--;
-    }
+    internal static int OpenGeneration() => Interlocked.Increment(ref s_generation);
 
     /// <summary>
-    /// Drops what was last asked for before <paramref name="keepFrom"/>. Put off (false) while any
-    /// scene is being built, so no build sees two copies of one thing.
+    /// <paramref name="user"/> lets go of what it last asked for before generation
+    /// <paramref name="keepFrom"/>; runtimes that are gone let go of everything.
     /// </summary>
-    public static bool TryDropUnusedSince(int keepFrom)
+    internal static void Release(User user, int keepFrom)
     {
-        lock (All)
+        lock (Caches)
         {
-            if (s_buildsOpen > 0) return false;
-            All.RemoveAll(static w => !w.TryGetTarget(out _));
-            foreach (WeakReference<ISceneScopedCache> w in All)
-                if (w.TryGetTarget(out ISceneScopedCache? cache)) cache.DropUnusedSince(keepFrom);
-            return true;
+            Gone.Clear();
+            for (int i = Users.Count - 1; i >= 0; i--)
+            {
+                if (Users[i].Ref.TryGetTarget(out User? u) && !u.Ended) continue;
+                Gone.Add(Users[i].Id);
+                Users.RemoveAt(i);
+            }
+            Caches.RemoveAll(static w => !w.TryGetTarget(out _));
+            var release = new CacheRelease(user.Id, keepFrom, Gone);
+            foreach (WeakReference<ISceneScopedCache> w in Caches)
+                if (w.TryGetTarget(out ISceneScopedCache? cache)) cache.Release(release);
         }
+    }
+
+    /// <summary>A runtime that shut down lets go of everything it holds.</summary>
+    internal static void End(User user)
+    {
+        user.Ended = true;
+        Release(user, int.MaxValue);
     }
 }
 
@@ -66,12 +159,18 @@ public static class SceneScopedCaches
 /// </summary>
 public sealed class SceneScopedCache<TKey, TValue> : ISceneScopedCache where TKey : notnull
 {
-    private readonly Dictionary<TKey, (TValue Value, int Used)> _entries;
+    private sealed class Entry(TValue value)
+    {
+        public readonly TValue Value = value;
+        public CacheClaims Claims;
+    }
+
+    private readonly Dictionary<TKey, Entry> _entries;
     private readonly Lock _gate = new();
 
     public SceneScopedCache(IEqualityComparer<TKey>? comparer = null)
     {
-        _entries = new Dictionary<TKey, (TValue, int)>(comparer);
+        _entries = new Dictionary<TKey, Entry>(comparer);
         SceneScopedCaches.Register(this);
     }
 
@@ -85,25 +184,23 @@ public sealed class SceneScopedCache<TKey, TValue> : ISceneScopedCache where TKe
     {
         lock (_gate)
         {
-            int now = SceneScopedCaches.Generation;
-            if (_entries.TryGetValue(key, out (TValue Value, int Used) held))
+            if (!_entries.TryGetValue(key, out Entry? entry))
             {
-                _entries[key] = (held.Value, now);
-                return held.Value;
+                // Made under the lock, so two threads asking at once share one value.
+                entry = new Entry(make(key));
+                _entries[key] = entry;
             }
-            // Made under the lock, so two threads asking at once share one value.
-            TValue made = make(key);
-            _entries[key] = (made, now);
-            return made;
+            entry.Claims.Mark(SceneScopedCaches.Stamp());
+            return entry.Value;
         }
     }
 
-    public void DropUnusedSince(int keepFrom)
+    public void Release(in CacheRelease release)
     {
         lock (_gate)
         {
-            foreach (KeyValuePair<TKey, (TValue Value, int Used)> pair in _entries)
-                if (pair.Value.Used < keepFrom) _entries.Remove(pair.Key);
+            foreach (KeyValuePair<TKey, Entry> pair in _entries)
+                if (pair.Value.Claims.Release(release)) _entries.Remove(pair.Key);
         }
     }
 }

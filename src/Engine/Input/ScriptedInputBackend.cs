@@ -135,6 +135,8 @@ public sealed class ScriptedInputBackend : IInputBackend
     }
 
     public void SetGamepadConnected(bool connected) => _padConnected = connected;
+    /// <summary>The family the connected pad's name tells (a disconnected pad reads generic, as on a real machine).</summary>
+    public PadFamily GamepadFamily { get; set; }
     public void SetGamepadButton(GamepadButton button, bool down)
     {
         _padTapped.Remove(button);
@@ -167,6 +169,7 @@ public sealed class ScriptedInputBackend : IInputBackend
         for (int b = 0; b < _padButtons.Length; b++) into.Set((GamepadButton)b, _padButtons[b]);
         for (int a = 0; a < _padAxes.Length; a++) into.Set((GamepadAxis)a, _padAxes[a]);
         into.GamepadConnected = _padConnected;
+        into.GamepadFamily = _padConnected ? GamepadFamily : PadFamily.Generic;
         into.WindowSize = WindowSize;
         into.MousePosition = _pointer;
         into.MouseDelta = _mouseDelta;

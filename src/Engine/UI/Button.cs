@@ -16,6 +16,11 @@ public sealed class Button : UiWidget
     public float CornerRadius { get; set; } = UiTheme.ButtonRadius;
     /// <summary>Esc or the pad's east button presses it while a player could (the close button of a pop-up).</summary>
     public bool IsCancel { get; set; }
+    /// <summary>
+    /// Enter or the pad's south button presses it while a player could, unless the focus ring is on
+    /// another widget (the yes of a question).
+    /// </summary>
+    public bool IsDefault { get; set; }
     /// <summary>Called when a press is released on the button.</summary>
     public UiEvent OnClick { get; } = new();
 

@@ -69,7 +69,8 @@ public sealed partial class UiSystem
         if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East))
         {
             _keysLast = true;
-            PressCancelButton();
+            // What the close button brought back is laid out next frame; the ring it was given waits for that.
+            if (PressCancelButton()) return;
         }
         if (Input.GetGamepadButtonDown(GamepadButton.Start)) _keysLast = true;
         if (Input.IsCursorCaptured)
@@ -109,8 +110,12 @@ public sealed partial class UiSystem
             {
                 CollectFocusable();
                 if (DefaultFocus(dialog.Transform) is { } first) Focus(first);
+                // Opened under a cover (a scene's first frame under the loading cover): it takes the focus once the cover is off.
+                else _openedDialog = dialog;
             }
         }
+        // A question answers to Enter at once, ring or not; a ring the player put elsewhere wins.
+        if (submit && !(FocusVisible && Focused is { } ringed && StillReachable(ringed)) && PressDefaultButton()) return;
         if (!step && !submit && !FocusVisible) return;
         // With nothing pressed, only check that the ring's widget can still be pressed: one pass, not a search.
         if (!step && !submit && Focused is { } shown && StillReachable(shown)) return;
@@ -138,7 +143,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>Esc or the pad's east button: the topmost close button a player could press now, if any.</summary>
-    private void PressCancelButton()
+    private bool PressCancelButton()
     {
         CollectFocusable();
         for (int i = _focusable.Count - 1; i >= 0; i--)
@@ -146,8 +151,22 @@ public sealed partial class UiSystem
             if (_focusable[i] is not Button { IsCancel: true } close) continue;
             CancelUsed = true;
             Submit(close);
-            return;
+            return true;
         }
+        return false;
+    }
+
+    /// <summary>Enter or the pad's south button: the topmost default button a player could press now, if any.</summary>
+    private bool PressDefaultButton()
+    {
+        CollectFocusable();
+        for (int i = _focusable.Count - 1; i >= 0; i--)
+        {
+            if (_focusable[i] is not Button { IsDefault: true } yes) continue;
+            Submit(yes);
+            return true;
+        }
+        return false;
     }
 
     private Vector2 NavigationDirection()

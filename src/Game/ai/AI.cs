@@ -62,6 +62,8 @@ public sealed partial class AI : Behaviour
 
     // Faction, orders and turning.
     public int factionNum = 1;
+    /// <summary>What kind of agent this is (a death is named after its killer).</summary>
+    public Data.AgentKind kind;
     public bool playerAttacked;
     public bool ignoreFriendlyFire;
     public double attackedTime;

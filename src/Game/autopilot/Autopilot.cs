@@ -32,7 +32,11 @@ public sealed class Autopilot : IFrameSystem
         if (Held || runtime.Input is not { } input) return;
         if (scene.FindComponent<MissionController>(includeInactive: true) is { } controller
             && scene.FindComponent<LevelInput>(includeInactive: true) is { } level)
+        {
             _bot = new PlayerBot(runtime, scene, controller, level, input, _profile);
+            // Its runs are for their numbers: a death goes straight to the panel, as the tables expect.
+            if (controller.killerView is { } view) view.unwatched = true;
+        }
     }
 
     void IFrameSystem.SceneUnloading(Runtime runtime, Scene scene)

@@ -30,6 +30,6 @@ public sealed class FocusLossPause : IFrameSystem
     private static void PauseLevel(Runtime runtime)
     {
         // Only on the moment of the loss, so a search of the scene costs nothing per frame.
-        if (runtime.Scene.FindComponent<MissionController>() is { IsActiveAndEnabled: true, PanelOpen: false } level) level.pause_fn();
+        if (runtime.Scene.FindComponent<MissionController>() is { IsActiveAndEnabled: true } level) level.PauseIfPlaying();
     }
 }

@@ -45,8 +45,9 @@ public sealed class LevelInput : Behaviour
         if (controller.fpsplayer is { input: { } state } character) state.blocked = !playing || character.dead;
         if (agents is not null) agents.PlayerOffStage = !playing;
 
-        // A pop-up's close button may have taken this Esc already (resume, rate-us later).
-        if (_input.GetButtonDown(InputAction.Pause) && !Runtime.UI.CancelUsed)
+        // A pop-up's close button may have taken this Esc already (resume, rate-us later, the settings' done),
+        // and a control being rebound takes it for itself.
+        if (_input.GetButtonDown(InputAction.Pause) && !Runtime.UI.CancelUsed && !Runtime.UI.NavigationSuspended)
         {
             if (controller.paused_pnl is { ActiveInHierarchy: true }) controller.resume_fn();
             else controller.PauseIfPlaying();

@@ -60,8 +60,11 @@ public abstract class MissionController : Behaviour, IMissionReports
     public WeaponRoster? playerweapon;
     /// <summary>The player character, whose hit points a health kit sets.</summary>
     public PlayerCharacter? fpsplayer;
+    /// <summary>Shows the last seconds from the killer's side before the failure panel; none in a level without one.</summary>
+    public KillerView? killerView;
 
     private bool _left;
+    private bool _winKept;
 
     protected MissionController(IReadOnlyList<LevelRow> rows) => levelRows = rows;
 
@@ -87,6 +90,22 @@ public abstract class MissionController : Behaviour, IMissionReports
     }
 
     protected void ActivateLevelRoot(int level) => At(levels, level)?.SetActive(true);
+
+    /// <summary>
+    /// The scene opens under the loading cover: the level is built in this first frame and drawn once
+    /// unseen, so its uploads are done before the player sees it. The cover comes off in the next frame.
+    /// </summary>
+    protected void LiftCoverAfterThisFrame()
+    {
+        if (loading_pnl is { ActiveSelf: true }) StartRoutine(LiftCover());
+    }
+
+    private IEnumerator LiftCover()
+    {
+        yield return null;
+        // Leaving already (a restart in the first frame) keeps the cover for the next load.
+        if (!Left) loading_pnl?.SetActive(false);
+    }
 
     /// <summary>Moves the player to the level's start pose: position first, then rotation.</summary>
     protected void PlacePlayer(int level)
@@ -118,6 +137,11 @@ public abstract class MissionController : Behaviour, IMissionReports
     {
         // The player is still down in the frame the retry is pressed: pausing again would freeze the way out.
         if (Left) return;
+        if (killerView is not null && killerView.HoldsFailure())
+        {
+            Runtime.Time.TimeScale = 0f;
+            return;
+        }
         if (!IsShown(levelfail_pnl)) KeepRecord(won: false);
         Runtime.Time.TimeScale = 0f;
         EnemykilledLevelFail_text?.SetNumber(kill_count);
@@ -141,9 +165,21 @@ public abstract class MissionController : Behaviour, IMissionReports
         levelcopmlete_pnl?.SetActive(true);
     }
 
+    /// <summary>
+    /// The last mission is won at its computer and left through the closing flight, which shows no
+    /// completion panel: the win enters the records here, once.
+    /// </summary>
+    public void KeepWinWithoutPanel()
+    {
+        if (!IsShown(levelcopmlete_pnl)) KeepRecord(won: true);
+    }
+
     /// <summary>Adds this level's end to its records (where the run keeps them) and shows them on the completion panel.</summary>
     private void KeepRecord(bool won)
     {
+        // One level played is one win, however many ways it reports it (the computer, then a late completion).
+        if (won && _winKept) return;
+        _winKept |= won;
         if (LevelRecordsSystem.Of(Runtime) is not { Held: false } records) return;
         var result = new LevelResult(won, Runtime.Time.TimeSinceLevelLoad, fpsplayer?.hitsTaken ?? 0, playerweapon?.shotsFired ?? 0,
             playerweapon?.shotsLanded ?? 0, headshot, kill_count);
@@ -182,10 +218,10 @@ public abstract class MissionController : Behaviour, IMissionReports
         paused_pnl?.SetActive(true);
     }
 
-    /// <summary>Pauses unless a panel already holds the level (a focus loss, Esc); a second pause panel would hide the first.</summary>
+    /// <summary>Pauses unless a panel or the killer's view already holds the level (a focus loss, Esc); a second pause panel would hide the first.</summary>
     public void PauseIfPlaying()
     {
-        if (!PanelOpen) pause_fn();
+        if (!PanelOpen && killerView is not { IsShowing: true }) pause_fn();
     }
 
     public void resume_fn()
@@ -208,7 +244,7 @@ public abstract class MissionController : Behaviour, IMissionReports
         Runtime.Time.TimeScale = 1f;
         paused_pnl?.SetActive(false);
         _left = true;
-        Runtime.LoadScene(SceneName);
+        StartRoutine(LoadBehindCover());
     }
 
     public void home_fn()
@@ -239,7 +275,7 @@ public abstract class MissionController : Behaviour, IMissionReports
         StartRoutine(LoadBehindCover());
     }
 
-    /// <summary>The loading cover goes up and is drawn once before the level scene is rebuilt, so the build is never a frame of play.</summary>
+    /// <summary>The loading cover goes up and is drawn once before the level scene is rebuilt (restart and next), so the build is never a frame of play.</summary>
     private IEnumerator LoadBehindCover()
     {
         loading_pnl?.SetActive(true);

@@ -45,6 +45,7 @@ public sealed class bombdetecter : Behaviour, Levels.ISkippable
                 target.SetActive(false);
                 ComputerCutScene?.SetActive(true);
                 TakeThePlayerOff();
+                ModeControllers.Current(Runtime.Prefs)?.KeepWinWithoutPanel();
                 break;
             case GameTags.LevelComplete:
                 levelcomplete();

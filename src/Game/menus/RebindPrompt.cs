@@ -50,7 +50,7 @@ public sealed class RebindPrompt : Behaviour
     /// <summary>Bound to each bind button: starts listening for <paramref name="action"/>'s control in <paramref name="slot"/>.</summary>
     public void Bind_fn(InputAction action, ControlSlot slot)
     {
-        SettingManager.PlayTap();
+        VolumeSettings.PlaySceneTap();
         _action = action;
         _slot = slot;
         _listening = true;
@@ -68,7 +68,7 @@ public sealed class RebindPrompt : Behaviour
     /// <summary>The clash dialog's swap button: the other action takes this one's old control.</summary>
     public void SwapBinding_fn()
     {
-        SettingManager.PlayTap();
+        VolumeSettings.PlaySceneTap();
         InputAction action = _action;
         ControlSlot slot = _slot;
         InputBinding binding = _pending;
@@ -81,7 +81,7 @@ public sealed class RebindPrompt : Behaviour
     /// <summary>The clash dialog's keep button: nothing changes.</summary>
     public void CancelBinding_fn()
     {
-        SettingManager.PlayTap();
+        VolumeSettings.PlaySceneTap();
         conflict_pnl?.SetActive(false);
         Note("NOTHING CHANGED");
     }
@@ -89,7 +89,7 @@ public sealed class RebindPrompt : Behaviour
     /// <summary>Bound to the reset button: every control back to the default layout.</summary>
     public void ResetControls_fn()
     {
-        SettingManager.PlayTap();
+        VolumeSettings.PlaySceneTap();
         binder?.Change(ControlSlots.ResetToDefaults);
         Note("CONTROLS RESET TO THE DEFAULTS");
     }

@@ -16,7 +16,7 @@ public sealed class SettingsPages : Behaviour
     /// <summary>Bound to each tab; the tab passes its page.</summary>
     public void Tab_fn(int page)
     {
-        SettingManager.PlayTap();
+        VolumeSettings.PlaySceneTap();
         Show(page);
     }
 

@@ -15,6 +15,13 @@ public abstract class VolumeSettings : Behaviour
 
     private bool _startVolumesApplied;
 
+    /// <summary>The running scene's tap, menu or level: the settings pages serve the menu and the pause panel alike.</summary>
+    public static void PlaySceneTap()
+    {
+        SettingManager.PlayTap();
+        GPSettingManager.PlayTap();
+    }
+
     /// <summary>Bound to the press of the music slider.</summary>
     public void Onpress_music() => Runtime.Prefs.SetInt(PrefKeys.isfirsttime, 1);
 

@@ -45,6 +45,8 @@ public sealed class GameSettings
 
     // Gameplay
     public Difficulty Difficulty = Difficulty.Normal;
+    /// <summary>A death is shown again from the killer's side before the failure panel.</summary>
+    public bool KillerView = true;
 
     // Audio (the music and sound sliders' values stay in the progress store)
     /// <summary>Gain on the whole mix.</summary>

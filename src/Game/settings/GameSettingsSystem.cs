@@ -32,6 +32,7 @@ public sealed class GameSettingsSystem : IFrameSystem
     private Difficulty? _runDifficulty;
     // Settings played from a recording are never saved.
     private bool _readOnly;
+    private Action<Stream>? _write;
 
     private GameSettingsSystem(Runtime runtime, string? path)
     {
@@ -148,8 +149,31 @@ public sealed class GameSettingsSystem : IFrameSystem
     public void Flush()
     {
         if (!_dirty) return;
-        if (_file is null || _readOnly || _file.TrySave(stream => SettingsJson.Write(Current, stream))) _dirty = false;
-        else _dirtySince = _runtime.Time.RealTime;
+        if (_file is null || _readOnly || _file.TrySave(_write ??= stream => SettingsJson.Write(Current, stream)))
+        {
+            _dirty = false;
+            SaveProblem = null;
+        }
+        else
+        {
+            _dirtySince = _runtime.Time.RealTime;
+            SaveProblem = _file.SaveProblem;
+        }
+    }
+
+    /// <summary>Why the last save of the settings failed; null while they reach the disk.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>After shutdown: that the run's changes to the settings never reached the disk, and why; null when they did.</summary>
+    public string? UnsavedAtClose { get; private set; }
+
+    /// <summary>The last write, at quit: when the changes still cannot reach the disk, the log says they are lost.</summary>
+    private void Close()
+    {
+        Flush();
+        if (!_dirty || _file is null || SaveProblem is null) return;
+        UnsavedAtClose = $"Settings NOT saved to {_file.FullPath} ({SaveProblem}): what this run changed in them is lost.";
+        _runtime.Log.Error("Quitting with " + char.ToLowerInvariant(UnsavedAtClose[0]) + UnsavedAtClose[1..]);
     }
 
     /// <summary>Keys that work everywhere: F11 or Alt+Enter switch fullscreen, F3 the frame-time overlay.</summary>
@@ -181,7 +205,7 @@ public sealed class GameSettingsSystem : IFrameSystem
         ApplyToViews();
     }
 
-    void IFrameSystem.Shutdown(Runtime runtime) => Flush();
+    void IFrameSystem.Shutdown(Runtime runtime) => Close();
 
     private GameSettings Load()
     {

@@ -30,6 +30,7 @@ internal static class SettingsJson
 
         w.WriteStartObject("gameplay");
         w.WriteString("difficulty", Difficulties.Name(s.Difficulty));
+        w.WriteBoolean("killerView", s.KillerView);
         w.WriteEndObject();
 
         w.WriteStartObject("controls");
@@ -109,6 +110,7 @@ internal static class SettingsJson
         if (r.Group(root, "gameplay", out JsonElement g))
         {
             r.Enum(g, "difficulty", ref s.Difficulty);
+            r.Bool(g, "killerView", ref s.KillerView);
             r.Unknown(g, "gameplay", GameplayNames);
         }
         if (r.Group(root, "controls", out JsonElement c))
@@ -176,7 +178,7 @@ internal static class SettingsJson
     // Every name the format has, so a misspelt one ("vsynk") is reported rather than passed over.
     private static readonly string[] TopLevel = ["format", "gameplay", "controls", "audio", "video", "accessibility"];
     private static readonly string[] AudioNames = ["master", "voice", "muteInBackground"];
-    private static readonly string[] GameplayNames = ["difficulty"];
+    private static readonly string[] GameplayNames = ["difficulty", "killerView"];
     private static readonly string[] ControlsNames = ["mouseSensitivity", "invertY", "gamepadLookSensitivity", "aim", "crouch", "padDeadZone", "padResponse", ControlSlots.GroupName(ControlSlot.Keys), ControlSlots.GroupName(ControlSlot.Pad)];
     private static readonly string[] VideoNames = ["fullscreen", "vsync", "fieldOfView", "quality", "renderScale", "antiAliasing", "brightness", "autoQuality", "frameTimes", "frameRate", "window"];
     private static readonly string[] WindowNames = ["width", "height", "x", "y", "display"];

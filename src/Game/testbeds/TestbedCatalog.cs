@@ -26,6 +26,7 @@ public static class TestbedCatalog
         (NavDemoScene.SceneName, NavDemoScene.Build),
         (ArenaScene.SceneName, ArenaScene.Build),
         (AgentLineupScene.SceneName, AgentLineupScene.Build),
+        (PoseStripScene.SceneName, PoseStripScene.Build),
         (RangeScene.SceneName, RangeScene.Build),
         (LevelViewScene.SceneName, LevelViewScene.Build),
         (EffectsShowcaseScene.SceneName, EffectsShowcaseScene.Build),

@@ -61,7 +61,7 @@ public sealed class WatchCameras
 
     private void ShowFigure()
     {
-        if (_figure is not null) _figure.ShownOutside = Mode != WatchCamera.PlayerView;
+        if (_figure is not null) _figure.seenFromOutside = Mode != WatchCamera.PlayerView;
     }
 
     /// <summary>Puts the player's view back as play left it, before a recorded frame is played.</summary>

@@ -23,12 +23,33 @@ public sealed class LevelScriptTests : IDisposable
     [InlineData("level-ammo-crate", "--scene", "GP2")]
     [InlineData("level-keys-dialogs", "--scene", "GP1")]
     [InlineData("level-hold-to-skip", "--scene", "GP1")]
+    [InlineData("level-killer-view", "--scene", "GP1")]
     [InlineData("level-direct-zombie", "--scene", "GP2", "--autopilot")]
     public void Script_plays_through(string run, params string[] options)
     {
         string[] arguments = ["--fixed-dt", "0.02", "--offline", "--data-dir", _data.Path, "--drive", Script(run), .. options];
         var (exit, _, errors) = GameProcess.RunHeadless(arguments);
         Assert.True(exit == 0, $"{run} ended with exit code {exit}:\n{errors}");
+    }
+
+    [Fact]
+    public void With_the_killers_view_turned_off_a_death_goes_straight_to_the_failure_panel()
+    {
+        File.WriteAllText(Path.Combine(_data.Path, "settings.json"), """{ "format": 1, "gameplay": { "killerView": false } }""");
+        string[] arguments = ["--fixed-dt", "0.02", "--offline", "--data-dir", _data.Path, "--drive", Script("level-killer-view-off"), "--scene", "GP1"];
+        var (exit, _, errors) = GameProcess.RunHeadless(arguments);
+        Assert.True(exit == 0, $"exit code {exit}:\n{errors}");
+    }
+
+    // The second run is the restart: it finds what the first set from the pause panel.
+    [Fact]
+    public void Settings_set_from_the_pause_panel_hold_after_a_restart()
+    {
+        foreach (string run in new[] { "level-pause-settings.1", "level-pause-settings.2" })
+        {
+            var (exit, _, errors) = GameProcess.RunHeadless("--fixed-dt", "0.02", "--offline", "--data-dir", _data.Path, "--drive", Script(run), "--scene", "GP2");
+            Assert.True(exit == 0, $"{run} ended with exit code {exit}:\n{errors}");
+        }
     }
 
     // Online, the shop's interstitial and the level choice's video come up over the level as they would

@@ -69,6 +69,20 @@ public class FrameTimesTests
     }
 
     [Fact]
+    public void Processor_time_is_the_settled_frames_own_over_every_thread()
+    {
+        // Start-up takes 90 ms of processor a frame; settled frames 25 ms each across the threads, in 10 ms of wall time.
+        var used = TimeSpan.Zero;
+        var times = new FrameTimes(400, () => 0, processorTime: () => used);
+        for (int i = 0; i < 400; i++)
+        {
+            used += TimeSpan.FromMilliseconds(i < 100 ? 90 : 25);
+            times.Add(10f, 1f, 0);
+        }
+        Assert.Contains("; processor 25.00 ms a frame, every thread;", times.Summary(1, 1));
+    }
+
+    [Fact]
     public void What_the_summary_builds_is_not_charged_to_the_frames()
     {
         // A loop that allocates nothing, measured on this thread: the summary's own sorting and text must not show as frame bytes.

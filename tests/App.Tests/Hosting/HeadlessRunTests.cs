@@ -233,6 +233,23 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(exit == 0, errors);
     }
 
+    // A file where the data folder should be: neither the progress nor a setting changed in the menu can be saved.
+    [Fact]
+    public void Progress_and_settings_that_cannot_be_saved_are_both_named_at_quit()
+    {
+        string blocker = Path.Combine(_data.Path, "blocker");
+        File.WriteAllText(blocker, "");
+        string script = Path.Combine(_data.Path, "run.txt");
+        File.WriteAllText(script, "wait 1.2\nclick MainMenu_pnl/setting_fn\nclick Setting_pnl/Tab_fn:1\nclick Setting_pnl/InvertY_toggle\nwait 1.5\nquit\n");
+        var errors = new StringWriter();
+
+        int exit = Program.Run(["--headless", "--fixed-dt", "0.02", "--drive", script, "--data-dir", Path.Combine(blocker, "data")], new StringWriter(), errors);
+
+        Assert.True(exit == 0, errors.ToString());
+        Assert.Contains("Quitting with progress NOT saved", errors.ToString());
+        Assert.Contains("Quitting with settings NOT saved", errors.ToString());
+    }
+
     // What a damaged machine can leave as prefs.json; each start must still reach the menu, fresh.
     public static TheoryData<string> DamagedStores => new() { "truncated", "values twice", "folder", "named pipe", "link to an endless device" };
 

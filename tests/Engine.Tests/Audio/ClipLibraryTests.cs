@@ -2,8 +2,6 @@ using Ironveil.Engine.Audio;
 
 namespace Ironveil.Engine.Tests.Audio;
 
-// A scene load in a test running alongside drops what was asked for before it, so these run alone.
-[Collection(nameof(Core.InstanceSlotTests))]
 public class ClipLibraryTests
 {
     private static int _builds;

@@ -3,10 +3,9 @@ using Ironveil.Engine.Audio;
 namespace Ironveil.Engine.Tests.Core;
 
 /// <summary>
-/// What a scene leaves in the shared caches goes once the next scene is up. The generation is
-/// process-wide, so these run with the other tests that must run alone.
+/// What a scene leaves in the shared caches goes once the next scene is up; each runtime lets go of
+/// its own, so these run beside the other tests.
 /// </summary>
-[Collection(nameof(InstanceSlotTests))]
 public class SceneScopedCacheTests
 {
     private const string Next = "Next";
@@ -56,6 +55,61 @@ public class SceneScopedCacheTests
         building.LoadSceneNow(Next);
         Assert.Equal(1, countDuringBuild);
         Assert.Same(cache.GetOrAdd("made by this build", _ => new object()), cache.GetOrAdd("made by this build", _ => new object()));
+    }
+
+    [Fact]
+    public void Runtimes_side_by_side_let_go_only_of_what_they_themselves_no_longer_ask_for()
+    {
+        const string Empty = "Empty";
+        var cache = new SceneScopedCache<string, object>();
+        object? first = null, again = null;
+        Runtime staying = RuntimeWith(first: _ => first = cache.GetOrAdd("staying's", _ => new object()), next: _ => again = cache.GetOrAdd("staying's", _ => new object()));
+        staying.RegisterScene(Empty, _ => { });
+        Runtime moving = RuntimeWith(first: _ => cache.GetOrAdd("moving's", _ => new object()), next: _ => { });
+        staying.Step();
+        object? outsideAnyRuntime = null;
+        var fresh = new Thread(() => outsideAnyRuntime = cache.GetOrAdd("no runtime's", _ => new object()));
+        fresh.Start();
+        fresh.Join();
+
+        moving.Step();
+        moving.LoadSceneNow(Next);
+        moving.Step();
+        Assert.Equal(2, cache.Count);
+
+        staying.LoadSceneNow(Next);
+        staying.Step();
+        Assert.Same(first, again);
+        staying.LoadSceneNow(Empty);
+        staying.Step();
+        Assert.Equal(1, cache.Count);
+        Assert.Same(outsideAnyRuntime, cache.GetOrAdd("no runtime's", _ => new object()));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_runtime_shut_down_or_dropped_lets_go_of_all_it_held(bool shutDown)
+    {
+        var cache = new SceneScopedCache<string, object>();
+        UsedAndLeft(cache, shutDown);
+        if (shutDown) Assert.Equal(0, cache.Count);
+
+        Runtime after = TestRuntime.Create(); // made on this thread, so nothing reaches the dropped one's hold
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        after.Step();
+        Assert.Equal(0, cache.Count);
+    }
+
+    // Not inlined, so no local keeps the runtime alive after it returns.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void UsedAndLeft(SceneScopedCache<string, object> cache, bool shutDown)
+    {
+        Runtime runtime = RuntimeWith(first: _ => cache.GetOrAdd("left's", _ => new object()), next: _ => { });
+        runtime.Step();
+        Assert.Equal(1, cache.Count);
+        if (shutDown) runtime.Shutdown();
     }
 
     [Fact]

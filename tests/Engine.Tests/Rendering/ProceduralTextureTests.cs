@@ -2,8 +2,6 @@ using Ironveil.Engine.Rendering;
 
 namespace Ironveil.Engine.Tests.Rendering;
 
-// A scene load in a test running alongside drops what was asked for before it, so these run alone.
-[Collection(nameof(Core.InstanceSlotTests))]
 public class ProceduralTextureTests
 {
     private static readonly Color Tan = new(0.8f, 0.7f, 0.5f);

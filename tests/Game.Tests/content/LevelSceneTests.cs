@@ -23,7 +23,7 @@ public class LevelSceneTests
                 "pause_fn", "resume_fn", "Healthkit_fn", "Rate_Us_Yes", "Rate_Us_No", "next_fn", "rateus_fn",
                 "EnemykilledLevelcomplete_text", "EnemykilledBonusLevelcomplete_text", "headshotCashLevelcomplete_text",
                 "coin_text", "EnemykilledLevelFail_text", "Grenade_text", "Healthkit_text", "Music_slider", "Sound_slider",
-                "NPC Manager",
+                "NPC Manager", "setting_fn", "Setting_pnl", "setting_close_fn", "Confirm_pnl", "yes_fn", "no_fn",
             })
                 data.Add(scene, name);
         data.Add(SceneNames.Campaign, "Objective_pnl");
@@ -268,5 +268,27 @@ public class LevelSceneTests
             Assert.Equal(0.25f, music!.Volume);
         Assert.Equal(0.25f, game.Prefs.GetFloat(PrefKeys.MusicValue));
         Assert.Equal(1, game.Prefs.GetInt(PrefKeys.isfirsttime));
+    }
+
+    // A restart puts the loading cover up before the scene is rebuilt; the level is built in the new
+    // scene's first frame, which the player never sees as the cover is up then too, and it comes off in the second.
+    [Theory]
+    [InlineData(SceneNames.Campaign, 4)]
+    [InlineData(SceneNames.Zombie, 9)]
+    public void A_restart_rebuilds_the_level_under_the_loading_cover(string scene, int level)
+    {
+        using var game = Level(scene, level);
+        Assert.False(game.Active("loading_pnl"));
+
+        Scene left = game.Scene;
+        game.Get<MissionController>("GameManager").restart_fn();
+        Assert.True(game.Active("loading_pnl"));
+        Assert.Same(left, game.Scene);
+        game.Frames(2);
+        Assert.NotSame(left, game.Scene);
+        Assert.True(game.Active($"Level_{level}"));
+        Assert.True(game.Active("loading_pnl"));
+        game.Frames(1);
+        Assert.False(game.Active("loading_pnl"));
     }
 }

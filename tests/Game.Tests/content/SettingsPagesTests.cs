@@ -71,6 +71,24 @@ public sealed class SettingsPagesTests : IDisposable
         Assert.Equal("J", _menu.Text("Setting_pnl/Bind_fn:Jump:Keys/Caption"));
     }
 
+    [Fact]
+    public void The_pad_column_names_the_buttons_anew_when_a_pad_of_another_family_takes_over()
+    {
+        _menu.Click("Setting_pnl/Tab_fn:1");
+        _menu.Devices.SetGamepadConnected(true);
+        _menu.Frames(2);
+        Assert.Equal("PAD SOUTH", _menu.Text("Setting_pnl/Bind_fn:Jump:Pad/Caption"));
+
+        _menu.Devices.GamepadFamily = PadFamily.PlayStation;
+        _menu.Frames(2);
+        Assert.Equal("PAD CROSS", _menu.Text("Setting_pnl/Bind_fn:Jump:Pad/Caption"));
+        Assert.Equal("PAD CIRCLE", _menu.Text("Setting_pnl/Bind_fn:Crouch:Pad/Caption"));
+
+        _menu.Devices.SetGamepadConnected(false);
+        _menu.Frames(2);
+        Assert.Equal("PAD SOUTH", _menu.Text("Setting_pnl/Bind_fn:Jump:Pad/Caption"));
+    }
+
     [Theory]
     [InlineData("SwapBinding_fn", true)]
     [InlineData("CancelBinding_fn", false)]

@@ -51,7 +51,7 @@ public class AgentKindsTests
         var weapon = ai.GetComponent<AgentWeapon>()!;
         Assert.True(weapon.Melee);
         Assert.Equal((ArmsTable.Claws.Reach, ArmsTable.Claws.ShootRange), (weapon.Reach, ai.shootRange));
-        Assert.NotNull(ai.GameObject.GetComponentInChildren<RifleGrip>(includeInactive: true));
+        Assert.NotNull(ai.GameObject.GetComponentInChildren<WeaponGrip>(includeInactive: true));
         Assert.NotNull(weapon.Muzzle);
     }
 

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Records;
 using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Flow;
@@ -91,6 +92,23 @@ public class BombDetecterTests
         Assert.False(level.Game.Controller.player!.ActiveSelf);
         level.Game.Seconds(10);
         Assert.False(level.Game.Shown(level.Game.Controller.levelcopmlete_pnl));
+    }
+
+    [Fact]
+    public void The_final_computer_enters_the_win_in_the_records_once()
+    {
+        using var level = new BombLevel(GameModes.Campaign, GameTags.Level15End);
+        LevelRecordsSystem records = LevelRecordsSystem.Install(level.Game.Runtime, path: null);
+        level.Game.Seconds(3);
+        level.Touch();
+
+        LevelRecord won = records.Get(GameModes.Campaign, 1);
+        Assert.InRange(won.BestSeconds ?? -1, 3.0, 3.5);
+        Assert.Equal(0, won.Deaths);
+        // A completion that comes after it is the same win: the time stays the computer's.
+        level.Game.Seconds(2);
+        level.Game.Controller.levelcomplete_fn();
+        Assert.Equal(won, records.Get(GameModes.Campaign, 1));
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public sealed class SettingsFileTests : IDisposable
             s.Subtitles = false;
             s.ColourBlindSafe = true;
             s.Difficulty = Difficulty.Hard;
+            s.KillerView = false;
         });
         first.Shutdown();
 
@@ -76,7 +77,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal((144, 1000, 600, -1200, 40, 1), (read.FrameRateCap, read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY, read.WindowDisplay));
         Assert.Equal((1.3f, CrosshairColour.Magenta, 1.75f, false), (read.TextScale, read.Crosshair, read.CrosshairSize, read.CrosshairOutline));
         Assert.Equal((true, false, true), (read.ReducedMotion, read.Subtitles, read.ColourBlindSafe));
-        Assert.Equal(Difficulty.Hard, read.Difficulty);
+        Assert.Equal((Difficulty.Hard, false), (read.Difficulty, read.KillerView));
         Assert.Contains("\"gameplay\": {\n    \"difficulty\": \"hard\"", File.ReadAllText(FilePath).ReplaceLineEndings("\n"));
         Assert.Empty(LogLines);
     }
@@ -109,6 +110,37 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.True(File.Exists(FilePath));
         Assert.Equal(90f, StartRun().Settings.Current.FieldOfView);
+    }
+
+    // A file where the data folder should be: no save goes through until it is cleared away.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Settings_that_truly_cannot_be_saved_are_named_in_the_log_and_for_the_screen_at_quit(bool clearedBeforeQuit)
+    {
+        string blocker = Path.Combine(_folder, "data");
+        File.WriteAllText(blocker, "");
+        Runtime runtime = GameTestRuntime.Create(log: _log);
+        runtime.Input.Bind(Controls.CreateDefault());
+        GameSettingsSystem settings = GameSettingsSystem.Install(runtime, Path.Combine(blocker, GameSettingsSystem.FileName));
+        settings.Change(s => s.InvertY = true);
+        runtime.Seconds(GameSettingsSystem.SaveDelaySeconds + 0.1);
+        Assert.NotNull(settings.SaveProblem);
+
+        if (clearedBeforeQuit) File.Delete(blocker);
+        runtime.Shutdown();
+
+        if (clearedBeforeQuit)
+        {
+            Assert.Null(settings.SaveProblem);
+            Assert.Null(settings.UnsavedAtClose);
+            Assert.DoesNotContain(LogLines, l => l.Contains("Quitting"));
+            return;
+        }
+        string quit = Assert.Single(LogLines, l => l.Contains("Quitting"));
+        Assert.Contains("settings NOT saved to " + Path.Combine(blocker, GameSettingsSystem.FileName), quit);
+        Assert.Contains("is lost", quit);
+        Assert.Contains("Settings NOT saved", settings.UnsavedAtClose);
     }
 
     [Theory]
@@ -160,7 +192,7 @@ public sealed class SettingsFileTests : IDisposable
               "video": { "fieldOfView": 400, "quality": "ultra", "frameRate": "75",
                          "window": { "width": 20, "height": 600, "x": 5, "y": 5, "display": 0 } },
               "accessibility": { "textScale": 0.1, "crosshairColour": "green" },
-              "gameplay": { "difficulty": "brutal" } }
+              "gameplay": { "difficulty": "brutal", "killerView": "sometimes" } }
             """);
 
         GameSettings read = StartRun().Settings.Current;
@@ -168,7 +200,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.True(read.InvertY);
         Assert.Equal(InputBinding.Of(Key.J), read.Keys[InputAction.Jump]);
         Assert.Equal(CrosshairColour.Green, read.Crosshair);
-        Assert.Equal(Difficulty.Normal, read.Difficulty);
+        Assert.Equal((Difficulty.Normal, true), (read.Difficulty, read.KillerView));
         Assert.Equal(1f, read.MouseSensitivity);
         Assert.False(read.AimToggle);
         Assert.Equal(ControlSlots.DefaultOf(InputAction.Fire, ControlSlot.Keys), read.Keys[InputAction.Fire]);
@@ -177,7 +209,7 @@ public sealed class SettingsFileTests : IDisposable
         // A cap the page does not offer follows the display; a window no one could have is forgotten whole.
         Assert.Equal((GameSettings.DisplayRate, 0, 0, 0), (read.FrameRateCap, read.WindowWidth, read.WindowX, read.WindowY));
         string line = Assert.Single(LogLines);
-        foreach (string name in new[] { "controls.mouseSensitivity", "controls.aim", "controls.keys.Fire", "controls.keys.Pause", "controls.keys.Reload", "video.quality", "video.frameRate", "gameplay.difficulty", "video.fieldOfView", "accessibility.textScale" })
+        foreach (string name in new[] { "controls.mouseSensitivity", "controls.aim", "controls.keys.Fire", "controls.keys.Pause", "controls.keys.Reload", "video.quality", "video.frameRate", "gameplay.difficulty", "gameplay.killerView", "video.fieldOfView", "accessibility.textScale" })
             Assert.Contains(name, line);
         Assert.Empty(Directory.GetFiles(_folder, "*.corrupt-*"));
     }

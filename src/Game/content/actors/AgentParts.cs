@@ -40,7 +40,8 @@ internal static class AgentParts
         var damage = go.AddComponent<CharacterDamage>();
         damage.hitPoints = kind.HitPoints;
 
-        HumanoidFigure figure = AgentFigures.Build(scene, go.Transform, kind.Look, Controller.Value);
+        ArmsStats carried = kind.Arms ?? ArmsTable.Of(arms);
+        HumanoidFigure figure = AgentFigures.Build(scene, go.Transform, kind.Look, Controller.Value, carried.Model >= 0 ? HeldWeapons.Of(carried.Model) : null);
         damage.body = figure.Root.Transform;
         // Built standing, so its joints' limits are the body's own; it falls against the level's fixed geometry.
         damage.ragdoll = new HumanoidRagdoll(scene, figure, BodyMass, 1 << PhysicsLayers.Default);
@@ -58,6 +59,7 @@ internal static class AgentParts
         ai.objectWithAnims = figure.Root.Transform;
         ai.eyeHeight = body.EyeHeight;
         ai.factionNum = kind.Faction;
+        ai.kind = kind.Kind;
         ai.footSteps = FightSoundSets.Concrete(clips);
         ai.footStepsBySurface = FightSoundSets.Footsteps(clips);
         ai.walkStepTime = kind.WalkStepTime;
@@ -67,7 +69,7 @@ internal static class AgentParts
         Voice(ai, kind.Voice, clips);
         // Neighbours are told apart by name, so two who fall together do not cry alike.
         if (kind.Voice.Deaths.Length > 0) damage.deathCry = clips.Get(kind.Voice.Deaths[(name.Length > 0 ? name[^1] : 0) % kind.Voice.Deaths.Length]);
-        Arm(scene, ai, weapon, kind.Arms ?? ArmsTable.Of(arms), figure, clips);
+        Arm(scene, ai, weapon, carried, figure, clips);
         return ai;
     }
 
@@ -103,7 +105,7 @@ internal static class AgentParts
         weapon.Spread = arms.Spread;
         weapon.FullDamageRange = arms.FullDamageRange;
         weapon.Sound = clips.Get(arms.Sound);
-        if (figure.Root.GetComponent<RifleGrip>() is RifleGrip grip) weapon.Muzzle = Muzzle(scene, grip.Rifle);
+        if (figure.Root.GetComponent<WeaponGrip>() is { Held: { } held } grip) weapon.Muzzle = Muzzle(scene, grip.Weapon, held.Muzzle);
     }
 
     private static AudioClip[] Clips(SoundClip[] ids, ClipLibrary clips)
@@ -113,15 +115,13 @@ internal static class AgentParts
         return made;
     }
 
-    /// <summary>The rifle's muzzle, where its shots' flame shows.</summary>
-    private static Transform Muzzle(Scene scene, Transform rifle)
+    /// <summary>The carried weapon's muzzle, where its shots' flame shows.</summary>
+    private static Transform Muzzle(Scene scene, Transform weapon, Vector3 at)
     {
-        GameObject muzzle = scene.CreateObject("Muzzle", rifle);
-        muzzle.Transform.LocalPosition = MuzzleAt;
+        GameObject muzzle = scene.CreateObject("Muzzle", weapon);
+        muzzle.Transform.LocalPosition = at;
         return muzzle.Transform;
     }
-
-    private static readonly Vector3 MuzzleAt = new(0f, 0.065f, 0.5f);
 
     private static GameObject HitZone(Scene scene, Transform agent, string name, Vector3 at, float multiplier, AudioClip? headshot)
     {

@@ -27,7 +27,28 @@ internal static class WeaponModels
         MachineGun, Pdw, BattleRifle, Sniper, Gatling, Launcher,
     ];
 
+    /// <summary>Where the hands hold each model, in its own space (muzzle towards +x, +z its left side), by weapon index.</summary>
+    private static readonly WeaponHold[] Holds =
+    [
+        //  firing hand on the grip        other hand                      handgun
+        new(new(-0.055f, -0.045f, 0f),   new(-0.05f, -0.055f, 0.035f),    true),   // sidearm: wrapped round the firing hand
+        new(new(-0.07f, -0.08f, 0f),     new(0.12f, -0.06f, 0f),          false),  // SMG: its foregrip
+        new(new(-0.17f, -0.05f, 0f),     new(0.34f, -0.045f, 0f),         false),  // shotgun: wrist of the stock, the pump
+        new(new(-0.08f, -0.08f, 0f),     new(0.26f, -0.03f, 0f),          false),  // carbine
+        new(new(-0.09f, -0.08f, 0f),     new(0.3f, -0.035f, 0f),          false),  // rifle
+        new(new(-0.1f, -0.08f, 0f),      new(0.34f, -0.03f, 0f),          false),  // marksman rifle
+        new(new(-0.15f, -0.1f, 0f),      new(0.32f, -0.01f, 0f),          false),  // machine gun: under the barrel shroud
+        new(new(0.12f, -0.1f, 0f),       new(0.2f, -0.05f, 0f),           false),  // PDW: the front of the body
+        new(new(-0.1f, -0.09f, 0f),      new(0.34f, -0.035f, 0f),         false),  // battle rifle
+        new(new(-0.24f, -0.06f, 0f),     new(0.3f, -0.04f, 0f),           false),  // sniper: through the thumbhole, the forend
+        new(new(-0.32f, -0.08f, 0f),     new(-0.1f, 0.13f, 0f),           false),  // gatling: rear grip, carry handle
+        new(new(-0.14f, -0.1f, 0f),      new(0.25f, -0.07f, 0f),          false),  // launcher: its foregrip
+    ];
+
     public static int Count => Sketches.Length;
+
+    /// <summary>Where the hands hold model <paramref name="weaponIndex"/>.</summary>
+    public static WeaponHold HoldOf(int weaponIndex) => Holds[weaponIndex];
 
     /// <summary>The model of weapon <paramref name="weaponIndex"/>, built anew (one mesh per call).</summary>
     public static Mesh Build(int weaponIndex) =>
@@ -189,3 +210,6 @@ internal static class WeaponModels
         return m;
     }
 }
+
+/// <summary>Where the hands close on a weapon model, in the model's own space; a handgun is held in both hands at its grip.</summary>
+internal readonly record struct WeaponHold(Vector3 Grip, Vector3 Support, bool Handgun);

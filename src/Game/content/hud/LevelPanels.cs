@@ -12,8 +12,9 @@ using Ironveil.Game.Settings;
 namespace Ironveil.Game.Content.Hud;
 
 /// <summary>
-/// The level scene's panels: pause (with the volume sliders and the difficulty played at), failure, completion, rate-us, loading and,
-/// in the campaign, the objective. Each is named after the controller field that holds it and starts hidden;
+/// The level scene's panels: pause (with the volume sliders, the difficulty played at, the settings and the
+/// question before leaving), failure, completion, rate-us, loading and, in the campaign, the objective. Each is
+/// named after the controller field that holds it and starts hidden, but for the loading cover;
 /// buttons are named after their operations and labels after their fields.
 /// </summary>
 internal static class LevelPanels
@@ -27,7 +28,8 @@ internal static class LevelPanels
         c.levelfail_pnl = Failure(scene, canvas, c);
         c.levelcopmlete_pnl = Completion(scene, canvas, c);
         c.rateus_pnl = RateUs(scene, canvas, c);
-        c.loading_pnl = Hidden(LoadingPanel.Build(scene, canvas));
+        // Up when the scene opens: the level is built in its first frame, under the cover (the controller lifts it).
+        c.loading_pnl = LoadingPanel.Build(scene, canvas);
     }
 
     /// <summary>The objective panel: the level's title, the typed objective and OK. Returns the label the typewriter fills.</summary>
@@ -45,26 +47,58 @@ internal static class LevelPanels
         return task;
     }
 
+    /// <summary>What the pause panel's restart and menu buttons ask before the mission is thrown away.</summary>
+    public const string RestartQuestion = "RESTART THE MISSION?", HomeQuestion = "LEAVE FOR THE MENU?";
+    public const string LeaveDetail = "This attempt ends here and pays nothing.";
+
     private static GameObject Pause(Scene scene, Component canvas, MissionController c, GPSettingManager settings)
     {
         Panel layer = MenuWidgets.Blocker(scene, canvas, "paused_pnl");
+        var pause = layer.GameObject.AddComponent<PausePanel>();
         Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "PAUSED", 640, 470);
+        pause.sheet = sheet.GameObject;
         settings.Music_slider = VolumeRow(scene, sheet, 0, "Music_slider", "MUSIC", IconShape.Music, MenuScene.EditorMusicVolume);
         settings.Music_slider.OnPointerDown = settings.Onpress_music;
         settings.Sound_slider = VolumeRow(scene, sheet, 1, "Sound_slider", "SOUND", IconShape.Sound, MenuScene.EditorSoundVolume);
         settings.Sound_slider.OnPointerDown = settings.Onpress_sound;
-        Difficulty difficulty = scene.Runtime.GetSystem<GameSettingsSystem>()?.Difficulty ?? Difficulty.Normal;
-        UiFactory.Label(scene, sheet, "Difficulty_text", UiRect.Anchor(Anchor.Top, 0, 236, 560, 32), GameplayPage.Caption(difficulty),
-            UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
+        GameSettingsSystem? played = scene.Runtime.GetSystem<GameSettingsSystem>();
+        Label difficulty = UiFactory.Label(scene, sheet, "Difficulty_text", UiRect.Anchor(Anchor.Top, 0, 236, 560, 32),
+            GameplayPage.Caption(played?.Difficulty ?? Difficulty.Normal), UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
         // Esc or the pad's east button resumes, as the button does.
-        Button resume = MenuWidgets.Action(scene, sheet, nameof(MissionController.resume_fn), UiRect.Anchor(Anchor.Top, 0, 280, 300, MenuStyle.DialogButtonHeight),
+        Button resume = MenuWidgets.Action(scene, sheet, nameof(MissionController.resume_fn), UiRect.Anchor(Anchor.Top, -130, 280, 240, MenuStyle.DialogButtonHeight),
             "RESUME", c.resume_fn, IconShape.Play, MenuStyle.Go);
         resume.IsCancel = true;
         // The keyboard's ring starts on it, not on the music slider above.
         resume.FocusFirst = true;
-        MenuWidgets.Action(scene, sheet, nameof(MissionController.restart_fn), Bottom(-1), "RESTART", c.restart_fn, IconShape.Restart);
-        MenuWidgets.Action(scene, sheet, nameof(MissionController.home_fn), Bottom(1), "MENU", c.home_fn, IconShape.Home);
+        pause.settingsButton = MenuWidgets.Action(scene, sheet, UiRect.Anchor(Anchor.Top, 130, 280, 240, MenuStyle.DialogButtonHeight),
+            "SETTINGS", pause.setting_fn, IconShape.Gear);
+        Button restart = null!, home = null!;
+        restart = MenuWidgets.Action(scene, sheet, nameof(MissionController.restart_fn), Bottom(-1), "RESTART",
+            () => pause.Ask(RestartQuestion, LeaveDetail, restart, c.restart_fn), IconShape.Restart);
+        home = MenuWidgets.Action(scene, sheet, nameof(MissionController.home_fn), Bottom(1), "MENU",
+            () => pause.Ask(HomeQuestion, LeaveDetail, home, c.home_fn), IconShape.Home);
+        // The same settings as the menu's, over the whole pause panel; Esc there comes back here.
+        pause.Setting_pnl = SettingsSheet.Dialog(scene, layer, pause.setting_close_fn, settings, out SettingsBinder binder).Panel;
+        // A difficulty chosen there is fought at from then on, and this line says so.
+        binder.Show(_ => difficulty.Text = GameplayPage.Caption(played?.Difficulty ?? Difficulty.Normal));
+        Confirmation(scene, layer, pause);
         return Hidden(layer.GameObject);
+    }
+
+    /// <summary>The question before restart or menu: yes answers Enter and the pad's south button, no Esc and its east button.</summary>
+    private static void Confirmation(Scene scene, Panel layer, PausePanel pause)
+    {
+        Panel dim = MenuWidgets.Blocker(scene, layer, "Confirm_pnl");
+        Panel card = MenuWidgets.Dialog(scene, dim, "Sheet", RestartQuestion, 600, 290);
+        pause.questionText = card.GameObject.GetComponentInChildren<Label>();
+        pause.detailText = UiFactory.Label(scene, card, "Confirm_text", UiRect.Anchor(Anchor.Top, 0, 96, 520, 60), LeaveDetail, UiTheme.BodySize);
+        pause.detailText.Wrap = true;
+        Button yes = MenuWidgets.Action(scene, card, nameof(PausePanel.yes_fn), Bottom(-1), "YES", pause.yes_fn, IconShape.Check, MenuStyle.Danger);
+        yes.IsDefault = true;
+        yes.FocusFirst = true;
+        Button no = MenuWidgets.Action(scene, card, nameof(PausePanel.no_fn), Bottom(1), "NO", pause.no_fn, IconShape.Close, MenuStyle.Go);
+        no.IsCancel = true;
+        pause.Confirm_pnl = Hidden(dim.GameObject);
     }
 
     private static GameObject Failure(Scene scene, Component canvas, MissionController c)

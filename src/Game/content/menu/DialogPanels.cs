@@ -23,15 +23,8 @@ internal static class DialogPanels
         return new MenuPanel(Hidden(layer), no);
     }
 
-    public static MenuPanel Settings(Scene scene, Component canvas, MainMenuController menu, SettingManager settings)
-    {
-        Panel layer = MenuWidgets.Blocker(scene, canvas, "Setting_pnl");
-        Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "SETTINGS", SettingsSheet.Width, SettingsSheet.Height);
-        // Before the pages, so the rebinding prompts cover it too.
-        Button done = MenuWidgets.Action(scene, sheet, DialogButton(0), "DONE", menu.setting_close_fn, IconShape.Check, MenuStyle.Primary);
-        SettingsSheet.Build(scene, sheet, settings);
-        return new MenuPanel(Hidden(layer), done);
-    }
+    public static MenuPanel Settings(Scene scene, Component canvas, MainMenuController menu, SettingManager settings) =>
+        SettingsSheet.Dialog(scene, canvas, menu.setting_close_fn, settings, out _);
 
     public static MenuPanel Store(Scene scene, Component canvas, StoreManager store, WeaponSlection shop)
     {

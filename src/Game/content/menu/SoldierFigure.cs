@@ -19,11 +19,9 @@ internal static class SoldierFigure
     private static readonly Color EyeWhite = new(0.9f, 0.88f, 0.84f);
     private static readonly Color Pupil = new(0.12f, 0.09f, 0.07f);
 
-    // The rifle in the upper body's frame, and the points of the model (muzzle towards +x) the hands hold.
+    // The rifle in the upper body's frame; the hands hold it where every figure does.
     private static readonly Vector3 RifleAt = new(0.0f, 0.22f, 0.33f);
     private static readonly Vector3 RifleTilt = new(0, 0, 38);
-    private static readonly Vector3 GripPoint = new(-0.1f, -0.1f, 0f);
-    private static readonly Vector3 ForeEndPoint = new(0.3f, -0.045f, 0f);
     private const float ArmThickness = 0.11f;
     private const float HandSize = 0.085f;
 
@@ -60,7 +58,8 @@ internal static class SoldierFigure
         // The rifle across the chest, well clear of it; the hands hold its grip and its fore-end.
         Mesh rifle = WeaponModels.Build(RifleModel);
         Shapes.Drawn(scene, "Rifle", u, rifle, gun, RifleAt, Vector3.One, RifleTilt);
-        Vector3 grip = OnRifle(GripPoint), foreEnd = OnRifle(ForeEndPoint);
+        WeaponHold hold = WeaponModels.HoldOf(RifleModel);
+        Vector3 grip = OnRifle(hold.Grip), foreEnd = OnRifle(hold.Support);
         Arm(scene, u, camo, skin, "R", new Vector3(0.24f, 0.47f, 0.02f), new Vector3(0.27f, 0.22f, 0.16f), grip);
         Arm(scene, u, camo, skin, "L", new Vector3(-0.24f, 0.47f, 0.02f), new Vector3(-0.3f, 0.3f, 0.2f), foreEnd);
 

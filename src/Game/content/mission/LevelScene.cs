@@ -65,6 +65,7 @@ internal static class LevelScene
         input.controls = controls;
         input.agents = agents;
         CutsceneSkip skip = SkipRing.Build(scene, manager, controller);
+        KillerViewCamera.Build(scene, controller, player, controls, panels, skip, agents);
         return new Frame<T>(controller, player, controls, hud, panels, levels, skip);
     }
 

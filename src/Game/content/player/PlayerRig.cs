@@ -147,9 +147,9 @@ public static class PlayerRig
 
     private static void ThirdPersonBody(Scene scene, GameObject player, MovementBody body, CameraControl rig, PlayerCharacter character, WeaponRoster roster)
     {
-        FigureProportions build = RifleGrip.Proportions();
+        FigureProportions build = WeaponGrip.Proportions();
         HumanoidFigure figure = FigureBuilder.Build(scene, "PlayerFigure", Outfits.Soldier, HumanoidAnimatorController.Create(), player.Transform, build, PoseSettings.Soldier());
-        RifleGrip.Attach(scene, figure, build);
+        WeaponGrip grip = WeaponGrip.Attach(scene, figure, build, held: null);
         for (int i = 0; i < HumanoidBones.Count; i++) figure.Bones[(HumanoidBone)i]!.GameObject.Layer = PhysicsLayers.IgnoreRaycast;
         ThirdPersonFigure tp = player.AddComponent<ThirdPersonFigure>();
         tp.viewRig = rig;
@@ -158,6 +158,8 @@ public static class PlayerRig
         tp.animator = figure.Animator;
         tp.player = character;
         tp.lastShotTime = () => roster.currentWeapon?.lastShotTime ?? -100f;
+        tp.grip = grip;
+        tp.carried = () => roster.currentWeapon?.carried;
         figure.Root.SetActive(false);
     }
 
@@ -196,6 +198,7 @@ public static class PlayerRig
             gun.reloadSound = clips.Get(SoundClip.Reload);
             gun.emptySound = clips.Get(SoundClip.EmptyClick);
             (gun.model, gun.muzzle) = GunModel(scene, gun.Transform, w);
+            gun.carried = HeldWeapons.Of(w);
         }
 
         Weapon grenade = Slot(scene, roster, WeaponRoster.GrenadeSlot, "Frag Grenade");

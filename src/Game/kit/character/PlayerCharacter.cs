@@ -33,6 +33,8 @@ public sealed class PlayerCharacter : Behaviour, IDamageable
     public Vector3 damageFrom;
     /// <summary>The use control points at something it can use (a comrade to command): the HUD shows the sign.</summary>
     public bool usePrompt;
+    /// <summary>The hit that took the player down; none while alive, or when the points were taken some other way.</summary>
+    public DamageInfo? killingHit;
     /// <summary>Nothing hurts the player (a developer switch for trying levels).</summary>
     public bool invulnerable;
 
@@ -67,7 +69,9 @@ public sealed class PlayerCharacter : Behaviour, IDamageable
         toward.Y = 0f;
         damageFrom = toward.LengthSquared() > 1e-6f ? Vector3.Normalize(toward) : Vector3.Zero;
         sounds?.Hurt(hit.AttackerPosition, hit.IsExplosion);
-        if (hitPoints < 1f) Die();
+        if (hitPoints >= 1f) return;
+        killingHit = hit;
+        Die();
     }
 
     private void Die()

@@ -17,21 +17,26 @@ public sealed class ThirdPersonFigure : Behaviour, IThirdPersonBody
     public PlayerCharacter? player;
     /// <summary>Game time of the player's last shot (the figure shoulders its rifle for a moment after it).</summary>
     public Func<float>? lastShotTime;
+    /// <summary>The figure's hands, and what they should hold: the weapon in use (nothing for the knife or a grenade).</summary>
+    public WeaponGrip? grip;
+    public Func<HeldWeapon?>? carried;
     private const float ShoulderAfterShot = 0.8f;
 
     public float SwitchTime { get; set; }
 
-    /// <summary>Shown in first person too, for a camera outside the player's head (a watched run's follow or free camera); play is the same.</summary>
-    public bool ShownOutside { get; set; }
+    /// <summary>Shown from outside though the view is first person (a look back at the player's last seconds).</summary>
+    public bool seenFromOutside;
 
     protected override void Start() => viewRig?.RegisterThirdPersonBody(GameObject, this);
 
     protected override void Update()
     {
         if (figure is null || viewRig is null || body is null) return;
-        bool show = viewRig.ThirdPersonActive || ShownOutside;
+        bool show = viewRig.ThirdPersonActive || seenFromOutside;
         if (figure.ActiveSelf != show) figure.SetActive(show);
         if (!show) return;
+        HeldWeapon? held = carried?.Invoke();
+        if (grip is not null && !ReferenceEquals(grip.Held, held)) grip.Hold(held);
         bool shouldered = player?.aiming == true || (lastShotTime is not null && Runtime.Time.Time < lastShotTime() + ShoulderAfterShot);
         int state = shouldered && !body.sprinting ? HumanoidAnimatorController.AttackValue
             : !body.moving ? HumanoidAnimatorController.IdleValue

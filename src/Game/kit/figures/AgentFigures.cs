@@ -42,14 +42,14 @@ public static class AgentFigures
 
     /// <summary>
     /// Builds a figure of <paramref name="look"/> under <paramref name="parent"/>, feet at its origin;
-    /// a look with a rifle carries it in both hands.
+    /// a look that is armed carries <paramref name="weapon"/> (by default the plain rifle) in both hands.
     /// </summary>
-    public static HumanoidFigure Build(Scene scene, Transform parent, AgentLook look, AnimatorController? controller = null)
+    public static HumanoidFigure Build(Scene scene, Transform parent, AgentLook look, AnimatorController? controller = null, HeldWeapon? weapon = null)
     {
         LookRow row = RowOf(look);
-        FigureProportions proportions = row.Rifle ? RifleGrip.Proportions() : new FigureProportions();
+        FigureProportions proportions = row.Rifle ? WeaponGrip.Proportions() : new FigureProportions();
         HumanoidFigure figure = FigureBuilder.Build(scene, $"{look} figure", row.Outfit.Value, controller ?? HumanoidAnimatorController.Create(), parent, proportions, row.Pose());
-        if (row.Rifle) RifleGrip.Attach(scene, figure, proportions);
+        if (row.Rifle) WeaponGrip.Attach(scene, figure, proportions, weapon ?? HeldWeapon.AgentRifle);
         return figure;
     }
 

@@ -16,7 +16,7 @@ public static class PoseSettings
     {
         Arms = HumanoidArmStyle.Reach,
         WalkCycleLength = 1.0f,
-        RunCycleLength = 1.8f,
+        RunCycleLength = 2.4f,
         NominalWalkSpeed = 0.8f,
         ArmSwing = 6f,
         WalkStride = 22f,

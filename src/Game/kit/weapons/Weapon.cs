@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Game.Kit.Character;
+using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Kit.Weapons;
@@ -70,6 +71,8 @@ public sealed class Weapon : Behaviour
     /// <summary>The model in the hand, and the point shots leave from.</summary>
     public GameObject? model;
     public Transform? muzzle;
+    /// <summary>How the player's own figure carries it in third person; null for what it does not carry in its hands (knife, grenade).</summary>
+    public HeldWeapon? carried;
 
     public WeaponRoster? Roster { get; internal set; }
     private AudioSource? _voice;

@@ -134,4 +134,50 @@ public class HumanoidPoserTests
         }
         Assert.InRange(highest - lowest, 0.01f, 0.1f);
     }
+
+    [Fact]
+    public void A_turn_on_the_spot_is_led_by_the_head_and_chest_and_stepped_round()
+    {
+        var (runtime, figure) = Build(PoseSettings.Soldier());
+        runtime.Frames(20);
+        float cycles = figure.Poser.GaitCycles;
+        figure.Root.Transform.Rotation = Rotations.FromEuler(0f, 90f, 0f);
+        runtime.Frames(5);
+
+        // Partway round, each part has come further than the one below it.
+        float head = Yaw(figure, HumanoidBone.Head), chest = Yaw(figure, HumanoidBone.Spine), hips = Yaw(figure, HumanoidBone.Hips);
+        Assert.True(head > chest && chest > hips && hips > 5f && head < 85f, $"head {head}, chest {chest}, hips {hips}");
+        runtime.Frames(10);
+        Assert.True(figure.Poser.GaitCycles - cycles > 0.05f, "the feet should step round with the turn");
+
+        runtime.Frames(60);
+        foreach (HumanoidBone bone in new[] { HumanoidBone.Head, HumanoidBone.Spine, HumanoidBone.Hips })
+            Assert.Equal(90f, Yaw(figure, bone), 0);
+
+        static float Yaw(HumanoidFigure f, HumanoidBone bone)
+        {
+            Vector3 forward = Rotations.Rotate(f.Bones[bone]!.Rotation, Vector3.UnitZ);
+            return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+        }
+    }
+
+    [Fact]
+    public void Aiming_on_the_move_keeps_the_legs_walking_under_the_raised_weapon()
+    {
+        var (runtime, figure) = Build(PoseSettings.Soldier());
+        figure.Animator.SetInteger(HumanoidAnimatorController.AnimState, HumanoidAnimatorController.AttackValue);
+        var root = figure.Root.Transform;
+        float stride = 0f;
+        for (int i = 0; i < 100; i++)
+        {
+            root.Position += new Vector3(0f, 0f, 1.4f * 0.02f);
+            runtime.Step();
+            if (i > 50) stride = MathF.Max(stride, MathF.Abs(Tip(figure, HumanoidBone.UpperLegLeft, 0.46f).Z - Tip(figure, HumanoidBone.UpperLegRight, 0.46f).Z));
+        }
+
+        Assert.True(stride > 0.25f, $"knees apart by at most {stride}");
+        var shoulder = figure.Bones[HumanoidBone.UpperArmRight]!.Position;
+        var elbow = Tip(figure, HumanoidBone.UpperArmRight, 0.3f);
+        Assert.True(elbow.Z - shoulder.Z > 0.25f, $"elbow at {elbow}, shoulder {shoulder}");
+    }
 }

@@ -6,7 +6,7 @@ using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Content.Menu.Settings;
 
-/// <summary>The gameplay page: the fight's difficulty, with what each one changes, and how the gamepad's sticks answer.</summary>
+/// <summary>The gameplay page: the fight's difficulty, with what each one changes, how the gamepad's sticks answer, and whether a death is shown again from the killer's side.</summary>
 internal static class GameplayPage
 {
     private const float Left = 40f;
@@ -25,6 +25,8 @@ internal static class GameplayPage
             GameSettings.MinPadDeadZone, GameSettings.MaxPadDeadZone, static s => s.PadDeadZone, static (s, v) => s.PadDeadZone = MathF.Round(v * 100f) / 100f, SettingRows.Percent);
         SettingRows.Choice(scene, page, binder, Left, PadRowsTop + SettingRows.RowHeight, "PadResponse_fn", "STICK RESPONSE", Responses,
             static s => s.PadResponse, static (s, i) => s.PadResponse = i);
+        SettingRows.Switch(scene, page, binder, Left, PadRowsTop + SettingRows.RowHeight * 2, "KillerView_toggle", "SHOW HOW I DIED",
+            static s => s.KillerView, static (s, on) => s.KillerView = on);
     }
 
     private const float PadRowsTop = 180f;

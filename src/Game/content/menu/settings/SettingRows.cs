@@ -50,7 +50,7 @@ internal static class SettingRows
         Toggle toggle = UiFactory.Toggle(scene, page, name, UiRect.Anchor(Anchor.TopLeft, x + captionWidth, y + 6, ToggleWidth, 40), "");
         toggle.OnValueChanged = on =>
         {
-            SettingManager.PlayTap();
+            VolumeSettings.PlaySceneTap();
             binder.Change(s => set(s, on));
         };
         binder.Show(s => toggle.SetIsOnWithoutNotify(get(s)));
@@ -65,7 +65,7 @@ internal static class SettingRows
         Button button = null!;
         button = MenuWidgets.Action(scene, page, name, UiRect.Anchor(Anchor.TopLeft, x + captionWidth, y + 4, width, RowHeight - 8), options[0], () =>
         {
-            SettingManager.PlayTap();
+            VolumeSettings.PlaySceneTap();
             binder.Change(s => set(s, (get(s) + 1) % options.Length));
         }, fontSize: UiTheme.SmallSize);
         binder.Show(s => button.Caption!.Text = options[get(s)]);

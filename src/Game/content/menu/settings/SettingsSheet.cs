@@ -6,8 +6,9 @@ using Ironveil.Game.Menus;
 namespace Ironveil.Game.Content.Menu.Settings;
 
 /// <summary>
-/// The settings panel's sheet: tabs for the audio, controls, video, accessibility and gameplay pages. The audio
-/// page holds the music and sound sliders the menu's settings drive.
+/// The settings panel: tabs for the audio, controls, video, accessibility and gameplay pages, the same in the
+/// menu and behind the pause panel. The audio page holds the music and sound sliders of the scene's volume
+/// settings; where the scene shows them elsewhere already (the pause panel), it shows copies tied to them.
 /// </summary>
 internal static class SettingsSheet
 {
@@ -19,7 +20,25 @@ internal static class SettingsSheet
     private const float SliderWidth = 420f;
     private static readonly string[] TabNames = ["AUDIO", "CONTROLS", "VIDEO", "ACCESSIBILITY", "GAMEPLAY"];
 
-    public static void Build(Scene scene, Panel sheet, SettingManager settings)
+    /// <summary>
+    /// The whole dialog: a dimmer named "Setting_pnl" (hidden), its sheet and the DONE button, which Esc and
+    /// the pad's east button press too, calling <paramref name="close"/>. <paramref name="binder"/> shows the
+    /// settings in the pages' widgets; others can show them through it too.
+    /// </summary>
+    public static MenuPanel Dialog(Scene scene, Component parent, Action close, VolumeSettings volumes, out SettingsBinder binder)
+    {
+        Panel layer = MenuWidgets.Blocker(scene, parent, "Setting_pnl");
+        Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "SETTINGS", Width, Height);
+        // Before the pages, so the rebinding prompts cover it too.
+        Button done = MenuWidgets.Action(scene, sheet, UiRect.Anchor(Anchor.Bottom, 0, -32, MenuStyle.DialogButtonWidth, MenuStyle.DialogButtonHeight),
+            "DONE", close, IconShape.Check, MenuStyle.Primary);
+        done.IsCancel = true;
+        binder = Build(scene, sheet, volumes);
+        layer.GameObject.SetActive(false);
+        return new MenuPanel(layer.GameObject, done);
+    }
+
+    private static SettingsBinder Build(Scene scene, Panel sheet, VolumeSettings settings)
     {
         var binder = sheet.GameObject.AddComponent<SettingsBinder>();
         var pages = sheet.GameObject.AddComponent<SettingsPages>();
@@ -38,16 +57,25 @@ internal static class SettingsSheet
         VideoPage.Build(scene, pages.pages[2].GetComponent<UiRect>()!, binder);
         AccessibilityPage.Build(scene, pages.pages[3].GetComponent<UiRect>()!, binder);
         GameplayPage.Build(scene, pages.pages[4].GetComponent<UiRect>()!, binder);
+        return binder;
     }
 
     private const float AudioRowsLeft = 160f, AudioRowsTop = 230f, AudioRowStep = 62f;
 
-    private static void AudioPage(Scene scene, UiRect page, SettingManager settings, SettingsBinder binder)
+    private static void AudioPage(Scene scene, UiRect page, VolumeSettings settings, SettingsBinder binder)
     {
-        settings.Music_slider = VolumeRow(scene, page, 0, "Music_slider", "MUSIC", IconShape.Music, MenuScene.EditorMusicVolume);
-        settings.Music_slider.OnPointerDown = settings.Onpress_music;
-        settings.Sound_slider = VolumeRow(scene, page, 1, "Sound_slider", "SOUND", IconShape.Sound, MenuScene.EditorSoundVolume);
-        settings.Sound_slider.OnPointerDown = settings.Onpress_sound;
+        if (settings.Music_slider is { } music) TiedCopy(VolumeRow(scene, page, 0, "SettingsMusic_slider", "MUSIC", IconShape.Music, music.Value), music, settings.Onpress_music);
+        else
+        {
+            settings.Music_slider = VolumeRow(scene, page, 0, "Music_slider", "MUSIC", IconShape.Music, MenuScene.EditorMusicVolume);
+            settings.Music_slider.OnPointerDown = settings.Onpress_music;
+        }
+        if (settings.Sound_slider is { } sound) TiedCopy(VolumeRow(scene, page, 1, "SettingsSound_slider", "SOUND", IconShape.Sound, sound.Value), sound, settings.Onpress_sound);
+        else
+        {
+            settings.Sound_slider = VolumeRow(scene, page, 1, "Sound_slider", "SOUND", IconShape.Sound, MenuScene.EditorSoundVolume);
+            settings.Sound_slider.OnPointerDown = settings.Onpress_sound;
+        }
         // Music and sound above are the effects' and music's own; these sit over everything, and voices over the spoken lines.
         SettingRows.Slider(scene, page, binder, AudioRowsLeft, AudioRowsTop, "MasterVolume_slider", "MASTER", 0f, 1f,
             static s => s.MasterVolume, static (s, v) => s.MasterVolume = v, SettingRows.Percent);
@@ -55,6 +83,17 @@ internal static class SettingsSheet
             static s => s.VoiceVolume, static (s, v) => s.VoiceVolume = v, SettingRows.Percent);
         SettingRows.Switch(scene, page, binder, AudioRowsLeft, AudioRowsTop + AudioRowStep * 2, "MuteInBackground_toggle", "MUTE IN BACKGROUND",
             static s => s.MuteInBackground, static (s, on) => s.MuteInBackground = on);
+    }
+
+    /// <summary>
+    /// A second slider for one volume: moving either moves the other, and pressing the copy is pressing the
+    /// original, so the volume settings, which read the original, see one control.
+    /// </summary>
+    private static void TiedCopy(Slider copy, Slider original, Action onPress)
+    {
+        copy.OnPointerDown = onPress;
+        copy.OnValueChanged = v => original.Value = v;
+        original.OnValueChanged += copy.SetValueWithoutNotify;
     }
 
     private static Slider VolumeRow(Scene scene, UiRect page, int row, string name, string caption, IconShape icon, float editorValue)

@@ -1,0 +1,194 @@
+using Ironveil.Engine;
+using Ironveil.Engine.Diagnostics;
+using Ironveil.Engine.Input;
+using Ironveil.Engine.Rendering;
+using Ironveil.Game.Ai;
+using Ironveil.Game.Autopilot;
+using Ironveil.Game.Data;
+using Ironveil.Game.Flow;
+using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Shared;
+
+namespace Ironveil.Game.Tests.Flow;
+
+/// <summary>
+/// A death in a real mission: the last seconds from the killer's side, then the failure panel as before;
+/// no view for a death no hit caused or with the view turned off; skipping; the present left as it was.
+/// </summary>
+public class KillerViewTests
+{
+    public enum Death { Shot, OwnGrenade, PointsTaken }
+
+    /// <summary>The fourth mission a few seconds into its fight, its guards up: the player about to go down.</summary>
+    private sealed class Fight : IDisposable
+    {
+        public readonly MenuSceneFixture Game = MenuSceneFixture.Level(SceneNames.Campaign, 3);
+
+        public Fight(bool view)
+        {
+            Game.PlayerSettings.Change(s => s.KillerView = view);
+            Game.Click("Objective_pnl/ok_fn");
+            Game.Seconds(5);
+            Killer = Registry.Npcs.Select(n => n.GameObject.GetComponent<AI>()).First(a => a is { IsActiveAndEnabled: true, kind: AgentKind.Soldier })!;
+        }
+
+        public MissionController Controller => Game.Get<MissionController>("GameManager");
+        public KillerView View => Game.Get<KillerView>("KillerView");
+        public NPCRegistry Registry => Game.Find(NpcNames.Manager).GetComponent<NPCRegistry>()!;
+        public AI Killer { get; }
+        public bool Failed => Game.Active("levelfail_pnl");
+
+        public void Die(Death how)
+        {
+            var player = Controller.fpsplayer!;
+            Vector3 at = player.Transform.Position + Vector3.UnitY;
+            if (how == Death.PointsTaken) player.hitPoints = 0f;
+            else if (how == Death.Shot) player.ApplyDamage(new DamageInfo(1000f, Killer.EyePoint, Killer.GameObject, false, false, at));
+            else player.ApplyDamage(new DamageInfo(1000f, at - Vector3.UnitY, player.GameObject, true, true, at));
+            Game.Frames(2);
+        }
+
+        public void Dispose() => Game.Dispose();
+    }
+
+    /// <summary>The fight played to the failure panel with the view on or off: the play fingerprint and the kills it shows then.</summary>
+    private static (ulong Digest, string Kills) PlayedToThePanel(Death how, bool view)
+    {
+        using var fight = new Fight(view);
+        fight.Die(how);
+        fight.Game.Runtime.FramesUntil(() => fight.Failed, limit: 10 * 50);
+        return (PlayDigest.Of(fight.Controller, fight.Registry), fight.Game.Text("EnemykilledLevelFail_text"));
+    }
+
+    [Theory]
+    [InlineData(Death.Shot, "KILLED BY ENEMY SOLDIER")]
+    [InlineData(Death.OwnGrenade, "KILLED BY YOUR OWN GRENADE")]
+    public void A_death_by_a_hit_shows_its_last_seconds_from_the_killers_side_then_the_failure_panel(Death how, string caption)
+    {
+        using var fight = new Fight(view: true);
+        fight.Die(how);
+
+        Assert.True(fight.View.IsShowing);
+        Assert.True(fight.Game.Active("killer_caption"));
+        Assert.Equal(caption, fight.Game.Text("killer_caption/killer_text"));
+        Assert.False(fight.Failed);
+        Assert.False(fight.Game.Active("Hud"));
+        Assert.Equal(0f, fight.Game.Runtime.Time.TimeScale);
+        Camera view = fight.View.view!;
+        Assert.Same(view, Camera.Main(fight.Game.Scene));
+        // Between frames the past stands for the picture: the killer is just in front of the camera.
+        if (how == Death.Shot) Assert.InRange(Vector3.Distance(view.Transform.Position, fight.Killer.Transform.Position), 1f, 4.5f);
+        double started = fight.View.ShownTime;
+        Assert.InRange(fight.Game.Runtime.Time.Time - started, KillerView.Seconds - 0.1, KillerView.Seconds + 0.1);
+
+        fight.Game.Seconds(3);
+        Assert.True(fight.View.IsShowing);
+        Assert.InRange(fight.View.ShownTime - started, 2.9, 3.1);
+
+        // Slower at the end and held a moment: the panel comes within a few seconds more.
+        Assert.InRange(fight.Game.Runtime.FramesUntil(() => fight.Failed, limit: 5 * 50), 50, 4 * 50);
+        Assert.False(fight.Game.Active("killer_caption"));
+        Assert.NotSame(view, Camera.Main(fight.Game.Scene));
+        Assert.Equal(0f, fight.Game.Runtime.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(Death.Shot)]
+    [InlineData(Death.OwnGrenade)]
+    public void The_level_ends_as_it_would_have_without_the_view(Death how) =>
+        Assert.Equal(PlayedToThePanel(how, view: false), PlayedToThePanel(how, view: true));
+
+    [Theory]
+    [InlineData(Death.PointsTaken, true)]
+    [InlineData(Death.Shot, false)]
+    public void With_no_hit_behind_the_death_or_the_view_turned_off_the_panel_comes_at_once(Death how, bool view)
+    {
+        using var fight = new Fight(view);
+        fight.Die(how);
+        Assert.True(fight.Failed);
+        Assert.False(fight.View.IsShowing);
+        Assert.False(fight.Game.Active("killer_caption"));
+    }
+
+    public enum Skip { HeldSpace, HeldPadButton, Click }
+
+    [Theory]
+    [InlineData(Skip.HeldSpace)]
+    [InlineData(Skip.HeldPadButton)]
+    [InlineData(Skip.Click)]
+    public void A_held_skip_or_a_click_ends_the_view(Skip how)
+    {
+        using var fight = new Fight(view: true);
+        ScriptedInputBackend devices = fight.Game.Devices;
+        // The fire button held as the player went down skips nothing: only a fresh press does.
+        devices.SetMouseButton(MouseButton.Left, true);
+        fight.Die(Death.Shot);
+        fight.Game.Frames(5);
+        devices.SetMouseButton(MouseButton.Left, false);
+        fight.Game.Frames(2);
+        Assert.True(fight.View.IsShowing);
+
+        switch (how)
+        {
+            case Skip.Click:
+                devices.SetMouseButton(MouseButton.Left, true);
+                fight.Game.Frames(3);
+                break;
+            case Skip.HeldSpace:
+                devices.KeyDown(Key.Space);
+                fight.Game.Seconds(0.5);
+                Assert.True(fight.View.IsShowing);
+                Assert.True(fight.Game.Active("SkipRing"));
+                fight.Game.Seconds(0.6);
+                break;
+            case Skip.HeldPadButton:
+                devices.SetGamepadConnected(true);
+                devices.SetGamepadButton(GamepadButton.South, true);
+                fight.Game.Seconds(1.1);
+                break;
+        }
+        Assert.False(fight.View.IsShowing);
+        Assert.True(fight.Failed);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Neither_a_lost_window_nor_Esc_puts_the_pause_panel_over_the_view(bool focusLost)
+    {
+        using var fight = new Fight(view: true);
+        fight.Die(Death.Shot);
+        if (focusLost) fight.Game.Runtime.Services.WindowFocused = false;
+        else fight.Game.Devices.TapKey(Key.Escape);
+        fight.Game.Frames(3);
+        Assert.True(fight.View.IsShowing);
+        Assert.False(fight.Game.Active("paused_pnl"));
+        fight.Game.Runtime.FramesUntil(() => fight.Failed, limit: 8 * 50);
+        Assert.True(fight.Failed);
+    }
+
+    [Fact]
+    public void Keeping_the_last_seconds_and_showing_them_allocate_nothing()
+    {
+        using var fight = new Fight(view: true);
+        var probe = new AllocationProbe();
+        fight.Game.Runtime.Probe = probe;
+        fight.Game.Seconds(1);
+        probe.Counting = true;
+        fight.Game.Seconds(3);
+        fight.Die(Death.Shot);
+        fight.Game.Seconds(3);
+        Assert.True(fight.View.IsShowing);
+        foreach (string phase in new[] { "frame start", "frame end" })
+            Assert.Equal(0, probe.Charged(phase, typeof(KillerViewFrames)));
+    }
+
+    [Theory]
+    [InlineData(false, AgentKind.Zombie, false, "KILLED BY ZOMBIE")]
+    [InlineData(false, AgentKind.Comrade, false, "KILLED BY A COMRADE")]
+    [InlineData(true, null, false, "KILLED BY A BLAST")]
+    [InlineData(false, null, false, "KILLED IN ACTION")]
+    public void The_caption_names_what_killed_the_player(bool blast, AgentKind? killer, bool ownHand, string caption) =>
+        Assert.Equal(caption, KillerCaption.For(blast, killer, ownHand));
+}
