@@ -148,6 +148,18 @@ public sealed class PausePanelTests : IDisposable
         Assert.Equal(0.3f, _game.Runtime.Audio.MasterVolume, 3);
     }
 
+    [Fact]
+    public void A_difficulty_chosen_in_the_pause_is_shown_on_the_pause_sheet()
+    {
+        Assert.Equal("DIFFICULTY: NORMAL", _game.Text("paused_pnl/Difficulty_text"));
+        _game.Click("paused_pnl/setting_fn");
+        _game.Click("paused_pnl/Setting_pnl/Tab_fn:4");
+        _game.Click("paused_pnl/Setting_pnl/Difficulty_fn");
+        _game.Click("paused_pnl/Setting_pnl/setting_close_fn");
+
+        Assert.Equal("DIFFICULTY: HARD", _game.Text("paused_pnl/Difficulty_text"));
+    }
+
     // The audio page's music and sound are the pause panel's own sliders seen twice: either moves both, and
     // the level's music and the stored value follow.
     [Fact]

@@ -59,9 +59,9 @@ internal static class LevelPanels
         settings.Music_slider.OnPointerDown = settings.Onpress_music;
         settings.Sound_slider = VolumeRow(scene, sheet, 1, "Sound_slider", "SOUND", IconShape.Sound, MenuScene.EditorSoundVolume);
         settings.Sound_slider.OnPointerDown = settings.Onpress_sound;
-        Difficulty difficulty = scene.Runtime.GetSystem<GameSettingsSystem>()?.Difficulty ?? Difficulty.Normal;
-        UiFactory.Label(scene, sheet, "Difficulty_text", UiRect.Anchor(Anchor.Top, 0, 236, 560, 32), GameplayPage.Caption(difficulty),
-            UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
+        GameSettingsSystem? played = scene.Runtime.GetSystem<GameSettingsSystem>();
+        Label difficulty = UiFactory.Label(scene, sheet, "Difficulty_text", UiRect.Anchor(Anchor.Top, 0, 236, 560, 32),
+            GameplayPage.Caption(played?.Difficulty ?? Difficulty.Normal), UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
         // Esc or the pad's east button resumes, as the button does.
         Button resume = MenuWidgets.Action(scene, sheet, nameof(MissionController.resume_fn), UiRect.Anchor(Anchor.Top, -130, 280, 240, MenuStyle.DialogButtonHeight),
             "RESUME", c.resume_fn, IconShape.Play, MenuStyle.Go);
@@ -76,7 +76,9 @@ internal static class LevelPanels
         home = MenuWidgets.Action(scene, sheet, nameof(MissionController.home_fn), Bottom(1), "MENU",
             () => pause.Ask(HomeQuestion, LeaveDetail, home, c.home_fn), IconShape.Home);
         // The same settings as the menu's, over the whole pause panel; Esc there comes back here.
-        pause.Setting_pnl = SettingsSheet.Dialog(scene, layer, pause.setting_close_fn, settings).Panel;
+        pause.Setting_pnl = SettingsSheet.Dialog(scene, layer, pause.setting_close_fn, settings, out SettingsBinder binder).Panel;
+        // A difficulty chosen there is fought at from then on, and this line says so.
+        binder.Show(_ => difficulty.Text = GameplayPage.Caption(played?.Difficulty ?? Difficulty.Normal));
         Confirmation(scene, layer, pause);
         return Hidden(layer.GameObject);
     }

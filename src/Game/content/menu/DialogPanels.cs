@@ -24,7 +24,7 @@ internal static class DialogPanels
     }
 
     public static MenuPanel Settings(Scene scene, Component canvas, MainMenuController menu, SettingManager settings) =>
-        SettingsSheet.Dialog(scene, canvas, menu.setting_close_fn, settings);
+        SettingsSheet.Dialog(scene, canvas, menu.setting_close_fn, settings, out _);
 
     public static MenuPanel Store(Scene scene, Component canvas, StoreManager store, WeaponSlection shop)
     {

@@ -22,9 +22,10 @@ internal static class SettingsSheet
 
     /// <summary>
     /// The whole dialog: a dimmer named "Setting_pnl" (hidden), its sheet and the DONE button, which Esc and
-    /// the pad's east button press too, calling <paramref name="close"/>.
+    /// the pad's east button press too, calling <paramref name="close"/>. <paramref name="binder"/> shows the
+    /// settings in the pages' widgets; others can show them through it too.
     /// </summary>
-    public static MenuPanel Dialog(Scene scene, Component parent, Action close, VolumeSettings volumes)
+    public static MenuPanel Dialog(Scene scene, Component parent, Action close, VolumeSettings volumes, out SettingsBinder binder)
     {
         Panel layer = MenuWidgets.Blocker(scene, parent, "Setting_pnl");
         Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "SETTINGS", Width, Height);
@@ -32,12 +33,12 @@ internal static class SettingsSheet
         Button done = MenuWidgets.Action(scene, sheet, UiRect.Anchor(Anchor.Bottom, 0, -32, MenuStyle.DialogButtonWidth, MenuStyle.DialogButtonHeight),
             "DONE", close, IconShape.Check, MenuStyle.Primary);
         done.IsCancel = true;
-        Build(scene, sheet, volumes);
+        binder = Build(scene, sheet, volumes);
         layer.GameObject.SetActive(false);
         return new MenuPanel(layer.GameObject, done);
     }
 
-    private static void Build(Scene scene, Panel sheet, VolumeSettings settings)
+    private static SettingsBinder Build(Scene scene, Panel sheet, VolumeSettings settings)
     {
         var binder = sheet.GameObject.AddComponent<SettingsBinder>();
         var pages = sheet.GameObject.AddComponent<SettingsPages>();
@@ -56,6 +57,7 @@ internal static class SettingsSheet
         VideoPage.Build(scene, pages.pages[2].GetComponent<UiRect>()!, binder);
         AccessibilityPage.Build(scene, pages.pages[3].GetComponent<UiRect>()!, binder);
         GameplayPage.Build(scene, pages.pages[4].GetComponent<UiRect>()!, binder);
+        return binder;
     }
 
     private const float AudioRowsLeft = 160f, AudioRowsTop = 230f, AudioRowStep = 62f;
