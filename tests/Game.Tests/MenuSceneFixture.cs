@@ -37,7 +37,10 @@ internal sealed class MenuSceneFixture : IDisposable
         prefs.SetInt(PrefKeys.Totalcash, coins);
     }
 
-    /// <summary>A level scene ("GP1" or "GP2") opened at <paramref name="level"/> as its mode's selection would, one frame in.</summary>
+    /// <summary>
+    /// A level scene ("GP1" or "GP2") opened at <paramref name="level"/> as its mode's selection would, two
+    /// frames in: the level built in the first, under the loading cover, which is off in the second.
+    /// </summary>
     public static MenuSceneFixture Level(string scene, int level)
     {
         bool campaign = scene == SceneNames.Campaign;
@@ -47,7 +50,7 @@ internal sealed class MenuSceneFixture : IDisposable
             prefs.SetInt(campaign ? PrefKeys.CompaginModeCurrentLevel : PrefKeys.ZombieModeCurrentLevel, level);
         });
         game.Runtime.LoadSceneNow(scene);
-        game.Frames(1);
+        game.Frames(2);
         return game;
     }
 

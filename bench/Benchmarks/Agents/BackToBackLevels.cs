@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
+using Ironveil.Engine.UI;
 using Ironveil.Game;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Data;
@@ -14,8 +15,9 @@ namespace Ironveil.Benchmarks.Agents;
 /// The fifteen campaign levels, then the fifteen zombie levels, in one process, each played by the
 /// autopilot for a while on a fixed 60 Hz step, as a player going from one to the next. Per level:
 /// the live heap after a full collection once it is loaded (its long sounds made) and the working set,
-/// each against the first level's; the build and the first frame; the worst frame and the gen-2
-/// collections of the play after the load's own. Exit code 1 when the heap leaves 10 % or the
+/// each against the first level's; the build and the first frame (under the loading cover, where the
+/// runtime collects the left level's garbage); the worst frame and the gen-2 collections of the play after
+/// the load's own. Each frame builds the UI's drawing as a window would, so the runtime sees the cover. Exit code 1 when the heap leaves 10 % or the
 /// working set 15 % of the first level's, or a gen-2 collection lands in play.
 /// Run: dotnet run -c Release --project bench/Benchmarks -- back-to-back [--seconds S]
 /// </summary>
@@ -25,12 +27,20 @@ internal static class BackToBackLevels
     private const double HeapSlack = 0.10, WorkingSetSlack = 0.15;
     // A level's start-up frames (first starts, the fight waking) are the load's, not play.
     private const int LoadFrames = 3;
+    private static readonly Vector2 Window = new(1280, 720);
 
     public static int Run(TextWriter output, IReadOnlyList<string> args)
     {
         double seconds = args is ["--seconds", var s, ..] ? double.Parse(s, CultureInfo.InvariantCulture) : 20;
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(Step), Seed = 1, ErrorWriter = TextWriter.Null });
         GameModule.Install(runtime);
+        var drawing = new UiDrawList();
+        void Frame()
+        {
+            runtime.RunFrame();
+            runtime.UI.BuildDrawList(drawing, Window);
+            runtime.FinishFrame();
+        }
         long firstHeap = 0, firstSet = 0;
         int over = 0, gen2InPlay = 0;
         bool autopilot = true;
@@ -46,9 +56,9 @@ internal static class BackToBackLevels
                 runtime.LoadSceneNow(scene);
                 double buildMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 t0 = Stopwatch.GetTimestamp();
-                runtime.Step();
+                Frame();
                 double firstMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                for (int f = 1; f < LoadFrames; f++) runtime.Step();
+                for (int f = 1; f < LoadFrames; f++) Frame();
                 (long heap, long set) = Measure(runtime.Scene);
                 if (firstHeap == 0) (firstHeap, firstSet) = (heap, set);
 
@@ -58,7 +68,7 @@ internal static class BackToBackLevels
                 for (int f = 0; f < seconds / Step && !controller.Ended; f++)
                 {
                     t0 = Stopwatch.GetTimestamp();
-                    runtime.Step();
+                    Frame();
                     worst = Math.Max(worst, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
                 }
                 int inPlay = GC.CollectionCount(2) - g2;
@@ -71,7 +81,7 @@ internal static class BackToBackLevels
             }
         }
         runtime.Shutdown();
-        output.WriteLine($"levels over the heap or working-set goal: {over}; gen-2 collections in play: {gen2InPlay}");
+        output.WriteLine($"levels over the heap or working-set goal: {over}; gen-2 collections in play: {gen2InPlay}; full collections under the loading cover: {runtime.CollectionsUnderCover}");
         return over == 0 && gen2InPlay == 0 ? 0 : 1;
     }
 

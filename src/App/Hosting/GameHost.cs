@@ -272,6 +272,7 @@ internal static class GameHost
         RenderStats stats = runtime.Render.Stats;
         AllocationProbe? probe = options.Allocations ? runtime.Probe = new AllocationProbe() : null;
         FrameTimes? times = options.Frames is int n && (!options.Headless || probe is not null) ? new FrameTimes(n, paced: options.FixedDeltaTime is null) : null;
+        SceneChangeTimes? changes = times is not null && !options.Headless ? new SceneChangeTimes() : null;
         bool paceHeadless = options.Headless && options.FixedDeltaTime is null;
         int frames = 0;
         int exit = ExitCodes.Done;
@@ -313,6 +314,7 @@ internal static class GameHost
             stats.RecordFrameTime(milliseconds);
             // Headless frames take microseconds of wall time: there the run settles by the game's own clock.
             times?.Add(options.Headless ? (float)(runtime.Time.RealDeltaTime * 1000.0) : milliseconds, simulation, stats.Uploads);
+            changes?.Add(milliseconds, runtime.UI.Covered, runtime.Scene, runtime.Scene.Name);
             probe?.Charge("host: frame times", null, ref mark);
             if (probe is not null) probe.Counting = times?.Settled ?? true;
 
@@ -322,6 +324,7 @@ internal static class GameHost
             if (paceHeadless) Pace(milliseconds);
         }
         if (times is not null && !options.Headless) output.WriteLine($"ironveil: {times.Summary(stats.DrawCalls, stats.Triangles)}");
+        if (changes is not null) output.WriteLine($"ironveil: {changes.Summary()}");
         probe?.Report(output, times?.SettledFrames ?? frames);
         // A script cut short has not checked what it set out to check.
         if (exit == ExitCodes.Done && driver is { State: DriverState.Running, AllStarted: false })

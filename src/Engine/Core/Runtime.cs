@@ -26,6 +26,9 @@ public sealed class Runtime
     // The cache generation the current scene's build opened; dropping what it did not use waits for its first frame.
     private int _sceneCacheGeneration;
     private bool _dropLeftCaches;
+    // Set by a load that replaced a scene (not the run's first): its leftovers are worth a full collection under the cover.
+    private bool _collectLeftScene;
+    private int _loads;
     private readonly SceneScopedCaches.User _cacheUser;
     private readonly long _sequence;
 
@@ -198,6 +201,7 @@ public sealed class Runtime
         next.Lifecycle.Deferred = true;
         _sceneCacheGeneration = SceneScopedCaches.OpenGeneration();
         _dropLeftCaches = true;
+        _collectLeftScene = _loads++ > 0;
         try
         {
             build(next);
@@ -304,16 +308,29 @@ public sealed class Runtime
         }
     }
 
-    /// <summary>After drawing: a requested scene load happens here; after a scene's first frame, what the scene left behind is let go.</summary>
+    /// <summary>
+    /// After drawing: a requested scene load happens here; after a scene's first frame, what the scene
+    /// left behind is let go, and when that frame was drawn under a loading cover (<see cref="UiSystem.Covered"/>)
+    /// the garbage of the left scene and of the build is collected in full there, unseen, rather than by
+    /// a full collection that would land later in play.
+    /// </summary>
     public void FinishFrame()
     {
-        if (_pendingScene is not null) LoadSceneNow(_pendingScene);
-        else if (_dropLeftCaches)
+        if (_pendingScene is not null)
         {
-            SceneScopedCaches.Release(_cacheUser, _sceneCacheGeneration);
-            _dropLeftCaches = false;
+            LoadSceneNow(_pendingScene);
+            return;
         }
+        if (!_dropLeftCaches) return;
+        SceneScopedCaches.Release(_cacheUser, _sceneCacheGeneration);
+        _dropLeftCaches = false;
+        if (!_collectLeftScene || !UI.Covered) return;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        CollectionsUnderCover++;
     }
+
+    /// <summary>How many full collections <see cref="FinishFrame"/> has made under a loading cover.</summary>
+    public int CollectionsUnderCover { get; private set; }
 
     /// <summary>
     /// Ends the run: the scene is destroyed (so its behaviours see OnDisable and OnDestroy, and

@@ -34,6 +34,12 @@ public sealed class Panel : UiWidget
     /// <summary>While shown, the mouse cursor is released so the player can use the panel (pause, results, full-screen ads), and play input is held off.</summary>
     public bool Modal { get; set; }
 
+    /// <summary>
+    /// Opaque over the whole window (a loading cover): while it is drawn nothing behind it shows, so a
+    /// scene's heavy first frame and a full collection can happen under it unseen (<see cref="UiSystem.Covered"/>).
+    /// </summary>
+    public bool CoversScreen { get; set; }
+
     protected override void OnEnable()
     {
         if (Dialog) Runtime.UI.DialogShown(this);

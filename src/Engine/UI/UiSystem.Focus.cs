@@ -110,6 +110,8 @@ public sealed partial class UiSystem
             {
                 CollectFocusable();
                 if (DefaultFocus(dialog.Transform) is { } first) Focus(first);
+                // Opened under a cover (a scene's first frame under the loading cover): it takes the focus once the cover is off.
+                else _openedDialog = dialog;
             }
         }
         // A question answers to Enter at once, ring or not; a ring the player put elsewhere wins.

@@ -40,6 +40,7 @@ public sealed partial class UiSystem
             if (draw)
             {
                 widget.Draw(_drawContext, rect);
+                if (widget is Panel { CoversScreen: true }) Covered = true;
                 continue;
             }
             widget.OnUiFrame(realDeltaTime);

@@ -98,6 +98,9 @@ public sealed partial class UiSystem : IFrameSystem
         if (_selected is not null && _selected.Scene == scene && !_selected.SurvivesSceneLoad) _selected = null;
     }
 
+    /// <summary>Whether the last drawing built held a panel that <see cref="Panel.CoversScreen"/>: the player saw no picture in that frame.</summary>
+    public bool Covered { get; private set; }
+
     /// <summary>
     /// Fills <paramref name="list"/> with every shown canvas's drawing, in screen pixels for a window of
     /// <paramref name="windowSize"/>. Reuses the list's storage; allocates nothing once warmed up.
@@ -105,6 +108,7 @@ public sealed partial class UiSystem : IFrameSystem
     public void BuildDrawList(UiDrawList list, Vector2 windowSize)
     {
         list.Clear();
+        Covered = false;
         for (int i = 0; i < _canvases.Count; i++)
         {
             Canvas canvas = _canvases[i];

@@ -63,6 +63,7 @@ public sealed class CompaginModeGameManager : MissionController
         At(leveldiscription, level)?.SetActive(true);
         PlacePlayer(level);
         Objective_pnl?.SetActive(true);
+        LiftCoverAfterThisFrame();
     }
 
     protected override void OnKill(int level, int kills)

@@ -91,6 +91,22 @@ public abstract class MissionController : Behaviour, IMissionReports
 
     protected void ActivateLevelRoot(int level) => At(levels, level)?.SetActive(true);
 
+    /// <summary>
+    /// The scene opens under the loading cover: the level is built in this first frame and drawn once
+    /// unseen, so its uploads are done before the player sees it. The cover comes off in the next frame.
+    /// </summary>
+    protected void LiftCoverAfterThisFrame()
+    {
+        if (loading_pnl is { ActiveSelf: true }) StartRoutine(LiftCover());
+    }
+
+    private IEnumerator LiftCover()
+    {
+        yield return null;
+        // Leaving already (a restart in the first frame) keeps the cover for the next load.
+        if (!Left) loading_pnl?.SetActive(false);
+    }
+
     /// <summary>Moves the player to the level's start pose: position first, then rotation.</summary>
     protected void PlacePlayer(int level)
     {
@@ -221,7 +237,7 @@ public abstract class MissionController : Behaviour, IMissionReports
         Runtime.Time.TimeScale = 1f;
         paused_pnl?.SetActive(false);
         _left = true;
-        Runtime.LoadScene(SceneName);
+        StartRoutine(LoadBehindCover());
     }
 
     public void home_fn()
@@ -252,7 +268,7 @@ public abstract class MissionController : Behaviour, IMissionReports
         StartRoutine(LoadBehindCover());
     }
 
-    /// <summary>The loading cover goes up and is drawn once before the level scene is rebuilt, so the build is never a frame of play.</summary>
+    /// <summary>The loading cover goes up and is drawn once before the level scene is rebuilt (restart and next), so the build is never a frame of play.</summary>
     private IEnumerator LoadBehindCover()
     {
         loading_pnl?.SetActive(true);

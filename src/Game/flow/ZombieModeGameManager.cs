@@ -43,6 +43,7 @@ public sealed class ZombieModeGameManager : MissionController
         int level = CurrentLevel;
         ActivateLevelRoot(level);
         PlacePlayer(level);
+        LiftCoverAfterThisFrame();
     }
 
     protected override void OnKill(int level, int kills)

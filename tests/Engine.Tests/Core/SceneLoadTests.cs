@@ -1,3 +1,5 @@
+using Ironveil.Engine.UI;
+
 namespace Ironveil.Engine.Tests.Core;
 
 public class SceneLoadTests
@@ -32,6 +34,39 @@ public class SceneLoadTests
         Assert.Same(runtime.Scene, survivor.Scene);
         Assert.NotNull(runtime.Scene.Find("fresh"));
         Assert.Null(runtime.Scene.Find("old"));
+    }
+
+    // A scene change's first frame drawn under a loading cover ends with a full collection, so the left
+    // scene's garbage goes unseen; the run's first scene has none to leave, and an uncovered frame is play.
+    [Fact]
+    public void A_scene_change_whose_first_frame_is_covered_collects_in_full_there_and_only_then()
+    {
+        static void Build(Scene scene, bool covered)
+        {
+            Panel panel = UiFactory.Panel(scene, UiFactory.Canvas(scene, "Canvas"), "Cover", UiRect.Stretch());
+            panel.CoversScreen = covered;
+        }
+        Runtime runtime = TestRuntime.Create(build: scene => Build(scene, covered: true));
+        runtime.RegisterScene("Covered", scene => Build(scene, covered: true));
+        runtime.RegisterScene("Open", scene => Build(scene, covered: false));
+        var list = new UiDrawList();
+        void DrawnFrame()
+        {
+            runtime.RunFrame();
+            runtime.UI.BuildDrawList(list, new Vector2(1280, 720));
+            runtime.FinishFrame();
+        }
+
+        DrawnFrame();
+        Assert.Equal(0, runtime.CollectionsUnderCover);
+        foreach ((string scene, int after) in new[] { ("Covered", 1), ("Open", 1), ("Covered", 2) })
+        {
+            runtime.LoadScene(scene);
+            DrawnFrame();
+            DrawnFrame();
+            DrawnFrame();
+            Assert.Equal(after, runtime.CollectionsUnderCover);
+        }
     }
 
     [Fact]

@@ -142,4 +142,23 @@ public class DialogFocusTests
         Assert.False(s.Ui.Ui.FocusVisible);
         Assert.Null(s.Ui.Ui.Focused);
     }
+
+    // A dialog that comes up under a loading cover (a level's first frame) cannot be reached yet; it takes
+    // the focus once the cover is off, so one press still answers it.
+    [Fact]
+    public void A_dialog_opened_under_a_cover_takes_the_focus_when_the_cover_comes_off()
+    {
+        var s = new Screen();
+        Panel cover = UiFactory.Panel(s.Ui.Scene, s.Ui.Canvas, "Cover", UiRect.Stretch());
+        cover.CoversScreen = true;
+        s.Use(LastUse.Keys);
+        s.Open();
+        Assert.Null(s.Ui.Ui.Focused);
+
+        cover.GameObject.SetActive(false);
+        s.Ui.Runtime.Frames(2);
+        Assert.Equal("OK", s.Ui.Ui.Focused?.GameObject.Name);
+        s.Press(pad: false);
+        Assert.Equal(1, s.Confirmed);
+    }
 }

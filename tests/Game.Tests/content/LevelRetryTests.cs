@@ -35,7 +35,8 @@ public class LevelRetryTests
         {
             game.Ui.Focus(game.Get<Button>("levelfail_pnl/restart_fn"));
             game.Devices.TapKey(Key.Enter);
-            game.Frames(1);
+            // The loading cover is drawn once before the level is rebuilt.
+            game.Frames(2);
         }
         else game.Click("levelfail_pnl/restart_fn");
 

@@ -269,4 +269,26 @@ public class LevelSceneTests
         Assert.Equal(0.25f, game.Prefs.GetFloat(PrefKeys.MusicValue));
         Assert.Equal(1, game.Prefs.GetInt(PrefKeys.isfirsttime));
     }
+
+    // A restart puts the loading cover up before the scene is rebuilt; the level is built in the new
+    // scene's first frame, which the player never sees as the cover is up then too, and it comes off in the second.
+    [Theory]
+    [InlineData(SceneNames.Campaign, 4)]
+    [InlineData(SceneNames.Zombie, 9)]
+    public void A_restart_rebuilds_the_level_under_the_loading_cover(string scene, int level)
+    {
+        using var game = Level(scene, level);
+        Assert.False(game.Active("loading_pnl"));
+
+        Scene left = game.Scene;
+        game.Get<MissionController>("GameManager").restart_fn();
+        Assert.True(game.Active("loading_pnl"));
+        Assert.Same(left, game.Scene);
+        game.Frames(2);
+        Assert.NotSame(left, game.Scene);
+        Assert.True(game.Active($"Level_{level}"));
+        Assert.True(game.Active("loading_pnl"));
+        game.Frames(1);
+        Assert.False(game.Active("loading_pnl"));
+    }
 }

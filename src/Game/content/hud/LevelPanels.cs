@@ -13,7 +13,8 @@ namespace Ironveil.Game.Content.Hud;
 
 /// <summary>
 /// The level scene's panels: pause (with the volume sliders, the difficulty played at, the settings and the
-/// question before leaving), failure, completion, rate-us, loading and, in the campaign, the objective. Each is named after the controller field that holds it and starts hidden;
+/// question before leaving), failure, completion, rate-us, loading and, in the campaign, the objective. Each is
+/// named after the controller field that holds it and starts hidden, but for the loading cover;
 /// buttons are named after their operations and labels after their fields.
 /// </summary>
 internal static class LevelPanels
@@ -27,7 +28,8 @@ internal static class LevelPanels
         c.levelfail_pnl = Failure(scene, canvas, c);
         c.levelcopmlete_pnl = Completion(scene, canvas, c);
         c.rateus_pnl = RateUs(scene, canvas, c);
-        c.loading_pnl = Hidden(LoadingPanel.Build(scene, canvas));
+        // Up when the scene opens: the level is built in its first frame, under the cover (the controller lifts it).
+        c.loading_pnl = LoadingPanel.Build(scene, canvas);
     }
 
     /// <summary>The objective panel: the level's title, the typed objective and OK. Returns the label the typewriter fills.</summary>

@@ -77,7 +77,8 @@ public class LevelPlacementTests : IClassFixture<AllLevelsFixture>
                 prefs.SetInt(PrefKeys.CompaginModeCurrentLevel, lastLevel);
             });
             game.Runtime.LoadSceneNow(SceneNames.Campaign);
-            game.Frames(1);
+            // The first frame is the loading cover's.
+            game.Frames(2);
             game.Click("Objective_pnl/ok_fn");
             game.Find("Level15Completer").SetActive(true);
             GameObject player = game.Get<CompaginModeGameManager>("GameManager").player!;
