@@ -46,10 +46,15 @@ public sealed class PoseHistory
         if (Showing) throw new InvalidOperationException("Nothing can be tracked while the past is shown.");
         int i = _tracked.Count;
         _tracked.Add(transform);
-        Array.Resize(ref _positions, _slots * (i + 1));
-        Array.Resize(ref _rotations, _slots * (i + 1));
-        Array.Resize(ref _livePositions, i + 1);
-        Array.Resize(ref _liveRotations, i + 1);
+        if (i == _livePositions.Length)
+        {
+            // Room for twice as many, so tracking a crowd one by one costs little more than tracking it at once.
+            int room = Math.Max(16, i * 2);
+            Array.Resize(ref _positions, _slots * room);
+            Array.Resize(ref _rotations, _slots * room);
+            Array.Resize(ref _livePositions, room);
+            Array.Resize(ref _liveRotations, room);
+        }
         Array.Fill(_positions, transform.LocalPosition, i * _slots, _slots);
         Array.Fill(_rotations, transform.LocalRotation, i * _slots, _slots);
     }

@@ -53,6 +53,8 @@ public sealed class KillerView : Behaviour, ISkippable
 
     private readonly PoseHistory _history = new(Seconds, SampleInterval);
     private readonly HashSet<AI> _tracked = new();
+    private readonly List<AI> _found = new();
+    private bool _scanned;
     private KillerViewFrames? _frames;
     private CombatEffects? _effects;
     private Phase _phase;
@@ -195,17 +197,30 @@ public sealed class KillerView : Behaviour, ISkippable
         }
     }
 
-    /// <summary>Agents woken since the last look are kept from now on (a pool wakes them as waves come).</summary>
+    /// <summary>
+    /// Every agent the level built (its pools' parked ones too) is kept from its first frame; one built
+    /// later (a pool grown for a wave) from the moment the registry has it.
+    /// </summary>
     private void TrackNewAgents()
     {
+        if (!_scanned)
+        {
+            _scanned = true;
+            Scene.FindComponents(_found, includeInactive: true);
+            foreach (AI ai in _found) Track(ai);
+            _found.Clear();
+        }
         if (registry is null || registry.Npcs.Count == _registryCount) return;
         _registryCount = registry.Npcs.Count;
         foreach (INpcAgent agent in registry.Npcs)
-        {
-            if (agent.GameObject.GetComponent<AI>() is not { } ai || !_tracked.Add(ai)) continue;
-            _history.Track(ai.Transform);
-            if (ai.objectWithAnims is { } body) TrackBelow(body);
-        }
+            if (agent.GameObject.GetComponent<AI>() is { } ai) Track(ai);
+    }
+
+    private void Track(AI ai)
+    {
+        if (!_tracked.Add(ai)) return;
+        _history.Track(ai.Transform);
+        if (ai.objectWithAnims is { } body) TrackBelow(body);
     }
 
     private void TrackBelow(Transform t)

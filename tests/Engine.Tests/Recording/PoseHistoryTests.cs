@@ -68,13 +68,15 @@ public class PoseHistoryTests
     }
 
     [Fact]
-    public void A_transform_tracked_later_stood_where_it_was_found_and_the_others_keep_their_past()
+    public void Transforms_tracked_later_stood_where_they_were_found_and_the_others_keep_their_past()
     {
         (PoseHistory history, Transform moving) = Walk(seconds: 2, interval: 0.5, steps: 2, step: 0.5);
         Transform late = moving.GameObject.Scene.CreateObject("Late").Transform;
         late.LocalPosition = new Vector3(0f, 0f, 5f);
         history.Track(late);
         late.LocalPosition = Vector3.Zero;
+        // A crowd tracked one by one, past the room first made.
+        for (int i = 0; i < 40; i++) history.Track(moving.GameObject.Scene.CreateObject($"Crowd {i}").Transform);
 
         history.Show(0.5);
         Assert.Equal(0.5f, moving.LocalPosition.X, 3);
