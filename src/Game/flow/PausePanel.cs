@@ -21,9 +21,6 @@ public sealed class PausePanel : Behaviour
     private Action? _onYes;
     private Button? _asker;
 
-    /// <summary>Whether the question is up.</summary>
-    public bool Asking => Confirm_pnl is { ActiveSelf: true };
-
     protected override void OnEnable()
     {
         Setting_pnl?.SetActive(false);
