@@ -1,26 +1,35 @@
 namespace Ironveil.Engine.Animation;
 
 /// <summary>
-/// A critically damped spring pulling a value to zero: it settles as fast as it can without overshoot, and its
-/// speed never jumps, which is what keeps a pose from snapping. Stepped exactly, so any frame time gives the same path.
+/// A critically damped spring pulling values to zero over one frame: it settles as fast as it can without
+/// overshoot, and its speed never jumps, which is what keeps a pose from snapping. Stepped exactly, so any
+/// frame time gives the same path. Made once per frame and stiffness, then used for every value it moves.
 /// </summary>
-internal static class CriticalSpring
+internal readonly struct CriticalSpring
 {
-    /// <summary>Moves <paramref name="x"/> (with speed <paramref name="v"/>) toward zero over <paramref name="dt"/> seconds at stiffness <paramref name="omega"/> per second.</summary>
-    public static void Step(ref float x, ref float v, float omega, float dt)
+    private readonly float _omega, _dt, _decay;
+
+    /// <summary>A spring of stiffness <paramref name="omega"/> per second, over <paramref name="dt"/> seconds.</summary>
+    public CriticalSpring(float omega, float dt)
     {
-        float decay = MathF.Exp(-omega * dt);
-        float j = v + omega * x;
-        x = (x + j * dt) * decay;
-        v = (v - omega * j * dt) * decay;
+        _omega = omega;
+        _dt = dt;
+        _decay = MathF.Exp(-omega * dt);
     }
 
-    /// <inheritdoc cref="Step(ref float, ref float, float, float)"/>
-    public static void Step(ref Vector3 x, ref Vector3 v, float omega, float dt)
+    /// <summary>Moves <paramref name="x"/> (with speed <paramref name="v"/>) toward zero.</summary>
+    public void Step(ref float x, ref float v)
     {
-        float decay = MathF.Exp(-omega * dt);
-        Vector3 j = v + omega * x;
-        x = (x + j * dt) * decay;
-        v = (v - omega * dt * j) * decay;
+        float j = v + _omega * x;
+        x = (x + j * _dt) * _decay;
+        v = (v - _omega * j * _dt) * _decay;
+    }
+
+    /// <inheritdoc cref="Step(ref float, ref float)"/>
+    public void Step(ref Vector3 x, ref Vector3 v)
+    {
+        Vector3 j = v + _omega * x;
+        x = (x + j * _dt) * _decay;
+        v = (v - _omega * _dt * j) * _decay;
     }
 }

@@ -22,10 +22,16 @@ public sealed partial class HumanoidPoser
             return;
         }
 
-        PoseIdle();
-
-        if (_moving > 0f)
-            LayOver(_poseGait, 0, Channels - 1, Easing.Smooth(_moving));
+        // In full stride the step cycle is the whole pose; standing is only worked out when it shows.
+        float moving = Easing.Smooth(_moving);
+        if (moving >= 1f)
+            PoseGait();
+        else
+        {
+            PoseIdle();
+            if (moving > 0f)
+                LayOver(_poseGait, 0, Channels - 1, moving);
+        }
 
         if (pose == HumanoidPose.Attack)
         {
@@ -54,6 +60,7 @@ public sealed partial class HumanoidPoser
         _running = Mathx.MoveTowards(_running, runTo, dt / RunFade);
         _aiming = Mathx.MoveTowards(_aiming, aimTo, dt / AimFade);
 
+        _breath = MathF.Sin(FullCircle * _clock / MathF.Max(s.BreathPeriod, 0.1f));
         float r = Easing.Smooth(_running);
         // A figure told to walk or run but held in place steps on the spot at its nominal pace.
         float onTheSpot = Mathx.LerpUnclamped(s.NominalWalkSpeed, s.NominalRunSpeed, r);

@@ -24,7 +24,9 @@ public sealed partial class HumanoidPoser
     private void Add(HumanoidBone bone, float forward, float twist = 0f, float outward = 0f)
         => _into[(int)bone] += new Vector3(forward, twist, outward);
 
-    private float Breath => MathF.Sin(FullCircle * _clock / MathF.Max(_settings.BreathPeriod, 0.1f));
+    // This frame's point in the breath, -1 to 1 (worked out once a frame).
+    private float _breath;
+    private float Breath => _breath;
 
     private void PoseTorso(float lean)
     {

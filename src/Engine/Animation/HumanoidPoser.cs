@@ -20,6 +20,8 @@ public sealed partial class HumanoidPoser : Behaviour
     private const float MoveFade = 0.3f, RunFade = 0.4f, AimFade = 0.25f;
     // How stiffly a pose eases out of the one before a change of state, per second.
     private const float SettleStiffness = 10f;
+    // Below this (degrees, or metres for the hips' offset) what is left of a change of state is dropped.
+    private const float Settled = 1e-3f;
     private const float FullCircle = 2f * MathF.PI;
 
     // Per channel (forward swing, twist, outward spread) in degrees; after the bones, the hips' offset and the topple.
@@ -38,7 +40,7 @@ public sealed partial class HumanoidPoser : Behaviour
     private float _moving, _running, _aiming;
     private AnimatorState? _shownState;
     private float _shownTime;
-    private bool _posed;
+    private bool _posed, _settling;
     private Vector3 _lastPosition;
     private bool _restCaptured;
     private HumanoidPoseSettings _settings = new();
@@ -97,7 +99,7 @@ public sealed partial class HumanoidPoser : Behaviour
         Array.Clear(_settleSpeed);
         _moving = _running = _aiming = 0f;
         _shownState = null;
-        _posed = false;
+        _posed = _settling = false;
         ResetTurn();
     }
 
@@ -133,16 +135,33 @@ public sealed partial class HumanoidPoser : Behaviour
             Compose((HumanoidPose)(_shownState?.Tag ?? 0), _shownTime, _layerBefore);
             for (int i = 0; i < Channels; i++)
                 _settle[i] += _layerBefore[i] - _target[i];
+            _settling = true;
         }
         _shownState = state;
         _shownTime = n;
+        if (_settling)
+            Settle(dt);
         for (int i = 0; i < Channels; i++)
-        {
-            CriticalSpring.Step(ref _settle[i], ref _settleSpeed[i], SettleStiffness, dt);
             _pose[i] = _target[i] + _settle[i];
-        }
         _posed = true;
         Apply();
+    }
+
+    /// <summary>Lets the difference left by a change of state die away; once it is too small to see it is dropped.</summary>
+    private void Settle(float dt)
+    {
+        var spring = new CriticalSpring(SettleStiffness, dt);
+        float largest = 0f;
+        for (int i = 0; i < Channels; i++)
+        {
+            spring.Step(ref _settle[i], ref _settleSpeed[i]);
+            largest = MathF.Max(largest, MathF.Max(_settle[i].LengthSquared(), _settleSpeed[i].LengthSquared() * dt * dt));
+        }
+        if (largest > Settled * Settled)
+            return;
+        Array.Clear(_settle);
+        Array.Clear(_settleSpeed);
+        _settling = false;
     }
 
     private void MeasureSpeed(float dt)

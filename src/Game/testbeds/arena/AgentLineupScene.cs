@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Animation;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Content.Geometry;
+using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Figures;
 
 namespace Ironveil.Game.Testbeds.Arena;
@@ -9,12 +10,15 @@ namespace Ironveil.Game.Testbeds.Arena;
 /// <summary>
 /// The three agent looks side by side, near (4 m) and far (30 m) from the camera, so a glance tells
 /// them apart and shows their faces, masks and grips; each near figure cycles idle, walk, run and
-/// attack so the poses can be checked too.
+/// attack so the poses can be checked too. Behind them a row of soldiers, one for each of the agents'
+/// arms, shows every weapon in both hands.
 /// </summary>
 public static class AgentLineupScene
 {
     public const string SceneName = "AgentLineup";
-    public const float NearDistance = 4f, FarDistance = 30f;
+    public const float NearDistance = 4f, FarDistance = 30f, ArmsDistance = 7f;
+    // Between the near figures, so each weapon shows.
+    private const float ArmsSpacing = 1.3f;
     private static readonly AgentLook[] Looks = [AgentLook.Soldier, AgentLook.Comrade, AgentLook.Zombie];
 
     public static void Build(Scene scene)
@@ -33,14 +37,21 @@ public static class AgentLineupScene
             // The far row stands off to the right, clear of the near one.
             Figure(scene, Looks[i], controller, new Vector3(9f + (i - 1) * 3f, 0f, FarDistance), stateCycle: false);
         }
+        SoldierArms[] arms = Enum.GetValues<SoldierArms>();
+        for (int i = 0; i < arms.Length; i++)
+        {
+            float x = (i - (arms.Length - 1) / 2f + 0.5f) * ArmsSpacing;
+            Figure(scene, AgentLook.Soldier, controller, new Vector3(x, 0f, ArmsDistance), stateCycle: true, arms[i]);
+        }
     }
 
-    private static void Figure(Scene scene, AgentLook look, AnimatorController controller, Vector3 at, bool stateCycle)
+    private static void Figure(Scene scene, AgentLook look, AnimatorController controller, Vector3 at, bool stateCycle, SoldierArms? arms = null)
     {
-        GameObject holder = scene.CreateObject($"{look} {(stateCycle ? "near" : "far")}");
+        GameObject holder = scene.CreateObject(arms is { } a ? $"{look} with {a}" : $"{look} {(stateCycle ? "near" : "far")}");
         // Turned a little toward the camera's right, so the grip and the face both show.
         holder.Transform.SetPositionAndRotation(at, Rotations.FromEuler(0f, 200f, 0f));
-        HumanoidFigure figure = AgentFigures.Build(scene, holder.Transform, look, controller);
+        HeldWeapon? weapon = arms is { } carried ? HeldWeapons.Of(ArmsTable.Of(carried).Model) : null;
+        HumanoidFigure figure = AgentFigures.Build(scene, holder.Transform, look, controller, weapon);
         if (stateCycle) holder.AddComponent<PoseCycle>().Animator = figure.Animator;
     }
 }
