@@ -57,6 +57,9 @@ public sealed class WatchCameras
         SeenFromOutside();
     }
 
+    /// <summary>Each run is first watched from the player's own view.</summary>
+    public void Reset() => Mode = WatchCamera.PlayerView;
+
     public void Next()
     {
         WatchCamera next = (WatchCamera)(((int)Mode + 1) % 3);
