@@ -118,6 +118,54 @@ public class RagdollTests
         Assert.Equal(0, Allocations.Fewest(FallAndStand));
     }
 
+    /// <summary>Bytes ten bodies allocate falling at once for the first time in a fresh scene, warmed up first or not.</summary>
+    private static long FirstCrowdFall(bool warmUp)
+    {
+        Runtime runtime = TestRuntime.Create();
+        Scene scene = runtime.Scene;
+        if (warmUp) scene.Physics.WarmUp();
+        GameObject floor = scene.CreateObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.25f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 0.5f, 10f);
+        var bodies = new Ragdoll[10];
+        for (int k = 0; k < bodies.Length; k++)
+        {
+            Transform figure = scene.CreateObject("Figure").Transform;
+            figure.Position = new Vector3(k * 2f - 10f, 0f, 0f);
+            var bones = new Transform[3];
+            bones[0] = scene.CreateObject("Trunk", figure).Transform;
+            bones[0].LocalPosition = new Vector3(0f, 1.4f, 0f);
+            bones[1] = scene.CreateObject("Thigh", bones[0]).Transform;
+            bones[1].LocalPosition = new Vector3(-0.1f, 0f, 0f);
+            bones[2] = scene.CreateObject("Shin", bones[1]).Transform;
+            bones[2].LocalPosition = new Vector3(0f, -0.8f, 0f);
+            bodies[k] = new Ragdoll(scene, bones, [-1, 0, 1], Boxes, Joints, 70f);
+        }
+        runtime.Frames(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (Ragdoll body in bodies) body.Fall(Vector3.Zero, new Vector3(0f, 0f, 2f), Vector3.Zero, 0f);
+        for (int i = 0; i < 300 && scene.Physics.FallingRagdolls > 0; i++) runtime.Step();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void A_warmed_up_scene_has_its_contact_tables_grown_before_a_crowd_first_falls()
+    {
+        // Whatever this process solves first is solved here, so neither scene below pays for it.
+        FirstCrowdFall(warmUp: true);
+        long cold = FirstCrowdFall(warmUp: false), warm = FirstCrowdFall(warmUp: true);
+        Assert.True(warm * 2 < cold, $"ten bodies falling first allocated {warm} bytes in a warmed-up scene, {cold} in a cold one");
+    }
+
+    [Fact]
+    public void The_warm_up_leaves_the_world_empty_and_refuses_one_with_things_in_it()
+    {
+        Scene.Physics.WarmUp();
+        Assert.Equal(0, Scene.Physics.Jitter.RigidBodies.Count(b => b != Scene.Physics.Jitter.NullBody));
+        Block("Floor", new Vector3(0f, -0.25f, 0f), new Vector3(10f, 0.5f, 10f));
+        Assert.Throws<InvalidOperationException>(() => Scene.Physics.WarmUp());
+    }
+
     [Fact]
     public void A_hard_shove_into_a_thin_wall_never_carries_the_body_through_it()
     {

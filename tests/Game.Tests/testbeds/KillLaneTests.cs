@@ -3,7 +3,10 @@ using Ironveil.Game.Testbeds.Range;
 
 namespace Ironveil.Game.Tests.Testbeds;
 
-/// <summary>The weapon table's goals, fired through the real kit at real agents (two seeds; the bench runs more).</summary>
+/// <summary>
+/// The weapon table's goals, fired through the real kit at real agents (two seeds; the bench runs more).
+/// Every try plays in a run of its own, so no test's draws hang on another's or on the table's length.
+/// </summary>
 public class KillLaneTests
 {
     private static readonly KillLane[] Lanes = [new KillLane(1), new KillLane(2)];
@@ -29,16 +32,32 @@ public class KillLaneTests
         }
     }
 
+    // Each gun is set against the sidearm where its kind is meant to win: a shotgun up close (at 20 m it
+    // needs two volleys or three, a coin toss either side of the sidearm's four shots), the rest at 20 m.
+    private static float FightingDistance(WeaponStats gun) => gun.Class == WeaponClass.Shotgun ? 10f : 20f;
+
     [Fact]
     public void The_sidearm_is_the_slowest_killer_yet_kills()
     {
-        var pistol = Measure(WeaponTable.RosterSlot(0), 20f);
-        Assert.True(pistol.AllKilled);
         for (int w = 1; w < WeaponTable.Count; w++)
         {
-            var m = Measure(WeaponTable.RosterSlot(w), 20f);
-            Assert.True(m.Seconds <= pistol.Seconds, $"{WeaponTable.Get(w).Name}: {m} against the sidearm's {pistol}");
+            float distance = FightingDistance(WeaponTable.Get(w));
+            var pistol = Measure(WeaponTable.RosterSlot(0), distance);
+            Assert.True(pistol.AllKilled, $"the sidearm at {distance} m: {pistol}");
+            var m = Measure(WeaponTable.RosterSlot(w), distance);
+            Assert.True(m.Seconds <= pistol.Seconds, $"{WeaponTable.Get(w).Name} at {distance} m: {m} against the sidearm's {pistol}");
         }
+    }
+
+    [Fact]
+    public void A_try_comes_out_the_same_whatever_was_tried_before_it()
+    {
+        int shotgun = WeaponTable.RosterSlot(2);
+        KillTry first = new KillLane(3).Try(shotgun, LaneTarget.Soldier, 20f);
+        var lane = new KillLane(3);
+        lane.Try(WeaponTable.RosterSlot(10), LaneTarget.Soldier, 30f, aim: false);
+        lane.Try(WeaponTable.RosterSlot(0), LaneTarget.Zombie, 5f);
+        Assert.Equal(first, lane.Try(shotgun, LaneTarget.Soldier, 20f));
     }
 
     [Fact]

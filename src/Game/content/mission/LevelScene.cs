@@ -34,6 +34,8 @@ internal static class LevelScene
     {
         if (ProgressRules.KeepCurrentLevelInRange(scene.Runtime.Prefs, currentLevelKey, catalog.Count) is { } stored)
             scene.Runtime.Log.Warning($"{currentLevelKey} held {stored}, a level this mode does not have; playing level 0.");
+        // Before anything is built: the dead fall by physics mid-fight, and its first fall would allocate then.
+        scene.Physics.WarmUp();
         GameObject manager = scene.CreateObject("GameManager");
         var settings = manager.AddComponent<GPSettingManager>();
         var controller = manager.AddComponent<T>();

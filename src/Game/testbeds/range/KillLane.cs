@@ -28,7 +28,9 @@ public readonly record struct KillTry(int Shots, int Hits, float Seconds, bool K
 /// level vocabulary, standing still down it. A try picks a weapon, aims down its sights (or not) from a
 /// standing stance, keeps the view on the target's centre mass as a steady hand would (pulling the
 /// recoil back down) and fires at the weapon's own rate until the target falls. The lane has no
-/// walkable grid, so the agents stand where they are put and never fire back.
+/// walkable grid, so the agents stand where they are put and never fire back. Every try is played in a
+/// run of its own, seeded from the lane's seed and the try itself, so what one try draws (and the game
+/// time it fires at) never hangs on the tries made before it or on how many weapons the table has.
 /// </summary>
 public sealed class KillLane
 {
@@ -42,17 +44,27 @@ public sealed class KillLane
     private const float TimeLimit = 30f;
     private static readonly Vector3 Aside = new(60f, 0f, 0f);
 
-    private readonly Runtime _runtime;
+    private const string SceneName = "KillLane";
+
+    private readonly int _seed;
+    private Runtime _runtime = null!;
     private PlayerParts _player = null!;
     private CharacterDamage _soldier = null!, _zombie = null!;
     private bool _triggerDown;
 
     public KillLane(int seed)
     {
+        _seed = seed;
+    }
+
+    private void Open(int seed)
+    {
+        _runtime?.Shutdown();
         _runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(Frame), Seed = seed, ErrorWriter = TextWriter.Null });
-        _runtime.RegisterScene("KillLane", Build);
+        _runtime.RegisterScene(SceneName, Build);
         _runtime.Input.Bind(Controls.CreateDefault());
-        _runtime.LoadSceneNow("KillLane");
+        _runtime.LoadSceneNow(SceneName);
+        _triggerDown = false;
         Frames(30);
     }
 
@@ -75,6 +87,7 @@ public sealed class KillLane
     /// </summary>
     public KillTry Try(int slot, LaneTarget target, float distance, bool aim = true)
     {
+        Open(TrySeed(slot, target, distance, aim));
         CharacterDamage body = target == LaneTarget.Soldier ? _soldier : _zombie;
         CharacterDamage other = target == LaneTarget.Soldier ? _zombie : _soldier;
         other.Transform.Position = Aside;
@@ -117,9 +130,12 @@ public sealed class KillLane
         }
         Trigger(false);
         if (aim && !w.isMelee) input.ReleaseVirtual(InputAction.Aim);
-        Frames(30);
         return new KillTry(shots, hits, body.dead ? Math.Max(0f, body.deathTime - firstShot) : TimeLimit, body.dead);
     }
+
+    // A plain mix rather than HashCode, whose seed changes with every process.
+    private int TrySeed(int slot, LaneTarget target, float distance, bool aim) =>
+        unchecked((((_seed * 31 + slot) * 31 + (int)target) * 31 + (int)MathF.Round(distance * 100f)) * 2 + (aim ? 1 : 0));
 
     private float Now => (float)_runtime.Time.Time;
 
