@@ -5,6 +5,7 @@ using Ironveil.Engine.Recording;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Ai;
+using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Effects;
@@ -19,7 +20,7 @@ namespace Ironveil.Game.Flow;
 /// behind whoever dealt the killing hit (from beside the blast for a grenade), slowing at the end, with a
 /// caption naming the killer. Keeps how the agents and the player stood thirty times a second and the
 /// shots and blasts thrown up, drawn back while game time stands still; the game itself never sees the
-/// past. Held Space, Enter or the pad's south button, or a click, skips it. Off in the gameplay settings,
+/// past. Held Space, Enter or the pad's south button, a click or Esc skips it. Off in the gameplay settings,
 /// and while the autopilot plays (its runs are for numbers, not for watching).
 /// </summary>
 public sealed class KillerView : Behaviour, ISkippable
@@ -42,6 +43,8 @@ public sealed class KillerView : Behaviour, ISkippable
     /// <summary>The caption band and its heading.</summary>
     public GameObject? caption;
     public Label? captionHeading;
+    /// <summary>The spoken lines' bar: what was said before the death is not said again, so it goes while the view shows.</summary>
+    public SubtitleBar? subtitles;
     /// <summary>Hidden while the view shows (the play HUD, the touch controls).</summary>
     public readonly List<GameObject> hide = new();
     public int obstacleMask = PhysicsLayers.MaskOf(PhysicsLayers.Default);
@@ -126,6 +129,8 @@ public sealed class KillerView : Behaviour, ISkippable
         if (playerFigure is not null) playerFigure.seenFromOutside = true;
         Runtime.Render.Quality.Auto.Hold();
         caption?.SetActive(true);
+        subtitles?.Clear();
+        subtitles?.GameObject.SetActive(false);
         foreach (GameObject o in hide) o.SetActive(false);
         // The past is stood up at the frame's end, never while the rest of the frame still runs.
     }
@@ -143,6 +148,7 @@ public sealed class KillerView : Behaviour, ISkippable
         if (view is not null) view.IsMain = false;
         Runtime.Render.Quality.Auto.Release();
         caption?.SetActive(false);
+        subtitles?.GameObject.SetActive(true);
         foreach (GameObject o in hide) o.SetActive(true);
     }
 
@@ -159,8 +165,8 @@ public sealed class KillerView : Behaviour, ISkippable
             return;
         }
         if (_phase != Phase.Showing) return;
-        // A fresh press skips; a button still held from the fight does not.
-        if (!_firstFrame && Runtime.Input.GetMouseButtonDown(MouseButton.Left))
+        // A fresh press skips (a click, or the pause key: nothing to pause in a look back); a button still held from the fight does not.
+        if (!_firstFrame && (Runtime.Input.GetMouseButtonDown(MouseButton.Left) || Runtime.Input.GetButtonDown(InputAction.Pause)))
         {
             Finish();
             return;

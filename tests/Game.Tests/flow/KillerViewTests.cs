@@ -8,6 +8,7 @@ using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Settings;
 using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Flow;
@@ -111,13 +112,14 @@ public class KillerViewTests
         Assert.False(fight.Game.Active("killer_caption"));
     }
 
-    public enum Skip { HeldSpace, HeldPadButton, Click }
+    public enum Skip { HeldSpace, HeldPadButton, Click, Esc }
 
     [Theory]
     [InlineData(Skip.HeldSpace)]
     [InlineData(Skip.HeldPadButton)]
     [InlineData(Skip.Click)]
-    public void A_held_skip_or_a_click_ends_the_view(Skip how)
+    [InlineData(Skip.Esc)]
+    public void A_held_skip_a_click_or_Esc_ends_the_view_on_the_failure_panel(Skip how)
     {
         using var fight = new Fight(view: true);
         ScriptedInputBackend devices = fight.Game.Devices;
@@ -147,20 +149,37 @@ public class KillerViewTests
                 devices.SetGamepadButton(GamepadButton.South, true);
                 fight.Game.Seconds(1.1);
                 break;
+            case Skip.Esc:
+                devices.TapKey(Key.Escape);
+                fight.Game.Frames(3);
+                break;
         }
         Assert.False(fight.View.IsShowing);
         Assert.True(fight.Failed);
+        Assert.False(fight.Game.Active("paused_pnl"));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Neither_a_lost_window_nor_Esc_puts_the_pause_panel_over_the_view(bool focusLost)
+    [Fact]
+    public void Lines_said_before_the_death_leave_the_screen_for_the_view_and_the_bar_comes_back_after()
+    {
+        using var fight = new Fight(view: true);
+        SubtitleBar bar = SubtitleBar.Of(fight.Game.Scene);
+        SubtitleBar.Say(fight.Game.Runtime, "Sergeant", "Hold the line", seconds: 30f);
+        Assert.NotEqual("", bar.Shown);
+        fight.Die(Death.Shot);
+        Assert.True(fight.View.IsShowing);
+        Assert.Equal("", bar.Shown);
+        Assert.False(bar.GameObject.ActiveInHierarchy);
+        fight.Game.Runtime.FramesUntil(() => fight.Failed, limit: 8 * 50);
+        Assert.True(bar.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_lost_window_puts_no_pause_panel_over_the_view()
     {
         using var fight = new Fight(view: true);
         fight.Die(Death.Shot);
-        if (focusLost) fight.Game.Runtime.Services.WindowFocused = false;
-        else fight.Game.Devices.TapKey(Key.Escape);
+        fight.Game.Runtime.Services.WindowFocused = false;
         fight.Game.Frames(3);
         Assert.True(fight.View.IsShowing);
         Assert.False(fight.Game.Active("paused_pnl"));
