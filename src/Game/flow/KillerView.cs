@@ -32,8 +32,6 @@ public sealed class KillerView : Behaviour, ISkippable
     // Where the camera sits: behind the killer and a little aside, its head in the corner of the picture.
     private const float Behind = 2.8f, Above = 2.4f, Aside = 1.1f, WallGap = 0.3f, Follow = 6f;
     private const float BackFromSpot = 5f, AboveSpot = 3.2f;
-    // The player's figure goes down over the slow end.
-    private const float FallDegrees = 80f;
 
     public PlayerCharacter? player;
     public ThirdPersonFigure? playerFigure;
@@ -58,6 +56,7 @@ public sealed class KillerView : Behaviour, ISkippable
     private readonly List<AI> _found = new();
     private bool _scanned;
     private KillerViewFrames? _frames;
+    private KillerViewFigure? _figure;
     private CombatEffects? _effects;
     private Phase _phase;
     private int _registryCount = -1;
@@ -90,6 +89,7 @@ public sealed class KillerView : Behaviour, ISkippable
     protected override void Start()
     {
         if (player is not null) _history.Track(player.Transform);
+        if (playerFigure is not null) _figure = new KillerViewFigure(playerFigure, _history);
     }
 
     /// <summary>
@@ -126,7 +126,7 @@ public sealed class KillerView : Behaviour, ISkippable
         Runtime.Render.Flashes.Clear();
         if (view is not null) view.IsMain = true;
         if (playerView is not null) playerView.IsMain = false;
-        if (playerFigure is not null) playerFigure.seenFromOutside = true;
+        _figure?.Begin();
         Runtime.Render.Quality.Auto.Hold();
         caption?.SetActive(true);
         subtitles?.Clear();
@@ -143,7 +143,7 @@ public sealed class KillerView : Behaviour, ISkippable
     {
         _history.Resume();
         _phase = Phase.Done;
-        if (playerFigure is not null) playerFigure.seenFromOutside = false;
+        _figure?.Finish();
         if (playerView is not null) playerView.IsMain = true;
         if (view is not null) view.IsMain = false;
         Runtime.Render.Quality.Auto.Release();
@@ -186,20 +186,11 @@ public sealed class KillerView : Behaviour, ISkippable
             Finish();
             return;
         }
-        Show();
+        _history.Show(_shown);
+        // Held on the end, the player's fall plays out at its own pace.
+        _figure?.Show(_history, _shown, _shown > before ? (float)(_shown - before) : (float)real, _firstFrame, hit: _shown >= _end);
         PlaceCamera(snap: _firstFrame);
         _firstFrame = false;
-    }
-
-    private void Show()
-    {
-        _history.Show(_shown);
-        if (playerFigure?.figure is { } figure)
-        {
-            float down = (float)Math.Clamp(1.0 - (_end - _shown) / SlowSeconds, 0.0, 1.0);
-            down = down * down * (3f - 2f * down);
-            figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -down * FallDegrees * MathF.PI / 180f);
-        }
     }
 
     /// <summary>

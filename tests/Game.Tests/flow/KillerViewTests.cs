@@ -1,12 +1,15 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Diagnostics;
+using Ironveil.Engine.Animation;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Settings;
 using Ironveil.Game.Shared;
@@ -157,6 +160,37 @@ public class KillerViewTests
         Assert.False(fight.View.IsShowing);
         Assert.True(fight.Failed);
         Assert.False(fight.Game.Active("paused_pnl"));
+    }
+
+    [Fact]
+    public void The_players_figure_walks_where_the_player_walked_and_falls_once_the_hit_lands()
+    {
+        using var fight = new Fight(view: true);
+        fight.Game.Devices.KeyDown(Key.W);
+        fight.Game.Seconds(3);
+        fight.Game.Devices.KeyUp(Key.W);
+        fight.Die(Death.Shot);
+        ThirdPersonFigure figure = fight.Controller.fpsplayer!.GetComponent<ThirdPersonFigure>()!;
+        HumanoidPoser poser = figure.poser!;
+
+        // The first seconds shown are the walk: the figure steps along at a walker's speed, upright.
+        fight.Game.Seconds(2);
+        Assert.True(figure.figure!.ActiveInHierarchy);
+        Assert.InRange(poser.MeasuredSpeed, 1f, 8f);
+        Assert.True(poser.GaitCycles > 1f, $"{poser.GaitCycles} cycles walked");
+        Assert.Equal(0f, poser.Fallen);
+        Assert.True(figure.animator!.IsInState(HumanoidAnimatorController.Walk));
+
+        float fallen = 0f;
+        fight.Game.Runtime.FramesUntil(() =>
+        {
+            if (fight.View.IsShowing) fallen = MathF.Max(fallen, poser.Fallen);
+            return fight.Failed;
+        }, limit: 6 * 50);
+        Assert.True(fallen > 0.7f, $"fallen {fallen}");
+        // Its own posing again: standing as a figure that never moved, hidden in first person.
+        Assert.False(figure.replayed);
+        Assert.Equal(0f, poser.Fallen);
     }
 
     [Fact]
