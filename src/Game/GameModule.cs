@@ -10,6 +10,7 @@ using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Settings;
 using Ironveil.Game.Shared;
 using Ironveil.Game.Testbeds;
+using Ironveil.Game.Watch;
 
 namespace Ironveil.Game;
 
@@ -113,8 +114,22 @@ public static class GameModule
     /// Records every level played from now on (after <see cref="Install"/>) into the replays folder beside
     /// <paramref name="prefsPath"/>; each scene then plays from a seed of its own.
     /// </summary>
-    public static void RecordReplays(Runtime runtime, string prefsPath) =>
-        ReplayRecorder.Install(runtime, new ReplayFolder(ReplayFolder.Beside(prefsPath), runtime.Log));
+    public static void RecordReplays(Runtime runtime, string prefsPath)
+    {
+        var folder = new ReplayFolder(ReplayFolder.Beside(prefsPath), runtime.Log);
+        // What is recorded can be watched again in the game ("WATCH").
+        WatchSession.Install(runtime, ReplayRecorder.Install(runtime, folder), folder);
+    }
+
+    /// <summary>The real time a script waits by: the runtime's, or the watcher's while a recorded run (which has its own) is watched.</summary>
+    public static Func<double> RealTime(Runtime runtime) =>
+        runtime.GetSystem<WatchSession>() is { } watch ? () => watch.RealTime : () => runtime.Time.RealTime;
+
+    /// <summary>
+    /// What the host calls for each frame of play (in place of <see cref="Runtime.RunFrame"/>): the
+    /// runtime's frame, or, while a recorded run is watched in the game, the watch's frame.
+    /// </summary>
+    public static Action FrameRunner(Runtime runtime) => runtime.GetSystem<WatchSession>() is { } watch ? watch.RunFrame : runtime.RunFrame;
 
     /// <summary>Keeps each level's records (best time, fewest hits, accuracy, headshots, kills, deaths) in records.json beside <paramref name="prefsPath"/>.</summary>
     public static void KeepRecords(Runtime runtime, string prefsPath) => LevelRecordsSystem.Install(runtime, LevelRecordsSystem.PathBeside(prefsPath));

@@ -28,6 +28,7 @@ public partial class RoomLayoutTests
         ["content"],
         ["autopilot"],
         ["replays"],
+        ["watch"],
         ["testbeds"],
         ["(root)"],
     ];

@@ -270,6 +270,7 @@ internal static class GameHost
     private static int RunLoop(AppOptions options, Runtime runtime, IGameView view, ScriptedInputBackend? scripted, DriverRunner? driver, CrashReport crash, TextWriter output, TextWriter errors)
     {
         RenderStats stats = runtime.Render.Stats;
+        Action runFrame = GameModule.FrameRunner(runtime);
         AllocationProbe? probe = options.Allocations ? runtime.Probe = new AllocationProbe() : null;
         FrameTimes? times = options.Frames is int n && (!options.Headless || probe is not null) ? new FrameTimes(n, paced: options.FixedDeltaTime is null) : null;
         SceneChangeTimes? changes = times is not null && !options.Headless ? new SceneChangeTimes() : null;
@@ -301,7 +302,7 @@ internal static class GameHost
             if (driver is null) runtime.Services.WindowFocused = view.Focused;
             probe?.Charge("host: driver and focus", null, ref mark);
             long start = Stopwatch.GetTimestamp();
-            runtime.RunFrame();
+            runFrame();
             mark = probe is null ? 0 : AllocationProbe.Mark();
             float simulation = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             view.Update(runtime);

@@ -14,6 +14,7 @@ namespace Ironveil.App.Hosting;
 internal sealed class RuntimeDriverTarget : IDriverTarget
 {
     private readonly Runtime _runtime;
+    private readonly Func<double> _realTime;
     private readonly IGameView _view;
     private readonly UiSystem _ui;
     private readonly ScriptedInputBackend _input;
@@ -21,12 +22,13 @@ internal sealed class RuntimeDriverTarget : IDriverTarget
     public RuntimeDriverTarget(Runtime runtime, IGameView view, ScriptedInputBackend input)
     {
         _runtime = runtime;
+        _realTime = GameModule.RealTime(runtime);
         _view = view;
         _ui = runtime.UI;
         _input = input;
     }
 
-    public double RealTime => _runtime.Time.RealTime;
+    public double RealTime => _realTime();
     public string SceneName => _runtime.Scene.Name;
 
     public bool TryClick(string path, out string? error) => Find(path, out error) is { } go && _ui.TryClick(go, out error);

@@ -17,7 +17,7 @@ public sealed class Runtime
 {
     private static long s_newest;
 
-    private readonly IClock _clock;
+    private IClock _clock;
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
     private readonly List<IFrameSystem> _systems = new();
     private readonly List<GameObject> _destroyObjects = new();
@@ -61,6 +61,19 @@ public sealed class Runtime
     }
 
     public GameTime Time { get; } = new();
+
+    /// <summary>Where real time comes from now: the runtime's own clock, or one put in its place (<see cref="UseClock"/>).</summary>
+    public IClock Clock => _clock;
+
+    /// <summary>
+    /// Reads real time from <paramref name="clock"/> from the next frame on (a recorded run played inside the
+    /// running game, and back): real time goes on from where it stands now, without a jump.
+    /// </summary>
+    public void UseClock(IClock clock)
+    {
+        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        Time.Start(clock.Now - Time.RealTime);
+    }
     public Scene Scene { get; private set; }
     public Random Random { get; private set; }
 
@@ -119,6 +132,10 @@ public sealed class Runtime
     /// <summary>Adds a system of the game's own; it runs after the engine's, in the order added.</summary>
     public void AddSystem(IFrameSystem system) => _systems.Add(system);
 
+    /// <summary>Takes out a system the game added; the engine's own stay.</summary>
+    public bool RemoveSystem(IFrameSystem system) =>
+        system is not (InputSystem or UiSystem or NavWorld or RenderWorld or AudioMixer) && _systems.Remove(system);
+
     /// <summary>A system the game added, or null; the engine's own are the typed properties.</summary>
     public T? GetSystem<T>() where T : class, IFrameSystem
     {
@@ -145,6 +162,14 @@ public sealed class Runtime
             return;
         }
         _pendingScene = name;
+    }
+
+    /// <summary>Drops a load asked for this frame (a recorded run that was left here is watched on past its last frame); false when none was asked for.</summary>
+    public bool CancelSceneLoad()
+    {
+        bool pending = _pendingScene is not null;
+        _pendingScene = null;
+        return pending;
     }
 
     /// <summary>Loads a scene at once; used to open the first scene before the first frame.</summary>

@@ -123,7 +123,7 @@ public sealed partial class InputSystem
         MouseButtonsClaimed = (flags & 4) != 0;
         PointerWanted = (flags & 8) != 0;
         bool captured = (flags & 1) != 0;
-        if (captured != _captureApplied) _backend.SetCursorCaptured(captured);
+        if (captured != _captureApplied && !_devicesHeld) _backend.SetCursorCaptured(captured);
         _captureApplied = captured;
     }
 

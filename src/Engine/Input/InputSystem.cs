@@ -207,7 +207,44 @@ public sealed partial class InputSystem : IFrameSystem
         bool wanted = _captureRequested && !PointerWanted;
         if (wanted == _captureApplied) return;
         _captureApplied = wanted;
-        _backend.SetCursorCaptured(wanted);
+        if (!_devicesHeld) _backend.SetCursorCaptured(wanted);
+    }
+
+    #endregion
+
+    #region Devices held
+
+    private bool _devicesHeld;
+    private bool _heldCursorCaptured;
+
+    /// <summary>
+    /// While set, frames do not read the devices and the cursor is not the game's to capture: something
+    /// else supplies every frame (a recorded run watched in the running game) and reads the devices itself
+    /// with <see cref="ReadDevices"/>. Letting go hands the cursor back as the game wants it.
+    /// </summary>
+    public bool DevicesHeld
+    {
+        get => _devicesHeld;
+        set
+        {
+            if (_devicesHeld == value) return;
+            // The real cursor is as the game left it (taking hold) or as the holder left it (letting go).
+            bool before = value ? _captureApplied : _heldCursorCaptured, after = value ? false : _captureApplied;
+            _devicesHeld = value;
+            _heldCursorCaptured = false;
+            if (before != after) _backend.SetCursorCaptured(after);
+        }
+    }
+
+    /// <summary>With <see cref="DevicesHeld"/>: the devices as they are now, into <paramref name="into"/> (which holds the last reading).</summary>
+    public void ReadDevices(RawInput into, double realTime) => _backend.Read(into, realTime);
+
+    /// <summary>With <see cref="DevicesHeld"/>: captures or releases the real cursor for whoever holds the devices.</summary>
+    public void CaptureHeldCursor(bool captured)
+    {
+        if (!_devicesHeld || captured == _heldCursorCaptured) return;
+        _heldCursorCaptured = captured;
+        _backend.SetCursorCaptured(captured);
     }
 
     #endregion
@@ -220,7 +257,7 @@ public sealed partial class InputSystem : IFrameSystem
         BeginVirtualFrame();
         Array.Copy(_downAtFrameEnd, _downLastFrame, _actionCount);
         _before.CopyFrom(_now);
-        _backend.Read(_now, runtime.Time.RealTime);
+        if (!_devicesHeld) _backend.Read(_now, runtime.Time.RealTime);
         FrameHook?.AfterRead(this);
         if (!_now.IsDown(MouseButton.Left) && !_now.IsDown(MouseButton.Right) && !_now.IsDown(MouseButton.Middle)) MouseButtonsClaimed = false;
         ReadActions();
@@ -244,8 +281,8 @@ public sealed partial class InputSystem : IFrameSystem
 
     void IFrameSystem.Shutdown(Runtime runtime)
     {
-        if (_captureApplied) _backend.SetCursorCaptured(false);
-        _captureApplied = false;
+        if (_captureApplied || _heldCursorCaptured) _backend.SetCursorCaptured(false);
+        _captureApplied = _heldCursorCaptured = false;
     }
 
     private void ReadActions()

@@ -84,15 +84,44 @@ public sealed class PrefsStore
         return store;
     }
 
-    /// <summary>Puts every value of a store in memory back as <paramref name="snapshot"/> holds them; a store kept in a file refuses.</summary>
+    /// <summary>Puts every value of a store in memory (or one on scratch) back as <paramref name="snapshot"/> holds them; a store kept in a file refuses.</summary>
     /// <exception cref="InvalidDataException">The snapshot is not one.</exception>
     public void ReplaceAll(byte[] snapshot)
     {
-        if (file is not null) throw new InvalidOperationException("Only a store in memory is replaced whole.");
+        if (file is not null && kept is null) throw new InvalidOperationException("Only a store in memory is replaced whole.");
         PrefsStore read = InMemory(snapshot, log);
         values.Clear();
         foreach (var (key, value) in read.values) values[key] = value;
         told.Clear();
+    }
+
+    // The values as they stood when the store went on scratch; null while writes are kept.
+    private Dictionary<string, PrefValue>? kept;
+
+    /// <summary>Whether the store is on scratch (<see cref="BeginScratch"/>).</summary>
+    public bool OnScratch => kept is not null;
+
+    /// <summary>
+    /// Puts the store on scratch: what was changed goes to the disk now, then from here on nothing does,
+    /// and the values may be replaced whole (a recorded run watched inside the running game plays from its own).
+    /// <see cref="EndScratch"/> puts back the values as they are now.
+    /// </summary>
+    public void BeginScratch()
+    {
+        if (kept is not null) throw new InvalidOperationException("The store is on scratch already.");
+        Flush();
+        kept = new Dictionary<string, PrefValue>(values, StringComparer.Ordinal);
+    }
+
+    /// <summary>Ends <see cref="BeginScratch"/>: every value is as it was when it began, and nothing is written.</summary>
+    public void EndScratch()
+    {
+        if (kept is null) throw new InvalidOperationException("The store is not on scratch.");
+        values.Clear();
+        foreach (var (key, value) in kept) values[key] = value;
+        kept = null;
+        told.Clear();
+        dirty = false;
     }
 
     /// <summary>Every value as it stands, in the file's own form.</summary>
@@ -176,7 +205,7 @@ public sealed class PrefsStore
         if (writing is { IsCompleted: true })
             FinishWriting();
         // One write at a time: changes made meanwhile wait for the next.
-        if (!dirty || writing is not null || realNow - dirtySince + DeadlineTolerance < FlushDelaySeconds)
+        if (!dirty || kept is not null || writing is not null || realNow - dirtySince + DeadlineTolerance < FlushDelaySeconds)
             return;
         if (inBackground && file is not null)
             StartWriting(file);
@@ -217,7 +246,7 @@ public sealed class PrefsStore
     public void Flush()
     {
         FinishWriting();
-        if (!dirty)
+        if (!dirty || kept is not null)
             return;
         if (file is null)
         {

@@ -42,6 +42,12 @@ public sealed class ManualClock : IFrameClock
     }
 }
 
+/// <summary>The machine's monotonic seconds, for work that must share out a frame's time (a long catch-up done in slices); play never reads it.</summary>
+public static class WorkClock
+{
+    public static double Seconds => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+}
+
 /// <summary>The calendar, for what must carry a date (a damaged file's set-aside name) or differ between runs (an unseeded run's seed); play never reads it.</summary>
 public static class WallClock
 {

@@ -40,6 +40,13 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>
+    /// Drawn, but the UI's pointers and keyboard focus pass through it to what lies below, which works as if
+    /// it were not there; a script's click still lands on its buttons. For an overlay whose owner reads
+    /// the devices itself (a recorded run's controls over the run it plays).
+    /// </summary>
+    public bool IgnoresPointers { get; set; }
+
     /// <summary>Colour of the bars beside a letter-boxed canvas; clear draws nothing there.</summary>
     public Color LetterboxColor { get; set; } = Color.Clear;
 

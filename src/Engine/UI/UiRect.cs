@@ -18,6 +18,12 @@ public sealed class UiRect : Component
     /// <summary>Children are drawn and hit only inside this rectangle (a scroll view's viewport).</summary>
     public bool ClipChildren { get; set; }
 
+    /// <summary>
+    /// Not drawn, with everything inside it, while it goes on working as ever (takes the pointer, keeps its
+    /// state): a recorded run watched again hides the controls the player pressed without changing the play.
+    /// </summary>
+    public bool HiddenInDrawing { get; set; }
+
     /// <summary>This rectangle in canvas units, computed from the parents up to the canvas.</summary>
     public Rect WorldRect => Resolve(ParentRect(Transform));
 

@@ -91,7 +91,7 @@ public sealed partial class UiSystem
         else if (!widget.Interactable) error = $"'{target.Name}' is not interactable.";
         else if (target.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true } canvas || !_canvases.Contains(canvas))
             error = $"'{target.Name}' is not on a shown canvas.";
-        else if (WidgetOnTop(widget, canvas) is { } cover)
+        else if (!canvas.IgnoresPointers && WidgetOnTop(widget, canvas) is { } cover)
             error = $"'{target.Name}' is covered: '{cover.GameObject.Name}' is on top at its centre, so a player could not press it.";
         return error is null;
     }

@@ -30,6 +30,7 @@ public sealed partial class UiSystem
     {
         bool isRoot = go == canvas.GameObject;
         UiRect? uiRect = go.GetComponent<UiRect>();
+        if (draw && uiRect is { HiddenInDrawing: true }) return;
         Rect rect = isRoot ? canvas.CanvasRect : uiRect?.Resolve(parentRect) ?? parentRect;
 
         List<Component> components = go.Components;
@@ -44,6 +45,7 @@ public sealed partial class UiSystem
                 continue;
             }
             widget.OnUiFrame(realDeltaTime);
+            if (canvas.IgnoresPointers) continue;
             if (widget.RaycastTarget) _targets.Add(new HitEntry(widget, rect, clip, clipped, canvas));
             if (widget is Panel { Modal: true }) _modalShown = true;
         }

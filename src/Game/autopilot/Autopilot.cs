@@ -23,10 +23,13 @@ public sealed class Autopilot : IFrameSystem
         return autopilot;
     }
 
+    /// <summary>While set, levels loaded are not played (a recorded run watched again plays its own input).</summary>
+    public bool Held { get; set; }
+
     void IFrameSystem.SceneLoaded(Runtime runtime, Scene scene)
     {
         _bot = null;
-        if (runtime.Input is not { } input) return;
+        if (Held || runtime.Input is not { } input) return;
         if (scene.FindComponent<MissionController>(includeInactive: true) is { } controller
             && scene.FindComponent<LevelInput>(includeInactive: true) is { } level)
         {

@@ -1,6 +1,3 @@
-using Ironveil.Engine.Physics;
-using Ironveil.Game.Shared;
-
 namespace Ironveil.Game.Cameras;
 
 // The sight-line pull-in: a sphere swept from above the player toward the camera keeps it in front
@@ -17,9 +14,7 @@ public sealed partial class CameraControl
     {
         // Out to where the camera is or is going, whichever is farther.
         float reach = MathF.Max(zoomDistance, smoothedDistance);
-        if (!Scene.Physics.SphereCast(target, sphereSizeTpCol, direction, reach, clipMask, out RaycastHit hit, QueryTriggers.Ignore))
-            return 0f;
-        if (hit.GameObject.CompareTag(GameTags.Usable) || hit.GameObject.CompareTag(GameTags.NoHitMark)) return 0f;
-        return Math.Clamp(hit.Distance - smoothedDistance + rayTestPadding, -smoothedDistance, 0f);
+        if (!SightLine.Blocked(Scene, target, direction, reach, sphereSizeTpCol, clipMask, out float wall)) return 0f;
+        return Math.Clamp(wall - smoothedDistance + rayTestPadding, -smoothedDistance, 0f);
     }
 }

@@ -17,10 +17,13 @@ public sealed class FocusLossPause : IFrameSystem
         return system;
     }
 
+    /// <summary>While set, a lost focus pauses nothing (a recorded run watched again plays on as it was played).</summary>
+    public bool Held { get; set; }
+
     void IFrameSystem.FrameStart(Runtime runtime)
     {
         bool focused = runtime.Services.WindowFocused;
-        if (_wasFocused && !focused) PauseLevel(runtime);
+        if (_wasFocused && !focused && !Held) PauseLevel(runtime);
         _wasFocused = focused;
     }
 

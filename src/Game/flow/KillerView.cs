@@ -17,7 +17,7 @@ namespace Ironveil.Game.Flow;
 /// <summary>
 /// When the player is shot or blown down, the last seconds again before the failure panel: seen from
 /// behind whoever dealt the killing hit (from beside the blast for a grenade), slowing at the end, with a
-/// caption naming the killer. Keeps how the agents and the player stood a few times a second and the
+/// caption naming the killer. Keeps how the agents and the player stood thirty times a second and the
 /// shots and blasts thrown up, drawn back while game time stands still; the game itself never sees the
 /// past. Held Space, Enter or the pad's south button, or a click, skips it. Off in the gameplay settings,
 /// and while the autopilot plays (its runs are for numbers, not for watching).
@@ -34,7 +34,6 @@ public sealed class KillerView : Behaviour, ISkippable
     // The player's figure goes down over the slow end.
     private const float FallDegrees = 80f;
 
-    public MissionController? controller;
     public PlayerCharacter? player;
     public ThirdPersonFigure? playerFigure;
     public NPCRegistry? registry;

@@ -180,7 +180,7 @@ public abstract class MissionController : Behaviour, IMissionReports
         // One level played is one win, however many ways it reports it (the computer, then a late completion).
         if (won && _winKept) return;
         _winKept |= won;
-        if (LevelRecordsSystem.Of(Runtime) is not { } records) return;
+        if (LevelRecordsSystem.Of(Runtime) is not { Held: false } records) return;
         var result = new LevelResult(won, Runtime.Time.TimeSinceLevelLoad, fpsplayer?.hitsTaken ?? 0, playerweapon?.shotsFired ?? 0,
             playerweapon?.shotsLanded ?? 0, headshot, kill_count);
         (LevelRecord record, NewBests beaten) = records.Add(Mode, CurrentLevel, result);
@@ -229,6 +229,13 @@ public abstract class MissionController : Behaviour, IMissionReports
         GPSettingManager.PlayTap();
         Runtime.Time.TimeScale = 1f;
         paused_pnl?.SetActive(false);
+    }
+
+    /// <summary>Watches the run that just ended again (the completion and failure panels).</summary>
+    public void watch_fn()
+    {
+        GPSettingManager.PlayTap();
+        Runtime.GetSystem<IRunWatch>()?.WatchLastRun();
     }
 
     public void restart_fn()

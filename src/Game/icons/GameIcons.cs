@@ -3,7 +3,7 @@ using Ironveil.Engine.UI;
 
 namespace Ironveil.Game.Icons;
 
-/// <summary>The icons of the game's own things: coins, grenades and health kits.</summary>
+/// <summary>The icons of the game's own things: coins, grenades, health kits and watching a run again.</summary>
 public static class GameIcons
 {
     private static readonly Color CrossRed = Color.FromBytes(200, 54, 46);
@@ -28,6 +28,20 @@ public static class GameIcons
         pen.Line(0.24f, 0.55f, 0.76f, 0.55f, 0.03f, dark);
         pen.Line(0.22f, 0.7f, 0.78f, 0.7f, 0.03f, dark);
         pen.Line(0.5f, 0.34f, 0.5f, 0.92f, 0.03f, dark);
+    });
+
+    /// <summary>An open eye: watching a recorded run (playing a level again is the circling arrow).</summary>
+    public static readonly IconShape Eye = new("Eye", static (pen, color, dark) =>
+    {
+        ReadOnlySpan<float> lid = [0.06f, 0.5f, 0.22f, 0.33f, 0.38f, 0.25f, 0.5f, 0.235f, 0.62f, 0.25f, 0.78f, 0.33f, 0.94f, 0.5f];
+        for (int i = 0; i + 3 < lid.Length; i += 2)
+        {
+            pen.Line(lid[i], lid[i + 1], lid[i + 2], lid[i + 3], 0.07f, color);
+            pen.Line(lid[i], 1f - lid[i + 1], lid[i + 2], 1f - lid[i + 3], 0.07f, color);
+        }
+        pen.Circle(0.5f, 0.5f, 0.19f, color);
+        pen.Circle(0.5f, 0.5f, 0.08f, dark);
+        pen.Circle(0.56f, 0.44f, 0.035f, Color.White.WithAlpha(color.A));
     });
 
     /// <summary>A first-aid case with a red cross.</summary>

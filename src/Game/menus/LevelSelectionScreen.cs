@@ -22,6 +22,8 @@ public abstract class LevelSelectionScreen : Behaviour
     public GameObject[] level_No = [];
     /// <summary>Each tile's line of records ("best 1:02.4 · 64% ..."), empty for a level not yet won or lost.</summary>
     public Label?[] records = [];
+    /// <summary>Each tile's "WATCH" button, shown where a run of the level is kept.</summary>
+    public GameObject?[] watches = [];
     public GameObject? levelslection_Pnl;
     public GameObject? loading_pnl;
     public Label? Grnade_Text;
@@ -54,6 +56,13 @@ public abstract class LevelSelectionScreen : Behaviour
         RequestAd();
     }
 
+    /// <summary>Bound to tile <paramref name="i"/>'s "WATCH": the level's quickest win, or its latest run, played again.</summary>
+    public void watch_fn(int i)
+    {
+        SettingManager.PlayTap();
+        Runtime.GetSystem<IRunWatch>()?.WatchRunOf(Mode, i);
+    }
+
     /// <summary>Shows the loading panel on the next frame and loads the level scene a real second later.</summary>
     public IEnumerator delay()
     {
@@ -66,6 +75,7 @@ public abstract class LevelSelectionScreen : Behaviour
     protected override void OnEnable()
     {
         ShowRecords();
+        ShowWatches();
         if (_firstEnableDone) return;
         _firstEnableDone = true;
         UnlockOpenedLevels();
@@ -80,6 +90,12 @@ public abstract class LevelSelectionScreen : Behaviour
     {
         if (LevelRecordsSystem.Of(Runtime) is not { } kept) return;
         for (int i = 0; i < records.Length; i++) records[i]?.SetText(kept.Get(Mode, i).Describe());
+    }
+
+    private void ShowWatches()
+    {
+        bool[]? kept = Runtime.GetSystem<IRunWatch>()?.LevelsWithRuns(Mode, watches.Length);
+        for (int i = 0; i < watches.Length; i++) watches[i]?.SetActive(kept is not null && kept[i]);
     }
 
     private void UnlockOpenedLevels()

@@ -37,6 +37,9 @@ public sealed class LevelRecordsSystem : IFrameSystem
 
     public static LevelRecordsSystem? Of(Runtime runtime) => runtime.GetSystem<LevelRecordsSystem>();
 
+    /// <summary>While set, levels that end add nothing (a recorded run watched again is not played).</summary>
+    public bool Held { get; set; }
+
     public LevelRecord Get(int mode, int level) => _records.GetValueOrDefault(LevelRecordsJson.Key(mode, level), LevelRecord.None);
 
     /// <summary>Adds a level's end to its records and keeps them; returns the record now and what the result beat.</summary>

@@ -59,9 +59,15 @@ public sealed class ReplayPlayer : IFrameSystem, IInputFrameHook
             ? string.Create(CultureInfo.InvariantCulture, $"play matches the recording at all {Compared} checkpoints ({Recording.FrameCount} frames, {Recording.Seconds:0.0} s, {Recording.Outcome.ToString().ToLowerInvariant()})")
             : string.Create(CultureInfo.InvariantCulture, $"played {FramesPlayed} of {Recording.FrameCount} frames");
 
-    /// <summary>Sets the runtime (with the game installed) where the level started and loads it.</summary>
+    /// <summary>The recorded real time reached: where the recording's clock stands.</summary>
+    public double ClockNow => _clock.Now;
+
+    /// <summary>
+    /// Sets the runtime (with the game installed) where the level started and loads it. In a running game
+    /// (<paramref name="inRunningGame"/>) its stored values are replaced by the recording's: the store must be on scratch.
+    /// </summary>
     /// <exception cref="InvalidDataException">The recording's start cannot be played (its settings or its scene).</exception>
-    public void Start(Runtime runtime)
+    public void Start(Runtime runtime, bool inRunningGame = false)
     {
         LevelStart start = Recording.Start;
         if (!runtime.HasScene(start.Scene)) throw new InvalidDataException($"it plays a scene the game does not have ('{start.Scene}')");
@@ -69,7 +75,21 @@ public sealed class ReplayPlayer : IFrameSystem, IInputFrameHook
             throw new InvalidDataException("its input frames are not this game's");
         runtime.AddSystem(this);
         _runtime = runtime;
-        Begin(runtime, again: false);
+        Begin(runtime, again: inRunningGame);
+    }
+
+    /// <summary>Loads the level again where the recording started, to play it from its first frame.</summary>
+    public void Restart() => Begin(_runtime ?? throw new InvalidOperationException("Start the replay first."), again: true);
+
+    /// <summary>Lets go of the runtime: its input and its frames are its own again (the clock is the caller's to put back).</summary>
+    public void Stop()
+    {
+        if (_runtime is not { } runtime) return;
+        runtime.RemoveSystem(this);
+        if (runtime.Input.FrameHook == this) runtime.Input.FrameHook = null;
+        _runtime = null;
+        _controller = null;
+        _registry = null;
     }
 
     private void Begin(Runtime runtime, bool again)

@@ -54,6 +54,21 @@ public sealed class ReplayRecorder : IFrameSystem, IInputFrameHook
 
     public bool Recording => _start is not null;
 
+    /// <summary>While set, levels loaded are not recorded (a recorded run watched again is not play).</summary>
+    public bool Held { get; set; }
+
+    private Recording? _last;
+
+    /// <summary>The last level recorded, once it has ended (waits for its file); null before any.</summary>
+    public Recording? LastRecording
+    {
+        get
+        {
+            FinishWriting();
+            return _last;
+        }
+    }
+
     /// <summary>Waits for the last level's file to be written; a recording that could not be kept is told, and play goes on.</summary>
     public void FinishWriting()
     {
@@ -75,7 +90,7 @@ public sealed class ReplayRecorder : IFrameSystem, IInputFrameHook
     {
         LevelStart? start = _pending;
         _pending = null;
-        if (start is null || scene.FindComponent<MissionController>(includeInactive: true) is not { } controller) return;
+        if (start is null || Held || scene.FindComponent<MissionController>(includeInactive: true) is not { } controller) return;
         FinishWriting();
         start.Mode = controller.Mode;
         start.Level = controller.CurrentLevel;
@@ -151,6 +166,11 @@ public sealed class ReplayRecorder : IFrameSystem, IInputFrameHook
         if (_runtime.UI.Clicked == Click) _runtime.UI.Clicked = null;
         // The buffers are copied out on the worker; the next level waits for it before it records into them again.
         Action<Recording> keep = _keep;
-        _saving = Task.Run(() => keep(new Recording(start, frames.Written.ToArray(), frames.Frames, _checkpoints[..checkpoints], _clicks.ToArray(), outcome, seconds, digest)));
+        _saving = Task.Run(() =>
+        {
+            var recording = new Recording(start, frames.Written.ToArray(), frames.Frames, _checkpoints[..checkpoints], _clicks.ToArray(), outcome, seconds, digest);
+            _last = recording;
+            keep(recording);
+        });
     }
 }

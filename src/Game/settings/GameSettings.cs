@@ -110,6 +110,22 @@ public sealed class GameSettings
         return settings;
     }
 
+    /// <summary>
+    /// These settings with how the window, the picture, the sound and the HUD look taken from <paramref name="viewer"/>:
+    /// none of it changes play, so a recorded run is watched in the watcher's own window and volumes.
+    /// </summary>
+    public GameSettings WithLookOf(GameSettings viewer)
+    {
+        (MasterVolume, VoiceVolume, MuteInBackground) = (viewer.MasterVolume, viewer.VoiceVolume, viewer.MuteInBackground);
+        (Fullscreen, VSync, Quality, RenderScale, AntiAliasing, Brightness, AutoQuality) =
+            (viewer.Fullscreen, viewer.VSync, viewer.Quality, viewer.RenderScale, viewer.AntiAliasing, viewer.Brightness, viewer.AutoQuality);
+        (ShowFrameTimes, FrameRateCap, WindowWidth, WindowHeight, WindowX, WindowY, WindowDisplay) =
+            (viewer.ShowFrameTimes, viewer.FrameRateCap, viewer.WindowWidth, viewer.WindowHeight, viewer.WindowX, viewer.WindowY, viewer.WindowDisplay);
+        (TextScale, Crosshair, CrosshairSize, CrosshairOutline, Subtitles, ColourBlindSafe) =
+            (viewer.TextScale, viewer.Crosshair, viewer.CrosshairSize, viewer.CrosshairOutline, viewer.Subtitles, viewer.ColourBlindSafe);
+        return this;
+    }
+
     /// <summary>A quality preset with what it brings: its render scale and anti-aliasing.</summary>
     public void UsePreset(QualityPreset preset)
     {

@@ -73,17 +73,37 @@ public sealed class GameSettingsSystem : IFrameSystem
     public void PlayRecorded(byte[] snapshot, Difficulty difficulty)
     {
         var problems = new SettingsProblems();
+        GameSettings recorded;
         try
         {
-            Current = SettingsJson.Read(snapshot, problems);
+            recorded = SettingsJson.Read(snapshot, problems);
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or InvalidDataException)
         {
             throw new InvalidDataException($"the recorded settings are damaged ({e.Message})", e);
         }
         if (problems.Any) throw new InvalidDataException($"the recorded settings are damaged ({problems.Describe()})");
+        // How the window and the picture look is the watcher's, not the run's.
+        Current = recorded.WithLookOf(Current);
         _runDifficulty = difficulty;
         _readOnly = true;
+        Apply();
+    }
+
+    /// <summary>The settings in force as they are now, for <see cref="Restore"/> after a recorded run is watched inside the running game.</summary>
+    public readonly record struct Kept(GameSettings Settings, Difficulty? RunDifficulty, bool ReadOnly);
+
+    /// <summary>Writes what is pending and keeps the settings in force, to be put back with <see cref="Restore"/>.</summary>
+    public Kept Keep()
+    {
+        Flush();
+        return new Kept(Current, _runDifficulty, _readOnly);
+    }
+
+    /// <summary>Puts back settings kept with <see cref="Keep"/>; whatever changed since is dropped, never written.</summary>
+    public void Restore(Kept kept)
+    {
+        (Current, _runDifficulty, _readOnly, _dirty) = (kept.Settings, kept.RunDifficulty, kept.ReadOnly, false);
         Apply();
     }
 

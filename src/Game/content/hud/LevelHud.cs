@@ -23,11 +23,14 @@ internal static class LevelHud
     private const float ProgressWidth = 430f;
     private const float ProgressHeight = 40f;
 
+    /// <summary>The on-screen controls' place (shown with the first touch).</summary>
+    public const string TouchAreaName = "TouchArea";
+
     public static GameObject Build(Scene scene, Component canvas, MissionController c)
     {
         UiRect root = UiFactory.Group(scene, canvas, "controlls", UiRect.Stretch());
         // Clear of the player's own HUD: health and ammunition along the bottom, the minimap top right.
-        UiRect touchArea = UiFactory.Group(scene, root, "TouchArea", UiRect.Stretch(0, 0, 0, TouchBottom));
+        UiRect touchArea = UiFactory.Group(scene, root, TouchAreaName, UiRect.Stretch(0, 0, 0, TouchBottom));
         TouchControls touch = TouchControls.Build(scene, touchArea);
         // A mouse-and-keyboard player never sees the stick and buttons; the first touch brings them.
         touch.showOnlyAfterTouch = true;

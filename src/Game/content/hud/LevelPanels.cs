@@ -107,8 +107,10 @@ internal static class LevelPanels
         Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "MISSION FAILED", 600, 340, MenuStyle.ZombieSheet);
         c.EnemykilledLevelFail_text = StatRow(scene, sheet, 0, "EnemykilledLevelFail_text", "Enemies killed", IconShape.Crosshair, UiTheme.Text);
         UiFactory.Label(scene, sheet, "Hint", UiRect.Anchor(Anchor.Top, 0, 160, 520, 40), "You went down. Try again?", UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
-        MenuWidgets.Action(scene, sheet, nameof(MissionController.restart_fn), Bottom(-1), "RETRY", c.restart_fn, IconShape.Restart, MenuStyle.Go);
+        // The keyboard's ring starts on it, not on WATCH in the corner above.
+        MenuWidgets.Action(scene, sheet, nameof(MissionController.restart_fn), Bottom(-1), "RETRY", c.restart_fn, IconShape.Restart, MenuStyle.Go).FocusFirst = true;
         MenuWidgets.Action(scene, sheet, nameof(MissionController.home_fn), Bottom(1), "MENU", c.home_fn, IconShape.Home);
+        Watch(scene, sheet, c);
         return Hidden(layer.GameObject);
     }
 
@@ -134,8 +136,14 @@ internal static class LevelPanels
         c.Next_btn = next.GameObject;
         MenuWidgets.Action(scene, sheet, nameof(MissionController.rateus_fn), UiRect.Anchor(Anchor.TopRight, -20, 18, MenuStyle.SmallButton, MenuStyle.SmallButton),
             "", c.rateus_fn, IconShape.Star);
+        Watch(scene, sheet, c);
         return Hidden(layer.GameObject);
     }
+
+    /// <summary>"WATCH", in the sheet's top left corner: the run just played, again (not "REPLAY", which plays the level again).</summary>
+    private static void Watch(Scene scene, Panel sheet, MissionController c) =>
+        MenuWidgets.Action(scene, sheet, nameof(MissionController.watch_fn), UiRect.Anchor(Anchor.TopLeft, 14, 14, 128, 48),
+            "WATCH", c.watch_fn, GameIcons.Eye, fontSize: UiTheme.SmallSize);
 
     private static GameObject RateUs(Scene scene, Component canvas, MissionController c)
     {

@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Data;
+using Ironveil.Game.Icons;
 using Ironveil.Game.Menus;
 
 namespace Ironveil.Game.Content.Menu;
@@ -65,6 +66,7 @@ internal static class LevelSelectPanel
         screen.locks = new GameObject[count];
         screen.level_No = new GameObject[count];
         screen.records = new Label?[count];
+        screen.watches = new GameObject?[count];
         var pictures = new Image[count];
         for (int i = 0; i < count; i++) pictures[i] = Tile(scene, row.Content!, screen, look, i);
 
@@ -124,6 +126,11 @@ internal static class LevelSelectPanel
         Label record = UiFactory.Label(scene, tile, "Record_text", UiRect.Anchor(Anchor.Bottom, 0, -6, TileWidth - 16, 40), "", UiTheme.SmallSize * 0.72f, TextAlign.BottomCenter, MenuStyle.Coin);
         record.Wrap = true;
         screen.records[level] = record;
+        // Over the picture's top right corner; shown where a run of the level is kept.
+        Button watch = MenuWidgets.Action(scene, tile, $"{nameof(LevelSelectionScreen.watch_fn)}:{level}",
+            UiRect.Anchor(Anchor.TopRight, -PictureInset - 4f, PictureTop + 4f, 96, 32), "WATCH", () => screen.watch_fn(level), GameIcons.Eye, fontSize: UiTheme.SmallSize * 0.8f);
+        watch.GameObject.SetActive(false);
+        screen.watches[level] = watch.GameObject;
         return picture;
     }
 }

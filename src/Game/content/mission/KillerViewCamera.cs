@@ -19,7 +19,7 @@ internal static class KillerViewCamera
         camera.FieldOfView = 60f;
         camera.IsMain = false;
         var view = go.AddComponent<KillerView>();
-        (view.controller, view.player, view.registry, view.view, view.playerView) = (controller, player.Character, agents, camera, player.View);
+        (view.player, view.registry, view.view, view.playerView) = (player.Character, agents, camera, player.View);
         view.playerFigure = player.Root.GetComponent<ThirdPersonFigure>();
         (view.caption, view.captionHeading) = Caption(scene, panels);
         view.hide.Add(player.Parts.Hud.GameObject);
