@@ -47,9 +47,7 @@ internal sealed unsafe class StatsOverlay
     {
         if (!_visible) return;
         double now = Raylib.GetTime();
-        int screenHeight = Raylib.GetScreenHeight();
-        float scale = MathF.Min(Raylib.GetScreenWidth() / ReferenceWidth, screenHeight / ReferenceHeight);
-        int fontSize = Math.Max(SmallestFont, (int)MathF.Round(FontSize * scale));
+        (int left, int top, int fontSize) = Place(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (now >= _nextRefresh || fontSize != _fontSize)
         {
             _fontSize = fontSize;
@@ -62,10 +60,17 @@ internal sealed unsafe class StatsOverlay
             fixed (byte* text = _text)
                 _width = Raylib.MeasureText((sbyte*)text, fontSize) + Margin * 2;
         }
-        int height = (fontSize + LineSpacing) * Lines + Margin * 2;
-        int top = (screenHeight - height) / 2;
-        Raylib.DrawRectangle(Margin, top, _width, height, new Raylib_cs.Color(0, 0, 0, 160));
+        Raylib.DrawRectangle(left - Margin, top - Margin, _width, (fontSize + LineSpacing) * Lines + Margin * 2, new Raylib_cs.Color(0, 0, 0, 160));
         fixed (byte* text = _text)
-            Raylib.DrawText((sbyte*)text, Margin * 2, top + Margin, fontSize, Raylib_cs.Color.RayWhite);
+            Raylib.DrawText((sbyte*)text, left, top, fontSize, Raylib_cs.Color.RayWhite);
+    }
+
+    /// <summary>Where the first line starts and the font size, in a window of the given size.</summary>
+    public static (int Left, int Top, int FontSize) Place(int screenWidth, int screenHeight)
+    {
+        float scale = MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
+        int fontSize = Math.Max(SmallestFont, (int)MathF.Round(FontSize * scale));
+        int height = (fontSize + LineSpacing) * Lines + Margin * 2;
+        return (Margin * 2, (screenHeight - height) / 2 + Margin, fontSize);
     }
 }
