@@ -16,11 +16,12 @@ internal sealed class FrameWatch(double period)
     /// <summary>Call when the frame's work is done, just before waiting for its deadline.</summary>
     public void WorkDone() => _working = Stopwatch.GetTimestamp();
 
-    /// <summary>Call after the wait: tells <paramref name="auto"/> how the frame went.</summary>
-    public void FrameEnded(AutoQuality auto)
+    /// <summary>Call after the wait: tells <paramref name="auto"/> how the frame went, unless a cover hid it.</summary>
+    public void FrameEnded(AutoQuality auto, bool covered)
     {
         long now = Stopwatch.GetTimestamp();
-        if (_frameStart >= 0)
+        if (covered) auto.Unseen();
+        else if (_frameStart >= 0)
         {
             float interval = (float)Stopwatch.GetElapsedTime(_frameStart, now).TotalSeconds;
             float working = (float)Stopwatch.GetElapsedTime(_frameStart, _working).TotalSeconds;

@@ -41,6 +41,9 @@ internal sealed class WindowView : IGameView
     private int _appliedFrameRateCap = int.MinValue;
     private bool _placeRestored;
     private GameModule.WindowPlace _lastPlace;
+    // The scene whose picture was drawn last, and whether any frame has been.
+    private Scene? _pictured;
+    private bool _drawnBefore;
     // Which font the text is drawn in, told once in the log.
     private string? _fontNote;
 
@@ -48,6 +51,8 @@ internal sealed class WindowView : IGameView
     {
         // The font's glyphs take about as long to rasterise as the window takes to open: both at once.
         Task<(UiFont.RasterisedGlyphs? Glyphs, string Note)> font = Task.Run(UiFont.RasteriseSystemFont);
+        // The icon is drawn in code, and so is the font's atlas: neither needs the window.
+        Task<Texture> icon = Task.Run(static () => GameModule.Icon(IconSize));
         var clickHook = MouseButtonHook.FindSetter();
         // Asked for no display, the window library crashes the process instead of failing.
         if (OperatingSystem.IsLinux() && !HasDisplay()) throw new InvalidOperationException(NoWindow + " There is no display: DISPLAY is not set.");
@@ -58,7 +63,7 @@ internal sealed class WindowView : IGameView
         _clickHookProblem = MouseButtonHook.Install(clickHook);
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        SetIcon();
+        SetIcon(icon.Result);
         // The library's own pacing waits relative to each frame's end and oversleeps; ours keeps
         // absolute deadlines. A fixed step runs as fast as it can: each frame is a step, not a slice of the wall clock.
         Raylib.SetTargetFPS(0);
@@ -120,9 +125,8 @@ internal sealed class WindowView : IGameView
 
     private const int IconSize = 64;
 
-    private static unsafe void SetIcon()
+    private static unsafe void SetIcon(Texture icon)
     {
-        Texture icon = GameModule.Icon(IconSize);
         // The window library copies the pixels at once.
         fixed (byte* pixels = icon.Pixels)
         {
@@ -177,15 +181,15 @@ internal sealed class WindowView : IGameView
         mark = probe is null ? 0 : AllocationProbe.Mark();
         Raylib.EndDrawing();
         probe?.Charge("draw: present", null, ref mark);
-        // After the scene's first frame is on screen, not before it.
-        _preparer.PrepareOnce(runtime.Scene, _textures, _renderer);
+        // After the scene's first picture is drawn (on screen or under the cover), not before it.
+        if (ReferenceEquals(_pictured, runtime.Scene)) _preparer.PrepareOnce(runtime.Scene, _textures, _renderer);
         probe?.Charge("draw: prepare", null, ref mark);
         // With vertical sync the swap has waited for the display already; the pacer then waits only
         // where the display does not (a driver that ignores the setting).
         if (_pacer is null) return;
         _watch!.WorkDone();
         _pacer.Wait();
-        _watch.FrameEnded(runtime.Render.Quality.Auto);
+        _watch.FrameEnded(runtime.Render.Quality.Auto, runtime.UI.Covered);
     }
 
     public bool TrySaveScreenshot(Runtime runtime, string path, out string? error)
@@ -285,9 +289,17 @@ internal sealed class WindowView : IGameView
         RenderWorld world = runtime.Render;
         AllocationProbe? probe = runtime.Probe;
         long mark = probe is null ? 0 : AllocationProbe.Mark();
-        DrawScene(world);
+        // Listed first: under a loading cover the picture is not seen, so it is drawn only to warm a new scene.
+        _ui.Build(runtime.UI);
+        if (!runtime.UI.Covered || WarmsUnderCover(runtime.Scene))
+        {
+            DrawScene(world);
+            _pictured = runtime.Scene;
+        }
+        else Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _drawnBefore = true;
         probe?.Charge("draw: scene", null, ref mark);
-        _ui.Draw(runtime.UI);
+        _ui.Paint();
         probe?.Charge("draw: ui", null, ref mark);
         _overlay.Draw(world.Stats, world.Quality, LastDrawMilliseconds);
         probe?.Charge("draw: overlay", null, ref mark);
@@ -298,6 +310,12 @@ internal sealed class WindowView : IGameView
         _uploads = uploads;
         probe?.Charge("draw: texture cache", null, ref mark);
     }
+
+    /// <summary>
+    /// A scene's picture is drawn once under the cover, so its uploads, shaders and first draws are done
+    /// before the cover comes off; but not in the run's first frame, which should be up as soon as it can.
+    /// </summary>
+    private bool WarmsUnderCover(Scene scene) => _drawnBefore && !ReferenceEquals(scene, _pictured);
 
     /// <summary>The 3D picture: straight to the screen, or through the scaled, smoothed picture when the quality asks for it.</summary>
     private void DrawScene(RenderWorld world)

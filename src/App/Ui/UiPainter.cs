@@ -37,11 +37,16 @@ internal sealed class UiPainter : IDisposable
     /// <summary>Measures text with the painter's font; the UI system uses it for alignment and wrapping.</summary>
     public ITextMeasurer Measurer => _font;
 
-    /// <summary>Draws every shown canvas over the current frame, sized to the window.</summary>
-    public void Draw(UiSystem ui)
+    /// <summary>Lays out every shown canvas for the window and lists its drawing; after it the UI system knows whether a cover is up.</summary>
+    public void Build(UiSystem ui)
     {
         if (!ReferenceEquals(ui.TextMeasurer, _font)) ui.TextMeasurer = _font;
         ui.BuildDrawList(_list, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+    }
+
+    /// <summary>Draws what <see cref="Build"/> listed over the current frame.</summary>
+    public void Paint()
+    {
         ReadOnlySpan<UiDrawCommand> commands = _list.Commands;
         for (int i = 0; i < commands.Length; i++) Paint(in commands[i]);
     }

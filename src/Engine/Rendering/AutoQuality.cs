@@ -79,6 +79,15 @@ public sealed class AutoQuality
     internal void SceneChanged()
     {
         _holds = 0;
+        Unseen();
+    }
+
+    /// <summary>
+    /// A frame the player did not see (drawn under a loading cover, slow with a load or quick with no
+    /// picture): it says nothing of play, so the watch starts afresh after it.
+    /// </summary>
+    public void Unseen()
+    {
         _windowStart = double.NaN;
         _cleanSince = double.NaN;
         _roomyWindows = 0;

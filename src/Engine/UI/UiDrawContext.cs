@@ -13,6 +13,9 @@ public sealed class UiDrawContext
     private readonly Rect[] _clips = new Rect[MaxClipDepth];
     private int _clipDepth;
     private UiDrawList _list = null!;
+
+    /// <summary>The list being written.</summary>
+    internal UiDrawList List => _list;
     private Canvas _canvas = null!;
 
     public ITextMeasurer Measurer { get; private set; } = ApproximateTextMeasurer.Instance;
@@ -28,6 +31,17 @@ public sealed class UiDrawContext
         _canvas = canvas;
         Measurer = measurer;
         _clipDepth = 0;
+    }
+
+    /// <summary>
+    /// Drops everything listed so far: an opaque cover over the whole window is about to be drawn, and
+    /// nothing under it would show. Only outside any clip, whose end would be dropped with it.
+    /// </summary>
+    internal bool TryDropAllBelow()
+    {
+        if (_clipDepth > 0) return false;
+        _list.Clear();
+        return true;
     }
 
     internal void End()

@@ -40,8 +40,13 @@ public sealed partial class UiSystem
             widget.OnLayout(rect);
             if (draw)
             {
+                if (widget is Panel { CoversScreen: true })
+                {
+                    Covered = true;
+                    // Nothing drawn before an opaque cover shows, so none of it is painted; the letterbox stays.
+                    if (_drawContext.TryDropAllBelow()) DrawLetterbox(_drawContext.List, canvas);
+                }
                 widget.Draw(_drawContext, rect);
-                if (widget is Panel { CoversScreen: true }) Covered = true;
                 continue;
             }
             widget.OnUiFrame(realDeltaTime);

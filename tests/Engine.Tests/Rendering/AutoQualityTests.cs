@@ -119,6 +119,26 @@ public class AutoQualityTests
         Assert.Equal(0, auto.Step);
     }
 
+    // A scene change's long frames under the loading cover are no sign the picture costs too much; seen
+    // frames that long are.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void Long_frames_under_a_loading_cover_do_not_step_the_quality_down(bool covered, int step)
+    {
+        var q = new RenderQuality();
+        double t = Run(q.Auto, 0, 5, Period * 0.5f);
+        // Six, so that however the one-second windows fall, three late ones share one.
+        for (int i = 0; i < 6; i++)
+        {
+            t += 0.13;
+            if (covered) q.Auto.Unseen();
+            else q.Auto.Observe(t, 0.13f, 0.13f, Period);
+        }
+        Run(q.Auto, t, 1.5, Period * 0.5f);
+        Assert.Equal(step, q.Auto.Step);
+    }
+
     [Fact]
     public void Nothing_changes_while_held_or_switched_off()
     {

@@ -28,4 +28,31 @@ public class ScreenCoverTests
         ui.Draw();
         Assert.False(ui.Ui.Covered);
     }
+
+    [Fact]
+    public void What_lies_under_a_cover_is_not_painted_and_what_lies_over_it_is()
+    {
+        var ui = new UiFixture();
+        ui.Button("Under", 40, 40, 200, 60);
+        Panel cover = UiFactory.Panel(ui.Scene, ui.Canvas, "Cover", UiRect.Stretch(), new Color(0.1f, 0.1f, 0.1f));
+        cover.CoversScreen = true;
+        UiFactory.Label(ui.Scene, cover, "Loading", UiRect.Anchor(Anchor.Center, 0, 0, 300, 40), "LOADING");
+        ui.Button("Over", 40, 140, 200, 60);
+        ui.Runtime.Step();
+
+        UiDrawList covered = ui.Draw();
+        Assert.DoesNotContain(Texts(covered), t => t == "Under");
+        Assert.Equal(["LOADING", "Over"], Texts(covered));
+
+        cover.GameObject.SetActive(false);
+        Assert.Equal(["Under", "Over"], Texts(ui.Draw()));
+    }
+
+    private static string[] Texts(UiDrawList list)
+    {
+        var texts = new List<string>();
+        foreach (UiDrawCommand c in list.Commands)
+            if (c.Kind == UiDrawKind.Text) texts.Add(c.Text.Slice(c.TextStart, c.TextLength).ToString());
+        return [.. texts];
+    }
 }
