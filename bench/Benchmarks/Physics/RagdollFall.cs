@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.Physics;
+using Ironveil.Game;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Kit.Damage;
@@ -31,6 +32,7 @@ internal static class RagdollFall
             else if (args[i] == "--rounds") rounds = int.Parse(args[++i], CultureInfo.InvariantCulture);
         }
         var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(Step), Seed = 1, ErrorWriter = TextWriter.Null });
+        GameModule.Install(runtime);
         runtime.LoadSceneNow(AutopilotLevel.Prepare(runtime, GameModes.Campaign, level, weapon: 0, autopilot: false));
         for (int i = 0; i < 30; i++) runtime.Step();
         // Kills here report to no mode, so the level is never won while it is measured.
@@ -45,12 +47,13 @@ internal static class RagdollFall
         var quiet = new List<double>();
         var falling = new List<double>();
         long deathBytes = 0, fallingBytes = 0, settledBytes = 0;
-        long settledSteps = 0;
+        long settledSteps = 0, firstBytes = 0;
         // The first round warms the code up and is not counted.
         for (int round = -1; round < rounds; round++)
         {
             if (round == 0)
             {
+                firstBytes = deathBytes + fallingBytes;
                 quiet.Clear();
                 falling.Clear();
                 deathBytes = fallingBytes = settledBytes = settledSteps = 0;
@@ -86,7 +89,7 @@ internal static class RagdollFall
         output.WriteLine($"  nobody falling: {Summary(quiet)}");
         output.WriteLine($"  ten falling:    {Summary(falling)}  ({falling.Count / (double)rounds:0} steps until all lay still)");
         output.WriteLine($"  ten falling / nobody falling, median: {Percentile(falling, 0.5) / Percentile(quiet, 0.5):0.00}x");
-        output.WriteLine($"  bytes: {deathBytes / rounds} on the frame of the ten deaths, {fallingBytes / Math.Max(1, falling.Count)} a falling step, {settledBytes / Math.Max(1, settledSteps)} a step once settled");
+        output.WriteLine($"  bytes: {deathBytes / rounds} on the frame of the ten deaths, {fallingBytes / Math.Max(1, falling.Count)} a falling step, {settledBytes / Math.Max(1, settledSteps)} a step once settled; the process's first ten falls {firstBytes} in all");
     }
 
     private static double Time(PhysicsWorld physics, out long bytes)

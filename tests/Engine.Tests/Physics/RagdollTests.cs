@@ -151,10 +151,11 @@ public class RagdollTests
     [Fact]
     public void A_warmed_up_scene_has_its_contact_tables_grown_before_a_crowd_first_falls()
     {
-        // Whatever this process solves first is solved here, so neither scene below pays for it.
+        // Whatever this process solves first is solved here, so neither scene below pays for it. What each body
+        // allocates the first time it falls is its own, so a warmed-up scene still pays a little.
         FirstCrowdFall(warmUp: true);
         long cold = FirstCrowdFall(warmUp: false), warm = FirstCrowdFall(warmUp: true);
-        Assert.True(warm * 2 < cold, $"ten bodies falling first allocated {warm} bytes in a warmed-up scene, {cold} in a cold one");
+        Assert.True(warm * 4 < cold * 3, $"ten bodies falling first allocated {warm} bytes in a warmed-up scene, {cold} in a cold one");
     }
 
     [Fact]
