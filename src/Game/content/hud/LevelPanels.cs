@@ -20,6 +20,7 @@ namespace Ironveil.Game.Content.Hud;
 internal static class LevelPanels
 {
     private const float RowHeight = 52f;
+    private static readonly VolumeRow.Layout PauseVolumes = new(Top: 100, Step: 80, Height: 40, CaptionWidth: 140, SliderWidth: 300);
 
     /// <summary>The sliders' values until the player first sets the volumes, as in the menu.</summary>
     public static void Build(Scene scene, Component canvas, MissionController c, GPSettingManager settings)
@@ -57,10 +58,8 @@ internal static class LevelPanels
         var pause = layer.GameObject.AddComponent<PausePanel>();
         Panel sheet = MenuWidgets.Dialog(scene, layer, "Sheet", "PAUSED", 640, 470);
         pause.sheet = sheet.GameObject;
-        settings.Music_slider = VolumeRow(scene, sheet, 0, "Music_slider", "MUSIC", IconShape.Music, MenuScene.EditorMusicVolume);
-        settings.Music_slider.OnPointerDown = settings.Onpress_music;
-        settings.Sound_slider = VolumeRow(scene, sheet, 1, "Sound_slider", "SOUND", IconShape.Sound, MenuScene.EditorSoundVolume);
-        settings.Sound_slider.OnPointerDown = settings.Onpress_sound;
+        settings.Music_slider = VolumeRow.Build(scene, sheet, PauseVolumes, 0, "Music_slider", "MUSIC", IconShape.Music, MenuScene.EditorMusicVolume, settings.Onpress_music);
+        settings.Sound_slider = VolumeRow.Build(scene, sheet, PauseVolumes, 1, "Sound_slider", "SOUND", IconShape.Sound, MenuScene.EditorSoundVolume, settings.Onpress_sound);
         GameSettingsSystem? played = scene.Runtime.GetSystem<GameSettingsSystem>();
         Label difficulty = UiFactory.Label(scene, sheet, "Difficulty_text", UiRect.Anchor(Anchor.Top, 0, 236, 560, 32),
             GameplayPage.Caption(played?.Difficulty ?? Difficulty.Normal), UiTheme.SmallSize, TextAlign.MiddleCenter, UiTheme.TextMuted);
@@ -154,14 +153,6 @@ internal static class LevelPanels
         Button later = MenuWidgets.Action(scene, sheet, nameof(MissionController.Rate_Us_No), Bottom(1), "LATER", c.Rate_Us_No, IconShape.Close);
         later.IsCancel = true;
         return Hidden(layer.GameObject);
-    }
-
-    private static Slider VolumeRow(Scene scene, Panel sheet, int row, string name, string caption, IconShape icon, float editorValue)
-    {
-        float y = 100 + row * 80;
-        UiFactory.Image(scene, sheet, caption + "_icon", UiRect.Anchor(Anchor.TopLeft, 56, y, 40, 40), UiTheme.Accent, icon);
-        UiFactory.Label(scene, sheet, caption + "_label", UiRect.Anchor(Anchor.TopLeft, 110, y, 140, 40), caption, UiTheme.BodySize, TextAlign.MiddleLeft);
-        return UiFactory.Slider(scene, sheet, name, UiRect.Anchor(Anchor.TopLeft, 270, y + 2, 300, 36), 0f, 1f, editorValue);
     }
 
     private static Label StatRow(Scene scene, Panel sheet, int row, string name, string caption, IconShape icon, Color tint)

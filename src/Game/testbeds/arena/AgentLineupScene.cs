@@ -16,9 +16,9 @@ namespace Ironveil.Game.Testbeds.Arena;
 public static class AgentLineupScene
 {
     public const string SceneName = "AgentLineup";
-    public const float NearDistance = 4f, FarDistance = 30f, ArmsDistance = 7f;
-    // Between the near figures, so each weapon shows.
-    private const float ArmsSpacing = 1.3f;
+    public const float NearDistance = 4f, FarDistance = 30f, ArmsDistance = 9f;
+    // Across of the soldiers with the agents' arms: in the gaps between the near figures and clear of the far row behind.
+    private static readonly float[] ArmsAcross = [-3.3f, -2.5f, -1.7f, 1f, 3.5f];
     private static readonly AgentLook[] Looks = [AgentLook.Soldier, AgentLook.Comrade, AgentLook.Zombie];
 
     public static void Build(Scene scene)
@@ -35,13 +35,12 @@ public static class AgentLineupScene
         {
             Figure(scene, Looks[i], controller, new Vector3((i - 1) * 1.3f, 0f, NearDistance), stateCycle: true);
             // The far row stands off to the right, clear of the near one.
-            Figure(scene, Looks[i], controller, new Vector3(9f + (i - 1) * 3f, 0f, FarDistance), stateCycle: false);
+            Figure(scene, Looks[i], controller, new Vector3(9f + (i - 1) * 2.5f, 0f, FarDistance), stateCycle: false);
         }
         SoldierArms[] arms = Enum.GetValues<SoldierArms>();
         for (int i = 0; i < arms.Length; i++)
         {
-            float x = (i - (arms.Length - 1) / 2f + 0.5f) * ArmsSpacing;
-            Figure(scene, AgentLook.Soldier, controller, new Vector3(x, 0f, ArmsDistance), stateCycle: true, arms[i]);
+            Figure(scene, AgentLook.Soldier, controller, new Vector3(ArmsAcross[i], 0f, ArmsDistance), stateCycle: true, arms[i]);
         }
     }
 

@@ -17,7 +17,6 @@ internal static class SettingsSheet
     private const float TabWidth = 212f;
     private const float TabHeight = 48f;
     private const float TabTop = 80f;
-    private const float SliderWidth = 420f;
     private static readonly string[] TabNames = ["AUDIO", "CONTROLS", "VIDEO", "ACCESSIBILITY", "GAMEPLAY"];
 
     /// <summary>
@@ -61,21 +60,19 @@ internal static class SettingsSheet
     }
 
     private const float AudioRowsLeft = 160f, AudioRowsTop = 230f, AudioRowStep = 62f;
+    private static readonly VolumeRow.Layout AudioVolumes = new(Top: 60, Step: 100, Height: 48, CaptionWidth: 200, SliderWidth: 420);
 
     private static void AudioPage(Scene scene, UiRect page, VolumeSettings settings, SettingsBinder binder)
     {
-        if (settings.Music_slider is { } music) TiedCopy(VolumeRow(scene, page, 0, "SettingsMusic_slider", "MUSIC", IconShape.Music, music.Value), music, settings.Onpress_music);
-        else
-        {
-            settings.Music_slider = VolumeRow(scene, page, 0, "Music_slider", "MUSIC", IconShape.Music, MenuScene.EditorMusicVolume);
-            settings.Music_slider.OnPointerDown = settings.Onpress_music;
-        }
-        if (settings.Sound_slider is { } sound) TiedCopy(VolumeRow(scene, page, 1, "SettingsSound_slider", "SOUND", IconShape.Sound, sound.Value), sound, settings.Onpress_sound);
-        else
-        {
-            settings.Sound_slider = VolumeRow(scene, page, 1, "Sound_slider", "SOUND", IconShape.Sound, MenuScene.EditorSoundVolume);
-            settings.Sound_slider.OnPointerDown = settings.Onpress_sound;
-        }
+        Slider? music = settings.Music_slider, sound = settings.Sound_slider;
+        Slider musicRow = VolumeRow.Build(scene, page, AudioVolumes, 0, music is null ? "Music_slider" : "SettingsMusic_slider", "MUSIC", IconShape.Music,
+            music?.Value ?? MenuScene.EditorMusicVolume, settings.Onpress_music);
+        Slider soundRow = VolumeRow.Build(scene, page, AudioVolumes, 1, sound is null ? "Sound_slider" : "SettingsSound_slider", "SOUND", IconShape.Sound,
+            sound?.Value ?? MenuScene.EditorSoundVolume, settings.Onpress_sound);
+        if (music is null) settings.Music_slider = musicRow;
+        else TiedCopy(musicRow, music);
+        if (sound is null) settings.Sound_slider = soundRow;
+        else TiedCopy(soundRow, sound);
         // Music and sound above are the effects' and music's own; these sit over everything, and voices over the spoken lines.
         SettingRows.Slider(scene, page, binder, AudioRowsLeft, AudioRowsTop, "MasterVolume_slider", "MASTER", 0f, 1f,
             static s => s.MasterVolume, static (s, v) => s.MasterVolume = v, SettingRows.Percent);
@@ -89,18 +86,9 @@ internal static class SettingsSheet
     /// A second slider for one volume: moving either moves the other, and pressing the copy is pressing the
     /// original, so the volume settings, which read the original, see one control.
     /// </summary>
-    private static void TiedCopy(Slider copy, Slider original, Action onPress)
+    private static void TiedCopy(Slider copy, Slider original)
     {
-        copy.OnPointerDown = onPress;
         copy.OnValueChanged = v => original.Value = v;
         original.OnValueChanged += copy.SetValueWithoutNotify;
-    }
-
-    private static Slider VolumeRow(Scene scene, UiRect page, int row, string name, string caption, IconShape icon, float editorValue)
-    {
-        float y = 60 + row * 100;
-        UiFactory.Image(scene, page, caption + "_icon", UiRect.Anchor(Anchor.Top, -330, y, 48, 48), UiTheme.Accent, icon);
-        UiFactory.Label(scene, page, caption + "_label", UiRect.Anchor(Anchor.Top, -190, y, 200, 48), caption, UiTheme.BodySize, TextAlign.MiddleLeft);
-        return UiFactory.Slider(scene, page, name, UiRect.Anchor(Anchor.Top, 140, y + 4, SliderWidth, 40), 0f, 1f, editorValue);
     }
 }
