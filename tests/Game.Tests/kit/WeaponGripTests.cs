@@ -88,8 +88,9 @@ public class WeaponGripTests
             Assert.Same(HeldWeapons.Of(w), grip.Held);
             Assert.True(grip.Weapon.GameObject.ActiveInHierarchy);
             AssertHeld(grip, bones, WeaponTable.Get(w).Name);
-            // The first-person model is put away: one weapon shows, in the figure's hands.
-            Assert.False(roster.currentWeapon!.model!.ActiveInHierarchy, $"{WeaponTable.Get(w).Name}: the first-person model shows too");
+            // Every first-person model is put away: one weapon shows, in the figure's hands.
+            foreach (var slot in roster.weapons)
+                Assert.False(slot?.model?.ActiveInHierarchy == true, $"{WeaponTable.Get(w).Name} in use: {slot?.weaponName}'s first-person model shows too");
         }
         Assert.True(roster.Select(0));
         rig.Frames(40);
