@@ -35,6 +35,9 @@ if (args is ["ragdoll-fall", .. var fallArgs])
 if (args is ["weapon-kills", .. var killArgs])
     return Ironveil.Benchmarks.Player.WeaponKills.Run(Console.Out, killArgs);
 
+if (args is ["watch-seek", ..])
+    return Ironveil.Benchmarks.Player.WatchSeekTimes.Run(Console.Out);
+
 if (args is ["back-to-back", .. var backArgs])
     return Ironveil.Benchmarks.Agents.BackToBackLevels.Run(Console.Out, backArgs);
 

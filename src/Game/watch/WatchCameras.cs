@@ -1,6 +1,8 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Hud;
 using Ironveil.Game.Cameras;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Weapons;
@@ -21,16 +23,20 @@ public sealed class WatchCameras
     // Free: metres a second, the Shift multiple, degrees per pixel of mouse and per second of stick.
     private const float FlySpeed = 6f, FastFactor = 3f, MouseDegrees = 0.15f, StickDegrees = 120f, PadDeadZone = 0.15f;
     private const float MostPitch = 89f;
+    // The first-person gun's size while seen from outside: too small to see, never zero, so its matrices stay sound.
+    private const float OutOfSight = 1e-4f;
 
     private Scene? _scene;
     private Transform? _camera;
     private CameraControl? _rig;
     private ThirdPersonFigure? _figure;
     private WeaponRoster? _roster;
+    private UiRect? _crosshair;
     private Vector3 _playLocalPosition;
     private Quaternion _playLocalRotation;
     private bool _moved;
-    private GameObject? _shownFigure, _hiddenGun;
+    private GameObject? _hiddenGun;
+    private Vector3 _gunScale;
     private float _followYaw, _followDistance;
     private bool _followStarted;
     private Vector3 _freePosition;
@@ -46,9 +52,13 @@ public sealed class WatchCameras
         _camera = _rig?.Transform ?? Camera.Main(scene)?.Transform;
         _figure = scene.FindComponent<ThirdPersonFigure>(includeInactive: true);
         _roster = scene.FindComponent<WeaponRoster>(includeInactive: true);
-        (_moved, _shownFigure, _hiddenGun, _followStarted) = (false, null, null, false);
-        ShowFigure();
+        _crosshair = scene.FindComponent<PlayerHud>(includeInactive: true)?.GreenRectangle?.Transform.Parent?.GameObject.GetComponent<UiRect>();
+        (_moved, _hiddenGun, _followStarted) = (false, null, false);
+        SeenFromOutside();
     }
+
+    /// <summary>Each run is first watched from the player's own view.</summary>
+    public void Reset() => Mode = WatchCamera.PlayerView;
 
     public void Next()
     {
@@ -56,12 +66,17 @@ public sealed class WatchCameras
         if (next == WatchCamera.Free && _camera is not null) StartFree();
         if (next == WatchCamera.Follow) _followStarted = false;
         Mode = next;
-        ShowFigure();
+        SeenFromOutside();
+        // Back in the player's head while paused: his figure goes at once, as the next frame of play would take it.
+        if (next == WatchCamera.PlayerView && _figure?.figure is { ActiveSelf: true } body && _figure.viewRig?.ThirdPersonActive != true) body.SetActive(false);
     }
 
-    private void ShowFigure()
+    // From outside the player's head: his figure shown, and no crosshair in the middle of the picture.
+    private void SeenFromOutside()
     {
-        if (_figure is not null) _figure.seenFromOutside = Mode != WatchCamera.PlayerView;
+        bool outside = Mode != WatchCamera.PlayerView;
+        if (_figure is not null) _figure.seenFromOutside = outside;
+        if (_crosshair is not null) _crosshair.HiddenInDrawing = outside;
     }
 
     /// <summary>Puts the player's view back as play left it, before a recorded frame is played.</summary>
@@ -70,30 +85,29 @@ public sealed class WatchCameras
         if (!_moved || _camera is null) return;
         _camera.LocalPosition = _playLocalPosition;
         _camera.LocalRotation = _playLocalRotation;
-        _shownFigure?.SetActive(false);
-        _hiddenGun?.SetActive(true);
-        (_moved, _shownFigure, _hiddenGun) = (false, null, null);
+        if (_hiddenGun is not null) _hiddenGun.Transform.LocalScale = _gunScale;
+        (_moved, _hiddenGun) = (false, null);
     }
 
     /// <summary>Moves the camera where the mode wants it for this frame's drawing.</summary>
     public void Place(float dt, RawInput devices)
     {
         if (_camera is null || _scene is null || Mode == WatchCamera.PlayerView) return;
+        // The level's own look back at a death lets the figure go when it ends; from outside it stays.
+        if (_figure is not null) _figure.seenFromOutside = true;
         Vector3 eye = _camera.Position;
         (Vector3 at, Quaternion facing) = Mode == WatchCamera.Follow ? Follow(eye, dt) : Fly(dt, devices);
         _playLocalPosition = _camera.LocalPosition;
         _playLocalRotation = _camera.LocalRotation;
         _moved = true;
         _camera.SetPositionAndRotation(at, facing);
-        // Seen from outside, the player is his figure, not the gun held before his eyes.
-        if (_figure?.figure is { ActiveSelf: false } body)
-        {
-            body.SetActive(true);
-            _shownFigure = body;
-        }
+        // Seen from outside, the player is his figure (shown as play will show it from its next frame), not
+        // the gun held before his eyes, which is shrunk out of sight rather than switched off, so play never sees it go.
+        if (_figure?.figure is { ActiveSelf: false } body) body.SetActive(true);
         if (_roster?.currentWeapon?.model is { ActiveSelf: true } gun)
         {
-            gun.SetActive(false);
+            _gunScale = gun.Transform.LocalScale;
+            gun.Transform.LocalScale = _gunScale * OutOfSight;
             _hiddenGun = gun;
         }
     }

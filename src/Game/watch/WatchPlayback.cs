@@ -16,8 +16,9 @@ public sealed class WatchPlayback
     public const int NormalSpeed = 2;
     /// <summary>Seconds a left or right press seeks.</summary>
     public const int SeekStepSeconds = 5;
-    // Work a seek may take from each frame, in seconds of the machine's time: the rest of the frame draws.
-    private const double SliceSeconds = 0.012;
+    // Work a seek may take from each frame, in seconds of the machine's time: the window still draws and
+    // answers some twenty times a second, and the seek goes at most of the speed of play without drawing.
+    private const double SliceSeconds = 0.03;
     // Recorded frames played in one frame at most while watching at a speed; behind that, the debt is dropped.
     private const int MostStepsPerFrame = 8;
     // A seek is shown once it has taken this many frames.

@@ -193,6 +193,7 @@ public sealed class WatchSession : IRunWatch, IWatchCommands
         watching.OwnNow = watching.OwnStart;
         _runtime.UseClock(player.Clock);
         _watching = watching;
+        _cameras.Reset();
         Dress(_runtime.Scene);
     }
 

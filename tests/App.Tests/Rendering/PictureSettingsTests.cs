@@ -1,3 +1,4 @@
+using Ironveil.App.Rendering;
 using Ironveil.App.Tests.Support;
 
 namespace Ironveil.App.Tests.Rendering;
@@ -16,8 +17,8 @@ public class PictureSettingsTests
         return PngImage.Load(shot);
     }
 
-    // The 3D room below the overlay.
-    private const int X0 = 300, Y0 = 200, X1 = 1200, Y1 = 700;
+    // The 3D room right of the overlay.
+    private const int X0 = 420, Y0 = 200, X1 = 1200, Y1 = 700;
 
     /// <summary>How much neighbouring pixels differ, on average: a picture drawn smaller and scaled up differs less.</summary>
     private static double Detail(PngImage image, int x0, int y0, int x1, int y1)
@@ -54,9 +55,10 @@ public class PictureSettingsTests
     /// <summary>Near-white pixels of the overlay's first word ("frame"), drawn over the picture.</summary>
     private static int OverlayGlyphPixels(PngImage image)
     {
+        (int left, int top, int fontSize) = StatsOverlay.Place(image.Width, image.Height);
         int n = 0;
-        for (int y = 14; y < 36; y++)
-            for (int x = 14; x < 70; x++) if (Grey(image, x, y) > 200) n++;
+        for (int y = top - 2; y < top + fontSize + 2; y++)
+            for (int x = left - 2; x < left + 54; x++) if (Grey(image, x, y) > 200) n++;
         return n;
     }
 

@@ -1,3 +1,4 @@
+using Ironveil.App.Rendering;
 using Ironveil.App.Tests.Support;
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
@@ -110,16 +111,25 @@ public class WindowedRenderTests
         var (exit, _, errors) = GameProcess.RunWindowed("--scene", "AxisTest", "--drive", script, "--data-dir", temp.Path);
 
         Assert.True(exit == 0, $"exit {exit}: {errors}");
-        Assert.True(BrightPixelsTopLeft(PngImage.Load(shown)) > 100, "no overlay text after F3");
-        Assert.Equal(0, BrightPixelsTopLeft(PngImage.Load(hidden)));
+        PngImage withOverlay = PngImage.Load(shown);
+        Assert.True(BrightPixelsWhereTheOverlaySits(withOverlay) > 100, "no overlay text after F3");
+        Assert.Equal(0, BrightPixelsWhereTheOverlaySits(PngImage.Load(hidden)));
+        // Halfway down the left edge, clear of the HUD's corners.
+        Assert.Equal(0, BrightPixelsIn(withOverlay, 0, 0, 260, 110));
     }
 
-    /// <summary>Light pixels in the corner where the overlay sits; the test scene's background there is dark.</summary>
-    private static int BrightPixelsTopLeft(PngImage image)
+    /// <summary>Light pixels where the overlay's first lines sit; the test scene's background there is dark.</summary>
+    private static int BrightPixelsWhereTheOverlaySits(PngImage image)
+    {
+        (int left, int top, _) = StatsOverlay.Place(image.Width, image.Height);
+        return BrightPixelsIn(image, left - 4, top - 4, left + 250, top + 100);
+    }
+
+    private static int BrightPixelsIn(PngImage image, int x0, int y0, int x1, int y1)
     {
         int count = 0;
-        for (int y = 0; y < 110; y++)
-            for (int x = 0; x < 260; x++)
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
             {
                 var (r, g, b) = image[x, y];
                 if (r + g + b > 600) count++;

@@ -3,6 +3,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
 using Ironveil.Game.Content.Geometry;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Damage;
@@ -60,6 +61,13 @@ public class PlayerHookTests
         Assert.Equal(Vector3.UnitX, f.Parts.Character.damageFrom);
         // The hint sits on the right of the crosshair for a hit from the right.
         Assert.True(f.Parts.Hud.DamageHint!.Rect.AnchoredPosition.X > 100f);
+        // The red lies along the picture's edges; the middle, where the fight is, stays clear.
+        Image flash = f.Parts.Hud.DamageFlash!;
+        Texture edges = Assert.IsType<Texture>(flash.Texture);
+        Assert.True(flash.Color.A > 0.4f, $"the flash's alpha is {flash.Color.A}");
+        Assert.Equal(0, edges.GetPixel(edges.Width / 2, edges.Height / 2).A8);
+        Assert.Equal(0, edges.GetPixel(edges.Width / 4, edges.Height / 2).A8);
+        Assert.True(edges.GetPixel(0, edges.Height / 2).A > 0.6f && edges.GetPixel(0, 0).A > 0.95f);
     }
 
     [Theory]

@@ -113,6 +113,9 @@ public sealed class WatchSessionTests : IDisposable
         WatchPlayback playback = Session.Playback ?? throw new InvalidOperationException("not watching");
         Assert.Equal(SceneNames.Zombie, _runtime.Scene.Name);
         Assert.True(_runtime.Scene.FindPath("WatchCanvas/WatchTime_text")!.ActiveInHierarchy);
+        // The player's own pause button is still there for the recorded presses, but not drawn.
+        GameObject pause = _runtime.Scene.FindPath("controlls/pause_fn");
+        Assert.True(pause.ActiveInHierarchy && pause.GetComponent<Engine.UI.UiRect>()!.HiddenInDrawing);
         Click("WatchFaster_fn");
         Click("WatchFaster_fn");
         Assert.Equal(4f, playback.Speed);
@@ -148,6 +151,7 @@ public sealed class WatchSessionTests : IDisposable
         Frames(2);
         playback = Session.Playback ?? throw new InvalidOperationException("not watching");
         Assert.Equal(Level, playback.Player.Recording.Start.Level);
+        Assert.Equal((WatchCamera.PlayerView, 1f), (Session.Camera, playback.Speed));
         Click("WatchCamera_fn");
         SeekAndWait(playback, (int)playback.TotalSeconds);
         WatchToTheEnd(playback);

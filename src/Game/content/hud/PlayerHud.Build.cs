@@ -36,6 +36,7 @@ public sealed partial class PlayerHud
         hud.useControl = useControl;
 
         hud.DamageFlash = UiFactory.Image(scene, canvas, "DamageFlash", UiRect.Stretch(), Color.Clear);
+        hud.DamageFlash.Texture = HurtEdges.Texture;
         hud.ScopeFrame = Scope(scene, canvas);
         hud.IronSights = Iron(scene, canvas);
         hud.RedDotSight = RedDot(scene, canvas);

@@ -9,7 +9,7 @@ namespace Ironveil.Game.Content.Hud;
 
 /// <summary>
 /// The player's HUD on the canvas "Hud": health bar, ammunition, the two crosshair rectangles, a hit
-/// marker, the red flash and direction hint of damage taken, the pick-up sign and the minimap. Built
+/// marker, the red edges and direction hint of damage taken, the pick-up sign and the minimap. Built
 /// once; each frame only changes values already there, so it allocates nothing.
 /// </summary>
 public sealed partial class PlayerHud : Behaviour
@@ -17,6 +17,9 @@ public sealed partial class PlayerHud : Behaviour
     public const string CanvasName = "Hud";
     private const float HitMarkerSeconds = 0.18f;
     private const float HintRadius = 150f;
+    // The red at the picture's edges when hit, strongest in the corners; the middle stays clear.
+    private static readonly Color HurtTint = new(0.8f, 0.02f, 0f);
+    private const float HurtEdgeAlpha = 0.55f;
 
     public PlayerCharacter? player;
     public WeaponRoster? roster;
@@ -63,7 +66,7 @@ public sealed partial class PlayerHud : Behaviour
             foreach (Image i in _hitMarks) i.Color = roster!.lastHitKilled ? Kill : Hit;
 
         float flash = player.DamageFlash;
-        if (DamageFlash is not null) DamageFlash.Color = new Color(0.75f, 0f, 0f, 0.38f * flash);
+        if (DamageFlash is not null) DamageFlash.Color = HurtTint.WithAlpha(HurtEdgeAlpha * flash);
         UpdateDamageHint(flash);
         PickUpSign?.SetActive(useControl?.Aimed is not null && !player.dead);
         UpdateAmmoSign();
