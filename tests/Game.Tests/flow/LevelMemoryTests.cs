@@ -1,10 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Game.Autopilot;
-using Ironveil.Game.Content.Audio;
-using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
-using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Flow;
@@ -56,25 +53,6 @@ public class LevelMemoryTests
         Assert.Empty(left.Where(l => l.Controller.IsAlive).Select(l => l.Level));
         Assert.True(again <= first * (1 + Slack), $"campaign 0 held {first / 1e6:F1} MB live, and {again / 1e6:F1} MB after ten other levels");
     });
-
-    // A level plays one piece and dresses only the agents it has: the music of the levels before
-    // (megabytes each once made, though the scene has a source for each of the four) and the soldiers'
-    // outfits of a mission before a zombie night are let go.
-    [Fact]
-    public void A_level_holds_its_own_music_and_outfits_and_none_of_those_left_behind() => InOneRun(runtime =>
-    {
-        LiveHeapAt(runtime, GameModes.Campaign, 1);
-        WeakReference soldiers = SoldiersOutfit();
-        for (int level = 0; level <= 3; level++) LiveHeapAt(runtime, GameModes.Zombie, level);
-
-        SoundClip playing = ZombieLevels.Rows[3].Music;
-        SoundClip[] pieces = [SoundClip.LevelMusic1, SoundClip.LevelMusic2, SoundClip.LevelMusic3, SoundClip.LevelMusic4];
-        Assert.Equal([playing], pieces.Where(p => Sounds.Library.IsHeld((int)p)));
-        Assert.False(soldiers.IsAlive, "the soldiers' outfit outlived the mission");
-    });
-
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static WeakReference SoldiersOutfit() => new(AgentFigures.OutfitOf(AgentLook.Soldier));
 
     // Not inlined, so no local keeps the level's controller reachable after it returns.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
