@@ -37,9 +37,10 @@ public sealed partial class Animator
 
     /// <summary>
     /// One frame: take the first transition whose conditions hold (from any state first, then from the
-    /// current one), entering its target at time 0; otherwise advance the current state.
+    /// current one), entering its target at time 0; otherwise advance the current state. Called directly, it
+    /// steps by a time of the caller's (a figure posed again from a record while game time stands still).
     /// </summary>
-    internal void Step(float deltaTime)
+    public void Step(float deltaTime)
     {
         if (_controller is null || _current is null)
             return;

@@ -114,8 +114,11 @@ public sealed partial class HumanoidPoser : Behaviour
 
     protected override void LateUpdate() => Pose(Runtime.Time.DeltaTime);
 
-    /// <summary>One frame of posing: read the animator, build the wanted pose, ease out of the last state's and apply it.</summary>
-    internal void Pose(float dt)
+    /// <summary>
+    /// One frame of posing: read the animator, build the wanted pose, ease out of the last state's and apply it.
+    /// Called directly, it poses by a time of the caller's (a figure shown again from a record while game time stands still).
+    /// </summary>
+    public void Pose(float dt)
     {
         if (dt <= 0f)
             return;

@@ -17,6 +17,9 @@ public sealed class PoseHistory
     private Quaternion[] _rotations = Array.Empty<Quaternion>();
     private Vector3[] _livePositions = Array.Empty<Vector3>();
     private Quaternion[] _liveRotations = Array.Empty<Quaternion>();
+    // Numbers no transform shows (a stance, whether something is in flight), one block of slots each.
+    private readonly List<Func<float>> _values = new();
+    private float[] _valueSamples = Array.Empty<float>();
     private int _count;
     private int _newest = -1;
 
@@ -59,6 +62,33 @@ public sealed class PoseHistory
         Array.Fill(_rotations, transform.LocalRotation, i * _slots, _slots);
     }
 
+    /// <summary>
+    /// Adds a number read at every sample (a state no transform shows); until sampled it was, as far as the
+    /// history knows, what it reads now. Returns its index for <see cref="ValueAt"/>.
+    /// </summary>
+    public int TrackValue(Func<float> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        if (Showing) throw new InvalidOperationException("Nothing can be tracked while the past is shown.");
+        int i = _values.Count;
+        _values.Add(read);
+        // Values are few and tracked as a scene is set up, so each takes its own step of growth.
+        Array.Resize(ref _valueSamples, _slots * (i + 1));
+        Array.Fill(_valueSamples, read(), i * _slots, _slots);
+        return i;
+    }
+
+    /// <summary>
+    /// Tracked value <paramref name="value"/> as last sampled at or before <paramref name="time"/> (held to the
+    /// oldest sample): held, not blended, since a state switches rather than fades.
+    /// </summary>
+    public float ValueAt(int value, double time)
+    {
+        if ((uint)value >= (uint)_values.Count) throw new ArgumentOutOfRangeException(nameof(value), value, "No such tracked value.");
+        if (_count == 0) return _values[value]();
+        return _valueSamples[value * _slots + Around(time).Before];
+    }
+
     /// <summary>Forgets every sample.</summary>
     public void Clear()
     {
@@ -82,6 +112,8 @@ public sealed class PoseHistory
             _positions[at] = t.LocalPosition;
             _rotations[at] = t.LocalRotation;
         }
+        for (int v = 0, at = _newest; v < _values.Count; v++, at += _slots)
+            _valueSamples[at] = _values[v]();
     }
 
     /// <summary>

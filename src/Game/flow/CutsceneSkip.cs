@@ -22,6 +22,8 @@ public sealed class CutsceneSkip : Behaviour
     public GameObject? ring;
     /// <summary>The ring's fill, 0 to 1 with the hold.</summary>
     public Image? ringFill;
+    /// <summary>The line naming the key to hold, shown over something skippable until the ring takes its place.</summary>
+    public GameObject? prompt;
 
     private readonly List<ISkippable> _skippables = new();
     private float _held;
@@ -42,15 +44,18 @@ public sealed class CutsceneSkip : Behaviour
         // A key already held as a scene begins (a jump onto the bomb site) is play, not a wish to skip.
         if (skippable && !_skippableBefore && down) _waitForRelease = true;
         _skippableBefore = skippable;
-        bool holding = down && !_waitForRelease && controller is not { PanelOpen: true } && skippable;
+        bool open = skippable && controller is not { PanelOpen: true };
+        bool holding = down && !_waitForRelease && open;
         _held = holding ? _held + Runtime.Time.RealDeltaTime : 0f;
         ring?.SetActive(holding);
+        prompt?.SetActive(open && !holding);
         if (ringFill is not null) ringFill.FillAmount = _held / HoldSeconds;
         if (_held < HoldSeconds) return;
 
         _held = 0f;
         _waitForRelease = true;
         ring?.SetActive(false);
+        prompt?.SetActive(false);
         // An intro may be several parts at once (the first mission's timed screens and its typed objective).
         for (int i = 0; i < _skippables.Count; i++)
             if (_skippables[i].Skippable) _skippables[i].Skip();

@@ -5,6 +5,7 @@ using Ironveil.Engine.Recording;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Ai;
+using Ironveil.Game.Kit;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Effects;
@@ -19,7 +20,7 @@ namespace Ironveil.Game.Flow;
 /// behind whoever dealt the killing hit (from beside the blast for a grenade), slowing at the end, with a
 /// caption naming the killer. Keeps how the agents and the player stood thirty times a second and the
 /// shots and blasts thrown up, drawn back while game time stands still; the game itself never sees the
-/// past. Held Space, Enter or the pad's south button, or a click, skips it. Off in the gameplay settings,
+/// past. Held Space, Enter or the pad's south button, a click or Esc skips it. Off in the gameplay settings,
 /// and while the autopilot plays (its runs are for numbers, not for watching).
 /// </summary>
 public sealed class KillerView : Behaviour, ISkippable
@@ -31,8 +32,6 @@ public sealed class KillerView : Behaviour, ISkippable
     // Where the camera sits: behind the killer and a little aside, its head in the corner of the picture.
     private const float Behind = 2.8f, Above = 2.4f, Aside = 1.1f, WallGap = 0.3f, Follow = 6f;
     private const float BackFromSpot = 5f, AboveSpot = 3.2f;
-    // The player's figure goes down over the slow end.
-    private const float FallDegrees = 80f;
 
     public PlayerCharacter? player;
     public ThirdPersonFigure? playerFigure;
@@ -42,6 +41,8 @@ public sealed class KillerView : Behaviour, ISkippable
     /// <summary>The caption band and its heading.</summary>
     public GameObject? caption;
     public Label? captionHeading;
+    /// <summary>The spoken lines' bar: what was said before the death is not said again, so it goes while the view shows.</summary>
+    public SubtitleBar? subtitles;
     /// <summary>Hidden while the view shows (the play HUD, the touch controls).</summary>
     public readonly List<GameObject> hide = new();
     public int obstacleMask = PhysicsLayers.MaskOf(PhysicsLayers.Default);
@@ -55,6 +56,7 @@ public sealed class KillerView : Behaviour, ISkippable
     private readonly List<AI> _found = new();
     private bool _scanned;
     private KillerViewFrames? _frames;
+    private KillerViewFigure? _figure;
     private CombatEffects? _effects;
     private Phase _phase;
     private int _registryCount = -1;
@@ -87,6 +89,7 @@ public sealed class KillerView : Behaviour, ISkippable
     protected override void Start()
     {
         if (player is not null) _history.Track(player.Transform);
+        if (playerFigure is not null) _figure = new KillerViewFigure(playerFigure, _history);
     }
 
     /// <summary>
@@ -123,9 +126,11 @@ public sealed class KillerView : Behaviour, ISkippable
         Runtime.Render.Flashes.Clear();
         if (view is not null) view.IsMain = true;
         if (playerView is not null) playerView.IsMain = false;
-        if (playerFigure is not null) playerFigure.seenFromOutside = true;
+        _figure?.Begin();
         Runtime.Render.Quality.Auto.Hold();
         caption?.SetActive(true);
+        subtitles?.Clear();
+        subtitles?.GameObject.SetActive(false);
         foreach (GameObject o in hide) o.SetActive(false);
         // The past is stood up at the frame's end, never while the rest of the frame still runs.
     }
@@ -138,11 +143,12 @@ public sealed class KillerView : Behaviour, ISkippable
     {
         _history.Resume();
         _phase = Phase.Done;
-        if (playerFigure is not null) playerFigure.seenFromOutside = false;
+        _figure?.Finish();
         if (playerView is not null) playerView.IsMain = true;
         if (view is not null) view.IsMain = false;
         Runtime.Render.Quality.Auto.Release();
         caption?.SetActive(false);
+        subtitles?.GameObject.SetActive(true);
         foreach (GameObject o in hide) o.SetActive(true);
     }
 
@@ -159,8 +165,8 @@ public sealed class KillerView : Behaviour, ISkippable
             return;
         }
         if (_phase != Phase.Showing) return;
-        // A fresh press skips; a button still held from the fight does not.
-        if (!_firstFrame && Runtime.Input.GetMouseButtonDown(MouseButton.Left))
+        // A fresh press skips (a click, or the pause key: nothing to pause in a look back); a button still held from the fight does not.
+        if (!_firstFrame && (Runtime.Input.GetMouseButtonDown(MouseButton.Left) || Runtime.Input.GetButtonDown(InputAction.Pause)))
         {
             Finish();
             return;
@@ -180,20 +186,11 @@ public sealed class KillerView : Behaviour, ISkippable
             Finish();
             return;
         }
-        Show();
+        _history.Show(_shown);
+        // Held on the end, the player's fall plays out at its own pace.
+        _figure?.Show(_history, _shown, _shown > before ? (float)(_shown - before) : (float)real, _firstFrame, hit: _shown >= _end);
         PlaceCamera(snap: _firstFrame);
         _firstFrame = false;
-    }
-
-    private void Show()
-    {
-        _history.Show(_shown);
-        if (playerFigure?.figure is { } figure)
-        {
-            float down = (float)Math.Clamp(1.0 - (_end - _shown) / SlowSeconds, 0.0, 1.0);
-            down = down * down * (3f - 2f * down);
-            figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -down * FallDegrees * MathF.PI / 180f);
-        }
     }
 
     /// <summary>

@@ -74,6 +74,12 @@ public sealed class SubtitleBar : Behaviour
     /// </summary>
     public void KeepAbove(UiRect rect) => _keptClear.Add(rect);
 
+    /// <summary>Takes every line off the screen at once (what was said before a look back at the last seconds).</summary>
+    public void Clear()
+    {
+        foreach (Slot s in _slots) s.Back.GameObject.SetActive(false);
+    }
+
     private const string Separator = ":  ";
     // Room for a speaker and a long shout, so the first lines in play build nothing.
     private const int ReservedLine = 160;

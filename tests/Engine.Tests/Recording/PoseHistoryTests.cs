@@ -85,4 +85,29 @@ public class PoseHistoryTests
         history.Resume();
         Assert.Equal(Vector3.Zero, late.LocalPosition);
     }
+
+    [Theory]
+    // Asked at, the value sampled last at or before it: between samples it holds, before the oldest it is the oldest.
+    [InlineData(0.0, 0f)]
+    [InlineData(0.7, 1f)]
+    [InlineData(1.0, 2f)]
+    [InlineData(-5.0, 0f)]
+    [InlineData(9.0, 4f)]
+    public void A_tracked_value_is_held_from_its_last_sample_before_the_moment(double at, float expected)
+    {
+        (PoseHistory history, Transform moving) = Walk(seconds: 2, interval: 0.5, steps: 0, step: 0.5);
+        float stance = 0f;
+        int index = history.TrackValue(() => stance);
+        for (int i = 1; i <= 4; i++)
+        {
+            stance = i;
+            history.Sample(i * 0.5);
+        }
+        stance = 9f;
+        Assert.Equal(expected, history.ValueAt(index, at));
+        Assert.Throws<ArgumentOutOfRangeException>(() => history.ValueAt(index + 1, at));
+        history.Show(at);
+        Assert.Throws<InvalidOperationException>(() => history.TrackValue(() => 0f));
+        Assert.Equal(expected, history.ValueAt(index, at));
+    }
 }

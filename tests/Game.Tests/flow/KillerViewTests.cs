@@ -1,13 +1,17 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Diagnostics;
+using Ironveil.Engine.Animation;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
+using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Settings;
 using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Tests.Flow;
@@ -111,13 +115,14 @@ public class KillerViewTests
         Assert.False(fight.Game.Active("killer_caption"));
     }
 
-    public enum Skip { HeldSpace, HeldPadButton, Click }
+    public enum Skip { HeldSpace, HeldPadButton, Click, Esc }
 
     [Theory]
     [InlineData(Skip.HeldSpace)]
     [InlineData(Skip.HeldPadButton)]
     [InlineData(Skip.Click)]
-    public void A_held_skip_or_a_click_ends_the_view(Skip how)
+    [InlineData(Skip.Esc)]
+    public void A_held_skip_a_click_or_Esc_ends_the_view_on_the_failure_panel(Skip how)
     {
         using var fight = new Fight(view: true);
         ScriptedInputBackend devices = fight.Game.Devices;
@@ -147,20 +152,68 @@ public class KillerViewTests
                 devices.SetGamepadButton(GamepadButton.South, true);
                 fight.Game.Seconds(1.1);
                 break;
+            case Skip.Esc:
+                devices.TapKey(Key.Escape);
+                fight.Game.Frames(3);
+                break;
         }
         Assert.False(fight.View.IsShowing);
         Assert.True(fight.Failed);
+        Assert.False(fight.Game.Active("paused_pnl"));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Neither_a_lost_window_nor_Esc_puts_the_pause_panel_over_the_view(bool focusLost)
+    [Fact]
+    public void The_players_figure_walks_where_the_player_walked_and_falls_once_the_hit_lands()
+    {
+        using var fight = new Fight(view: true);
+        fight.Game.Devices.KeyDown(Key.W);
+        fight.Game.Seconds(3);
+        fight.Game.Devices.KeyUp(Key.W);
+        fight.Die(Death.Shot);
+        ThirdPersonFigure figure = fight.Controller.fpsplayer!.GetComponent<ThirdPersonFigure>()!;
+        HumanoidPoser poser = figure.poser!;
+
+        // The first seconds shown are the walk: the figure steps along at a walker's speed, upright.
+        fight.Game.Seconds(2);
+        Assert.True(figure.figure!.ActiveInHierarchy);
+        Assert.InRange(poser.MeasuredSpeed, 1f, 8f);
+        Assert.True(poser.GaitCycles > 1f, $"{poser.GaitCycles} cycles walked");
+        Assert.Equal(0f, poser.Fallen);
+        Assert.True(figure.animator!.IsInState(HumanoidAnimatorController.Walk));
+
+        float fallen = 0f;
+        fight.Game.Runtime.FramesUntil(() =>
+        {
+            if (fight.View.IsShowing) fallen = MathF.Max(fallen, poser.Fallen);
+            return fight.Failed;
+        }, limit: 6 * 50);
+        Assert.True(fallen > 0.7f, $"fallen {fallen}");
+        // Its own posing again: standing as a figure that never moved, hidden in first person.
+        Assert.False(figure.replayed);
+        Assert.Equal(0f, poser.Fallen);
+    }
+
+    [Fact]
+    public void Lines_said_before_the_death_leave_the_screen_for_the_view_and_the_bar_comes_back_after()
+    {
+        using var fight = new Fight(view: true);
+        SubtitleBar bar = SubtitleBar.Of(fight.Game.Scene);
+        SubtitleBar.Say(fight.Game.Runtime, "Sergeant", "Hold the line", seconds: 30f);
+        Assert.NotEqual("", bar.Shown);
+        fight.Die(Death.Shot);
+        Assert.True(fight.View.IsShowing);
+        Assert.Equal("", bar.Shown);
+        Assert.False(bar.GameObject.ActiveInHierarchy);
+        fight.Game.Runtime.FramesUntil(() => fight.Failed, limit: 8 * 50);
+        Assert.True(bar.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_lost_window_puts_no_pause_panel_over_the_view()
     {
         using var fight = new Fight(view: true);
         fight.Die(Death.Shot);
-        if (focusLost) fight.Game.Runtime.Services.WindowFocused = false;
-        else fight.Game.Devices.TapKey(Key.Escape);
+        fight.Game.Runtime.Services.WindowFocused = false;
         fight.Game.Frames(3);
         Assert.True(fight.View.IsShowing);
         Assert.False(fight.Game.Active("paused_pnl"));

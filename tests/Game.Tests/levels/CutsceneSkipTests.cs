@@ -4,6 +4,7 @@ using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Cameras;
+using Ironveil.Game.Content.Hud;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Shared;
@@ -211,6 +212,35 @@ public class CutsceneSkipTests
             }
             Assert.False(ended(), "short holds added up to a skip");
             Assert.True(game.Active("IntroCutscene_0") || game.Active("Intro_text2"));
+        }
+    }
+
+    [Fact]
+    public void The_key_to_hold_is_named_while_a_scene_can_be_skipped_and_gives_way_to_the_ring_and_the_pause()
+    {
+        (MenuSceneFixture game, Func<bool> ended) = Open(Scene.FirstIntro);
+        using (game)
+        {
+            game.Seconds(0.5);
+            Assert.True(game.Active("SkipPrompt"), "nothing says a hold skips");
+            Assert.Equal(SkipRing.Prompt, game.Text("SkipPrompt"));
+            game.Devices.KeyDown(Key.Space);
+            game.Seconds(0.3);
+            Assert.True(game.Active("SkipRing"));
+            Assert.False(game.Active("SkipPrompt"), "the line stays under the ring");
+            game.Devices.KeyUp(Key.Space);
+            game.Frames(1);
+            Assert.True(game.Active("SkipPrompt"));
+
+            game.Get<CompaginModeGameManager>("GameManager").pause_fn();
+            game.Frames(1);
+            Assert.False(game.Active("SkipPrompt"), "the line shows over the pause panel");
+            game.Click("paused_pnl/resume_fn");
+            game.Frames(1);
+            Assert.True(game.Active("SkipPrompt"));
+
+            Until(game, ended);
+            Assert.False(game.Active("SkipPrompt"), "the line outlives the intro");
         }
     }
 }

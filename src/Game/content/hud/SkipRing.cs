@@ -5,13 +5,17 @@ using Ironveil.Game.Flow;
 
 namespace Ironveil.Game.Content.Hud;
 
-/// <summary>The hold-to-skip ring in the bottom right corner, above the letterbox: a track, the fill, a hole, the hint.</summary>
+/// <summary>
+/// The hold-to-skip ring in the bottom right corner, above the letterbox: a track, the fill, a hole, the hint;
+/// and in its place while nothing is held, the line that says which key to hold.
+/// </summary>
 internal static class SkipRing
 {
     private const float Size = 52f;
     private const float Thickness = 7f;
     /// <summary>Above the panels (the objective, the captions), under the level's dialogs.</summary>
     private const int SortOrder = 15;
+    public const string Prompt = "HOLD SPACE TO SKIP";
 
     public static CutsceneSkip Build(Scene scene, GameObject host, MissionController controller)
     {
@@ -27,9 +31,13 @@ internal static class SkipRing
         Label hint = UiFactory.Label(scene, ring, "SkipHint", UiRect.Anchor(Anchor.Left, 0, 0, 260 - Size - 12, Size), "HOLD TO SKIP", UiTheme.SmallSize, TextAlign.MiddleRight);
         hint.Outline = true;
         // Left on: the skip's first frame hides it, so its first showing wakes nothing.
+        // A newcomer cannot guess that a hold skips, nor which key.
+        Label prompt = UiFactory.Label(scene, canvas, "SkipPrompt", UiRect.Anchor(Anchor.BottomRight, -40, -6, 360, Size), Prompt,
+            UiTheme.SmallSize, TextAlign.MiddleRight, UiTheme.TextMuted);
+        prompt.Outline = true;
 
         var skip = host.AddComponent<CutsceneSkip>();
-        (skip.controller, skip.ring, skip.ringFill) = (controller, ring.GameObject, fill);
+        (skip.controller, skip.ring, skip.ringFill, skip.prompt) = (controller, ring.GameObject, fill, prompt.GameObject);
         return skip;
     }
 

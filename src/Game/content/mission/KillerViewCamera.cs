@@ -6,6 +6,7 @@ using Ironveil.Game.Content.Player;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Content.Mission;
 
@@ -22,6 +23,7 @@ internal static class KillerViewCamera
         (view.player, view.registry, view.view, view.playerView) = (player.Character, agents, camera, player.View);
         view.playerFigure = player.Root.GetComponent<ThirdPersonFigure>();
         (view.caption, view.captionHeading) = Caption(scene, panels);
+        view.subtitles = SubtitleBar.Of(scene);
         view.hide.Add(player.Parts.Hud.GameObject);
         view.hide.Add(controls);
         controller.killerView = view;

@@ -156,6 +156,7 @@ public static class PlayerRig
         tp.body = body;
         tp.figure = figure.Root;
         tp.animator = figure.Animator;
+        tp.poser = figure.Poser;
         tp.player = character;
         tp.lastShotTime = () => roster.currentWeapon?.lastShotTime ?? -100f;
         tp.grip = grip;
