@@ -19,6 +19,7 @@ public sealed class LevelScriptTests : IDisposable
     [InlineData("level-zombie-autopilot", "--autopilot")]
     [InlineData("level-final-sequence", "--autopilot")]
     [InlineData("level-fail-home", "--scene", "GP2")]
+    [InlineData("level-fail-watch")]
     [InlineData("level-fail-retry", "--scene", "GP1")]
     [InlineData("level-ammo-crate", "--scene", "GP2")]
     [InlineData("level-keys-dialogs", "--scene", "GP1")]

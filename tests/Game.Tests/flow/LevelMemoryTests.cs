@@ -1,6 +1,8 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Game.Autopilot;
+using Ironveil.Game.Content.Audio;
+using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Shared;
 
@@ -41,6 +43,28 @@ public class LevelMemoryTests
 
             Assert.Empty(left.Where(l => l.Controller.IsAlive).Select(l => l.Level));
             Assert.True(again <= first * (1 + Slack), $"campaign 0 held {first / 1e6:F1} MB live, and {again / 1e6:F1} MB after ten other levels");
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+    }
+
+    // A level plays one piece; the music of the levels before it (megabytes each once made) is let go,
+    // though the scene has a source for each of the four.
+    [Fact]
+    public void A_level_holds_its_own_piece_of_music_and_none_of_those_played_before()
+    {
+        InstanceSlots.ClearAll();
+        Runtime runtime = GameTestRuntime.Create();
+        GameModule.Install(runtime);
+        try
+        {
+            for (int level = 0; level <= 3; level++) LiveHeapAt(runtime, GameModes.Zombie, level);
+
+            SoundClip playing = ZombieLevels.Rows[3].Music;
+            SoundClip[] pieces = [SoundClip.LevelMusic1, SoundClip.LevelMusic2, SoundClip.LevelMusic3, SoundClip.LevelMusic4];
+            Assert.Equal([playing], pieces.Where(p => Sounds.Library.IsHeld((int)p)));
         }
         finally
         {

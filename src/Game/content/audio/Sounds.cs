@@ -114,11 +114,18 @@ public static class Sounds
     /// <summary>A silent-until-played source of <paramref name="clip"/> on a new object named <paramref name="name"/> under <paramref name="parent"/>.</summary>
     public static AudioSource Source(Scene scene, GameObject parent, string name, SoundClip clip, bool loop)
     {
-        var source = scene.CreateObject(name, parent.Transform).AddComponent<AudioSource>();
+        AudioSource source = Silent(scene, parent, name, IsLoop(clip) ? MixGroup.Music : null);
         source.Clip = Get(clip);
         source.Loop = loop;
+        return source;
+    }
+
+    /// <summary>A source with no clip on a new object (one of a scene's music sources it does not play), in <paramref name="group"/> when given.</summary>
+    public static AudioSource Silent(Scene scene, GameObject parent, string name, MixGroup? group)
+    {
+        var source = scene.CreateObject(name, parent.Transform).AddComponent<AudioSource>();
         source.PlayOnAwake = false;
-        if (IsLoop(clip)) source.Group = MixGroup.Music;
+        if (group is { } g) source.Group = g;
         return source;
     }
 

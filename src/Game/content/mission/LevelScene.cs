@@ -84,18 +84,24 @@ internal static class LevelScene
         return cut;
     }
 
-    /// <summary>The tap sound and the four music sources; the level's own piece plays, looping.</summary>
+    /// <summary>
+    /// The tap sound and the four music sources; the level's own piece plays, looping. Only its source
+    /// holds its piece: the other three stay silent, so a level keeps one piece (megabytes) and not four.
+    /// </summary>
     private static void AddSounds(Scene scene, GameObject manager, GPSettingManager settings, LevelCatalog catalog, int level)
     {
         settings.tap_sound = Sounds.Source(scene, manager, "tap_sound", SoundClip.UiTap, loop: false);
-        settings.GP_music1 = Sounds.Source(scene, manager, "GP_music1", SoundClip.LevelMusic1, loop: true);
-        settings.GP_music2 = Sounds.Source(scene, manager, "GP_music2", SoundClip.LevelMusic2, loop: true);
-        settings.GP_music3 = Sounds.Source(scene, manager, "GP_music3", SoundClip.LevelMusic3, loop: true);
-        settings.GP_music4 = Sounds.Source(scene, manager, "GP_music4", SoundClip.LevelMusic4, loop: true);
-        if (level < 0 || level >= catalog.Count) return;
-        SoundClip wanted = catalog.Rows[level].Music;
-        foreach (AudioSource? music in new[] { settings.GP_music1, settings.GP_music2, settings.GP_music3, settings.GP_music4 })
-            if (music is not null && music.Clip == Sounds.Get(wanted))
-                manager.AddComponent<MusicWhenReady>().music = music;
+        SoundClip? wanted = level >= 0 && level < catalog.Count ? catalog.Rows[level].Music : null;
+        AudioSource Music(string name, SoundClip piece)
+        {
+            if (piece != wanted) return Sounds.Silent(scene, manager, name, MixGroup.Music);
+            AudioSource source = Sounds.Source(scene, manager, name, piece, loop: true);
+            manager.AddComponent<MusicWhenReady>().music = source;
+            return source;
+        }
+        settings.GP_music1 = Music("GP_music1", SoundClip.LevelMusic1);
+        settings.GP_music2 = Music("GP_music2", SoundClip.LevelMusic2);
+        settings.GP_music3 = Music("GP_music3", SoundClip.LevelMusic3);
+        settings.GP_music4 = Music("GP_music4", SoundClip.LevelMusic4);
     }
 }
