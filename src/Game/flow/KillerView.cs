@@ -10,6 +10,7 @@ using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Effects;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Kit.Weapons;
 using Ironveil.Game.Levels;
 using Ironveil.Game.Settings;
 
@@ -35,6 +36,8 @@ public sealed class KillerView : Behaviour, ISkippable
 
     public PlayerCharacter? player;
     public ThirdPersonFigure? playerFigure;
+    /// <summary>The player's grenades: those in flight in the last seconds fly again in the view.</summary>
+    public GrenadePool? grenades;
     public NPCRegistry? registry;
     public Camera? view;
     public Camera? playerView;
@@ -57,6 +60,7 @@ public sealed class KillerView : Behaviour, ISkippable
     private bool _scanned;
     private KillerViewFrames? _frames;
     private KillerViewFigure? _figure;
+    private KillerViewGrenades? _grenades;
     private CombatEffects? _effects;
     private Phase _phase;
     private int _registryCount = -1;
@@ -90,6 +94,7 @@ public sealed class KillerView : Behaviour, ISkippable
     {
         if (player is not null) _history.Track(player.Transform);
         if (playerFigure is not null) _figure = new KillerViewFigure(playerFigure, _history);
+        if (grenades is not null) _grenades = new KillerViewGrenades(Scene, grenades, _history);
     }
 
     /// <summary>
@@ -144,6 +149,7 @@ public sealed class KillerView : Behaviour, ISkippable
         _history.Resume();
         _phase = Phase.Done;
         _figure?.Finish();
+        _grenades?.Finish();
         if (playerView is not null) playerView.IsMain = true;
         if (view is not null) view.IsMain = false;
         Runtime.Render.Quality.Auto.Release();
@@ -189,6 +195,7 @@ public sealed class KillerView : Behaviour, ISkippable
         _history.Show(_shown);
         // Held on the end, the player's fall plays out at its own pace.
         _figure?.Show(_history, _shown, _shown > before ? (float)(_shown - before) : (float)real, _firstFrame, hit: _shown >= _end);
+        _grenades?.Show(_history, _shown);
         PlaceCamera(snap: _firstFrame);
         _firstFrame = false;
     }

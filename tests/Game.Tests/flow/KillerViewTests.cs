@@ -11,6 +11,7 @@ using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Damage;
 using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
+using Ironveil.Game.Kit.Weapons;
 using Ironveil.Game.Settings;
 using Ironveil.Game.Shared;
 
@@ -191,6 +192,38 @@ public class KillerViewTests
         // Its own posing again: standing as a figure that never moved, hidden in first person.
         Assert.False(figure.replayed);
         Assert.Equal(0f, poser.Fallen);
+    }
+
+    [Fact]
+    public void A_grenade_thrown_in_the_last_seconds_flies_again_along_its_path_and_the_real_one_is_left_as_it_was()
+    {
+        using var fight = new Fight(view: true);
+        GrenadePool pool = fight.Game.Scene.FindComponent<GrenadePool>()!;
+        Transform player = fight.Controller.fpsplayer!.Transform;
+        pool.Throw(player.Position + new Vector3(0f, 1.6f, 0f), player.Forward * 8f + Vector3.UnitY * 3f, player.GameObject);
+        fight.Game.Seconds(1);
+        GameObject flying = pool.Bodies.Single(b => b.ActiveSelf);
+        fight.Die(Death.OwnGrenade);
+
+        var shown = new List<GameObject>();
+        fight.Game.Scene.FindAll("ShownGrenade", shown, includeInactive: true);
+        Assert.Equal(pool.Bodies.Count, shown.Count);
+        // Before the throw none flies; then one does, from the hand along the arc.
+        Assert.All(shown, g => Assert.False(g.ActiveSelf));
+        var path = new List<Vector3>();
+        fight.Game.Runtime.FramesUntil(() =>
+        {
+            if (fight.View.IsShowing && shown.SingleOrDefault(g => g.ActiveSelf) is { } g) path.Add(g.Transform.Position);
+            return fight.Failed;
+        }, limit: 8 * 50);
+        Assert.True(path.Count > 10, $"{path.Count} pictures with a grenade");
+        Assert.InRange(Vector3.Distance(path[0], player.Position + new Vector3(0f, 1.6f, 0f)), 0f, 0.6f);
+        Assert.True(path.Max(p => p.Y) > path[0].Y + 0.2f, "it rose on its arc");
+
+        // The view ends on the moment of the death, where the real grenade still lies, in flight, untouched.
+        Assert.All(shown, g => Assert.False(g.ActiveSelf));
+        Assert.True(flying.ActiveSelf);
+        Assert.InRange(Vector3.Distance(path[^1], flying.Transform.Position), 0f, 0.01f);
     }
 
     [Fact]

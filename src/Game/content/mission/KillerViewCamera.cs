@@ -22,6 +22,7 @@ internal static class KillerViewCamera
         var view = go.AddComponent<KillerView>();
         (view.player, view.registry, view.view, view.playerView) = (player.Character, agents, camera, player.View);
         view.playerFigure = player.Root.GetComponent<ThirdPersonFigure>();
+        view.grenades = player.Parts.Grenades;
         (view.caption, view.captionHeading) = Caption(scene, panels);
         view.subtitles = SubtitleBar.Of(scene);
         view.hide.Add(player.Parts.Hud.GameObject);

@@ -63,6 +63,9 @@ public sealed class GrenadePool : Behaviour
         _voice.PlayOnAwake = false;
     }
 
+    /// <summary>The pooled bodies, each active while in flight.</summary>
+    public IReadOnlyList<GameObject> Bodies => _bodies;
+
     /// <summary>Grenades in flight now.</summary>
     public int InFlight
     {
