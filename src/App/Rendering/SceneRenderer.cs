@@ -23,7 +23,9 @@ internal sealed class SceneRenderer : IDisposable
     private LocalLights _lights = null!;
     private int _lightsPerDraw;
     private Vector3 _eye;
-    private readonly List<(MeshRenderer Renderer, EngineMesh Mesh, Bounds Bounds)> _figures = new();
+    // Room for more figures than a level shows at once, so a crowd coming into view does not grow it mid-fight.
+    private const int MostFiguresInView = 128;
+    private readonly List<(MeshRenderer Renderer, EngineMesh Mesh, Bounds Bounds)> _figures = new(MostFiguresInView);
     private readonly Vector4[] _rows = new Vector4[EngineMesh.MaxParts * 3];
     private Raylib_cs.Material _material;
     private readonly Texture2D _white;

@@ -8,28 +8,32 @@ namespace Ironveil.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     // A crowd as big as ten bodies falling at once, in chains of jointed bones, lying on one block.
-    private const int WarmUpChains = 12, WarmUpBones = 10, WarmUpSteps = 3;
+    private const int WarmUpChains = 12, WarmUpBones = 10;
+    // Contacts are found on the first step and solved from the next: a few steps see every part of it run.
+    private const int WarmUpSteps = 3;
     private const float WarmUpBone = 0.3f, WarmUpDepth = -10_000f;
 
+    private readonly List<RigidBody> _warmUp = new();
+    private int _warmUpStepsLeft;
+
     /// <summary>
-    /// Readies the physics for bodies that fall in play. The first contacts and joints a process solves
-    /// make their code and tables, and a crowd landing at once grows the world's contact tables: either
-    /// would allocate mid-fight. A scene that will have ragdolls calls this first, while its load is
-    /// behind the cover: a crowd of jointed boxes and capsules is dropped on a block far below, solved
-    /// for a few steps and taken away again, leaving the world empty and its tables grown.
+    /// Readies the physics for bodies that fall in play. The first contacts and joints solved make their code
+    /// and tables, some of them for each thread that steps the world, and a crowd landing at once grows the
+    /// world's contact tables: any of these would allocate mid-fight. A scene that will have ragdolls calls this
+    /// while it loads: a crowd of jointed boxes and capsules is put on a block far below everything, rides along
+    /// the next few steps (the scene's first, behind the loading cover, on the thread that steps it ever after)
+    /// and is taken away after them, leaving the world's tables grown.
     /// </summary>
-    /// <exception cref="InvalidOperationException">The world already holds colliders or bodies, which the steps would move.</exception>
     public void WarmUp()
     {
         ThrowIfDisposed();
-        if (_colliders.Count > 0 || _bodies.Count > 0 || _falling.Count > 0)
-            throw new InvalidOperationException("Warm the physics up before the scene puts anything in it: the warm-up steps the world.");
-        var made = new List<RigidBody>(WarmUpChains * WarmUpBones + 1);
+        if (_warmUp.Count > 0) return;
         RigidBody block = Jitter.CreateRigidBody();
         block.AddShape(new BoxShape(WarmUpChains * 2f, 1f, WarmUpBones * 2f));
         block.Position = new JVector(0f, WarmUpDepth, 0f);
         block.MotionType = MotionType.Static;
-        made.Add(block);
+        _warmUp.Add(block);
+        _warmUpStepsLeft = WarmUpSteps;
         float surface = WarmUpDepth + 0.5f;
         for (int c = 0; c < WarmUpChains; c++)
         {
@@ -49,12 +53,17 @@ public sealed partial class PhysicsWorld
                     Jitter.CreateConstraint<ConeLimit>(previous, bone).Initialize(JVector.UnitZ, AngularLimit.FromDegree(0f, 60f));
                     Jitter.CreateConstraint<TwistAngle>(previous, bone).Initialize(JVector.UnitZ, JVector.UnitZ, AngularLimit.FromDegree(-20f, 20f));
                 }
-                made.Add(bone);
+                _warmUp.Add(bone);
                 previous = bone;
             }
         }
-        for (int i = 0; i < WarmUpSteps; i++) Jitter.Step(StepTime, multiThread: false);
-        // Taking a body away takes its joints and contacts with it.
-        foreach (RigidBody body in made) Jitter.Remove(body);
+    }
+
+    /// <summary>After a step: the warm-up's crowd, if any, goes once it has been solved for its steps; taking a body away takes its joints and contacts.</summary>
+    private void EndWarmUp()
+    {
+        if (_warmUp.Count == 0 || --_warmUpStepsLeft > 0) return;
+        foreach (RigidBody body in _warmUp) Jitter.Remove(body);
+        _warmUp.Clear();
     }
 }

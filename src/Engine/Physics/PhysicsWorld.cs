@@ -84,6 +84,7 @@ public sealed partial class PhysicsWorld : IDisposable
         int substeps = Math.Max(1, (int)MathF.Ceiling(deltaTime / LongestSubstep - 1e-3f));
         if (Jitter.SubstepCount != substeps) Jitter.SubstepCount = substeps;
         Jitter.Step(deltaTime, multiThread: false);
+        EndWarmUp();
 
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].WriteBack();
         // Backwards, so one that comes to rest can leave at once.

@@ -118,8 +118,8 @@ public class RagdollTests
         Assert.Equal(0, Allocations.Fewest(FallAndStand));
     }
 
-    /// <summary>Bytes ten bodies allocate falling at once for the first time in a fresh scene, warmed up first or not.</summary>
-    private static long FirstCrowdFall(bool warmUp)
+    /// <summary>A fresh scene with a floor and ten bodies standing on it, warmed up first or not.</summary>
+    private static (Runtime Runtime, Ragdoll[] Bodies) Crowd(bool warmUp)
     {
         Runtime runtime = TestRuntime.Create();
         Scene scene = runtime.Scene;
@@ -142,10 +142,17 @@ public class RagdollTests
             bodies[k] = new Ragdoll(scene, bones, [-1, 0, 1], Boxes, Joints, 70f);
         }
         runtime.Frames(5);
+        return (runtime, bodies);
+    }
+
+    /// <summary>Bytes the ten allocate falling at once for the first time, and where their trunks come to lie.</summary>
+    private static (long Bytes, Vector3[] Lying) FirstCrowdFall(bool warmUp)
+    {
+        (Runtime runtime, Ragdoll[] bodies) = Crowd(warmUp);
         long before = GC.GetAllocatedBytesForCurrentThread();
         foreach (Ragdoll body in bodies) body.Fall(Vector3.Zero, new Vector3(0f, 0f, 2f), Vector3.Zero, 0f);
-        for (int i = 0; i < 300 && scene.Physics.FallingRagdolls > 0; i++) runtime.Step();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        for (int i = 0; i < 300 && runtime.Scene.Physics.FallingRagdolls > 0; i++) runtime.Step();
+        return (GC.GetAllocatedBytesForCurrentThread() - before, bodies.Select(b => b.Root.Position).ToArray());
     }
 
     [Fact]
@@ -154,17 +161,19 @@ public class RagdollTests
         // Whatever this process solves first is solved here, so neither scene below pays for it. What each body
         // allocates the first time it falls is its own, so a warmed-up scene still pays a little.
         FirstCrowdFall(warmUp: true);
-        long cold = FirstCrowdFall(warmUp: false), warm = FirstCrowdFall(warmUp: true);
+        long cold = FirstCrowdFall(warmUp: false).Bytes, warm = FirstCrowdFall(warmUp: true).Bytes;
         Assert.True(warm * 4 < cold * 3, $"ten bodies falling first allocated {warm} bytes in a warmed-up scene, {cold} in a cold one");
     }
 
     [Fact]
-    public void The_warm_up_leaves_the_world_empty_and_refuses_one_with_things_in_it()
+    public void The_warm_up_crowd_rides_the_first_step_far_below_and_changes_nothing_in_the_scene()
     {
-        Scene.Physics.WarmUp();
-        Assert.Equal(0, Scene.Physics.Jitter.RigidBodies.Count(b => b != Scene.Physics.Jitter.NullBody));
-        Block("Floor", new Vector3(0f, -0.25f, 0f), new Vector3(10f, 0.5f, 10f));
-        Assert.Throws<InvalidOperationException>(() => Scene.Physics.WarmUp());
+        (Runtime runtime, _) = Crowd(warmUp: true);
+        // Made at once, gone after the first step: the ten bodies, each bone resting, and the floor are what is left.
+        Assert.Equal(Crowd(warmUp: false).Runtime.Scene.Physics.Jitter.RigidBodies.Count, runtime.Scene.Physics.Jitter.RigidBodies.Count);
+        Vector3[] plain = FirstCrowdFall(warmUp: false).Lying, warmed = FirstCrowdFall(warmUp: true).Lying;
+        for (int i = 0; i < plain.Length; i++)
+            Assert.True(Vector3.Distance(plain[i], warmed[i]) < 0.02f, $"body {i} came to lie at {warmed[i]}, not {plain[i]}");
     }
 
     [Fact]

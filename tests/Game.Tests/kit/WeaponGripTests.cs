@@ -3,6 +3,7 @@ using Ironveil.Engine.Animation;
 using Ironveil.Game.Content.Actors;
 using Ironveil.Game.Content.Audio;
 using Ironveil.Game.Content.Geometry;
+using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Data;
 using Ironveil.Game.Kit.Figures;
 using Ironveil.Game.Kit.Npc;
@@ -87,13 +88,32 @@ public class WeaponGripTests
             Assert.Same(HeldWeapons.Of(w), grip.Held);
             Assert.True(grip.Weapon.GameObject.ActiveInHierarchy);
             AssertHeld(grip, bones, WeaponTable.Get(w).Name);
-            // The first-person model is put away: one weapon shows, in the figure's hands.
-            Assert.False(roster.currentWeapon!.model!.ActiveInHierarchy, $"{WeaponTable.Get(w).Name}: the first-person model shows too");
+            // Every first-person model is put away: one weapon shows, in the figure's hands.
+            foreach (var slot in roster.weapons)
+                Assert.False(slot?.model?.ActiveInHierarchy == true, $"{WeaponTable.Get(w).Name} in use: {slot?.weaponName}'s first-person model shows too");
         }
         Assert.True(roster.Select(0));
         rig.Frames(40);
         Assert.Null(grip.Held);
         Assert.False(grip.Weapon.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_menu_soldier_s_hands_close_on_his_rifle_s_grip_and_fore_end()
+    {
+        var runtime = GameTestRuntime.Create();
+        runtime.RegisterScene("Menu soldier", scene => SoldierFigure.Build(scene, new Vector3(1f, 0f, 2f), yaw: 200f));
+        runtime.LoadSceneNow("Menu soldier");
+        // He breathes and looks about; the hands stay on the rifle through it.
+        for (int frame = 0; frame < 120; frame++)
+        {
+            runtime.Step();
+            Transform rifle = runtime.Scene.Find("Rifle")!.Transform;
+            WeaponHold hold = WeaponModels.HoldOf(SoldierFigure.RifleModel);
+            float right = Vector3.Distance(runtime.Scene.Find("HandR")!.Transform.Position, rifle.TransformPoint(hold.Grip));
+            float left = Vector3.Distance(runtime.Scene.Find("HandL")!.Transform.Position, rifle.TransformPoint(hold.Support));
+            Assert.True(right < Reach && left < Reach, $"frame {frame}: the hands are {right:F3} m and {left:F3} m off the rifle");
+        }
     }
 
     private static void AssertHeld(WeaponGrip grip, HumanoidBones bones, string when)

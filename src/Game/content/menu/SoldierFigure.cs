@@ -109,5 +109,5 @@ internal static class SoldierFigure
     }
 
     /// <summary>The soldier carries the shop's assault rifle.</summary>
-    private const int RifleModel = 4;
+    internal const int RifleModel = 4;
 }

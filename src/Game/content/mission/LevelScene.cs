@@ -34,7 +34,7 @@ internal static class LevelScene
     {
         if (ProgressRules.KeepCurrentLevelInRange(scene.Runtime.Prefs, currentLevelKey, catalog.Count) is { } stored)
             scene.Runtime.Log.Warning($"{currentLevelKey} held {stored}, a level this mode does not have; playing level 0.");
-        // Before anything is built: the dead fall by physics mid-fight, and its first fall would allocate then.
+        // The dead fall by physics mid-fight; what the physics makes for its first falls is made behind the cover instead.
         scene.Physics.WarmUp();
         GameObject manager = scene.CreateObject("GameManager");
         var settings = manager.AddComponent<GPSettingManager>();

@@ -22,7 +22,6 @@ public sealed class WeaponGrip : Behaviour
     private static readonly Carry HandgunAimed = new(new(0.03f, 0.4f, 0.5f), Vector3.Normalize(new(-0.02f, 0f, 1f)));
     private const float HandCentre = 0.055f;
     private const float FullReach = 0.995f, ComfortableReach = 0.97f;
-    private const int ReachPasses = 3;
     private const float ShoulderSpeed = 6f;
     // The weapons are vertex-coloured: a white material shows their own colours.
     private static readonly Lazy<Material> WeaponMaterial = new(() => new Material("Held weapon") { Color = Color.White });
@@ -96,20 +95,32 @@ public sealed class WeaponGrip : Behaviour
         Vector3 barrel = Vector3.Normalize(Vector3.Lerp(low.Barrel, aimed.Barrel, raised));
 
         Quaternion chest = _spine.Rotation;
-        _weapon.Rotation = chest * Rotations.LookRotation(barrel, Vector3.UnitY);
-        _weapon.Position = _spine.TransformPoint(grip) - Vector3.Transform(held.Grip, _weapon.Rotation);
+        Quaternion rotation = chest * Rotations.LookRotation(barrel, Vector3.UnitY);
+        Vector3 gripAt = _spine.TransformPoint(grip);
+        Vector3 position = gripAt - Vector3.Transform(held.Grip, rotation);
+        Vector3 supportAt = position + Vector3.Transform(held.Support, rotation);
         // A long fore-end beyond the other arm's reach draws the weapon back along its barrel until the hand gets there.
-        Vector3 along = _weapon.Forward;
-        for (int i = 0; i < ReachPasses; i++)
-        {
-            float beyond = Vector3.Distance(SupportPoint, _upperLeft.Position) - (_upper + _lower) * ComfortableReach;
-            if (beyond <= 0f) break;
-            _weapon.Position -= along * beyond;
-        }
+        Vector3 along = Vector3.Transform(Vector3.UnitZ, rotation);
+        Vector3 back = along * BackToReach(supportAt - _upperLeft.Position, along, (_upper + _lower) * ComfortableReach);
+        _weapon.SetPositionAndRotation(position - back, rotation);
 
         // The elbows bend down and out, each to its own side.
-        Bend(_upperRight, _lowerRight, GripPoint, -_spine.Up + _spine.Right);
-        Bend(_upperLeft, _lowerLeft, SupportPoint, -_spine.Up - _spine.Right);
+        Bend(_upperRight, _lowerRight, gripAt - back, -_spine.Up + _spine.Right);
+        Bend(_upperLeft, _lowerLeft, supportAt - back, -_spine.Up - _spine.Right);
+    }
+
+    /// <summary>
+    /// How far back along <paramref name="along"/> a point at <paramref name="fromShoulder"/> must go to come within
+    /// <paramref name="reach"/> of the shoulder; 0 when it is within reach already.
+    /// </summary>
+    private static float BackToReach(Vector3 fromShoulder, Vector3 along, float reach)
+    {
+        float c = fromShoulder.LengthSquared() - reach * reach;
+        if (c <= 0f) return 0f;
+        // |fromShoulder - t along| = reach, the nearer root.
+        float b = Vector3.Dot(along, fromShoulder);
+        float disc = b * b - c;
+        return disc > 0f ? b - MathF.Sqrt(disc) : MathF.Max(b, 0f);
     }
 
     private void Bend(Transform upper, Transform lower, Vector3 target, Vector3 pole)
