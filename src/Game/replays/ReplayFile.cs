@@ -43,6 +43,15 @@ public static class ReplayFile
         return file.ToArray();
     }
 
+    /// <summary>Whether a file's head is a replay this build plays; the body is not looked at.</summary>
+    public static bool IsOfThisBuild(ReadOnlySpan<byte> head)
+    {
+        int at = Mark.Length;
+        if (head.Length < at + 3 || !head[..at].SequenceEqual(Mark) || BinaryPrimitives.ReadUInt16LittleEndian(head[at..]) != Format) return false;
+        int length = head[at + 2];
+        return head.Length >= at + 3 + length && Encoding.UTF8.GetString(head.Slice(at + 3, length)) == BuildVersion.Current;
+    }
+
     /// <summary>Reads a replay file's bytes; a refusal says plainly what is wrong with them.</summary>
     public static ReplayRead Read(byte[] bytes)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ironveil.Engine;
 using Ironveil.Engine.Diagnostics;
+using Ironveil.Engine.Persistence;
 using Ironveil.Game.Shared;
 
 namespace Ironveil.Game.Replays;
@@ -63,6 +64,20 @@ public sealed class ReplayFolder
             if (Entry.TryParse(file, out Entry entry)) entries.Add(entry);
         entries.Sort(static (a, b) => string.CompareOrdinal(b.Stamp, a.Stamp));
         return entries;
+    }
+
+    /// <summary>Whether the file is a replay of this build, by its head; one that cannot be read (or is no plain file) is not.</summary>
+    public static bool Playable(Entry entry)
+    {
+        try
+        {
+            SafeFileRead read = SafeFileReader.Read(entry.File, ReplayFile.MaxFileBytes);
+            return read.State == SafeFileState.Read && ReplayFile.IsOfThisBuild(read.Bytes);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The quickest win of a level, when there is one.</summary>

@@ -179,7 +179,8 @@ public sealed class GameSettingsSystem : IFrameSystem
     /// <summary>Keys that work everywhere: F11 or Alt+Enter switch fullscreen, F3 the frame-time overlay.</summary>
     void IFrameSystem.FrameStart(Runtime runtime)
     {
-        if (runtime.Input is not { } input) return;
+        // A recorded run's keys are not the watcher's.
+        if (runtime.Input is not { DevicesHeld: false } input) return;
         bool altEnter = input.GetKey(Key.Alt) && input.GetKeyDown(Key.Enter);
         if (input.GetKeyDown(Key.F11) || altEnter) Change(static s => s.Fullscreen = !s.Fullscreen);
         if (input.GetKeyDown(Key.F3)) Change(static s => s.ShowFrameTimes = !s.ShowFrameTimes);

@@ -24,6 +24,7 @@ public sealed class WatchSession : IRunWatch, IWatchCommands
     private readonly ReplayFolder _folder;
     private readonly WatchControls _controls = new();
     private readonly WatchCameras _cameras = new();
+    private readonly WatchRefusal _refusal = new();
     private ReplayPlayer? _pending;
     private Watching? _watching;
     private bool _leaving;
@@ -73,27 +74,39 @@ public sealed class WatchSession : IRunWatch, IWatchCommands
         }
         catch (InvalidDataException e)
         {
-            _runtime.Log.Warning($"The run just played cannot be watched: {e.Message}.");
+            Refuse("The run just played cannot be watched", $"it is damaged: {e.Message}");
         }
     }
 
+    // Runs of another build are kept (they are the player's) but cannot be played by this one.
     public bool[] LevelsWithRuns(int mode, int count)
     {
         var kept = new bool[count];
         foreach (ReplayFolder.Entry e in _folder.List())
-            if (e.Mode == mode && e.Level >= 0 && e.Level < count) kept[e.Level] = true;
+            if (e.Mode == mode && e.Level >= 0 && e.Level < count && !kept[e.Level] && ReplayFolder.Playable(e)) kept[e.Level] = true;
         return kept;
     }
 
     public void WatchRunOf(int mode, int level)
     {
         if (Active) return;
-        ReplayFolder.Entry? run = _folder.BestOf(mode, level);
+        ReplayFolder.Entry? run = null;
         foreach (ReplayFolder.Entry e in _folder.List())
-            if (run is null && e.Mode == mode && e.Level == level) run = e;
+        {
+            if (e.Mode != mode || e.Level != level || !ReplayFolder.Playable(e)) continue;
+            // The quickest win, else the latest run (the list is newest first).
+            bool quicker = e.Outcome == LevelOutcome.Won && (run is not { Outcome: LevelOutcome.Won } r || e.Centiseconds < r.Centiseconds);
+            if (run is null || quicker) run = e;
+        }
         if (run is not { } chosen) return;
         _pending = ReplayLoad.Open(chosen.File, out string refusal);
-        if (_pending is null) _runtime.Log.Warning($"The replay {Path.GetFileName(chosen.File)} cannot be watched: {refusal}.");
+        if (_pending is null) Refuse($"The replay {Path.GetFileName(chosen.File)} cannot be watched", refusal);
+    }
+
+    private void Refuse(string what, string why)
+    {
+        _runtime.Log.Warning($"{what}: {why}.");
+        _refusal.Show(_runtime.Scene, why, RealTime);
     }
 
     #endregion
@@ -113,6 +126,7 @@ public sealed class WatchSession : IRunWatch, IWatchCommands
         }
         if (_watching is not { } w)
         {
+            _refusal.Tick(RealTime);
             _runtime.RunFrame();
             return;
         }
@@ -183,10 +197,11 @@ public sealed class WatchSession : IRunWatch, IWatchCommands
         }
         catch (InvalidDataException e)
         {
-            _runtime.Log.Warning($"The replay cannot be watched: {e.Message}.");
             player.Stop();
             PutBack(kept);
             _runtime.LoadSceneNow(SceneNames.Menu);
+            OpenLevelPage(_runtime.Scene, kept.Mode);
+            Refuse("The replay cannot be watched", $"it is damaged: {e.Message}");
             return;
         }
         var watching = kept with { Playback = new WatchPlayback(_runtime, player), OwnStart = kept.OwnClock.Now };

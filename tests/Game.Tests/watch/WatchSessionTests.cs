@@ -99,6 +99,37 @@ public sealed class WatchSessionTests : IDisposable
     }
 
     [Fact]
+    public void A_tile_offers_no_run_of_another_build_and_a_damaged_run_is_refused_on_screen_with_the_menu_left_as_it_was()
+    {
+        WinTheLevel();
+        Recording recording = _runtime.GetSystem<ReplayRecorder>()!.LastRecording!;
+        string replays = Path.Combine(_folder, ReplayFolder.FolderName);
+        // Another build's version in the head; a flipped bit in the sealed body.
+        byte[] foreign = ReplayFile.Write(recording);
+        foreign[12] ^= 0x20;
+        byte[] damaged = ReplayFile.Write(recording);
+        damaged[^10] ^= 0x01;
+        File.WriteAllBytes(Path.Combine(replays, "20260101-120000-000_zombie-01_won_900.replay"), foreign);
+        File.WriteAllBytes(Path.Combine(replays, "20260101-120000-000_zombie-03_won_900.replay"), damaged);
+        _runtime.Prefs.SetInt(PrefKeys.ZombieModeOpenLevel, 4);
+        _runtime.LoadSceneNow(SceneNames.Menu);
+        Frames(60);
+        Click("MainMenu_pnl/ZombieMode_fn");
+        Frames(2);
+
+        Assert.False(_runtime.Scene.FindPath("ZombieModeLevelSelection_pnl/watch_fn:1").ActiveInHierarchy);
+        Click("ZombieModeLevelSelection_pnl/watch_fn:3");
+        Frames(3);
+
+        Assert.False(Session.Active);
+        Assert.Equal(SceneNames.Menu, _runtime.Scene.Name);
+        Assert.True(_runtime.Scene.FindPath("ZombieModeLevelSelection_pnl").ActiveInHierarchy);
+        Assert.Contains("it is damaged", _runtime.Scene.FindPath(WatchRefusal.TextName).GetComponent<Engine.UI.Label>()!.Text);
+        Frames((int)(WatchRefusal.ShowSeconds / GameTestRuntime.FrameSeconds) + 5);
+        Assert.Null(_runtime.Scene.Find(WatchRefusal.TextName));
+    }
+
+    [Fact]
     public void A_won_level_watched_from_its_panel_and_its_tile_plays_as_it_was_and_leaves_the_players_files_as_they_were()
     {
         WinTheLevel();
