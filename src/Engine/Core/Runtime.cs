@@ -35,7 +35,7 @@ public sealed class Runtime
     public Runtime(RuntimeOptions? options = null)
     {
         _sequence = Interlocked.Increment(ref s_newest);
-        _cacheUser = SceneScopedCaches.NewUser();
+        _cacheUser = SceneScopedCaches.NewUser(this);
         options ??= new RuntimeOptions();
         _clock = options.Clock;
         Log = new Log(options.ErrorWriter);

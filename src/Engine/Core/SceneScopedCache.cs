@@ -11,8 +11,8 @@ public interface ISceneScopedCache
 public readonly record struct CacheStamp(int User, int Generation);
 
 /// <summary>
-/// One runtime letting go: its claims older than <see cref="KeepFrom"/> end, and so does every claim
-/// of a runtime that is gone.
+/// One runtime letting go: its claims older than <see cref="KeepFrom"/> end, so do the claims nobody
+/// owns (lookups made where no runtime was working) that are older, and every claim of a runtime that is gone.
 /// </summary>
 public readonly struct CacheRelease(int user, int keepFrom, List<int> gone)
 {
@@ -20,7 +20,8 @@ public readonly struct CacheRelease(int user, int keepFrom, List<int> gone)
     public int KeepFrom { get; } = keepFrom;
 
     public bool Ends(int claimUser, int generation) =>
-        claimUser != SceneScopedCaches.NoRuntime && ((claimUser == User && generation < KeepFrom) || gone.Contains(claimUser));
+        claimUser is SceneScopedCaches.NoRuntime ? generation < KeepFrom
+            : (claimUser == User && generation < KeepFrom) || gone.Contains(claimUser);
 }
 
 /// <summary>
@@ -60,28 +61,31 @@ public struct CacheClaims
 /// entries. Every scene load opens a generation; once the new scene has been built and drawn once,
 /// its runtime lets go of whatever that scene did not ask for, so a left level's meshes, textures and
 /// music go with it while a replayed level finds its own still there. Each runtime lets go of its
-/// own claims only: runtimes side by side (tests, tools) never take each other's entries away.
+/// own claims only: runtimes side by side (tests, tools) never take each other's entries away. What is
+/// asked for where no runtime is working is nobody's, and goes with the next scene's first frame anywhere.
 /// </summary>
 public static class SceneScopedCaches
 {
-    /// <summary>The claimant of lookups made on a thread no runtime has run on: kept for the process.</summary>
+    /// <summary>The claimant of lookups made on a thread with no live runtime: nobody.</summary>
     public const int NoRuntime = 0;
 
     private static readonly List<WeakReference<ISceneScopedCache>> Caches = new();
-    private static readonly List<(int Id, WeakReference<User> Ref)> Users = new();
+    private static readonly List<User> Users = new();
     private static readonly List<int> Gone = new();
     private static int s_generation, s_lastUser;
 
     // The runtime that claims this thread's lookups: the one running a frame or a build here, else the
-    // one made here last. Held strongly, so a test's lookups between frames stay claimed after its
-    // runtime is dropped, until another runtime is made on the thread.
+    // one made here last, while it lives.
     [ThreadStatic] private static User? t_user;
 
-    /// <summary>One runtime's hold on the caches.</summary>
-    internal sealed class User(int id)
+    /// <summary>One runtime's hold on the caches; it lapses when the runtime shuts down or is collected.</summary>
+    internal sealed class User(int id, object owner)
     {
+        private readonly WeakReference<object> _owner = new(owner);
         public readonly int Id = id;
         public bool Ended;
+
+        public bool Alive => !Ended && _owner.TryGetTarget(out _);
     }
 
     /// <summary>Lists a cache; held weakly, so a cache nobody uses any more is not kept by the list.</summary>
@@ -91,16 +95,16 @@ public static class SceneScopedCaches
     }
 
     /// <summary>The stamp a lookup on this thread gives the entry it finds or makes.</summary>
-    public static CacheStamp Stamp() => new(t_user?.Id ?? NoRuntime, Volatile.Read(ref s_generation));
+    public static CacheStamp Stamp() => new(t_user is { Alive: true } user ? user.Id : NoRuntime, Volatile.Read(ref s_generation));
 
     /// <summary>A new runtime's hold; it claims this thread's lookups from now on.</summary>
-    internal static User NewUser()
+    internal static User NewUser(object owner)
     {
         User user;
         lock (Caches)
         {
-            user = new User(++s_lastUser);
-            Users.Add((user.Id, new WeakReference<User>(user)));
+            user = new User(++s_lastUser, owner);
+            Users.Add(user);
         }
         t_user = user;
         return user;
@@ -134,7 +138,7 @@ public static class SceneScopedCaches
             Gone.Clear();
             for (int i = Users.Count - 1; i >= 0; i--)
             {
-                if (Users[i].Ref.TryGetTarget(out User? u) && !u.Ended) continue;
+                if (Users[i].Alive) continue;
                 Gone.Add(Users[i].Id);
                 Users.RemoveAt(i);
             }

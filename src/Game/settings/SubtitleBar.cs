@@ -7,8 +7,10 @@ namespace Ironveil.Game.Settings;
 /// Subtitles for spoken lines: the agents' shouts, the comrades' replies, intro and cutscene lines. Call
 /// <see cref="Say"/> where a voice plays; with the subtitles setting on, the line shows for its time. Each
 /// kind of speaker has one line at a time (its newer line replaces it); lines of different kinds stack,
-/// each strip as wide as its words, above the HUD's lower edge and above any caption band on show, so
-/// none lies over another and the fight in the middle stays in view. Panels and dialogs draw over them.
+/// each strip as wide as its words, above whatever the scene keeps clear at the bottom of the picture
+/// (the HUD's health and ammunition, a caption band, the letterbox) while it shows, so none lies over
+/// another and the fight in the middle stays in view. Being laid out in the window's canvas units, they
+/// follow the HUD's size and place in any window. Panels and dialogs draw over them.
 /// Made in the scene on first use.
 /// </summary>
 public sealed class SubtitleBar : Behaviour
@@ -16,8 +18,7 @@ public sealed class SubtitleBar : Behaviour
     public const string ObjectName = "Subtitles";
     /// <summary>Seconds a line stays when the caller gives no time: long enough to read a short sentence.</summary>
     public const float DefaultSeconds = 3f;
-    /// <summary>Canvas units from the window's bottom edge to the top of the health and ammunition panels.</summary>
-    public const float HudLowerEdge = 128f;
+    /// <summary>Canvas units between a strip and what it stacks on (the window's edge or something kept clear).</summary>
     public const float Gap = 8f;
     public const float MaxWidth = 900f;
     private const float Padding = 18f;
@@ -40,7 +41,7 @@ public sealed class SubtitleBar : Behaviour
     }
 
     private readonly Slot[] _slots = new Slot[Slots];
-    private readonly List<UiRect> _bands = new();
+    private readonly List<UiRect> _keptClear = new();
     private Canvas? _canvas;
     private long _order;
 
@@ -67,10 +68,11 @@ public sealed class SubtitleBar : Behaviour
     public static SubtitleBar Of(Scene scene) => scene.FindComponent<SubtitleBar>(includeInactive: true) ?? Create(scene);
 
     /// <summary>
-    /// A caption band at the bottom of the picture (a mission title, a cutscene's caption): while it shows,
-    /// the lines stack above it instead of lying over it. The band's canvas must fill the window as this one does.
+    /// Something at the bottom of the picture the lines must not cover (the HUD's panels, a mission
+    /// title, a cutscene's caption): while it shows, the lines stack above it. Its canvas must fill the
+    /// window as this one does.
     /// </summary>
-    public void AddBand(UiRect band) => _bands.Add(band);
+    public void KeepAbove(UiRect rect) => _keptClear.Add(rect);
 
     /// <summary>Takes every line off the screen at once (what was said before a look back at the last seconds).</summary>
     public void Clear()
@@ -144,16 +146,16 @@ public sealed class SubtitleBar : Behaviour
             s.Back.GameObject.SetActive(false);
             changed = true;
         }
-        if (changed || _bands.Count > 0) Stack();
+        if (changed || _keptClear.Count > 0) Stack();
     }
 
-    /// <summary>Lays the lines on show one above another, oldest lowest, from the HUD's edge or the highest band.</summary>
+    /// <summary>Lays the lines on show one above another, oldest lowest, above the highest thing kept clear.</summary>
     private void Stack()
     {
-        float bottom = HudLowerEdge;
+        float bottom = Gap;
         float height = _canvas?.CanvasRect.Height ?? Canvas.DefaultReferenceResolution.Y;
-        foreach (UiRect band in _bands)
-            if (band.GameObject.ActiveInHierarchy) bottom = MathF.Max(bottom, height - band.WorldRect.Top + Gap);
+        foreach (UiRect kept in _keptClear)
+            if (kept.GameObject.ActiveInHierarchy) bottom = MathF.Max(bottom, height - kept.WorldRect.Top + Gap);
         for (long placed = 0; ;)
         {
             // The next oldest line above the last one placed: at most three, so a pass each is no cost.
@@ -175,7 +177,7 @@ public sealed class SubtitleBar : Behaviour
         subtitles._canvas = canvas;
         for (int i = 0; i < Slots; i++)
         {
-            Panel back = UiFactory.Panel(scene, canvas, "SubtitleBack", UiRect.Anchor(Anchor.Bottom, 0, -HudLowerEdge, MaxWidth, LineHeight), Color.Black.WithAlpha(0.55f));
+            Panel back = UiFactory.Panel(scene, canvas, "SubtitleBack", UiRect.Anchor(Anchor.Bottom, 0, -Gap, MaxWidth, LineHeight), Color.Black.WithAlpha(0.55f));
             back.BlocksPointer = false;
             back.BorderWidth = 0f;
             back.Shadow = false;

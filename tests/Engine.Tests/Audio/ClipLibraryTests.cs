@@ -4,6 +4,10 @@ namespace Ironveil.Engine.Tests.Audio;
 
 public class ClipLibraryTests
 {
+    // A runtime at work on the test's thread owns what the test asks the shared caches for, so a scene
+    // load in a test running alongside cannot take it away mid-test.
+    private readonly Runtime _owner = TestRuntime.Create();
+
     private static int _builds;
 
     private static ClipRecipe Counted(string name) => new(name, false, n => { _builds++; return new AudioClip(n, new[] { 0.25f, -0.25f }); });

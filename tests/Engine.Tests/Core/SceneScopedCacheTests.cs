@@ -58,7 +58,7 @@ public class SceneScopedCacheTests
     }
 
     [Fact]
-    public void Runtimes_side_by_side_let_go_only_of_what_they_themselves_no_longer_ask_for()
+    public void Runtimes_side_by_side_let_go_only_of_what_they_themselves_or_nobody_asks_for()
     {
         const string Empty = "Empty";
         var cache = new SceneScopedCache<string, object>();
@@ -75,15 +75,16 @@ public class SceneScopedCacheTests
         moving.Step();
         moving.LoadSceneNow(Next);
         moving.Step();
-        Assert.Equal(2, cache.Count);
+        // Staying's is still staying's; what a thread with no runtime asked for was nobody's.
+        Assert.Equal(1, cache.Count);
+        Assert.NotNull(outsideAnyRuntime);
 
         staying.LoadSceneNow(Next);
         staying.Step();
         Assert.Same(first, again);
         staying.LoadSceneNow(Empty);
         staying.Step();
-        Assert.Equal(1, cache.Count);
-        Assert.Same(outsideAnyRuntime, cache.GetOrAdd("no runtime's", _ => new object()));
+        Assert.Equal(0, cache.Count);
     }
 
     [Theory]

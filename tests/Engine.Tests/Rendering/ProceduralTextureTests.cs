@@ -4,6 +4,10 @@ namespace Ironveil.Engine.Tests.Rendering;
 
 public class ProceduralTextureTests
 {
+    // A runtime at work on the test's thread owns what the test asks the shared caches for, so a scene
+    // load in a test running alongside cannot take it away mid-test.
+    private readonly Runtime _owner = TestRuntime.Create();
+
     private static readonly Color Tan = new(0.8f, 0.7f, 0.5f);
     private static readonly Color Brown = new(0.4f, 0.25f, 0.1f);
 

@@ -2,6 +2,8 @@ using Ironveil.Engine;
 using Ironveil.Engine.UI;
 using Ironveil.Game.Kit;
 using Ironveil.Game.Settings;
+using Ironveil.Game.Tests.Cameras;
+using Ironveil.Game.Content.Hud;
 
 namespace Ironveil.Game.Tests.Settings;
 
@@ -50,15 +52,17 @@ public class SubtitleBarTests
         Runtime runtime = GameTestRuntime.Create();
         runtime.Input.Bind(Controls.CreateDefault());
         GameSettingsSystem.Install(runtime, path: null);
-        UiRect? band = null;
+        UiRect? band = null, hud = null;
         runtime.RegisterScene("Level", scene =>
         {
             Canvas panels = UiFactory.Canvas(scene, "Panels");
             panels.ExpandToWindow = true;
+            hud = UiFactory.Panel(scene, panels, "Hud", UiRect.Anchor(Anchor.Bottom, 0, -24, 1200, 100)).Rect;
+            SubtitleBar.Of(scene).KeepAbove(hud);
             Panel title = UiFactory.Panel(scene, panels, "Title", UiRect.Anchor(Anchor.Bottom, 0, -70, 1100, 150));
             title.GameObject.SetActive(false);
             band = title.Rect;
-            SubtitleBar.Of(scene).AddBand(band);
+            SubtitleBar.Of(scene).KeepAbove(band);
         });
         runtime.LoadSceneNow("Level");
 
@@ -67,10 +71,9 @@ public class SubtitleBarTests
         SubtitleBar.Say(runtime, "Enemy soldier", "Flank him!");
         runtime.Frames(1);
         List<Rect> strips = Strips(runtime);
-        float height = runtime.Scene.Find(SubtitleBar.ObjectName)!.GetComponent<Canvas>()!.CanvasRect.Height;
 
         Assert.Equal(2, strips.Count);
-        Assert.All(strips, r => Assert.True(r.Bottom <= height - SubtitleBar.HudLowerEdge + 0.5f, $"{r} reaches into the HUD"));
+        Assert.All(strips, r => Assert.True(r.Bottom <= hud!.WorldRect.Top, $"{r} reaches into the HUD {hud.WorldRect}"));
         Assert.False(strips[0].Overlaps(strips[1]), "two strips lie over one another");
         // The short shout's strip is narrower than the long reply's, and neither spans the screen.
         Assert.True(strips.Min(r => r.Width) < strips.Max(r => r.Width) * 0.7f && strips.Max(r => r.Width) <= SubtitleBar.MaxWidth);
@@ -82,6 +85,34 @@ public class SubtitleBarTests
         Assert.All(Strips(runtime), r => Assert.False(r.Overlaps(band.WorldRect), $"{r} lies over the band {band.WorldRect}"));
         Assert.All(Strips(runtime), r => Assert.True(r.Bottom <= band.WorldRect.Top));
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void The_strips_sit_just_above_the_players_HUD_in_any_window(int width, int height)
+    {
+        var f = new RigFixture();
+        GameSettingsSystem.Install(f.Runtime, path: null);
+        f.Backend.WindowSize = new Vector2(width, height);
+        f.Parts.Roster.currentWeapon!.ammo = 0;
+        f.Frames(2);
+        SubtitleBar.Say(f.Runtime, "Comrade", "Moving up to the wall on the left, cover me while I go over the top of it.");
+        SubtitleBar.Say(f.Runtime, "Enemy soldier", "Flank him, he is reloading!");
+        f.Frames(1);
+
+        Rect[] hud = [Area(f, "Hud/Health_pnl"), Area(f, "Hud/Ammo_pnl")];
+        Rect state = Area(f, "Hud/AmmoState_text");
+        List<Rect> strips = Strips(f.Runtime);
+        Assert.Equal(2, strips.Count);
+        Assert.All(strips, r => Assert.All(hud, h => Assert.True(r.Bottom <= h.Top, $"{r} reaches into the HUD's {h}")));
+        Assert.InRange(hud.Min(h => h.Top) - strips.Max(r => r.Bottom), 0f, SubtitleBar.Gap + 0.5f);
+        // The magazine's state ("R to reload", set to the right) lies beyond the widest line's end.
+        Assert.True(f.Parts.Hud.AmmoState_text!.GameObject.ActiveInHierarchy);
+        Assert.True(state.Right - f.Runtime.UI.LineWidth(f.Parts.Hud.AmmoState_text.Text, f.Parts.Hud.AmmoState_text.FontSize) > strips.Max(r => r.Right));
+    }
+
+    private static Rect Area(RigFixture f, string path) => f.Runtime.Scene.FindPath(path).GetComponent<UiRect>()!.WorldRect;
 
     private static List<Rect> Strips(Runtime runtime) =>
         Backs(runtime).Where(b => b.ActiveInHierarchy).Select(b => b.GetComponent<UiRect>()!.WorldRect).ToList();

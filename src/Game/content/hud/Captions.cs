@@ -19,7 +19,7 @@ internal static class Captions
         text.Wrap = true;
         band.GameObject.SetActive(false);
         // Spoken lines stack above the band while it shows, not over it.
-        SubtitleBar.Of(scene).AddBand(band.Rect);
+        SubtitleBar.Of(scene).KeepAbove(band.Rect);
         return band.GameObject;
     }
 
@@ -33,6 +33,7 @@ internal static class Captions
             p.BlocksPointer = false;
             p.CornerRadius = 0f;
             p.BorderWidth = 0f;
+            if (anchor == Anchor.Bottom) SubtitleBar.Of(scene).KeepAbove(p.Rect);
         }
         root.GameObject.SetActive(false);
         return root.GameObject;

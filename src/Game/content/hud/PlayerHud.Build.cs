@@ -6,7 +6,6 @@ using Ironveil.Game.Icons;
 using Ironveil.Game.Kit.Character;
 using Ironveil.Game.Kit.Npc;
 using Ironveil.Game.Kit.Weapons;
-
 using Ironveil.Game.Settings;
 
 namespace Ironveil.Game.Content.Hud;
@@ -69,6 +68,11 @@ public sealed partial class PlayerHud
         hud.AmmoState_text = UiFactory.Label(scene, ammo, "AmmoState_text", UiRect.Anchor(Anchor.TopRight, -8, -38, 300, 32), "", UiTheme.BodySize, TextAlign.MiddleRight);
         hud.AmmoState_text.Outline = true;
         hud.AmmoState_text.ReserveCharacters(32);
+        // Spoken lines stack above the health and the ammunition. The magazine's state, short and set to
+        // the right, lies beyond the widest line's end.
+        SubtitleBar subtitles = SubtitleBar.Of(scene);
+        subtitles.KeepAbove(health.Rect);
+        subtitles.KeepAbove(ammo.Rect);
         if (grenadeCounter)
         {
             UiFactory.Image(scene, ammo, "Grenade_icon", UiRect.Anchor(Anchor.BottomLeft, 12, -14, 30, 30), UiTheme.Text, GameIcons.Grenade);
