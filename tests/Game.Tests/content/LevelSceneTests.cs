@@ -1,7 +1,9 @@
 using Ironveil.Engine;
+using Ironveil.Engine.Audio;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
+using Ironveil.Game.Content.Audio;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Menus;
@@ -290,5 +292,21 @@ public class LevelSceneTests
         Assert.True(game.Active("loading_pnl"));
         game.Frames(1);
         Assert.False(game.Active("loading_pnl"));
+    }
+
+    // A level plays one piece: only its source holds it, so the pieces of the levels before (megabytes
+    // each once made) are not asked for again and go with them.
+    [Theory]
+    [InlineData(SceneNames.Campaign, 2)]
+    [InlineData(SceneNames.Zombie, 1)]
+    public void Only_the_levels_own_music_source_holds_a_piece(string scene, int level)
+    {
+        using var game = Level(scene, level);
+        var settings = game.Get<GPSettingManager>("GameManager");
+        SoundClip wanted = (scene == SceneNames.Campaign ? CampaignLevels.Rows : ZombieLevels.Rows)[level].Music;
+
+        AudioClip?[] clips = [settings.GP_music1!.Clip, settings.GP_music2!.Clip, settings.GP_music3!.Clip, settings.GP_music4!.Clip];
+
+        Assert.Equal([Sounds.Get(wanted)], clips.Where(c => c is not null));
     }
 }

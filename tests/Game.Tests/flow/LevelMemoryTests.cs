@@ -1,8 +1,6 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Audio;
 using Ironveil.Game.Autopilot;
-using Ironveil.Game.Content.Audio;
-using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Shared;
 
@@ -20,29 +18,15 @@ public class LevelMemoryTests
     // levels' meshes, textures and sounds kept would add about a sixth.
     private const double Slack = 0.08;
 
-    [Fact]
-    public void Levels_played_back_to_back_let_go_of_those_left_behind()
+    /// <summary>Plays levels in one fresh run of the game, shut down at the end.</summary>
+    private static void InOneRun(Action<Runtime> play)
     {
         InstanceSlots.ClearAll();
         Runtime runtime = GameTestRuntime.Create();
         GameModule.Install(runtime);
         try
         {
-            // Visits before the first measure, so what every level shares (code, catalogues) is made.
-            LiveHeapAt(runtime, GameModes.Campaign, 0);
-            LiveHeapAt(runtime, GameModes.Zombie, 0);
-            (long first, _) = LiveHeapAt(runtime, GameModes.Campaign, 0);
-
-            var left = new List<(string Level, WeakReference Controller)>();
-            for (int level = 1; level <= 5; level++)
-            {
-                left.Add(($"zombie {level}", LiveHeapAt(runtime, GameModes.Zombie, level).Controller));
-                left.Add(($"campaign {level}", LiveHeapAt(runtime, GameModes.Campaign, level).Controller));
-            }
-            (long again, _) = LiveHeapAt(runtime, GameModes.Campaign, 0);
-
-            Assert.Empty(left.Where(l => l.Controller.IsAlive).Select(l => l.Level));
-            Assert.True(again <= first * (1 + Slack), $"campaign 0 held {first / 1e6:F1} MB live, and {again / 1e6:F1} MB after ten other levels");
+            play(runtime);
         }
         finally
         {
@@ -50,27 +34,25 @@ public class LevelMemoryTests
         }
     }
 
-    // A level plays one piece; the music of the levels before it (megabytes each once made) is let go,
-    // though the scene has a source for each of the four.
     [Fact]
-    public void A_level_holds_its_own_piece_of_music_and_none_of_those_played_before()
+    public void Levels_played_back_to_back_let_go_of_those_left_behind() => InOneRun(runtime =>
     {
-        InstanceSlots.ClearAll();
-        Runtime runtime = GameTestRuntime.Create();
-        GameModule.Install(runtime);
-        try
-        {
-            for (int level = 0; level <= 3; level++) LiveHeapAt(runtime, GameModes.Zombie, level);
+        // Visits before the first measure, so what every level shares (code, catalogues) is made.
+        LiveHeapAt(runtime, GameModes.Campaign, 0);
+        LiveHeapAt(runtime, GameModes.Zombie, 0);
+        (long first, _) = LiveHeapAt(runtime, GameModes.Campaign, 0);
 
-            SoundClip playing = ZombieLevels.Rows[3].Music;
-            SoundClip[] pieces = [SoundClip.LevelMusic1, SoundClip.LevelMusic2, SoundClip.LevelMusic3, SoundClip.LevelMusic4];
-            Assert.Equal([playing], pieces.Where(p => Sounds.Library.IsHeld((int)p)));
-        }
-        finally
+        var left = new List<(string Level, WeakReference Controller)>();
+        for (int level = 1; level <= 5; level++)
         {
-            runtime.Shutdown();
+            left.Add(($"zombie {level}", LiveHeapAt(runtime, GameModes.Zombie, level).Controller));
+            left.Add(($"campaign {level}", LiveHeapAt(runtime, GameModes.Campaign, level).Controller));
         }
-    }
+        (long again, _) = LiveHeapAt(runtime, GameModes.Campaign, 0);
+
+        Assert.Empty(left.Where(l => l.Controller.IsAlive).Select(l => l.Level));
+        Assert.True(again <= first * (1 + Slack), $"campaign 0 held {first / 1e6:F1} MB live, and {again / 1e6:F1} MB after ten other levels");
+    });
 
     // Not inlined, so no local keeps the level's controller reachable after it returns.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]

@@ -17,16 +17,20 @@ public enum AgentLook
 
 /// <summary>
 /// Builds agent figures from primitives in the look of their side. Outfits are made once and
-/// shared; comrades wear an arm band on each upper arm so they read from behind as well.
+/// shared while scenes use them; comrades wear an arm band on each upper arm so they read from behind as well.
 /// </summary>
 public static class AgentFigures
 {
-    /// <summary>How a look is built: its outfit (made once, shared), its pose, and whether it carries a rifle.</summary>
-    private readonly record struct LookRow(Lazy<FigureOutfit> Outfit, Func<HumanoidPoseSettings> Pose, bool Rifle);
+    /// <summary>How a look is built: its outfit, its pose, and whether it carries a rifle.</summary>
+    private readonly record struct LookRow(Func<FigureOutfit> Outfit, Func<HumanoidPoseSettings> Pose, bool Rifle);
 
-    private static readonly LookRow Soldier = new(new(CreateSoldier), PoseSettings.Soldier, true);
-    private static readonly LookRow Comrade = new(new(CreateComrade), PoseSettings.Soldier, true);
-    private static readonly LookRow Zombie = new(new(CreateZombie), PoseSettings.Zombie, false);
+    private static readonly LookRow Soldier = new(CreateSoldier, PoseSettings.Soldier, true);
+    private static readonly LookRow Comrade = new(CreateComrade, PoseSettings.Soldier, true);
+    private static readonly LookRow Zombie = new(CreateZombie, PoseSettings.Zombie, false);
+
+    // Shared while scenes keep building the look: a zombie night lets the soldiers' outfits (their
+    // textures and figure meshes) go, and a level played again finds its own still there.
+    private static readonly SceneScopedCache<AgentLook, FigureOutfit> Made = new();
 
     private static LookRow RowOf(AgentLook look) => look switch
     {
@@ -36,7 +40,7 @@ public static class AgentFigures
         _ => throw new ArgumentOutOfRangeException(nameof(look), look, "No such look."),
     };
 
-    public static FigureOutfit OutfitOf(AgentLook look) => RowOf(look).Outfit.Value;
+    public static FigureOutfit OutfitOf(AgentLook look) => Made.GetOrAdd(look, static l => RowOf(l).Outfit());
 
     public static HumanoidPoseSettings PoseOf(AgentLook look) => RowOf(look).Pose();
 
@@ -48,7 +52,7 @@ public static class AgentFigures
     {
         LookRow row = RowOf(look);
         FigureProportions proportions = row.Rifle ? WeaponGrip.Proportions() : new FigureProportions();
-        HumanoidFigure figure = FigureBuilder.Build(scene, $"{look} figure", row.Outfit.Value, controller ?? HumanoidAnimatorController.Create(), parent, proportions, row.Pose());
+        HumanoidFigure figure = FigureBuilder.Build(scene, $"{look} figure", OutfitOf(look), controller ?? HumanoidAnimatorController.Create(), parent, proportions, row.Pose());
         if (row.Rifle) WeaponGrip.Attach(scene, figure, proportions, weapon ?? HeldWeapon.AgentRifle);
         return figure;
     }
