@@ -271,6 +271,15 @@ public sealed class WatchSession : IRunWatch, IWatchCommands
     // What the player pressed in play: still there for the recorded presses, no longer drawn.
     private static readonly string[] PlayersControls = [nameof(MissionController.pause_fn), nameof(MissionController.Healthkit_fn), LevelHud.TouchAreaName];
 
+    // The program closed while a run is watched: what was in force goes back before the last saves, which then find nothing to write.
+    void IFrameSystem.Shutdown(Runtime runtime)
+    {
+        if (_watching is not { } w) return;
+        _watching = null;
+        w.Playback.Player.Stop();
+        PutBack(w);
+    }
+
     void IFrameSystem.SceneLoaded(Runtime runtime, Scene scene)
     {
         // The level loaded again for a seek back; the first load is dressed once the watch has begun.
