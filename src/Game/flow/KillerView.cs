@@ -34,8 +34,8 @@ public sealed class KillerView : Behaviour, ISkippable
     // Where the camera sits: behind the killer and a little aside, its head in the corner of the picture.
     private const float Behind = 2.8f, Above = 2.4f, Aside = 1.1f, WallGap = 0.3f, Follow = 6f;
     private const float BackFromSpot = 5f, AboveSpot = 3.2f;
-    // Sounds kept for the look back (a busy fight starts well under this in four seconds), and voices to play them again on.
-    private const int SoundsKept = 512, SoundVoices = 16;
+    // Sounds kept for the look back (a wave of shooters with their impacts and steps starts fewer in four seconds), and voices to play them again on.
+    private const int SoundsKept = 1024, SoundVoices = 16;
 
     public PlayerCharacter? player;
     public ThirdPersonFigure? playerFigure;
