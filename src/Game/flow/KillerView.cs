@@ -145,6 +145,9 @@ public sealed class KillerView : Behaviour, ISkippable
         // What hangs in the air now was thrown up at the end; the shown seconds throw theirs up again.
         _effects?.ClearAir();
         Runtime.Render.Flashes.Clear();
+        // Likewise what still sounds: the killing shot and the cry are heard again at the end.
+        Runtime.Audio.StopOneOffs(MixGroup.Effects);
+        Runtime.Audio.StopOneOffs(MixGroup.Voice);
         if (view is not null) view.IsMain = true;
         if (playerView is not null) playerView.IsMain = false;
         _figure?.Begin();

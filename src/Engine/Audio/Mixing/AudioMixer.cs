@@ -166,6 +166,19 @@ public sealed partial class AudioMixer : IFrameSystem
         Log?.Add(source, clip, volumeScale);
     }
 
+    /// <summary>
+    /// Cuts short every sound of <paramref name="group"/> that plays once (a look back at the last seconds starts
+    /// clear of the tails of the present); loops play on.
+    /// </summary>
+    public void StopOneOffs(MixGroup group)
+    {
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            if (_voices[i].Owner is { } owner && owner.Group == group && !_voices[i].Loops)
+                Release(i);
+        }
+    }
+
     /// <summary>Silences every voice of the source.</summary>
     internal void StopAll(AudioSource source)
     {
