@@ -275,8 +275,10 @@ public sealed class WatchSession : IRunWatch, IWatchCommands
         _toldDrift = false;
     }
 
-    // What the player pressed in play: still there for the recorded presses, no longer drawn.
-    private static readonly string[] PlayersControls = [nameof(MissionController.pause_fn), nameof(MissionController.Healthkit_fn), LevelHud.TouchAreaName];
+    // What the player pressed in play: still there for the recorded presses, no longer drawn; and the line
+    // asking for a held Space, which the watch takes for its pause.
+    private static readonly string[] PlayersControls =
+        [nameof(MissionController.pause_fn), nameof(MissionController.Healthkit_fn), LevelHud.TouchAreaName, SkipRing.PromptName];
 
     // The program closed while a run is watched: what was in force goes back before the last saves, which then find nothing to write.
     void IFrameSystem.Shutdown(Runtime runtime)

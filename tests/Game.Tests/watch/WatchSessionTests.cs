@@ -2,6 +2,7 @@ using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Autopilot;
+using Ironveil.Game.Content.Hud;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Records;
 using Ironveil.Game.Replays;
@@ -163,6 +164,8 @@ public sealed class WatchSessionTests : IDisposable
         // The player's own pause button is still there for the recorded presses, but not drawn.
         GameObject pause = _runtime.Scene.FindPath("controlls/pause_fn");
         Assert.True(pause.ActiveInHierarchy && pause.GetComponent<Engine.UI.UiRect>()!.HiddenInDrawing);
+        // Space pauses the watch: the line asking to hold it for a skip is not drawn either.
+        Assert.True(_runtime.Scene.FindPath(SkipRing.PromptName).GetComponent<Engine.UI.UiRect>()!.HiddenInDrawing);
         Click("WatchFaster_fn");
         Click("WatchFaster_fn");
         Assert.Equal(4f, playback.Speed);

@@ -15,7 +15,7 @@ internal static class SkipRing
     private const float Thickness = 7f;
     /// <summary>Above the panels (the objective, the captions), under the level's dialogs.</summary>
     private const int SortOrder = 15;
-    public const string Prompt = "HOLD SPACE TO SKIP";
+    public const string Prompt = "HOLD SPACE TO SKIP", PromptName = "SkipPrompt";
 
     public static CutsceneSkip Build(Scene scene, GameObject host, MissionController controller)
     {
@@ -32,7 +32,7 @@ internal static class SkipRing
         hint.Outline = true;
         // Left on: the skip's first frame hides it, so its first showing wakes nothing.
         // A newcomer cannot guess that a hold skips, nor which key.
-        Label prompt = UiFactory.Label(scene, canvas, "SkipPrompt", UiRect.Anchor(Anchor.BottomRight, -40, -6, 360, Size), Prompt,
+        Label prompt = UiFactory.Label(scene, canvas, PromptName, UiRect.Anchor(Anchor.BottomRight, -40, -6, 360, Size), Prompt,
             UiTheme.SmallSize, TextAlign.MiddleRight, UiTheme.TextMuted);
         prompt.Outline = true;
 
