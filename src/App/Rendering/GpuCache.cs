@@ -20,7 +20,8 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : cl
     }
 
     private readonly Dictionary<TSource, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<TSource> _released = new();
+    // Room for what a fight lets go of at once (an effect's meshes, a figure's coarser ones), so the list is not grown in play.
+    private readonly List<TSource> _released = new(64);
     private int _frame;
     private int _scene;
 

@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
     private const int WarmUpChains = 12, WarmUpBones = 10;
     // Contacts are found on the first step and solved from the next: a few steps see every part of it run.
     private const int WarmUpSteps = 3;
-    private const float WarmUpBone = 0.3f, WarmUpDepth = -10_000f;
+    private const float WarmUpBone = 0.3f, WarmUpDepth = -10_000f, WarmUpSink = 0.12f;
 
     private readonly List<RigidBody> _warmUp = new();
     private int _warmUpStepsLeft;
@@ -41,11 +41,12 @@ public sealed partial class PhysicsWorld
             for (int b = 0; b < WarmUpBones; b++)
             {
                 RigidBody bone = Jitter.CreateRigidBody();
-                // Boxes and capsules alike, as a ragdoll's bones are, each a centimetre into the block.
+                // Boxes and capsules alike, as a ragdoll's bones are, each sunk deep into the block: a body landing hard
+                // goes in deep for a step, and deep contacts are worked out another way, whose tables are made on first use.
                 bone.AddShape(b % 2 == 0 ? new BoxShape(WarmUpBone) : new CapsuleShape(WarmUpBone / 2f, WarmUpBone));
                 // A box stands half a bone high, an upright capsule (caps of half a bone) a whole one.
                 float half = b % 2 == 0 ? WarmUpBone / 2f : WarmUpBone;
-                bone.Position = new JVector(c * 1.5f - WarmUpChains * 0.75f, surface + half - 0.01f, b * (WarmUpBone + 0.05f) - WarmUpBones * 0.2f);
+                bone.Position = new JVector(c * 1.5f - WarmUpChains * 0.75f, surface + half - WarmUpSink, b * (WarmUpBone + 0.05f) - WarmUpBones * 0.2f);
                 if (previous is not null)
                 {
                     JVector joint = (previous.Position + bone.Position) * 0.5f;

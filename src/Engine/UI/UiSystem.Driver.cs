@@ -54,6 +54,12 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
+    /// While set, a tap goes here, at its point in window pixels, instead of to the canvases: an overlay
+    /// that reads the devices itself takes it (a recorded run's controls), and what lies below never sees it.
+    /// </summary>
+    public Func<Vector2, bool>? TapTaker { get; set; }
+
+    /// <summary>
     /// Presses and releases a pointer at a point of the 1280 x 720 reference canvas, on whatever is there,
     /// as a finger would. Returns whether it landed on a widget that takes the pointer.
     /// </summary>
@@ -66,6 +72,7 @@ public sealed partial class UiSystem
         Collect(window, 0f);
         float scale = MathF.Min(window.X / reference.X, window.Y / reference.Y);
         Vector2 screen = canvasPoint * scale + (window - reference * scale) * 0.5f;
+        if (TapTaker is { } taker) return taker(screen);
         Pointer p = _pointers[TapPointer];
         Press(p, screen, isTouch: true);
         bool landed = p.OverUi;

@@ -1,7 +1,8 @@
 namespace Ironveil.Game.Cameras;
 
-// The sight-line pull-in: a sphere swept from above the player toward the camera keeps it in front
-// of walls. Pull-in is quick, release smooth (the min with the smoothed value in the orbit).
+// The sight-line pull-in: a sphere swept from above the player out to the shoulder, then back toward
+// the camera, keeps it in front of walls. Pull-in is quick, release smooth (the min with the smoothed
+// value in the orbit).
 public sealed partial class CameraControl
 {
     /// <summary>
@@ -16,5 +17,17 @@ public sealed partial class CameraControl
         float reach = MathF.Max(zoomDistance, smoothedDistance);
         if (!SightLine.Blocked(Scene, target, direction, reach, sphereSizeTpCol, clipMask, out float wall)) return 0f;
         return Math.Clamp(wall - smoothedDistance + rayTestPadding, -smoothedDistance, 0f);
+    }
+
+    /// <summary>
+    /// How far to the side (metres, signed as <paramref name="offset"/>: + right) the camera may sit:
+    /// the whole offset, or less where a wall beside the player would take the sphere.
+    /// </summary>
+    private float ShoulderClearance(Vector3 target, Vector3 right, float offset)
+    {
+        if (offset == 0f) return 0f;
+        Vector3 toward = offset > 0f ? right : -right;
+        if (!SightLine.Blocked(Scene, target, toward, MathF.Abs(offset), sphereSizeTpCol, clipMask, out float wall)) return offset;
+        return MathF.CopySign(wall, offset);
     }
 }

@@ -22,13 +22,14 @@ public sealed partial class CameraControl
         targetPos2 = camPos + _playerT.Up * (offsetAmt.Y * 1.25f);
         // Dividing by the time scale keeps the easing rate in slow motion.
         camRotation = Rotations.Slerp(camRotation, Rotations.FromEuler(-vertical, horizontal, 0f), sdt * 0.35f * 60f / timeScale);
-        if (smoothedDistance != 0f)
-            direction = Vector3.Transform(new Vector3(-offsetAmt.X / smoothedDistance, 0, -1), camRotation);
+        direction = Vector3.Transform(-Vector3.UnitZ, camRotation);
+        Vector3 side = Vector3.Transform(Vector3.UnitX, camRotation);
 
         if (tpSwitching) ReturnToFirstPerson(t, dt, sdt);
         else
         {
-            targetDistance = AdjustLineOfSight(targetPos2, direction);
+            shoulder = ShoulderClearance(targetPos2, side, offsetAmt.X);
+            targetDistance = AdjustLineOfSight(targetPos2 + side * shoulder, direction);
             currentDistance = MathF.Min(targetDistance + 0.5f, Mathx.SmoothDamp(currentDistance, targetDistance, ref distanceVelocity, 0.15f, dt));
             offsetAmt.X = Mathx.Lerp(offsetAmt.X, offset.X, 6f * sdt);
             offsetAmt.Y = Mathx.Lerp(offsetAmt.Y, offset.Y, 6f * sdt);
@@ -36,8 +37,10 @@ public sealed partial class CameraControl
         }
 
         Transform placed = ActiveOrIdle(t);
-        // The pull-in eases, so while the distance shrinks it may lag past the player: never in front of him.
-        placed.Position = camPos + direction * MathF.Max(0f, currentDistance + smoothedDistance) + _playerT.Up * offsetAmt.Y;
+        // Over the shoulder and straight back from there, so the crosshair's line passes beside the player
+        // at any distance, pulled in or not. The pull-in eases, so while the distance shrinks it may lag
+        // past the player: never in front of him.
+        placed.Position = camPos + side * shoulder + direction * MathF.Max(0f, currentDistance + smoothedDistance) + _playerT.Up * offsetAmt.Y;
 
         if (!_body.moving)
         {
@@ -66,7 +69,7 @@ public sealed partial class CameraControl
         currentDistance = Mathx.SmoothDamp(currentDistance, 0f, ref distanceVelocity, 0.075f, dt);
         if (smoothedDistance >= tpModeSwitchZoomDist + 0.2f) return;
 
-        currentDistance = smoothedDistance = targetDistance = zoomDistance = 0f;
+        currentDistance = smoothedDistance = targetDistance = zoomDistance = shoulder = 0f;
         if (thirdPersonBody is not null) thirdPersonBody.SwitchTime = t;
         targetPos2 = camPos + _playerT.Up * (offsetAmt.Y * (_body.capsuleHeight * 0.5f));
         thirdPersonActive = false;

@@ -72,6 +72,8 @@ public sealed partial class CameraControl : Behaviour, IViewRig, IPlayerRig
     private float vertical, horizontal;
     private Quaternion camRotation = Quaternion.Identity;
     private Vector3 direction, targetPos2;
+    // The side offset the camera has this frame: the shoulder offset, less where a wall beside takes it.
+    private float shoulder;
     private float smoothedDistance, targetDistance, distanceVelocity;
     private Vector2 offsetAmt;
     private Vector3 dampVel;

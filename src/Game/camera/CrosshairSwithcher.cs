@@ -9,7 +9,7 @@ namespace Ironveil.Game.Cameras;
 /// <summary>
 /// The crosshair: green when the weapon points at something, red over flesh, hidden while aiming
 /// down the sights or before <see cref="enabler"/> is set. Sits on the player's weapon object and reads the
-/// line its rounds take. Pointing at nothing (the sky) keeps the last state.
+/// line its rounds take. Pointing at nothing (the sky) keeps the last colour.
 /// </summary>
 public sealed class CrosshairSwithcher : Behaviour
 {
@@ -25,29 +25,29 @@ public sealed class CrosshairSwithcher : Behaviour
     /// </summary>
     public WeaponRoster? rounds;
 
+    private bool _overFlesh;
+
     protected override void Update()
     {
-        Vector3 origin = Transform.Position;
-        bool struck = rounds is not null
-            ? rounds.AimHit(Reach, out RaycastHit hit)
-            : Scene.Physics.Raycast(origin, Transform.Forward, Reach, PhysicsLayers.DefaultRaycastLayers, out hit);
-        if (!struck) return;
-
         if (!enabler || Weapon.First.Value?.Player?.aiming == true)
         {
             GreenRectangle?.SetActive(false);
             RedRectangle?.SetActive(false);
+            return;
         }
-        else if (hit.GameObject.CompareTag(GameTags.Flesh))
+
+        Vector3 origin = Transform.Position;
+        bool struck = rounds is not null
+            ? rounds.AimHit(Reach, out RaycastHit hit)
+            : Scene.Physics.Raycast(origin, Transform.Forward, Reach, PhysicsLayers.DefaultRaycastLayers, out hit);
+        // Nothing struck keeps the colour of the last thing that was, so a level begun looking down a long
+        // street, or sights lowered against the sky, still shows a crosshair.
+        if (struck)
         {
-            GreenRectangle?.SetActive(false);
-            RedRectangle?.SetActive(true);
+            _overFlesh = hit.GameObject.CompareTag(GameTags.Flesh);
+            if (!_overFlesh && Runtime.Services.IsEditor) Runtime.Render.Debug.Line(origin, hit.Point, Color.Black);
         }
-        else
-        {
-            GreenRectangle?.SetActive(true);
-            RedRectangle?.SetActive(false);
-            if (Runtime.Services.IsEditor) Runtime.Render.Debug.Line(origin, hit.Point, Color.Black);
-        }
+        GreenRectangle?.SetActive(!_overFlesh);
+        RedRectangle?.SetActive(_overFlesh);
     }
 }

@@ -71,7 +71,7 @@ public static class ZombieLevels
             SoundClip.LevelMusic4),
         new(9, "Motorway Pile-up", "Break out of the motorway pile-up: kill 40 zombies.",
             Kills: 40, CompleteAfter: 5f,
-            new(-4f, 0f, -34f), 0f,
+            new(-1.5f, 0f, -34f), 0f,
             new(C("8A9098"), C("C8CCD0"), C("B8BCC0"), 6f, 55f, C("5A5E62"), new(30f, 10f, 0f), C("E8ECF0"), 0.7f),
             new(GroundKind.Grass, C("5A6A48"), C("8E8E88"), C("4A4A4A"), C("5A5A5A"), C("6A5A44"), C("7A8088"), C("E8E8E8")),
             SoundClip.LevelMusic1),

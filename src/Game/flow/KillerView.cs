@@ -1,4 +1,5 @@
 using Ironveil.Engine;
+using Ironveil.Engine.Audio;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Physics;
 using Ironveil.Engine.Recording;
@@ -19,9 +20,9 @@ namespace Ironveil.Game.Flow;
 /// <summary>
 /// When the player is shot or blown down, the last seconds again before the failure panel: seen from
 /// behind whoever dealt the killing hit (from beside the blast for a grenade), slowing at the end, with a
-/// caption naming the killer. Keeps how the agents and the player stood thirty times a second and the
-/// shots and blasts thrown up, drawn back while game time stands still; the game itself never sees the
-/// past. Held Space, Enter or the pad's south button, a click or Esc skips it. Off in the gameplay settings,
+/// caption naming the killer. Keeps how the agents and the player stood thirty times a second, the
+/// shots and blasts thrown up and the sounds heard, shown and played back while game time stands still;
+/// the game itself never sees the past. Held Space, Enter or the pad's south button, a click or Esc skips it. Off in the gameplay settings,
 /// and while the autopilot plays (its runs are for numbers, not for watching).
 /// </summary>
 public sealed class KillerView : Behaviour, ISkippable
@@ -33,6 +34,8 @@ public sealed class KillerView : Behaviour, ISkippable
     // Where the camera sits: behind the killer and a little aside, its head in the corner of the picture.
     private const float Behind = 2.8f, Above = 2.4f, Aside = 1.1f, WallGap = 0.3f, Follow = 6f;
     private const float BackFromSpot = 5f, AboveSpot = 3.2f;
+    // Sounds kept for the look back (a wave of shooters with their impacts and steps starts fewer in four seconds), and voices to play them again on.
+    private const int SoundsKept = 1024, SoundVoices = 16;
 
     public PlayerCharacter? player;
     public ThirdPersonFigure? playerFigure;
@@ -61,6 +64,8 @@ public sealed class KillerView : Behaviour, ISkippable
     private KillerViewFrames? _frames;
     private KillerViewFigure? _figure;
     private KillerViewGrenades? _grenades;
+    private OneShotLog? _sounds;
+    private readonly AudioSource[] _voices = new AudioSource[SoundVoices];
     private CombatEffects? _effects;
     private Phase _phase;
     private int _registryCount = -1;
@@ -80,14 +85,25 @@ public sealed class KillerView : Behaviour, ISkippable
     {
         _frames = KillerViewFrames.Of(Runtime);
         _effects = CombatEffects.Of(Runtime);
+        _sounds = new OneShotLog(Runtime.Time, SoundsKept);
+        for (int i = 0; i < SoundVoices; i++)
+        {
+            _voices[i] = Scene.CreateObject("ReplayedSound").AddComponent<AudioSource>();
+            _voices[i].PlayOnAwake = false;
+        }
     }
 
-    protected override void OnEnable() => _frames?.Attach(this);
+    protected override void OnEnable()
+    {
+        _frames?.Attach(this);
+        Runtime.Audio.Log = _sounds;
+    }
 
     protected override void OnDisable()
     {
         if (_phase == Phase.Showing) Finish();
         _frames?.Detach(this);
+        if (ReferenceEquals(Runtime.Audio.Log, _sounds)) Runtime.Audio.Log = null;
     }
 
     protected override void Start()
@@ -129,6 +145,9 @@ public sealed class KillerView : Behaviour, ISkippable
         // What hangs in the air now was thrown up at the end; the shown seconds throw theirs up again.
         _effects?.ClearAir();
         Runtime.Render.Flashes.Clear();
+        // Likewise what still sounds: the killing shot and the cry are heard again at the end.
+        Runtime.Audio.StopOneOffs(MixGroup.Effects);
+        Runtime.Audio.StopOneOffs(MixGroup.Voice);
         if (view is not null) view.IsMain = true;
         if (playerView is not null) playerView.IsMain = false;
         _figure?.Begin();
@@ -150,6 +169,7 @@ public sealed class KillerView : Behaviour, ISkippable
         _phase = Phase.Done;
         _figure?.Finish();
         _grenades?.Finish();
+        foreach (AudioSource voice in _voices) voice.Stop();
         if (playerView is not null) playerView.IsMain = true;
         if (view is not null) view.IsMain = false;
         Runtime.Render.Quality.Auto.Release();
@@ -183,6 +203,7 @@ public sealed class KillerView : Behaviour, ISkippable
         _shown = Math.Min(_end, _shown + real * rate);
         if (_shown >= _end) _held += real;
         _effects?.ThrowAgain(before, _shown, Runtime.Render);
+        _sounds?.PlayAgain(before, _shown, _voices);
         // Held on the end, the smoke and fire of the last moment still roll on, slowly.
         float step = (float)(_shown > before ? _shown - before : real * SlowRate);
         Runtime.Render.Effects.Step(step);

@@ -169,6 +169,11 @@ public sealed class WatchSession : IRunWatch, IWatchCommands
 
     #region Commands
 
+    private Func<Vector2, bool>? _takeTap;
+
+    // A script's tap while watching lands on the watch controls, never on the run below.
+    private bool TakeTap(Vector2 screen) => _watching is { Hud: { } hud } w && _controls.Tap(this, hud, _runtime.UI, w.Playback, screen);
+
     public void Leave() => _leaving = Active;
     public void TogglePause()
     {
@@ -208,6 +213,7 @@ public sealed class WatchSession : IRunWatch, IWatchCommands
         watching.OwnNow = watching.OwnStart;
         _runtime.UseClock(player.Clock);
         _watching = watching;
+        _runtime.UI.TapTaker = _takeTap ??= TakeTap;
         _cameras.Reset();
         Dress(_runtime.Scene);
     }
@@ -228,6 +234,7 @@ public sealed class WatchSession : IRunWatch, IWatchCommands
 
     private void PutBack(Watching w)
     {
+        _runtime.UI.TapTaker = null;
         _runtime.Input.DevicesHeld = false;
         _runtime.Time.Restore(w.Time);
         _runtime.UseClock(w.OwnClock);
@@ -270,6 +277,15 @@ public sealed class WatchSession : IRunWatch, IWatchCommands
 
     // What the player pressed in play: still there for the recorded presses, no longer drawn.
     private static readonly string[] PlayersControls = [nameof(MissionController.pause_fn), nameof(MissionController.Healthkit_fn), LevelHud.TouchAreaName];
+
+    // The program closed while a run is watched: what was in force goes back before the last saves, which then find nothing to write.
+    void IFrameSystem.Shutdown(Runtime runtime)
+    {
+        if (_watching is not { } w) return;
+        _watching = null;
+        w.Playback.Player.Stop();
+        PutBack(w);
+    }
 
     void IFrameSystem.SceneLoaded(Runtime runtime, Scene scene)
     {

@@ -213,4 +213,22 @@ public class MixerPlaybackTests
         });
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Cutting_a_groups_one_offs_leaves_its_loops_and_the_other_groups_playing()
+    {
+        var fx = new AudioFixture();
+        AudioSource shot = fx.Source(Vector3.Zero);
+        AudioSource hum = fx.Source(Vector3.Zero);
+        hum.Loop = true;
+        AudioSource music = fx.Source(Vector3.Zero);
+        music.Group = MixGroup.Music;
+        shot.PlayOneShot(TestClips.Sine(500f, 1f));
+        shot.Play();
+        hum.Play();
+        music.PlayOneShot(TestClips.Sine(300f, 1f));
+
+        fx.Mixer.StopOneOffs(MixGroup.Effects);
+        Assert.Equal((false, true, true), (shot.IsPlaying, hum.IsPlaying, music.IsPlaying));
+    }
 }

@@ -155,14 +155,25 @@ public class RagdollTests
         return (GC.GetAllocatedBytesForCurrentThread() - before, bodies.Select(b => b.Root.Position).ToArray());
     }
 
-    [Fact]
-    public void A_warmed_up_scene_has_its_contact_tables_grown_before_a_crowd_first_falls()
+    /// <summary>Runs <paramref name="run"/> on a thread of its own: what the physics keeps for each thread is made afresh there.</summary>
+    private static T OnFreshThread<T>(Func<T> run)
     {
-        // Whatever this process solves first is solved here, so neither scene below pays for it. What each body
-        // allocates the first time it falls is its own, so a warmed-up scene still pays a little.
+        T result = default!;
+        var thread = new Thread(() => result = run());
+        thread.Start();
+        thread.Join();
+        return result;
+    }
+
+    [Fact]
+    public void A_warmed_up_scene_has_made_what_a_crowd_first_falling_needs()
+    {
+        // Whatever this process solves first is solved here, so neither scene below pays for it. Each scene steps on
+        // a thread new to the physics, as a game's frame thread is. What each body allocates the first time it
+        // falls is its own, so a warmed-up scene still pays a little.
         FirstCrowdFall(warmUp: true);
-        long cold = FirstCrowdFall(warmUp: false).Bytes, warm = FirstCrowdFall(warmUp: true).Bytes;
-        Assert.True(warm * 4 < cold * 3, $"ten bodies falling first allocated {warm} bytes in a warmed-up scene, {cold} in a cold one");
+        long cold = OnFreshThread(() => FirstCrowdFall(warmUp: false).Bytes), warm = OnFreshThread(() => FirstCrowdFall(warmUp: true).Bytes);
+        Assert.True(warm * 3 < cold, $"ten bodies falling first allocated {warm} bytes in a warmed-up scene, {cold} in a cold one");
     }
 
     [Fact]

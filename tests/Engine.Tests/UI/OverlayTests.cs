@@ -30,6 +30,27 @@ public class OverlayTests
     }
 
     [Fact]
+    public void A_tap_taker_takes_taps_in_window_pixels_and_what_lies_below_never_sees_them()
+    {
+        var ui = new UiFixture(2560, 1440);
+        int clicks = 0;
+        ui.Button("below", 100, 100, 200, 80, () => clicks++);
+        var taken = new List<Vector2>();
+        ui.Ui.TapTaker = at =>
+        {
+            taken.Add(at);
+            return true;
+        };
+
+        Assert.True(ui.Ui.Tap(new Vector2(200, 140)));
+        ui.Ui.TapTaker = null;
+        ui.Ui.Tap(new Vector2(200, 140));
+
+        Assert.Equal([new Vector2(400, 280)], taken);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_rect_hidden_in_drawing_draws_nothing_of_itself_or_inside_it_and_still_takes_the_click()
     {
         var ui = new UiFixture();

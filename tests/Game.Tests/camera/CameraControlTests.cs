@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Input;
 using Ironveil.Game.Cameras;
+using Ironveil.Game.Content.Player;
 using Ironveil.Game.Kit.Character;
 
 namespace Ironveil.Game.Tests.Cameras;
@@ -255,6 +256,41 @@ public class CameraControlTests
             Assert.True(camera <= player + 0.01f, $"frame {frame}: the camera is {camera - player:0.00} m in front of the player");
             Assert.True(camera >= -wall, $"frame {frame}: the camera is at {camera:0.00}, past the wall's face at {-wall}");
             f.Frames(1);
+        }
+    }
+
+    // Over the right shoulder: the crosshair's line passes beside the player, not through his back,
+    // however close a wall behind pulls the camera in.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.2f)]
+    [InlineData(2.4f)]
+    public void The_crosshair_line_passes_beside_the_player_however_close_the_camera_is_pulled_in(float wallBehind)
+    {
+        var f = new RigFixture(wallBehind > 0f ? RigFixture.Wall(wallBehind) : null);
+        f.TapCamera();
+        f.Frames(150);
+
+        Transform camera = f.Rig.Transform;
+        Vector3 fromCamera = f.Parts.Player.Transform.Position - camera.Position;
+        Vector2 line = Vector2.Normalize(new Vector2(camera.Forward.X, camera.Forward.Z)), toPlayer = new(fromCamera.X, fromCamera.Z);
+        float beside = MathF.Abs(line.X * toPlayer.Y - line.Y * toPlayer.X);
+        Assert.True(beside > PlayerRig.ShoulderOffset.X - 0.02f, $"the line passes {beside:0.00} m from the player's middle");
+        Assert.True(Vector3.Dot(camera.Right, -fromCamera) > 0f, "the camera is not over the right shoulder");
+        if (wallBehind > 0f) Assert.True(camera.Position.Z > -wallBehind, $"camera at {camera.Position}, the wall's face at {-wallBehind}");
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.5f)]
+    public void A_wall_at_the_right_shoulder_takes_the_offset_and_keeps_the_camera_on_the_players_side(float wall)
+    {
+        var f = new RigFixture(RigFixture.WallOnTheRight(wall));
+        f.TapCamera();
+        for (int frame = 0; frame < 150; frame++)
+        {
+            f.Frames(1);
+            Assert.True(f.Rig.Transform.Position.X < wall, $"frame {frame}: the camera is at {f.Rig.Transform.Position.X:0.00}, past the wall's face at {wall}");
         }
     }
 

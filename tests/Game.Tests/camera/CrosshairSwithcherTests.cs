@@ -80,4 +80,35 @@ public class CrosshairSwithcherTests
         f.Frames(3);
         Assert.Equal((false, true), Shown(f));
     }
+
+    [Fact]
+    public void Switched_on_while_pointing_at_the_sky_it_shows_green()
+    {
+        var f = new RigFixture(Ahead("Untagged"));
+        f.Parts.Look.TurnTo(0f, 80f);
+        f.Frames(3);
+        f.Parts.Crosshair.enabler = true;
+        f.Frames(2);
+        Assert.Equal((true, false), Shown(f));
+    }
+
+    [Fact]
+    public void Sights_raised_and_lowered_against_the_sky_hide_it_and_bring_back_its_last_colour()
+    {
+        var f = new RigFixture(Ahead("Flesh"));
+        f.Parts.Crosshair.enabler = true;
+        f.Frames(2);
+        f.Parts.Look.TurnTo(0f, 80f);
+        f.Frames(3);
+
+        f.Backend.SetMouseButton(MouseButton.Right, true);
+        f.Frames(40);
+        Assert.True(f.Parts.Character.aiming);
+        Assert.Equal((false, false), Shown(f));
+
+        f.Backend.SetMouseButton(MouseButton.Right, false);
+        f.Frames(40);
+        Assert.False(f.Parts.Character.aiming);
+        Assert.Equal((false, true), Shown(f));
+    }
 }

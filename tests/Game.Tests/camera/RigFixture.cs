@@ -56,4 +56,8 @@ internal sealed class RigFixture
         var wall = Solids.Block(scene, scene.CreateObject("Walls").Transform, "Wall", new Material("Wall"), new Vector3(0, 2, -distance - 0.25f), new Vector3(8, 4, 0.5f), layer);
         wall.GameObject.Tag = tag;
     };
+
+    /// <summary>A wall along the player's right, its near face <paramref name="distance"/> m to the side.</summary>
+    public static Action<Scene> WallOnTheRight(float distance) => scene =>
+        Solids.Block(scene, scene.CreateObject("Walls").Transform, "Wall", new Material("Wall"), new Vector3(distance + 0.25f, 2, -4), new Vector3(0.5f, 4, 16));
 }

@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Diagnostics;
 using Ironveil.Engine.Animation;
+using Ironveil.Engine.Audio;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
 using Ironveil.Game.Ai;
@@ -174,8 +175,12 @@ public class KillerViewTests
         ThirdPersonFigure figure = fight.Controller.fpsplayer!.GetComponent<ThirdPersonFigure>()!;
         HumanoidPoser poser = figure.poser!;
 
-        // The first seconds shown are the walk: the figure steps along at a walker's speed, upright.
-        fight.Game.Seconds(2);
+        // The first seconds shown are the walk: the figure steps along at a walker's speed, upright, and
+        // its steps are heard again from its feet.
+        var voices = new List<AudioSource>();
+        foreach (GameObject o in FindAll(fight, "ReplayedSound")) voices.Add(o.GetComponent<AudioSource>()!);
+        int stepsHeard = CountSteps(fight, figure, voices, frames: 150);
+        Assert.True(stepsHeard > 2, $"{stepsHeard} steps heard at the figure's feet");
         Assert.True(figure.figure!.ActiveInHierarchy);
         Assert.InRange(poser.MeasuredSpeed, 1f, 8f);
         Assert.True(poser.GaitCycles > 1f, $"{poser.GaitCycles} cycles walked");
@@ -194,6 +199,30 @@ public class KillerViewTests
         Assert.Equal(0f, poser.Fallen);
     }
 
+    private static List<GameObject> FindAll(Fight fight, string name)
+    {
+        var found = new List<GameObject>();
+        fight.Game.Scene.FindAll(name, found, includeInactive: true);
+        return found;
+    }
+
+    /// <summary>Voices that start playing near the figure's feet as the view goes back over the walk.</summary>
+    private static int CountSteps(Fight fight, ThirdPersonFigure figure, List<AudioSource> voices, int frames)
+    {
+        var playing = new HashSet<AudioSource>();
+        int heard = 0;
+        for (int frame = 0; frame < frames && fight.View.IsShowing; frame++)
+        {
+            fight.Game.Frames(1);
+            foreach (AudioSource v in voices)
+            {
+                if (!v.IsPlaying) playing.Remove(v);
+                else if (playing.Add(v) && Vector3.Distance(v.Transform.Position, figure.Transform.Position) < 1.5f) heard++;
+            }
+        }
+        return heard;
+    }
+
     [Fact]
     public void A_grenade_thrown_in_the_last_seconds_flies_again_along_its_path_and_the_real_one_is_left_as_it_was()
     {
@@ -205,8 +234,7 @@ public class KillerViewTests
         GameObject flying = pool.Bodies.Single(b => b.ActiveSelf);
         fight.Die(Death.OwnGrenade);
 
-        var shown = new List<GameObject>();
-        fight.Game.Scene.FindAll("ShownGrenade", shown, includeInactive: true);
+        List<GameObject> shown = FindAll(fight, "ShownGrenade");
         Assert.Equal(pool.Bodies.Count, shown.Count);
         // Before the throw none flies; then one does, from the hand along the arc.
         Assert.All(shown, g => Assert.False(g.ActiveSelf));

@@ -99,6 +99,22 @@ public sealed class WatchSessionTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_game_while_a_run_is_watched_writes_nothing_of_it()
+    {
+        WinTheLevel();
+        SortedDictionary<string, byte[]> before = Files();
+        Click("levelcopmlete_pnl/watch_fn");
+        Frames(100);
+        Assert.True(Session.Active);
+
+        _runtime.Shutdown();
+
+        SortedDictionary<string, byte[]> after = Files();
+        Assert.Equal(before.Keys, after.Keys);
+        foreach (string file in before.Keys) Assert.True(before[file].AsSpan().SequenceEqual(after[file]), $"{file} was written");
+    }
+
+    [Fact]
     public void A_tile_offers_no_run_of_another_build_and_a_damaged_run_is_refused_on_screen_with_the_menu_left_as_it_was()
     {
         WinTheLevel();
@@ -183,11 +199,25 @@ public sealed class WatchSessionTests : IDisposable
         playback = Session.Playback ?? throw new InvalidOperationException("not watching");
         Assert.Equal(Level, playback.Player.Recording.Start.Level);
         Assert.Equal((WatchCamera.PlayerView, 1f), (Session.Camera, playback.Speed));
-        Click("WatchCamera_fn");
+        // This time on a pad: north the camera, the d-pad the speed, south pause, the left stick flies, east leaves.
+        _keys.SetGamepadConnected(true);
+        foreach (GamepadButton press in new[] { GamepadButton.North, GamepadButton.DpadUp, GamepadButton.North, GamepadButton.South })
+        {
+            _keys.TapGamepadButton(press);
+            Frames(2);
+        }
+        Assert.Equal((WatchCamera.Free, 2f, true), (Session.Camera, playback.Speed, playback.Paused));
+        Vector3 from = Camera.Main(_runtime.Scene)!.Transform.Position;
+        _keys.SetGamepadAxis(GamepadAxis.LeftY, -1f);
+        Frames(10);
+        _keys.SetGamepadAxis(GamepadAxis.LeftY, 0f);
+        Assert.InRange(Vector3.Distance(from, Camera.Main(_runtime.Scene)!.Transform.Position), 0.5f, 2f);
+        _keys.TapGamepadButton(GamepadButton.South);
+        Frames(2);
         SeekAndWait(playback, (int)playback.TotalSeconds);
         WatchToTheEnd(playback);
-        Click("WatchLeave_fn");
-        Frames(2);
+        _keys.TapGamepadButton(GamepadButton.East);
+        Frames(3);
         Assert.Equal(SceneNames.Menu, _runtime.Scene.Name);
 
         Frames(120);

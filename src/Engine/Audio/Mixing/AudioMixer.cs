@@ -95,6 +95,9 @@ public sealed partial class AudioMixer : IFrameSystem
         set => _tap = value;
     }
 
+    /// <summary>Keeps every one-shot started (a look back at the last seconds plays them again); null for none.</summary>
+    public OneShotLog? Log { get; set; }
+
     /// <summary>While set, the mix is silent and every voice holds its place.</summary>
     public bool Paused { get; set; }
 
@@ -160,6 +163,20 @@ public sealed partial class AudioMixer : IFrameSystem
         ref MixerVoice voice = ref _voices[slot];
         voice.Samples = clip.Data;
         voice.VolumeScale = volumeScale;
+        Log?.Add(source, clip, volumeScale);
+    }
+
+    /// <summary>
+    /// Cuts short every sound of <paramref name="group"/> that plays once (a look back at the last seconds starts
+    /// clear of the tails of the present); loops play on.
+    /// </summary>
+    public void StopOneOffs(MixGroup group)
+    {
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            if (_voices[i].Owner is { } owner && owner.Group == group && !_voices[i].Loops)
+                Release(i);
+        }
     }
 
     /// <summary>Silences every voice of the source.</summary>

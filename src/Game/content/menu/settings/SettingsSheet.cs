@@ -59,8 +59,10 @@ internal static class SettingsSheet
         return binder;
     }
 
-    private const float AudioRowsLeft = 160f, AudioRowsTop = 230f, AudioRowStep = 62f;
-    private static readonly VolumeRow.Layout AudioVolumes = new(Top: 60, Step: 100, Height: 48, CaptionWidth: 200, SliderWidth: 420);
+    private const float AudioRowsLeft = 160f, AudioRowsTop = 150f, AudioRowStep = 62f;
+    // In the column of the rows below them, their sliders over the others' sliders.
+    private static readonly VolumeRow.Layout AudioVolumes = new(Top: AudioRowsTop - AudioRowStep * 2 + 4, Step: AudioRowStep, Height: 44,
+        CaptionWidth: 220, SliderWidth: 250, Left: AudioRowsLeft);
 
     private static void AudioPage(Scene scene, UiRect page, VolumeSettings settings, SettingsBinder binder)
     {
