@@ -16,9 +16,11 @@ namespace Ironveil.App.Rendering;
 /// </remarks>
 internal sealed class ScenePicture : IDisposable
 {
-    // Edges are found by luma: each corner tap falls between four texels, so four bilinear taps read the
-    // whole neighbourhood, and they tell the edge's way; two taps along it give the smoothed colour. Seven
-    // taps in all, every pixel, since no pixel can skip the work a neighbour in its block does.
+    // Edges are found by luma: scaled up, each corner tap falls between four texels, so four bilinear taps
+    // read the whole neighbourhood; at the window's own size (EXACT) the pixel and its diagonal neighbours
+    // are read texel for texel, without the cost of blending. The corners tell the edge's way, and two
+    // blended taps along it give the smoothed colour. Seven taps in all, every pixel, since no pixel can
+    // skip the work a neighbour in its block does.
     private const string FragmentSource = """
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -28,14 +30,22 @@ internal sealed class ScenePicture : IDisposable
         // The eye reads edges by brightness, and green carries most of it.
         float luma(vec3 c) { return c.g * 0.7 + c.r * 0.3; }
         vec3 at(vec2 uv) { return texture(texture0, uv).rgb; }
+        #ifdef EXACT
+        vec3 near(vec2 uv, ivec2 offset)
+        {
+            return texelFetch(texture0, clamp(ivec2(uv / texel) + offset, ivec2(0), textureSize(texture0, 0) - 1), 0).rgb;
+        }
+        #else
+        vec3 near(vec2 uv, ivec2 offset) { return at(uv + vec2(offset) * 0.5 * texel); }
+        #endif
         vec3 smoothed(vec2 uv)
         {
-            vec3 m = at(uv);
         #ifdef SMOOTH_EDGES
-            float lNW = luma(at(uv + vec2(-0.5, -0.5) * texel));
-            float lNE = luma(at(uv + vec2(0.5, -0.5) * texel));
-            float lSW = luma(at(uv + vec2(-0.5, 0.5) * texel));
-            float lSE = luma(at(uv + vec2(0.5, 0.5) * texel));
+            vec3 m = near(uv, ivec2(0));
+            float lNW = luma(near(uv, ivec2(-1, -1)));
+            float lNE = luma(near(uv, ivec2(1, -1)));
+            float lSW = luma(near(uv, ivec2(-1, 1)));
+            float lSE = luma(near(uv, ivec2(1, 1)));
             float lM = luma(m);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
@@ -48,9 +58,10 @@ internal sealed class ScenePicture : IDisposable
             float lA = luma(along);
             float outside = float(lA < lMin || lA > lMax);
             // Flat pixels, most of them, keep their own colour.
-            m = mix(m, along, step(max(0.04, lMax * 0.125), lMax - lMin) * (1.0 - 0.5 * outside));
+            return mix(m, along, step(max(0.04, lMax * 0.125), lMax - lMin) * (1.0 - 0.5 * outside));
+        #else
+            return at(uv);
         #endif
-            return m;
         }
         void main()
         {
@@ -62,9 +73,9 @@ internal sealed class ScenePicture : IDisposable
         }
         """;
 
-    private const int Smoothing = 1, Brightening = 2;
-    private readonly Shader[] _shaders = new Shader[4];
-    private readonly int[] _texel = new int[4], _gamma = new int[4];
+    private const int Smoothing = 1, Brightening = 2, Exact = 4;
+    private readonly Shader[] _shaders = new Shader[8];
+    private readonly int[] _texel = new int[8], _gamma = new int[8];
     private RenderTexture2D _target;
     private bool _hasTarget;
 
@@ -84,7 +95,6 @@ internal sealed class ScenePicture : IDisposable
         if (_hasTarget && _target.Texture.Width == width && _target.Texture.Height == height) return _target;
         if (_hasTarget) Raylib.UnloadRenderTexture(_target);
         _target = Raylib.LoadRenderTexture(width, height);
-        // Scaled up with a smooth blend, not in blocks; read at the window's own size, a texel centre falls on a pixel centre.
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
         _hasTarget = true;
@@ -94,9 +104,10 @@ internal sealed class ScenePicture : IDisposable
     /// <summary>Lays the target's picture over the whole screen.</summary>
     public void Present(int screenWidth, int screenHeight, bool smoothEdges, float brightness)
     {
-        int kind = (smoothEdges ? Smoothing : 0) | (Brightens(brightness) ? Brightening : 0);
-        Shader shader = ShaderFor(kind);
         Texture2D texture = _target.Texture;
+        bool exact = texture.Width == screenWidth && texture.Height == screenHeight;
+        int kind = (smoothEdges ? Smoothing : 0) | (Brightens(brightness) ? Brightening : 0) | (exact && smoothEdges ? Exact : 0);
+        Shader shader = ShaderFor(kind);
         if (smoothEdges) Raylib.SetShaderValue(shader, _texel[kind], new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
         if (Brightens(brightness)) Raylib.SetShaderValue(shader, _gamma[kind], 1f / brightness, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(shader);
@@ -109,7 +120,7 @@ internal sealed class ScenePicture : IDisposable
     private Shader ShaderFor(int kind)
     {
         if (_shaders[kind].Id != 0) return _shaders[kind];
-        string defines = ((kind & Smoothing) != 0 ? "#define SMOOTH_EDGES\n" : "") + ((kind & Brightening) != 0 ? "#define BRIGHTNESS\n" : "");
+        string defines = ((kind & Smoothing) != 0 ? "#define SMOOTH_EDGES\n" : "") + ((kind & Exact) != 0 ? "#define EXACT\n" : "") + ((kind & Brightening) != 0 ? "#define BRIGHTNESS\n" : "");
         Shader shader = Raylib.LoadShaderFromMemory(null, "#version 330\n" + defines + FragmentSource);
         if (shader.Id == 0 || !Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The picture's shader did not compile; see the log above.");
         _texel[kind] = Raylib.GetShaderLocation(shader, "texel");
