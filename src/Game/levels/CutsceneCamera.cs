@@ -31,6 +31,8 @@ public sealed class CutsceneCamera : Behaviour
     public GameObject? caption;
     /// <summary>Hidden while the cutscene shows (the play HUD, the crosshair), shown again after.</summary>
     public readonly List<GameObject> hide = new();
+    /// <summary>Told true as the cutscene shows and false as it goes: the player is then seen from outside, as his figure and not a gun in the air.</summary>
+    public Action<bool>? seenFromOutside;
     /// <summary>What the camera keeps in front of: it closes in rather than look from inside a wall.</summary>
     public int obstacleMask = PhysicsLayers.MaskOf(PhysicsLayers.Default);
 
@@ -51,6 +53,7 @@ public sealed class CutsceneCamera : Behaviour
         Runtime.Render.Quality.Auto.Hold();
         caption?.SetActive(true);
         foreach (GameObject o in hide) o.SetActive(false);
+        seenFromOutside?.Invoke(true);
         Place();
     }
 
@@ -61,6 +64,7 @@ public sealed class CutsceneCamera : Behaviour
         if (view is not null) view.IsMain = false;
         caption?.SetActive(false);
         foreach (GameObject o in hide) o.SetActive(true);
+        seenFromOutside?.Invoke(false);
     }
 
     protected override void LateUpdate()

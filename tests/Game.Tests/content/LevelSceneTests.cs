@@ -193,6 +193,26 @@ public class LevelSceneTests
         Assert.True(Vector3.Distance(handedOver, player.Transform.Position) > 1f, "the player is still held after the intro");
     }
 
+    // An intro's camera circles the player's start: he stands there as his figure, not as a gun in the air.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void An_intro_shows_the_player_as_his_figure_and_play_as_the_gun_before_his_eyes(int level)
+    {
+        using var game = Level(SceneNames.Campaign, level);
+        var roster = game.Get<Ironveil.Game.Kit.Weapons.WeaponRoster>("Weapon");
+        game.Seconds(1);
+        Assert.True(game.Active($"IntroCutscene_{level}"));
+        Assert.True(game.Active("PlayerFigure"), "the figure is not there to be seen");
+        Assert.False(roster.currentWeapon!.model!.ActiveInHierarchy, "a gun floats where the player stands");
+
+        game.Click("Objective_pnl/ok_fn");
+        game.Seconds(level == 0 ? 21 : 0.5);
+        Assert.False(game.Active($"IntroCutscene_{level}"));
+        Assert.False(game.Active("PlayerFigure"));
+        Assert.True(roster.currentWeapon!.model!.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_on_screen_controls_stay_out_of_sight_until_the_first_touch()
     {

@@ -9,6 +9,8 @@ using Ironveil.Game.Content.Menu;
 using Ironveil.Game.Content.Places;
 using Ironveil.Game.Content.Player;
 using Ironveil.Game.Flow;
+using Ironveil.Game.Kit.Character;
+using Ironveil.Game.Kit.Weapons;
 using Ironveil.Game.Levels;
 using Ironveil.Game.Menus;
 using Ironveil.Game.Shared;
@@ -81,6 +83,13 @@ internal static class LevelScene
         var cut = go.AddComponent<CutsceneCamera>();
         (cut.view, cut.playerView, cut.focus) = (view, player.View, focus);
         cut.hide.Add(player.Parts.Hud.GameObject);
+        ThirdPersonFigure? figure = player.Parts.Player.GetComponent<ThirdPersonFigure>();
+        WeaponRoster roster = player.Parts.Roster;
+        cut.seenFromOutside = outside =>
+        {
+            if (figure is not null) figure.seenFromOutside = outside;
+            roster.seenFromOutside = outside;
+        };
         return cut;
     }
 

@@ -17,6 +17,9 @@ namespace Ironveil.Game.Kit.Weapons;
 /// </summary>
 public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
 {
+    /// <summary>Seen through a camera outside the player's head (a cutscene): the gun before his eyes is not drawn.</summary>
+    public bool seenFromOutside;
+
     public const int SlotCount = 19;
     public const int GrenadeSlot = 18;
     /// <summary>Seconds the off-hand throw keeps the character active.</summary>
@@ -150,7 +153,7 @@ public sealed class WeaponRoster : Behaviour, IAgentWeaponRoster
         if (body is not null) body.aiming = aim;
         // Through a scope the view is the scope's, not the gun's; in third person the figure carries its own.
         bool third = viewRig?.ThirdPersonActive == true;
-        bool shown = !third && !(aim && w!.firstPersonAim);
+        bool shown = !third && !seenFromOutside && !(aim && w!.firstPersonAim);
         if (w?.model is { } model && model.ActiveSelf != shown) model.SetActive(shown);
         // Sprinting widens the view a little, for the sense of speed.
         float baseFov = (look?.fieldOfView ?? DefaultFieldOfView) + (body?.sprinting == true && look?.reducedMotion != true ? SprintWidening : 0f);
