@@ -9,20 +9,17 @@ public sealed partial class PhysicsWorld
 {
     // A crowd as big as ten bodies falling at once, in chains of jointed bones, lying on one block.
     private const int WarmUpChains = 12, WarmUpBones = 10;
-    // Contacts are found on the first step and solved from the next: a few steps see every part of it run.
-    private const int WarmUpSteps = 3;
     private const float WarmUpBone = 0.3f, WarmUpDepth = -10_000f, WarmUpSink = 0.12f;
 
     private readonly List<RigidBody> _warmUp = new();
-    private int _warmUpStepsLeft;
 
     /// <summary>
     /// Readies the physics for bodies that fall in play. The first contacts and joints solved make their code
     /// and tables, some of them for each thread that steps the world, and a crowd landing at once grows the
     /// world's contact tables: any of these would allocate mid-fight. A scene that will have ragdolls calls this
-    /// while it loads: a crowd of jointed boxes and capsules is put on a block far below everything, rides along
-    /// the next few steps (the scene's first, behind the loading cover, on the thread that steps it ever after)
-    /// and is taken away after them, leaving the world's tables grown.
+    /// while it loads: a crowd of jointed boxes and capsules is sunk into a block far below everything, rides along
+    /// the next step (the scene's first, behind the loading cover, on the thread that steps it ever after) and is
+    /// taken away after it, leaving the world's tables made and grown.
     /// </summary>
     public void WarmUp()
     {
@@ -33,7 +30,6 @@ public sealed partial class PhysicsWorld
         block.Position = new JVector(0f, WarmUpDepth, 0f);
         block.MotionType = MotionType.Static;
         _warmUp.Add(block);
-        _warmUpStepsLeft = WarmUpSteps;
         float surface = WarmUpDepth + 0.5f;
         for (int c = 0; c < WarmUpChains; c++)
         {
@@ -60,10 +56,10 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>After a step: the warm-up's crowd, if any, goes once it has been solved for its steps; taking a body away takes its joints and contacts.</summary>
+    /// <summary>After a step: the warm-up's crowd, if any, has been solved and goes; taking a body away takes its joints and contacts.</summary>
     private void EndWarmUp()
     {
-        if (_warmUp.Count == 0 || --_warmUpStepsLeft > 0) return;
+        if (_warmUp.Count == 0) return;
         foreach (RigidBody body in _warmUp) Jitter.Remove(body);
         _warmUp.Clear();
     }
