@@ -12,7 +12,7 @@ internal static class Levels
 {
     private sealed record Mode(string Name, string Scene, int Number, string LevelKey, int Count);
 
-    public static int Run(Side ours, Side? theirs, int frames, int rounds, string step, string data, IReadOnlyList<string> only)
+    public static int Run(Side ours, Side? theirs, int frames, int rounds, string? step, string data, IReadOnlyList<string> only)
     {
         // The bot plays, so the agents have someone to hunt and fight.
         string[] quality = [.. ours.Quality, "--autopilot"];
@@ -22,8 +22,8 @@ internal static class Levels
             new("campaign", "GP1", GameModes.Campaign, PrefKeys.CompaginModeCurrentLevel, CampaignLevels.Rows.Count),
             new("zombie", "GP2", GameModes.Zombie, PrefKeys.ZombieModeCurrentLevel, ZombieLevels.Rows.Count),
         ];
-        Console.WriteLine($"{frames} frames a level, unpaced at --fixed-dt {step}; figures over the settled frames (median of {rounds} runs); simulation = the game's step before drawing; processor = the process's processor time a frame, every thread (the rasteriser's too), which a loaded machine moves far less than the wall time");
-        Console.WriteLine("level          median ms   p99 ms  worst ms  late>16.7  sim median  sim p99  processor  triangles  draws  bytes/frame  alloc frames  most bytes");
+        Console.WriteLine($"{frames} frames a level, {(step is null ? "paced at 60 Hz (intervals; late = over 17.5 ms, a missed refresh)" : $"unpaced at --fixed-dt {step}")}; figures over the settled frames (median of {rounds} runs); simulation = the game's step before drawing; processor = the process's processor time a frame, every thread (the rasteriser's too), which a loaded machine moves far less than the wall time");
+        Console.WriteLine($"level          median ms   p99 ms  worst ms  {(step is null ? "late>17.5" : "late>16.7")}  sim median  sim p99  processor  triangles  draws  bytes/frame  alloc frames  most bytes");
         foreach (Mode mode in modes)
         {
             for (int level = 0; level < mode.Count; level++)

@@ -71,7 +71,7 @@ string step = (1.0 / 60.0).ToString("R", CultureInfo.InvariantCulture);
 
 try
 {
-    if (levels) return Levels.Run(ourSide, against is null ? null : theirSide, frames, rounds, step, data, scenes);
+    if (levels) return Levels.Run(ourSide, against is null ? null : theirSide, frames, rounds, paced ? null : step, data, scenes);
     Console.WriteLine(paced
         ? $"{frames} frames a run, paced at 60 Hz (intervals; late = over 17.5 ms, a missed refresh; a build older than the paced summary counts over 16.7 ms); figures over the settled frames (median of {rounds} runs; late frames summed)"
         : $"{frames} frames a run, unpaced at --fixed-dt {step}; figures over the settled frames (median of {rounds} runs; late frames summed)");

@@ -18,11 +18,12 @@ internal sealed class MenuSceneFixture : IDisposable
 {
     private readonly StringWriter _log = new();
 
-    public MenuSceneFixture(Action<PrefsStore>? seed = null)
+    /// <param name="online">The network up from the start, so the banner loads and shows as the menu opens.</param>
+    public MenuSceneFixture(Action<PrefsStore>? seed = null, bool online = false)
     {
         ClearRegistrations();
         Runtime = GameTestRuntime.Create(log: _log);
-        Runtime.Services.ReachabilityProbe = static () => false;
+        Runtime.Services.ReachabilityProbe = () => online;
         GameModule.Install(Runtime);
         Ui = Runtime.UI;
         PlayerSettings = Runtime.GetSystem<GameSettingsSystem>()!;
@@ -41,14 +42,14 @@ internal sealed class MenuSceneFixture : IDisposable
     /// A level scene ("GP1" or "GP2") opened at <paramref name="level"/> as its mode's selection would, two
     /// frames in: the level built in the first, under the loading cover, which is off in the second.
     /// </summary>
-    public static MenuSceneFixture Level(string scene, int level)
+    public static MenuSceneFixture Level(string scene, int level, bool online = false)
     {
         bool campaign = scene == SceneNames.Campaign;
         var game = new MenuSceneFixture(prefs =>
         {
             prefs.SetInt(PrefKeys.SelectedMode, campaign ? GameModes.Campaign : GameModes.Zombie);
             prefs.SetInt(campaign ? PrefKeys.CompaginModeCurrentLevel : PrefKeys.ZombieModeCurrentLevel, level);
-        });
+        }, online);
         game.Runtime.LoadSceneNow(scene);
         game.Frames(2);
         return game;

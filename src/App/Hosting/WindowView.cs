@@ -33,6 +33,7 @@ internal sealed class WindowView : IGameView
     private readonly FramePacer? _pacer;
     private readonly FrameWatch? _watch;
     private readonly ScenePicture _picture;
+    private bool _allShadersMade;
     private ScreenSaverGuard? _screenSaver;
     private int _uploads;
     // Why clicks shorter than a frame cannot be counted here, told once in the log.
@@ -291,7 +292,15 @@ internal sealed class WindowView : IGameView
         long mark = probe is null ? 0 : AllocationProbe.Mark();
         // Listed first: under a loading cover the picture is not seen, so it is drawn only to warm a new scene.
         _ui.Build(runtime.UI);
-        if (!runtime.UI.Covered || WarmsUnderCover(runtime.Scene))
+        bool warming = runtime.UI.Covered && WarmsUnderCover(runtime.Scene);
+        if (warming && !_allShadersMade)
+        {
+            // Once a run, out of sight: every shader a quality step may switch to.
+            _renderer.MakeAllShaders();
+            _picture.MakeAll();
+            _allShadersMade = true;
+        }
+        if (!runtime.UI.Covered || warming)
         {
             DrawScene(world);
             _pictured = runtime.Scene;

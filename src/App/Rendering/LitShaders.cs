@@ -23,6 +23,17 @@ internal sealed class LitShaders : IDisposable
                 For(parts == 1, lights == 1);
     }
 
+    /// <summary>
+    /// Makes every version now, so a step of automatic quality that turns sun shadows off (or back on)
+    /// finds its shaders made; compiling them mid-play costs a software renderer a frame of a third of a second.
+    /// </summary>
+    public void MakeAll()
+    {
+        bool sunShadows = _sunShadows;
+        for (int shadows = 0; shadows < 2; shadows++) Begin(shadows == 1);
+        _sunShadows = sunShadows;
+    }
+
     public LitShader For(bool parts, bool localLights)
     {
         int i = (_sunShadows ? 1 : 0) | (parts ? 2 : 0) | (localLights ? 4 : 0);

@@ -117,6 +117,13 @@ internal sealed class ScenePicture : IDisposable
         Raylib.EndShaderMode();
     }
 
+    /// <summary>Makes every version of the picture's shader now, so a change of quality in play compiles nothing.</summary>
+    public void MakeAll()
+    {
+        for (int kind = 0; kind < _shaders.Length; kind++)
+            if ((kind & Exact) == 0 || (kind & Smoothing) != 0) ShaderFor(kind);
+    }
+
     private Shader ShaderFor(int kind)
     {
         if (_shaders[kind].Id != 0) return _shaders[kind];

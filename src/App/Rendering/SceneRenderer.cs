@@ -51,6 +51,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Uploads the atlases of the effects the scene may show.</summary>
     public void Prepare(EffectsWorld effects) => _effects.Prepare(effects);
 
+    /// <summary>Makes every version of the lit shader, for all the quality steps play may take.</summary>
+    public void MakeAllShaders() => _shaders.MakeAll();
+
     /// <summary>A new scene: what the last one prepared may be released once unused.</summary>
     public void BeginScene() => _meshes.BeginScene();
 

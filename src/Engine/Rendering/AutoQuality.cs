@@ -18,6 +18,8 @@ public sealed class AutoQuality
     public const float MissedFactor = 1.25f;
     /// <summary>Missed frames in one window that call for a step down.</summary>
     public const int MissesToStepDown = 3;
+    /// <summary>A window missing at least this share of its frames is far over: its change takes two steps at once.</summary>
+    public const float FarOverShare = 0.25f;
     /// <summary>A window whose slowest frame worked less than this share of the period has room for more.</summary>
     public const float RoomFactor = 0.65f;
     /// <summary>Windows in a row with room before a step up.</summary>
@@ -28,7 +30,7 @@ public sealed class AutoQuality
     private bool _enabled = true;
     private int _holds;
     private double _windowStart = double.NaN;
-    private int _misses;
+    private int _misses, _frames;
     private float _slowest;
     private int _roomyWindows;
     private double _lastChange = double.NegativeInfinity;
@@ -107,6 +109,7 @@ public sealed class AutoQuality
             _cleanSince = now;
             return;
         }
+        _frames++;
         bool missed = interval > period * MissedFactor;
         if (missed)
         {
@@ -117,6 +120,7 @@ public sealed class AutoQuality
         if (now - _windowStart < WindowSeconds) return;
 
         int misses = _misses;
+        bool farOver = misses >= _frames * FarOverShare;
         bool roomy = misses == 0 && _slowest < period * RoomFactor;
         StartWindow(now);
         _roomyWindows = roomy ? _roomyWindows + 1 : 0;
@@ -126,7 +130,7 @@ public sealed class AutoQuality
         {
             // A step up that did not hold: try the next one later.
             if (now - _lastStepUp < MinSecondsBetweenChanges + 2 * WindowSeconds) _trySeconds = Math.Min(_trySeconds * 2, LongestTrySeconds);
-            Change(now, +1);
+            Change(now, Math.Min(farOver ? 2 : 1, _quality.MaxAutoStep - Step));
         }
         else if (Step > 0 && (_roomyWindows >= RoomyWindowsToStepUp || now - _cleanSince >= _trySeconds))
         {
@@ -148,6 +152,7 @@ public sealed class AutoQuality
     {
         _windowStart = now;
         _misses = 0;
+        _frames = 0;
         _slowest = 0f;
     }
 }

@@ -15,6 +15,13 @@ public sealed class AdOverlay : Behaviour
     /// <summary>Above every canvas a scene builds.</summary>
     public const int CanvasSortOrder = 1000;
 
+    /// <summary>
+    /// Where the banner sits on the overlay: top centre, at the SDK size. The overlay expands to the window
+    /// at the reference scale, so a canvas built the same way can keep its own widgets clear of this.
+    /// </summary>
+    public static readonly RectLayout BannerLayout =
+        UiRect.Anchor(Anchor.Top, 0, 0, AdSize.Banner320x50.Width, AdSize.Banner320x50.Height);
+
     private const string RewardEarnedText = "Reward earned!";
     private const string EarlyCloseHint = "Closing the video now gives no reward";
     private const string DoneHint = "You can close the video now";
@@ -69,7 +76,7 @@ public sealed class AdOverlay : Behaviour
         // Ads sit at the window's own edges, as a phone's do, not at the edges of a letter-boxed 16:9 stage.
         canvas.ExpandToWindow = true;
         AdOverlay overlay = go.AddComponent<AdOverlay>();
-        overlay._bannerView = TestAdViews.Banner(scene, canvas, AdSize.Banner320x50);
+        overlay._bannerView = TestAdViews.Banner(scene, canvas, AdSize.Banner320x50, BannerLayout);
         overlay._nativeView = TestAdViews.Native(scene, canvas, AdSize.Banner300x250);
         overlay._interstitialView = TestAdViews.Interstitial(scene, canvas, overlay.CloseInterstitial, out overlay._interstitialSlot);
         overlay._rewardedView = TestAdViews.Rewarded(scene, canvas, overlay.CloseRewarded, out overlay._rewardedParts);

@@ -8,10 +8,10 @@ internal static class TestAdViews
 {
     public const string CloseButtonName = "Close_fn";
 
-    /// <summary>The banner: a strip of the SDK size at the top centre.</summary>
-    public static GameObject Banner(Scene scene, Component canvas, AdSize size)
+    /// <summary>The banner: a strip of the SDK size where <paramref name="layout"/> puts it.</summary>
+    public static GameObject Banner(Scene scene, Component canvas, AdSize size, RectLayout layout)
     {
-        Panel strip = TestAdLook.AddCard(scene, canvas, "TestBanner", UiRect.Anchor(Anchor.Top, 0, 0, size.Width, size.Height));
+        Panel strip = TestAdLook.AddCard(scene, canvas, "TestBanner", layout);
         strip.CornerRadius = 4;
         strip.Shadow = false;
         TestAdLook.AddBadge(scene, strip, 8, 13, 24);

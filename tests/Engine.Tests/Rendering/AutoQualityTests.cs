@@ -61,6 +61,30 @@ public class AutoQualityTests
     }
 
     [Fact]
+    public void Frames_far_over_the_budget_take_two_steps_a_change_still_seconds_apart()
+    {
+        var q = new RenderQuality();
+        q.UsePreset(QualityPreset.High);
+        AutoQuality auto = q.Auto;
+        var changes = new List<(double At, int Step)>();
+        double t = 0;
+        // Every other frame misses a refresh: a machine far too slow for the picture asked of it.
+        while (t < 12)
+        {
+            int before = auto.Changes;
+            t = Run(auto, t, 0.1, Period * 1.9f, missEvery: 2);
+            if (auto.Changes != before) changes.Add((t, auto.Step));
+        }
+
+        Assert.Equal([2, 4, 6, 8], changes.Select(c => c.Step));
+        for (int i = 1; i < changes.Count; i++)
+            Assert.True(changes[i].At - changes[i - 1].At >= AutoQuality.MinSecondsBetweenChanges, $"change {i} came {changes[i].At - changes[i - 1].At:F2} s after the one before");
+        // At the bottom more late frames change nothing.
+        Run(auto, t, 4, Period * 1.9f, missEvery: 2);
+        Assert.Equal(q.MaxAutoStep, auto.Step);
+    }
+
+    [Fact]
     public void Smoothing_the_player_turned_off_is_no_step_and_the_sun_goes_first()
     {
         var q = new RenderQuality { AntiAliasing = false };

@@ -4,6 +4,9 @@ using Ironveil.Engine.Animation;
 using Ironveil.Engine.Audio;
 using Ironveil.Engine.Input;
 using Ironveil.Engine.Rendering;
+using Ironveil.Engine.UI;
+using Ironveil.Game.Ads;
+using Ironveil.Game.AdPlugin;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Autopilot;
 using Ironveil.Game.Data;
@@ -29,10 +32,11 @@ public class KillerViewTests
     /// <summary>The fourth mission a few seconds into its fight, its guards up: the player about to go down.</summary>
     private sealed class Fight : IDisposable
     {
-        public readonly MenuSceneFixture Game = MenuSceneFixture.Level(SceneNames.Campaign, 3);
+        public readonly MenuSceneFixture Game;
 
-        public Fight(bool view)
+        public Fight(bool view, bool online = false)
         {
+            Game = MenuSceneFixture.Level(SceneNames.Campaign, 3, online);
             Game.PlayerSettings.Change(s => s.KillerView = view);
             Game.Click("Objective_pnl/ok_fn");
             Game.Seconds(5);
@@ -98,6 +102,29 @@ public class KillerViewTests
         Assert.NotSame(view, Camera.Main(fight.Game.Scene));
         Assert.Equal(0f, fight.Game.Runtime.Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_caption_sits_clear_of_the_ad_banner_in_any_window(int width, int height)
+    {
+        using var fight = new Fight(view: true, online: true);
+        fight.Game.Devices.WindowSize = new Vector2(width, height);
+        fight.Die(Death.Shot);
+
+        UiRect banner = MyAdsManager.Instance.Value!.GameObject.GetComponentInChildren<AdOverlay>(includeInactive: true)!
+            .GameObject.GetComponentInChildren<Panel>(includeInactive: true)!.Rect;
+        UiRect caption = fight.Game.Get<UiRect>("killer_caption");
+        Assert.Equal("TestBanner", banner.GameObject.Name);
+        Assert.True(banner.GameObject.ActiveInHierarchy);
+        Assert.True(caption.GameObject.ActiveInHierarchy);
+        Rect bannerOnScreen = OnScreen(banner), captionOnScreen = OnScreen(caption);
+        Assert.False(bannerOnScreen.Overlaps(captionOnScreen), $"{captionOnScreen} lies under the banner {bannerOnScreen}");
+        Assert.True(captionOnScreen.Top < height * 0.25f, $"{captionOnScreen} is no longer at the top of the picture");
+    }
+
+    private static Rect OnScreen(UiRect rect) => rect.GameObject.GetComponentInParent<Canvas>()!.CanvasToScreen(rect.WorldRect);
 
     [Theory]
     [InlineData(Death.Shot)]

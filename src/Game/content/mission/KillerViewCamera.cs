@@ -1,6 +1,7 @@
 using Ironveil.Engine;
 using Ironveil.Engine.Rendering;
 using Ironveil.Engine.UI;
+using Ironveil.Game.AdPlugin;
 using Ironveil.Game.Content.Ui;
 using Ironveil.Game.Content.Player;
 using Ironveil.Game.Flow;
@@ -32,10 +33,18 @@ internal static class KillerViewCamera
         return view;
     }
 
-    /// <summary>A small band at the top of the picture, clear of the killer and the player: who did it, and what is shown.</summary>
+    private const float CaptionGap = 12f;
+
+    /// <summary>
+    /// A small band at the top of the picture, clear of the killer and the player: who did it, and what is
+    /// shown. It sits under the ad banner's strip: the panels expand to the window as the ad overlay does,
+    /// so the banner's bottom is the same canvas height at any window size.
+    /// </summary>
     private static (GameObject Band, Label Heading) Caption(Scene scene, Canvas panels)
     {
-        Panel band = UiFactory.Panel(scene, panels, "killer_caption", UiRect.Anchor(Anchor.Top, 0, 28, 560, 76), MenuStyle.Dim);
+        RectLayout banner = AdOverlay.BannerLayout;
+        float top = banner.Position.Y + banner.Size.Y + CaptionGap;
+        Panel band = UiFactory.Panel(scene, panels, "killer_caption", UiRect.Anchor(Anchor.Top, 0, top, 560, 76), MenuStyle.Dim);
         band.BlocksPointer = false;
         band.BorderWidth = 0f;
         Label heading = UiFactory.Label(scene, band, "killer_text", UiRect.TopBand(40, 6), "KILLED IN ACTION", UiTheme.HeadingSize * 0.8f, TextAlign.MiddleCenter, MenuStyle.Title);
