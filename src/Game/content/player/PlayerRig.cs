@@ -37,6 +37,8 @@ public static class PlayerRig
     private const float GunScale = 0.55f;
     /// <summary>Metres the muzzle of a gun in the hand reaches ahead of the hold point at least.</summary>
     private const float MinMuzzleAhead = 0.2f;
+    /// <summary>Where a gun's grip sits in the hand's frame: far enough ahead and high enough that the hand on it shows.</summary>
+    private static readonly Vector3 GripAt = new(0f, -0.01f, -0.05f);
 
     /// <param name="ownAll">Every weapon selectable (a testbed); otherwise only the sidearm and the knife.</param>
     /// <param name="grenadeCounter">Show the grenades held beside the ammunition (the levels have their own counter).</param>
@@ -172,7 +174,7 @@ public static class PlayerRig
         knife.owned = true;
         knife.meleeDamage = WeaponTable.KnifeDamage;
         knife.readyTime = 0.25f;
-        knife.model = KnifeModel(scene, knife.Transform);
+        knife.model = KitModel(scene, knife.Transform, HandKit.Knife());
 
         for (int w = 0; w < WeaponTable.Count; w++)
         {
@@ -208,7 +210,7 @@ public static class PlayerRig
         grenade.ammo = grenades;
         grenade.magazineSize = 1;
         grenade.readyTime = 0.3f;
-        grenade.model = GrenadeModel(scene, grenade.Transform);
+        grenade.model = KitModel(scene, grenade.Transform, HandKit.Grenade());
         roster.firstWeapon = 1;
     }
 
@@ -223,45 +225,49 @@ public static class PlayerRig
     /// <summary>The shop's model in the hand: its muzzle (+x in the sketch) turned forward, the muzzle point at its tip.</summary>
     private static (GameObject Model, Transform Muzzle) GunModel(Scene scene, Transform parent, int weaponIndex)
     {
-        Mesh mesh = WeaponModels.Build(weaponIndex);
-        float tip = 0f, back = 0f;
-        foreach (Vector3 p in mesh.Positions)
-        {
-            tip = MathF.Max(tip, p.X);
-            back = MathF.Min(back, p.X);
-        }
+        Mesh sketch = WeaponModels.Build(weaponIndex);
+        float tip = 0f;
+        foreach (Vector3 p in sketch.Positions) tip = MathF.Max(tip, p.X);
         GameObject holder = scene.CreateObject("Model", parent);
         GameObject model = scene.CreateObject("Mesh", holder.Transform);
-        // Hold it by the grip: the back of the gun comes toward the eye. A short gun is pushed out
-        // until its muzzle is as far ahead as a carbine's would be, or it sinks below the view.
-        float grip = MathF.Max(-0.12f, MinMuzzleAhead - tip * GunScale);
+        // Held by its grip, which sits where the firing hand shows at the bottom of the view. A short gun is
+        // pushed out until its muzzle is as far ahead as a carbine's would be, or it sinks below the view.
+        WeaponHold hold = WeaponModels.HoldOf(weaponIndex);
+        float grip = MathF.Max(GripAt.Z - hold.Grip.X * GunScale, MinMuzzleAhead - tip * GunScale);
+        float raise = GripAt.Y - hold.Grip.Y * GunScale;
         model.Transform.LocalRotation = Rotations.FromEuler(0, -90f, 0);
-        model.Transform.LocalPosition = new Vector3(0, 0, grip);
+        model.Transform.LocalPosition = new Vector3(0, raise, grip);
         model.Transform.LocalScale = new Vector3(GunScale);
         MeshRenderer r = model.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
+        r.Mesh = WithHands(sketch, hold, model.Transform);
         r.SharedMaterial = Materials.VertexColoured("Gun");
         r.CastShadows = false;
         GameObject muzzle = scene.CreateObject("Muzzle", holder.Transform);
-        muzzle.Transform.LocalPosition = new Vector3(0, 0.02f * GunScale, (tip + 0.03f) * GunScale + grip);
+        muzzle.Transform.LocalPosition = new Vector3(0, 0.02f * GunScale + raise, (tip + 0.03f) * GunScale + grip);
         return (holder, muzzle.Transform);
     }
 
-    private static GameObject KnifeModel(Scene scene, Transform parent)
+    /// <summary>The gun's sketch with the player's hands on its grip and fore-end, in the sketch's own space so it is one draw.</summary>
+    private static Mesh WithHands(Mesh sketch, WeaponHold hold, Transform model)
     {
-        GameObject holder = scene.CreateObject("Model", parent);
-        var steel = new Material("Blade") { Color = new Color(0.75f, 0.77f, 0.8f) };
-        var grip = new Material("Knife grip") { Color = new Color(0.1f, 0.1f, 0.1f) };
-        Shapes.Primitive(scene, "Blade", PrimitiveType.Box, steel, new Vector3(0, 0.02f, 0.12f), new Vector3(0.012f, 0.035f, 0.2f), parent: holder.Transform);
-        Shapes.Primitive(scene, "Grip", PrimitiveType.Box, grip, new Vector3(0, 0f, -0.03f), new Vector3(0.025f, 0.035f, 0.11f), parent: holder.Transform);
-        return holder;
+        Matrix4x4 toHolder = Matrix4x4.CreateScale(model.LocalScale) * Matrix4x4.CreateFromQuaternion(model.LocalRotation)
+            * Matrix4x4.CreateTranslation(model.LocalPosition);
+        Matrix4x4.Invert(toHolder, out Matrix4x4 toSketch);
+        var b = new MeshBuilder();
+        b.Append(sketch, Matrix4x4.Identity, Color.White);
+        FirstPersonArms.AddFiringHand(b, toSketch, Vector3.Transform(hold.Grip, toHolder));
+        FirstPersonArms.AddSupportHand(b, toSketch, Vector3.Transform(hold.Support, toHolder), hold.Handgun);
+        return b.ToMesh(sketch.Name);
     }
 
-    private static GameObject GrenadeModel(Scene scene, Transform parent)
+    /// <summary>A knife or grenade model in the hand: one lit, vertex-coloured mesh, hand included.</summary>
+    private static GameObject KitModel(Scene scene, Transform parent, Mesh mesh)
     {
         GameObject holder = scene.CreateObject("Model", parent);
-        var olive = new Material("Grenade body") { Color = new Color(0.22f, 0.28f, 0.16f) };
-        Shapes.Primitive(scene, "Body", PrimitiveType.Sphere, olive, new Vector3(0, 0, 0.05f), new Vector3(0.075f, 0.09f, 0.075f), parent: holder.Transform);
+        MeshRenderer r = scene.CreateObject("Mesh", holder.Transform).AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = Materials.VertexColoured(mesh.Name);
+        r.CastShadows = false;
         return holder;
     }
 }

@@ -11,6 +11,10 @@ public static class Outfits
     private static readonly Lazy<FigureOutfit> SoldierOutfit = new(MakeSoldier);
     private static readonly Lazy<FigureOutfit> CivilianOutfit = new(MakeCivilian);
 
+    /// <summary>The soldier's camouflage: the cloth, its dark and its light patches.</summary>
+    public static readonly (Color Cloth, Color Dark, Color Light) SoldierCamouflage =
+        (new Color(0.36f, 0.4f, 0.25f), new Color(0.2f, 0.23f, 0.14f), new Color(0.55f, 0.5f, 0.36f));
+
     /// <summary>Camouflage fatigues, helmet, vest, pack and pouches, gloves, boots and a rifle.</summary>
     public static FigureOutfit Soldier => SoldierOutfit.Value;
 
@@ -22,7 +26,8 @@ public static class Outfits
 
     private static FigureOutfit MakeSoldier()
     {
-        Texture camo = ProceduralTextures.Camouflage(new Color(0.36f, 0.4f, 0.25f), new Color(0.2f, 0.23f, 0.14f), new Color(0.55f, 0.5f, 0.36f), seed: 21);
+        (Color cloth, Color dark, Color light) = SoldierCamouflage;
+        Texture camo = ProceduralTextures.Camouflage(cloth, dark, light, seed: 21);
         Texture skin = ProceduralTextures.Noise(FairSkin, FairSkin * 0.88f, seed: 22);
         return new FigureOutfit("Soldier", skin, camo, camo)
         {
