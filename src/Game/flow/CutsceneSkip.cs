@@ -23,7 +23,9 @@ public sealed class CutsceneSkip : Behaviour
     /// <summary>The ring's fill, 0 to 1 with the hold.</summary>
     public Image? ringFill;
     /// <summary>The line naming the key to hold, shown over something skippable until the ring takes its place.</summary>
-    public GameObject? prompt;
+    public Label? prompt;
+    /// <summary>The line's words: over most scenes, and over one that Esc skips as well.</summary>
+    public string holdPrompt = "", holdOrEscapePrompt = "";
 
     private readonly List<ISkippable> _skippables = new();
     private float _held;
@@ -40,7 +42,7 @@ public sealed class CutsceneSkip : Behaviour
         InputSystem input = Runtime.Input;
         bool down = input.GetKey(Key.Space) || input.GetKey(Key.Enter) || input.GetGamepadButton(GamepadButton.South);
         if (!down) _waitForRelease = false;
-        bool skippable = AnySkippable();
+        (bool skippable, bool escapes) = AnySkippable();
         // A key already held as a scene begins (a jump onto the bomb site) is play, not a wish to skip.
         if (skippable && !_skippableBefore && down) _waitForRelease = true;
         _skippableBefore = skippable;
@@ -48,23 +50,32 @@ public sealed class CutsceneSkip : Behaviour
         bool holding = down && !_waitForRelease && open;
         _held = holding ? _held + Runtime.Time.RealDeltaTime : 0f;
         ring?.SetActive(holding);
-        prompt?.SetActive(open && !holding);
+        if (prompt is not null)
+        {
+            prompt.GameObject.SetActive(open && !holding);
+            prompt.Text = escapes ? holdOrEscapePrompt : holdPrompt;
+        }
         if (ringFill is not null) ringFill.FillAmount = _held / HoldSeconds;
         if (_held < HoldSeconds) return;
 
         _held = 0f;
         _waitForRelease = true;
         ring?.SetActive(false);
-        prompt?.SetActive(false);
+        prompt?.GameObject.SetActive(false);
         // An intro may be several parts at once (the first mission's timed screens and its typed objective).
         for (int i = 0; i < _skippables.Count; i++)
             if (_skippables[i].Skippable) _skippables[i].Skip();
     }
 
-    private bool AnySkippable()
+    private (bool Any, bool Escapes) AnySkippable()
     {
+        bool any = false, escapes = false;
         for (int i = 0; i < _skippables.Count; i++)
-            if (_skippables[i].Skippable) return true;
-        return false;
+        {
+            if (!_skippables[i].Skippable) continue;
+            any = true;
+            escapes |= _skippables[i].SkipsOnEscape;
+        }
+        return (any, escapes);
     }
 }

@@ -163,6 +163,8 @@ public sealed class KillerView : Behaviour, ISkippable
 
     public void Skip() => Finish();
 
+    public bool SkipsOnEscape => true;
+
     private void Finish()
     {
         _history.Resume();

@@ -11,4 +11,7 @@ public interface ISkippable
 
     /// <summary>Jumps to the end: does at once everything the rest of it would have done.</summary>
     void Skip();
+
+    /// <summary>Esc skips it too, at once; the skip line then says so.</summary>
+    bool SkipsOnEscape => false;
 }

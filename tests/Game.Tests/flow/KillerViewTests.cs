@@ -9,6 +9,7 @@ using Ironveil.Game.Ads;
 using Ironveil.Game.AdPlugin;
 using Ironveil.Game.Ai;
 using Ironveil.Game.Autopilot;
+using Ironveil.Game.Content.Hud;
 using Ironveil.Game.Data;
 using Ironveil.Game.Flow;
 using Ironveil.Game.Kit.Character;
@@ -189,6 +190,18 @@ public class KillerViewTests
         Assert.False(fight.View.IsShowing);
         Assert.True(fight.Failed);
         Assert.False(fight.Game.Active("paused_pnl"));
+    }
+
+    [Fact]
+    public void The_skip_line_over_the_view_says_Esc_ends_it_too()
+    {
+        using var fight = new Fight(view: true);
+        fight.Die(Death.Shot);
+        fight.Game.Frames(2);
+
+        Assert.True(fight.View.IsShowing);
+        Assert.True(fight.Game.Active(SkipRing.PromptName));
+        Assert.Equal(SkipRing.EscapePrompt, fight.Game.Text(SkipRing.PromptName));
     }
 
     [Fact]

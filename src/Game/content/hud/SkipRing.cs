@@ -16,6 +16,8 @@ internal static class SkipRing
     /// <summary>Above the panels (the objective, the captions), under the level's dialogs.</summary>
     private const int SortOrder = 15;
     public const string Prompt = "HOLD SPACE TO SKIP", PromptName = "SkipPrompt";
+    /// <summary>Over the killer's view, which Esc also ends.</summary>
+    public const string EscapePrompt = "HOLD SPACE TO SKIP \u00B7 ESC";
 
     public static CutsceneSkip Build(Scene scene, GameObject host, MissionController controller)
     {
@@ -37,7 +39,8 @@ internal static class SkipRing
         prompt.Outline = true;
 
         var skip = host.AddComponent<CutsceneSkip>();
-        (skip.controller, skip.ring, skip.ringFill, skip.prompt) = (controller, ring.GameObject, fill, prompt.GameObject);
+        (skip.controller, skip.ring, skip.ringFill, skip.prompt) = (controller, ring.GameObject, fill, prompt);
+        (skip.holdPrompt, skip.holdOrEscapePrompt) = (Prompt, EscapePrompt);
         return skip;
     }
 
