@@ -27,10 +27,10 @@ public sealed class IconShape
 
     public override string ToString() => Name;
 
-    internal void Draw(UiDrawContext c, Rect rect, Color color)
+    internal void Draw(UiDrawContext c, Rect rect, Color color, float turnDegrees = 0f)
     {
         float size = MathF.Min(rect.Width, rect.Height);
-        var pen = new IconPen(c, new Vector2(rect.Center.X - size * 0.5f, rect.Center.Y - size * 0.5f), size);
+        var pen = new IconPen(c, new Vector2(rect.Center.X - size * 0.5f, rect.Center.Y - size * 0.5f), size, turnDegrees);
         _draw(pen, color, new Color(color.R * 0.55f, color.G * 0.55f, color.B * 0.55f, color.A));
     }
 
@@ -215,28 +215,68 @@ public sealed class IconShape
     }
 }
 
-/// <summary>Draws on an icon's unit square (0..1 each way, y down); sizes are fractions of the square.</summary>
+/// <summary>
+/// Draws on an icon's unit square (0..1 each way, y down); sizes are fractions of the square. A turned
+/// pen turns everything about the square's centre; its boxes lose their rounded corners.
+/// </summary>
 public readonly struct IconPen
 {
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
     private readonly UiDrawContext _c;
     private readonly Vector2 _origin;
     private readonly float _size;
+    private readonly float _turn, _cos, _sin;
 
-    internal IconPen(UiDrawContext c, Vector2 origin, float size)
+    internal IconPen(UiDrawContext c, Vector2 origin, float size, float turnDegrees = 0f)
     {
         _c = c;
         _origin = origin;
         _size = size;
+        _turn = turnDegrees;
+        (_sin, _cos) = MathF.SinCos(turnDegrees * Mathx.Deg2Rad);
     }
 
-    private Vector2 P(float x, float y) => _origin + new Vector2(x, y) * _size;
-    private Vector2 P(Vector2 v) => _origin + v * _size;
+    private bool Turned => _turn != 0f;
+
+    private Vector2 P(float x, float y) => P(new Vector2(x, y));
+
+    private Vector2 P(Vector2 v)
+    {
+        Vector2 d = v - Middle;
+        return _origin + (Middle + new Vector2(d.X * _cos - d.Y * _sin, d.X * _sin + d.Y * _cos)) * _size;
+    }
 
     public void Circle(float x, float y, float r, Color color) => _c.Circle(P(x, y), r * _size, color);
     public void Ring(float x, float y, float r, float inner, Color color) => _c.Ring(P(x, y), r * _size, inner * _size, color);
-    public void Sector(float x, float y, float r, float inner, float from, float to, Color color) => _c.Sector(P(x, y), r * _size, inner * _size, from, to, color);
-    public void Box(float x0, float y0, float x1, float y1, Color color, float radius = 0) => _c.FillRect(Rect.FromMinMax(P(x0, y0), P(x1, y1)), color, radius * _size);
-    public void Stroke(float x0, float y0, float x1, float y1, float thickness, Color color, float radius = 0) => _c.StrokeRect(Rect.FromMinMax(P(x0, y0), P(x1, y1)), color, thickness * _size, radius * _size);
+    public void Sector(float x, float y, float r, float inner, float from, float to, Color color) => _c.Sector(P(x, y), r * _size, inner * _size, from + _turn, to + _turn, color);
+
+    public void Box(float x0, float y0, float x1, float y1, Color color, float radius = 0)
+    {
+        if (!Turned)
+        {
+            _c.FillRect(Rect.FromMinMax(P(x0, y0), P(x1, y1)), color, radius * _size);
+            return;
+        }
+        Vector2 a = P(x0, y0), b = P(x1, y0), d = P(x1, y1), e = P(x0, y1);
+        _c.Triangle(a, b, d, color);
+        _c.Triangle(a, d, e, color);
+    }
+
+    public void Stroke(float x0, float y0, float x1, float y1, float thickness, Color color, float radius = 0)
+    {
+        if (!Turned)
+        {
+            _c.StrokeRect(Rect.FromMinMax(P(x0, y0), P(x1, y1)), color, thickness * _size, radius * _size);
+            return;
+        }
+        // Each side drawn inside the outline, as an unturned stroke is.
+        float h = thickness * 0.5f;
+        Line(x0, y0 + h, x1, y0 + h, thickness, color);
+        Line(x0, y1 - h, x1, y1 - h, thickness, color);
+        Line(x0 + h, y0, x0 + h, y1, thickness, color);
+        Line(x1 - h, y0, x1 - h, y1, thickness, color);
+    }
     public void Line(float x0, float y0, float x1, float y1, float thickness, Color color) => _c.Line(P(x0, y0), P(x1, y1), thickness * _size, color);
     public void Line(Vector2 a, Vector2 b, float thickness, Color color) => _c.Line(P(a), P(b), thickness * _size, color);
     public void Triangle(float x0, float y0, float x1, float y1, float x2, float y2, Color color) => _c.Triangle(P(x0, y0), P(x1, y1), P(x2, y2), color);

@@ -29,6 +29,8 @@ public sealed class Image : UiWidget
     public Texture? Texture { get; set; }
     /// <summary>Draws this icon instead of a rectangle or texture, fitted into a centred square.</summary>
     public IconShape? Icon { get; set; }
+    /// <summary>Turns the icon about its centre, in degrees clockwise on screen: a mark that points somewhere.</summary>
+    public float IconRotation { get; set; }
     public FillMethod FillMethod { get; set; }
     public bool FillClockwise { get; set; } = true;
     public float CornerRadius { get; set; }
@@ -46,7 +48,7 @@ public sealed class Image : UiWidget
     {
         if (Icon is not null)
         {
-            Icon.Draw(context, rect, Color);
+            Icon.Draw(context, rect, Color, IconRotation);
             return;
         }
         if (PreserveAspect && Texture is not null) rect = FitAspect(rect, Texture.Width / (float)Texture.Height);

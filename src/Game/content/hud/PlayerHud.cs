@@ -75,7 +75,7 @@ public sealed partial class PlayerHud : Behaviour
         UpdateMinimap();
     }
 
-    /// <summary>A red mark on a ring round the crosshair, on the side the last hit came from.</summary>
+    /// <summary>A red arrow on a ring round the crosshair, on the side the last hit came from and pointing out toward it.</summary>
     private void UpdateDamageHint(float flash)
     {
         if (DamageHint is null) return;
@@ -84,9 +84,10 @@ public sealed partial class PlayerHud : Behaviour
         Vector3 f = view.Forward;
         float viewYaw = MathF.Atan2(f.X, f.Z);
         float fromYaw = MathF.Atan2(player!.damageFrom.X, player.damageFrom.Z);
-        float a = fromYaw - viewYaw;
-        // Screen up is ahead, right is to the right.
+        float a = Mathx.DeltaAngle(viewYaw * Mathx.Rad2Deg, fromYaw * Mathx.Rad2Deg) * Mathx.Deg2Rad;
+        // Screen up is ahead, right is to the right; the up-arrow turned by the same angle points at the source.
         DamageHint.Rect.AnchoredPosition = new Vector2(MathF.Sin(a) * HintRadius, -MathF.Cos(a) * HintRadius);
+        DamageHint.IconRotation = a * Mathx.Rad2Deg;
         DamageHint.Color = new Color(0.95f, 0.1f, 0.05f, 0.85f * flash);
     }
 }

@@ -129,6 +129,35 @@ public class PlayerHudTests
         Assert.All(all, n => Assert.Equal(n == shown, f.Runtime.Scene.FindPath("Hud/" + n).ActiveInHierarchy));
     }
 
+    public enum Side { Right, Behind, Left, Ahead }
+
+    [Theory]
+    [InlineData(Side.Right, 1f, 0f, 90f)]
+    [InlineData(Side.Behind, 0f, 1f, 180f)]
+    [InlineData(Side.Left, -1f, 0f, -90f)]
+    [InlineData(Side.Ahead, 0f, -1f, 0f)]
+    public void The_damage_mark_sits_on_the_side_of_the_hit_and_points_out_toward_it(Side side, float x, float y, float rotation)
+    {
+        var f = new RigFixture();
+        Transform view = f.Parts.Roster.viewRig!.View!;
+        Vector3 toward = side switch
+        {
+            Side.Right => view.Right,
+            Side.Left => -view.Right,
+            Side.Behind => -view.Forward,
+            _ => view.Forward,
+        };
+        Vector3 at = f.Parts.Character.Transform.Position;
+        f.Parts.Character.ApplyDamage(new DamageInfo(5f, at + toward * 10f, null, false, false, at + Vector3.UnitY));
+        f.Frames(1);
+
+        Image mark = f.Parts.Hud.DamageHint!;
+        Assert.True(mark.GameObject.ActiveInHierarchy);
+        Vector2 placed = mark.Rect.AnchoredPosition;
+        Assert.True(Vector2.Dot(Vector2.Normalize(placed), new Vector2(x, y)) > 0.99f, $"{side} hit marked at {placed}");
+        Assert.InRange(Mathx.DeltaAngle(rotation, mark.IconRotation), -3f, 3f);
+    }
+
     // Extra health, a low and an empty magazine, the sights, a hit marker and a minimap dot first appear
     // mid-fight: showing them builds nothing.
     [Fact]
