@@ -75,8 +75,9 @@ internal static class FirstPersonArms
         AddBlotch(b, toMesh, turn, wrist + dir * (sleeveFrom + sleeve * 0.8f) + side * (r * 0.6f) - top * (r * 0.3f), dark);
     }
 
+    // Coarse: a patch half sunk in the sleeve needs few facets, and the hands are in view all game.
     private static void AddBlotch(MeshBuilder b, Matrix4x4 toMesh, Quaternion turn, Vector3 at, Color color) =>
-        b.AddSphere(Place(new Vector3(0.045f, 0.09f, 0.045f), turn, at) * toMesh, color);
+        b.AddSphere(Place(new Vector3(0.045f, 0.09f, 0.045f), turn, at) * toMesh, color, 8, 5);
 
     private static (Color Gloves, Color Cloth, Color Dark, Color Light) Palette
     {
