@@ -28,7 +28,6 @@ public sealed class WatchHud : Behaviour
     private int _shownSecond = -1, _shownTotal = -1, _shownSpeed = -1;
     private WatchCamera? _shownCamera;
     private bool _shownSeeking;
-    private readonly char[] _time = new char[24];
 
     public Canvas? Canvas { get; private set; }
     public Slider? Timeline { get; private set; }
@@ -119,12 +118,11 @@ public sealed class WatchHud : Behaviour
         {
             (_shownSecond, _shownTotal) = (second, total);
             Timeline?.SetValueWithoutNotify(second);
-            int n = 0;
-            Clock(second, ref n);
-            " / ".CopyTo(_time.AsSpan(n));
-            n += 3;
-            Clock(total, ref n);
-            TimeText?.SetText(_time.AsSpan(0, n));
+            var text = new SpanText(stackalloc char[24]);
+            Clock(ref text, second);
+            text.Add(" / ");
+            Clock(ref text, total);
+            TimeText?.SetText(text.Written);
         }
         if (playback.SpeedIndex != _shownSpeed)
         {
@@ -150,13 +148,12 @@ public sealed class WatchHud : Behaviour
         if (seeking && SeekingFill is not null) SeekingFill.FillAmount = playback.SeekProgress;
     }
 
-    private void Clock(int seconds, ref int at)
+    private static void Clock(ref SpanText text, int seconds)
     {
-        (seconds / 60).TryFormat(_time.AsSpan(at), out int written, default, System.Globalization.CultureInfo.InvariantCulture);
-        at += written;
-        _time[at++] = ':';
-        _time[at++] = (char)('0' + seconds % 60 / 10);
-        _time[at++] = (char)('0' + seconds % 10);
+        text.Add(seconds / 60);
+        text.Add(':');
+        text.Add((char)('0' + seconds % 60 / 10));
+        text.Add((char)('0' + seconds % 10));
     }
 }
 

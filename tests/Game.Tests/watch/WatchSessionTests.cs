@@ -176,6 +176,9 @@ public sealed class WatchSessionTests : IDisposable
         int paused = playback.Player.FramesPlayed;
         Frames(20);
         Assert.Equal(paused, playback.Player.FramesPlayed);
+        int total = (int)Math.Floor(playback.TotalSeconds);
+        Assert.Equal($"{playback.ShownSecond / 60}:{playback.ShownSecond % 60:00} / {total / 60}:{total % 60:00}",
+            _runtime.Scene.FindPath("WatchCanvas/WatchTime_text")!.GetComponent<Engine.UI.Label>()!.Text);
         _keys.TapKey(Key.Space);
         Frames(2);
         Assert.False(playback.Paused);
